@@ -1,0 +1,96 @@
+using System.Collections.ObjectModel;
+using SmartFormat;
+
+namespace Ostrel.Engine;
+
+/// <summary>The game's texts in the selected language. Until it is initialised it is English, with no tables.</summary>
+public static class Localization
+{
+    private static readonly LocalizationSettings NoTexts =
+        new() { Locales = [new Locale("en", "English")], Tables = new MemoryStringTables() };
+
+    private static readonly Lazy<SmartFormatter> Formatter = new(() => Smart.CreateDefaultSmartFormat());
+    private static readonly Dictionary<(string, Locale), IReadOnlyDictionary<string, string>> LoadedTables = [];
+
+    private static LocalizationSettings _settings = NoTexts;
+    private static Locale _selectedLocale = NoTexts.Locales[0];
+
+    public static event Action<Locale>? LocaleChanged;
+
+    /// <summary>Raised when a text is read that neither the selected nor the fallback locale has.</summary>
+    public static event Action<LocalizedString>? TextMissing;
+
+    public static IReadOnlyList<Locale> AvailableLocales => _settings.Locales;
+
+    public static Locale SelectedLocale
+    {
+        get => _selectedLocale;
+        set
+        {
+            if (_selectedLocale == value)
+                return;
+            _selectedLocale = value;
+            LocaleChanged?.Invoke(value);
+        }
+    }
+
+    private static Locale FallbackLocale => _settings.Locales[0];
+
+    public static void Initialize(LocalizationSettings settings)
+    {
+        _settings = settings;
+        LoadedTables.Clear();
+        SelectedLocale = settings.StartupSelectors
+            .Select(selector => selector.GetStartupLocale(settings.Locales))
+            .FirstOrDefault(locale => locale is not null) ?? FallbackLocale;
+        foreach (var selector in settings.StartupSelectors)
+            selector.AfterInitialization(SelectedLocale);
+    }
+
+    /// <summary>Forgets the settings and every listener.</summary>
+    public static void Reset()
+    {
+        LocaleChanged = null;
+        TextMissing = null;
+        Initialize(NoTexts);
+    }
+
+    public static Locale? FindLocale(string? code) =>
+        AvailableLocales.FirstOrDefault(locale => locale.Code.Equals(code, StringComparison.OrdinalIgnoreCase));
+
+    public static bool HasEntry(string table, string? key) => key is not null && FindText(table, key) is not null;
+
+    /// <summary>The text, formatted only when arguments are given. A missing one reads as its key.</summary>
+    public static string GetText(string table, string key, params object?[]? arguments)
+    {
+        if (FindText(table, key) is { } text)
+            return arguments is { Length: > 0 } ? Format(text, arguments) : text;
+
+        TextMissing?.Invoke(new LocalizedString(table, key));
+        return key;
+    }
+
+    /// <summary>
+    /// Composite formatting in the selected locale's culture, with plurals and choices:
+    /// "{0:N0} {0:plural:coin|coins}".
+    /// </summary>
+    public static string Format(string format, params object?[]? arguments) =>
+        Formatter.Value.Format(SelectedLocale.Culture, format, arguments ?? []);
+
+    public static IReadOnlyList<string> GetKeys(string table) =>
+        [.. GetTable(table, FallbackLocale).Keys.Union(GetTable(table, SelectedLocale).Keys)];
+
+    private static string? FindText(string table, string key) =>
+        GetTable(table, SelectedLocale).GetValueOrDefault(key)
+        ?? GetTable(table, FallbackLocale).GetValueOrDefault(key);
+
+    private static IReadOnlyDictionary<string, string> GetTable(string name, Locale locale)
+    {
+        if (!LoadedTables.TryGetValue((name, locale), out var table))
+        {
+            table = _settings.Tables.Load(name, locale.Code) ?? ReadOnlyDictionary<string, string>.Empty;
+            LoadedTables.Add((name, locale), table);
+        }
+        return table;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Plovan.Tests.Unit.Engine;
+
+public sealed class LocalizationTests : IDisposable
+{
+    private static readonly Locale English = new("en", "English");
+    private static readonly Locale Spanish = new("es", "Spanish");
+
+    public void Dispose() => Localization.Reset();
+
+    [Fact]
+    public void A_text_that_a_language_lacks_comes_from_English_and_one_that_all_lack_is_reported()
+    {
+        Start(new Selector("es"));
+        var missing = new List<string>();
+        Localization.TextMissing += text => missing.Add(text.Key);
+
+        Assert.Equal("Cancelar", new LocalizedString("Buttons", "Cancel").GetText());
+        Assert.Equal("Buy {0}", new LocalizedString("Buttons", "Buy").GetText());
+        Assert.Equal("Buy 3", new LocalizedString("Buttons", "Buy").With(3).GetText());
+        Assert.True(Localization.HasEntry("Buttons", "Buy"));
+        Assert.False(Localization.HasEntry("Buttons", "Absent"));
+        Assert.Equal("", LocalizedString.Empty.GetText());
+        Assert.Equal("Sell", Localization.GetText("NoSuchTable", "Sell"));
+        Assert.Equal(["Sell"], missing);
+    }
+
+    [Theory]
+    [InlineData("es", "en-GB", "es")]
+    [InlineData("fr", "es-MX", "es")]
+    [InlineData(null, "de-DE", "en")]
+    public void The_first_selector_that_answers_decides_and_all_hear_of_it(string? stored, string device, string code)
+    {
+        var first = new Selector(stored);
+
+        Start(first, new SystemLocaleSelector { DeviceCulture = new CultureInfo(device) });
+
+        Assert.Equal(code, Localization.SelectedLocale.Code);
+        Assert.Same(Localization.SelectedLocale, first.Heard);
+    }
+
+    [Theory]
+    [InlineData("en", "{0:N0} {0:plural:coin|coins}", 12500, "12,500 coins")]
+    [InlineData("en", "{0} {0:plural:day|days}", 1, "1 day")]
+    [InlineData("es", "<sprite name=\"\">{0:N0}", 12500, "<sprite name=\"\">12.500")]
+    public void Formatting_follows_the_locale(string code, string format, int value, string expected)
+    {
+        Start(new Selector(code));
+
+        Assert.Equal(expected, Localization.Format(format, value));
+    }
+
+    [Fact]
+    public void A_time_span_pattern_keeps_its_escaped_colons() =>
+        Assert.Equal("01:05:09", Localization.Format(@"{0:hh\:mm\:ss}", new TimeSpan(1, 5, 9)));
+
+    private static void Start(params IStartupLocaleSelector[] selectors) =>
+        Localization.Initialize(new LocalizationSettings
+        {
+            Locales = [English, Spanish],
+            StartupSelectors = selectors,
+            Tables = new MemoryStringTables
+            {
+                ["en", "Buttons", "Cancel"] = "Cancel",
+                ["en", "Buttons", "Buy"] = "Buy {0}",
+                ["es", "Buttons", "Cancel"] = "Cancelar",
+            },
+        });
+
+    private sealed class Selector(string? code) : IStartupLocaleSelector
+    {
+        public Locale? Heard { get; private set; }
+
+        public Locale? GetStartupLocale(IReadOnlyList<Locale> availableLocales) =>
+            availableLocales.FirstOrDefault(locale => locale.Code == code);
+
+        public void AfterInitialization(Locale selectedLocale) => Heard = selectedLocale;
+    }
+}
