@@ -1,0 +1,226 @@
+namespace Ostrel.Engine;
+
+/// <summary>
+/// A place in a scene's tree, holding components. A new node belongs to no scene, so a tree can be built and wired at
+/// leisure: nothing in it wakes until it is put into a <see cref="Engine.Scene"/> or under a node that is in one.
+/// </summary>
+public sealed partial class Node : EngineObject
+{
+    private readonly List<Node> _children = [];
+    private readonly List<Component> _components = [];
+    private Scene? _sceneOfRoot;
+
+    public Node(string name = "", params ReadOnlySpan<Node> children)
+    {
+        Name = name;
+        Transform = new RectTransform { Node = this };
+        _components.Add(Transform);
+        Transform.SyncSize();
+        foreach (var child in children)
+            child.SetParent(this);
+    }
+
+    /// <summary>A node that was given no name goes by the class of its last component.</summary>
+    public string Name
+    {
+        get => field.Length > 0 ? field : _components[^1].GetType().Name;
+        set;
+    }
+
+    public RectTransform Transform { get; }
+
+    public Node? Parent { get; private set; }
+
+    public Node Root => Parent?.Root ?? this;
+
+    public Scene? Scene => Root._sceneOfRoot;
+
+    /// <summary>In drawing order, back to front.</summary>
+    public IReadOnlyList<Node> Children => _children;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool IsActiveSelf { get; private set; } = true;
+
+    public bool IsActiveInHierarchy { get; private set; }
+
+    public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
+
+    /// <summary>Clamped to the siblings there are.</summary>
+    public int SiblingIndex
+    {
+        get => Siblings?.IndexOf(this) ?? 0;
+        set
+        {
+            if (Siblings is not { } siblings || SiblingIndex == Math.Clamp(value, 0, siblings.Count - 1))
+                return;
+            siblings.Remove(this);
+            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Parent?.Send(Callback.ChildrenChanged);
+            Invalidate();
+        }
+    }
+
+    /// <summary>Goes up with every deactivation, by which a routine knows that it was cut short.</summary>
+    internal int Deactivations { get; private set; }
+
+    private List<Node>? Siblings => Parent?._children ?? _sceneOfRoot?.RootList;
+
+    /// <summary>Adds the component, waking it at once if this node is active, and returns it.</summary>
+    public T Add<T>(T component) where T : Component
+    {
+        if (component.Node is not null)
+            throw new InvalidOperationException($"{component} cannot be added to a second node.");
+
+        component.Node = this;
+        _components.Add(component);
+        component.Wake();
+        component.SyncEnabled();
+        return component;
+    }
+
+    public T GetOrAdd<T>() where T : Component, new() => Get<T>() ?? Add(new T());
+
+    /// <summary>Adds the components and returns this node.</summary>
+    public Node With(params ReadOnlySpan<Component> components)
+    {
+        foreach (var component in components)
+            Add(component);
+        return this;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (IsActiveSelf == active || IsDestroyed)
+            return;
+        IsActiveSelf = active;
+        SyncActive();
+        Parent?.Send(Callback.ChildrenChanged);
+    }
+
+    /// <summary>Makes this the last child of <paramref name="parent"/>, or with none a root of its scene.</summary>
+    public void SetParent(Node? parent, bool keepWorldPosition = false)
+    {
+        if (parent == Parent || IsDestroyed)
+            return;
+        if (parent is not null && (parent.IsDestroyed || parent.IsWithin(this)))
+            throw new InvalidOperationException($"{Path} cannot go under {parent.Path}.");
+
+        var pose = keepWorldPosition ? Transform.WorldPose : default;
+        MoveTo(parent, parent is null ? Scene : null);
+        if (keepWorldPosition)
+            Transform.WorldPose = pose;
+        Broadcast(Callback.ParentChanged);
+        SyncActive();
+    }
+
+    public void MoveToFront() => SiblingIndex = int.MaxValue;
+
+    public void MoveToBack() => SiblingIndex = 0;
+
+    /// <summary>Destroys this node and all below it before the frame is drawn.</summary>
+    public void Destroy() => Runtime.Current.Lifecycle.DestroyLater(this);
+
+    public void DestroyNow()
+    {
+        if (IsDestroyed)
+            return;
+
+        IsActiveSelf = false;
+        SyncActive();
+        var doomed = SelfAndDescendants(includeInactive: true).ToList();
+        foreach (var node in doomed)
+            node.IsDestroyed = true;
+        foreach (var component in doomed.SelectMany(node => node._components).ToList())
+            component.Finish();
+        MoveTo(null, null);
+    }
+
+    /// <summary>Asks for a new picture, if this node can be in it.</summary>
+    public void Invalidate()
+    {
+        if (IsActiveInHierarchy)
+            Display.Invalidate();
+    }
+
+    public override string ToString() => Path;
+
+    internal void Remove(Component component) => _components.Remove(component);
+
+    internal void MoveTo(Node? parent, Scene? scene)
+    {
+        var formerParent = Parent;
+        Invalidate();
+        Siblings?.Remove(this);
+        (Parent, _sceneOfRoot) = (parent, scene);
+        Siblings?.Add(this);
+        if (!IsDestroyed)
+            Transform.SyncSize();
+        formerParent?.Send(Callback.ChildrenChanged);
+        parent?.Send(Callback.ChildrenChanged);
+    }
+
+    internal void Send(Callback callback)
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i].IsActiveAndEnabled)
+                _components[i].Send(callback);
+        }
+    }
+
+    internal void Broadcast(Callback callback)
+    {
+        if (!IsActiveInHierarchy)
+            return;
+        Send(callback);
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].Broadcast(callback);
+    }
+
+    internal void SyncActive() => SyncActive([this]);
+
+    /// <summary>
+    /// The whole of the trees changes state first, then all of it wakes, then all of it is enabled: whichever component
+    /// runs first already finds every other one active.
+    /// </summary>
+    internal static void SyncActive(ReadOnlySpan<Node> trees)
+    {
+        List<Component>? affected = null;
+        foreach (var tree in trees)
+            tree.FlagActive(ref affected);
+        if (affected is null)
+            return;
+
+        Display.Invalidate();
+        foreach (var component in affected)
+            component.Wake();
+        foreach (var component in affected)
+            component.SyncEnabled();
+    }
+
+    private void FlagActive(ref List<Component>? affected)
+    {
+        var active = IsActiveSelf && (Parent?.IsActiveInHierarchy ?? _sceneOfRoot is not null);
+        if (active == IsActiveInHierarchy)
+            return;
+
+        IsActiveInHierarchy = active;
+        if (!active)
+            Deactivations++;
+
+        Collect(affected ??= [], beforeChildren: true);
+        foreach (var child in _children)
+            child.FlagActive(ref affected);
+        Collect(affected!, beforeChildren: false);
+    }
+
+    private void Collect(List<Component> into, bool beforeChildren)
+    {
+        foreach (var component in _components)
+        {
+            if (component.WakesBeforeChildren == beforeChildren)
+                into.Add(component);
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using SkiaSharp;
+
+namespace Ostrel.Engine;
+
+/// <summary>The logical screen: 1920 by 1080 from its bottom-left corner, scaled evenly into any window.</summary>
+public static class Display
+{
+    public const float Width = 1920;
+    public const float Height = 1080;
+
+    public static Vector2 Size => new(Width, Height);
+
+    public static Rect Bounds => new(0, 0, Width, Height);
+
+    /// <summary>The part of the screen that no notch or rounded corner hides.</summary>
+    public static Rect SafeArea
+    {
+        get => Runtime.Current.Renderer.SafeArea;
+        set => Runtime.Current.Renderer.SafeArea = value;
+    }
+
+    /// <summary>Asks for a new picture.</summary>
+    public static void Invalidate()
+    {
+        if (Runtime.IsPlaying)
+            Runtime.Current.Renderer.Invalidate();
+    }
+
+    /// <summary>From a point of a window of that size, y down, to the logical screen.</summary>
+    public static Vector2 FromWindow(Vector2 point, Vector2 window) =>
+        Size / 2 + (point - window / 2) * new Vector2(1, -1) / ScaleIn(window);
+
+    public static Vector2 ToWindow(Vector2 point, Vector2 window) =>
+        window / 2 + (point - Size / 2) * new Vector2(1, -1) * ScaleIn(window);
+
+    /// <summary>Fills <paramref name="hits"/> with every graphic that takes the pointer at a point, front to back.</summary>
+    public static void HitTest(Vector2 point, List<Graphic> hits) => Runtime.Current.Renderer.HitTest(point, hits);
+
+    /// <summary>Every graphic that is drawn, back to front, with what the screen and its masks leave of its bounds.</summary>
+    public static IEnumerable<(Graphic Graphic, Rect Bounds)> VisibleGraphics() => Runtime.Current.Renderer.Visible();
+
+    /// <summary>A picture of the screen as it is now, or of one tree alone on a clear ground.</summary>
+    public static SKImage Snapshot(Node? only = null, float scale = 1) =>
+        Runtime.Current.Renderer.Snapshot(only, Size * scale);
+
+    internal static float ScaleIn(Vector2 window) => Math.Min(window.X / Width, window.Y / Height);
+}

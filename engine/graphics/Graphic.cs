@@ -1,0 +1,95 @@
+using SkiaSharp;
+
+namespace Ostrel.Engine;
+
+/// <summary>Where a graphic draws: the canvas has its origin at the rectangle's top-left corner, and y points down.</summary>
+/// <param name="Alpha">What the canvas groups above leave of its opacity.</param>
+/// <param name="PixelScale">Pixels to a unit: exact when unscaled, else in coarse steps so that cached art can be reused.</param>
+public readonly record struct DrawContext(SKCanvas Canvas, Vector2 Size, float Alpha, float PixelScale)
+{
+    private static readonly SKPaint SharedPaint = new();
+
+    public SKRect Bounds => new(0, 0, Size.X, Size.Y);
+
+    /// <summary>The one shared paint, reset to smooth filling in that colour, with <see cref="Alpha"/> applied.</summary>
+    public SKPaint Paint(Color color)
+    {
+        SharedPaint.Reset();
+        SharedPaint.IsAntialias = true;
+        SharedPaint.Color = color.WithAlpha(color.A * Alpha);
+        return SharedPaint;
+    }
+}
+
+/// <summary>Something that is drawn in its node's rectangle, and that the pointer can hit there.</summary>
+public abstract class Graphic : Component
+{
+    public virtual Color Color { get; set => Node.Redraw(ref field, value); } = Color.White;
+
+    public Material? Material { get; set => Node.Redraw(ref field, value); }
+
+    /// <summary>Whether the pointer hits it, however transparent it is. Only controls and backdrops need to.</summary>
+    public bool ReceivesPointer { get; set => Node.Redraw(ref field, value); }
+
+    /// <summary>Shrinks the area that the pointer hits; negative values grow it.</summary>
+    public Insets HitPadding { get; set; }
+
+    /// <summary>How far beyond its rectangle it may draw, so that it is not culled too early.</summary>
+    protected internal virtual float Overdraw => 0;
+
+    public void Invalidate() => Node?.Invalidate();
+
+    /// <summary>Must not allocate while nothing has changed, nor change the tree.</summary>
+    protected internal abstract void Draw(in DrawContext context);
+
+    /// <summary>Whether a point of the node's own space, y up from the pivot, is on this graphic.</summary>
+    protected internal virtual bool IsHit(Vector2 local) => Transform.Rect.Inset(HitPadding).Contains(local);
+}
+
+/// <summary>An invisible rectangle that takes the pointer.</summary>
+public sealed class HitArea : Graphic
+{
+    public HitArea() => (ReceivesPointer, Color) = (true, Color.Clear);
+
+    protected internal override void Draw(in DrawContext context)
+    {
+    }
+}
+
+/// <summary>A component that changes how its node and everything below is drawn, as a mask or an effect does.</summary>
+public abstract class DrawScope : Component
+{
+    /// <summary>The part of the node's own space outside which nothing is drawn or hit, if there is one.</summary>
+    protected internal virtual Rect? Clip => null;
+
+    /// <summary>Whether it has anything to do at the moment.</summary>
+    protected internal virtual bool IsInEffect => true;
+
+    /// <summary>May clip the canvas or begin a layer; both are undone after <see cref="End"/>.</summary>
+    protected internal abstract void Begin(in DrawContext context);
+
+    protected internal virtual void End(in DrawContext context)
+    {
+    }
+}
+
+/// <summary>A way of recolouring an image.</summary>
+public sealed class Material(SKColorFilter filter) : Asset
+{
+    public static Material Greyscale { get; } = new(Desaturate(1));
+
+    public SKColorFilter Filter => filter;
+
+    /// <summary>Takes that share of the colour out of a picture.</summary>
+    public static SKColorFilter Desaturate(float amount)
+    {
+        var (r, g, b, kept) = (0.299f * amount, 0.587f * amount, 0.114f * amount, 1 - amount);
+        return SKColorFilter.CreateColorMatrix(
+        [
+            r + kept, g, b, 0, 0,
+            r, g + kept, b, 0, 0,
+            r, g, b + kept, 0, 0,
+            0, 0, 0, 1, 0,
+        ]);
+    }
+}

@@ -1,0 +1,156 @@
+using SkiaSharp;
+
+namespace Ostrel.Engine;
+
+internal sealed class Renderer
+{
+    private readonly DrawList _list = new();
+    private readonly Stack<(int Scope, int SaveCount)> _open = [];
+    private Rect _view = Display.Bounds;
+    private bool _isListStale = true;
+
+    // Set for the length of one Paint.
+    private SKCanvas _canvas = null!;
+    private Matrix3x2 _toSurface;
+
+    public bool NeedsDrawing { get; private set; } = true;
+
+    public Rect SafeArea { get; set; } = Display.Bounds;
+
+    public void Invalidate() => NeedsDrawing = _isListStale = true;
+
+    public void DrawFrame(SKCanvas canvas, Vector2 pixels)
+    {
+        var view = Rect.Between(
+            Display.FromWindow(pixels with { X = 0 }, pixels), Display.FromWindow(pixels with { Y = 0 }, pixels));
+        _isListStale |= view != _view;
+        _view = view;
+
+        var list = Current();
+        NeedsDrawing = false;
+        canvas.Clear(SKColors.Black);
+        Paint(list, canvas, pixels);
+    }
+
+    public SKImage Snapshot(Node? only, Vector2 pixels)
+    {
+        Layout.Flush();
+        var list = only is null ? Current() : new DrawList();
+        if (only is not null)
+        {
+            list.Clear(Display.Bounds);
+            list.Add(only);
+            list.Sort();
+        }
+
+        using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y));
+        Paint(list, surface.Canvas, pixels);
+        return surface.Snapshot();
+    }
+
+    public void HitTest(Vector2 point, List<Graphic> hits)
+    {
+        hits.Clear();
+        var list = Current();
+        for (var i = list.Items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var item = ref list.Items[i];
+            if (item.TakesPointer
+                && item.Placement.ToLocal(point) is { } local
+                && item.Graphic.IsHit(local)
+                && IsUnclipped(list, item.Scope, point))
+                hits.Add(item.Graphic);
+        }
+    }
+
+    public IEnumerable<(Graphic, Rect)> Visible() =>
+        from item in Current().Items.ToArray()
+        where item.IsSeen
+        select (item.Graphic, item.Graphic.Transform.WorldRect.Intersect(item.View));
+
+    private static bool IsUnclipped(DrawList list, int scope, Vector2 point)
+    {
+        for (; scope >= 0; scope = list.Scopes[scope].Parent)
+        {
+            var (component, placement, _) = list.Scopes[scope];
+            if (component.Clip is { } clip && !(placement.ToLocal(point) is { } local && clip.Contains(local)))
+                return false;
+        }
+
+        return true;
+    }
+
+    private DrawList Current()
+    {
+        if (!_isListStale)
+            return _list;
+
+        _isListStale = false;
+        _list.Clear(_view);
+        foreach (var root in Scenes.Active.RootList)
+            _list.Add(root);
+        foreach (var root in Scenes.Persistent.RootList)
+            _list.Add(root);
+        _list.Sort();
+        return _list;
+    }
+
+    private void Paint(DrawList list, SKCanvas canvas, Vector2 pixels)
+    {
+        var scale = Display.ScaleIn(pixels);
+        var origin = Display.ToWindow(Vector2.Zero, pixels);
+        (_canvas, _toSurface) = (canvas, new Matrix3x2(scale, 0, 0, -scale, origin.X, origin.Y));
+
+        foreach (ref readonly var item in list.Items)
+        {
+            if (!item.IsSeen)
+                continue;
+
+            Enter(list, item.Scope);
+            var saveCount = canvas.SaveCount;
+            try
+            {
+                item.Graphic.Draw(Place(item.Placement, item.Alpha));
+            }
+            catch (Exception error)
+            {
+                canvas.RestoreToCount(saveCount);
+                EngineLog.Exception(error, $"Drawing {item.Graphic}");
+            }
+        }
+
+        Enter(list, -1);
+        canvas.ResetMatrix();
+    }
+
+    /// <summary>Ends the open scopes that are not around <paramref name="scope"/>, and begins those that are.</summary>
+    private void Enter(DrawList list, int scope)
+    {
+        // A scope's number is higher than that of any scope around it.
+        while (_open.TryPeek(out var top) && top.Scope > scope)
+            CloseInnermost(list);
+        if (scope < 0 || (_open.TryPeek(out var innermost) && innermost.Scope == scope))
+            return;
+
+        var (component, placement, parent) = list.Scopes[scope];
+        Enter(list, parent);
+        _open.Push((scope, _canvas.Save()));
+        component.Begin(Place(placement, 1));
+    }
+
+    private void CloseInnermost(DrawList list)
+    {
+        var (scope, saveCount) = _open.Pop();
+        list.Scopes[scope].Component.End(Place(list.Scopes[scope].Placement, 1));
+        _canvas.RestoreToCount(saveCount);
+    }
+
+    private DrawContext Place(in DrawList.Placement placement, float alpha)
+    {
+        _canvas.SetMatrix(placement.ToSurface(_toSurface));
+
+        // Half-octave steps, rounded up, keep a zooming picture sharp without rasterising it in every frame.
+        var zoom = MathF.Pow(2, MathF.Ceiling(MathF.Log2(Math.Clamp(placement.Scale, 0.25f, 8)) * 2 - 0.2f) / 2);
+        return new DrawContext(_canvas, placement.Rect.Size, alpha, _toSurface.M11 * zoom);
+    }
+}

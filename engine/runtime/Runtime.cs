@@ -1,0 +1,151 @@
+using SkiaSharp;
+
+namespace Ostrel.Engine;
+
+/// <summary>
+/// The running engine: all of its state, and the order of a frame. A host makes one on the thread that becomes the main
+/// thread; static entry points such as <see cref="Time"/> and <see cref="Scenes"/> speak to that one.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    /// <summary>The longest that a host sleeps, since updates that poll the clock cannot say when they are due.</summary>
+    public static readonly TimeSpan LongestSleep = TimeSpan.FromSeconds(0.1);
+
+    private static Runtime? _current;
+
+    private readonly SynchronizationContext? _formerContext = SynchronizationContext.Current;
+    private readonly Dictionary<Type, object> _services = [];
+    private double _wakeIn;
+
+    public Runtime(TimeProvider clock, string dataDirectory)
+    {
+        (Clock, DataDirectory) = (clock, dataDirectory);
+        _current = this;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+    }
+
+    /// <summary>Raised each frame after all starts and before layout.</summary>
+    public event Action? WillRender;
+
+    /// <summary>Raised after the scenes are destroyed and their last requests have ended.</summary>
+    public event Action? Stopped;
+
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No host is running the engine.");
+
+    public static bool IsPlaying => _current is not null;
+
+    public TimeProvider Clock { get; }
+
+    /// <summary>The folder for everything that the game keeps on this device.</summary>
+    public string DataDirectory { get; }
+
+    public AssetCatalog Assets { get; } = new();
+
+    public MainThread MainThread { get; } = new();
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>Whether the picture that was last drawn is out of date.</summary>
+    public bool NeedsDrawing => Renderer.NeedsDrawing;
+
+    /// <summary>How long the host may sleep after a frame, if no input or continuation comes.</summary>
+    public TimeSpan IdleTime =>
+        Routines.WantsNextFrame || Lifecycle.HasWork || LayoutQueue.HasWork || MainThread.HasContinuations
+            ? TimeSpan.Zero
+            : TimeSpan.FromSeconds(_wakeIn);
+
+    internal float FrameDelta { get; private set; }
+    internal double FrameTime { get; private set; }
+    internal int FrameCount { get; private set; }
+    internal bool IsBeforeEndOfFrame { get; private set; }
+    internal SceneState SceneState { get; } = new();
+    internal Lifecycle Lifecycle { get; } = new();
+    internal RoutineScheduler Routines { get; } = new();
+    internal LayoutQueue LayoutQueue { get; } = new();
+    internal Renderer Renderer { get; } = new();
+
+    /// <summary>Supplies a device service, or replaces the one there is.</summary>
+    public void Provide<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? Find<T>() where T : class => (T?)_services.GetValueOrDefault(typeof(T));
+
+    public T Require<T>() where T : class =>
+        Find<T>() ?? throw new InvalidOperationException($"The host provides no {typeof(T).Name}.");
+
+    /// <summary>Runs one frame. <paramref name="present"/> is called only if there is something new to draw.</summary>
+    public void Step(float elapsedSeconds, Action? present = null)
+    {
+        (FrameDelta, FrameTime, FrameCount) = (elapsedSeconds, FrameTime + elapsedSeconds, FrameCount + 1);
+        _wakeIn = LongestSleep.TotalSeconds;
+        IsBeforeEndOfFrame = true;
+
+        Lifecycle.StartPending();
+        Lifecycle.Tick(Callback.Update);
+
+        Routines.Poll(atEndOfFrame: false);
+        MainThread.RunContinuations();
+
+        Lifecycle.StartPending();
+        Lifecycle.Tick(Callback.LateUpdate);
+        Lifecycle.DestroyPending();
+
+        Lifecycle.StartPending();
+        foreach (var listener in Delegate.EnumerateInvocationList(WillRender))
+            EngineLog.Guard(listener);
+        LayoutQueue.Flush();
+
+        if (NeedsDrawing)
+            present?.Invoke();
+
+        IsBeforeEndOfFrame = false;
+        Routines.Poll(atEndOfFrame: true);
+    }
+
+    /// <summary>Draws the scenes onto a surface of that many pixels.</summary>
+    public void Draw(SKCanvas canvas, Vector2 pixels) => Renderer.DrawFrame(canvas, pixels);
+
+    /// <summary>Asks for another frame within that time. Whatever moves calls this in each frame, with 0.</summary>
+    public void WakeIn(double seconds) => _wakeIn = Math.Clamp(seconds, 0, _wakeIn);
+
+    /// <summary>The game went to the background, or came back.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        Broadcast(paused ? Callback.FocusLost : Callback.Resumed);
+        Broadcast(paused ? Callback.Paused : Callback.FocusGained);
+    }
+
+    /// <summary>Asks the host to close after this frame.</summary>
+    public void Quit() => IsQuitRequested = true;
+
+    /// <summary>Destroys the scenes, which lets screens save, and waits briefly for what they sent.</summary>
+    public void Dispose()
+    {
+        if (_current != this)
+            return;
+
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        Broadcast(Callback.Quit);
+        SceneState.Active.Clear();
+        MainThread.FinishPendingWork(TimeSpan.FromSeconds(2));
+        SceneState.Persistent.Clear();
+        foreach (var listener in Delegate.EnumerateInvocationList(Stopped))
+            EngineLog.Guard(listener);
+
+        SynchronizationContext.SetSynchronizationContext(_formerContext);
+        _current = null;
+    }
+
+    private static void Broadcast(Callback callback)
+    {
+        foreach (var component in Scenes.FindAll<Component>().ToList())
+        {
+            if (component.IsActiveAndEnabled)
+                component.Send(callback);
+        }
+    }
+}
