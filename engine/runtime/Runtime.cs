@@ -43,6 +43,8 @@ public sealed class Runtime : IDisposable
 
     public MainThread MainThread { get; } = new();
 
+    public EventSystem EventSystem { get; } = new();
+
     public bool IsPaused { get; private set; }
 
     public bool IsQuitRequested { get; private set; }
@@ -53,6 +55,7 @@ public sealed class Runtime : IDisposable
     /// <summary>How long the host may sleep after a frame, if no input or continuation comes.</summary>
     public TimeSpan IdleTime =>
         Routines.WantsNextFrame || Lifecycle.HasWork || LayoutQueue.HasWork || MainThread.HasContinuations
+        || !EventSystem.Queue.IsEmpty
             ? TimeSpan.Zero
             : TimeSpan.FromSeconds(_wakeIn);
 
@@ -81,6 +84,7 @@ public sealed class Runtime : IDisposable
         _wakeIn = LongestSleep.TotalSeconds;
         IsBeforeEndOfFrame = true;
 
+        EventSystem.BeginFrame();
         Lifecycle.StartPending();
         Lifecycle.Tick(Callback.Update);
 
