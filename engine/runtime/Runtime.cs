@@ -1,3 +1,4 @@
+using System.Reflection;
 using SkiaSharp;
 
 namespace Ostrel.Engine;
@@ -20,6 +21,7 @@ public sealed class Runtime : IDisposable
     public Runtime(TimeProvider clock, string dataDirectory)
     {
         (Clock, DataDirectory) = (clock, dataDirectory);
+        Preferences = new PreferenceStore(Path.Combine(dataDirectory, "preferences.json"), clock);
         _current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
@@ -34,10 +36,15 @@ public sealed class Runtime : IDisposable
 
     public static bool IsPlaying => _current is not null;
 
+    /// <summary>Tells this build of the game from every other.</summary>
+    public static string BuildId => $"{Assembly.GetEntryAssembly()?.ManifestModule.ModuleVersionId:N}";
+
     public TimeProvider Clock { get; }
 
     /// <summary>The folder for everything that the game keeps on this device.</summary>
     public string DataDirectory { get; }
+
+    public PreferenceStore Preferences { get; }
 
     public AssetCatalog Assets { get; } = new();
 
@@ -139,6 +146,7 @@ public sealed class Runtime : IDisposable
         SceneState.Persistent.Clear();
         foreach (var listener in Delegate.EnumerateInvocationList(Stopped))
             EngineLog.Guard(listener);
+        Preferences.Dispose();
 
         SynchronizationContext.SetSynchronizationContext(_formerContext);
         _current = null;

@@ -1,0 +1,140 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Ostrel.Engine;
+
+/// <summary>
+/// Integers, floats and texts by key. A key holds one value of one kind, and reading it as another kind gives the
+/// default. A store that was opened on a file writes it shortly after a change, and when it is disposed.
+/// </summary>
+public sealed class PreferenceStore : IDisposable
+{
+    private static readonly TimeSpan SaveDelay = TimeSpan.FromMilliseconds(250);
+
+    private static readonly JsonSerializerOptions FileFormat = new(JsonSerializerDefaults.Web)
+    {
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private readonly Dictionary<string, Entry> _entries = [];
+    private readonly Lock _entriesLock = new();
+    private readonly Lock _fileLock = new();
+    private readonly string? _path;
+    private readonly ITimer? _saveTimer;
+    private bool _hasChanges;
+    private bool _isSaveScheduled;
+
+    /// <summary>A store that lives in memory only.</summary>
+    public PreferenceStore() { }
+
+    /// <summary>Opens the store in that file. A damaged file is set aside, and the store starts empty.</summary>
+    public PreferenceStore(string path, TimeProvider clock)
+    {
+        _path = path;
+        _entries = Load(path);
+        _saveTimer = clock.CreateTimer(_ => Save(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+    }
+
+    public bool Contains(string key) => Find(key) is not null;
+
+    public int GetInt(string key, int defaultValue = 0) => Find(key)?.Int ?? defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0) => Find(key)?.Float ?? defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => Find(key)?.Text ?? defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new Entry(Int: value));
+
+    public void SetFloat(string key, float value) => Set(key, new Entry(Float: value));
+
+    public void SetString(string key, string value) => Set(key, new Entry(Text: value));
+
+    public void Remove(string key) => Change(entries => entries.Remove(key));
+
+    public void Clear() => Change(entries => entries.Clear());
+
+    /// <summary>Writes pending changes now. A failure is logged, and they stay pending.</summary>
+    public void Save()
+    {
+        lock (_fileLock)
+        {
+            if (_path is null || TakeChanges() is not { } content)
+                return;
+
+            try
+            {
+                AtomicFile.Write(_path, content);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                lock (_entriesLock)
+                    _hasChanges = true;
+                EngineLog.Error($"Could not save the preferences: {error.Message}");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _saveTimer?.Dispose();
+        Save();
+    }
+
+    private static Dictionary<string, Entry> Load(string path)
+    {
+        if (!File.Exists(path))
+            return [];
+
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, Entry>>(File.ReadAllBytes(path), FileFormat)
+                ?? throw new JsonException();
+        }
+        catch (JsonException)
+        {
+            var aside = Enumerable.Range(1, int.MaxValue)
+                .Select(number => $"{path}.damaged-{number}")
+                .First(candidate => !Path.Exists(candidate));
+            File.Move(path, aside);
+            EngineLog.Warning($"The preferences were damaged and have been set aside as {aside}");
+            return [];
+        }
+    }
+
+    private Entry? Find(string key)
+    {
+        lock (_entriesLock)
+            return _entries.GetValueOrDefault(key);
+    }
+
+    private void Set(string key, Entry entry)
+    {
+        if (Find(key) != entry)
+            Change(entries => entries[key] = entry);
+    }
+
+    private void Change(Action<Dictionary<string, Entry>> change)
+    {
+        lock (_entriesLock)
+        {
+            change(_entries);
+            _hasChanges = true;
+            if (!_isSaveScheduled)
+                _isSaveScheduled = _saveTimer?.Change(SaveDelay, Timeout.InfiniteTimeSpan) ?? false;
+        }
+    }
+
+    private byte[]? TakeChanges()
+    {
+        lock (_entriesLock)
+        {
+            var content = _hasChanges ? JsonSerializer.SerializeToUtf8Bytes(_entries, FileFormat) : null;
+            _hasChanges = _isSaveScheduled = false;
+            return content;
+        }
+    }
+
+    private sealed record Entry(int? Int = null, float? Float = null, string? Text = null);
+}
