@@ -42,6 +42,13 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>Inactive, under a disabled canvas, or below a group that has faded out.</summary>
+    public bool IsOutOfSight =>
+        !IsActiveInHierarchy
+        || Get<Canvas>() is { Enabled: false }
+        || Parent?.Get<CanvasGroup>() is { Enabled: true, Alpha: 0 }
+        || Parent is { IsOutOfSight: true };
+
     /// <summary>Whether this is <paramref name="ancestor"/> or lies below it.</summary>
     public bool IsWithin(Node ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 }

@@ -27,6 +27,9 @@ public sealed class RectTransform : Component
     /// <summary>The pivot's offset from its place between the anchors.</summary>
     public Vector2 AnchoredPosition { get; set => Move(ref field, value); }
 
+    /// <summary>Displaces it, and all below it, without layout knowing. It is for animations.</summary>
+    public Vector2 Shift { get; set => Move(ref field, value); }
+
     public float Depth { get; set => Move(ref field, value); }
 
     public Vector3 LocalScale { get; set => Move(ref field, value); } = Vector3.One;
@@ -87,7 +90,7 @@ public sealed class RectTransform : Component
     public Vector3 Position
     {
         get => LocalToWorld.Translation;
-        set => LocalPosition = Parent?.ToLocal(value) ?? value;
+        set => LocalPosition = (Parent?.ToLocal(value) ?? value) - new Vector3(Shift, 0);
     }
 
     public Vector3 WorldScale => LocalScale * (Parent?.WorldScale ?? Vector3.One);
@@ -101,7 +104,7 @@ public sealed class RectTransform : Component
             var matrix = Matrix4x4.CreateScale(LocalScale);
             if (LocalEulerAngles != Vector3.Zero)
                 matrix = Matrix4x4.Transform(matrix, LocalRotation);
-            matrix.Translation = LocalPosition;
+            matrix.Translation = LocalPosition + new Vector3(Shift, 0);
             return matrix;
         }
     }

@@ -62,7 +62,7 @@ public sealed class Runtime : IDisposable
     /// <summary>How long the host may sleep after a frame, if no input or continuation comes.</summary>
     public TimeSpan IdleTime =>
         Routines.WantsNextFrame || Lifecycle.HasWork || LayoutQueue.HasWork || MainThread.HasContinuations
-        || !EventSystem.Queue.IsEmpty
+        || !EventSystem.Queue.IsEmpty || Tweens.WantsNextFrame
             ? TimeSpan.Zero
             : TimeSpan.FromSeconds(_wakeIn);
 
@@ -73,6 +73,7 @@ public sealed class Runtime : IDisposable
     internal SceneState SceneState { get; } = new();
     internal Lifecycle Lifecycle { get; } = new();
     internal RoutineScheduler Routines { get; } = new();
+    internal TweenScheduler Tweens { get; } = new();
     internal LayoutQueue LayoutQueue { get; } = new();
     internal Renderer Renderer { get; } = new();
 
@@ -95,6 +96,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.StartPending();
         Lifecycle.Tick(Callback.Update);
 
+        Tweens.Advance(elapsedSeconds);
         Routines.Poll(atEndOfFrame: false);
         MainThread.RunContinuations();
 
