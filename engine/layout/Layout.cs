@@ -2,7 +2,12 @@ namespace Ostrel.Engine;
 
 /// <summary>What a node asks of its layout along one axis. A negative number has no opinion.</summary>
 /// <param name="Flexible">Its share of the space that is left once every sibling has its preferred size.</param>
-public readonly record struct LayoutSize(float Min = -1, float Preferred = -1, float Flexible = -1);
+public readonly record struct LayoutSize(float Min = -1, float Preferred = -1, float Flexible = -1)
+{
+    public static LayoutSize Any => new(-1);
+
+    public static LayoutSize Exactly(float size) => new(size, size, 0);
+}
 
 /// <summary>A component that has a say in its node's size. It calls <see cref="Layout.MarkDirty"/> when that changes.</summary>
 public interface ILayoutElement

@@ -1,0 +1,96 @@
+using SkiaSharp;
+
+namespace Ostrel.Engine;
+
+public readonly record struct Outline(float Width, Color Color);
+
+/// <summary>A soft copy of a box behind it: dark and dropped for depth, bright and centred for a glow.</summary>
+public readonly record struct Shadow(float Blur, Color Color, float Drop = 0);
+
+/// <summary>A rounded rectangle: flat or with a gradient, which its colour multiplies; an inner outline; a shadow.</summary>
+public class Box : Graphic
+{
+    private static readonly Dictionary<(float Radius, float Blur), Sprite> Shadows = [];
+
+    private readonly Tint _tint = new();
+    private readonly Tint _shadowTint = new();
+
+    /// <summary>No more than half the shorter side is used, so a large one makes a pill.</summary>
+    public float Radius { get; set => Node.Redraw(ref field, value); }
+
+    public Gradient? Gradient { get; set => Node.Redraw(ref field, value); }
+
+    /// <summary>False leaves only the outline and the shadow.</summary>
+    public bool IsFilled { get; set => Node.Redraw(ref field, value); } = true;
+
+    public Outline Outline { get; set => Node.Redraw(ref field, value); }
+
+    public Shadow Shadow { get; set => Node.Redraw(ref field, value); }
+
+    protected internal override float Overdraw => Shadow.Blur * 1.5f + Math.Abs(Shadow.Drop);
+
+    protected internal override void Draw(in DrawContext context)
+    {
+        if (context.Size is not { X: > 0, Y: > 0 } size)
+            return;
+
+        var radius = Math.Min(Radius, Math.Min(size.X, size.Y) / 2);
+        if (Shadow is { Blur: > 0, Color.A: > 0 })
+            DrawShadow(context, MathF.Floor(radius));
+        if (IsFilled)
+            Fill(context, radius);
+        if (Outline is { Width: > 0, Color.A: > 0 })
+            DrawOutline(context, radius);
+    }
+
+    // One small blurred picture, sliced, serves every box of that radius and blur.
+    private static Sprite ShadowSprite(float radius, float blur)
+    {
+        var (reach, corner) = (blur * 1.5f, radius + blur * 2.5f);
+        var side = corner * 2 + 4;
+        return Sprite.Painted(new Vector2(side), canvas =>
+        {
+            using var filter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2);
+            using var paint = new SKPaint { Color = SKColors.White, MaskFilter = filter, IsAntialias = true };
+            canvas.DrawRoundRect(new SKRect(reach, reach, side - reach, side - reach), radius, radius, paint);
+        }).Sliced(corner);
+    }
+
+    private void DrawShadow(in DrawContext context, float radius)
+    {
+        if (!Shadows.TryGetValue((radius, Shadow.Blur), out var sprite))
+            Shadows[(radius, Shadow.Blur)] = sprite = ShadowSprite(radius, Shadow.Blur);
+
+        var area = SKRect.Inflate(context.Bounds, Shadow.Blur * 1.5f, Shadow.Blur * 1.5f);
+        area.Offset(0, Shadow.Drop);
+        sprite.DrawSliced(context, area, _shadowTint.Paint(context, Shadow.Color.WithAlpha(Shadow.Color.A * Color.A)));
+    }
+
+    private void Fill(in DrawContext context, float radius)
+    {
+        var (canvas, size) = (context.Canvas, context.Size);
+        if (Gradient is null)
+        {
+            var flat = context.Paint(Color);
+            flat.ColorFilter = Material?.Filter;
+            canvas.DrawRoundRect(context.Bounds, radius, radius, flat);
+            return;
+        }
+
+        var paint = _tint.Paint(context, Color, Material);
+        (paint.Shader, paint.IsDither) = (Gradient.UnitShader, true);
+        canvas.Save();
+        canvas.Scale(size.X, size.Y);
+        canvas.DrawRoundRect(0, 0, 1, 1, radius / size.X, radius / size.Y, paint);
+        canvas.Restore();
+    }
+
+    private void DrawOutline(in DrawContext context, float radius)
+    {
+        var paint = context.Paint(Outline.Color.WithAlpha(Outline.Color.A * Color.A));
+        (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, Outline.Width);
+        var half = Outline.Width / 2;
+        var inner = Math.Max(0, radius - half);
+        context.Canvas.DrawRoundRect(SKRect.Inflate(context.Bounds, -half, -half), inner, inner, paint);
+    }
+}

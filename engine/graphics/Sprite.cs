@@ -1,0 +1,177 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Ostrel.Engine;
+
+/// <summary>A picture: vector art, which is rasterised once for each size that it is shown at, or a bitmap.</summary>
+public sealed class Sprite : Asset
+{
+    private const int LargestRaster = 4096;
+
+    private readonly Lazy<SKPicture>? _vector;
+    private SKImage? _bitmap;
+
+    private Sprite(Func<SKPicture> vector) => _vector = new Lazy<SKPicture>(vector);
+
+    private Sprite(SKImage bitmap) => _bitmap = bitmap;
+
+    public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
+
+    public static Sprite White { get; } = Painted(new Vector2(4), canvas => canvas.Clear(SKColors.White));
+
+    /// <summary>Its natural size.</summary>
+    public Vector2 Size => _vector?.Value.CullRect is { } rect
+        ? new Vector2(rect.Width, rect.Height)
+        : new Vector2(_bitmap?.Width ?? 1, _bitmap?.Height ?? 1);
+
+    /// <summary>The edges that keep their size when the picture is sliced.</summary>
+    public Insets Border { get; private set; }
+
+    public static Sprite FromSvg(string svg) => new(() =>
+        SKSvg.CreateFromSvg(svg).Picture ?? throw new InvalidDataException("The SVG document draws nothing."));
+
+    /// <summary>Art drawn by code, from the top-left corner with y down. It runs once, when first needed.</summary>
+    public static Sprite Painted(Vector2 size, Action<SKCanvas> paint) => new(() =>
+    {
+        using var recorder = new SKPictureRecorder();
+        paint(recorder.BeginRecording(SKRect.Create(size.X, size.Y)));
+        return recorder.EndRecording();
+    });
+
+    /// <summary>Takes ownership of the image.</summary>
+    public static Sprite FromImage(SKImage image) => new(image);
+
+    /// <summary>Reads a PNG, JPEG or WebP file, on any thread. Null if it is damaged.</summary>
+    public static Sprite? Decode(ReadOnlySpan<byte> file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec is not { Info: { Width: <= LargestRaster, Height: <= LargestRaster } info })
+            return null;
+
+        using var bitmap = new SKBitmap(info.Width, info.Height);
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+            return null;
+        bitmap.SetImmutable();
+        return new Sprite(SKImage.FromBitmap(bitmap));
+    }
+
+    public Sprite Sliced(Insets border)
+    {
+        Border = border;
+        return this;
+    }
+
+    /// <summary>Frees the pixels. Whatever still shows the sprite shows nothing.</summary>
+    public void Destroy()
+    {
+        IsDestroyed = true;
+        _bitmap?.Dispose();
+        _bitmap = null;
+        Display.Invalidate();
+    }
+
+    /// <summary>The picture at about that many pixels. It belongs to a cache, so ask again for each frame.</summary>
+    public SKImage Raster(Vector2 pixels)
+    {
+        if (IsDestroyed)
+            return Empty.Raster(Vector2.One);
+
+        var size = Vector2.Clamp(Vector2.Round(pixels), Vector2.One, new Vector2(LargestRaster));
+
+        // Plain filtering copes with halving; a bitmap shown smaller than that needs a reduced copy.
+        return _bitmap is not null && size.X * 2 >= _bitmap.Width
+            ? _bitmap
+            : RasterCache.Get(this, new SKSizeI((int)size.X, (int)size.Y));
+    }
+
+    /// <summary>Stretches the picture over <paramref name="target"/>.</summary>
+    public void Draw(in DrawContext context, SKRect target, SKPaint paint) => context.Canvas.DrawImage(
+        Raster(new Vector2(target.Width, target.Height) * context.PixelScale), target, Sampling, paint);
+
+    /// <summary>Stretches all but the <see cref="Border"/>, which is drawn at <paramref name="borderScale"/>.</summary>
+    public void DrawSliced(in DrawContext context, SKRect target, SKPaint paint, float borderScale = 1)
+    {
+        var image = Raster(Size * borderScale * context.PixelScale);
+        var density = image.Width / Size.X;
+        var middle = SKRectI.Round(new SKRect(Border.Left * density, Border.Top * density,
+            image.Width - Border.Right * density, image.Height - Border.Bottom * density));
+        var pixels = density / borderScale;
+
+        context.Canvas.Save();
+        context.Canvas.Scale(1 / pixels);
+        context.Canvas.DrawImageNinePatch(
+            image, middle, SKMatrix.CreateScale(pixels, pixels).MapRect(target), SKFilterMode.Linear, paint);
+        context.Canvas.Restore();
+    }
+
+    /// <summary>The opacity at a point given as fractions from the bottom-left corner.</summary>
+    public float AlphaAt(Vector2 uv)
+    {
+        var image = Raster(Size);
+        using var pixels = image.PeekPixels();
+        return pixels.GetPixelColor(
+            Math.Clamp((int)(uv.X * image.Width), 0, image.Width - 1),
+            Math.Clamp((int)((1 - uv.Y) * image.Height), 0, image.Height - 1)).Alpha / 255f;
+    }
+
+    internal SKImage Render(SKSizeI size)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        if (_vector is null)
+        {
+            surface.Canvas.DrawImage(
+                _bitmap, SKRect.Create(size), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        }
+        else
+        {
+            surface.Canvas.Scale(size.Width / Size.X, size.Height / Size.Y);
+            surface.Canvas.DrawPicture(_vector.Value);
+        }
+
+        return surface.Snapshot();
+    }
+
+    private static Sprite Empty { get; } = Painted(Vector2.One, _ => { });
+}
+
+/// <summary>Keeps the rasters that were used last, within a bound.</summary>
+internal static class RasterCache
+{
+    private const long Capacity = 96 << 20;
+
+    private static readonly Dictionary<(Sprite, SKSizeI), LinkedListNode<Entry>> Entries = [];
+    private static readonly LinkedList<Entry> ByLastUse = [];
+    private static long _bytes;
+
+    public static SKImage Get(Sprite sprite, SKSizeI size)
+    {
+        if (Entries.TryGetValue((sprite, size), out var entry))
+        {
+            ByLastUse.Remove(entry);
+        }
+        else
+        {
+            Entries[(sprite, size)] = entry = new LinkedListNode<Entry>(new Entry(sprite, size, sprite.Render(size)));
+            _bytes += entry.Value.Bytes;
+            while (_bytes > Capacity && ByLastUse.Last is { Value: var oldest })
+                Evict(oldest);
+        }
+
+        ByLastUse.AddFirst(entry);
+        return entry.Value.Image;
+    }
+
+    private static void Evict(Entry oldest)
+    {
+        ByLastUse.RemoveLast();
+        Entries.Remove((oldest.Sprite, oldest.Size));
+        _bytes -= oldest.Bytes;
+        oldest.Image.Dispose();
+    }
+
+    private readonly record struct Entry(Sprite Sprite, SKSizeI Size, SKImage Image)
+    {
+        public long Bytes => 4L * Size.Width * Size.Height;
+    }
+}
