@@ -82,6 +82,10 @@ public sealed class Runtime : IDisposable
 
     public T? Find<T>() where T : class => (T?)_services.GetValueOrDefault(typeof(T));
 
+    /// <summary>The host's service, or else a default, which is made at first use and kept.</summary>
+    public T GetOrProvide<T>(Func<Runtime, T> create) where T : class =>
+        Find<T>() ?? (T)(_services[typeof(T)] = create(this));
+
     public T Require<T>() where T : class =>
         Find<T>() ?? throw new InvalidOperationException($"The host provides no {typeof(T).Name}.");
 

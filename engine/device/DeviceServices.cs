@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Ostrel.Engine;
+
+public interface IClipboard
+{
+    string Text { get; set; }
+}
+
+public sealed class MemoryClipboard : IClipboard
+{
+    public string Text { get; set; } = "";
+}
+
+public interface IUrlOpener
+{
+    /// <summary>Whether the system took the address.</summary>
+    bool Open(Uri address);
+}
+
+public interface IReachability
+{
+    bool IsReachable { get; }
+}
+
+/// <summary>Links that lead into the game.</summary>
+public sealed class AppLinks(string launchLink)
+{
+    /// <summary>A link was followed while the game runs.</summary>
+    public event Action<string>? Activated;
+
+    /// <summary>The link that the game was started with, or an empty text.</summary>
+    public string LaunchLink => launchLink;
+
+    public void Activate(string link) => Activated?.Invoke(link);
+}
+
+public sealed record DeviceInfo
+{
+    public string Model { get; init; } = $"Desktop ({RuntimeInformation.OSArchitecture})";
+    public string OperatingSystem { get; init; } = RuntimeInformation.OSDescription;
+    public CultureInfo Language { get; init; } = CultureInfo.InstalledUICulture;
+    public int ProcessorCount { get; init; } = Environment.ProcessorCount;
+    public int MemoryMegabytes { get; init; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    /// <summary>Of the display, in hertz.</summary>
+    public int RefreshRate { get; init; } = 60;
+
+    /// <summary>Empty, like the version, when the game draws without a graphics device.</summary>
+    public string GraphicsName { get; init; } = "";
+
+    public string GraphicsVersion { get; init; } = "";
+    public int MaxTextureSize { get; init; } = 8192;
+}

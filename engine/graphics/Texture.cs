@@ -1,0 +1,21 @@
+using SkiaSharp;
+
+namespace Ostrel.Engine;
+
+/// <summary>A picture made of pixels.</summary>
+public sealed class Texture(SKImage image) : Asset
+{
+    public SKImage Image => image;
+
+    public int Width { get; } = image.Width;
+
+    public int Height { get; } = image.Height;
+
+    /// <summary>Reads a PNG, JPEG or WebP file's bytes. May be called on any thread.</summary>
+    public static Texture Decode(byte[] bytes)
+    {
+        using var encoded = bytes.Length > 0 ? SKImage.FromEncodedData(bytes) : null;
+        return new Texture(encoded?.ToRasterImage(ensurePixelData: true)
+            ?? throw new InvalidDataException("The data is not a picture."));
+    }
+}

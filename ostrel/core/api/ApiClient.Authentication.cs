@@ -1,0 +1,89 @@
+using System.Globalization;
+using TokenData = System.Collections.Generic.Dictionary<string, object?>;
+
+namespace Ostrel.Core;
+
+public sealed partial class ApiClient
+{
+    private const string AuthorizationHeader = "Authorization";
+
+    public bool IsAuthenticated() => !string.IsNullOrEmpty(_token.accessToken);
+
+    public Task<OAuthToken?> AuthenticateAsync(string username, string password) =>
+        AuthenticateAsync(new() { ["username"] = username, ["password"] = password, ["grant_type"] = "password" });
+
+    public Task<OAuthToken?> ReAuthenticateAsync() =>
+        AuthenticateAsync(new() { ["refresh_token"] = _token.refreshToken, ["grant_type"] = "refresh_token" });
+
+    public Task<OAuthToken?> RegisterAsync() =>
+        AuthenticateWithExternalEndPointAsync("api/register", new() { ["userName"] = "zvk377" });
+
+    public async Task<OAuthToken?> AuthenticateWithExternalEndPointAsync(
+        string externalEndPoint, Dictionary<string, object> parameters)
+    {
+        parameters["clientId"] = _clientId;
+        parameters["clientSecret"] = _clientSecret;
+        var request = Request(NetMethod.Post, externalEndPoint, parameters);
+        var answer = await ExecuteRequest<TokenData>(request, new(CarriesTokens: true));
+        return answer.Value is null ? null : HandleTokenFromResponse(answer.Value);
+    }
+
+    public void OnMessage(ApiTokenUpdatedMessage message) => SetAuthenticationHeader(message.token);
+
+    /// <summary>Yields null, after announcing it, for an excluded version or a suspended account.</summary>
+    private async Task<OAuthToken?> AuthenticateAsync(Dictionary<string, object> grant)
+    {
+        grant["client_id"] = _clientId;
+        grant["client_secret"] = _clientSecret;
+        var request = _requestFactory.CreateFormDataRequest(_baseUrl, "api/token", NetMethod.Post, _headers, grant);
+        PublishRequestStartedMessage(request);
+        try
+        {
+            var text = await _requestFactory.GetAsStringAsync(request);
+            return HandleTokenFromResponse(ApiJson.Deserialize<TokenData>(text) ?? []);
+        }
+        catch when (request.Response is { StatusCode: 400 } refusal)
+        {
+            if (refusal.IsAppVersionExcluded())
+                _messageBus.Publish(new ApiExcludedVersionMessage());
+            else if (refusal.TryGetTokenSuspension(out var suspension))
+                _messageBus.Publish(new ApiTokenSuspensionMessage(suspension));
+            else
+                throw new ApiValidationException(GenericErrorCode);
+            return null;
+        }
+        catch
+        {
+            TryHandleResponseError(request, throwOnNotFound: true);
+            throw;
+        }
+        finally
+        {
+            PublishRequestCompletedMessage(request);
+        }
+    }
+
+    private OAuthToken HandleTokenFromResponse(TokenData tokenData)
+    {
+        var token = new OAuthToken(Read("access_token"), Read("refresh_token"));
+        SetToken(token);
+        _messageBus.Publish(new ApiTokenUpdatedMessage(token, _baseUrl));
+        return token;
+
+        string Read(string member) => tokenData.GetValueOrDefault(member) is { } value
+            ? Convert.ToString(value, CultureInfo.InvariantCulture)!
+            : throw new KeyNotFoundException($"The token answer has no \"{member}\".");
+    }
+
+    private void SetToken(OAuthToken token)
+    {
+        SetAuthenticationHeader(token);
+        _tokenDataSource.SetToken(_baseUrl.Host, token);
+    }
+
+    private void SetAuthenticationHeader(OAuthToken token)
+    {
+        _token = token;
+        _headers[AuthorizationHeader] = "Bearer " + token.accessToken;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+
+namespace Ostrel.Core;
+
+public sealed partial class ApiClient
+{
+    private const string _serverTimeHeaderFormat = "servertime";
+    private const string GenericErrorCode = "api-generic";
+
+    private async Task<Answer<T>> ExecuteRequest<T>(NetRequest request, Policy policy)
+    {
+        string text;
+        try
+        {
+            PublishRequestStartedMessage(request);
+            text = await _requestFactory.GetAsStringAsync(request);
+        }
+        catch when (request.Response?.StatusCode is 401 or 403)
+        {
+            return policy.IsFirst
+                ? await RetryAfterAuthentication<T>(request, policy)
+                : throw new UnauthorizedAccessException($"The server refused {request.Address.LocalPath}.");
+        }
+        catch
+        {
+            if (TryHandleResponseError(request, policy.ThrowOnNotFound))
+                throw;
+            return new Answer<T>(default, request.Response?.StatusCode);
+        }
+        finally
+        {
+            PublishRequestCompletedMessage(request);
+            ParseServerTimestampFromHeaders(request);
+        }
+
+        var status = request.Response?.StatusCode;
+        var value = text.Length == 0 && status == 200 ? ApiJson.CreateEmpty<T>() : await ParseAsync<T>(text, policy);
+        return new Answer<T>(value, status);
+    }
+
+    private static async Task<T?> ParseAsync<T>(string text, Policy policy)
+    {
+        try
+        {
+            return await Tasks.InBackground(() => ApiJson.Deserialize<T>(text));
+        }
+        catch
+        {
+            var shown = policy.CarriesTokens ? "(answer withheld)" : text;
+            Log.Error(LogChannel.General, string.Format("Could not deserialize {0} to {1}", shown, typeof(T).Name));
+            return default;
+        }
+    }
+
+    private async Task<Answer<T>> RetryAfterAuthentication<T>(NetRequest request, Policy policy)
+    {
+        await ReAuthenticateAsync();
+
+        var address = request.Address.AbsoluteUri;
+        var retry = request.Body is not null || request.Method is NetMethod.Post or NetMethod.Put
+            ? _requestFactory.CreateJsonRequest(null, address, request.Method, _headers, request.Body)
+            : _requestFactory.CreateRequest(null, address, request.Method, _headers);
+        return await ExecuteRequest<T>(retry, policy with { IsFirst = false });
+    }
+
+    /// <summary>Throws an error of its own, or returns whether the caller is to throw the request's again.</summary>
+    private bool TryHandleResponseError(NetRequest request, bool throwOnNotFound)
+    {
+        var response = request.Response;
+        switch (response?.StatusCode)
+        {
+            case 400 when response.IsAppVersionExcluded():
+                _messageBus.Publish(new ApiExcludedVersionMessage());
+                return true;
+            case 403 when response.TryGetTokenSuspension(out var suspension):
+                _messageBus.Publish(new ApiTokenSuspensionMessage(suspension));
+                return true;
+            case 400 or 403:
+                throw new ApiValidationException(response.GetModelStateError());
+            case 404:
+                return throwOnNotFound ? throw new NotFoundException() : false;
+            case 500:
+                LogServerError(request);
+                throw new ApiValidationException(GenericErrorCode);
+            case 503:
+                LogServerError(request);
+                _messageBus.Publish(new ApiMaintenanceModeMessage());
+                return true;
+            default:
+                if (ToBadConnectionReason(request.State) is { } reason)
+                    _messageBus.Publish(new BadConnectionMessage(reason, request.Address));
+                return true;
+        }
+    }
+
+    private static BadConnectionMessage.Reason? ToBadConnectionReason(NetRequestState state) => state switch
+    {
+        NetRequestState.Error => BadConnectionMessage.Reason.Error,
+        NetRequestState.Aborted => BadConnectionMessage.Reason.Aborted,
+        NetRequestState.ConnectionTimedOut => BadConnectionMessage.Reason.ConnectionTimedOut,
+        NetRequestState.TimedOut => BadConnectionMessage.Reason.TimedOut,
+        _ => null,
+    };
+
+    private static void LogServerError(NetRequest request) => EngineLog.Exception(
+        new HttpRequestException(string.Format("{0}: {1}", request.Response?.StatusCode, request.Address.LocalPath)));
+
+    private void ParseServerTimestampFromHeaders(NetRequest request)
+    {
+        if (request.Response is not { IsFromCache: false, Headers: var headers }
+            || !long.TryParse(headers.GetFirst(_serverTimeHeaderFormat), CultureInfo.InvariantCulture, out var seconds))
+            return;
+
+        try
+        {
+            _messageBus.Publish(new ServerTimestampUpdateMessage(seconds));
+        }
+        catch
+        {
+            // The clock's trouble must not change how the request ends.
+        }
+    }
+
+    private void PublishRequestStartedMessage(NetRequest request) =>
+        _messageBus.Publish(new ApiRequestStartedMessage(request));
+
+    private void PublishRequestCompletedMessage(NetRequest request)
+    {
+        try
+        {
+            _messageBus.Publish(new ApiRequestCompletedMessage(request));
+        }
+        catch (Exception error)
+        {
+            Log.Error(LogChannel.Networking, "Failed to create ApiRequestCompletedMessage, Exception: " + error.Message);
+        }
+    }
+
+    private sealed record Policy(bool ThrowOnNotFound = true, bool CarriesTokens = false, bool IsFirst = true);
+
+    /// <summary>The status is that of the final response: the retry's, where there was one.</summary>
+    private readonly record struct Answer<T>(T? Value, int? StatusCode);
+}
