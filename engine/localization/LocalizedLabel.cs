@@ -1,0 +1,41 @@
+namespace Ostrel.Engine;
+
+/// <summary>Keeps a label showing a localised string, also when the string or the language changes.</summary>
+public sealed class LocalizedLabel : Component
+{
+    /// <summary>The label on its own node, unless another is given.</summary>
+    public Label Label { get => field ??= Node.Get<Label>()!; init; }
+
+    /// <summary>Without one, the label's text is left to others.</summary>
+    public LocalizedString? String
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Node is not null)
+                Refresh();
+        }
+    }
+
+    public void Refresh()
+    {
+        if (String is not null)
+            Label.Text = String.GetText();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Localization.LocaleChanged += OnLocaleChanged;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Localization.LocaleChanged -= OnLocaleChanged;
+    }
+
+    private void OnLocaleChanged(Locale locale) => Refresh();
+}

@@ -1,0 +1,68 @@
+using HarfBuzzSharp;
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
+
+namespace Ostrel.Engine;
+
+/// <summary>A typeface ready for shaping: Inter in one weight, or a system font for a script that it lacks.</summary>
+internal sealed class FontFace
+{
+    // Inter's proportions, in ems. Every face takes them, so that a fallback never moves a line.
+    public const float Ascent = 0.969f;
+    public const float Descent = 0.241f;
+    public const float CapHeight = 0.727f;
+
+    private static readonly Dictionary<FontWeight, FontFace> Embedded = [];
+    private static readonly Dictionary<(string Family, int Weight), FontFace> Installed = [];
+    private static readonly Dictionary<(int CodePoint, FontWeight), FontFace> Fallbacks = [];
+
+    private FontFace(SKTypeface typeface)
+    {
+        Typeface = typeface;
+        using var blob = typeface.OpenStream(out var index).ToHarfBuzzBlob();
+        using var face = new Face(blob, index);
+        UnitsPerEm = face.UnitsPerEm;
+        Shaper = new Font(face);
+        Shaper.SetScale(UnitsPerEm, UnitsPerEm);
+    }
+
+    public SKTypeface Typeface { get; }
+    public Font Shaper { get; }
+    public int UnitsPerEm { get; }
+    public bool IsEmbedded { get; private init; }
+
+    public static FontFace Get(FontWeight weight)
+    {
+        if (Embedded.TryGetValue(weight, out var face))
+            return face;
+
+        using var stream = typeof(FontFace).Assembly.GetManifestResourceStream($"fonts/Inter-{weight}.ttf")!;
+        using var data = SKData.Create(stream);
+        return Embedded[weight] = new FontFace(SKTypeface.FromData(data)) { IsEmbedded = true };
+    }
+
+    /// <summary>The face that has the character; Inter, with its missing-glyph box, when none does.</summary>
+    public static FontFace Covering(int codePoint, FontWeight weight)
+    {
+        var inter = Get(weight);
+        if (codePoint < 0x7F || inter.Shaper.TryGetNominalGlyph(codePoint, out _))
+            return inter;
+
+        if (!Fallbacks.TryGetValue((codePoint, weight), out var face))
+            Fallbacks[(codePoint, weight)] = face = FindInstalled(codePoint, weight) ?? inter;
+        return face;
+    }
+
+    private static FontFace? FindInstalled(int codePoint, FontWeight weight)
+    {
+        var typeface = SKFontManager.Default.MatchCharacter(
+            null, (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, null, codePoint);
+        if (typeface is null)
+            return null;
+
+        var key = (typeface.FamilyName, typeface.FontWeight);
+        if (!Installed.TryGetValue(key, out var face))
+            Installed[key] = face = new FontFace(typeface);
+        return face;
+    }
+}

@@ -1,0 +1,177 @@
+using SkiaSharp;
+
+namespace Ostrel.Engine;
+
+/// <summary>How a text is coloured. It can change without the text being set again.</summary>
+internal readonly record struct TextInk(Color Color, TextGradient? Gradient, TextShadow? Shadow);
+
+/// <summary>Draws a set text from blobs that are built once: one for each colour, or each character if they move.</summary>
+internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
+{
+    private const float ItalicSlant = 9;
+
+    // Unhinted, so that a text has one shape and width at every scale.
+    private static readonly SKFont Font = new()
+    {
+        Edging = SKFontEdging.Antialias,
+        Hinting = SKFontHinting.None,
+        Subpixel = true,
+        LinearMetrics = true,
+    };
+
+    private Piece[]? _byColor;
+    private Piece[]? _byCharacter;
+    private SKMatrix[]? _moves;
+    private (TextGradient Gradient, SKShader Shader)? _shading;
+
+    /// <summary>How each cluster is moved from its place. Once asked for, they are drawn one by one.</summary>
+    public SKMatrix[] Moves => _moves ??= [.. layout.Clusters.Select(_ => SKMatrix.Identity)];
+
+    public void ClearMoves() => _moves = null;
+
+    public void Draw(in DrawContext context, in TextInk ink)
+    {
+        if (ink.Shadow is { } shadow)
+        {
+            context.Canvas.Save();
+            context.Canvas.Translate(shadow.Offset.X, -shadow.Offset.Y);
+            DrawPieces(context, ink, shadow.Color);
+            context.Canvas.Restore();
+        }
+
+        DrawPieces(context, ink, null);
+    }
+
+    public void Dispose()
+    {
+        foreach (var piece in (_byColor ?? []).Concat(_byCharacter ?? []))
+            piece.Glyphs?.Dispose();
+        _shading?.Shader.Dispose();
+    }
+
+    private void DrawPieces(in DrawContext context, in TextInk ink, Color? shadow)
+    {
+        if (_moves is null)
+        {
+            _byColor ??= [.. from placed in layout.Clusters
+                             group placed by placed.Cluster.Style.Color into run
+                             select Build([.. run])];
+            foreach (var piece in _byColor)
+                DrawPiece(context, piece, ink, shadow);
+            return;
+        }
+
+        _byCharacter ??= [.. layout.Clusters.Select(placed => Build([placed]))];
+        for (var i = 0; i < _moves.Length; i++)
+        {
+            context.Canvas.Save();
+            context.Canvas.Concat(_moves[i]);
+            DrawPiece(context, _byCharacter[i], ink, shadow);
+            context.Canvas.Restore();
+        }
+    }
+
+    private void DrawPiece(in DrawContext context, Piece piece, in TextInk ink, Color? shadow)
+    {
+        var color = (shadow ?? piece.Color) is { } own ? own.WithAlpha(own.A * ink.Color.A) : ink.Color;
+        var paint = context.Paint(color);
+        if (shadow is null && ink.Gradient is { } gradient)
+            paint.Shader = ShaderOf(gradient);
+        if (piece.Glyphs is not null)
+            context.Canvas.DrawText(piece.Glyphs, 0, 0, paint);
+        foreach (var underline in piece.Underlines)
+            context.Canvas.DrawRect(underline, paint);
+
+        if (shadow is not null)
+            return;
+        foreach (var picture in piece.Pictures)
+            picture.Draw(context, color, ink.Color.A);
+    }
+
+    private SKShader ShaderOf(TextGradient gradient)
+    {
+        if (_shading is { } shading && shading.Gradient == gradient)
+            return shading.Shader;
+
+        // Four pixels, blended across the letters with their centres on the corners.
+        using var corners = new SKBitmap(2, 2);
+        corners.Pixels = [gradient.TopLeft, gradient.TopRight, gradient.BottomLeft, gradient.BottomRight];
+        var box = SKRect.Inflate(layout.Bounds, 0, -layout.FontSize * FontFace.Descent);
+        var placement = SKMatrix.CreateScaleTranslation(
+            box.Width, box.Height, box.Left - box.Width / 2, box.Top - box.Height / 2);
+        var shader = corners.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sprite.Sampling, placement);
+        _shading?.Shader.Dispose();
+        _shading = (gradient, shader);
+        return shader;
+    }
+
+    private Piece Build(PlacedCluster[] clusters)
+    {
+        using var builder = new SKTextBlobBuilder();
+        var runs = clusters
+            .Where(placed => placed.Cluster.Kind == ClusterKind.Glyphs)
+            .GroupBy(placed => (placed.Cluster.Face, placed.FontSize, placed.Cluster.Style.Italic));
+        foreach (var run in runs)
+        {
+            (Font.Typeface, Font.Size) = (run.Key.Face!.Typeface, run.Key.FontSize);
+            Font.SkewX = -MathF.Tan(float.DegreesToRadians(run.Key.Italic ? Math.Max(slant, ItalicSlant) : slant));
+            List<ushort> ids = [];
+            List<SKPoint> points = [];
+            foreach (var (cluster, x, baseline, _, size) in run)
+            {
+                foreach (var glyph in cluster.Glyphs.Span)
+                {
+                    ids.Add(glyph.Id);
+                    points.Add(new SKPoint(x + glyph.X * size, baseline + glyph.Y * size));
+                }
+            }
+
+            builder.AddPositionedRun([.. ids], Font, [.. points]);
+        }
+
+        var pictures = from placed in clusters where placed.Cluster.Sprite is not null select new Picture(placed);
+        return new Piece(clusters[0].Cluster.Style.Color, builder.Build(), Underline(clusters), [.. pictures]);
+    }
+
+    // Neighbours are joined, since rectangles that only meet leave a seam.
+    private static SKRect[] Underline(PlacedCluster[] clusters)
+    {
+        List<SKRect> lines = [];
+        foreach (var (_, x, baseline, width, size) in clusters.Where(placed => placed.Cluster.Style.Underline))
+        {
+            var line = SKRect.Create(x, baseline + size / 8, width, size / 16);
+            if (lines is [.., var last] && SKRect.Inflate(last, size / 8, 0).IntersectsWith(line))
+                lines[^1] = SKRect.Union(last, line);
+            else
+                lines.Add(line);
+        }
+
+        return [.. lines];
+    }
+
+    private sealed record Piece(Color? Color, SKTextBlob? Glyphs, SKRect[] Underlines, Picture[] Pictures);
+
+    /// <summary>An inline sprite, centred on the height of the capitals.</summary>
+    private sealed class Picture(PlacedCluster placed)
+    {
+        private (Color Color, SKColorFilter Filter)? _tint;
+
+        public void Draw(in DrawContext context, Color tint, float alpha)
+        {
+            var paint = context.Paint(Color.White.WithAlpha(alpha));
+            if (placed.Cluster.Style.TintsSprite)
+            {
+                tint = tint.WithAlpha(1);
+                if (_tint?.Color != tint)
+                    _tint = (tint, SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate));
+                paint.ColorFilter = _tint.Value.Filter;
+            }
+
+            var margin = TextShaper.SpriteMargin * placed.FontSize;
+            var height = TextShaper.SpriteHeight * placed.FontSize;
+            var top = placed.Baseline - (placed.FontSize * FontFace.CapHeight + height) / 2;
+            var box = SKRect.Create(placed.X + margin, top, placed.Width - 2 * margin, height);
+            placed.Cluster.Sprite!.Draw(context, box, paint);
+        }
+    }
+}
