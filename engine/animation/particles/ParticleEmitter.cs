@@ -1,0 +1,148 @@
+using System.Runtime.InteropServices;
+
+namespace Ostrel.Engine;
+
+/// <summary>
+/// Emits particles from anywhere in its rectangle, turned and scaled as it is. They then fly on the screen by themselves,
+/// wherever the emitter goes. Without live particles it costs nothing.
+/// </summary>
+public sealed partial class ParticleEmitter : Graphic
+{
+    private const int MostParticles = 1000;
+
+    private readonly List<Particle> _particles = [];
+    private readonly Random _random = new();
+    private float _emittedFor;
+    private float _owed;
+    private int _firstFrame;
+
+    public required ParticleStyle Style { get; set; }
+
+    public bool PlaysOnEnable { get; init; }
+
+    public bool IsEmitting { get; private set; }
+
+    public int LiveCount => _particles.Count;
+
+    public bool IsPlaying => IsEmitting || LiveCount > 0;
+
+    internal ParticleAttractor? Attractor { get; set; }
+
+    /// <summary>Emits the style's burst, and goes on at its rate.</summary>
+    public void Play()
+    {
+        Emit(Style.Burst);
+        (IsEmitting, _emittedFor, _owed) = (IsActiveAndEnabled && Style.Rate > 0, 0, 0);
+    }
+
+    /// <summary>Stops emitting; live particles fly on.</summary>
+    public void Stop() => IsEmitting = false;
+
+    public void Clear()
+    {
+        Stop();
+        if (LiveCount > 0)
+            Invalidate();
+        _particles.Clear();
+    }
+
+    public void Emit(int count)
+    {
+        if (!IsActiveAndEnabled)
+            return;
+        if (!IsPlaying)
+            _firstFrame = Time.Frame;
+
+        var toScreen = Transform.LocalToWorld;
+        for (var i = Math.Min(count, MostParticles - LiveCount); i > 0; i--)
+            _particles.Add(NewParticle(toScreen));
+        Runtime.Current.WakeIn(0);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (PlaysOnEnable)
+            Play();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Clear();
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (!IsPlaying)
+            return;
+
+        // The time before the first frame may have been a long sleep.
+        var seconds = Time.Frame == _firstFrame ? 0 : Time.Delta;
+        Fly(seconds);
+        if (IsEmitting)
+            EmitAtRate(seconds);
+        if (Node.IsOutOfSight)
+            return;
+
+        Invalidate();
+        Runtime.Current.WakeIn(0);
+    }
+
+    private void EmitAtRate(float seconds)
+    {
+        _owed += Style.Rate * Math.Min(seconds, Style.Duration - _emittedFor);
+        _emittedFor += seconds;
+        IsEmitting = _emittedFor < Style.Duration;
+
+        var due = (int)_owed;
+        _owed -= due;
+        if (due > 0 && !Node.IsOutOfSight)
+            Emit(due);
+    }
+
+    private void Fly(float seconds)
+    {
+        var kept = MathF.Exp(-Style.Drag * seconds);
+        foreach (ref var particle in CollectionsMarshal.AsSpan(_particles))
+        {
+            particle.Age += seconds / particle.Lifetime;
+            particle.Velocity = particle.Velocity * kept - Vector2.UnitY * Style.Gravity * seconds;
+            particle.Position += particle.Velocity * seconds;
+            particle.Angle += particle.Spin * seconds;
+        }
+
+        var ended = _particles.RemoveAll(static particle => particle.Age >= 1);
+        for (; ended > 0 && Attractor.IsAlive(); ended--)
+            Attractor.Arrived.Invoke();
+    }
+
+    private Particle NewParticle(in Matrix4x4 toScreen)
+    {
+        var rect = Transform.Rect;
+        var place = rect.Min + rect.Size * new Vector2(_random.NextSingle(), _random.NextSingle());
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Style.Direction.Draw(_random)));
+        var spin = Style.Spin.Draw(_random);
+        return new Particle
+        {
+            Position = Vector2.Transform(place, toScreen),
+            Velocity = Vector2.TransformNormal(new Vector2(cos, sin) * Style.Speed.Draw(_random), toScreen),
+            Size = Style.Size.Draw(_random) * Vector2.TransformNormal(Vector2.UnitY, toScreen).Length(),
+            Lifetime = Math.Max(Style.Lifetime.Draw(_random), 0.001f),
+            Color = Style.Colors[_random.Next(Style.Colors.Count)],
+            Angle = spin == 0 ? 0 : _random.NextSingle() * 360,
+            Spin = spin,
+        };
+    }
+
+    private struct Particle
+    {
+        public Vector2 Position, Velocity;
+        public Color Color;
+        public float Size, Lifetime, Angle, Spin;
+
+        /// <summary>From 0 at birth to 1 at death.</summary>
+        public float Age;
+    }
+}
