@@ -39,17 +39,8 @@ public sealed class RectTransform : Component
 
     public Quaternion LocalRotation
     {
-        get
-        {
-            var radians = Vector3.DegreesToRadians(LocalEulerAngles);
-            return Quaternion.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z);
-        }
-        set
-        {
-            var m = Matrix4x4.CreateFromQuaternion(value);
-            LocalEulerAngles = Vector3.RadiansToDegrees(new Vector3(
-                MathF.Asin(Math.Clamp(-m.M32, -1, 1)), MathF.Atan2(m.M31, m.M33), MathF.Atan2(m.M12, m.M22)));
-        }
+        get => LocalEulerAngles.ToRotation();
+        set => LocalEulerAngles = value.ToEulerAngles();
     }
 
     /// <summary>Setting it keeps the anchors and the pivot.</summary>

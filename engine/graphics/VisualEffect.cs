@@ -2,6 +2,9 @@ using SkiaSharp;
 
 namespace Ostrel.Engine;
 
+/// <summary>Settings of a <see cref="VisualEffect"/> that are shared by name.</summary>
+public sealed record VisualEffectPreset(float Greyscale = 0, float ShineWidth = 0.4f, float ShineStrength = 0.6f);
+
 /// <summary>Drains the colour from its node and everything below, or sweeps a gleam across it. Idle, it costs nothing.</summary>
 public sealed class VisualEffect : DrawScope
 {
@@ -33,6 +36,9 @@ public sealed class VisualEffect : DrawScope
     protected internal override bool IsInEffect => Greyscale > 0 || IsShining;
 
     private bool IsShining => Shine is > 0 and < 1;
+
+    public void Load(VisualEffectPreset preset) =>
+        (Greyscale, ShineWidth, ShineStrength) = (preset.Greyscale, preset.ShineWidth, preset.ShineStrength);
 
     protected internal override void Begin(in DrawContext context)
     {

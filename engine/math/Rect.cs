@@ -108,6 +108,24 @@ public static class Geometry
         public Vector2 XY => new(vector.X, vector.Y);
     }
 
+    /// <summary>From degrees, applied about z, then x, then y.</summary>
+    public static Quaternion ToRotation(this Vector3 eulerAngles)
+    {
+        var radians = Vector3.DegreesToRadians(eulerAngles);
+        return Quaternion.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z);
+    }
+
+    public static Vector3 ToEulerAngles(this Quaternion rotation)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        return Vector3.RadiansToDegrees(new Vector3(
+            MathF.Asin(Math.Clamp(-m.M32, -1, 1)), MathF.Atan2(m.M31, m.M33), MathF.Atan2(m.M12, m.M22)));
+    }
+
+    /// <summary>The same angles in degrees, each from 0 up to 360.</summary>
+    public static Vector3 ToPositiveAngles(this Vector3 angles) =>
+        angles - Vector3.Round(angles / 360, MidpointRounding.ToNegativeInfinity) * 360;
+
     extension(float)
     {
         /// <summary>Where <paramref name="value"/> lies between two ends, clamped to 0..1.</summary>

@@ -35,6 +35,9 @@ public static class TweenShortcuts
     public static ValueTween<Color> ColorTo(this Graphic graphic, Color color, float duration) =>
         Tween.To(() => graphic.Color, value => graphic.Color = value, color, duration).Of(graphic);
 
+    public static ValueTween<Insets> PaddingTo(this RectMask mask, Insets padding, float duration) =>
+        Tween.To(() => mask.Padding, value => mask.Padding = value, padding, duration).Of(mask);
+
     /// <summary>This value, with the coordinates that the constraint allows taken from <paramref name="next"/>.</summary>
     public static Vector3 Take(this Vector3 current, Vector3 next, AxisConstraint axes) => axes == AxisConstraint.None
         ? next

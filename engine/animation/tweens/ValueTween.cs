@@ -58,8 +58,8 @@ public abstract partial class Tween
     public static ValueTween<Vector3> To(Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration) =>
         new(get, set, end, duration, Vector3.Lerp, Vector3.Add);
 
-    public static ValueTween<Vector4> To(Func<Vector4> get, Action<Vector4> set, Vector4 end, float duration) =>
-        new(get, set, end, duration, Vector4.Lerp, Vector4.Add);
+    public static ValueTween<Insets> To(Func<Insets> get, Action<Insets> set, Insets end, float duration) =>
+        new(get, set, end, duration, (a, b, t) => Mix(a, 1 - t, b, t), (a, b) => Mix(a, 1, b, 1));
 
     public static ValueTween<Color> To(Func<Color> get, Action<Color> set, Color end, float duration) =>
         new(get, set, end, duration, Color.LerpUnclamped, (a, b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A));
@@ -70,4 +70,10 @@ public abstract partial class Tween
 
     /// <summary>Calls back after a while.</summary>
     public static Sequence After(float seconds, Action callback) => new Sequence().Insert(seconds, callback);
+
+    private static Insets Mix(Insets a, float ofA, Insets b, float ofB) => new(
+        a.Left * ofA + b.Left * ofB,
+        a.Bottom * ofA + b.Bottom * ofB,
+        a.Right * ofA + b.Right * ofB,
+        a.Top * ofA + b.Top * ofB);
 }
