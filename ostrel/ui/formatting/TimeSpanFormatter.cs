@@ -1,0 +1,97 @@
+namespace Ostrel.UI;
+
+[Flags]
+public enum TimeSpanFormatOptions
+{
+    None = 0,
+    Abbreviate = 1,
+
+    /// <summary>Only the first few units that are not zero.</summary>
+    LimitUnits = 2,
+
+    /// <summary>No units that are zero.</summary>
+    Truncate = 4,
+    IncludeIcon = 8,
+}
+
+/// <summary>Writes durations and countdowns in the words of the current language.</summary>
+public interface ITimeSpanFormatter
+{
+    void SetDefaultFormatOptions(TimeSpanFormatOptions formatOptions);
+
+    string Format(long durationInSeconds) => Format(TimeSpan.FromSeconds(durationInSeconds));
+
+    string Format(long durationInSeconds, TimeSpanFormatOptions formatOptions) =>
+        Format(TimeSpan.FromSeconds(durationInSeconds), formatOptions);
+
+    string FormatWithAdditionalOptions(long durationInSeconds, TimeSpanFormatOptions additionalFormatOptions) =>
+        FormatWithAdditionalOptions(TimeSpan.FromSeconds(durationInSeconds), additionalFormatOptions);
+
+    string Format(TimeSpan timeSpan) => FormatWithAdditionalOptions(timeSpan, TimeSpanFormatOptions.None);
+
+    string Format(TimeSpan timeSpan, TimeSpanFormatOptions formatOptions);
+
+    string FormatWithAdditionalOptions(TimeSpan timeSpan, TimeSpanFormatOptions additionalFormatOptions);
+
+    /// <summary>The time until a server timestamp, and its seconds, which are negative once it has passed.</summary>
+    (string text, int seconds) FormatTimeRemaining(long timestamp) =>
+        FormatTimeRemainingWithAdditionalOptions(timestamp, TimeSpanFormatOptions.None);
+
+    (string text, int seconds) FormatTimeRemaining(long timestamp, TimeSpanFormatOptions formatOptions);
+
+    (string text, int seconds) FormatTimeRemainingWithAdditionalOptions(
+        long timestamp, TimeSpanFormatOptions additionalFormatOptions);
+}
+
+public sealed class TimeSpanFormatter : ITimeSpanFormatter
+{
+    private readonly ITimeSpanFormatterSettings _settings;
+    private readonly IServerDateTime _serverDateTime;
+    private TimeSpanFormatOptions _defaultTimeFormatOptions;
+
+    public TimeSpanFormatter(ITimeSpanFormatterSettings settings, IServerDateTime serverDateTime)
+    {
+        (_settings, _serverDateTime, _defaultTimeFormatOptions) = (settings, serverDateTime, settings.defaultFormatOptions);
+        settings.UpdateLocalizations();
+    }
+
+    public void SetDefaultFormatOptions(TimeSpanFormatOptions formatOptions) => _defaultTimeFormatOptions = formatOptions;
+
+    public string Format(TimeSpan timeSpan, TimeSpanFormatOptions formatOptions)
+    {
+        if (timeSpan <= TimeSpan.Zero)
+            return _settings.elapsedLocalizedString;
+
+        IEnumerable<(TimeSpanUnitLocalization Unit, int Value)> units =
+        [
+            (_settings.dayTimeUnit, timeSpan.Days),
+            (_settings.hourTimeUnit, timeSpan.Hours),
+            (_settings.minuteTimeUnit, timeSpan.Minutes),
+            (_settings.secondTimeUnit, timeSpan.Seconds),
+        ];
+        if ((formatOptions & (TimeSpanFormatOptions.Truncate | TimeSpanFormatOptions.LimitUnits)) != 0)
+            units = units.Where(part => part.Value > 0);
+        if (formatOptions.HasFlag(TimeSpanFormatOptions.LimitUnits))
+            units = units.Take(_settings.limitUnitAmount);
+
+        var isShort = formatOptions.HasFlag(TimeSpanFormatOptions.Abbreviate);
+        var text = string.Join(_settings.spaceCharacter, units.Select(part =>
+            (isShort ? part.Unit.abbreviation : part.Unit.full).GetLocalizedFormattedString(part.Value)));
+        return formatOptions.HasFlag(TimeSpanFormatOptions.IncludeIcon)
+            ? Localization.Format(_settings.timerIconGlyphFormat, text)
+            : text;
+    }
+
+    public string FormatWithAdditionalOptions(TimeSpan timeSpan, TimeSpanFormatOptions additionalFormatOptions) =>
+        Format(timeSpan, _defaultTimeFormatOptions | additionalFormatOptions);
+
+    public (string text, int seconds) FormatTimeRemaining(long timestamp, TimeSpanFormatOptions formatOptions)
+    {
+        var seconds = timestamp - _serverDateTime.GetCurrentTimestamp();
+        return (Format(TimeSpan.FromSeconds(seconds), formatOptions), int.CreateSaturating(seconds));
+    }
+
+    public (string text, int seconds) FormatTimeRemainingWithAdditionalOptions(
+        long timestamp, TimeSpanFormatOptions additionalFormatOptions) =>
+        FormatTimeRemaining(timestamp, _defaultTimeFormatOptions | additionalFormatOptions);
+}
