@@ -1,0 +1,89 @@
+namespace Ostrel.Presentation;
+
+/// <summary>The strip above the screens. It shows the items that the appearing screen's definition asks for.</summary>
+public class UINavigationBar : UIComponent
+{
+    public required UINavigationController _navigationController { protected get; init; }
+
+    /// <summary>In display order.</summary>
+    public UINavigationBarItem[] _items { protected get; init; } = [];
+
+    public UINavigationBarItem? _backButton { protected get; init; }
+
+    private IEnumerable<UINavigationBarItem> AllItems => _backButton is null ? _items : [_backButton, .. _items];
+
+    public void ShowAllNavigationBarItems(bool animated)
+    {
+        foreach (var item in AllItems)
+            item.Show(animated);
+    }
+
+    public void HideAllNavigationBarItems(bool animated)
+    {
+        foreach (var item in AllItems)
+            item.Hide(animated);
+    }
+
+    /// <summary>Does not look at the back button.</summary>
+    public UINavigationBarItem? GetItemByIdentifier(UINavigationBarItemIdentifier navigationBarItemIdentifier) =>
+        _items.FirstOrDefault(item => item.Is(navigationBarItemIdentifier));
+
+    public void ShowNavigationBarItem(UINavigationBarItemIdentifier id, bool animated) =>
+        ApplyOnNavigationBarItem(id, item => item.Show(animated));
+
+    public void HideNavigationBarItem(UINavigationBarItemIdentifier id, bool animated) =>
+        ApplyOnNavigationBarItem(id, item => item.Hide(animated));
+
+    public void SendNavigationBarItemToFront(UINavigationBarItemIdentifier id, bool userInteractionEnabled) =>
+        ApplyOnNavigationBarItem(id, item => item.SendToFront(userInteractionEnabled));
+
+    public void SendNavigationBarItemToBack(UINavigationBarItemIdentifier id) =>
+        ApplyOnNavigationBarItem(id, item => item.SendToBack());
+
+    public void ApplyOnNavigationBarItem(UINavigationBarItemIdentifier id, Action<UINavigationBarItem> action)
+    {
+        if (AllItems.TryGetValue(item => item.Is(id), out var found))
+            action(found);
+    }
+
+    /// <summary>Follows a screen that is about to appear. An overlay keeps the bar of the screen beneath it.</summary>
+    public void UpdateVisibility(UIViewController controller)
+    {
+        if (controller.presentationMode == UIViewControllerPresentationMode.OverCurrentContext)
+            return;
+
+        var definition = controller.baseDefinition;
+        if (definition is not { respondsToBackButton: true } || _navigationController.allViewControllers.Count <= 1)
+            _backButton?.Hide(animated: true);
+        else if (_backButton?.CanShowFor(controller) == true)
+            _backButton.Show(animated: true);
+
+        foreach (var item in _items)
+        {
+            if (definition?.navigationBarItems.Exists(item.Is) == true && item.CanShowFor(controller))
+                item.Show(animated: true);
+            else
+                item.Hide(animated: true);
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _navigationController.navigationBar = this;
+        _navigationController.OnViewControllerWillAppear.Add(UpdateVisibility);
+        _backButton?.onClick.Add(GoBack);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _navigationController.OnViewControllerWillAppear.Remove(UpdateVisibility);
+    }
+
+    private void GoBack()
+    {
+        if (_navigationController.topViewController is { } top)
+            _navigationController.Remove(top);
+    }
+}
