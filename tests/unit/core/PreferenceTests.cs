@@ -1,0 +1,94 @@
+namespace Plovan.Tests.Unit.Core;
+
+public sealed class PreferenceTests : FrameworkTest
+{
+    private readonly PlayerPrefWrapper _preferences = new();
+
+    private string FilePath => Path.Combine(DataDirectory, "preferences.json");
+
+    [Fact]
+    public void Every_kind_of_value_survives_a_restart()
+    {
+        _preferences.SetBool("bool", true);
+        _preferences.SetLong("long", long.MaxValue - 1);
+        _preferences.SetFloat("float", float.NaN);
+        _preferences.SetString("text", "\"Crème\"\n");
+        _preferences.SetInt("deleted", 3);
+        _preferences.DeleteKey("deleted");
+
+        RestartGame();
+
+        Assert.Equal(1, _preferences.GetInt("bool"));
+        Assert.Equal(long.MaxValue - 1, _preferences.GetLong("long"));
+        Assert.Equal(float.NaN, _preferences.GetFloat("float", 0));
+        Assert.Equal("\"Crème\"\n", _preferences.GetString("text"));
+        Assert.Equal(5, _preferences.GetLong("deleted", 5));
+    }
+
+    [Fact]
+    public void A_value_that_keeps_changing_still_reaches_the_disk_without_an_exit()
+    {
+        for (var round = 0; round < 10; round++)
+        {
+            _preferences.SetInt("volume", round);
+            Host.Run(0.1);
+        }
+
+        using var afterCrash = new PreferenceStore(FilePath, Clock);
+        Assert.InRange(afterCrash.GetInt("volume"), 6, 9);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{\"volume\": {\"int\": 3")]
+    [InlineData("{\"volume\": 3}")]
+    public void A_damaged_file_is_set_aside_and_the_game_starts(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        File.WriteAllText(FilePath + ".damaged-1", "earlier");
+
+        RestartGame();
+        _preferences.SetInt("volume", 7);
+        RestartGame();
+
+        Assert.Equal(7, _preferences.GetInt("volume"));
+        Assert.Equal("earlier", File.ReadAllText(FilePath + ".damaged-1"));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".damaged-2"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_and_made_up_for()
+    {
+        var obstacle = Directory.CreateDirectory(FilePath);
+        _preferences.SetInt("volume", 7);
+        Host.Run(1);
+        Assert.Single(Host.TakeErrors());
+
+        obstacle.Delete();
+        RestartGame();
+
+        Assert.Equal(7, _preferences.GetInt("volume"));
+    }
+
+    [Fact]
+    public void A_migration_is_repeated_until_it_has_succeeded()
+    {
+        var (manager, listener) = (new MigrationManager(), new FailsOnce());
+        manager.Setup(listener);
+
+        Assert.Throws<IOException>(() => Host.Await(manager.CheckForUpdate()));
+        Host.Await(manager.CheckForUpdate());
+        Host.Await(manager.CheckForUpdate());
+
+        Assert.Equal(2, listener.Calls);
+    }
+
+    private sealed class FailsOnce : IMigrationResultListener
+    {
+        public int Calls { get; private set; }
+
+        public Task OnDidMigrate(string fromVersion, string toVersion) =>
+            ++Calls == 1 ? Task.FromException(new IOException()) : Task.CompletedTask;
+    }
+}
