@@ -2,6 +2,13 @@ using SkiaSharp;
 
 namespace Ostrel.Engine;
 
+public enum ScreenOrientation
+{
+    Unknown,
+    Portrait,
+    Landscape,
+}
+
 /// <summary>The logical screen: 1920 by 1080 from its bottom-left corner, scaled evenly into any window.</summary>
 public static class Display
 {
@@ -9,6 +16,9 @@ public static class Display
     public const float Height = 1080;
 
     public static Vector2 Size => new(Width, Height);
+
+    public static ScreenOrientation Orientation =>
+        Width >= Height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
 
     public static Rect Bounds => new(0, 0, Width, Height);
 

@@ -1,6 +1,6 @@
 namespace Plovan.Tests.Unit;
 
-/// <summary>An <see cref="EngineTest"/> that also starts with an empty container and bus, and no clock offset.</summary>
+/// <summary>Also starts each test with an empty container and bus, no texts and no clock offset.</summary>
 public abstract class FrameworkTest : EngineTest
 {
     protected FrameworkTest() => ResetFramework();
@@ -42,6 +42,7 @@ public abstract class FrameworkTest : EngineTest
     private static void ResetFramework()
     {
         Container.ClearAll();
+        Localization.Reset();
         ((MessageBus)Bus).Clear();
         ServerDateTime.Instance.UpdateServerTimeOffset(0);
     }

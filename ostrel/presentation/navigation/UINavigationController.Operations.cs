@@ -133,7 +133,7 @@ public partial class UINavigationController
     {
         viewController.SetNavigationController(this);
         viewController.presentationMode = mode;
-        viewController.Transform.Embed(view);
+        viewController.rectTransform.Embed(view);
         viewController.SetRootCanvasEnabled(false);
     }
 
@@ -141,7 +141,7 @@ public partial class UINavigationController
     {
         viewController.SetNavigationController(this);
         viewController.SetInteractable(false);
-        viewController.Transform.Embed(view);
+        viewController.rectTransform.Embed(view);
     }
 
     private void Load(UIViewController viewController)

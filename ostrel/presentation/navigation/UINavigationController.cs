@@ -116,7 +116,7 @@ public partial class UINavigationController : UIViewController
         {
             deeplink.CreateViewController(viewController =>
             {
-                viewController.Transform.Embed(view);
+                viewController.rectTransform.Embed(view);
                 viewController.Node.SetActive(false);
                 _preloadedViewControllers.Add(deeplink, viewController);
             });
@@ -131,7 +131,7 @@ public partial class UINavigationController : UIViewController
 
         if (_viewControllers.Count == 1)
         {
-            if (Runtime.Current.Find<IDeviceInfo>()?.Model.Contains("moto", StringComparison.OrdinalIgnoreCase) != true)
+            if (!Device.Info.Model.Contains("moto", StringComparison.OrdinalIgnoreCase))
                 OnUserWantsToQuit.Invoke();
         }
         else if (topViewController is { respondsToBackButton: true } top)

@@ -34,7 +34,15 @@ public sealed class PresenterTests : FrameworkTest
     [Fact]
     public void A_refused_use_case_ends_as_a_toast()
     {
-        TEXTS
+        Localization.Initialize(new LocalizationSettings
+        {
+            Locales = [new Locale("en", "English")],
+            Tables = new MemoryStringTables
+            {
+                ["en", "Validation", "Purse_Empty"] = "No coins left",
+                ["en", "api-errors", "sold"] = "Already sold",
+            },
+        });
         (Exception Refusal, string Text)[] cases =
         [
             (new ValidationException("Too dear"), "Too dear"),
