@@ -215,7 +215,7 @@ public sealed class NavigationTests : FrameworkTest
 
     private static UINavigationBarItem Item(string id, float x, UINavigationBarItemVisibilityValidator? validator = null)
     {
-        var group = At(x, 980, 100, 100).With(new Box()).Add(new CanvasGroup());
+        var group = At(x, 980, 100, 100).With(new Box { ReceivesPointer = true }).Add(new CanvasGroup());
         return group.Node.Add(new UINavigationBarItem
         {
             definition = new() { id = new() { value = id }, visibilityValidator = validator },
