@@ -22,7 +22,7 @@ public class ScrollArea : Component,
     private Vector2 _draggedThisFrame;
     private (Vector2 Position, Vector2 Content, Vector2 Viewport)? _reported;
 
-    /// <summary>Raised with <see cref="NormalizedPosition"/> whenever the content has moved or a size has changed.</summary>
+    /// <summary>Raised with <see cref="NormalizedPosition"/> when the content has moved or a size has changed.</summary>
     public Signal<Vector2> ValueChanged { get; } = [];
 
     public required RectTransform Content { get; init; }
@@ -46,14 +46,14 @@ public class ScrollArea : Component,
 
     public bool IsDragging { get; private set; }
 
-    /// <summary>0 at the left end and 1 at the right; beyond these while overscrolled. Setting it stops the content.</summary>
+    /// <summary>0 at the left and 1 at the right, or beyond while overscrolled. Setting it stops the content.</summary>
     public float HorizontalPosition
     {
         get => Normalized(Axis.Horizontal);
         set => JumpTo(value, null);
     }
 
-    /// <summary>1 at the top and 0 at the bottom; beyond these while overscrolled. Setting it stops the content.</summary>
+    /// <summary>1 at the top and 0 at the bottom, or beyond while overscrolled. Setting it stops the content.</summary>
     public float VerticalPosition
     {
         get => Normalized(Axis.Vertical);
@@ -84,7 +84,7 @@ public class ScrollArea : Component,
         }
     }
 
-    public virtual void OnPotentialDrag(PointerEvent pointer) => StopMovement();
+    public virtual void OnInitializePotentialDrag(PointerEvent pointer) => StopMovement();
 
     public virtual void OnBeginDrag(PointerEvent pointer) => IsDragging = IsActiveAndEnabled;
 
@@ -165,7 +165,7 @@ public class ScrollArea : Component,
         foreach (var axis in Axes)
         {
             var range = RangeOf(axis);
-            if ((axis == Axis.Horizontal ? x : y) is { } share && !float.IsNaN(share) && (Scrolls(axis) || !range.IsEmpty))
+            if ((axis == Axis.Horizontal ? x : y) is float share and not float.NaN && (Scrolls(axis) || !range.IsEmpty))
                 Place(axis, range.IsEmpty ? range.Min : float.Lerp(range.Max, range.Min, share));
         }
 

@@ -31,7 +31,7 @@ public class Selectable : Component,
         }
     } = true;
 
-    /// <summary>Whether it answers the player now: it is enabled and interactable, and no canvas group locks it.</summary>
+    /// <summary>Whether it answers the player: it is enabled and interactable, and no canvas group locks it.</summary>
     public bool IsInteractable => IsActiveAndEnabled && Interactable && CanvasGroup.AllowsInteraction(Node);
 
     /// <summary>

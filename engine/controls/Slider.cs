@@ -45,7 +45,7 @@ public class Slider : Selectable, IPotentialDragHandler, IDragHandler
         OnDrag(pointer);
     }
 
-    public virtual void OnPotentialDrag(PointerEvent pointer) => pointer.UsesDragThreshold = false;
+    public virtual void OnInitializePotentialDrag(PointerEvent pointer) => pointer.UsesDragThreshold = false;
 
     public virtual void OnDrag(PointerEvent pointer)
     {

@@ -1,6 +1,6 @@
 namespace Ostrel.Engine;
 
-/// <summary>Turns the host's input into events for the nodes under the pointer and the control with the focus.</summary>
+/// <summary>Turns the host's input into events for the nodes under the pointer and the focused control.</summary>
 public sealed class EventSystem
 {
     private readonly PointerTracker _tracker = new();

@@ -79,7 +79,7 @@ public interface IDragHandler
 
 public interface IPotentialDragHandler
 {
-    void OnPotentialDrag(PointerEvent pointer);
+    void OnInitializePotentialDrag(PointerEvent pointer);
 }
 
 public interface IBeginDragHandler

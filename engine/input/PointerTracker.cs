@@ -40,7 +40,7 @@ internal sealed class PointerTracker
             BeginDrag();
         }
 
-        Send<IDragHandler>(_dragTarget, Pointer, static (handler, pointer) => handler.OnDrag(pointer));
+        Send<IDragHandler>(_dragTarget, Pointer, static (handler, e) => handler.OnDrag(e));
     }
 
     public void Leave() => _isInWindow = false;
@@ -56,24 +56,24 @@ internal sealed class PointerTracker
 
         _clickTarget = FindHandler<IPointerClickHandler>(Pointer.Hit);
         _pressTarget = FindHandler<IPointerDownHandler>(Pointer.Hit) ?? _clickTarget;
-        Send<IPointerDownHandler>(_pressTarget, Pointer, static (handler, pointer) => handler.OnPointerDown(pointer));
+        Send<IPointerDownHandler>(_pressTarget, Pointer, static (handler, e) => handler.OnPointerDown(e));
 
         // Looked for after the press, whose handler may have disabled a scroll area to keep the pointer to itself.
         _dragTarget = FindHandler<IDragHandler>(Pointer.PressHit);
-        Send<IPotentialDragHandler>(_dragTarget, Pointer, static (handler, pointer) => handler.OnPotentialDrag(pointer));
+        Send<IPotentialDragHandler>(_dragTarget, Pointer, static (handler, e) => handler.OnInitializePotentialDrag(e));
     }
 
     public void Release(bool isCancelled)
     {
         UpdateHover();
         if (isCancelled)
-            Send<IPointerCancelHandler>(_pressTarget, Pointer, static (handler, pointer) => handler.OnPointerCancel(pointer));
+            Send<IPointerCancelHandler>(_pressTarget, Pointer, static (handler, e) => handler.OnPointerCancel(e));
         EndPress();
 
         if (!isCancelled && Pointer.CanClick && _clickTarget == FindHandler<IPointerClickHandler>(Pointer.Hit))
-            Send<IPointerClickHandler>(_clickTarget, Pointer, static (handler, pointer) => handler.OnPointerClick(pointer));
+            Send<IPointerClickHandler>(_clickTarget, Pointer, static (handler, e) => handler.OnPointerClick(e));
         if (Pointer.IsDragging)
-            Send<IEndDragHandler>(_dragTarget, Pointer, static (handler, pointer) => handler.OnEndDrag(pointer));
+            Send<IEndDragHandler>(_dragTarget, Pointer, static (handler, e) => handler.OnEndDrag(e));
 
         (_clickTarget, _dragTarget, Pointer.IsDragging, Pointer.CanClick) = (null, null, false, false);
     }
@@ -83,7 +83,7 @@ internal sealed class PointerTracker
         UpdateHover();
         Pointer.WheelDelta = notches;
         Send<IWheelHandler>(
-            FindHandler<IWheelHandler>(Pointer.Hit), Pointer, static (handler, pointer) => handler.OnWheel(pointer));
+            FindHandler<IWheelHandler>(Pointer.Hit), Pointer, static (handler, e) => handler.OnWheel(e));
         Pointer.WheelDelta = Vector2.Zero;
     }
 
@@ -102,7 +102,7 @@ internal sealed class PointerTracker
             if (leaf is not null && leaf.IsWithin(node))
                 continue;
             _hovered.RemoveAt(i);
-            Send<IPointerExitHandler>(node, Pointer, static (handler, pointer) => handler.OnPointerExit(pointer));
+            Send<IPointerExitHandler>(node, Pointer, static (handler, e) => handler.OnPointerExit(e));
         }
 
         Enter(leaf);
@@ -117,13 +117,13 @@ internal sealed class PointerTracker
         if (_hovered.Contains(node))
             return;
         _hovered.Add(node);
-        Send<IPointerEnterHandler>(node, Pointer, static (handler, pointer) => handler.OnPointerEnter(pointer));
+        Send<IPointerEnterHandler>(node, Pointer, static (handler, e) => handler.OnPointerEnter(e));
     }
 
     private void BeginDrag()
     {
         (Pointer.IsDragging, Pointer.Delta) = (true, Pointer.Position - Pointer.PressPosition);
-        Send<IBeginDragHandler>(_dragTarget, Pointer, static (handler, pointer) => handler.OnBeginDrag(pointer));
+        Send<IBeginDragHandler>(_dragTarget, Pointer, static (handler, e) => handler.OnBeginDrag(e));
         if (_pressTarget != _dragTarget)
             EndPress();
         if (_clickTarget != _dragTarget)
@@ -134,6 +134,6 @@ internal sealed class PointerTracker
     {
         var target = _pressTarget;
         _pressTarget = null;
-        Send<IPointerUpHandler>(target, Pointer, static (handler, pointer) => handler.OnPointerUp(pointer));
+        Send<IPointerUpHandler>(target, Pointer, static (handler, e) => handler.OnPointerUp(e));
     }
 }

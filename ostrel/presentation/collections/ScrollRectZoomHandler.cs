@@ -1,6 +1,6 @@
 namespace Ostrel.Presentation;
 
-/// <summary>Zooms a scroll area's content with the wheel. Give the area a wheel step of 0, or it scrolls as well.</summary>
+/// <summary>Zooms a scroll area's content with the wheel. Give the area a wheel step of 0, or it scrolls too.</summary>
 public sealed class ScrollRectZoomHandler : Component, IWheelHandler
 {
     private float _minimum;

@@ -1,7 +1,8 @@
 using System.Collections;
-using Modifications = System.Collections.Generic.Dictionary<Ostrel.Presentation.IndexPath, Ostrel.Presentation.IndexPath>;
 
 namespace Ostrel.Presentation;
+
+using Modifications = Dictionary<IndexPath, IndexPath>;
 
 public abstract partial class UICollectionView<TKey, TModel>
 {

@@ -65,7 +65,11 @@ public abstract partial class UICollectionView<TKey, TModel>
         {
             var element = new IndexPath { section = section, row = row, index = _indexPaths.Count, type = type };
             _rectCache[element] = previous = _layout.CalculateCellBounds(
-                element, () => SizeForItemAtIndexPath(element), () => AspectRatioForItemInSection(section), previous, content);
+                element,
+                () => SizeForItemAtIndexPath(element),
+                () => AspectRatioForItemInSection(section),
+                previous,
+                content);
             _indexPaths.Add(element);
             return element;
         }
@@ -75,14 +79,14 @@ public abstract partial class UICollectionView<TKey, TModel>
 
     private Extent ExtentOf(Rect rect)
     {
-        var (at, reach) = IsVertical ? (-rect.Y, rect.Height * _layout.pivot.Y) : (rect.X, rect.Width * _layout.pivot.X);
+        var (at, reach) = (Vector2.Dot(rect.Min, Flow), (rect.Size * _layout.pivot).Along(FlowAxis));
         return new Extent(at - reach, at + reach);
     }
 
     /// <summary>A stretch of the flow, as distances from the content's leading edge.</summary>
     private readonly record struct Extent(float Start, float End)
     {
-        /// <summary>Which ends of an element lie in this stretch; one that covers all of it counts as wholly in.</summary>
+        /// <summary>Which ends of an element lie in this stretch; both, for one that covers all of it.</summary>
         public (bool Start, bool End) Holds(Extent element) => element.Start < Start && element.End > End
             ? (true, true)
             : (element.Start >= Start && element.Start <= End, element.End >= Start && element.End <= End);

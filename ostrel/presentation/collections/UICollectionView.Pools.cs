@@ -18,7 +18,8 @@ public abstract partial class UICollectionView<TKey, TModel>
         Register(template, typeof(T), initialBufferCapacity);
 
     /// <summary>Only a class with a positive capacity gets a pool, and can be dequeued.</summary>
-    public void Register(Template<UICollectionViewCell> template, Type reuseIdentifier, int initialBufferCapacity = -1) =>
+    public void Register(
+        Template<UICollectionViewCell> template, Type reuseIdentifier, int initialBufferCapacity = -1) =>
         (_cellTemplates[reuseIdentifier], _cellBufferSizes[reuseIdentifier]) = (template, initialBufferCapacity);
 
     /// <summary>The element's cell, the one in use or else one from the pool; null if it is not laid out.</summary>
@@ -37,7 +38,8 @@ public abstract partial class UICollectionView<TKey, TModel>
         return (T)cell;
     }
 
-    protected UICollectionViewCell? CellInUse(IndexPath indexPath) => _dequeuedCellBuffer.GetValueOrDefault(indexPath).cell;
+    protected UICollectionViewCell? CellInUse(IndexPath indexPath) =>
+        _dequeuedCellBuffer.GetValueOrDefault(indexPath).cell;
 
     // The layout may be a frame behind the data, so an element that is laid out need not have a model any more.
     private UICollectionViewCell? ObtainCell(IndexPath indexPath)
@@ -45,7 +47,8 @@ public abstract partial class UICollectionView<TKey, TModel>
         var hasData = indexPath.type == UICollectionViewCellType.Cell
             ? Exists(indexPath)
             : Exists(IndexPath.Cell(indexPath.section, 0));
-        return CellInUse(indexPath) ?? (hasData && _rectCache.ContainsKey(indexPath) ? GetCellForIndexPath(indexPath) : null);
+        return CellInUse(indexPath)
+            ?? (hasData && _rectCache.ContainsKey(indexPath) ? GetCellForIndexPath(indexPath) : null);
     }
 
     private void Enqueue(IndexPath indexPath)

@@ -13,11 +13,11 @@ public abstract partial class UICollectionView<TKey, TModel>
     public void ScrollToItem(IndexPath indexPath, UICollectionViewScrollPosition position, bool animated) =>
         ScheduleBlock(() => ScrollToItemNow(indexPath, position, animated));
 
-    public void ScrollToSection(int section, UICollectionViewScrollPosition position, bool animated) => ScheduleBlock(() =>
+    public void ScrollToSection(int section, UICollectionViewScrollPosition position, bool animated)
     {
-        var header = IndexPath.Header(section);
-        ScrollToItem(_rectCache.ContainsKey(header) ? header : IndexPath.Cell(section, 0), position, animated);
-    });
+        var (header, firstCell) = (IndexPath.Header(section), IndexPath.Cell(section, 0));
+        ScheduleBlock(() => ScrollToItem(_rectCache.ContainsKey(header) ? header : firstCell, position, animated));
+    }
 
     public void ScrollToEnd(bool animated) => ScheduleBlock(() =>
     {
@@ -47,8 +47,9 @@ public abstract partial class UICollectionView<TKey, TModel>
         }
 
         var (start, end) = ExtentOf(rect);
+        var alignment = (UIScrollViewScrollPosition)position;
         var share = UIScrollViewScrollExtensions.GetScrollShare(
-            (start + end) / 2, Overflow + ViewportLength, ViewportLength, end - start, (UIScrollViewScrollPosition)position);
+            (start + end) / 2, Overflow + ViewportLength, ViewportLength, end - start, alignment);
         var target = IsVertical ? 1 - share : share;
         if (Overflow > 0 && Math.Abs(target - scrollView.NormalizedPosition.Along(FlowAxis)) > SmallestScroll)
             scrollView.ScrollToNormalizedPosition(target, animated, RaiseDidScroll);

@@ -70,6 +70,6 @@ public abstract partial class UICollectionView<TKey, TModel>
             return;
 
         pointer.Hit = pointer.PressHit = target.Node;
-        EventSystem.Send<IPointerClickHandler>(target, pointer, static (handler, click) => handler.OnPointerClick(click));
+        EventSystem.Send<IPointerClickHandler>(target, pointer, static (handler, e) => handler.OnPointerClick(e));
     }
 }

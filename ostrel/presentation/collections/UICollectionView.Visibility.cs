@@ -29,7 +29,8 @@ public abstract partial class UICollectionView<TKey, TModel>
         }
     }
 
-    private static bool IsOverscrolled(float position) => position is < -OverscrollTolerance or > 1 + OverscrollTolerance;
+    private static bool IsOverscrolled(float position) =>
+        position is < -OverscrollTolerance or > 1 + OverscrollTolerance;
 
     private void UpdateVisibility(bool animated)
     {

@@ -161,7 +161,7 @@ public abstract partial class UICollectionView<TKey, TModel> : UICollectionView 
         OnDidReloadData?.Invoke();
     }
 
-    /// <summary>Structural work runs one piece at a time, on the scene's runner, so also while the view is inactive.</summary>
+    /// <summary>Structural work runs piece by piece on the scene's runner, so also while the view is inactive.</summary>
     private void ScheduleCoroutine(IEnumerator work)
     {
         if (isNullOrDestroyed)

@@ -10,7 +10,7 @@ public enum UICollectionViewCellState
     Disappearing,
 }
 
-/// <summary>Shows one element of a collection view. To be tapped, it needs a graphic that receives the pointer.</summary>
+/// <summary>Shows one element of a list. To be tapped, it needs a graphic that receives the pointer.</summary>
 public class UICollectionViewCell : UIComponent
 {
     private UICollectionViewCellState _state;
@@ -86,7 +86,11 @@ public static class UICollectionViewExtensions
 {
     /// <summary>The cell stays unseen until its turn comes, then pops in.</summary>
     public static void AnimateInitialAppear(
-        this UICollectionViewCell cell, int index, float startValue = 1.05f, float delayPerItem = 0.03f, float duration = 0.2f)
+        this UICollectionViewCell cell,
+        int index,
+        float startValue = 1.05f,
+        float delayPerItem = 0.03f,
+        float duration = 0.2f)
     {
         cell.Transform.ScaleTo(1, duration)
             .From(new Vector3(startValue), atOnce: false).Delayed(index * delayPerItem).Eased(Ease.OutBack);

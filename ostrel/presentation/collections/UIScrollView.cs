@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Ostrel.Presentation;
 
-/// <summary>A scroll area that can page, scroll by itself, and hand drags across its axis to the one around it.</summary>
+/// <summary>A scroll area that pages, scrolls by itself, and hands drags across its axis to the one around it.</summary>
 public class UIScrollView : ScrollArea
 {
     /// <summary>The share of the viewport that a drag must cover to turn the page.</summary>
@@ -71,12 +71,12 @@ public class UIScrollView : ScrollArea
     public void ScrollToVerticalNormalizedPosition(float target, bool animated, Action? completion = null) =>
         Scroll(() => VerticalPosition, y => VerticalPosition = y, target, animated, completion);
 
-    public override void OnPotentialDrag(PointerEvent pointer)
+    public override void OnInitializePotentialDrag(PointerEvent pointer)
     {
         if (!interactable)
             return;
-        _parentScrollRect?.OnPotentialDrag(pointer);
-        base.OnPotentialDrag(pointer);
+        _parentScrollRect?.OnInitializePotentialDrag(pointer);
+        base.OnInitializePotentialDrag(pointer);
     }
 
     public override void OnBeginDrag(PointerEvent pointer)

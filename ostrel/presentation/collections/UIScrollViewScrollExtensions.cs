@@ -25,11 +25,12 @@ public static class UIScrollViewScrollExtensions
             GetScrollShare(-at.Y, content.Y, viewport.Y, target.Size.Y, position));
 
         // The share counts from the top, the vertical position from the bottom.
-        Tween.To(() => scrollView.NormalizedPosition, p => scrollView.NormalizedPosition = p, goal with { Y = 1 - goal.Y }, duration)
+        goal.Y = 1 - goal.Y;
+        Tween.To(() => scrollView.NormalizedPosition, p => scrollView.NormalizedPosition = p, goal, duration)
             .Eased(ease).LinkedTo(scrollView).OnComplete(completion).Animated(animated);
     }
 
-    /// <summary>How far, 0 to 1, to scroll from the start for a target whose centre lies that far into the content.</summary>
+    /// <summary>How far to scroll from the start, 0 to 1, for a target centred that far into the content.</summary>
     public static float GetScrollShare(
         float position, float contentSize, float viewportSize, float targetSize, UIScrollViewScrollPosition alignment)
     {

@@ -1,6 +1,6 @@
 namespace Plovan.Tests.Unit.Presentation;
 
-/// <summary>Tests on a list of texts, 400 square in the screen's bottom-left corner, with elements 100 square.</summary>
+/// <summary>A list of texts, 400 square in the screen's bottom-left corner, with elements 100 square.</summary>
 public abstract class CollectionTest : EngineTest
 {
     protected static readonly Vector2 Middle = new(50, 250);
@@ -67,6 +67,7 @@ public abstract class CollectionTest : EngineTest
 
         protected override void WillSelectItem(UICollectionViewCell cell, IndexPath indexPath) => Taps.Add("down");
         protected override void DidUnselectItem(UICollectionViewCell cell, IndexPath indexPath) => Taps.Add("cancel");
-        protected override void DidSelectItem(UICollectionViewCell cell, IndexPath indexPath) => Taps.Add(GetValue(indexPath));
+        protected override void DidSelectItem(UICollectionViewCell cell, IndexPath indexPath) =>
+            Taps.Add(GetValue(indexPath));
     }
 }

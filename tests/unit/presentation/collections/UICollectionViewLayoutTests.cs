@@ -8,7 +8,7 @@ public sealed class UICollectionViewLayoutTests : CollectionTest
     {
         ["spaced column"] = (new UICollectionViewVerticalLayout { itemSpacing = 10 }, 2, new(50, -270, 100, 100)),
         ["insets"] = (
-            new UICollectionViewVerticalLayout { contentInsets = new(top: 5, left: 7), sectionInsets = new(top: 20, left: 30) },
+            new UICollectionViewVerticalLayout { contentInsets = new(5, left: 7), sectionInsets = new(20, left: 30) },
             0, new(87, -75, 100, 100)),
         ["too wide"] = (
             new UICollectionViewVerticalLayout { contentInsets = new(right: 340) }, 0, new(30, -50, 60, 100)),
@@ -21,10 +21,22 @@ public sealed class UICollectionViewLayoutTests : CollectionTest
             },
             4, new(200, -160, 100, 100)),
         ["minimum width"] = (
-            new UICollectionViewVerticalLayout { drivenType = Size, minSize = 90, itemSpacing = 10, desiredAspectRatio = 2 },
+            new UICollectionViewVerticalLayout
+            {
+                drivenType = Size,
+                minSize = 90,
+                itemSpacing = 10,
+                desiredAspectRatio = 2,
+            },
             4, new(46.25f, -287.5f, 92.5f, 185)),
         ["minimum height"] = (
-            new UICollectionViewVerticalLayout { drivenType = Size, axis = Axis.Vertical, minSize = 90, desiredAspectRatio = 2 },
+            new UICollectionViewVerticalLayout
+            {
+                drivenType = Size,
+                axis = Axis.Vertical,
+                minSize = 90,
+                desiredAspectRatio = 2,
+            },
             1, new(300, -50, 200, 100)),
         ["row"] = (new UICollectionViewHorizontalLayout { itemSpacing = 10 }, 2, new(270, -50, 100, 100)),
         ["two rows"] = (

@@ -83,7 +83,8 @@ public sealed class UICollectionViewTests : CollectionTest
     [InlineData(UICollectionViewScrollPosition.Bottom, 50, 4700)]
     [InlineData(UICollectionViewScrollPosition.Top, 99, 9600)]
     [InlineData(UICollectionViewScrollPosition.Top, 100, 0)]
-    public void Scrolling_to_an_item_brings_it_to_that_place(UICollectionViewScrollPosition position, int row, float offset)
+    public void Scrolling_to_an_item_brings_it_to_that_place(
+        UICollectionViewScrollPosition position, int row, float offset)
     {
         var scrolls = 0;
         ShowList(Rows(100));
@@ -116,7 +117,8 @@ public sealed class UICollectionViewTests : CollectionTest
     [InlineData(530, "H0", 430)]
     [InlineData(620, "H2", 400)]
     [InlineData(1500, "H3", 400)]
-    public void The_header_of_the_top_section_sticks_until_the_next_pushes_it_out(float offset, string header, float top)
+    public void The_header_of_the_top_section_sticks_until_the_next_pushes_it_out(
+        float offset, string header, float top)
     {
         ShowList([Rows(5), [], Rows(5), Rows(11)]);
         List.ScrollToSection(3, UICollectionViewScrollPosition.Top, animated: false);

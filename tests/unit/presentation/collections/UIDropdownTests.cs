@@ -62,7 +62,8 @@ public sealed class UIDropdownTests : FrameworkTest
     private static UIDropdownCell Cell()
     {
         var node = new Node().With(new HitArea());
-        return node.Add(new UIDropdownCell { _icon = node.Add(new UIImageView()), _title = node.Add(new UITextView()) });
+        return node.Add(
+            new UIDropdownCell { _icon = node.Add(new UIImageView()), _title = node.Add(new UITextView()) });
     }
 
     private void Tap(Vector2 point)
@@ -89,7 +90,8 @@ public sealed class UIDropdownTests : FrameworkTest
             _persistentPlayerPrefKey = "pick",
         });
         dropdown.onValueChanged += _picked.Add;
-        dropdown.SetDataSource([.. Enumerable.Range(0, rows).Select(row => ((Sprite?)null, $"item {row}", row * 100L))]);
+        dropdown.SetDataSource(
+            [.. Enumerable.Range(0, rows).Select(row => ((Sprite?)null, $"item {row}", row * 100L))]);
         Show(dropdown);
         Host.Step(5);
         return dropdown;
