@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ostrel.Engine;
 
 public sealed class LocalizationSettings
@@ -26,11 +24,9 @@ public interface IStartupLocaleSelector
 /// <summary>Picks the device's language, or the same language without its region.</summary>
 public sealed class SystemLocaleSelector : IStartupLocaleSelector
 {
-    public CultureInfo DeviceCulture { get; init; } = CultureInfo.InstalledUICulture;
-
     public Locale? GetStartupLocale(IReadOnlyList<Locale> availableLocales)
     {
-        for (var culture = DeviceCulture; culture.Name.Length > 0; culture = culture.Parent)
+        for (var culture = Device.SystemLanguage; culture.Name.Length > 0; culture = culture.Parent)
         {
             if (availableLocales.FirstOrDefault(locale => locale.Culture.Name == culture.Name) is { } match)
                 return match;

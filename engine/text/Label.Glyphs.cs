@@ -69,8 +69,10 @@ public partial class Label
         Invalidate();
     }
 
-    internal SKPoint ToLayout(Vector2 local) => new(local.X - Transform.Rect.Left, Transform.Rect.Top - local.Y);
+    internal SKPoint ToLayout(Vector2 local) =>
+        new(local.X - Transform.Rect.Left + Scroll.X, Transform.Rect.Top - local.Y + Scroll.Y);
 
     private Rect ToLocal(SKRect box) =>
-        new(Transform.Rect.Left + box.Left, Transform.Rect.Top - box.Bottom, box.Width, box.Height);
+        new(Transform.Rect.Left + box.Left - Scroll.X, Transform.Rect.Top - box.Bottom + Scroll.Y,
+            box.Width, box.Height);
 }

@@ -81,6 +81,9 @@ public partial class Label : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>How far a text field has moved the text left and up to show its caret.</summary>
+    internal Vector2 Scroll { get; set => Node.Redraw(ref field, value); }
+
     internal TextLayout TextLayout
     {
         get
@@ -96,7 +99,8 @@ public partial class Label : Graphic, ILayoutElement
     protected internal override float Overdraw => Overflow == TextOverflow.Spill ? Display.Height : FontSize;
 
     private ShapedText Shaped => _shaped ??= TextShaper.Shape(
-        Verbatim ? StyledText.Plain(Text) : MarkupParser.Parse(Text), new Typography(Weight, UpperCase, TabularFigures));
+        Verbatim ? StyledText.Plain(Text) : MarkupParser.Parse(Text),
+        new Typography(Weight, UpperCase, TabularFigures));
 
     private TextPainter Painter
     {
@@ -119,8 +123,13 @@ public partial class Label : Graphic, ILayoutElement
     public virtual LayoutSize Measure(Axis axis) =>
         new(Preferred: axis == Axis.Horizontal ? PreferredWidth : PreferredHeight);
 
-    protected internal override void Draw(in DrawContext context) =>
+    protected internal override void Draw(in DrawContext context)
+    {
+        context.Canvas.Save();
+        context.Canvas.Translate(-Scroll.X, -Scroll.Y);
         Painter.Draw(context, new TextInk(Color, Gradient, Shadow));
+        context.Canvas.Restore();
+    }
 
     protected override void OnEnable()
     {

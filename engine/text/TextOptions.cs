@@ -14,6 +14,9 @@ public readonly record struct SizeRange(float Min, float Max);
 public readonly record struct TextGradient(Color TopLeft, Color TopRight, Color BottomLeft, Color BottomRight)
 {
     public static TextGradient Vertical(Color top, Color bottom) => new(top, top, bottom, bottom);
+
+    internal Color At(Vector2 point) => Color.Lerp(
+        Color.Lerp(TopLeft, TopRight, point.X), Color.Lerp(BottomLeft, BottomRight, point.X), point.Y);
 }
 
 /// <summary>A hard-edged copy of the text behind it. The offset's y is up.</summary>

@@ -41,7 +41,7 @@ internal static class Bidi
     private static void Resolve(ReadOnlySpan<char> text, Span<byte> levels)
     {
         var kinds = Classify(text);
-        var rightToLeft = Array.Find(kinds, kind => kind is Kind.Left or Kind.Right) == Kind.Right;
+        var rightToLeft = FirstLetter(kinds) == Kind.Right;
         var paragraph = rightToLeft ? Kind.Right : Kind.Left;
         ResolveNumbers(kinds, paragraph);
         ResolveNeutrals(kinds, paragraph);
@@ -72,15 +72,25 @@ internal static class Bidi
 
     private static bool IsMark(Rune rune) => Rune.GetUnicodeCategory(rune) == UnicodeCategory.NonSpacingMark;
 
-    private static void ResolveNumbers(Kind[] kinds, Kind lastLetter)
+    // Unlike the standard, a number after a right-to-left name stays with its left-to-right sentence, as a score must.
+    private static void ResolveNumbers(Kind[] kinds, Kind paragraph)
     {
-        foreach (ref var kind in kinds.AsSpan())
+        var lastLetter = paragraph;
+        for (var i = 0; i < kinds.Length; i++)
         {
-            if (kind is Kind.Left or Kind.Right)
-                lastLetter = kind;
-            else if (kind == Kind.Number && lastLetter == Kind.Left)
-                kind = Kind.Left;
+            if (kinds[i] is Kind.Left or Kind.Right)
+                lastLetter = kinds[i];
+            else if (kinds[i] == Kind.Number && (lastLetter == Kind.Left || EndsName(i)))
+                kinds[i] = Kind.Left;
         }
+
+        bool EndsName(int i) => paragraph == Kind.Left && FirstLetter(kinds.AsSpan(i)) != Kind.Right;
+    }
+
+    private static Kind FirstLetter(ReadOnlySpan<Kind> kinds)
+    {
+        var index = kinds.IndexOfAny(Kind.Left, Kind.Right);
+        return index < 0 ? Kind.Neutral : kinds[index];
     }
 
     private static void ResolveNeutrals(Kind[] kinds, Kind paragraph)

@@ -30,7 +30,7 @@ internal static class LineBreaker
     /// <summary>Absorbs rounding, so that a text fits the very width that it asked for.</summary>
     public const float Tolerance = 0.05f;
 
-    /// <summary>There is always a line: an empty text has one, and so does the end of one that ends in a break.</summary>
+    /// <summary>An empty text has one line, and a final line break begins another.</summary>
     public static List<BrokenLine> Break(List<Cluster> clusters, in TextFrame frame)
     {
         List<BrokenLine> lines = [TakeLine(clusters, 0, 0, frame)];

@@ -73,12 +73,13 @@ internal sealed class TextLayout
         return stops.MinBy(stop => Math.Abs(stop.X - point.X)).Start;
     }
 
-    /// <summary>The boxes of a range of characters, each as high as its line.</summary>
+    /// <summary>The box that a range of characters fills on each of its lines.</summary>
     public IEnumerable<SKRect> GetBoxes(int start, int end) =>
         from line in Lines
         from placed in Clusters[line.First..line.End]
         where placed.Cluster.Start >= start && placed.Cluster.Start < end
-        select new SKRect(placed.X, line.Bounds.Top, placed.X + placed.Width, line.Bounds.Bottom);
+        group new SKRect(placed.X, line.Bounds.Top, placed.X + placed.Width, line.Bounds.Bottom) by line into boxes
+        select boxes.Aggregate(SKRect.Union);
 
     private static float FindBestSize(ShapedText text, TextFrame frame, SizeRange range)
     {
@@ -121,7 +122,8 @@ internal sealed class TextLayout
             var cluster = clusters[i];
             var size = _frame.SizeOf(cluster);
             var advance = _frame.WidthOf(cluster);
-            Clusters[first + i] = new PlacedCluster(cluster, pen, baseline - cluster.Style.Rise.At(size), advance, size);
+            var rise = cluster.Style.Rise.At(size);
+            Clusters[first + i] = new PlacedCluster(cluster, pen, baseline - rise, advance, size);
             pen += advance + _frame.SpacingAfter(cluster);
         }
         Lines.Add(new PlacedLine(first, Clusters.Count, SKRect.Create(left, top + line.Top, width, line.Height)));

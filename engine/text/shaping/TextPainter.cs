@@ -5,7 +5,7 @@ namespace Ostrel.Engine;
 /// <summary>How a text is coloured. It can change without the text being set again.</summary>
 internal readonly record struct TextInk(Color Color, TextGradient? Gradient, TextShadow? Shadow);
 
-/// <summary>Draws a set text from blobs that are built once: one for each colour, or each character if they move.</summary>
+/// <summary>Draws from blobs that are built once: one for each colour, or for each character if they move.</summary>
 internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
 {
     private const float ItalicSlant = 9;
@@ -22,7 +22,7 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
     private Piece[]? _byColor;
     private Piece[]? _byCharacter;
     private SKMatrix[]? _moves;
-    private (TextGradient Gradient, SKShader Shader)? _shading;
+    private (TextGradient Gradient, SKShader? Shader)? _shading;
 
     /// <summary>How each cluster is moved from its place. Once asked for, they are drawn one by one.</summary>
     public SKMatrix[] Moves => _moves ??= [.. layout.Clusters.Select(_ => SKMatrix.Identity)];
@@ -46,7 +46,7 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
     {
         foreach (var piece in (_byColor ?? []).Concat(_byCharacter ?? []))
             piece.Glyphs?.Dispose();
-        _shading?.Shader.Dispose();
+        _shading?.Shader?.Dispose();
     }
 
     private void DrawPieces(in DrawContext context, in TextInk ink, Color? shadow)
@@ -88,19 +88,25 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
             picture.Draw(context, color, ink.Color.A);
     }
 
-    private SKShader ShaderOf(TextGradient gradient)
+    private SKShader? ShaderOf(TextGradient gradient)
     {
         if (_shading is { } shading && shading.Gradient == gradient)
             return shading.Shader;
 
-        // Four pixels, blended across the letters with their centres on the corners.
-        using var corners = new SKBitmap(2, 2);
-        corners.Pixels = [gradient.TopLeft, gradient.TopRight, gradient.BottomLeft, gradient.BottomRight];
+        // Four pixels would do, but a raster surface blends neighbours in only sixteen steps.
+        const int Steps = 8;
+        using var corners = new SKBitmap(Steps + 1, Steps + 1);
+        for (var y = 0; y <= Steps; y++)
+        {
+            for (var x = 0; x <= Steps; x++)
+                corners.SetPixel(x, y, gradient.At(new Vector2(x, y) / Steps));
+        }
+
         var box = SKRect.Inflate(layout.Bounds, 0, -layout.FontSize * FontFace.Descent);
-        var placement = SKMatrix.CreateScaleTranslation(
-            box.Width, box.Height, box.Left - box.Width / 2, box.Top - box.Height / 2);
+        var step = new Vector2(box.Width, box.Height) / Steps;
+        var placement = SKMatrix.CreateScaleTranslation(step.X, step.Y, box.Left - step.X / 2, box.Top - step.Y / 2);
         var shader = corners.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sprite.Sampling, placement);
-        _shading?.Shader.Dispose();
+        _shading?.Shader?.Dispose();
         _shading = (gradient, shader);
         return shader;
     }

@@ -5,6 +5,11 @@ public class UITextView : Label
     public RectTransform rectTransform => Transform;
 }
 
+public class UIInputView : TextField
+{
+    public RectTransform rectTransform => Transform;
+}
+
 /// <summary>Sizes labels in proportion to its own height.</summary>
 public sealed class UITextScaler : UIComponent
 {

@@ -2,12 +2,37 @@ using System.Globalization;
 
 namespace Plovan.Tests.Unit.Engine;
 
-public sealed class LocalizationTests : IDisposable
+public sealed class LocalizationTests : EngineTest
 {
     private static readonly Locale English = new("en", "English");
     private static readonly Locale Spanish = new("es", "Spanish");
 
-    public void Dispose() => Localization.Reset();
+    public override void Dispose()
+    {
+        Localization.Reset();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_label_follows_its_string_and_the_language_also_after_being_hidden()
+    {
+        Start();
+        var label = new Label();
+        var follower = new LocalizedLabel { String = new LocalizedString("Buttons", "Cancel") };
+        Show(new Node().With(label).Add(follower));
+        Assert.Equal("Cancel", label.Text);
+
+        Localization.SelectedLocale = Spanish;
+        Assert.Equal("Cancelar", label.Text);
+
+        label.Node.SetActive(false);
+        Localization.SelectedLocale = English;
+        label.Node.SetActive(true);
+        Assert.Equal("Cancel", label.Text);
+
+        follower.String = new LocalizedString("Buttons", "Buy").With(2);
+        Assert.Equal("Buy 2", label.Text);
+    }
 
     [Fact]
     public void A_text_that_a_language_lacks_comes_from_English_and_one_that_all_lack_is_reported()
@@ -33,8 +58,9 @@ public sealed class LocalizationTests : IDisposable
     public void The_first_selector_that_answers_decides_and_all_hear_of_it(string? stored, string device, string code)
     {
         var first = new Selector(stored);
+        Host.Runtime.Provide(new DeviceInfo { Language = new CultureInfo(device) });
 
-        Start(first, new SystemLocaleSelector { DeviceCulture = new CultureInfo(device) });
+        Start(first, new SystemLocaleSelector());
 
         Assert.Equal(code, Localization.SelectedLocale.Code);
         Assert.Same(Localization.SelectedLocale, first.Heard);

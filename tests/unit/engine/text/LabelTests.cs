@@ -1,0 +1,132 @@
+using SkiaSharp;
+
+namespace Plovan.Tests.Unit.Engine;
+
+public sealed class LabelTests : EngineTest
+{
+    [Theory]
+    [InlineData("<b>a</b><br><COLOR=red>b<size=+4>c", "a\nbc")]
+    [InlineData("<size=50%><voffset=1em>p</voffset></size><sprite name=\"\">1<space=4>", "p1")]
+    [InlineData("a < b > c <foo> </b>", "a < b > c <foo> </b>")]
+    [InlineData("<color=nope><size=1e30><size=><b", "<color=nope><size=1e30><size=><b")]
+    [InlineData("<<b>b>", "<b>")]
+    public void Tags_vanish_and_malformed_markup_shows_as_written(string markup, string plain) =>
+        Assert.Equal(plain, Place(new Label { Text = markup }).PlainText);
+
+    [Fact]
+    public void A_players_text_shows_as_typed_when_verbatim_or_escaped()
+    {
+        const string Name = "<size=400><lt>FC";
+
+        var verbatim = Place(new Label { Text = Name, Verbatim = true });
+        var escaped = Place(new Label { Text = $"<color=red>{RichText.Escape(Name)}</color>" });
+
+        Assert.Equal(Name, escaped.PlainText);
+        Assert.Equal(Name.Length, verbatim.GetGlyphQuads().Length);
+        Assert.Equal(verbatim.PreferredHeight, escaped.PreferredHeight);
+    }
+
+    [Theory]
+    [InlineData("<size=64>", 2f)]
+    [InlineData("<size=50%>", 0.5f)]
+    [InlineData("<size=+16>", 1.5f)]
+    [InlineData("<size=-8>", 0.75f)]
+    public void A_size_tag_is_absolute_a_share_or_a_difference(string tag, float factor) => Assert.Equal(
+        new Label { Text = "Goal" }.PreferredWidth * factor, new Label { Text = tag + "Goal" }.PreferredWidth, 0.01f);
+
+    [Fact]
+    public void A_text_fits_the_size_that_it_asks_for_and_is_cut_short_in_less()
+    {
+        var label = Place(new Label { Text = "Harbour Athletic", LetterSpacing = 0.09f, Wrap = true });
+        var (width, line) = (label.PreferredWidth, label.PreferredHeight);
+
+        label.Transform.Size = new Vector2(width, line);
+        Assert.False(label.IsTruncated || label.IsOverflowing);
+
+        label.Transform.Size = new Vector2(width - 2, line);
+        Assert.Equal(2 * line, label.PreferredHeight, 0.01f);
+        Assert.True(label.IsTruncated);
+        Assert.Equal("Harbour…".Length, label.GetGlyphQuads().Length);
+
+        label.Overflow = TextOverflow.Spill;
+        Assert.True(label.IsOverflowing);
+    }
+
+    [Fact]
+    public void Auto_size_takes_the_largest_size_that_splits_no_word_also_for_a_box_resized_while_hidden()
+    {
+        var label = Place(new Label { Text = "Championship", AutoSize = new(10, 60), Wrap = true });
+        Assert.Equal(60, label.RenderedFontSize);
+
+        label.Node.SetActive(false);
+        label.Transform.Size = new Vector2(200, 400);
+
+        Assert.InRange(label.RenderedWidth, 195, 200);
+        Assert.Equal(label.RenderedFontSize * 1.21f, label.TextBounds.Height, 0.1f);
+    }
+
+    [Fact]
+    public void A_link_is_hit_only_on_its_own_characters()
+    {
+        var label = Place(new Label { Text = "See <link=\"terms\">the terms</link> or <link=privacy>this" });
+
+        var hits = label.GetGlyphQuads()
+            .Select(quad => label.FindLink(label.Transform.LocalToScreen((quad.BottomLeft + quad.TopRight) / 2)));
+
+        Assert.Equal("----000000000----1111", string.Concat(hits.Select(hit => hit < 0 ? "-" : $"{hit}")));
+        Assert.Equal([("terms", "the terms"), ("privacy", "this")], label.Links.Select(link => (link.Id, link.Text)));
+    }
+
+    [Theory]
+    [InlineData("אב 12 ג", "ג 12 בא")]
+    [InlineData("by אב (1-0)", "by בא (1-0)")]
+    public void Right_to_left_letters_are_reversed_but_their_numbers_are_not(string text, string leftToRight)
+    {
+        var quads = Place(new Label { Text = text }).GetGlyphQuads();
+
+        var seen = text.Zip(quads).OrderBy(pair => pair.Second.TopLeft.X).Select(pair => pair.First);
+
+        Assert.Equal(leftToRight, string.Concat(seen));
+    }
+
+    [Fact]
+    public void Colour_tags_and_tinted_sprites_reach_the_screen_and_drawing_again_allocates_nothing()
+    {
+        RichText.Sprites["square"] = Sprite.White;
+        Place(new Label { Text = "<color=#f00>H</color><color=#00ff00><sprite name=SQUARE tint=1>", FontSize = 80 });
+        using var picture = Host.Capture();
+        RichText.Sprites.Remove("square");
+        Assert.Contains(SKColors.Red, picture.Pixels);
+        Assert.Contains(SKColors.Lime, picture.Pixels);
+
+        using var canvas = new SKCanvas(picture);
+        var pixels = new Vector2(picture.Width, picture.Height);
+        Host.Runtime.Draw(canvas, pixels);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Runtime.Draw(canvas, pixels);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void No_text_breaks_it_however_small_its_box()
+    {
+        string[] pieces =
+        [
+            "a", " ", "\n", "\r", "\t", "-", "م", "1", "好", "😀", "\ud83d", "\u0301", "\u200d", "\ufffc",
+            "<b>", "</b>", "<u>", "<size=-90>", "<space=-5>", "<link=a>", "<sprite name=none>", "<", ">",
+        ];
+        var random = new Random(7);
+        var label = Place(new Label { Gradient = TextGradient.Vertical(Color.White, Color.Black) });
+        for (var i = 0; i < 500; i++)
+        {
+            label.Text = string.Concat(random.GetItems(pieces, random.Next(12)));
+            (label.Wrap, label.AutoSize) = (i % 2 == 0, i % 3 == 0 ? new SizeRange(8, 40) : null);
+            label.Transform.Size = new Vector2(random.Next(-10, 120), random.Next(-10, 120));
+            label.SetGlyphQuads(label.GetGlyphQuads());
+            Host.Capture(16, 9).Dispose();
+            Assert.True(float.IsFinite(label.PreferredWidth + label.PreferredHeight), label.Text);
+        }
+    }
+
+    private static Label Place(Label label) => Show(At(100, 100, 900, 200).Add(label));
+}
