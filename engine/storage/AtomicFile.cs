@@ -2,7 +2,7 @@ namespace Ostrel.Engine;
 
 public static class AtomicFile
 {
-    /// <summary>Replaces the file so that a crash leaves the old content or the new. Only the user can read it.</summary>
+    /// <summary>A crash leaves the old content or the new, never a part. Only the user can read the file.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

@@ -31,7 +31,7 @@ public abstract class ComponentSingleton<T> : Component where T : Component
     }
 }
 
-/// <summary>A component of which there is one across all scene loads. A later copy removes itself as it wakes.</summary>
+/// <summary>A component that outlives every scene load. A later copy removes itself as it wakes.</summary>
 public abstract class PersistentComponentSingleton<T> : Component where T : Component
 {
     private static T? _instance;

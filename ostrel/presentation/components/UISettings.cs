@@ -10,6 +10,8 @@ public sealed class UISettings : Asset
 
     public string? viewControllerDefinitionsPath { get; init; }
 
+    public UIViewControllerTransitionAnimator? defaultTransitionAnimator { get; init; }
+
     public Sprite? defaultUISprite { get; init; }
 }
 

@@ -44,7 +44,7 @@ public sealed class UISafeAreaProvider : ComponentSingleton<UISafeAreaProvider>,
     protected override void Start()
     {
         base.Start();
-        _rootCanvas = Scenes.Find<Canvas>();
+        _rootCanvas = Scenes.Find<UIWindow>()?.Node.Get<Canvas>();
     }
 
     protected override void Update()

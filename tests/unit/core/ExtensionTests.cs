@@ -70,7 +70,8 @@ public sealed class ExtensionTests : FrameworkTest
         Assert.Equal((asset, field), (text.ToAssetName(), text.ToVariableName(isPublic: false)));
 
     [Fact]
-    public void A_search_ignores_accents_and_case() => Assert.True("Crème brûlée".MatchesIgnoringDiacritics("BRULEE"));
+    public void A_search_ignores_accents_and_case() =>
+        Assert.True("Crème brûlée".MatchesIgnoringDiacritics("BRULEE"));
 
     [Fact]
     public void A_timestamp_of_the_local_day_shows_its_time_and_an_older_one_its_date()

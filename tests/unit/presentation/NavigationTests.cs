@@ -12,7 +12,6 @@ public sealed class NavigationTests : FrameworkTest
     private readonly UINavigationBarItem _vetoed = Item("vetoed", 200, new Veto());
     private readonly UINavigationController _navigation;
     private readonly UINavigationBar _bar;
-    private readonly UIWindow _window;
     private readonly Link _preloaded;
     private readonly TestScreen _home;
 
@@ -20,10 +19,9 @@ public sealed class NavigationTests : FrameworkTest
     {
         _preloaded = new Link(() => Screen("shop"));
         _navigation = new Node().Add(new UINavigationController { _preloadDeeplinks = [_preloaded] });
-        _bar = new Node("", _back, _coins, _vetoed).Add(
-            new UINavigationBar { _navigationController = _navigation, _backButton = _back, _items = [_coins, _vetoed] });
-        _window = Show(new Node("", _navigation, _bar).Add(new UIWindow()));
-        _window.SetRootViewController(_navigation, animated: false);
+        _bar = new() { _navigationController = _navigation, _backButton = _back, _items = [_coins, _vetoed] };
+        var strip = new Node("", _back, _coins, _vetoed).With(_bar);
+        Show(new Node("", _navigation, strip).Add(new UIWindow())).SetRootViewController(_navigation, animated: false);
 
         _navigation.SetBackButtonEnabled(true);
         _navigation.Add(_home = Screen("home"));
@@ -213,7 +211,7 @@ public sealed class NavigationTests : FrameworkTest
         Assert.Same(_navigation, inner.navigationController);
     }
 
-    private static UINavigationBarItem Item(string id, float x, UINavigationBarItemVisibilityValidator? validator = null)
+    private static UINavigationBarItem Item(string id, float x, Veto? validator = null)
     {
         var group = At(x, 980, 100, 100).With(new Box { ReceivesPointer = true }).Add(new CanvasGroup());
         return group.Node.Add(new UINavigationBarItem
@@ -260,7 +258,8 @@ public sealed class NavigationTests : FrameworkTest
 
         public override Task<bool> IsRestricted(Dictionary<string, object?>? data) => Task.FromResult(isRestricted);
 
-        public override void CreateViewController(Action<UIViewController> onDidCreate, Dictionary<string, object?>? data)
+        public override void CreateViewController(
+            Action<UIViewController> onDidCreate, Dictionary<string, object?>? data)
         {
             Creations++;
             onDidCreate(template.Instantiate());

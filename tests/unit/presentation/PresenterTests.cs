@@ -142,6 +142,20 @@ public sealed class PresenterTests : FrameworkTest
         Assert.Null(user.current);
     }
 
+    [Fact]
+    public void A_tap_asks_for_the_same_tooltip_each_time()
+    {
+        var requests = Collect<DisplayTooltipMessage>();
+        var view = _screen.view;
+        view.Node.Add(new DisplayTooltipPublisher { _button = view.Node.Get<UIButton>()! });
+
+        Host.Click(view);
+        Host.Click(view);
+
+        Assert.Equal([view.Transform, view.Transform], requests.Select(request => request.target));
+        Assert.Equal(requests[0].id, requests[1].id);
+    }
+
     private sealed class BuyAction : ScriptableActionOutput<int>
     {
         public Task<int> Outcome { get; set; } = Task.FromResult(0);

@@ -36,7 +36,8 @@ internal sealed class TestView : UIViewController.View, IView
 
     public int Failures { get; private set; }
 
-    public static TestView Create() => new Node().With(new Box { ReceivesPointer = true }, new UIButton()).Add(new TestView());
+    public static TestView Create() =>
+        new Node().With(new Box { ReceivesPointer = true }, new UIButton()).Add(new TestView());
 
     public void DidLoadNoData() { }
 

@@ -16,12 +16,13 @@ public sealed class TabViewControllerTests : FrameworkTest
         _bar = strip.Add(new TabBar { _tabsContainerRectTransform = strip.Transform, _tabButtons = [.. _buttons] });
     }
 
-    private string DrawnPages => string.Concat(_pages.Where(page => page.rootCanvas.Enabled).Select(page => page.Node.Name));
+    private string DrawnPages =>
+        string.Concat(_pages.Where(page => page.rootCanvas.Enabled).Select(page => page.Node.Name));
 
     [Theory]
     [InlineData(UITabViewControllerFlowMode.Horizontal, -600, 0)]
     [InlineData(UITabViewControllerFlowMode.Vertical, 0, 400)]
-    public void A_swipe_turns_the_page_and_draws_only_what_is_in_view(UITabViewControllerFlowMode flow, float x, float y)
+    public void A_swipe_turns_the_page_and_draws_what_is_in_view(UITabViewControllerFlowMode flow, float x, float y)
     {
         var tabs = ShowTabs(flow);
         Assert.Equal(["b will appear", "b did appear"], _journal);
@@ -94,7 +95,7 @@ public sealed class TabViewControllerTests : FrameworkTest
 
         // Placed by a layout, the viewport has its size only after the pages were added.
         var frame = new Node("", scrollView).With(
-            new VerticalLayoutGroup { ControlsWidth = true, ControlsHeight = true, Padding = new Insets(100, 100, 100, 100) });
+            new VerticalLayoutGroup { ControlsWidth = true, ControlsHeight = true, Padding = new Insets(100, 100) });
         var view = frame.Add(new TestView());
         var tabs = Show(new Node("", view, _bar).Add(new Tabs(_pages)
         {
