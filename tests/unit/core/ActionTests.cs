@@ -1,0 +1,141 @@
+namespace Plovan.Tests.Unit.Core;
+
+public sealed class ActionTests : FrameworkTest, IOstrelScriptableActionHandlerRegistrator
+{
+    private readonly List<string> _steps = [];
+
+    public ActionTests()
+    {
+        new OstrelCoreDependencyRegistrator().Register(Container);
+        Container.Singleton(_steps);
+    }
+
+    private enum Length { Short }
+
+    void IOstrelScriptableActionHandlerRegistrator.RegisterHandlers(DependencyContainer registrator) { }
+
+    [Fact]
+    public void Validators_run_first_then_the_work_then_cache_updates_newest_first_then_the_other_handlers()
+    {
+        var action = new Work<string>(input => Task.FromResult(input + "!"));
+        Container.Singleton(new Work<int>(Step<int>("inner")));
+        this.CreateScriptableEventListener<Note>(note => _steps.Add("message " + note.Text));
+        this.AddHandlers(action)
+            .AddHandler<Recording>()
+            .AddCacheUpdateHandler((_, _) => _steps.Add("older cache"))
+            .AddPublishMessageHandler<Note>((note, output) => note.Text = output)
+            .AddConditionalPublishMessageHandler<Note>(_ => false)
+            .AddExecuteInnerActionHandler<Work<int>, int, int>(output => output.Length)
+            .AddCacheUpdateHandler((_, _) => _steps.Add("newer cache"))
+            .AddValidator<Recording>();
+        GC.Collect();
+
+        var run = action.ProcessAsync("go");
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal(["validate go", "newer cache", "older cache", "handle go!", "message go!", "inner 3"], _steps);
+    }
+
+    [Fact]
+    public void A_validator_that_says_no_ends_the_run_silently()
+    {
+        var action = new Work<string>(Step<string>("work"));
+        this.AddHandlers(action).AddValidator<Recording>().AddValidator<Recording>().AddHandler<Recording>();
+
+        Assert.Null(Host.Await(action.ProcessAsync("no")));
+        Assert.Equal(["validate no"], _steps);
+    }
+
+    [Fact]
+    public void A_handlers_error_reaches_the_caller_unwrapped_and_stops_the_later_handlers()
+    {
+        var action = new Work<string>(Task.FromResult);
+        this.AddHandlers(action)
+            .AddPlayerPrefsUpdateHandler((_, _) => throw new ValidationReasonException<Length>(Length.Short))
+            .AddHandler<Recording>();
+
+        var error = Assert.ThrowsAny<ValidationReasonException>(() => Host.Await(action.ProcessAsync("go")));
+
+        Assert.Equal("Length_Short", error.Message);
+        Assert.Empty(_steps);
+    }
+
+    [Fact]
+    public void No_message_is_published_for_a_missing_output_but_one_is_for_zero()
+    {
+        var notes = Collect<Note>();
+        var (texts, numbers) = (new Work<string?>(Task.FromResult), new Work<int>(Task.FromResult));
+        this.AddHandlers(texts).AddPublishMessageHandler<Note>();
+        this.AddHandlers(numbers).AddPublishMessageHandler<Note>();
+
+        Host.Await(texts.ProcessAsync(null));
+        Assert.Empty(notes);
+        Host.Await(numbers.ProcessAsync(0));
+        Assert.Single(notes);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_group_starts_all_and_ends_with_the_last_success_or_the_first_failure(bool secondFails)
+    {
+        TaskCompletionSource<string> first = new(), second = new();
+        var (slow, group) = (new Work<string>(_ => first.Task), new Group());
+        this.AddHandlers(slow).AddHandler<Recording>();
+        this.CreateActionGroup(group, slow, new Work<string>(_ => second.Task), new Work<string>(Step<string>("third")))
+            .AddCacheUpdateHandler(_ => _steps.Add("group"));
+
+        var run = group.ProcessAsync("input");
+        if (secondFails)
+            second.SetException(new NotFoundException());
+        else
+            second.SetResult("");
+        Host.Step();
+        Assert.Equal(secondFails ? TaskStatus.Faulted : TaskStatus.WaitingForActivation, run.Status);
+
+        first.SetResult("late");
+        Host.Step(2);
+        Assert.Equal(["third input", "handle late", .. secondFails ? [] : new[] { "group" }], _steps);
+    }
+
+    [Fact]
+    public void A_listener_falls_silent_when_the_container_is_cleared()
+    {
+        this.CreateScriptableEventListener<Note>(_ => _steps.Add("heard"));
+
+        Container.ClearAll();
+        Bus.Publish(new Note());
+
+        Assert.Empty(_steps);
+    }
+
+    private Func<T, Task<T>> Step<T>(string name) => input =>
+    {
+        _steps.Add($"{name} {input}");
+        return Task.FromResult(input);
+    };
+
+    private sealed class Work<T>(Func<T, Task<T>> work) : ScriptableActionInputOutput<T, T>
+    {
+        protected override Task<T> GenerateOutputAsync(T input) => work(input);
+    }
+
+    private sealed class Group : ScriptableActionGroupInputVoid<string>;
+
+    private sealed class Note : IMessage
+    {
+        public string? Text { get; set; }
+    }
+
+    private sealed class Recording(List<string> steps)
+        : SynchronousActionHandler<string>, IScriptableActionValidator<string>
+    {
+        public Task<bool> ValidateAsync(string input)
+        {
+            steps.Add("validate " + input);
+            return Task.FromResult(input != "no");
+        }
+
+        protected override void Handle(string output) => steps.Add("handle " + output);
+    }
+}

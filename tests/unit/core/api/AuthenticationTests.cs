@@ -1,0 +1,121 @@
+namespace Plovan.Tests.Unit.Core;
+
+public sealed class AuthenticationTests : ApiTest
+{
+    private const string AccessKey = "com.velnor.accesstoken.127.0.0.1";
+
+    private const string Suspension = """
+        {"code":"authentication-userissuspended","endTimestamp":99,
+         "claims":[{"type":"device","value":"5"},{"type":"user","value":"42"}]}
+        """;
+
+    private string KeyFile => Path.Combine(DataDirectory, "device.key");
+
+    [Fact]
+    public void A_registration_survives_a_restart_without_lying_on_disk_in_the_clear()
+    {
+        Register();
+        Assert.Equal("""{"userName":"zvk377","clientId":"id","clientSecret":"secret"}""", Server.Requests[0].Body);
+
+        Restart();
+        Server.Answer(200, "{}");
+        Host.Await(Api.GetAsync<Tag>("a"));
+
+        Assert.Equal("Bearer access-1", Server.Requests[1].Headers["Authorization"]);
+        Assert.All(
+            Directory.GetFiles(DataDirectory, "*", SearchOption.AllDirectories),
+            file => Assert.DoesNotMatch("access-1|refresh-1", File.ReadAllText(file)));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeyFile));
+    }
+
+    [Fact]
+    public void A_token_that_will_not_decrypt_counts_as_none_and_an_unprotected_one_is_read_as_it_stands()
+    {
+        Register();
+        File.WriteAllText(KeyFile, "damaged");
+        Restart();
+        Assert.False(Api.IsAuthenticated());
+
+        var preferences = new PlayerPrefWrapper();
+        var tokens = new TokenDataSource(preferences);
+        preferences.SetString(AccessKey, "protected:?");
+        Assert.Equal("", tokens.GetToken("127.0.0.1").accessToken);
+        preferences.SetString(AccessKey, "plain");
+        Assert.Equal("plain", tokens.GetToken("127.0.0.1").accessToken);
+    }
+
+    [Fact]
+    public void An_expired_token_is_renewed_unseen_also_under_a_base_address_with_a_path()
+    {
+        Restart(Server.Address + "game");
+        Register();
+        var completed = Collect<ApiRequestCompletedMessage>();
+        Server.Answer(401).Answer(200, Tokens("2")).Answer(200, """{"id":3}""");
+
+        Assert.Equal(3, Host.Await(Api.PutAsync<Tag>("a?b=c", new { name = "x" })).id);
+
+        var (grant, retry) = (Server.Requests[2], Server.Requests[3]);
+        Assert.Equal(
+            ("POST /game/api/token", "refresh_token=refresh-1&grant_type=refresh_token&client_id=id&client_secret=secret"),
+            (grant.Line, grant.Body));
+        Assert.Equal(
+            ("PUT /game/a?b=c", """{"name":"x"}""", "Bearer access-2"),
+            (retry.Line, retry.Body, retry.Headers["Authorization"]));
+        Assert.Equal([200, 200, 401], completed.Select(message => message.responseCode));
+    }
+
+    [Fact]
+    public void A_retried_delete_keeps_its_body_and_is_judged_by_the_retry()
+    {
+        Server.Answer(401).Answer(200, Tokens("2")).Answer(200);
+
+        Assert.True(Host.Await(Api.DeleteAsync("a", new { id = 1 })));
+        Assert.Equal("""{"id":1}""", Server.Requests[2].Body);
+    }
+
+    [Fact]
+    public void A_request_is_retried_only_once()
+    {
+        Server.Answer(403).Answer(200, Tokens("2")).Answer(401);
+
+        Fails<UnauthorizedAccessException>(Api.GetAsync<Tag>("a"));
+        Assert.Equal(3, Server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_garbled_token_answer_is_logged_without_its_text()
+    {
+        Server.Answer(200, Tokens("1")[..^1] + ",,}").Answer(200, Tokens("1") + "}");
+
+        Assert.Null(Host.Await(Api.RegisterAsync()));
+        Assert.DoesNotContain("access-1", TakeOnlyError());
+        Assert.Null(Host.Await(Api.AuthenticateWithExternalEndPointAsync("api/external", [])));
+        Assert.DoesNotContain("access-1", TakeOnlyError());
+    }
+
+    [Fact]
+    public void A_failed_grant_leaves_the_tokens_as_they_were()
+    {
+        Register();
+        var (suspensions, updates) = (Collect<ApiTokenSuspensionMessage>(), Collect<ApiTokenUpdatedMessage>());
+        Server.Answer(400, Suspension).Answer(403, Suspension).Answer(400, """{"code":"own"}""");
+        Server.Answer(200, """{"access_token":"half"}""");
+
+        Assert.Null(Host.Await(Api.ReAuthenticateAsync()));
+        Fails<RequestFailedException>(Api.ReAuthenticateAsync());
+        Assert.Equal("api-generic", Fails<ApiValidationException>(Api.AuthenticateAsync("me", "wrong")).errorCode);
+        Fails<KeyNotFoundException>(Api.ReAuthenticateAsync());
+
+        Assert.Equal([42, 42], suspensions.Select(message => message.tokenSuspension.GetUserId()));
+        Assert.Empty(updates);
+        Assert.Equal(
+            new OAuthToken("access-1", "refresh-1"), new TokenDataSource(new PlayerPrefWrapper()).GetToken("127.0.0.1"));
+    }
+
+    private void Register()
+    {
+        Server.Answer(200, Tokens("1"));
+        Host.Await(Api.RegisterAsync());
+    }
+}

@@ -1,0 +1,89 @@
+namespace Plovan.Tests.Unit.Engine;
+
+public sealed class NetTests : EngineTest
+{
+    private static readonly (string, string) ForAMinute = ("Cache-Control", "max-age=60");
+
+    private readonly LoopbackServer _server = new();
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("public, max-age=60", "Age", "0", 59, "old")]
+    [InlineData("max-age=60", "Age", "0", 60, "new")]
+    [InlineData("max-age=60", "Age", "50", 20, "new")]
+    [InlineData("max-age=60", "Vary", "Authorization", 0, "new")]
+    [InlineData("max-age=60, no-store", "Age", "0", 0, "new")]
+    [InlineData("max-age=60, no-cache", "Age", "0", 0, "new")]
+    [InlineData("private", "Age", "0", 0, "new")]
+    public void An_answer_outlives_a_restart_for_as_long_as_its_headers_allow(
+        string cacheControl, string header, string value, int secondsLater, string expected)
+    {
+        _server.Answer(200, "old", ("Cache-Control", cacheControl), (header, value)).Answer(200, "new");
+        Get("a");
+
+        RestartEngine();
+        Clock.Advance(TimeSpan.FromSeconds(secondsLater));
+
+        Assert.Equal(expected, Get("a"));
+    }
+
+    [Fact]
+    public void A_stale_answer_is_revalidated_by_its_tag()
+    {
+        _server.Answer(200, "old", ("ETag", "\"1\"")).Answer(304, "", ForAMinute);
+
+        Assert.Equal(["old", "old", "old"], [Get("a"), Get("a"), Get("a")]);
+        Assert.Equal([null, "\"1\""], _server.Requests.Select(request => request.Headers["If-None-Match"]));
+    }
+
+    [Fact]
+    public void The_least_recently_used_answer_makes_room()
+    {
+        using var client = new NetClient(new ResponseCache(DataDirectory, capacity: 5000), Clock);
+        Host.Runtime.Provide(client);
+        for (var i = 0; i < 4; i++)
+            _server.Answer(200, new byte[2000], ForAMinute);
+
+        foreach (var path in "a b a c a b".Split(' '))
+            Get(path);
+
+        Assert.Equal(["GET /a", "GET /b", "GET /c", "GET /b"], _server.Requests.Select(request => request.Line));
+        Assert.InRange(client.Cache.Size, 4000, 5000);
+    }
+
+    [Fact]
+    public void An_evicted_or_damaged_answer_is_fetched_again()
+    {
+        _server.Answer(200, "a1", ForAMinute).Answer(200, "b1", ForAMinute).Answer(200, "a2").Answer(200, "b2");
+        Get("a");
+        Get("b");
+
+        Network.Client.Cache.Evict(address => address.AbsolutePath == "/a");
+        Assert.Equal(["a2", "b1"], [Get("a"), Get("b")]);
+
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(DataDirectory, "http-cache")));
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^1]);
+        Assert.Equal("b2", Get("b"));
+    }
+
+    [Fact]
+    public void A_jump_of_the_clock_times_nothing_out_and_closing_waits_for_the_answer()
+    {
+        _server.Answer(200);
+        var request = new NetRequest(new Uri(_server.Address), NetMethod.Put);
+
+        Network.Client.SendAsync(request);
+        Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True(Host.Runtime.MainThread.HasPendingWork);
+        RestartEngine();
+
+        Assert.Equal(NetRequestState.Finished, request.State);
+    }
+
+    private string Get(string path) => Host.Await(new NetRequest(new Uri(_server.Address + path)).GetStringAsync());
+}
