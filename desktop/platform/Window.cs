@@ -1,0 +1,152 @@
+using SkiaSharp;
+
+namespace Plovan.Desktop;
+
+/// <summary>The game's one window, and with it SDL's video system.</summary>
+internal sealed unsafe class Window : IDisposable
+{
+    private static readonly Vector2 PreferredSize = new(1600, 900);
+
+    private readonly IWindowSurface _surface;
+    private SDL_Window* _handle;
+
+    public Window()
+    {
+        LoadLibraries();
+        StartVideo();
+        _surface = TryOpenWithGl() ?? OpenWithoutGl();
+        SDL_SetWindowMinimumSize(_handle, 640, 360);
+        SDL_ShowWindow(_handle);
+    }
+
+    /// <summary>In the units of the mouse's position, which on a dense display are larger than pixels.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(_handle, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    public void Show(Runtime runtime)
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(_handle, &width, &height);
+        var pixels = new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
+        runtime.Draw(_surface.Begin(pixels), new Vector2(pixels.Width, pixels.Height));
+        _surface.Present();
+    }
+
+    public void Hide() => SDL_HideWindow(_handle);
+
+    public void ToggleFullScreen() =>
+        SDL_SetWindowFullscreen(_handle, !SDL_GetWindowFlags(_handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
+
+    /// <summary>Text entry is on while there is a field, next to which an input method shows its candidates.</summary>
+    public void SetTextEntry(Rect? field)
+    {
+        if (field is not { } bounds)
+        {
+            SDL_StopTextInput(_handle);
+            return;
+        }
+
+        var area = Rect.Between(Display.ToWindow(bounds.Min, Size), Display.ToWindow(bounds.Max, Size));
+        var rect = new SDL_Rect { x = (int)area.Min.X, y = (int)area.Min.Y, w = (int)area.Width, h = (int)area.Height };
+        SDL_SetTextInputArea(_handle, &rect, 0);
+        SDL_StartTextInput(_handle);
+    }
+
+    /// <summary>Adds what the window knows of the display and the graphics device.</summary>
+    public DeviceInfo Describe(DeviceInfo info)
+    {
+        var mode = SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(_handle));
+        if (mode is not null && mode->refresh_rate > 0)
+            info = info with { RefreshRate = (int)MathF.Round(mode->refresh_rate) };
+        return _surface is GlSurface gl ? gl.Describe(info) : info;
+    }
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        SDL_DestroyWindow(_handle);
+        SDL_Quit();
+    }
+
+    private static void LoadLibraries()
+    {
+        try
+        {
+            _ = SDL_GetVersion();
+            _ = SkiaSharpVersion.Native;
+        }
+        catch (Exception error) when (error.GetBaseException() is DllNotFoundException missing)
+        {
+            var reason = missing.Message.Split('\n').FirstOrDefault(line => line.Contains("cannot open")) ?? missing.Message;
+            throw new StartupException($"a system library is missing: {reason.ReplaceLineEndings(" ")}");
+        }
+    }
+
+    private static void StartVideo()
+    {
+        // Left to itself, SDL would try drivers that complain on the console, and end on one that shows nothing.
+        if (OperatingSystem.IsLinux())
+        {
+            var hasWayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "wayland,x11" : "x11");
+        }
+
+        SDL_SetHint(SDL_HINT_APP_NAME, "Plovan");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new StartupException($"there is no display to open a window on ({SDL_GetError()}).");
+    }
+
+    private static Vector2 InitialSize()
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var size = PreferredSize * Math.Max(SDL_GetDisplayContentScale(display), 1);
+        SDL_Rect usable;
+        if (!SDL_GetDisplayUsableBounds(display, &usable))
+            return size;
+
+        // A tenth is left for the window's frame.
+        var fit = new Vector2(usable.w, usable.h) * 0.9f / size;
+        return size * Math.Min(Math.Min(fit.X, fit.Y), 1);
+    }
+
+    private bool TryOpen(SDL_WindowFlags flags)
+    {
+        var size = InitialSize();
+        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        return (_handle = SDL_CreateWindow("Plovan", (int)size.X, (int)size.Y, flags)) is not null;
+    }
+
+    private IWindowSurface? TryOpenWithGl()
+    {
+        GlSurface.RequestFormat();
+        if (!TryOpen(SDL_WindowFlags.SDL_WINDOW_OPENGL))
+            return null;
+
+        var surface = GlSurface.TryCreate(_handle);
+        if (surface is null)
+            SDL_DestroyWindow(_handle);
+        return surface;
+    }
+
+    private RasterSurface OpenWithoutGl()
+    {
+        EngineLog.Info("OpenGL is not available: drawing in software.");
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+
+        return TryOpen(0) && SDL_GetWindowSurface(_handle) is not null
+            ? new RasterSurface(_handle)
+            : throw new StartupException($"cannot open a window ({SDL_GetError()}).");
+    }
+}

@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Plovan.Desktop;
+
+/// <summary>Runs the engine in a window: at the frame rate while something moves, and asleep while nothing does.</summary>
+internal sealed unsafe class WindowHost : IDisposable
+{
+    /// <summary>Waking a little early leaves the exact moment of a frame to the display.</summary>
+    private static readonly TimeSpan PacingSlack = TimeSpan.FromMilliseconds(1);
+
+    private readonly Window _window = new();
+    private readonly WindowInput _input;
+    private readonly Speaker? _speaker;
+    private readonly Action _present;
+    private readonly Lock _wakeLock = new();
+    private bool _mayWake = true;
+    private long _frameStart;
+
+    public WindowHost(string dataDirectory)
+    {
+        try
+        {
+            Runtime = new Runtime(TimeProvider.System, dataDirectory);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _window.Dispose();
+            throw new StartupException($"cannot use the data folder: {error.Message}");
+        }
+
+        Runtime.Provide<IClipboard>(new SystemClipboard());
+        Runtime.Provide<IUrlOpener>(new SystemUrlOpener());
+        Runtime.Provide(_window.Describe(new DeviceInfo()));
+        if ((_speaker = Speaker.TryOpen()) is not null)
+            Runtime.Provide(_speaker.Output);
+
+        Runtime.MainThread.Posted += Wake;
+        _input = new WindowInput(_window, Runtime.EventSystem);
+        _present = Present;
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Returns when the window is closed, the game quits or the process is asked to end.</summary>
+    public void Run()
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently);
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently);
+
+        _frameStart = Stopwatch.GetTimestamp();
+        while (TakeEvents())
+        {
+            if (Runtime.IsPaused)
+            {
+                // Game time stands still in the background.
+                SDL_WaitEvent(null);
+                _frameStart = Stopwatch.GetTimestamp();
+                continue;
+            }
+
+            Step(Stopwatch.GetTimestamp());
+            _input.FollowGame();
+            WaitForNextFrame();
+        }
+    }
+
+    public void Dispose()
+    {
+        Runtime.MainThread.Posted -= Wake;
+        lock (_wakeLock)
+            _mayWake = false;
+
+        _speaker?.Dispose();
+        _window.Hide();
+        Runtime.Dispose();
+        _window.Dispose();
+    }
+
+    private void Step(long now)
+    {
+        var elapsed = (float)Stopwatch.GetElapsedTime(_frameStart, now).TotalSeconds;
+        _frameStart = now;
+        Runtime.Step(Math.Min(elapsed, FramePacing.LongestFrameSeconds), _present);
+    }
+
+    private void Present()
+    {
+        if (FramePacing.Current.DrawsThisFrame)
+            _window.Show(Runtime);
+    }
+
+    private void WaitForNextFrame()
+    {
+        var frame = FramePacing.Current.FrameDuration;
+        if (frame - PacingSlack - Stopwatch.GetElapsedTime(_frameStart) is { Ticks: > 0 } rest)
+            SDL_DelayNS((ulong)rest.TotalNanoseconds);
+
+        var idle = Runtime.IdleTime - Stopwatch.GetElapsedTime(_frameStart);
+        if (Runtime.NeedsDrawing || Runtime.IsQuitRequested || idle <= TimeSpan.Zero)
+            return;
+
+        var wasWoken = SDL_WaitEventTimeout(null, (int)Math.Ceiling(idle.TotalMilliseconds));
+
+        // The time slept passes in a frame of its own, or an animation that the input starts would skip its beginning.
+        if (wasWoken && Stopwatch.GetElapsedTime(_frameStart) > frame * 2)
+            Step(Stopwatch.GetTimestamp() - (long)(frame.TotalSeconds * Stopwatch.Frequency));
+    }
+
+    /// <summary>Returns whether the game goes on.</summary>
+    private bool TakeEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch (e.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                    Runtime.Quit();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    SetPaused(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                    SetPaused(false);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                    Display.Invalidate();
+                    break;
+                default:
+                    _input.Handle(e);
+                    break;
+            }
+        }
+        return !Runtime.IsQuitRequested;
+    }
+
+    private void SetPaused(bool paused)
+    {
+        _speaker?.SetPaused(paused);
+        Runtime.SetPaused(paused);
+    }
+
+    private void QuitGently(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Push(SDL_EventType.SDL_EVENT_QUIT);
+    }
+
+    private void Wake() => Push(SDL_EventType.SDL_EVENT_USER);
+
+    /// <summary>Called on any thread, so possibly while the host is closing.</summary>
+    private void Push(SDL_EventType type)
+    {
+        var e = new SDL_Event { type = (uint)type };
+        lock (_wakeLock)
+        {
+            if (_mayWake)
+                SDL_PushEvent(&e);
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Plovan.Desktop;
+
+internal interface IWindowSurface : IDisposable
+{
+    /// <summary>The canvas for the next picture.</summary>
+    SKCanvas Begin(SKSizeI pixels);
+
+    void Present();
+}
+
+/// <summary>Draws with the graphics device, straight into the window's back buffer.</summary>
+internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* gl, GRContext context) : IWindowSurface
+{
+    private const int StencilBits = 8;
+    private const uint Rgba8 = 0x8058;
+    private const uint RendererName = 0x1F01;
+    private const uint VersionName = 0x1F02;
+
+    private SKSurface? _surface;
+    private SKSizeI _size;
+
+    /// <summary>Must precede the window's creation.</summary>
+    public static void RequestFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+    }
+
+    public static GlSurface? TryCreate(SDL_Window* window)
+    {
+        var gl = SDL_GL_CreateContext(window);
+        if (gl is null)
+            return null;
+
+        // Some drivers hand out an address for any name, and Skia would call EGL's without there being any.
+        using var functions = GRGlInterface.CreateOpenGl(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        if (functions is not null && GRContext.CreateGl(functions) is { } context)
+        {
+            SDL_GL_SetSwapInterval(1);
+            return new GlSurface(window, gl, context);
+        }
+
+        SDL_GL_DestroyContext(gl);
+        return null;
+    }
+
+    public DeviceInfo Describe(DeviceInfo info)
+    {
+        var getString = (delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString");
+        return info with
+        {
+            GraphicsName = Marshal.PtrToStringUTF8(getString(RendererName)) ?? "",
+            GraphicsVersion = Marshal.PtrToStringUTF8(getString(VersionName)) ?? "",
+            MaxTextureSize = context.MaxTextureSize,
+        };
+    }
+
+    public SKCanvas Begin(SKSizeI pixels)
+    {
+        if (_surface is null || pixels != _size)
+        {
+            _surface?.Dispose();
+            using var target = new GRBackendRenderTarget(
+                pixels.Width, pixels.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            (_surface, _size) = (SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888), pixels);
+        }
+        return _surface.Canvas;
+    }
+
+    public void Present()
+    {
+        context.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+
+        // Pictures that the garbage collector frees later must not reach for the context.
+        context.AbandonContext(releaseResources: true);
+        context.Dispose();
+        SDL_GL_DestroyContext(gl);
+    }
+}
+
+/// <summary>Draws with the processor, and copies the picture into the window in whatever format that has.</summary>
+internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
+{
+    private SKBitmap? _bitmap;
+    private SKCanvas? _canvas;
+
+    public SKCanvas Begin(SKSizeI pixels)
+    {
+        if (_bitmap?.Info.Size != pixels)
+        {
+            Dispose();
+            _bitmap = new SKBitmap(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            _canvas = new SKCanvas(_bitmap);
+        }
+        return _canvas!;
+    }
+
+    public void Present()
+    {
+        var picture = SDL_CreateSurfaceFrom(
+            _bitmap!.Width, _bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, _bitmap.GetPixels(), _bitmap.RowBytes);
+        if (SDL_BlitSurface(picture, null, SDL_GetWindowSurface(window), null))
+            SDL_UpdateWindowSurface(window);
+        SDL_DestroySurface(picture);
+    }
+
+    public void Dispose()
+    {
+        _canvas?.Dispose();
+        _bitmap?.Dispose();
+    }
+}
