@@ -1,0 +1,1 @@
+namespace Plovan.Desktop; internal static class PlaceholderScene { public static Node Build() => new(); }
