@@ -13,7 +13,8 @@ internal sealed record Options(string DataDirectory, string LaunchLink = "", boo
         """;
 
     private static string DefaultDataDirectory => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Plovan");
 
     public static Options Parse(string[] arguments)

@@ -22,7 +22,8 @@ internal static class Program
 
     private static void Play(Options options)
     {
-        EngineLog.Written += entry => (entry.Severity == LogSeverity.Info ? Console.Out : Console.Error).WriteLine(entry);
+        EngineLog.Written += entry =>
+            (entry.Severity == LogSeverity.Info ? Console.Out : Console.Error).WriteLine(entry);
 
         using var data = DataFolder.Claim(options.DataDirectory);
         using var host = new WindowHost(data.Path);

@@ -84,7 +84,8 @@ internal sealed unsafe class Window : IDisposable
         }
         catch (Exception error) when (error.GetBaseException() is DllNotFoundException missing)
         {
-            var reason = missing.Message.Split('\n').FirstOrDefault(line => line.Contains("cannot open")) ?? missing.Message;
+            var reason = missing.Message.Split('\n').FirstOrDefault(line => line.Contains("cannot open"))
+                ?? missing.Message;
             throw new StartupException($"a system library is missing: {reason.ReplaceLineEndings(" ")}");
         }
     }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Plovan.Desktop;
 
-/// <summary>Runs the engine in a window: at the frame rate while something moves, and asleep while nothing does.</summary>
+/// <summary>Runs the engine in a window: at the frame rate while something moves, else asleep.</summary>
 internal sealed unsafe class WindowHost : IDisposable
 {
     /// <summary>Waking a little early leaves the exact moment of a frame to the display.</summary>

@@ -49,7 +49,7 @@ internal sealed unsafe class WindowInput(Window window, EventSystem events)
         if (_writingTo != events.Focused)
         {
             _writingTo = events.Focused;
-            window.SetTextEntry(events.WantsTextEntry ? events.FocusedNode?.Transform.WorldRect ?? Display.Bounds : null);
+            window.SetTextEntry(events.FocusedNode?.Transform.WorldRect);
         }
     }
 

@@ -66,7 +66,8 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
             _surface?.Dispose();
             using var target = new GRBackendRenderTarget(
                 pixels.Width, pixels.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
-            (_surface, _size) = (SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888), pixels);
+            _surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            _size = pixels;
         }
         return _surface.Canvas;
     }
@@ -108,7 +109,8 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
     public void Present()
     {
         var picture = SDL_CreateSurfaceFrom(
-            _bitmap!.Width, _bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, _bitmap.GetPixels(), _bitmap.RowBytes);
+            _bitmap!.Width, _bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
+            _bitmap.GetPixels(), _bitmap.RowBytes);
         if (SDL_BlitSurface(picture, null, SDL_GetWindowSurface(window), null))
             SDL_UpdateWindowSurface(window);
         SDL_DestroySurface(picture);

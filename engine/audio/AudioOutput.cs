@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Ostrel.Engine;
 
-/// <summary>Sums what all sources play. A host with a sound device provides one and pulls from it on any thread.</summary>
+/// <summary>Sums what all sources play. A host with a sound device provides one and pulls on any thread.</summary>
 public sealed class AudioOutput
 {
     public const int SampleRate = 44_100;

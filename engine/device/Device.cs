@@ -24,7 +24,7 @@ public static class Device
     /// <summary>True unless the host knows better: a server on this machine needs no internet.</summary>
     public static bool IsNetworkReachable => Runtime.Current.Find<IReachability>()?.IsReachable ?? true;
 
-    /// <summary>Opens an https or mailto address outside the game. Any other could start a program, so is refused.</summary>
+    /// <summary>Opens an https or mailto address. Any other could start a program, and is refused.</summary>
     public static bool OpenUrl(string? address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri)
         && uri.Scheme is "https" or "mailto"

@@ -25,11 +25,11 @@ public sealed class FileDeviceKey(string path) : IDeviceKey
 
     public string Protect(string secret, string purpose)
     {
-        var plain = Encoding.UTF8.GetBytes(secret);
+        var plain = Bytes(secret);
         Span<byte> box = new byte[HeadSize + plain.Length];
         RandomNumberGenerator.Fill(box[..NonceSize]);
         using var aes = new AesGcm(Key, TagSize);
-        aes.Encrypt(box[..NonceSize], plain, box[HeadSize..], box[NonceSize..HeadSize], Encoding.UTF8.GetBytes(purpose));
+        aes.Encrypt(box[..NonceSize], plain, box[HeadSize..], box[NonceSize..HeadSize], Bytes(purpose));
         return Convert.ToBase64String(box);
     }
 
@@ -43,8 +43,7 @@ public sealed class FileDeviceKey(string path) : IDeviceKey
         using var aes = new AesGcm(Key, TagSize);
         try
         {
-            aes.Decrypt(
-                box[..NonceSize], box[HeadSize..size], box[NonceSize..HeadSize], plain, Encoding.UTF8.GetBytes(purpose));
+            aes.Decrypt(box[..NonceSize], box[HeadSize..size], box[NonceSize..HeadSize], plain, Bytes(purpose));
             return Encoding.UTF8.GetString(plain);
         }
         catch (AuthenticationTagMismatchException)
@@ -52,6 +51,8 @@ public sealed class FileDeviceKey(string path) : IDeviceKey
             return null;
         }
     }
+
+    private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
 
     private byte[]? ReadKey() => File.Exists(path) && File.ReadAllBytes(path) is { Length: KeySize } key ? key : null;
 

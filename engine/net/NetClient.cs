@@ -80,7 +80,8 @@ public sealed class NetClient(ResponseCache cache, TimeProvider clock, Delegatin
         var headers = new NetHeaders();
         foreach (var (name, values) in answer.Headers.NonValidated.Concat(answer.Content.Headers.NonValidated))
             headers[name] = [.. values];
-        return new NetResponse((int)answer.StatusCode, headers, await answer.Content.ReadAsByteArrayAsync(cancellation));
+        var body = await answer.Content.ReadAsByteArrayAsync(cancellation);
+        return new NetResponse((int)answer.StatusCode, headers, body);
     }
 
     private static HttpClient CreateHttpClient(DelegatingHandler? interceptor)

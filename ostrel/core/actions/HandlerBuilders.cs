@@ -94,5 +94,6 @@ public abstract class HandlerBuilder<TBuilder, TOutput>(
 /// <summary>Makes handlers and validators, which the container does not know, with arguments that it does.</summary>
 public static class Constructor
 {
-    public static TType Invoke<TType>(DependencyContainer registrator) where TType : class => registrator.Create<TType>();
+    public static TType Invoke<TType>(DependencyContainer registrator) where TType : class =>
+        registrator.Create<TType>();
 }

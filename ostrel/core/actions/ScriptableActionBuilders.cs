@@ -63,6 +63,7 @@ public sealed class ScriptableActionGroupInputVoidBuilder<TInput>
     : HandlerBuilder<IScriptableActionGroupInputVoidBuilder<TInput>>, IScriptableActionGroupInputVoidBuilder<TInput>
 {
     public ScriptableActionGroupInputVoidBuilder(
-        ScriptableActionGroupInputVoid<TInput> target, DependencyContainer registrator, IInnerAction<TInput>[] innerActions)
+        ScriptableActionGroupInputVoid<TInput> target, DependencyContainer registrator,
+        IInnerAction<TInput>[] innerActions)
         : base(target.handlers, registrator) => target.innerActions.AddRange(innerActions);
 }

@@ -16,7 +16,8 @@ public static class ScriptableActionRegistratorExtensions
         public IScriptableActionOutputBuilder<TOutput> AddHandlers<TOutput>(IScriptableActionOutput<TOutput> action) =>
             new ScriptableActionOutputBuilder<TOutput>((ScriptableActionOutput<TOutput>)action, Container);
 
-        public IScriptableActionInputVoidBuilder<TInput> AddHandlers<TInput>(IScriptableActionInputVoid<TInput> action) =>
+        public IScriptableActionInputVoidBuilder<TInput> AddHandlers<TInput>(
+            IScriptableActionInputVoid<TInput> action) =>
             new ScriptableActionInputVoidBuilder<TInput>((ScriptableActionInputVoid<TInput>)action, Container);
 
         public IScriptableActionInputOutputBuilder<TInput, TOutput> AddHandlers<TInput, TOutput>(
@@ -40,7 +41,8 @@ public static class ScriptableActionRegistratorExtensions
             registry.listeners.Add(new ScriptableEventListener<TMessage>(MessageBus.Default, onMessage));
         }
 
-        public void CreateScriptableTimestampTickListener<TListener>() where TListener : class, ITimestampTickListener =>
+        public void CreateScriptableTimestampTickListener<TListener>()
+            where TListener : class, ITimestampTickListener =>
             Container.Resolve<ITimestampTicker>()
                 .AddListener(TimestampTickerUpdateMode.Always, Container.Resolve<TListener>());
     }

@@ -132,7 +132,8 @@ public sealed partial class ApiClient
         }
         catch (Exception error)
         {
-            Log.Error(LogChannel.Networking, "Failed to create ApiRequestCompletedMessage, Exception: " + error.Message);
+            Log.Error(
+                LogChannel.Networking, "Failed to create ApiRequestCompletedMessage, Exception: " + error.Message);
         }
     }
 

@@ -4,7 +4,7 @@ using Newtonsoft.Json.Serialization;
 
 namespace Ostrel.Core;
 
-/// <summary>The wire format: every member under its declared name, nulls written, no indentation, no type names.</summary>
+/// <summary>The wire format: members under their declared names, nulls written, no type names.</summary>
 public static class ApiJson
 {
     public static JsonSerializerSettings Settings { get; } = new()

@@ -9,7 +9,8 @@ public sealed class ApiRequestStartedMessage(NetRequest request) : IMessage
     public bool isBatch { get; init; }
 
     /// <summary>The form fields; a JSON body does not appear here.</summary>
-    public IReadOnlyDictionary<string, string>? body { get; } = request.FormFields.Count > 0 ? request.FormFields : null;
+    public IReadOnlyDictionary<string, string>? body { get; } =
+        request.FormFields.Count > 0 ? request.FormFields : null;
 
     public NetHeaders headers { get; } = request.Headers;
     public string? json { get; init; }

@@ -4,7 +4,7 @@ using Headers = System.Collections.Generic.IReadOnlyDictionary<string, string>;
 
 namespace Ostrel.Core;
 
-/// <summary>Builds and awaits requests. A base address ends in "/"; without one, the path is the whole address.</summary>
+/// <summary>Builds and awaits requests. A base address ends in "/"; without one, the path is absolute.</summary>
 public interface IRequestFactory
 {
     NetRequest CreateRequest(Uri? baseURL, string path, NetMethod method, Headers? headers);

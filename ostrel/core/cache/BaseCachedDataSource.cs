@@ -44,7 +44,8 @@ public abstract class BaseCachedDataSource<T>(T innerComponent, ICache cache) : 
         return AddOrUpdateInCache(cacheKey, list, expiresIn);
     }
 
-    protected List<TItem> AddOrUpdateCollectionInCache<TItem>(string cacheKey, TItem value, TimeSpan? expiresIn = null) =>
+    protected List<TItem> AddOrUpdateCollectionInCache<TItem>(
+        string cacheKey, TItem value, TimeSpan? expiresIn = null) =>
         AddOrUpdateCollectionInCache(cacheKey, new List<TItem> { value }, expiresIn);
 
     /// <summary>Replaces equal items and never adds one. Returns null when no list is cached.</summary>

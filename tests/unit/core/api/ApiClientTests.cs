@@ -82,7 +82,9 @@ public sealed class ApiClientTests : ApiTest
         Network.Client.RequestTimeout = TimeSpan.FromMilliseconds(20);
         Server.Hang();
 
-        Assert.Equal("Processing the request Timed Out!", Fails<RequestFailedException>(Api.GetAsync<Tag>("a")).Message);
+        var error = Fails<RequestFailedException>(Api.GetAsync<Tag>("a"));
+
+        Assert.Equal("Processing the request Timed Out!", error.Message);
         Assert.Equal(BadConnectionMessage.Reason.TimedOut, Assert.Single(bad).reason);
     }
 

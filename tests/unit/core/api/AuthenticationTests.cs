@@ -56,9 +56,8 @@ public sealed class AuthenticationTests : ApiTest
         Assert.Equal(3, Host.Await(Api.PutAsync<Tag>("a?b=c", new { name = "x" })).id);
 
         var (grant, retry) = (Server.Requests[2], Server.Requests[3]);
-        Assert.Equal(
-            ("POST /game/api/token", "refresh_token=refresh-1&grant_type=refresh_token&client_id=id&client_secret=secret"),
-            (grant.Line, grant.Body));
+        Assert.Equal("POST /game/api/token", grant.Line);
+        Assert.Equal("refresh_token=refresh-1&grant_type=refresh_token&client_id=id&client_secret=secret", grant.Body);
         Assert.Equal(
             ("PUT /game/a?b=c", """{"name":"x"}""", "Bearer access-2"),
             (retry.Line, retry.Body, retry.Headers["Authorization"]));
@@ -110,7 +109,8 @@ public sealed class AuthenticationTests : ApiTest
         Assert.Equal([42, 42], suspensions.Select(message => message.tokenSuspension.GetUserId()));
         Assert.Empty(updates);
         Assert.Equal(
-            new OAuthToken("access-1", "refresh-1"), new TokenDataSource(new PlayerPrefWrapper()).GetToken("127.0.0.1"));
+            new OAuthToken("access-1", "refresh-1"),
+            new TokenDataSource(new PlayerPrefWrapper()).GetToken("127.0.0.1"));
     }
 
     private void Register()
