@@ -13,6 +13,7 @@ internal static class PlaceholderScene
     public static Node Build() => new Node("Placeholder",
             At(240, 760, 640, 140, new Label { Text = "Plovan", FontSize = 120, Weight = FontWeight.Bold }),
             KickButton(),
+            NameField(),
             SquadList())
         .With(new Canvas(), new Raycaster(), new Box { Color = Ink }, new PauseReporter());
 
@@ -30,6 +31,19 @@ internal static class PlaceholderScene
             .With(new Box { Color = Accent, Radius = 20, ReceivesPointer = true }, button);
 
         string Kicks() => $"Kicks: {preferences.GetInt("kicks")}";
+    }
+
+    private static Node NameField()
+    {
+        var text = new Label { FontSize = 44 };
+        var hint = new Label { Text = "Name your club", FontSize = 44, Color = Color.White.WithAlpha(0.4f) };
+        var field = new TextField { TextLabel = text, Placeholder = hint };
+        field.Selected.Add(_ => EngineLog.Info("Editing"));
+        field.Submitted.Add(name => EngineLog.Info($"Club: {name}"));
+
+        var inside = At(32, 0, 576, 110, new Node().With(hint), new Node().With(text)).With(new RectMask());
+        return At(240, 465, 640, 110, inside)
+            .With(new Box { Color = Panel, Radius = 20, ReceivesPointer = true }, field);
     }
 
     private static Node SquadList()
