@@ -41,7 +41,7 @@ internal static class PlaceholderScene
         field.Selected.Add(_ => EngineLog.Info("Editing"));
         field.Submitted.Add(name => EngineLog.Info($"Club: {name}"));
 
-        var inside = At(32, 0, 576, 110, new Node().With(hint), new Node().With(text)).With(new RectMask());
+        var inside = At(32, 0, 576, 110, new Node().With(hint), new Node().With(text));
         return At(240, 465, 640, 110, inside)
             .With(new Box { Color = Panel, Radius = 20, ReceivesPointer = true }, field);
     }
