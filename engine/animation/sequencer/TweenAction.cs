@@ -33,7 +33,9 @@ public abstract class TweenAction
     }
 
     /// <summary>Puts back what the target had when the last tween was generated, if one was.</summary>
-    public abstract void ResetToInitialState();
+    public virtual void ResetToInitialState()
+    {
+    }
 
     /// <summary>Null if the target lacks what the action needs.</summary>
     protected abstract Tween? GenerateTween_Internal(Node target, float duration);
@@ -41,12 +43,34 @@ public abstract class TweenAction
     internal virtual TweenAction CopyFor(Node target) => (TweenAction)MemberwiseClone();
 }
 
-/// <summary>An action on one value of one component of the target.</summary>
-public abstract class TweenAction<TComponent, TValue> : TweenAction where TComponent : Component
+/// <summary>An action on one component of the target.</summary>
+public abstract class TweenAction<TComponent> : TweenAction where TComponent : Component
+{
+    public override Type TargetComponentType => typeof(TComponent);
+
+    protected abstract Tween? Animate(TComponent component, float duration);
+
+    protected sealed override Tween? GenerateTween_Internal(Node target, float duration)
+    {
+        if (target.Get<TComponent>() is not { } component)
+        {
+            EngineLog.Error($"{target} does not have {TargetComponentType} component");
+            return null;
+        }
+
+        Remember(component);
+        return Animate(component, duration);
+    }
+
+    private protected virtual void Remember(TComponent component)
+    {
+    }
+}
+
+/// <summary>An action on one value of a component, which a reset puts back.</summary>
+public abstract class TweenAction<TComponent, TValue> : TweenAction<TComponent> where TComponent : Component
 {
     private TComponent? _animated;
-
-    public override Type TargetComponentType => typeof(TComponent);
 
     /// <summary>The value as it was before the last tween was generated.</summary>
     protected TValue Previous { get; private set; } = default!;
@@ -61,17 +85,6 @@ public abstract class TweenAction<TComponent, TValue> : TweenAction where TCompo
 
     protected abstract void Write(TComponent component, TValue value);
 
-    protected abstract Tween? Animate(TComponent component, float duration);
-
-    protected sealed override Tween? GenerateTween_Internal(Node target, float duration)
-    {
-        if (target.Get<TComponent>() is not { } component)
-        {
-            EngineLog.Error($"{target} does not have {TargetComponentType} component");
-            return null;
-        }
-
+    private protected override void Remember(TComponent component) =>
         (_animated, Previous) = (component, Read(component));
-        return Animate(component, duration);
-    }
 }

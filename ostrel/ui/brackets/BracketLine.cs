@@ -46,7 +46,9 @@ public abstract class BracketLine(
     {
         var path = GetDistanceLines(startPos, endPos, isHorizontalLine, changeDirectionPoint);
         var start = MainFirst(startPos - rendererPosition, isHorizontalLine);
-        return new BracketQuads(isHorizontalLine, start, path, width, color, id, t).ToLine();
+        return startPos == endPos
+            ? default
+            : new BracketQuads(isHorizontalLine, start, path, width, color, id, t).ToLine();
     }
 
     public LineWhole GenerateQuads(Vector2 startPos, Vector2 endPos, float changeDirectionPoint, float t) =>

@@ -28,7 +28,7 @@ public readonly record struct LineWhole(
 /// <summary>The signed lengths of a path's segments: along the main axis, across it, and along it again.</summary>
 public readonly record struct LineDistances(float First, float Cross, float Third)
 {
-    // Never quite 0, so that a path of no length has quads of no length instead of undefined ones.
+    // Never quite 0, so that the fractions of a path of no length are still numbers.
     public float Total => Math.Max(Math.Abs(First) + Math.Abs(Cross) + Math.Abs(Third), 1e-6f);
 
     public (float First, float Cross, float Third) Fractions =>

@@ -16,9 +16,10 @@ public sealed class UITextViewValueCounterText : Component
 
     public double _startValue { private get; set; }
 
-    /// <summary>When set, it counts to this instead of to the number in the text.</summary>
-    public double? _endValue { private get; set; }
+    /// <summary>Counts to <see cref="_endValue"/> instead of to the number in the text.</summary>
+    public bool _useExplicitEndValue { private get; set; }
 
+    public double _endValue { private get; set; }
     public bool _playOnAwake { private get; init; }
     public bool _playOnEnable { private get; init; }
     public bool _playOnValueChanged { private get; init; }
@@ -29,12 +30,10 @@ public sealed class UITextViewValueCounterText : Component
     public Curve _curve { private get; init; } = Curve.EaseInOut;
     public bool _clampLowerDuringAnimation { private get; init; } = true;
     public bool _clampUpperDuringAnimation { private get; init; } = true;
-
-    /// <summary>When set, the bound in place of the lower end of the count.</summary>
-    public double? _minimumValue { private get; set; }
-
-    /// <summary>When set, the bound in place of the upper end of the count.</summary>
-    public double? _maximumValue { private get; set; }
+    public bool _useExplicitMinimumValue { private get; set; }
+    public double _minimumValue { private get; set; }
+    public bool _useExplicitMaximumValue { private get; set; }
+    public double _maximumValue { private get; set; }
 
     public Signal onPlay { get; } = [];
     public Signal onStop { get; } = [];
@@ -46,13 +45,19 @@ public sealed class UITextViewValueCounterText : Component
 
     public void SetStartValue(double value) => _startValue = value;
 
-    public void SetEndValue(double? value) => _endValue = value;
+    public void SetEndValue(double? value) => (_useExplicitEndValue, _endValue) = (value.HasValue, value ?? 0);
 
-    public void SetMinimumValue(double? value) => _minimumValue = value;
+    public void SetMinimumValue(double? value) =>
+        (_useExplicitMinimumValue, _minimumValue) = (value.HasValue, value ?? 0);
 
-    public void SetMaximumValue(double? value) => _maximumValue = value;
+    public void SetMaximumValue(double? value) =>
+        (_useExplicitMaximumValue, _maximumValue) = (value.HasValue, value ?? 0);
 
-    public void SetClampRange(double? min, double? max) => (_minimumValue, _maximumValue) = (min, max);
+    public void SetClampRange(double? min, double? max)
+    {
+        SetMinimumValue(min);
+        SetMaximumValue(max);
+    }
 
     public void Play()
     {
@@ -123,7 +128,7 @@ public sealed class UITextViewValueCounterText : Component
 
     private void HandleTextChanged(string text)
     {
-        if (TakeAsTarget(text) && _playOnValueChanged && _endValue is null)
+        if (TakeAsTarget(text) && _playOnValueChanged && !_useExplicitEndValue)
             Play();
     }
 
@@ -161,8 +166,8 @@ public sealed class UITextViewValueCounterText : Component
     {
         if (!textView.IsAlive())
             return null;
-        if (_endValue is { } end)
-            return Format(end) is { } formatted ? new Count(_startValue, end, formatted) : null;
+        if (_useExplicitEndValue)
+            return Format(_endValue) is { } formatted ? new Count(_startValue, _endValue, formatted) : null;
 
         var text = string.IsNullOrWhiteSpace(_targetText) ? textView.Text : _targetText;
         return double.TryParse(text, _numberStyles, CultureInfo.InvariantCulture, out var target) && Format(target) is not null
@@ -172,8 +177,8 @@ public sealed class UITextViewValueCounterText : Component
 
     private void Show(double value, Count count)
     {
-        var lower = _minimumValue ?? Math.Min(count.Start, count.Target);
-        var upper = _maximumValue ?? Math.Max(count.Start, count.Target);
+        var lower = _useExplicitMinimumValue ? _minimumValue : Math.Min(count.Start, count.Target);
+        var upper = _useExplicitMaximumValue ? _maximumValue : Math.Max(count.Start, count.Target);
         if (_clampLowerDuringAnimation)
             value = Math.Max(value, Math.Min(lower, upper));
         if (_clampUpperDuringAnimation)

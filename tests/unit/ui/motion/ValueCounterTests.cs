@@ -38,7 +38,8 @@ public sealed class ValueCounterTests : EngineTest
     [InlineData(120.0, 10.0, "120")]
     public void An_overshoot_stays_within_the_bounds(double? min, double? max, string shown)
     {
-        var counter = Attach(new() { _endValue = 100, _curve = new(new(0, 0), new(0.5f, 2), new(1, 1)) });
+        var counter = Attach(new() { _curve = new(new(0, 0), new(0.5f, 2), new(1, 1)) });
+        counter.SetEndValue(100);
         counter.SetClampRange(min, max);
 
         counter.Play();
