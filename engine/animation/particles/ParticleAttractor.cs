@@ -1,6 +1,8 @@
 namespace Ostrel.Engine;
 
-/// <summary>Draws the particles of its emitters to the centre of its rectangle, where each arrives as its life ends.</summary>
+/// <summary>
+/// Draws the particles of its emitters to the centre of its rectangle, where each arrives as its life ends.
+/// </summary>
 public sealed class ParticleAttractor : Component
 {
     /// <summary>The share of its life that a particle first flies freely.</summary>

@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Ostrel.Engine;
 
 /// <summary>
-/// Emits particles from anywhere in its rectangle, turned and scaled as it is. They then fly on the screen by themselves,
+/// Emits particles from anywhere in its rectangle, turned and scaled as it is. They then fly on the screen by
+/// themselves,
 /// wherever the emitter goes. Without live particles it costs nothing.
 /// </summary>
 public sealed partial class ParticleEmitter : Graphic

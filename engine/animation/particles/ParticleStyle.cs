@@ -24,7 +24,9 @@ public readonly record struct Spread(float Min, float Max)
     public float Draw(Random random) => float.Lerp(Min, Max, random.NextSingle());
 }
 
-/// <summary>How particles look and fly, in the emitter's units, seconds and degrees. Vary a stock one with <c>with</c>.</summary>
+/// <summary>
+/// How particles look and fly, in the emitter's units, seconds and degrees. Vary a stock one with <c>with</c>.
+/// </summary>
 public sealed record ParticleStyle
 {
     public static ParticleStyle Confetti { get; } = new()

@@ -1,7 +1,8 @@
 namespace Ostrel.Engine;
 
 /// <summary>
-/// The stock actions of a <see cref="Sequencer"/>. One with a start value shows it as soon as the sequence is generated,
+/// The stock actions of a <see cref="Sequencer"/>. One with a start value shows it as soon as the sequence is
+/// generated,
 /// so that nothing is seen before its turn; one without goes on from wherever the target is when its turn comes.
 /// </summary>
 public static class Motion
@@ -13,7 +14,9 @@ public static class Motion
     /// <summary>Fades the target's canvas group, giving it one if it has none.</summary>
     public static TweenAction Fade(float to, float? from = null, Ease ease = default) =>
         new GroupAction<float>(
-            group => group.Alpha, (group, alpha) => group.Alpha = alpha, (group, time) => group.FadeTo(to, time).From(from))
+            group => group.Alpha,
+            (group, alpha) => group.Alpha = alpha,
+            (group, time) => group.FadeTo(to, time).From(from))
         { ease = ease };
 
     /// <summary>Comes to its place from so far away, y up. Layout is not disturbed.</summary>
@@ -46,14 +49,17 @@ public static class Motion
         Turn(Vector3.UnitY, to, from, ease);
 
     public static TweenAction Tint(Color to, Color? from = null, Ease ease = default) => new Stock<Graphic, Color>(
-        graphic => graphic.Color, (graphic, color) => graphic.Color = color, (graphic, time) => graphic.ColorTo(to, time).From(from))
+        graphic => graphic.Color,
+        (graphic, color) => graphic.Color = color,
+        (graphic, time) => graphic.ColorTo(to, time).From(from))
     { ease = ease };
 
     /// <summary>Lets the target take the pointer, or not, from the start of the step.</summary>
     public static TweenAction Interactive(bool isOn)
     {
         static void Set(CanvasGroup group, bool value) => group.Interactable = group.BlocksPointer = value;
-        return new GroupAction<bool>(group => group.Interactable, Set, (group, _) => Instantly(group, () => Set(group, isOn)));
+        return new GroupAction<bool>(
+            group => group.Interactable, Set, (group, _) => Instantly(group, () => Set(group, isOn)));
     }
 
     /// <summary>Switches the target on or off at the start of the step.</summary>
@@ -63,17 +69,19 @@ public static class Motion
         (rect, _) => Instantly(rect, () => rect.Node.SetActive(isOn)));
 
     private static TweenAction Shift(Ease ease, Func<RectTransform, float, Tween> animate) =>
-        new Stock<RectTransform, Vector2>(rect => rect.Shift, (rect, shift) => rect.Shift = shift, animate) { ease = ease };
+        new Stock<RectTransform, Vector2>(rect => rect.Shift, (rect, shift) => rect.Shift = shift, animate)
+        { ease = ease };
 
     private static TweenAction Resize(Ease ease, Func<RectTransform, float, Tween> animate) =>
         new Stock<RectTransform, Vector3>(rect => rect.LocalScale, (rect, scale) => rect.LocalScale = scale, animate)
         { ease = ease };
 
-    private static TweenAction Turn(Vector3 axis, float to, float? from, Ease ease) => new Stock<RectTransform, Vector3>(
-        rect => rect.LocalEulerAngles,
-        (rect, angles) => rect.LocalEulerAngles = angles,
-        (rect, time) => rect.RotateTo(axis * to, time, RotationMode.Exact).From(axis * from))
-    { ease = ease };
+    private static TweenAction Turn(Vector3 axis, float to, float? from, Ease ease) =>
+        new Stock<RectTransform, Vector3>(
+            rect => rect.LocalEulerAngles,
+            (rect, angles) => rect.LocalEulerAngles = angles,
+            (rect, time) => rect.RotateTo(axis * to, time, RotationMode.Exact).From(axis * from))
+        { ease = ease };
 
     // A tween and not a callback, since a seek passes callbacks by.
     private static Tween Instantly(Component target, Action change) => new Sequence().OnComplete(change).Of(target);

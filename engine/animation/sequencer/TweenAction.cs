@@ -6,7 +6,9 @@ public enum TweenDirection
     From = 1,
 }
 
-/// <summary>One thing that a step of a <see cref="Sequencer"/> does to its target. <see cref="Motion"/> has the usual ones.</summary>
+/// <summary>
+/// One thing that a step of a <see cref="Sequencer"/> does to its target. <see cref="Motion"/> has the usual ones.
+/// </summary>
 public abstract class TweenAction
 {
     public TweenDirection direction { get; init; }

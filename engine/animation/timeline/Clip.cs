@@ -32,7 +32,9 @@ public abstract class ClipBehaviour
 {
     public Clip Clip { get; internal set; } = null!;
 
-    /// <summary>Seconds since the clip's start. It passes the duration only while the clip loops or ping-pongs.</summary>
+    /// <summary>
+    /// Seconds since the clip's start. It passes the duration only while the clip loops or ping-pongs.
+    /// </summary>
     public float LocalTime { get; internal set; }
 
     /// <summary>The playhead has come into the clip.</summary>

@@ -1,6 +1,8 @@
 namespace Ostrel.Engine;
 
-/// <summary>Plays a <see cref="Engine.Timeline"/> on the objects that are bound to its names. Disabling it stops it.</summary>
+/// <summary>
+/// Plays a <see cref="Engine.Timeline"/> on the objects that are bound to its names. Disabling it stops it.
+/// </summary>
 public sealed class Director : Component
 {
     private const float BeforeStart = -1;
@@ -14,7 +16,9 @@ public sealed class Director : Component
     /// <summary>What <see cref="Play()"/> plays: the designer's choice, then whatever was played last.</summary>
     public Timeline? Timeline { get; set; }
 
-    /// <summary>Whether the clips keep their end state when the timeline runs out, until the next play or stop.</summary>
+    /// <summary>
+    /// Whether the clips keep their end state when the timeline runs out, until the next play or stop.
+    /// </summary>
     public bool HoldsEnd { get; init; }
 
     /// <summary>Raised when it stops playing, at the end or before.</summary>
@@ -74,7 +78,9 @@ public sealed class Director : Component
         EndPlay();
     }
 
-    /// <summary>Shows the state at <see cref="Time"/>. A playing director sends the signals passed, and ends at the end.</summary>
+    /// <summary>
+    /// Shows the state at <see cref="Time"/>. A playing director sends the signals passed, and ends at the end.
+    /// </summary>
     public void Evaluate()
     {
         if (Timeline is not { } timeline)

@@ -31,7 +31,8 @@ public sealed class Timeline : Asset
     }
 
     /// <summary>Adds a clip that hands its eased progress, 0 to 1, to a function of the bound object.</summary>
-    public Timeline Drive<T>(string binding, float start, float duration, Action<T, float> show, Ease ease = Ease.Linear)
+    public Timeline Drive<T>(
+        string binding, float start, float duration, Action<T, float> show, Ease ease = Ease.Linear)
         where T : class =>
         Add(new Track { Binding = binding, Clips = [new(start, duration, new DrivenClip<T>(binding, show, ease))] });
 

@@ -1,6 +1,8 @@
 namespace Ostrel.Engine;
 
-/// <summary>A smooth curve through keys, given in order of time. It is flat before the first and after the last.</summary>
+/// <summary>
+/// A smooth curve through keys, given in order of time. It is flat before the first and after the last.
+/// </summary>
 public sealed class Curve(params Curve.Key[] keys)
 {
     public readonly record struct Key(float Time, float Value, float Slope = 0);

@@ -31,7 +31,9 @@ public abstract partial class Tween : Wait
         Runtime.Current.Tweens.Add(this);
     }
 
-    /// <summary>Raised once, after the delay. Unlike the <c>On…</c> options, these events keep every listener.</summary>
+    /// <summary>
+    /// Raised once, after the delay. Unlike the <c>On…</c> options, these events keep every listener.
+    /// </summary>
     public event Action? Started;
 
     public event Action? Updated;

@@ -18,7 +18,9 @@ public static class TweenOptions
         /// <summary>Takes the end value as an amount to add to the start.</summary>
         public T Relative() => tween.With(tween.MakeRelative);
 
-        /// <summary>Jumps to the end value now and runs from there to the start. Set it after <c>Relative</c>.</summary>
+        /// <summary>
+        /// Jumps to the end value now and runs from there to the start. Set it after <c>Relative</c>.
+        /// </summary>
         public T Backwards() => tween.With(tween.RunBackwards);
 
         /// <summary>Kills it when the node is destroyed. The shortcuts die with what they animate anyway.</summary>

@@ -22,7 +22,9 @@ public enum RotationMode
     Add,
 }
 
-/// <summary>Tweens of common properties. Each is tagged with the component that it animates, and dies with it.</summary>
+/// <summary>
+/// Tweens of common properties. Each is tagged with the component that it animates, and dies with it.
+/// </summary>
 public static class TweenShortcuts
 {
     public static ValueTween<float> FadeTo(this CanvasGroup group, float alpha, float duration) =>
@@ -38,7 +40,9 @@ public static class TweenShortcuts
     public static ValueTween<Insets> PaddingTo(this RectMask mask, Insets padding, float duration) =>
         Tween.To(() => mask.Padding, value => mask.Padding = value, padding, duration).Of(mask);
 
-    /// <summary>This value, with the coordinates that the constraint allows taken from <paramref name="next"/>.</summary>
+    /// <summary>
+    /// This value, with the coordinates that the constraint allows taken from <paramref name="next"/>.
+    /// </summary>
     public static Vector3 Take(this Vector3 current, Vector3 next, AxisConstraint axes) => axes == AxisConstraint.None
         ? next
         : new Vector3(
@@ -89,7 +93,8 @@ public static class TweenShortcuts
         public ValueTween<Vector3> RotateTo(Vector3 angles, float duration, RotationMode mode = default)
         {
             Func<Vector3, Vector3, float, Vector3> blend = mode == RotationMode.Shortest ? ShortestTurn : Vector3.Lerp;
-            var tween = rect.Blend(() => rect.LocalEulerAngles, value => rect.LocalEulerAngles = value, angles, duration, blend);
+            var tween = rect.Blend(
+                () => rect.LocalEulerAngles, value => rect.LocalEulerAngles = value, angles, duration, blend);
             return mode == RotationMode.Add ? tween.Relative() : tween;
         }
 
@@ -125,7 +130,8 @@ public static class TweenShortcuts
             .Of(rect);
 
         private ValueTween<Vector3> Blend(
-            Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration, Func<Vector3, Vector3, float, Vector3> blend) =>
+            Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration,
+            Func<Vector3, Vector3, float, Vector3> blend) =>
             new ValueTween<Vector3>(get, set, end, duration, blend, Vector3.Add).Of(rect);
 
         private Tween Wobble(Func<Vector3> get, Action<Vector3> set, Func<float, Vector3> offset, float duration) =>

@@ -11,14 +11,17 @@ public sealed class ValueTween<T> : Tween where T : struct
     private T _end;
     private bool _isRelative;
 
-    internal ValueTween(Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> blend, Func<T, T, T> add)
+    internal ValueTween(
+        Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> blend, Func<T, T, T> add)
         : base(duration) => (_get, _set, _end, _blend, _add) = (get, set, end, blend, add);
 
     private T Start => _start ??= _get();
 
     private T End => _isRelative ? _add(Start, _end) : _end;
 
-    /// <summary>Starts from a given value, applied now, or, without <paramref name="atOnce"/>, after the delay.</summary>
+    /// <summary>
+    /// Starts from a given value, applied now, or, without <paramref name="atOnce"/>, after the delay.
+    /// </summary>
     public ValueTween<T> From(T start, bool atOnce = true)
     {
         _start = start;
@@ -50,7 +53,8 @@ public abstract partial class Tween
 
     /// <summary>Exact for numbers as large as timestamps.</summary>
     public static ValueTween<long> To(Func<long> get, Action<long> set, long end, float duration) =>
-        new(get, set, end, duration, (a, b, t) => t == 1 ? b : a + (long)Math.Round((b - a) * (double)t), (a, b) => a + b);
+        new(get, set, end, duration, (a, b, t) => t == 1 ? b : a + (long)Math.Round((b - a) * (double)t),
+            (a, b) => a + b);
 
     public static ValueTween<Vector2> To(Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration) =>
         new(get, set, end, duration, Vector2.Lerp, Vector2.Add);
@@ -64,7 +68,9 @@ public abstract partial class Tween
     public static ValueTween<Color> To(Func<Color> get, Action<Color> set, Color end, float duration) =>
         new(get, set, end, duration, Color.LerpUnclamped, (a, b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A));
 
-    /// <summary>Hands <paramref name="set"/> the numbers from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    /// <summary>
+    /// Hands <paramref name="set"/> the numbers from <paramref name="start"/> to <paramref name="end"/>.
+    /// </summary>
     public static ValueTween<float> Between(float start, float end, float duration, Action<float> set) =>
         To(() => start, set, end, duration);
 

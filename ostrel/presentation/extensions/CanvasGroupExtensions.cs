@@ -1,3 +1,5 @@
+using static Ostrel.Presentation.CanvasGroupExtensions;
+
 namespace Ostrel.Presentation;
 
 /// <summary>
@@ -14,15 +16,17 @@ public static class CanvasGroupExtensions
 
     extension(CanvasGroup group)
     {
-        public void EnableCanvasGroup(
-            bool animated, float duration = FadeDuration, Ease ease = FadeEase, float delay = 0, Action? completion = null) =>
+        public void EnableCanvasGroup(bool animated,
+            float duration = FadeDuration, Ease ease = FadeEase, float delay = 0, Action? completion = null) =>
             group.Fade(1, takesInput: true, animated, duration, ease, delay, completion);
 
-        public void DisableCanvasGroup(
-            bool animated, float duration = FadeDuration, Ease ease = FadeEase, float delay = 0, Action? completion = null) =>
+        public void DisableCanvasGroup(bool animated,
+            float duration = FadeDuration, Ease ease = FadeEase, float delay = 0, Action? completion = null) =>
             group.Fade(0, takesInput: false, animated, duration, ease, delay, completion);
 
-        /// <summary>When one group gives way to another, the delay lets the first one go before the second comes.</summary>
+        /// <summary>
+        /// When one group gives way to another, the delay lets the first one go before the second comes.
+        /// </summary>
         public void SetCanvasGroupEnabled(bool isEnabled, bool animated) =>
             group.SetCanvasGroup(animated, isEnabled ? 1 : 0, isEnabled, delay: isEnabled ? EnableDelay : 0);
 
@@ -31,16 +35,16 @@ public static class CanvasGroupExtensions
             group.Fade(alpha, enabled, animated, duration, ease, delay, completion);
 
         /// <summary>Dims it. With <paramref name="interactable"/> its input is left as it is.</summary>
-        public void InactiveCanvasGroup(
-            bool animated, bool interactable = false, float duration = FadeDuration, Ease ease = FadeEase, float delay = 0) =>
+        public void InactiveCanvasGroup(bool animated, bool interactable = false,
+            float duration = FadeDuration, Ease ease = FadeEase, float delay = 0) =>
             group.Fade(InactiveAlpha, interactable ? null : false, animated, duration, ease, delay, null);
 
-        public void ShowCanvasGroup(
-            bool animated, float duration = FadeDuration, Ease ease = FadeEase, float delay = 0, Action? completion = null) =>
+        public void ShowCanvasGroup(bool animated,
+            float duration = FadeDuration, Ease ease = FadeEase, float delay = 0, Action? completion = null) =>
             group.SetCanvasGroupVisibility(true, animated, duration, ease, delay, completion);
 
-        public void HideCanvasGroup(
-            bool animated, float duration = FadeDuration, Ease ease = FadeEase, float delay = 0, Action? completion = null) =>
+        public void HideCanvasGroup(bool animated,
+            float duration = FadeDuration, Ease ease = FadeEase, float delay = 0, Action? completion = null) =>
             group.SetCanvasGroupVisibility(false, animated, duration, ease, delay, completion);
 
         public void SetCanvasGroupVisibility(bool visible, bool animated,
@@ -70,12 +74,10 @@ public static class UITextViewExtensions
 {
     extension(Label textView)
     {
-        public void FadeIn(bool animated,
-            float duration = CanvasGroupExtensions.FadeDuration, Ease ease = CanvasGroupExtensions.FadeEase, float delay = 0) =>
+        public void FadeIn(bool animated, float duration = FadeDuration, Ease ease = FadeEase, float delay = 0) =>
             textView.Fade(1, animated, duration, ease, delay);
 
-        public void FadeOut(bool animated,
-            float duration = CanvasGroupExtensions.FadeDuration, Ease ease = CanvasGroupExtensions.FadeEase, float delay = 0) =>
+        public void FadeOut(bool animated, float duration = FadeDuration, Ease ease = FadeEase, float delay = 0) =>
             textView.Fade(0, animated, duration, ease, delay);
 
         private void Fade(float alpha, bool animated, float duration, Ease ease, float delay)

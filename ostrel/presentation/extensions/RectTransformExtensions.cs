@@ -39,7 +39,8 @@ public static partial class RectTransformExtensions
             position.X -= rectTransform.Size.X * (2 * rectTransform.Pivot.X - 1);
 
         rectTransform.AnchoredPosition = position with { X = -position.X };
-        rectTransform.SetAnchors(min with { X = 1 - Math.Max(min.X, max.X) }, max with { X = 1 - Math.Min(min.X, max.X) });
+        rectTransform.SetAnchors(
+            min with { X = 1 - Math.Max(min.X, max.X) }, max with { X = 1 - Math.Min(min.X, max.X) });
         if (!mirrorVisualsOnRTL)
             return;
 
@@ -48,8 +49,9 @@ public static partial class RectTransformExtensions
     }
 
     /// <summary>At the end of the frame, a picture of all that the screen shows within the rectangle.</summary>
-    public static void Snapshot(this RectTransform rectTransform, Action<Sprite> completion) => rectTransform.StartRoutine(
-        rectTransform.RunAtEndOfFrame(() => completion(Crop(Display.Snapshot(), rectTransform))));
+    public static void Snapshot(this RectTransform rectTransform, Action<Sprite> completion) =>
+        rectTransform.StartRoutine(
+            rectTransform.RunAtEndOfFrame(() => completion(Crop(Display.Snapshot(), rectTransform))));
 
     /// <summary>A picture of what one canvas draws within the rectangle, on a clear ground.</summary>
     public static Sprite Snapshot(this RectTransform rectTransform, Canvas canvas) =>
@@ -65,7 +67,8 @@ public static partial class RectTransformExtensions
             var area = to.WorldRect;
             var size = Vector2.Max(Vector2.Round(area.Size), Vector2.One);
             using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
-            surface.Canvas.DrawImage(screen, -MathF.Round(area.Left), MathF.Round(area.Top) - screen.Height, Sprite.Sampling);
+            surface.Canvas.DrawImage(
+                screen, -MathF.Round(area.Left), MathF.Round(area.Top) - screen.Height, Sprite.Sampling);
             return Sprite.FromImage(surface.Snapshot());
         }
     }

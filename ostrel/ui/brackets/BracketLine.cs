@@ -1,8 +1,11 @@
 namespace Ostrel.UI;
 
-/// <summary>A path of three upright segments between two points of the world, which can grow from its start to its end.</summary>
+/// <summary>
+/// A path of three upright segments between two points of the world, which can grow from its start to its end.
+/// </summary>
 public abstract class BracketLine(
-    RectTransform lineRendererTransform, float width, float changeDirectionPoint, bool isHorizontalLine, Color lineColor)
+    RectTransform lineRendererTransform, float width, float changeDirectionPoint, bool isHorizontalLine,
+    Color lineColor)
 {
     public float id { get; private set; }
 
@@ -57,7 +60,8 @@ public abstract class BracketLine(
     // In the renderer's own space, so that the line stays on its points in a bracket that is zoomed.
     public LineWhole GenerateQuads(Vector2 startPos, Vector2 endPos, float changeDirectionPoint, float t, float id) =>
         GenerateQuads(
-            isHorizontalLine, lineRendererTransform.ScreenToLocal(startPos), lineRendererTransform.ScreenToLocal(endPos),
+            isHorizontalLine, lineRendererTransform.ScreenToLocal(startPos),
+            lineRendererTransform.ScreenToLocal(endPos),
             Vector2.Zero, width, changeDirectionPoint, lineColor, id, t);
 
     public void GenerateLines(Vector2 startPos, Vector2 endPos) =>
@@ -84,9 +88,12 @@ public abstract class BracketLine(
     }
 
     /// <summary>Swaps between (x, y) and (main axis, cross axis), either way.</summary>
-    internal static Vector2 MainFirst(Vector2 point, bool horizontal) => horizontal ? point : new Vector2(point.Y, point.X);
+    internal static Vector2 MainFirst(Vector2 point, bool horizontal) =>
+        horizontal ? point : new Vector2(point.Y, point.X);
 
-    /// <summary>How far a phase of the growth has come. One that has no length is over as soon as it is passed.</summary>
+    /// <summary>
+    /// How far a phase of the growth has come. One that has no length is over as soon as it is passed.
+    /// </summary>
     internal static float Phase(float t, float from, float to) =>
         to > from ? float.InverseLerp(from, to, t) : t > from ? 1 : 0;
 }

@@ -62,7 +62,8 @@ public class BracketLineRenderer : UIImageView
             // Smoothed edges would show as seams where quads meet.
             var (area, paint) = (quad.Area, context.Paint(_shade(quad.Inner0)));
             paint.IsAntialias = false;
-            context.Canvas.DrawRect(SKRect.Create(area.Left - rect.Left, rect.Top - area.Top, area.Width, area.Height), paint);
+            context.Canvas.DrawRect(
+                SKRect.Create(area.Left - rect.Left, rect.Top - area.Top, area.Width, area.Height), paint);
         }
     }
 }

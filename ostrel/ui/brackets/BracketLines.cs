@@ -69,7 +69,9 @@ public class BracketLineLinked(
     }
 }
 
-/// <summary>Joins two boxes on the left to one on the right. The two left lines grow first, then the right one.</summary>
+/// <summary>
+/// Joins two boxes on the left to one on the right. The two left lines grow first, then the right one.
+/// </summary>
 public class BracketLine2To1Linked(
     RectTransform lineRendererTransform,
     float width,

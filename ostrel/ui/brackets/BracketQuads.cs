@@ -1,6 +1,8 @@
 namespace Ostrel.UI;
 
-/// <summary>The geometry of a line grown to <c>t</c>. Here x is the main axis and y the cross axis, whichever way it runs.</summary>
+/// <summary>
+/// The geometry of a line grown to <c>t</c>. Here x is the main axis and y the cross axis, whichever way it runs.
+/// </summary>
 internal readonly struct BracketQuads(
     bool isHorizontal, Vector2 start, LineDistances path, float width, Color color, float id, float t)
 {
@@ -25,7 +27,8 @@ internal readonly struct BracketQuads(
         var tip1 = start.X + (path.First - step / 2) * body1;
         var tip2 = start.Y + (path.Cross - crossStep / 2) * body2;
         var tip3 = tip1 + step / 2 + (path.Third - step) * body3;
-        var (distance1, distance2, distance3) = ((f1 - half) * body1, f1 + (f2 - half) * body2, secondCorner + f3 * body3);
+        var (distance1, distance2, distance3) =
+            ((f1 - half) * body1, f1 + (f2 - half) * body2, secondCorner + f3 * body3);
 
         var endY = start.Y + path.Cross;
         var (near, far) = (tip1, tip1 + step);
@@ -35,8 +38,10 @@ internal readonly struct BracketQuads(
                 new(tip1, 1 - capStart, distance1), new(tip1 + step * capStart, 1, distance1 + whole * capStart)),
             line2: Quad(crosswise: true, (near, far), id, new(start.Y, 0, f1), new(tip2, body2, distance2)),
             lineCap2: Quad(crosswise: true, isHorizontal ? (far, near) : (near, far), -id,
-                new(tip2, (1 - corner) / 2, distance2), new(tip2 + crossStep / 2 * (1 + corner), 1, distance2 + whole * turn1)),
-            line3: Lengthwise(endY, id, new(tip1 + step / 2, 0, secondCorner), new(tip3 + step * finish, body3, distance3)),
+                new(tip2, (1 - corner) / 2, distance2),
+                new(tip2 + crossStep / 2 * (1 + corner), 1, distance2 + whole * turn1)),
+            line3: Lengthwise(
+                endY, id, new(tip1 + step / 2, 0, secondCorner), new(tip3 + step * finish, body3, distance3)),
             lineCap3: Lengthwise(endY, -id,
                 new(tip3 + step * finish, (1 - turn2) / 2, distance3),
                 new(tip3 + step / 2 * (1 + turn2), 1 - finish, distance3 + whole * turn2)),

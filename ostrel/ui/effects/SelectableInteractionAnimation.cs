@@ -1,6 +1,8 @@
 namespace Ostrel.UI;
 
-/// <summary>Shrinks a control a little while it is pressed. It shares the control's node, to hear the pointer.</summary>
+/// <summary>
+/// Shrinks a control a little while it is pressed. It shares the control's node, to hear the pointer.
+/// </summary>
 public sealed class SelectableInteractionAnimation : UIView, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {
     private Tween? _scaleTween;

@@ -1,6 +1,8 @@
 namespace Ostrel.UI;
 
-/// <summary>Small pictures of what the player received spring out of a point, spread, and fly to where they are counted.</summary>
+/// <summary>
+/// Small pictures of what the player received spring out of a point, spread, and fly to where they are counted.
+/// </summary>
 public class TrailTween : BaseComponent
 {
     private readonly Stack<UIImageView> _objectPool = [];
@@ -32,7 +34,8 @@ public class TrailTween : BaseComponent
 
     /// <param name="startPosition">From the container's bottom-left corner.</param>
     public void Play(
-        Sprite? sprite, long amount, Vector2 startPosition, Action? onStart, Action? onComplete, Color? spriteColor = null)
+        Sprite? sprite, long amount, Vector2 startPosition, Action? onStart, Action? onComplete,
+        Color? spriteColor = null)
     {
         var count = (int)Math.Clamp(amount, 0, _maxItems);
         var end = _container.ScreenToLocal(_destination.Position.XY) - _container.Rect.Min;

@@ -16,4 +16,5 @@ public abstract class UIVisualParticleBinding<T> : BaseBinding<ParticleEmitter, 
 }
 
 public class UIVisualParticleBindingWrapper<T>(ParticleEmitter component, UIVisualParticleBinding<T>? binding)
-    : BaseComponentBindingWrapper<T, UIVisualParticleBinding<T>, ParticleEmitter>(component, binding) where T : IBindable;
+    : BaseComponentBindingWrapper<T, UIVisualParticleBinding<T>, ParticleEmitter>(component, binding)
+    where T : IBindable;

@@ -1,6 +1,8 @@
 namespace Ostrel.UI;
 
-/// <summary>Switches the look of graphics, images and texts between four states, and passes the state on to its children.</summary>
+/// <summary>
+/// Switches the look of graphics, images and texts between four states, and passes the state on to its children.
+/// </summary>
 public sealed class StyleBootstrap : Component
 {
     public enum State
@@ -32,7 +34,8 @@ public sealed class StyleBootstrap : Component
     {
         public abstract void ApplyStyles(State state);
 
-        protected static T? Choose<T>(State state, T? standard, T? highlighted, T? selected, T? inactive) where T : class =>
+        protected static T? Choose<T>(State state, T? standard, T? highlighted, T? selected, T? inactive)
+            where T : class =>
             state switch
             {
                 State.Highlighted => highlighted,
@@ -86,7 +89,8 @@ public sealed class StyleBootstrap : Component
         public override void ApplyStyles(State state)
         {
             base.ApplyStyles(state);
-            Choose(state, defaultColorDefinition, highlightedColorDefinition, selectedColorDefinition, inactiveColorDefinition)
+            Choose(state, defaultColorDefinition, highlightedColorDefinition, selectedColorDefinition,
+                inactiveColorDefinition)
                 ?.ApplyColor(textViews);
         }
     }

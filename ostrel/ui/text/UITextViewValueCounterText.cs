@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Ostrel.UI;
 
-/// <summary>Counts from a start value to the number written in a text view, and ends on the text just as it was written.</summary>
+/// <summary>
+/// Counts from a start value to the number written in a text view, and ends on the text just as it was written.
+/// </summary>
 public sealed class UITextViewValueCounterText : Component
 {
     private const double SameValue = 0.000001;
@@ -170,7 +172,8 @@ public sealed class UITextViewValueCounterText : Component
             return Format(_endValue) is { } formatted ? new Count(_startValue, _endValue, formatted) : null;
 
         var text = string.IsNullOrWhiteSpace(_targetText) ? textView.Text : _targetText;
-        return double.TryParse(text, _numberStyles, CultureInfo.InvariantCulture, out var target) && Format(target) is not null
+        return double.TryParse(text, _numberStyles, CultureInfo.InvariantCulture, out var target)
+            && Format(target) is not null
             ? new Count(_startValue, target, text)
             : null;
     }
@@ -206,10 +209,12 @@ public sealed class UITextViewValueCounterText : Component
 
 public sealed class UITextViewValueCounterTextClip : ClipAsset
 {
-    public override ClipBehaviour CreateBehaviour(Director director) => new UITextViewValueCounterTextTimelineClipBehaviour();
+    public override ClipBehaviour CreateBehaviour(Director director) =>
+        new UITextViewValueCounterTextTimelineClipBehaviour();
 }
 
-public sealed class UITextViewValueCounterTextTimelineClipBehaviour : TweenTimelineClipBehaviour<UITextViewValueCounterText>
+public sealed class UITextViewValueCounterTextTimelineClipBehaviour
+    : TweenTimelineClipBehaviour<UITextViewValueCounterText>
 {
     protected override Tween? GenerateTween(UITextViewValueCounterText binding) =>
         binding.CreateTweenForTimeline(_clip.Duration);

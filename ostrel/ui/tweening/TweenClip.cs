@@ -1,6 +1,8 @@
 namespace Ostrel.UI;
 
-/// <summary>A timeline clip whose tween is moved by the timeline's time, so that it scrubs, holds and loops with it.</summary>
+/// <summary>
+/// A timeline clip whose tween is moved by the timeline's time, so that it scrubs, holds and loops with it.
+/// </summary>
 public abstract class TweenClip : ClipAsset
 {
     public Ease ease { get; init; }

@@ -79,9 +79,11 @@ public sealed class TweenTransformClipBehaviour(TweenTransformClip settings, Rec
     protected override void SetPosition(RectTransform binding, Vector2 position) =>
         binding.LocalPosition = new Vector3(position, 0);
 
-    protected override Tween? Move(RectTransform binding, Vector2 start, RectTransform target) => settings.isPositionEnabled
-        ? binding.MoveLocalTo(target.LocalPosition, _clip.Duration, settings.positionAxisConstraint).From(new Vector3(start, 0))
-        : null;
+    protected override Tween? Move(RectTransform binding, Vector2 start, RectTransform target) =>
+        settings.isPositionEnabled
+            ? binding.MoveLocalTo(target.LocalPosition, _clip.Duration, settings.positionAxisConstraint)
+                .From(new Vector3(start, 0))
+            : null;
 }
 
 public sealed class TweenRectTransformClip : TweenPoseClip
@@ -106,6 +108,7 @@ public sealed class TweenRectTransformClipBehaviour(TweenRectTransformClip setti
 
     protected override Tween? Move(RectTransform binding, Vector2 start, RectTransform target) =>
         settings.isAnchoredPositionEnabled
-            ? binding.MoveTo(target.AnchoredPosition, _clip.Duration, settings.anchoredPositionAxisConstraints).From(start)
+            ? binding.MoveTo(target.AnchoredPosition, _clip.Duration, settings.anchoredPositionAxisConstraints)
+                .From(start)
             : null;
 }

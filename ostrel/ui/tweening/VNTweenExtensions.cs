@@ -2,7 +2,9 @@ namespace Ostrel.UI;
 
 public static class VNTweenExtensions
 {
-    /// <summary>Scales towards <paramref name="endValue"/>, the less so the more of the screen the target covers.</summary>
+    /// <summary>
+    /// Scales towards <paramref name="endValue"/>, the less so the more of the screen the target covers.
+    /// </summary>
     public static ValueTween<Vector3> DORelativeScale(
         this RectTransform target, float endValue, float duration, AxisConstraint axes = default) =>
         target.ScaleTo(endValue + (1 - endValue) * target.Size.Length() / Display.Size.Length(), duration, axes);
@@ -15,8 +17,9 @@ public static class VNTweenExtensions
     public static Sequence DOFadeOutIn(this Graphic target, float duration, Action? onCross = null) =>
         FadeOutIn(target.FadeTo, duration, onCross).Of(target);
 
-    private static Sequence FadeOutIn(Func<float, float, Tween> fadeTo, float duration, Action? onCross) => new Sequence()
-        .Append(fadeTo(0, duration / 2))
-        .Append(() => onCross?.Invoke())
-        .Append(fadeTo(1, duration / 2));
+    private static Sequence FadeOutIn(Func<float, float, Tween> fadeTo, float duration, Action? onCross) =>
+        new Sequence()
+            .Append(fadeTo(0, duration / 2))
+            .Append(() => onCross?.Invoke())
+            .Append(fadeTo(1, duration / 2));
 }

@@ -53,7 +53,8 @@ public sealed class FadeAndRectTests : EngineTest
         var copy = card.Transform.CreateCopy();
         child.Transform.Embed(parent.Transform);
 
-        Assert.Equal(("Card_Copy", parent, card.Transform.WorldRect), (copy.Node.Name, copy.Node.Parent, copy.WorldRect));
+        Assert.Equal(
+            ("Card_Copy", parent, card.Transform.WorldRect), (copy.Node.Name, copy.Node.Parent, copy.WorldRect));
         Assert.Equal(parent.Transform.WorldRect, child.Transform.WorldRect);
     }
 

@@ -19,7 +19,8 @@ public sealed class BracketLineTests : EngineTest
             Area(0, -5, 45, 5), Area(45, -5, 55, 5),
         ];
         Assert.Equal(expected, quads.Select(quad => quad.Area));
-        Assert.Equal([2 / 3f, 1, 1 / 3f, 19 / 30f, 0, 0.3f], quads.Select(quad => quad.Inner0.Distance), float.Approximately);
+        Assert.Equal(
+            [2 / 3f, 1, 1 / 3f, 19 / 30f, 0, 0.3f], quads.Select(quad => quad.Inner0.Distance), float.Approximately);
 
         Vector2 Place(float main, float cross) => horizontal ? new(main * mirror, cross) : new(cross, main * mirror);
 
@@ -45,7 +46,8 @@ public sealed class BracketLineTests : EngineTest
         var bracket = At(0, 0, 0, 0, [_renderer, .. boxes]);
         bracket.Transform.LocalScale = new Vector3(2);
         var line = new BracketLine2To1Linked(
-            _renderer.Transform, 10, 0.5f, 0.5f, true, Color.White, boxes[0].Transform, boxes[1].Transform, boxes[2].Transform);
+            _renderer.Transform, 10, 0.5f, 0.5f, true, Color.White, boxes[0].Transform, boxes[1].Transform,
+            boxes[2].Transform);
         Show(_renderer).AddLineRender(line);
 
         line.AnimateLine(0.5f);

@@ -1,6 +1,8 @@
 namespace Ostrel.UI;
 
-/// <summary>A fade during which the group lets the pointer through, and after which it takes it if it can be seen.</summary>
+/// <summary>
+/// A fade during which the group lets the pointer through, and after which it takes it if it can be seen.
+/// </summary>
 public sealed class FadeCanvasGroupWithInteractableTweenAction : TweenAction<CanvasGroup, float>
 {
     public required float alpha { get; init; }

@@ -5,7 +5,8 @@ public sealed class EffectTests : EngineTest
     [Fact]
     public void Particles_come_in_a_burst_and_at_their_rate_and_then_the_loop_sleeps()
     {
-        var emitter = Show(new ParticleEmitter { Style = new() { Burst = 5, Rate = 20, Duration = 0.52f, Lifetime = 1 } });
+        var emitter =
+            Show(new ParticleEmitter { Style = new() { Burst = 5, Rate = 20, Duration = 0.52f, Lifetime = 1 } });
 
         emitter.Play();
         Host.Run(0.8);
@@ -18,7 +19,8 @@ public sealed class EffectTests : EngineTest
     [Fact]
     public void An_attracted_particle_is_seen_to_arrive()
     {
-        var emitter = Show(At(100, 100, 0, 0).Add(new ParticleEmitter { Style = new() { Lifetime = 1.001f, Size = 40 } }));
+        var emitter =
+            Show(At(100, 100, 0, 0).Add(new ParticleEmitter { Style = new() { Lifetime = 1.001f, Size = 40 } }));
         var attractor = Show(At(1490, 790, 20, 20).Add(new ParticleAttractor()));
         var arrivals = 0;
         attractor.Arrived.Add(() => arrivals++);

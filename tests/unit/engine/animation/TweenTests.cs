@@ -18,7 +18,8 @@ public sealed class TweenTests : EngineTest
     [Fact]
     public void A_delayed_tween_reads_its_start_when_it_begins_and_ends_on_time()
     {
-        var tween = Linear(10, 0.2f).Delayed(0.1f).OnComplete(Note("replaced")).OnComplete(Note("done")).OnKill(Note("killed"));
+        var tween = Linear(10, 0.2f).Delayed(0.1f).OnComplete(Note("replaced")).OnComplete(Note("done"))
+            .OnKill(Note("killed"));
         _value = 4;
 
         Host.Step(12);
@@ -129,7 +130,8 @@ public sealed class TweenTests : EngineTest
     {
         var ball = Show(At(0, 0, 0, 0).Transform);
         var flight = Sequence.Together(
-            ball.MoveWorldBy(new(100, 0, 0), 1).Eased(Ease.Linear), ball.MoveLocalBy(new(0, 40, 0), 1).Eased(Curve.Arc));
+            ball.MoveWorldBy(new(100, 0, 0), 1).Eased(Ease.Linear),
+            ball.MoveLocalBy(new(0, 40, 0), 1).Eased(Curve.Arc));
 
         flight.Seek(0.5f);
         Assert.Equal(new Vector3(50, 40, 0), ball.Position);

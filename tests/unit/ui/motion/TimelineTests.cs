@@ -48,7 +48,8 @@ public sealed class TimelineTests : EngineTest
         };
         _director.Bind("moved", moved).Bind("goal", goal);
 
-        _director.Play(new Timeline().Add(new TweenRectTransformTrackAsset { Binding = "moved", Clips = [new(0, 1, clip)] }));
+        _director.Play(
+            new Timeline().Add(new TweenRectTransformTrackAsset { Binding = "moved", Clips = [new(0, 1, clip)] }));
         Host.Step(30);
         Assert.Equal(new Vector2(60, 20), Vector2.Round(moved.AnchoredPosition));
 

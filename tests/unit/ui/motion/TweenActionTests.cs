@@ -50,7 +50,8 @@ public sealed class TweenActionTests : EngineTest
         var goal = At(500, 300, 0, 0).Transform;
         _target.Transform.LocalScale = new Vector3(0.5f);
 
-        Play(new AnchoredPosition3DMoveToRectTransformPositionTweenActionBase { targetRectTransform = goal }).Complete();
+        Play(new AnchoredPosition3DMoveToRectTransformPositionTweenActionBase { targetRectTransform = goal })
+            .Complete();
 
         Assert.Equal(goal.Position, _target.Transform.Position);
     }

@@ -81,5 +81,6 @@ public sealed class ValueCounterTests : EngineTest
         Assert.Equal("1,000", _text.Text);
     }
 
-    private UITextViewValueCounterText Attach(UITextViewValueCounterText counter) => Show(new Node().With(_text).Add(counter));
+    private UITextViewValueCounterText Attach(UITextViewValueCounterText counter) =>
+        Show(new Node().With(_text).Add(counter));
 }
