@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Plovan.Desktop;
@@ -24,6 +25,7 @@ internal sealed unsafe class Speaker : IDisposable
 
     public static Speaker? TryOpen()
     {
+        QuietSoundLibrary();
         var speaker = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? new Speaker() : null;
         if (speaker is not null && SDL_ResumeAudioStreamDevice(speaker._stream))
             return speaker;
@@ -42,7 +44,19 @@ internal sealed unsafe class Speaker : IDisposable
         _output.Dispose();
     }
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    /// <summary>Linux's sound library would fill the console with errors on a machine that has no sound card.</summary>
+    private static void QuietSoundLibrary()
+    {
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libasound.so.2", out var library)
+            && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler))
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Feed(nint output, SDL_AudioStream* stream, int bytesWanted, int bytesInAll)
     {
         const int Samples = 256 * AudioOutput.Channels;
