@@ -51,10 +51,10 @@ internal sealed unsafe class Speaker : IDisposable
             && NativeLibrary.TryLoad("libasound.so.2", out var library)
             && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler))
             ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
-
-        [UnmanagedCallersOnly]
-        static void Ignore() { }
     }
+
+    [UnmanagedCallersOnly]
+    private static void Ignore() { }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Feed(nint output, SDL_AudioStream* stream, int bytesWanted, int bytesInAll)
