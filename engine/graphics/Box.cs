@@ -11,6 +11,7 @@ public readonly record struct Shadow(float Blur, Color Color, float Drop = 0);
 public class Box : Graphic
 {
     private static readonly Dictionary<(float Radius, float Blur), Sprite> Shadows = [];
+    private static readonly SKRoundRect Hole = new();
 
     private readonly Tint _tint = new();
     private readonly Tint _shadowTint = new();
@@ -63,7 +64,15 @@ public class Box : Graphic
 
         var area = SKRect.Inflate(context.Bounds, Shadow.Blur * 1.5f, Shadow.Blur * 1.5f);
         area.Offset(0, Shadow.Drop);
+        context.Canvas.Save();
+        if (!IsFilled)
+        {
+            Hole.SetRect(context.Bounds, radius, radius);
+            context.Canvas.ClipRoundRect(Hole, SKClipOperation.Difference, antialias: true);
+        }
+
         sprite.DrawSliced(context, area, _shadowTint.Paint(context, Shadow.Color.WithAlpha(Shadow.Color.A * Color.A)));
+        context.Canvas.Restore();
     }
 
     private void Fill(in DrawContext context, float radius)

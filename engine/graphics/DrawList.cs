@@ -10,16 +10,13 @@ internal sealed class DrawList
 
     private readonly List<Item> _items = [];
     private readonly List<Scope> _scopes = [];
-    private Rect _view;
 
     public Span<Item> Items => CollectionsMarshal.AsSpan(_items);
 
     public Span<Scope> Scopes => CollectionsMarshal.AsSpan(_scopes);
 
-    /// <param name="view">What the window shows of the world: the screen, and the margins around it.</param>
-    public void Clear(Rect view)
+    public void Clear()
     {
-        _view = view;
         _items.Clear();
         _scopes.Clear();
     }
@@ -30,7 +27,7 @@ internal sealed class DrawList
         Alpha = 1,
         GroupsBlock = true,
         Scope = NoScope,
-        View = _view,
+        View = Display.Bounds,
     });
 
     public void Sort() => Items.Sort(static (a, b) => a.Order.CompareTo(b.Order));
@@ -77,7 +74,7 @@ internal sealed class DrawList
                 return false;
             case Canvas canvas when canvas.OverrideSorting || !state.InCanvas:
                 (state.Layer, state.Order) = (canvas.SortingLayer, canvas.SortingOrder);
-                (state.InCanvas, state.Scope, state.View) = (true, NoScope, _view);
+                (state.InCanvas, state.Scope, state.View) = (true, NoScope, Display.Bounds);
                 break;
             case Raycaster { Enabled: false }:
                 state.IsUnreachable = true;

@@ -56,6 +56,25 @@ public sealed class HitArea : Graphic
     }
 }
 
+/// <summary>A colour or a picture over the whole window: the one graphic that reaches into the screen's margins.</summary>
+public sealed class WindowFill : Graphic
+{
+    private readonly Tint _tint = new();
+
+    public Sprite? Sprite { get; set => Node.Redraw(ref field, value); }
+
+    protected internal override void Draw(in DrawContext context)
+    {
+        context.Canvas.ResetMatrix();
+        if (Sprite.IsAlive())
+            Sprite.Draw(context with { PixelScale = 1 }, context.Canvas.DeviceClipBounds, _tint.Paint(context, Color));
+        else
+            context.Canvas.DrawPaint(context.Paint(Color));
+    }
+
+    protected internal override bool IsHit(Vector2 local) => true;
+}
+
 /// <summary>A component that changes how its node and everything below is drawn, as a mask or an effect does.</summary>
 public abstract class DrawScope : Component
 {

@@ -6,7 +6,6 @@ internal sealed class Renderer
 {
     private readonly DrawList _list = new();
     private readonly Stack<(int Scope, int SaveCount)> _open = [];
-    private Rect _view = Display.Bounds;
     private bool _isListStale = true;
 
     // Set for the length of one Paint.
@@ -21,11 +20,6 @@ internal sealed class Renderer
 
     public void DrawFrame(SKCanvas canvas, Vector2 pixels)
     {
-        var view = Rect.Between(
-            Display.FromWindow(pixels with { X = 0 }, pixels), Display.FromWindow(pixels with { Y = 0 }, pixels));
-        _isListStale |= view != _view;
-        _view = view;
-
         var list = Current();
         NeedsDrawing = false;
         canvas.Clear(SKColors.Black);
@@ -38,7 +32,6 @@ internal sealed class Renderer
         var list = only is null ? Current() : new DrawList();
         if (only is not null)
         {
-            list.Clear(Display.Bounds);
             list.Add(only);
             list.Sort();
         }
@@ -86,7 +79,7 @@ internal sealed class Renderer
             return _list;
 
         _isListStale = false;
-        _list.Clear(_view);
+        _list.Clear();
         foreach (var root in Scenes.Active.RootList)
             _list.Add(root);
         foreach (var root in Scenes.Persistent.RootList)
@@ -101,12 +94,18 @@ internal sealed class Renderer
         var origin = Display.ToWindow(Vector2.Zero, pixels);
         (_canvas, _toSurface) = (canvas, new Matrix3x2(scale, 0, 0, -scale, origin.X, origin.Y));
 
+        var isClippedToScreen = false;
         foreach (ref readonly var item in list.Items)
         {
             if (!item.IsSeen)
                 continue;
 
-            Enter(list, item.Scope);
+            var staysOnScreen = item.Graphic is not WindowFill;
+            if (staysOnScreen != isClippedToScreen)
+                ClipToScreen(list, isClippedToScreen = staysOnScreen);
+            if (staysOnScreen)
+                Enter(list, item.Scope);
+
             var saveCount = canvas.SaveCount;
             try
             {
@@ -119,8 +118,20 @@ internal sealed class Renderer
             }
         }
 
+        ClipToScreen(list, false);
+    }
+
+    private void ClipToScreen(DrawList list, bool isOn)
+    {
         Enter(list, -1);
-        canvas.ResetMatrix();
+        _canvas.RestoreToCount(1);
+        _canvas.ResetMatrix();
+        if (!isOn)
+            return;
+
+        var screen = Display.Bounds.Bounds(new Matrix4x4(_toSurface));
+        _canvas.Save();
+        _canvas.ClipRect(SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height));
     }
 
     /// <summary>Ends the open scopes that are not around <paramref name="scope"/>, and begins those that are.</summary>

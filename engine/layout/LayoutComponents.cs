@@ -44,6 +44,15 @@ public sealed class LayoutElement : LayoutComponent, ILayoutElement
     public LayoutSize Measure(Axis axis) => axis == Axis.Horizontal ? Width : Height;
 }
 
+/// <summary>Takes a share of the space that the siblings in its row or column leave, whatever its own content.</summary>
+public sealed class LayoutFiller(float weight) : LayoutComponent, ILayoutElement
+{
+    public int LayoutPriority => 1;
+
+    public LayoutSize Measure(Axis axis) =>
+        Node.Parent?.Get<LinearLayoutGroup>()?.Direction == axis ? new LayoutSize(0, 0, weight) : LayoutSize.Any;
+}
+
 /// <summary>Gives its node the size that its content prefers.</summary>
 public sealed class ContentFitter : LayoutComponent, ILayoutFitter
 {

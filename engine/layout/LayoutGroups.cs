@@ -65,6 +65,8 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutElement, ILayoutGrou
 /// </summary>
 public abstract class LinearLayoutGroup(Axis direction) : LayoutGroup
 {
+    public Axis Direction => direction;
+
     public float Spacing { get; set => Relayout(ref field, value); }
 
     /// <summary>When false the children keep their own widths.</summary>
@@ -88,7 +90,8 @@ public abstract class LinearLayoutGroup(Axis direction) : LayoutGroup
         var members = Members();
         foreach (var child in members)
         {
-            var (size, scale) = (SizeOf(child, axis), ScaleOf(child, axis));
+            // Stretching its children across it does not make the group itself want more room.
+            var (size, scale) = (SizeOf(child, axis, mayExpand: axis == direction), ScaleOf(child, axis));
             min = Combine(min, size.Min * scale);
             preferred = Combine(preferred, size.Preferred * scale);
             flexible = Combine(flexible, size.Flexible);
@@ -147,10 +150,11 @@ public abstract class LinearLayoutGroup(Axis direction) : LayoutGroup
     private float ScaleOf(RectTransform child, Axis axis) =>
         (axis == Axis.Horizontal ? UsesScaleWidth : UsesScaleHeight) ? child.LocalScale.XY.Along(axis) : 1;
 
-    private LayoutSize SizeOf(RectTransform child, Axis axis)
+    private LayoutSize SizeOf(RectTransform child, Axis axis, bool mayExpand = true)
     {
         var size = Controls(axis) ? Layout.Measure(child.Node, axis) : LayoutSize.Exactly(child.Size.Along(axis));
-        var expands = (axis == Axis.Horizontal ? ExpandsWidth : ExpandsHeight)
+        var expands = mayExpand
+            && (axis == Axis.Horizontal ? ExpandsWidth : ExpandsHeight)
             && child.Node.Get<LayoutElement>()?.Measure(axis).Flexible != 0;
         return expands ? size with { Flexible = Math.Max(1, size.Flexible) } : size;
     }

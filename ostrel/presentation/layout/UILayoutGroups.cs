@@ -12,14 +12,9 @@ public class UIHorizontalLayoutGroup : HorizontalLayoutGroup
 /// <summary>A row or column that sizes its children so that a fixed number of them would fill it.</summary>
 public abstract class UIConstrainedHorizontalOrVerticalLayoutGroup : LinearLayoutGroup
 {
-    private readonly Axis _direction;
     private int _maxItemCount = 4;
 
-    protected UIConstrainedHorizontalOrVerticalLayoutGroup(Axis direction) : base(direction)
-    {
-        _direction = direction;
-        SetDefault();
-    }
+    protected UIConstrainedHorizontalOrVerticalLayoutGroup(Axis direction) : base(direction) => SetDefault();
 
     public int maxItemCount
     {
@@ -34,7 +29,7 @@ public abstract class UIConstrainedHorizontalOrVerticalLayoutGroup : LinearLayou
         var room = Transform.Size.Along(axis) - Padding.Along(axis);
         foreach (var child in Members())
         {
-            if (axis == _direction)
+            if (axis == Direction)
                 child.SetSize(axis, (room - Math.Max(0, Spacing * (_maxItemCount - 1))) / _maxItemCount);
             else if (axis == Axis.Horizontal ? ExpandsWidth : ExpandsHeight)
                 child.SetSize(axis, room);
