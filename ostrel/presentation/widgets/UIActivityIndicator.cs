@@ -5,7 +5,11 @@ namespace Ostrel.Presentation;
 /// <summary>The base of spinners. Shown with a delay, it never flashes up for a short wait.</summary>
 public abstract class UIActivityIndicator : UIComponent
 {
-    public void SetEnabled(bool animated) => Show(animated);
+    public void SetEnabled(bool animated)
+    {
+        StopAllRoutines();
+        Show(animated);
+    }
 
     public void SetEnabledWithDelay(float delay = 0.2f, bool animated = true)
     {
