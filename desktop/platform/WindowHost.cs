@@ -61,6 +61,7 @@ internal sealed unsafe class WindowHost : IDisposable
 
             Step(Stopwatch.GetTimestamp());
             _input.FollowGame();
+            FollowSettings();
             WaitForNextFrame();
         }
     }
@@ -82,6 +83,12 @@ internal sealed unsafe class WindowHost : IDisposable
         var elapsed = (float)Stopwatch.GetElapsedTime(_frameStart, now).TotalSeconds;
         _frameStart = now;
         Runtime.Step(Math.Min(elapsed, FramePacing.LongestFrameSeconds), _present);
+    }
+
+    private void FollowSettings()
+    {
+        if (Runtime.Find<HostSettings>() is { KeepsScreenAwake: true } && SDL_ScreenSaverEnabled())
+            SDL_DisableScreenSaver();
     }
 
     private void Present()

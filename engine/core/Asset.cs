@@ -33,6 +33,9 @@ public sealed class AssetCatalog
 
     public void AddScene(string name, SceneTemplate template) => Add(name, () => template);
 
+    public IEnumerable<string> AddressesLabelled(string label) =>
+        _entries.Where(entry => entry.Value.Labels.Contains(label)).Select(entry => entry.Key);
+
     public bool Contains(string address) => _entries.ContainsKey(address);
 
     public bool TryLoad<T>(string address, [NotNullWhen(true)] out T? asset) where T : class =>

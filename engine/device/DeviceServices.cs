@@ -53,3 +53,9 @@ public sealed record DeviceInfo
     public string GraphicsVersion { get; init; } = "";
     public int MaxTextureSize { get; init; } = 8192;
 }
+
+/// <summary>What the game wishes of the host's window.</summary>
+public sealed record HostSettings
+{
+    public bool KeepsScreenAwake { get; init; }
+}

@@ -17,6 +17,8 @@ public sealed class Canvas : Component
 
     public CanvasMode Mode { get; set; }
 
+    public Camera? WorldCamera { get; set; }
+
     public bool OverrideSorting { get; set => Node.Redraw(ref field, value); }
 
     /// <summary>Layers are drawn by this, then by <see cref="SortingOrder"/>, then in the order of the tree.</summary>

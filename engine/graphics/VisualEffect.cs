@@ -5,12 +5,17 @@ namespace Ostrel.Engine;
 /// <summary>Settings of a <see cref="VisualEffect"/> that are shared by name.</summary>
 public sealed record VisualEffectPreset(float Greyscale = 0, float ShineWidth = 0.4f, float ShineStrength = 0.6f);
 
-/// <summary>Drains the colour from its node and everything below, or sweeps a gleam across it. Idle, it costs nothing.</summary>
+/// <summary>Greys or dissolves its node and all below, or sweeps a gleam across it. Idle, it costs nothing.</summary>
 public sealed class VisualEffect : DrawScope
 {
+    private const float Slant = 0.4f;
+
     private static readonly SKShader Gleam = SKShader.CreateLinearGradient(
         new SKPoint(-1, 0), new SKPoint(1, 0),
         [SKColors.Transparent, SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp);
+
+    private static readonly SKShader Fray = SKShader.CreateLinearGradient(
+        SKPoint.Empty, new SKPoint(1, 0), [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp);
 
     private SKColorFilter? _filter;
 
@@ -33,7 +38,10 @@ public sealed class VisualEffect : DrawScope
 
     public float ShineStrength { get; set => Node.Redraw(ref field, value); } = 0.6f;
 
-    protected internal override bool IsInEffect => Greyscale > 0 || IsShining;
+    /// <summary>How much has melted away from the left, behind a soft slanted edge: from 0 to 1, everything.</summary>
+    public float Dissolve { get; set => Node.Redraw(ref field, value); }
+
+    protected internal override bool IsInEffect => Greyscale > 0 || IsShining || Dissolve > 0;
 
     private bool IsShining => Shine is > 0 and < 1;
 
@@ -50,10 +58,27 @@ public sealed class VisualEffect : DrawScope
 
     protected internal override void End(in DrawContext context)
     {
-        if (!IsShining)
-            return;
+        if (Dissolve > 0)
+            Erase(context);
+        if (IsShining)
+            DrawGleam(context);
+    }
 
-        const float Slant = 0.4f;
+    private void Erase(in DrawContext context)
+    {
+        var edge = context.Size.X / 3;
+        context.Canvas.Save();
+        context.Canvas.Translate(float.Lerp(-edge, context.Size.X + context.Size.Y * Slant, Dissolve), 0);
+        context.Canvas.Skew(-Slant, 0);
+        context.Canvas.Scale(edge, 1);
+        var paint = context.Paint(Color.White);
+        (paint.Shader, paint.BlendMode) = (Fray, SKBlendMode.DstOut);
+        context.Canvas.DrawPaint(paint);
+        context.Canvas.Restore();
+    }
+
+    private void DrawGleam(in DrawContext context)
+    {
         var half = context.Size.X * ShineWidth / 2;
         context.Canvas.Translate(float.Lerp(-half, context.Size.X + half + context.Size.Y * Slant, Shine), 0);
         context.Canvas.Skew(-Slant, 0);

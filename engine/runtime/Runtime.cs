@@ -52,6 +52,9 @@ public sealed class Runtime : IDisposable
 
     public EventSystem EventSystem { get; } = new();
 
+    /// <summary>Gets the error of a task that was left to run unattended.</summary>
+    public Action<Exception> UnobservedErrorHandler { get; set; } = error => EngineLog.Exception(error);
+
     public bool IsPaused { get; private set; }
 
     public bool IsQuitRequested { get; private set; }

@@ -111,6 +111,10 @@ public static class Tasks
         catch (OperationCanceledException)
         {
         }
+        catch (Exception error) when (Runtime.IsPlaying)
+        {
+            Runtime.Current.UnobservedErrorHandler(error);
+        }
         catch (Exception error)
         {
             EngineLog.Exception(error);

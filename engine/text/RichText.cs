@@ -9,6 +9,9 @@ public static class RichText
     /// <summary>The pictures that sprite tags name, in any case.</summary>
     public static Dictionary<string, Sprite> Sprites { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>Asked for a picture that is not among the <see cref="Sprites"/>.</summary>
+    public static Func<string, Sprite?>? SpriteSource { get; set; }
+
     /// <summary>Raised with the name when a label's text has a sprite tag that names no sprite.</summary>
     public static event Action<string>? SpriteMissing;
 
@@ -20,7 +23,8 @@ public static class RichText
 
     internal static Sprite? FindSprite(string name)
     {
-        if (!Sprites.TryGetValue(name, out var sprite) && name.Length > 0)
+        var sprite = Sprites.GetValueOrDefault(name) ?? SpriteSource?.Invoke(name);
+        if (sprite is null && name.Length > 0)
             SpriteMissing?.Invoke(name);
         return sprite;
     }

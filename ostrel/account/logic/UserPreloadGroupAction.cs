@@ -1,0 +1,5 @@
+namespace Ostrel.Account;
+
+public interface IUserPreloadGroup : IScriptableActionGroupVoid;
+
+public sealed class UserPreloadGroupAction : ScriptableActionGroupVoid, IUserPreloadGroup;

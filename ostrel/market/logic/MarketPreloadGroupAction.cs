@@ -1,0 +1,5 @@
+namespace Ostrel.Market;
+
+public interface IMarketPreloadGroup : IScriptableActionGroupVoid;
+
+public sealed class MarketPreloadGroupAction : ScriptableActionGroupVoid, IMarketPreloadGroup;

@@ -1,0 +1,44 @@
+using Ostrel.App;
+
+namespace Plovan.App;
+
+/// <summary>
+/// The game's modules. The order of each list matters: the framework's come before the game's, and a registrator may
+/// resolve what those before it have registered.
+/// </summary>
+public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
+{
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != this)
+            return;
+        AddDependencyRegistrators();
+        AddHandlerRegistrators();
+        AddInitializers();
+    }
+
+    private void AddDependencyRegistrators()
+    {
+        WithDependencyRegistrator<OstrelCoreDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelCoreApiDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelContentCoreDependencyRegistrator>();
+
+        WithDependencyRegistrator<PlovanDependencyRegistrator>();
+    }
+
+    private void AddHandlerRegistrators()
+    {
+        WithScriptableActionBuilder<OstrelCoreScriptableActionHandlerRegistrator>();
+
+        WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
+    }
+
+    private void AddInitializers()
+    {
+        WithInitializer<OstrelTweeningInitializer>();
+        WithInitializer<ExceptionHandlingInitializer>();
+        WithInitializer<EngineModuleInitializer>();
+        WithInitializer<ArabicCalendarInitializer>();
+    }
+}

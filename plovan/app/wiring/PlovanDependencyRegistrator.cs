@@ -1,0 +1,19 @@
+using Ostrel.Account;
+using Ostrel.Market;
+using Plovan.Modes;
+
+namespace Plovan.App;
+
+/// <summary>The services that belong to no single module of the game.</summary>
+public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator)
+    {
+        registrator.Singleton<IContentPreloadGroup, ContentPreloadGroupAction>();
+        registrator.Singleton<IUserPreloadGroup, UserPreloadGroupAction>();
+        registrator.Singleton<IMarketPreloadGroup, MarketPreloadGroupAction>();
+        registrator.Singleton<IModesPreloadGroup, ModesPreloadGroupAction>();
+        registrator.FromScene<UINavigationController>();
+        registrator.FromScene<IUISafeAreaProvider, UISafeAreaProvider>();
+    }
+}

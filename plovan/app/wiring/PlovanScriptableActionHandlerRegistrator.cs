@@ -1,0 +1,34 @@
+using Ostrel.Account;
+using Ostrel.App;
+using Ostrel.Market;
+using Plovan.Modes;
+
+namespace Plovan.App;
+
+/// <summary>
+/// Ties the modules together. A preload group runs its members at once and then its handlers in the order given, so a
+/// handler may use what those before it have mapped.
+/// </summary>
+public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator)
+    {
+        FillContentGroup(registrator);
+        FillUserGroup(registrator);
+        FillMarketGroup(registrator);
+        FillModesGroup(registrator);
+    }
+
+    private void FillContentGroup(DependencyContainer registrator) =>
+        this.CreateActionGroup(registrator.Resolve<IContentPreloadGroup>(), []);
+
+    private void FillUserGroup(DependencyContainer registrator) =>
+        this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(), [])
+            .AddPublishMessageHandler<UserDataLoadedMessage>();
+
+    private void FillMarketGroup(DependencyContainer registrator) =>
+        this.CreateActionGroup(registrator.Resolve<IMarketPreloadGroup>(), []);
+
+    private void FillModesGroup(DependencyContainer registrator) =>
+        this.CreateActionGroup(registrator.Resolve<IModesPreloadGroup>(), []);
+}

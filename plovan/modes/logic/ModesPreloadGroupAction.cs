@@ -1,0 +1,5 @@
+namespace Plovan.Modes;
+
+public interface IModesPreloadGroup : IScriptableActionGroupInputVoid<MatchMode[]>;
+
+public sealed class ModesPreloadGroupAction : ScriptableActionGroupInputVoid<MatchMode[]>, IModesPreloadGroup;
