@@ -1,0 +1,17 @@
+namespace Plovan.Local.Server;
+
+internal static class Areas
+{
+    /// <summary>Listeners hear an event in this order, so an area comes after those that it builds on.</summary>
+    public static void Register(Routes routes)
+    {
+        Sessions.Register(routes);
+        ContentRelease.Register(routes);
+    }
+}
+
+/// <summary>Raised at every start, before the first request, with nobody signed in.</summary>
+internal sealed record ServerOpened;
+
+/// <summary>The caller has just founded a club, and each area gives it what it starts with.</summary>
+internal sealed record ClubFounded;

@@ -1,0 +1,87 @@
+using Microsoft.Data.Sqlite;
+
+namespace Plovan.Local.Server;
+
+/// <summary>One SQLite file. Areas keep their records in it as JSON, through <see cref="Table{T}"/>.</summary>
+internal sealed class Database : IDisposable
+{
+    // Content takes its ids from below the first one that is handed out here.
+    private const string Schema = """
+        PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = FULL;
+        BEGIN;
+        CREATE TABLE IF NOT EXISTS records (
+            kind TEXT NOT NULL, owner INTEGER NOT NULL, id INTEGER NOT NULL, body TEXT NOT NULL,
+            PRIMARY KEY (owner, kind, id)) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS records_by_id ON records (kind, id);
+        CREATE TABLE IF NOT EXISTS tokens (
+            hash TEXT PRIMARY KEY, owner INTEGER NOT NULL, purpose TEXT NOT NULL, expires INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS sequence (last INTEGER NOT NULL);
+        INSERT INTO sequence SELECT 1000000 WHERE NOT EXISTS (SELECT 1 FROM sequence);
+        COMMIT;
+        """;
+
+    private readonly SqliteConnection _connection;
+
+    private Database(string path) => _connection = new SqliteConnection(
+        new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ConnectionString);
+
+    /// <summary>Nothing is written to a file that does not check out.</summary>
+    public static Database Open(string path)
+    {
+        var database = new Database(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            database._connection.Open();
+            if (database.Query<string>("PRAGMA quick_check") is not ["ok"])
+                throw new InvalidDataException();
+            database.Execute(Schema);
+            return database;
+        }
+        catch (Exception error) when (error is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            database.Dispose();
+            throw new ServerStartException($"cannot open the database {path}; it has been left as it is.");
+        }
+    }
+
+    public T InTransaction<T>(Func<T> work)
+    {
+        using var transaction = _connection.BeginTransaction();
+        var result = work();
+        transaction.Commit();
+        return result;
+    }
+
+    public long NextId() => Query<long>("UPDATE sequence SET last = last + 1 RETURNING last")[0];
+
+    /// <summary>The values are the parameters $1, $2 and so on.</summary>
+    public int Execute(string sql, params ReadOnlySpan<object> values)
+    {
+        using var command = Prepare(sql, values);
+        return command.ExecuteNonQuery();
+    }
+
+    /// <summary>The first column of each row. The values are the parameters $1, $2 and so on.</summary>
+    public List<T> Query<T>(string sql, params ReadOnlySpan<object> values)
+    {
+        using var command = Prepare(sql, values);
+        using var reader = command.ExecuteReader();
+        List<T> rows = [];
+        while (reader.Read())
+            rows.Add(reader.GetFieldValue<T>(0));
+        return rows;
+    }
+
+    public void Dispose() => _connection.Dispose();
+
+    private SqliteCommand Prepare(string sql, ReadOnlySpan<object> values)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        for (var i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", values[i]);
+        return command;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Plovan.Local.Server;
+
+/// <summary>
+/// Records of one kind, each owned by a user. Unless its name says otherwise, an operation sees only those of the call's
+/// user, so another's id is as good as none. What is read is a copy: a change counts once it is saved.
+/// </summary>
+/// <param name="kind">Its name in the database, which must never change.</param>
+/// <param name="idOf">Unique among one owner's records.</param>
+internal sealed class Table<T>(string kind, Func<T, long> idOf) where T : class
+{
+    /// <summary>By rising id, which for ids from <see cref="Call.NewId"/> is the oldest first.</summary>
+    public List<T> All(Call call) => Select(call, "owner = $2", call.UserId);
+
+    public T? Find(Call call, long id) => Select(call, "owner = $2 AND id = $3", call.UserId, id).FirstOrDefault();
+
+    /// <summary>Refuses the request if the user has no such record.</summary>
+    public T Get(Call call, long id) => Find(call, id) ?? throw Refusal.UnknownId;
+
+    public T? FindOfAnyone(Call call, long id) => Select(call, "id = $2", id).FirstOrDefault();
+
+    public List<T> AllOfEveryone(Call call) => Select(call, "TRUE");
+
+    /// <summary>Adds the record, or replaces the one with its id.</summary>
+    public T Save(Call call, T record)
+    {
+        call.Database.Execute("INSERT OR REPLACE INTO records (kind, owner, id, body) VALUES ($1, $2, $3, $4)",
+            kind, call.UserId, idOf(record), ApiJson.Serialize(record));
+        return record;
+    }
+
+    /// <summary>Returns whether there was one.</summary>
+    public bool Delete(Call call, long id) =>
+        call.Database.Execute("DELETE FROM records WHERE kind = $1 AND owner = $2 AND id = $3", kind, call.UserId, id) > 0;
+
+    private List<T> Select(Call call, string condition, params ReadOnlySpan<object> values) => call.Database
+        .Query<string>($"SELECT body FROM records WHERE kind = $1 AND {condition} ORDER BY id", [kind, .. values])
+        .ConvertAll(body => ApiJson.Deserialize<T>(body)!);
+}

@@ -1,0 +1,112 @@
+using Plovan.Design;
+using SkiaSharp;
+using static Plovan.Design.Kit;
+
+namespace Plovan.Tests.Unit.Engine;
+
+public sealed class DrawingTests : EngineTest
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    [Fact]
+    public void Masks_and_sorting_decide_both_what_is_seen_and_what_is_hit()
+    {
+        var clipped = Solid(Red).Fill(-100);
+        var raised = At(0, 0, 100, 100).With(new Canvas { OverrideSorting = true, SortingOrder = 1 }).Add(Solid(Blue, own: false));
+        Show(Stack(raised, At(0, 0, 400, 400, clipped).With(new RectMask())).Add(new Canvas()));
+
+        Assert.Equal((Blue, raised), Probe(50, 50));
+        Assert.Equal((Red, clipped), Probe(200, 200));
+        Assert.Equal((Color.Black, null), Probe(450, 200));
+
+        raised.Node.Get<Canvas>()!.Enabled = false;
+        Assert.Equal((Red, clipped), Probe(50, 50));
+    }
+
+    [Fact]
+    public void Only_a_window_fill_reaches_into_the_margins()
+    {
+        Show(Stack(Stack().Add(new WindowFill { Color = Blue }), Solid(Red).Fill(-2000)));
+        using var picture = Host.Capture(400, 100);
+        Assert.Equal([(SKColor)Blue, Red, Blue], ((int[])[10, 200, 390]).Select(x => picture.GetPixel(x, 50)));
+    }
+
+    [Fact]
+    public void A_tree_at_rest_is_not_drawn_again_and_allocates_nothing_when_it_is()
+    {
+        var label = Heading().Set(it => it.Text = "Squad");
+        Show(Stack(Backdrop(), Panel(label, Pill(Icon(Icons.Clock), Picture(36, Art.Coin)), ProgressBar(), ClaimGlow()).Clipped(20)));
+        using var surface = SKSurface.Create(new SKImageInfo(320, 180));
+        var (canvas, drawn) = (surface.Canvas, 0);
+        Action present = () =>
+        {
+            drawn++;
+            Host.Runtime.Draw(canvas, new Vector2(320, 180));
+        };
+
+        Frames(5, redraw: false);
+        Assert.Equal(1, drawn);
+        Assert.Equal(Runtime.LongestSleep, Host.Runtime.IdleTime);
+
+        Frames(5, redraw: true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(20, redraw: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Frames(int count, bool redraw)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (redraw)
+                    Display.Invalidate();
+                Host.Runtime.Step(HeadlessHost.FrameSeconds, present);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_row_shares_its_width_and_follows_its_children()
+    {
+        var (icon, wide, narrow) = (Stack().Size(100, 40), Stack().Grow(2), Stack().Grow());
+        Scenes.Active.Add(At(0, 0, 460, 100, Row(10, icon, wide, narrow).Padding(20, 0)));
+        Host.Step();
+        Assert.Equal(new Rect(20, 30, 100, 40), icon.WorldRect);
+        Assert.Equal((130, 200, 340, 100), (wide.WorldRect.X, wide.Size.X, narrow.WorldRect.X, narrow.Size.X));
+
+        wide.Node.SetActive(false);
+        Host.Step();
+        Assert.Equal((130, 310), (narrow.WorldRect.X, narrow.Size.X));
+    }
+
+    [Fact]
+    public void A_fitted_column_grows_as_its_text_wraps_and_a_grid_wraps_its_cells()
+    {
+        var text = Paragraph().Set(it => it.Text = "Short");
+        var cells = Enumerable.Range(0, 3).Select(_ => new Node()).ToArray();
+        var column = Show(Column(0, text, Grid(2, new Vector2(50), 10, cells)).Width(200).At(Anchor.TopLeft));
+        Host.Step();
+        var oneLine = text.Transform.Size.Y;
+        Assert.Equal(oneLine + 110, column.Transform.Size.Y, 0.01);
+        Assert.Equal(new Vector2(0, -60), cells[2].Transform.WorldRect.Min - cells[0].Transform.WorldRect.Min);
+
+        text.Text = "Far too long for one line";
+        Host.Step();
+        Assert.True(column.Transform.Size.Y >= 1.9 * oneLine + 110);
+    }
+
+    private static Box Solid(Color color, bool own = true)
+    {
+        var box = new Box { Color = color, ReceivesPointer = true };
+        return own ? new Node().Add(box) : box;
+    }
+
+    private (Color, Graphic?) Probe(int x, int y)
+    {
+        using var picture = Host.Capture(192, 108);
+        var pixel = picture.GetPixel(x / 10, 107 - y / 10);
+        List<Graphic> hits = [];
+        Display.HitTest(new Vector2(x, y), hits);
+        return (new Color(pixel.Red / 255f, pixel.Green / 255f, pixel.Blue / 255f), hits.FirstOrDefault());
+    }
+}

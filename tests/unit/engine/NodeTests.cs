@@ -1,0 +1,136 @@
+using System.Collections;
+
+namespace Plovan.Tests.Unit.Engine;
+
+public sealed class NodeTests : EngineTest
+{
+    private readonly List<string> _log = [];
+
+    [Fact]
+    public void A_tree_wakes_children_first_when_it_joins_a_scene_and_starts_in_the_next_frame()
+    {
+        var root = new Node("", new Node().With(Probe("child"))).With(Probe("parent"));
+        Assert.Empty(_log);
+
+        Scenes.Active.Add(root);
+        Assert.Equal(["child awake", "parent awake", "child enable", "parent enable"], Take());
+        Host.Step(2);
+        Assert.Equal(["child start", "parent start"], Take());
+
+        root.Destroy();
+        Assert.True(root.IsAlive());
+        Host.Step();
+        Assert.Equal(["child disable", "parent disable", "parent destroy", "child destroy"], Take());
+        Assert.Empty(Scenes.Active.Roots);
+    }
+
+    [Fact]
+    public void A_component_that_is_deactivated_at_once_starts_only_when_it_is_shown_again()
+    {
+        var probe = Show(Probe("it"));
+        probe.Node.SetActive(false);
+        Host.Step();
+        Take();
+
+        probe.Node.SetActive(true);
+        Host.Step();
+        Assert.Equal(["it enable", "it start"], Take());
+    }
+
+    [Fact]
+    public void Waits_that_are_over_cost_no_frame_and_an_end_of_frame_asked_for_then_is_the_next_ones()
+    {
+        var owner = Show(Probe("owner"));
+        List<int> frames = [];
+        owner.StartRoutine(Steps());
+        Host.Step(5);
+        Assert.Equal([0, 1, 2, 3], frames);
+
+        IEnumerator Steps()
+        {
+            yield return Wait.Until(() => true);
+            yield return Array.Empty<object>().GetEnumerator();
+            frames.Add(Time.Frame);
+            yield return Wait.EndOfFrame;
+            frames.Add(Time.Frame);
+            yield return Wait.EndOfFrame;
+            frames.Add(Time.Frame);
+            yield return owner.StartRoutine(new object?[] { null }.GetEnumerator());
+            frames.Add(Time.Frame);
+        }
+    }
+
+    [Fact]
+    public void A_failing_routine_is_logged_and_its_caller_goes_on_while_a_deactivated_one_never_does()
+    {
+        var owner = Show(Probe("owner"));
+        var reached = 0;
+        owner.StartRoutine(Outer());
+        Assert.Single(Host.TakeErrors());
+
+        owner.Node.SetActive(false);
+        owner.Node.SetActive(true);
+        Host.Step(2);
+        Assert.Equal(1, reached);
+
+        IEnumerator Outer()
+        {
+            yield return Enumerable.Range(0, 1).Select<int, object>(_ => throw new InvalidOperationException()).GetEnumerator();
+            reached++;
+            yield return null;
+            reached++;
+        }
+    }
+
+    [Fact]
+    public void A_join_fails_with_the_first_error_without_waiting_for_the_rest()
+    {
+        var join = Tasks.All(Tasks.Delay(100), Tasks.InBackground(() => throw new FormatException()));
+        Assert.Throws<FormatException>(() => Host.Await(join, seconds: 1));
+    }
+
+    [Fact]
+    public void Loading_a_scene_destroys_all_but_what_is_kept()
+    {
+        var (kept, dropped) = (Show(Probe("kept")), Show(Probe("dropped")));
+        Scenes.KeepAcrossLoads(kept);
+        Assets.Catalog.AddScene("Next", () => [new Node("arrival")]);
+
+        Host.Await(Scenes.LoadAsync("Next"));
+        Assert.Equal((true, false), (kept.IsAlive(), dropped.IsAlive()));
+        Assert.Equal("arrival", Assert.Single(Scenes.Active.Roots).Name);
+    }
+
+    [Fact]
+    public void A_node_keeps_its_place_on_screen_when_asked_to_as_it_changes_parent()
+    {
+        var (card, table) = (At(10, 20, 100, 50), At(500, 300, 400, 400));
+        table.Transform.LocalScale = new Vector3(2);
+        Scenes.Active.Add(At(100, 100, 200, 200, card), table);
+
+        card.SetParent(table, keepWorldPosition: true);
+        Assert.Equal(new Rect(110, 120, 100, 50), card.Transform.WorldRect);
+    }
+
+    private Recorder Probe(string name) => new(step => _log.Add($"{name} {step}"));
+
+    private string[] Take()
+    {
+        var taken = _log.ToArray();
+        _log.Clear();
+        return taken;
+    }
+
+    private sealed class Recorder(Action<string> record) : Component
+    {
+        protected override void Awake() => record("awake");
+
+        protected override void OnEnable() => record("enable");
+
+        protected override void Start() => record("start");
+
+        protected override void OnDisable() => record("disable");
+
+        protected override void OnDestroy() => record("destroy");
+    }
+}

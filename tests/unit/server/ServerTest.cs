@@ -1,0 +1,114 @@
+using System.Net;
+using System.Net.Http.Headers;
+using Microsoft.Extensions.Time.Testing;
+using Newtonsoft.Json.Linq;
+using Plovan.Local.Server;
+
+namespace Plovan.Tests.Unit.Server;
+
+/// <summary>A real server on a fresh database and a manual clock. A fault inside it fails the test.</summary>
+public abstract class ServerTest : IDisposable
+{
+    protected static readonly ClientCredentials Credentials = new("tests", "sesame");
+
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("plovan-server-");
+    private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly List<Exception> _faults = [];
+
+    protected ServerTest() => Server = GameServer.Start(Options);
+
+    protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
+
+    protected GameServer Server { get; private set; }
+
+    protected ServerOptions Options =>
+        new(_data.FullName, Credentials) { Clock = Clock, Luck = new Random(1), ReportFault = _faults.Add };
+
+    public void Dispose()
+    {
+        _http.Dispose();
+        Server.Dispose();
+        _data.Delete(recursive: true);
+        GC.SuppressFinalize(this);
+        Assert.Empty(_faults);
+    }
+
+    protected void RestartServer()
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Options);
+    }
+
+    protected Client Stranger(string token = "") => new(this, token);
+
+    /// <summary>A new account, with no club yet.</summary>
+    protected Client Register()
+    {
+        var tokens = Stranger().Post("api/register", Credentials).Json;
+        return new Client(this, (string)tokens["access_token"]!) { RefreshToken = (string)tokens["refresh_token"]! };
+    }
+
+    /// <summary>A new account with all that a club starts with.</summary>
+    protected Client FoundClub()
+    {
+        var client = Register();
+        client.OnServer(call => call.Raise(new ClubFounded()));
+        return client;
+    }
+
+    protected sealed record Answer(HttpStatusCode Status, string Body, HttpResponseHeaders Headers)
+    {
+        /// <summary>The body of an answer that must be a success.</summary>
+        public JToken Json => JToken.Parse(Success);
+
+        /// <summary>The code of an answer that must be a refusal.</summary>
+        public string Refusal => (string)JToken.Parse(Expect(HttpStatusCode.BadRequest))["code"]!;
+
+        private string Success => Expect(HttpStatusCode.OK);
+
+        public T As<T>() => ApiJson.Deserialize<T>(Success)!;
+
+        private string Expect(HttpStatusCode status)
+        {
+            Assert.True(Status == status, $"Expected {status}, got {Status}: {Body}");
+            return Body;
+        }
+    }
+
+    /// <summary>A body that is a string is sent as it stands, and any other as JSON.</summary>
+    protected sealed class Client(ServerTest test, string token)
+    {
+        public string AccessToken => token;
+
+        public string RefreshToken { get; init; } = "";
+
+        public long UserId => OnServer(call => call.UserId);
+
+        public Answer Get(string path) => Send(HttpMethod.Get, path, null);
+
+        public Answer Post(string path, object? body = null) => Send(HttpMethod.Post, path, body);
+
+        public Answer Put(string path, object? body = null) => Send(HttpMethod.Put, path, body);
+
+        public Answer Delete(string path, object? body = null) => Send(HttpMethod.Delete, path, body);
+
+        /// <summary>Goes behind the routes, as this user, to arrange or inspect.</summary>
+        internal T OnServer<T>(Func<Call, T> work) =>
+            test.Server.World.Transact(call => work(Sessions.Authenticate(call, $"Bearer {token}", needsClub: false)));
+
+        /// <inheritdoc cref="OnServer{T}"/>
+        internal void OnServer(Action<Call> work) => test.Server.World.Transact(work, UserId);
+
+        private Answer Send(HttpMethod method, string path, object? body)
+        {
+            using var request = new HttpRequestMessage(method, new Uri(test.Server.Address, path));
+            request.Headers.TryAddWithoutValidation("Authorization", $"Bearer {token}");
+            if (body is not null)
+                request.Content = new StringContent(body as string ?? ApiJson.Serialize(body));
+
+            using var response = test._http.Send(request);
+            using var reader = new StreamReader(response.Content.ReadAsStream());
+            return new Answer(response.StatusCode, reader.ReadToEnd(), response.Headers);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Net;
+using Plovan.Local.Server;
+
+namespace Plovan.Tests.Unit.Server;
+
+public sealed class SessionTests : ServerTest
+{
+    private const string Version = "api/v1/version";
+
+    private static readonly Table<Note> Notes = new("notes", note => note.id);
+
+    [Fact]
+    public void Only_a_live_access_token_opens_a_route()
+    {
+        var client = Register();
+        var answer = client.Get(Version);
+        Assert.Equal(HttpStatusCode.OK, answer.Status);
+        Assert.Equal($"{Clock.GetUtcNow().ToUnixTimeSeconds()}", answer.Headers.GetValues("servertime").Single());
+
+        Clock.Advance(TimeSpan.FromDays(2));
+        Assert.All(
+            [Stranger(), Stranger("guess"), Stranger(client.RefreshToken), client],
+            caller => Assert.Equal(HttpStatusCode.Unauthorized, caller.Get(Version).Status));
+    }
+
+    [Fact]
+    public void A_refresh_token_outlives_a_restart_and_can_be_used_twice()
+    {
+        var (client, address) = (Register(), Server.Address);
+        var userId = client.UserId;
+        RestartServer();
+
+        Assert.All([Refresh(client.RefreshToken), Refresh(client.RefreshToken)],
+            answer => Assert.Equal(userId, Stranger((string)answer.Json["access_token"]!).UserId));
+        Assert.Equal("authentication-invalidgrant", Refresh(client.AccessToken).Refusal);
+        Assert.Equal(address, Server.Address);
+    }
+
+    [Theory]
+    [InlineData("""{"clientId":"tests","clientSecret":"wrong"}""", "authentication-invalidclient")]
+    [InlineData("""{"clientId":"tests"}""", "api-malformed")]
+    [InlineData("""{"clientId":["tests"],"clientSecret":null}""", "api-malformed")]
+    [InlineData("{", "api-malformed")]
+    [InlineData("", "api-malformed")]
+    public void Registering_takes_the_clients_credentials(string body, string code) =>
+        Assert.Equal(code, Stranger().Post("api/register", body).Refusal);
+
+    [Fact]
+    public void Tokens_are_not_stored_as_they_are()
+    {
+        var client = Register();
+        var stored = client.OnServer(call => call.Database.Query<string>("SELECT hash FROM tokens"));
+        Assert.Equal(2, stored.Count);
+        Assert.Empty(stored.Intersect([client.AccessToken, client.RefreshToken]));
+    }
+
+    [Fact]
+    public void A_refused_call_changes_nothing_and_records_are_their_owners_alone()
+    {
+        var (owner, other) = (Register(), Register());
+        owner.OnServer(call => Notes.Save(call, new Note(1, "kept")));
+
+        Assert.Throws<Refusal>(() => owner.OnServer(call =>
+        {
+            Notes.Save(call, new Note(1, "lost"));
+            Notes.Get(call, 2);
+        }));
+        Assert.Throws<Refusal>(() => other.OnServer(call => Notes.Get(call, 1)));
+        Assert.Equal([new Note(1, "kept")], owner.OnServer(Notes.All));
+    }
+
+    [Fact]
+    public void A_damaged_database_is_reported_and_left_untouched()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Options.DataDirectory, "damaged")).FullName;
+        var (path, rubbish) = (Path.Combine(folder, "game.db"), new string('x', 8192));
+        File.WriteAllText(path, rubbish);
+
+        Assert.Throws<ServerStartException>(() => GameServer.Start(Options with { DataDirectory = folder }));
+        Assert.Equal(rubbish, File.ReadAllText(path));
+    }
+
+    private Answer Refresh(string token) => Stranger().Post(
+        "api/token", $"grant_type=refresh_token&refresh_token={token}&client_id=tests&client_secret=sesame");
+
+    private sealed record Note(long id, string text);
+}
