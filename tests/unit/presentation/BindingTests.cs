@@ -8,6 +8,7 @@ public sealed class BindingTests : FrameworkTest
     [Fact]
     public void A_view_writes_its_own_wrappers_but_not_those_of_a_nested_view()
     {
+        DependencyContainer.Instance.Singleton(new Club("A service"));
         var binding = new NameBinding();
         var (name, nested) = (Text().Bound(binding), Text().Bound(binding));
         var view = Show(Stack(name, nested.Add(new BaseBindableView<Club>()))
@@ -54,6 +55,6 @@ public sealed class BindingTests : FrameworkTest
         public override void Bind(UITextView component, Club model) => component.Text = model.name;
 
         [InjectConstructor]
-        private void Constructor() => Injections++;
+        private void Constructor(Club service) => Injections++;
     }
 }

@@ -1,0 +1,107 @@
+namespace Plovan.Tests.Driver;
+
+// What a player sees. A target is the whole text of a label, in any case, or the name of a node.
+public sealed partial class Game
+{
+    private const double Patience = 10;
+
+    /// <summary>Every text that can be read now, back to front.</summary>
+    public IReadOnlyList<string> Texts => [.. InView().OfType<Label>().Select(TextOf).Where(text => text != "")];
+
+    private static string PicturesFolder { get; } = Path.GetFullPath("../../../screens", AppContext.BaseDirectory);
+
+    public bool Sees(string target) => Find(target).Any();
+
+    /// <summary>Whether some text holds these words.</summary>
+    public bool Reads(string words) => Texts.Any(text => text.Contains(words, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The components of that kind that show something now, in drawing order.</summary>
+    public IReadOnlyList<T> Shown<T>() where T : class =>
+        [.. InView().Select(graphic => graphic.Node.GetInParents<T>()).OfType<T>().Distinct()];
+
+    public void WaitFor(string target, double seconds = Patience) => WaitUntil(() => Sees(target), $"'{target}'", seconds);
+
+    public T WaitFor<T>(double seconds = Patience) where T : class
+    {
+        WaitUntil(() => Shown<T>().Count > 0, $"a {typeof(T).Name}", seconds);
+        return Shown<T>()[^1];
+    }
+
+    public void WaitUntilGone(string target, double seconds = Patience) =>
+        WaitUntil(() => !Sees(target), $"'{target}' to go", seconds);
+
+    /// <summary>Game seconds: no wait is on the wall clock.</summary>
+    public void WaitUntil(Func<bool> condition, string what, double seconds = Patience)
+    {
+        for (var end = Time.Now + seconds; !condition(); Host.Step(2))
+        {
+            if (Time.Now > end)
+                throw Failure($"Waited {seconds} s for {what}.");
+        }
+    }
+
+    /// <summary>
+    /// Lets the screen come to rest, saves it as artifacts/screens/NAME.png, and checks it for text that does not fit, a
+    /// missing picture and a control outside the screen.
+    /// </summary>
+    public void Look(string name)
+    {
+        Host.MoveTo(new Vector2(-1));
+        Settle();
+        Host.SavePicture(Path.Combine(PicturesFolder, $"{name}.png"));
+        _problems.AddRange(InView().Select(FlawOf).OfType<string>().Select(flaw => $"On '{name}': {flaw}"));
+    }
+
+    private static string TextOf(Label label) => label.PlainText.Trim();
+
+    private static string? FlawOf(Graphic graphic) => graphic switch
+    {
+        // A player's own words may be cut short; ours must fit.
+        Label { Verbatim: false, Overflow: not TextOverflow.Spill } label when label.IsTruncated || label.IsOverflowing =>
+            $"'{TextOf(label)}' does not fit its box.",
+        ImageGraphic image when !image.Sprite.IsAlive() => $"{image.Node.Path} has no picture.",
+        _ when graphic.Node.GetInParents<Selectable>() is { } control
+            && control.Node.GetInParents<ScrollArea>() is null
+            && control.Transform.WorldRect is var area
+            && area.Intersect(Display.Bounds.Inset(-1)).Size.Length() < area.Size.Length() - 1 =>
+            $"{control.Node.Path} reaches outside the screen.",
+        _ => null,
+    };
+
+    /// <summary>What is drawn, less what lies behind a backdrop, a scrim or a panel.</summary>
+    private static List<Graphic> InView()
+    {
+        List<Graphic> seen = [];
+        List<Rect> covers = [];
+        foreach (var (graphic, bounds) in Display.VisibleGraphics().Reverse())
+        {
+            if (bounds is not { Width: > 1, Height: > 1 } || covers.Exists(cover => cover.Contains(bounds.Center)))
+                continue;
+
+            seen.Add(graphic);
+            if (graphic is (Box or WindowFill) and { ReceivesPointer: true, Color.A: > 0.5f })
+                covers.Add(bounds);
+        }
+
+        seen.Reverse();
+        return seen;
+    }
+
+    /// <summary>Front to back.</summary>
+    private static IEnumerable<Node> Find(string target) => InView().AsEnumerable().Reverse()
+        .Select(graphic => graphic is Label label && TextOf(label).Equals(target, StringComparison.OrdinalIgnoreCase)
+            ? graphic.Node
+            : NamedAbove(graphic.Node, target))
+        .OfType<Node>()
+        .Distinct();
+
+    private static Node? NamedAbove(Node? node, string name) =>
+        node is null || node.Name == name ? node : NamedAbove(node.Parent, name);
+
+    private GameException Failure(string message)
+    {
+        var picture = Path.Combine(PicturesFolder, "failures", $"{Path.GetFileName(_folder)}.png");
+        Host.SavePicture(picture);
+        return new GameException($"{message}\nOn screen ({picture}): {string.Join(" | ", Texts)}");
+    }
+}

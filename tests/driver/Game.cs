@@ -1,0 +1,115 @@
+using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
+using Plovan.Local.Server;
+
+namespace Plovan.Tests.Driver;
+
+/// <summary>
+/// The whole game without a window, with its own server and a clock that only the test moves. It is played as a player
+/// would: by what is on screen, through the real hit test. One process can run one.
+/// </summary>
+public sealed partial class Game : IDisposable
+{
+    private static readonly ClientCredentials Credentials = new("driver", "driver-secret");
+
+    private readonly string _folder;
+    private readonly List<string> _problems = [];
+
+    /// <param name="folder">The device and the server. A later game on it finds both, and the clock, as they were left.</param>
+    public Game(string folder)
+    {
+        _folder = folder;
+        Clock = new FakeTimeProvider(File.Exists(Note("clock"))
+            ? DateTimeOffset.Parse(Recall("clock"), CultureInfo.InvariantCulture)
+            : new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
+        Server = GameServer.Start(new ServerOptions(Path.Combine(folder, "server"), Credentials)
+        {
+            Clock = Clock,
+            Luck = new Random(Clock.GetUtcNow().GetHashCode()),
+            ReportFault = error => EngineLog.Exception(error, "The server failed"),
+        });
+
+        Host = new HeadlessHost(Clock, Clock.Advance, folder);
+        Host.Runtime.Provide(new DeviceInfo { Language = CultureInfo.GetCultureInfo("en") });
+        Host.Runtime.Provide<IUrlOpener>(new UrlRecorder(OpenedUrls));
+        Host.Runtime.Provide<IReachability>(Line);
+        Network.Intercept(Line);
+    }
+
+    public FakeTimeProvider Clock { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameServer Server { get; }
+
+    /// <summary>The way to the server, on which a test can watch and break things.</summary>
+    public Line Line { get; } = new();
+
+    public List<string> OpenedUrls { get; } = [];
+
+    public static T Resolve<T>() where T : class => DependencyContainer.Instance.Resolve<T>();
+
+    /// <summary>Starts the game as its icon or a link does, and returns at once.</summary>
+    public void Launch(string link = "")
+    {
+        Host.Runtime.Provide(new AppLinks(link));
+        Localization.TextMissing += text => _problems.Add($"There is no text {text.Table}/{text.Key}.");
+        RichText.SpriteMissing += name => _problems.Add($"There is no inline picture '{name}'.");
+        //LAUNCH
+    }
+
+    /// <summary>Moves the clock of both sides at a stroke, and gives the game a moment to notice.</summary>
+    public void Skip(TimeSpan time)
+    {
+        Clock.Advance(time);
+        Host.Run(1.1);
+        Settle();
+    }
+
+    /// <summary>Runs frames until nothing moves, or for three seconds if something always does.</summary>
+    public void Settle()
+    {
+        const int QuietFrames = 15;
+        for (int frame = 0, quiet = 0; frame < 180 && quiet < QuietFrames; frame++)
+        {
+            Host.Step();
+            quiet = Host.Runtime.IdleTime > TimeSpan.Zero ? quiet + 1 : 0;
+        }
+    }
+
+    /// <summary>Keeps a value for a later game on the same folder.</summary>
+    public void Remember(string name, string value) => File.WriteAllText(Note(name), value);
+
+    public string Recall(string name) => File.ReadAllText(Note(name));
+
+    /// <summary>Fails for any error that was logged and not taken, and for anything amiss in what was looked at.</summary>
+    public void Verify()
+    {
+        string[] problems = [.. Host.TakeErrors().Select(error => error.ToString()).Concat(_problems).Distinct()];
+        _problems.Clear();
+        if (problems.Length > 0)
+            throw new GameException(string.Join('\n', problems));
+    }
+
+    /// <summary>Closes the game as closing its window does.</summary>
+    public void Dispose()
+    {
+        Line.Mend();
+        Host.Dispose();
+        Server.Dispose();
+        Remember("clock", Clock.GetUtcNow().ToString("O"));
+    }
+
+    private string Note(string name) => Path.Combine(_folder, $"{name}.note");
+
+    private sealed class UrlRecorder(List<string> opened) : IUrlOpener
+    {
+        public bool Open(Uri address)
+        {
+            opened.Add(address.AbsoluteUri);
+            return true;
+        }
+    }
+}
+
+public sealed class GameException(string message) : Exception(message);
