@@ -12,6 +12,8 @@ public abstract class Asset : EngineObject
         set;
     }
 
+    public override void Destroy() => IsDestroyed = true;
+
     public override string ToString() => Name;
 }
 

@@ -53,7 +53,7 @@ public abstract class Component : EngineObject
     public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
 
     /// <summary>Destroys this component, not its node, before the frame is drawn.</summary>
-    public void Destroy() => Runtime.Current.Lifecycle.DestroyLater(this);
+    public override void Destroy() => Runtime.Current.Lifecycle.DestroyLater(this);
 
     public void DestroyNow()
     {

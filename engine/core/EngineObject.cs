@@ -10,6 +10,8 @@ public abstract class EngineObject
     public int InstanceId { get; } = Interlocked.Increment(ref _lastId);
 
     public bool IsDestroyed { get; private protected set; }
+
+    public abstract void Destroy();
 }
 
 public static class EngineObjectExtensions

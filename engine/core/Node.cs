@@ -119,7 +119,7 @@ public sealed partial class Node : EngineObject
     public void MoveToBack() => SiblingIndex = 0;
 
     /// <summary>Destroys this node and all below it before the frame is drawn.</summary>
-    public void Destroy() => Runtime.Current.Lifecycle.DestroyLater(this);
+    public override void Destroy() => Runtime.Current.Lifecycle.DestroyLater(this);
 
     public void DestroyNow()
     {

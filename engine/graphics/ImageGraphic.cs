@@ -83,6 +83,24 @@ public class ImageGraphic : Graphic, ILayoutElement
         context.Canvas.RestoreToCount(saveCount);
     }
 
+    /// <summary>Stretches the sprite over four points of the node's own space, clockwise from the bottom left.</summary>
+    protected void DrawQuad(in DrawContext context, ReadOnlySpan<Vector2> corners)
+    {
+        if (!Sprite.IsAlive())
+            return;
+
+        var mesh = new MeshBuilder();
+        for (var i = 0; i < 4; i++)
+            mesh.AddVertex(corners[i], Color.White, new Vector2(i / 2, i is 1 or 2 ? 1 : 0));
+        mesh.AddTriangle(0, 1, 2);
+        mesh.AddTriangle(2, 3, 0);
+
+        using var vertices = mesh.ToVertices(Transform.Rect);
+        var paint = _tint.Paint(context, Color, Material);
+        paint.Shader = _tiles.Get(Sprite, Transform.Size * context.PixelScale, Vector2.One, SKShaderTileMode.Clamp);
+        context.Canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
+    }
+
     private void ClipToFill(SKCanvas canvas, SKRect whole)
     {
         if (FillMethod == FillMethod.Clockwise)

@@ -63,9 +63,9 @@ public sealed class Sprite : Asset
     }
 
     /// <summary>Frees the pixels. Whatever still shows the sprite shows nothing.</summary>
-    public void Destroy()
+    public override void Destroy()
     {
-        IsDestroyed = true;
+        base.Destroy();
         _bitmap?.Dispose();
         _bitmap = null;
         Display.Invalidate();

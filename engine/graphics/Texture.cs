@@ -11,6 +11,12 @@ public sealed class Texture(SKImage image) : Asset
 
     public int Height { get; } = image.Height;
 
+    public override void Destroy()
+    {
+        base.Destroy();
+        image.Dispose();
+    }
+
     /// <summary>Reads a PNG, JPEG or WebP file's bytes. May be called on any thread.</summary>
     public static Texture Decode(byte[] bytes)
     {

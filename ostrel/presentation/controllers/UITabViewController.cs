@@ -250,16 +250,6 @@ public abstract class UITabViewController<TView, TViewInterface, TPresenter, TDe
 {
     protected TPresenter _presenter { get; private set; } = null!;
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        _presenter?.Unbind();
-    }
-
     [InjectConstructor]
-    private void Constructor(TPresenter presenter)
-    {
-        _presenter = presenter;
-        presenter.Bind(view);
-    }
+    private void Constructor(TPresenter presenter) => BindPresenter(_presenter = presenter, view);
 }

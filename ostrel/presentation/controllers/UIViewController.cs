@@ -162,11 +162,19 @@ public abstract class UIViewController : UIComponent
     }
 }
 
+/// <summary>Lets a definition be given to a controller whose view type is not known.</summary>
+public interface IDefinedBy<TDefinition> where TDefinition : UIViewControllerDefinition
+{
+    TDefinition? definition { get; set; }
+}
+
 /// <summary>A controller with a view and, where it is presented by itself, a definition.</summary>
-public abstract class UIViewController<TView, TDefinition> : UIViewController
+public abstract class UIViewController<TView, TDefinition> : UIViewController, IDefinedBy<TDefinition>
     where TView : UIViewController.View
     where TDefinition : UIViewControllerDefinition
 {
+    private Action? _unbindPresenter;
+
     public required TView view { get; init; }
     public TDefinition? definition { get; set; }
 
@@ -186,5 +194,14 @@ public abstract class UIViewController<TView, TDefinition> : UIViewController
     {
         base.OnDestroy();
         view.Detach();
+        _unbindPresenter?.Invoke();
+    }
+
+    /// <summary>Binds the presenter until this controller is destroyed.</summary>
+    protected void BindPresenter<TViewInterface>(IPresenter<TViewInterface> presenter, TViewInterface target)
+        where TViewInterface : IView
+    {
+        _unbindPresenter = presenter.Unbind;
+        presenter.Bind(target);
     }
 }

@@ -40,6 +40,15 @@ public class UINavigationBar : UIComponent
     public void SendNavigationBarItemToBack(UINavigationBarItemIdentifier id) =>
         ApplyOnNavigationBarItem(id, item => item.SendToBack());
 
+    /// <summary>Puts an item above the overlays, where it can be clicked, or back in the bar.</summary>
+    public void SetRaised(UINavigationBarItemIdentifier id, bool isRaised)
+    {
+        if (isRaised)
+            SendNavigationBarItemToFront(id, userInteractionEnabled: true);
+        else
+            SendNavigationBarItemToBack(id);
+    }
+
     public void ApplyOnNavigationBarItem(UINavigationBarItemIdentifier id, Action<UINavigationBarItem> action)
     {
         if (AllItems.TryGetValue(item => item.Is(id), out var found))
