@@ -45,6 +45,9 @@ public abstract class UICollectionViewLayout : Asset
     public float minSize { get; set; }
     public int desiredElementsPerRow { get; set; } = 1;
 
+    /// <summary>When positive, the length of every cell along the flow, in place of what the aspect ratio gives.</summary>
+    public float itemLength { get; set; }
+
     /// <summary>Also puts the spacing above the first line of a section of a vertical grid.</summary>
     public bool alwaysApplyItemSpacing { get; set; }
 
@@ -103,7 +106,8 @@ public abstract class UICollectionViewLayout : Asset
             ? CountFitting(room, isByLength ? minSize * ratio : minSize)
             : desiredElementsPerRow;
         var across = ShareOf(room, count);
-        return new Vector2(across).With(FlowAxis, isByLength ? across / ratio : across * ratio);
+        var along = isByLength ? across / ratio : across * ratio;
+        return new Vector2(across).With(FlowAxis, itemLength > 0 ? itemLength : along);
     }
 
     // The tolerance keeps items that fill a line exactly from losing one of their number to rounding.

@@ -1,0 +1,89 @@
+namespace Ostrel.UI;
+
+/// <summary>Closes a screen, or else destroys a part of one.</summary>
+public abstract class DismissComponent : BaseComponent
+{
+    private UINavigationController _navigationController = null!;
+
+    public bool _dismissViewController { private get; init; } = true;
+
+    /// <summary>What is destroyed when no screen is to be dismissed.</summary>
+    public Node? _root { private get; init; }
+
+    /// <param name="viewController">By default, the one that it is in.</param>
+    protected void Dismiss(UIViewController? viewController)
+    {
+        if (!_dismissViewController)
+            _root?.Destroy();
+        else if ((viewController ?? Node.GetInParents<UIViewController>()) is { } screen)
+            _navigationController.Remove(screen);
+    }
+
+    [InjectConstructor]
+    private void Constructor(UINavigationController navigationController) => _navigationController = navigationController;
+}
+
+/// <summary>Closes its overlay at a click on its own node, but not on one of its children.</summary>
+public sealed class BackgroundDismissComponent : DismissComponent, IPointerClickHandler
+{
+    public Action? onRemove { get; set; }
+    public UIViewController? _viewController { private get; init; }
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (EventSystem.Current.IsScreenKeyboardVisible || pointer.PressHit != Node)
+            return;
+        onRemove?.Invoke();
+        Dismiss(_viewController);
+    }
+}
+
+public sealed class ButtonDismissComponent : DismissComponent
+{
+    public UIViewController? _controller { private get; init; }
+    public required Button _button { private get; init; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _button.Clicked.Add(() => Dismiss(_controller));
+    }
+}
+
+/// <summary>While it exists, the back key clicks its button and leaves the navigation stack alone.</summary>
+public sealed class BackButtonOverrideComponent : BaseComponent
+{
+    private UINavigationController _navigationController = null!;
+
+    public required Button _closeButton { private get; init; }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Input.EscapePressed)
+            _closeButton.Clicked.Invoke();
+
+        // After the click, which gives the key back: the same press must not close a screen too.
+        _navigationController.SetBackButtonEnabled(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GiveBack().Forget();
+
+        async Task GiveBack()
+        {
+            await Tasks.EndOfFrame();
+            _navigationController.SetBackButtonEnabled(true);
+        }
+    }
+
+    [InjectConstructor]
+    private void Constructor(UINavigationController navigationController)
+    {
+        _navigationController = navigationController;
+        navigationController.SetBackButtonEnabled(false);
+        _closeButton.Clicked.Add(() => navigationController.SetBackButtonEnabled(true));
+    }
+}
