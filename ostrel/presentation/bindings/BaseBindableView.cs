@@ -57,7 +57,7 @@ public class BaseBindableView<TViewModel> : UIView where TViewModel : IBindable
     }
 
     // Also on a bind, since a view under a hidden parent is bound before it has woken.
-    private void Initialize()
+    protected void Initialize()
     {
         if (_isInitialized)
             return;

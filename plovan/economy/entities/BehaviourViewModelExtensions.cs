@@ -1,0 +1,10 @@
+using Ostrel.Economy;
+
+namespace Plovan.Economy;
+
+public static class BehaviourViewModelExtensions
+{
+    public static bool IsUnsellable(this BehaviourViewModel? behaviour) =>
+        behaviour is { id: BehaviourIdentifierConstants.Unsellable }
+        && behaviour.properties.Any(property => property is { id: PropertyIdentifierConstants.IsUnsellable, value: "1" });
+}
