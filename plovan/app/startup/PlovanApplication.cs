@@ -1,4 +1,7 @@
+using Ostrel.Account;
 using Ostrel.App;
+using Ostrel.Economy;
+using Plovan.Economy;
 
 namespace Plovan.App;
 
@@ -23,13 +26,19 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoreApiDependencyRegistrator>();
         WithDependencyRegistrator<OstrelContentCoreDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelEconomyDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelEntitiesDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelSegmentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
 
         WithDependencyRegistrator<PlovanDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
     }
 
     private void AddHandlerRegistrators()
     {
         WithScriptableActionBuilder<OstrelCoreScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelEconomyScriptableActionHandlerRegistrator>();
 
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
     }
