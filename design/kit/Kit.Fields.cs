@@ -48,21 +48,7 @@ public static partial class Kit
         var (label, hint) = (Text(32).Fill(new Insets(24, 16)), Text(32).Muted().Fill(new Insets(24, 16)));
         var counter = Text(24).Muted().At(Anchor.Right, 24);
         var (focus, fault) = (Rim(Palette.Sky).Hidden(), Rim(Palette.Red));
-        var style = new StyleBootstrap
-        {
-            _styleData =
-            [
-                new StyleBootstrap.GraphicStyleData
-                {
-                    graphics = [fault], defaultDefinition = Color.Clear, highlightedDefinition = Color.White,
-                },
-                new StyleBootstrap.GraphicStyleData
-                {
-                    graphics = [counter], defaultDefinition = Palette.Muted, highlightedDefinition = Palette.Red,
-                },
-            ],
-        };
-        style.ApplyStyles(StyleBootstrap.State.Default);
+        var style = Styles(Lit(Color.Clear, Color.White, fault), Lit(Palette.Muted, Palette.Red, counter));
         if (placeholder is { IsEmpty: false })
             hint.Says(placeholder);
 

@@ -137,7 +137,7 @@ public class ScrollArea : Component,
     protected override void OnDisable()
     {
         base.OnDisable();
-        IsDragging = false;
+        (IsDragging, _reported) = (false, null);
         StopMovement();
     }
 

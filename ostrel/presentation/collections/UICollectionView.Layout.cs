@@ -24,12 +24,9 @@ public abstract partial class UICollectionView<TKey, TModel>
     private void LayOut()
     {
         PlaceElements();
-        if (_indexPaths is [.., var last])
-        {
-            var margin = IsVertical ? _layout.contentInsets.bottom : _layout.contentInsets.right;
-            var length = ExtentOf(_rectCache[last]).End + margin;
-            _contentRectTransform.SizeDelta = _contentRectTransform.SizeDelta.With(FlowAxis, length);
-        }
+        var margin = IsVertical ? _layout.contentInsets.bottom : _layout.contentInsets.right;
+        var length = _indexPaths is [.., var last] ? ExtentOf(_rectCache[last]).End + margin : 0;
+        _contentRectTransform.SizeDelta = _contentRectTransform.SizeDelta.With(FlowAxis, length);
 
         if (_autoDisableScrollIfNeeded)
             scrollView.interactable = Overflow > 0;

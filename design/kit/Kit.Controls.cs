@@ -1,0 +1,204 @@
+using System.Globalization;
+using SkiaSharp;
+
+namespace Plovan.Design;
+
+/// <summary>What any kind of stepper is wired to.</summary>
+public sealed record StepperParts(UIButton Previous, UIButton Next, UITextView Value);
+
+public static partial class Kit
+{
+    private const float KnobSize = 44;
+    private const float TrackHeight = 14;
+
+    private static readonly Sprite Unticked = Art.Draw(48, 48, (canvas, paint) =>
+    {
+        paint.Color = Palette.Well;
+        canvas.DrawRoundRect(0, 0, 48, 48, 12, 12, paint);
+        (paint.Color, paint.Style, paint.StrokeWidth) = (Palette.Muted.WithAlpha(0.6f), SKPaintStyle.Stroke, 3);
+        canvas.DrawRoundRect(1.5f, 1.5f, 45, 45, 10.5f, 10.5f, paint);
+    });
+
+    private static readonly Sprite Ticked = Art.Draw(48, 48, (canvas, paint) =>
+    {
+        paint.Color = Palette.Volt;
+        canvas.DrawRoundRect(0, 0, 48, 48, 12, 12, paint);
+        (paint.Color, paint.Style, paint.StrokeWidth) = (Palette.Ink, SKPaintStyle.Stroke, 5);
+        (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
+        using var tick = SKPath.ParseSvgPathData("M12 25l8 8 16-17");
+        canvas.DrawPath(tick, paint);
+    });
+
+    public static ToggleView Switch()
+    {
+        var track = Patch(Color.White, 28);
+        var knob = Stack(Patch(Color.White, 22).Fill(6)).Size(56).At(Anchor.Left).Add(new HitArea());
+        return Stack(track, knob).Size(104, 56)
+            .Add(new ToggleView { TargetGraphic = track, _handler = knob, _onColor = Palette.Green, _offColor = Palette.Grey })
+            .Responsive(28).FadingWhenDisabled();
+    }
+
+    /// <summary>What is put beside the box takes the click too.</summary>
+    public static CheckBoxView CheckBox(params ReadOnlySpan<Node> label) =>
+        Row(16, [Picture(48).As(out var box), .. label])
+            .Add(new CheckBoxView { _targetImageVIew = box, _onSprite = Ticked, _offSprite = Unticked })
+            .Responsive(12, dip: 1).FadingWhenDisabled();
+
+    public static UISlider SliderBar(float min = 0, float max = 1, bool wholeNumbers = false)
+    {
+        var (fill, knob) = (TrackFill(), Knob());
+        return Track(fill, knob)
+            .Add(new UISlider { FillRect = fill, HandleRect = knob, MinValue = min, MaxValue = max, WholeNumbers = wholeNumbers })
+            .WithKnobs(knob);
+    }
+
+    /// <summary>Whole numbers, all of them chosen at first.</summary>
+    public static UIRangeSlider RangeSlider(float min = 0, float max = 100)
+    {
+        var (fill, low, high) = (TrackFill(), Knob(), Knob());
+        return Track(fill, low, high).Add(new UIRangeSlider
+        {
+            fillRect = fill,
+            lowHandleRect = low,
+            highHandleRect = high,
+            minValue = min,
+            maxValue = max,
+            wholeNumbers = true,
+            highValue = max,
+        }).WithKnobs(low, high);
+    }
+
+    /// <summary>Minus and plus around the number that they change.</summary>
+    public static UIStepper Stepper(int min, int max) => Stepper(
+        parts => new NumberStepper(parts.Value) { _previousButton = parts.Previous, _nextButton = parts.Next, min = min, max = max },
+        Icons.Minus, Icons.Plus);
+
+    /// <summary>The look of a stepper, by default with arrows, around one that writes its own value.</summary>
+    public static T Stepper<T>(Func<StepperParts, T> create, Sprite? previous = null, Sprite? next = null) where T : UIStepper =>
+        Row(16,
+                IconButton(previous ?? Icons.Back, "Previous", 64).As(out var back),
+                Figure(32).Centered().Shrinking().MinWidth(72).Grow().As(out var value),
+                IconButton(next ?? Icons.Next, "Next", 64).As(out var forth))
+            .Add(create(new StepperParts(back, forth, value)));
+
+    /// <summary>Has a button press again and again while it is held.</summary>
+    public static UIButtonLongPressComponent Repeating(this Button button) =>
+        button.Add(new UIButtonLongPressComponent { _button = button, _holdDelay = 0.35f, _repeatInterval = 0.08f });
+
+    /// <summary>Choices side by side in a well, the active one in volt. The first is active at first.</summary>
+    public static ToggleButtonGroupComponent Segments(params IEnumerable<LocalizedString> titles) =>
+        Segments([.. titles.Select(title => Text(title, 26).Bold())]);
+
+    /// <summary>Segments of labels or icons.</summary>
+    public static ToggleButtonGroupComponent Segments(Graphic[] faces)
+    {
+        var buttons = Array.ConvertAll(faces, face => new ToggleButtonGroupComponent.ToggleButton(
+            Segment(face, out var style).Add(new UIButton()).Responsive(13), style));
+        return SegmentWell([.. buttons.Select(entry => entry.button.Node)])
+            .Add(new ToggleButtonGroupComponent { _toggleButtons = buttons });
+    }
+
+    /// <summary>Shows one of these, which lie anywhere on the screen, for each segment.</summary>
+    public static ToggleButtonGroupComponent Switching(this ToggleButtonGroupComponent segments, params Node[] pages)
+    {
+        var groups = Array.ConvertAll(pages, page => page.GetOrAdd<CanvasGroup>());
+        foreach (var group in groups.Where(group => group != groups[0]))
+            (group.Alpha, group.Interactable, group.BlocksPointer) = (0, false, false);
+        return segments.With(new ToggleButtonGroupCanvasGroupSwitchComponent
+        {
+            _toggleButtonGroupComponent = segments,
+            _canvasGroups = groups,
+            _hideCanvasGroupsOnAwake = false,
+            _animated = true,
+            _animationDuration = Metrics.Brief,
+        });
+    }
+
+    /// <summary>Segments that lead to the sections of a <see cref="ScrollingRow"/>.</summary>
+    public static UISectionBar SectionBar(UIScrollView sections) => SegmentWell().Add(new UISectionBar
+    {
+        _scrollView = sections,
+        _contentLayoutGroup = sections.Content.Node.Get<LinearLayoutGroup>()!,
+        _sectionBarButtonTemplate = () =>
+            Segment(Text(26).Bold(), out var style).Add(new UISectionBarButton { _styleBootstrap = style }).Responsive(13),
+    });
+
+    public static UIPageIndicatorView PageDots()
+    {
+        var row = Row(12).Pack(Anchor.Center).Height(16);
+        return row.Add(new UIPageIndicatorView
+        {
+            Container = row,
+            LayoutGroup = row,
+            _sprite = Art.Dot,
+            _activeColor = Palette.Volt,
+            _inactiveColor = Color.White.WithAlpha(0.25f),
+        });
+    }
+
+    /// <summary>A dark well for the choices of a segmented control.</summary>
+    public static HorizontalLayoutGroup SegmentWell(params ReadOnlySpan<Node> segments) =>
+        Row(6, segments).Padding(6).Height(72).On(Palette.Well, 18);
+
+    /// <summary>One choice. It is lit in its highlighted and its selected style.</summary>
+    public static HorizontalLayoutGroup Segment(Graphic face, out StyleBootstrap style)
+    {
+        var ground = Patch(Palette.Volt, 13).Fill();
+        style = Styles(Lit(Color.Clear, Palette.Volt, ground), Lit(Palette.Muted, Palette.Ink, face));
+        return Row(0, ground, face).Pack(Anchor.Center).Padding(26, 0).Height(60).With(style);
+    }
+
+    /// <summary>Styles in their default state: <c>Styles(Lit(Palette.Muted, Palette.Volt, icon, title))</c>.</summary>
+    public static StyleBootstrap Styles(params StyleBootstrap.BaseStyleData[] entries)
+    {
+        var style = new StyleBootstrap { _styleData = entries };
+        style.ApplyStyles(StyleBootstrap.State.Default);
+        return style;
+    }
+
+    /// <summary>One colour at rest, and another while highlighted or selected.</summary>
+    public static StyleBootstrap.GraphicStyleData Lit(Color atRest, Color lit, params Graphic[] graphics) =>
+        new() { graphics = graphics, defaultDefinition = atRest, highlightedDefinition = lit, selectedDefinition = lit };
+
+    // The knobs' centres travel the track, so it stops half a knob short of each end.
+    private static RectTransform Track(RectTransform fill, params ReadOnlySpan<Node> knobs) => Stack(
+            Stack(Patch(Palette.Well, TrackHeight / 2), fill).Fill(new Insets(KnobSize / 2, (KnobSize - TrackHeight) / 2)),
+            Stack(knobs).Fill(new Insets(KnobSize / 2, 0)))
+        .MinWidth(240).Height(KnobSize).With(new HitArea());
+
+    private static RectTransform TrackFill() => Patch(Palette.Volt, TrackHeight / 2)
+        .Set(it => (it.ReceivesPointer, it.HitPadding) = (true, new Insets(0, (TrackHeight - KnobSize) / 2))).Transform;
+
+    private static RectTransform Knob() => Patch(Color.White, KnobSize / 2).Width(KnobSize)
+        .Set(it => (it.ReceivesPointer, it.Shadow) = (true, new Shadow(8, Color.Black.WithAlpha(0.4f), Drop: 2))).Transform;
+
+    private static T WithKnobs<T>(this T slider, params RectTransform[] knobs) where T : Selectable
+    {
+        slider.StateChanged.Add(state =>
+        {
+            var scale = state switch { ControlState.Hovered => 1.1f, ControlState.Pressed => 1.2f, _ => 1 };
+            foreach (var knob in knobs)
+            {
+                Tweens.Kill(knob);
+                if (knob.LocalScale.X != scale)
+                    knob.ScaleTo(scale, 0.08f);
+            }
+        });
+        return slider.FadingWhenDisabled();
+    }
+
+    private sealed class NumberStepper(UITextView value) : UIStepper
+    {
+        protected override void Awake()
+        {
+            base.Awake();
+            SetIndexWithoutNotify(index);
+        }
+
+        protected override void DidValueChange(int index)
+        {
+            value.Text = index.ToString(CultureInfo.CurrentCulture);
+            (_previousButton.Interactable, _nextButton.Interactable) = (index > min, index < max);
+        }
+    }
+}
