@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plovan.UI;
 using SkiaSharp;
 
 namespace Plovan.Design;
@@ -133,6 +134,27 @@ public static partial class Kit
             _sprite = Art.Dot,
             _activeColor = Palette.Volt,
             _inactiveColor = Color.White.WithAlpha(0.25f),
+        });
+    }
+
+    /// <summary>One step of an explanation, to stand in a row with the others. Its marker takes <see cref="Art.Dot"/>.</summary>
+    public static ExplanationFlowEntryView ExplanationStep()
+    {
+        var step = Column(20,
+                Stack(Stack().OnWell(Metrics.PanelRadius).As(out var border), Picture(120).At(Anchor.Center).As(out var icon))
+                    .Size(200),
+                Stack(Picture().Colored(Palette.Volt).As(out var marker), Figure().Centered().Colored(Palette.Ink).As(out var number))
+                    .Size(48),
+                Paragraph().Centered().As(out var text))
+            .Pack(Anchor.Top).Grow();
+        return step.Add(new ExplanationFlowEntryView
+        {
+            _borderObject = border,
+            _iconImageView = icon,
+            _textView = text,
+            _flowStepIndicatorImageView = marker,
+            _flowStepIndicatorTextView = number,
+            _appearSequencerController = step.Add(new Sequencer().Then(step, 0.3f, Motion.FadeIn(), Motion.SlideIn(0, -30))),
         });
     }
 

@@ -1,0 +1,100 @@
+using Plovan.Design;
+using static Plovan.Design.Kit;
+
+namespace Plovan.Tests.Unit.UI;
+
+public sealed class ButtonAndFieldTests : KitTest
+{
+    [Fact]
+    public void A_disabled_button_is_grey_and_says_why_but_not_for_the_click_that_disabled_it()
+    {
+        var toasts = Collect<DisplayToastMessage>();
+        var button = Place(TextButton(Words("Buy")).WithReason(Words("Too dear")));
+        var background = (UIImageView)button.TargetGraphic!;
+        button.Clicked.Add(() => button.Interactable = false);
+
+        Click("Buy");
+        Assert.Empty(toasts);
+        Assert.Same(button.GetStyleData(OstrelButton.ButtonColor.Gray)!.definition.sprite, background.sprite);
+
+        Click("Buy");
+        Assert.Equal(("OstrelButton", OverlayPriority.High), (Assert.Single(toasts).id, toasts[0].priority));
+
+        button.Interactable = true;
+        Assert.Same(button.GetStyleData(OstrelButton.ButtonColor.Green)!.definition.sprite, background.sprite);
+    }
+
+    [Fact]
+    public void A_busy_button_shows_only_its_spinner_and_takes_no_click_even_straight_after_a_rest()
+    {
+        var clicks = 0;
+        var button = Place(TextButton(Words("Buy")));
+        var spinner = button.Node.GetInChildren<UIActivityIndicator>()!.Node.Get<CanvasGroup>()!;
+        button.Clicked.Add(() => clicks++);
+
+        button.HideIndicator();
+        button.ShowIndicator();
+        Host.Run(0.5);
+        Host.Click(button);
+        Assert.Equal(("", 1, 0), (Shown, spinner.Alpha, clicks));
+
+        button.HideIndicator();
+        Click("Buy");
+        Assert.Equal((0, 1), (spinner.Alpha, clicks));
+    }
+
+    [Theory]
+    [InlineData(0.1, 1, 1)]
+    [InlineData(0.39, 1, 1)]
+    [InlineData(1.2, 9, 11)]
+    public void A_held_button_repeats_and_its_release_adds_nothing(double seconds, int least, int most)
+    {
+        var presses = 0;
+        var button = Place(IconButton(Icons.Plus, "More"));
+        button.Repeating().onPress.Add(() => presses++);
+
+        Host.Press(button);
+        Host.Run(seconds);
+        var whileHeld = presses;
+        Host.Release();
+
+        Assert.InRange(presses, least, most);
+        Assert.Equal(Math.Max(1, whileHeld), presses);
+    }
+
+    [Fact]
+    public void A_field_drops_foreign_characters_and_tells_when_its_text_is_long_enough()
+    {
+        List<bool> isTooShort = [];
+        var refusals = 0;
+        var field = Place(InputField(null, 3, 10, "[a-z]*").Width(600));
+        field.isCorrectAmountCharacters.Add(isTooShort.Add);
+        field.onInvalidCharacterMatched.Add(() => refusals++);
+
+        Host.Click(field);
+        Host.Type("ab#");
+        Host.Type("c");
+        Host.PressKey(Key.Backspace);
+
+        Assert.Equal(("ab 2/10", 1), (Shown, refusals));
+        Assert.Equal([false, true], isTooShort);
+    }
+
+    [Theory]
+    [InlineData("7", "10", "10")]
+    [InlineData("75", "75", "75")]
+    [InlineData("90000", "5,000", "5000")]
+    [InlineData("-", "-", "-")]
+    public void A_number_is_limited_and_grouped_once_typed_and_plain_while_edited(string typed, string atRest, string edited)
+    {
+        var field = Place(NumberField(min: 10, max: 5000).Width(600));
+        Host.Click(field);
+        foreach (var character in typed)
+            Host.Type($"{character}");
+
+        Host.PressKey(Key.Enter);
+        Assert.Equal(atRest, field.Text);
+        Host.Click(field);
+        Assert.Equal(edited, field.Text);
+    }
+}
