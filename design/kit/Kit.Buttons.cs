@@ -34,7 +34,9 @@ public static partial class Kit
     public static OstrelButton TextButton(ButtonColor color = ButtonColor.Green, params ReadOnlySpan<Node> extras) =>
         ColoredButton(color, ButtonText(), extras);
 
-    /// <summary><c>ContentButton(ButtonColor.Green, Picture(40, Art.Coin), ButtonText().As(out var price))</c>.</summary>
+    /// <summary>
+    /// <c>ContentButton(ButtonColor.Green, Picture(40, Art.Coin), ButtonText().As(out var price))</c>.
+    /// </summary>
     public static OstrelButton ContentButton(ButtonColor color, params ReadOnlySpan<Node> content) =>
         ColoredButton(color, null, content);
 
@@ -45,13 +47,16 @@ public static partial class Kit
         Stack(Icon(icon, size / 2).At(Anchor.Center)).Size(size).Named(name).OnWell(size / 4)
             .Add(new UIButton()).Responsive(size / 4, dip: 0.94f).FadingWhenDisabled();
 
-    /// <summary>A quiet button in a well, for a toolbar: <c>WellButton(Icon(Icons.Filter, 30), Text(filter).Bold())</c>.</summary>
+    /// <summary>
+    /// A quiet button in a well, for a toolbar: <c>WellButton(Icon(Icons.Filter, 30), Text(filter).Bold())</c>.
+    /// </summary>
     public static UIButton WellButton(params ReadOnlySpan<Node> content) =>
         Row(10, content).Pack(Anchor.Center).Padding(20, 0).Height(72).OnWell()
             .Add(new UIButton()).Responsive(18).FadingWhenDisabled();
 
     /// <summary>Invisible until it is enabled.</summary>
-    public static ActivityIndicator Spinner(float size = 72) => Spinner(Picture(SpinnerArc).Colored(Palette.Volt), size);
+    public static ActivityIndicator Spinner(float size = 72) =>
+        Spinner(Picture(SpinnerArc).Colored(Palette.Volt), size);
 
     extension<T>(T button) where T : Button
     {
@@ -135,7 +140,8 @@ public static partial class Kit
             void Layer(Color color, float top, float bottom)
             {
                 paint.Color = color;
-                canvas.DrawRoundRect(new SKRect(0, top, 64, bottom), Metrics.ControlRadius, Metrics.ControlRadius, paint);
+                canvas.DrawRoundRect(
+                    new SKRect(0, top, 64, bottom), Metrics.ControlRadius, Metrics.ControlRadius, paint);
             }
         });
         return new(name, new SpriteStyleDefinition { sprite = sprite.Sliced(24) }, ink);

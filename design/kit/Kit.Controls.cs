@@ -35,7 +35,13 @@ public static partial class Kit
         var track = Patch(Color.White, 28);
         var knob = Stack(Patch(Color.White, 22).Fill(6)).Size(56).At(Anchor.Left).Add(new HitArea());
         return Stack(track, knob).Size(104, 56)
-            .Add(new ToggleView { TargetGraphic = track, _handler = knob, _onColor = Palette.Green, _offColor = Palette.Grey })
+            .Add(new ToggleView
+            {
+                TargetGraphic = track,
+                _handler = knob,
+                _onColor = Palette.Green,
+                _offColor = Palette.Grey,
+            })
             .Responsive(28).FadingWhenDisabled();
     }
 
@@ -49,7 +55,14 @@ public static partial class Kit
     {
         var (fill, knob) = (TrackFill(), Knob());
         return Track(fill, knob)
-            .Add(new UISlider { FillRect = fill, HandleRect = knob, MinValue = min, MaxValue = max, WholeNumbers = wholeNumbers })
+            .Add(new UISlider
+            {
+                FillRect = fill,
+                HandleRect = knob,
+                MinValue = min,
+                MaxValue = max,
+                WholeNumbers = wholeNumbers,
+            })
             .WithKnobs(knob);
     }
 
@@ -71,11 +84,18 @@ public static partial class Kit
 
     /// <summary>Minus and plus around the number that they change.</summary>
     public static UIStepper Stepper(int min, int max) => Stepper(
-        parts => new NumberStepper(parts.Value) { _previousButton = parts.Previous, _nextButton = parts.Next, min = min, max = max },
+        parts => new NumberStepper(parts.Value)
+        {
+            _previousButton = parts.Previous,
+            _nextButton = parts.Next,
+            min = min,
+            max = max,
+        },
         Icons.Minus, Icons.Plus);
 
     /// <summary>The look of a stepper, by default with arrows, around one that writes its own value.</summary>
-    public static T Stepper<T>(Func<StepperParts, T> create, Sprite? previous = null, Sprite? next = null) where T : UIStepper =>
+    public static T Stepper<T>(Func<StepperParts, T> create, Sprite? previous = null, Sprite? next = null)
+        where T : UIStepper =>
         Row(16,
                 IconButton(previous ?? Icons.Back, "Previous", 64).As(out var back),
                 Figure(32).Centered().Shrinking().MinWidth(72).Grow().As(out var value),
@@ -121,7 +141,8 @@ public static partial class Kit
         _scrollView = sections,
         _contentLayoutGroup = sections.Content.Node.Get<LinearLayoutGroup>()!,
         _sectionBarButtonTemplate = () =>
-            Segment(Text(26).Bold(), out var style).Add(new UISectionBarButton { _styleBootstrap = style }).Responsive(13),
+            Segment(Text(26).Bold(), out var style).Add(new UISectionBarButton { _styleBootstrap = style })
+                .Responsive(13),
     });
 
     public static UIPageIndicatorView PageDots()
@@ -137,13 +158,17 @@ public static partial class Kit
         });
     }
 
-    /// <summary>One step of an explanation, to stand in a row with the others. Its marker takes <see cref="Art.Dot"/>.</summary>
+    /// <summary>
+    /// One step of an explanation, to stand in a row with the others. Its marker takes <see cref="Art.Dot"/>.
+    /// </summary>
     public static ExplanationFlowEntryView ExplanationStep()
     {
         var step = Column(20,
-                Stack(Stack().OnWell(Metrics.PanelRadius).As(out var border), Picture(120).At(Anchor.Center).As(out var icon))
+                Stack(Stack().OnWell(Metrics.PanelRadius).As(out var border),
+                    Picture(120).At(Anchor.Center).As(out var icon))
                     .Size(200),
-                Stack(Picture().Colored(Palette.Volt).As(out var marker), Figure().Centered().Colored(Palette.Ink).As(out var number))
+                Stack(Picture().Colored(Palette.Volt).As(out var marker),
+                    Figure().Centered().Colored(Palette.Ink).As(out var number))
                     .Size(48),
                 Paragraph().Centered().As(out var text))
             .Pack(Anchor.Top).Grow();
@@ -154,7 +179,8 @@ public static partial class Kit
             _textView = text,
             _flowStepIndicatorImageView = marker,
             _flowStepIndicatorTextView = number,
-            _appearSequencerController = step.Add(new Sequencer().Then(step, 0.3f, Motion.FadeIn(), Motion.SlideIn(0, -30))),
+            _appearSequencerController =
+                step.Add(new Sequencer().Then(step, 0.3f, Motion.FadeIn(), Motion.SlideIn(0, -30))),
         });
     }
 
@@ -180,11 +206,18 @@ public static partial class Kit
 
     /// <summary>One colour at rest, and another while highlighted or selected.</summary>
     public static StyleBootstrap.GraphicStyleData Lit(Color atRest, Color lit, params Graphic[] graphics) =>
-        new() { graphics = graphics, defaultDefinition = atRest, highlightedDefinition = lit, selectedDefinition = lit };
+        new()
+        {
+            graphics = graphics,
+            defaultDefinition = atRest,
+            highlightedDefinition = lit,
+            selectedDefinition = lit,
+        };
 
     // The knobs' centres travel the track, so it stops half a knob short of each end.
     private static RectTransform Track(RectTransform fill, params ReadOnlySpan<Node> knobs) => Stack(
-            Stack(Patch(Palette.Well, TrackHeight / 2), fill).Fill(new Insets(KnobSize / 2, (KnobSize - TrackHeight) / 2)),
+            Stack(Patch(Palette.Well, TrackHeight / 2), fill)
+                .Fill(new Insets(KnobSize / 2, (KnobSize - TrackHeight) / 2)),
             Stack(knobs).Fill(new Insets(KnobSize / 2, 0)))
         .MinWidth(240).Height(KnobSize).With(new HitArea());
 
@@ -192,7 +225,8 @@ public static partial class Kit
         .Set(it => (it.ReceivesPointer, it.HitPadding) = (true, new Insets(0, (TrackHeight - KnobSize) / 2))).Transform;
 
     private static RectTransform Knob() => Patch(Color.White, KnobSize / 2).Width(KnobSize)
-        .Set(it => (it.ReceivesPointer, it.Shadow) = (true, new Shadow(8, Color.Black.WithAlpha(0.4f), Drop: 2))).Transform;
+        .Set(it => (it.ReceivesPointer, it.Shadow) = (true, new Shadow(8, Color.Black.WithAlpha(0.4f), Drop: 2)))
+        .Transform;
 
     private static T WithKnobs<T>(this T slider, params RectTransform[] knobs) where T : Selectable
     {

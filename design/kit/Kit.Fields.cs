@@ -7,10 +7,18 @@ public static partial class Kit
 {
     /// <summary>A line of free text.</summary>
     public static BaseInputView InputField(LocalizedString? placeholder = null) => InputField(placeholder,
-        parts => new BaseInputView { TextLabel = parts.Label, Placeholder = parts.Placeholder, _styleBootstrap = parts.Style });
+        parts => new BaseInputView
+        {
+            TextLabel = parts.Label,
+            Placeholder = parts.Placeholder,
+            _styleBootstrap = parts.Style,
+        });
 
-    /// <summary>Counts its characters, turns red while they are too few, and drops what the pattern does not match.</summary>
-    public static BaseInputView InputField(LocalizedString? placeholder, int shortest, int longest, string? pattern = null) =>
+    /// <summary>
+    /// Counts its characters, turns red while they are too few, and drops what the pattern does not match.
+    /// </summary>
+    public static BaseInputView InputField(
+        LocalizedString? placeholder, int shortest, int longest, string? pattern = null) =>
         InputField(placeholder, parts => new BaseInputView
         {
             TextLabel = parts.Label.Fill(new Insets(24, 0, 116, 0)),
@@ -27,7 +35,8 @@ public static partial class Kit
         });
 
     /// <summary>A whole number. It is brought within its limits only once typed, or 75 could not follow a 7.</summary>
-    public static BaseInputView NumberField(LocalizedString? placeholder = null, long min = 0, long max = int.MaxValue) =>
+    public static BaseInputView NumberField(
+        LocalizedString? placeholder = null, long min = 0, long max = int.MaxValue) =>
         InputField(placeholder, parts => new BaseInputView
         {
             TextLabel = parts.Label,
@@ -59,6 +68,7 @@ public static partial class Kit
         return field.Responsive(dip: 1).FadingWhenDisabled();
 
         static Box Rim(Color color) =>
-            Patch(Color.White, Metrics.ControlRadius).Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, color)));
+            Patch(Color.White, Metrics.ControlRadius)
+                .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, color)));
     }
 }

@@ -14,7 +14,8 @@ public sealed record ListStatus(LocalizedString Empty, Sprite? Icon = null, Loca
 //   RowList(Loc("Matches", "Empty"), (scroll, layout) =>
 //       new MatchList { scrollView = scroll, _layout = layout, _cells = Cells(MatchRow) }).Grow()
 //
-//   static UICollectionViewCell MatchRow() => ListRow(Text().Grow().As(out var name)).Striped(new MatchCell { _name = name });
+//   static UICollectionViewCell MatchRow() =>
+//       ListRow(Text().Grow().As(out var name)).Striped(new MatchCell { _name = name });
 public static partial class Kit
 {
     /// <summary>Kept clear at the end of a scrolling thing, for its indicator.</summary>
@@ -36,16 +37,21 @@ public static partial class Kit
         Scrolling(Axis.Horizontal, Row(gap, children).Level().Padding(new Insets(0, Gutter, 0, 0))
             .With(new ContentFitter { FitsWidth = true }));
 
-    /// <param name="rowHeight">Zero leaves the sizes to the list, which always gives those of headers and footers.</param>
-    public static T RowList<T>(ListStatus? status, ListFactory<T> create, float rowHeight = Metrics.RowHeight, float gap = 0)
+    /// <param name="rowHeight">
+    /// Zero leaves the sizes to the list, which always gives those of headers and footers.
+    /// </param>
+    public static T RowList<T>(
+        ListStatus? status, ListFactory<T> create, float rowHeight = Metrics.RowHeight, float gap = 0)
         where T : UICollectionView =>
-        ListOf(status, create, new UICollectionViewVerticalLayout { itemLength = rowHeight, itemSpacing = gap }, rowHeight > 0);
+        ListOf(status, create, new UICollectionViewVerticalLayout { itemLength = rowHeight, itemSpacing = gap },
+            rowHeight > 0);
 
     /// <summary>Cells side by side, as high as the list.</summary>
     /// <param name="cellWidth">Zero leaves the sizes to the list.</param>
     public static T SideList<T>(ListStatus? status, ListFactory<T> create, float cellWidth, float gap = Metrics.Gap)
         where T : UICollectionView =>
-        ListOf(status, create, new UICollectionViewHorizontalLayout { itemLength = cellWidth, itemSpacing = gap }, cellWidth > 0);
+        ListOf(status, create, new UICollectionViewHorizontalLayout { itemLength = cellWidth, itemSpacing = gap },
+            cellWidth > 0);
 
     /// <param name="heightToWidth">Of a cell.</param>
     public static T GridList<T>(
@@ -59,7 +65,8 @@ public static partial class Kit
         }, sizesCells: true);
 
     /// <summary>The templates of a list's cells. Copies are made as they are needed.</summary>
-    public static UICollectionView.UICollectionViewCellData[] Cells(params Template<UICollectionViewCell>[] templates) =>
+    public static UICollectionView.UICollectionViewCellData[] Cells(
+        params Template<UICollectionViewCell>[] templates) =>
         Array.ConvertAll(templates, template => new UICollectionView.UICollectionViewCellData(template, 1));
 
     public static HorizontalLayoutGroup ListRow(params ReadOnlySpan<Node> children) => Row(16, children).Padding(20, 0);
@@ -69,10 +76,12 @@ public static partial class Kit
         Row(16, titles).Padding(new Insets(20, 0, 20 + Gutter, 0)).Height(70);
 
     /// <summary>Makes the row a cell, every other one of which has a pale ground.</summary>
-    public static BaseCollectionViewCell<TModel> Striped<TModel>(this Component row, BaseCollectionViewCell<TModel> cell)
+    public static BaseCollectionViewCell<TModel> Striped<TModel>(
+        this Component row, BaseCollectionViewCell<TModel> cell)
     {
         cell._backgroundImageView = row.Add(new UIImageView { Mode = ImageMode.Sliced });
-        (cell._hasOddEvenBackground, cell._oddSpriteStyleDefinition, cell._evenSpriteStyleDefinition) = (true, OddRow, EvenRow);
+        (cell._hasOddEvenBackground, cell._oddSpriteStyleDefinition, cell._evenSpriteStyleDefinition) =
+            (true, OddRow, EvenRow);
         return row.Add(cell).Hoverable(14);
     }
 
@@ -80,18 +89,28 @@ public static partial class Kit
     public static T Hoverable<T>(this T cell, float radius = Metrics.PanelRadius) where T : Component
     {
         var sheen = Patch(Color.White.WithAlpha(0), radius).Fill();
-        cell.Add(new HoverArea()).HoverChanged.Add(isHovered => sheen.Color = Color.White.WithAlpha(isHovered ? 0.07f : 0));
+        cell.Add(new HoverArea())
+            .HoverChanged.Add(isHovered => sheen.Color = Color.White.WithAlpha(isHovered ? 0.07f : 0));
         return cell.With(new HitArea()).Holding(sheen);
     }
 
-    /// <summary>A column's title that sorts by it. Add a <see cref="SortableHeaderViewBase{T}"/> to the header.</summary>
+    /// <summary>
+    /// A column's title that sorts by it. Add a <see cref="SortableHeaderViewBase{T}"/> to the header.
+    /// </summary>
     public static SortDescriptorView<T> SortTitle<T>(
         LocalizedString title, SortDescriptorDefinition<T> sorting, Anchor place = Anchor.Left) =>
         SortTitle(title, place, (button, arrow, style) =>
-            new SortDescriptorView<T> { button = button, indicator = arrow, definition = sorting, _styleBootstrap = style });
+            new SortDescriptorView<T>
+            {
+                button = button,
+                indicator = arrow,
+                definition = sorting,
+                _styleBootstrap = style,
+            });
 
     public static TView SortTitle<TView>(
-        LocalizedString title, Anchor place, Func<UIButton, UIImageView, StyleBootstrap, TView> create) where TView : Component
+        LocalizedString title, Anchor place, Func<UIButton, UIImageView, StyleBootstrap, TView> create)
+            where TView : Component
     {
         var (text, arrow) = (Caption(title), Icon(Icons.Down, 26).Set(it => it.Enabled = false));
         var style = Styles(Lit(Palette.Muted, Palette.Volt, text, arrow));
@@ -104,7 +123,8 @@ public static partial class Kit
         Column(16, Icon(icon, 80).Colored(Palette.Muted.WithAlpha(0.6f)), text.Centered())
             .Pack(Anchor.Center).Padding(Metrics.Margin, 0).Fill();
 
-    private static T ListOf<T>(ListStatus? status, ListFactory<T> create, UICollectionViewLayout layout, bool sizesCells)
+    private static T ListOf<T>(
+        ListStatus? status, ListFactory<T> create, UICollectionViewLayout layout, bool sizesCells)
         where T : UICollectionView
     {
         var isVertical = layout.flowMode == UICollectionViewFlowMode.Vertical;
@@ -115,8 +135,15 @@ public static partial class Kit
         var failed = Notice(Icons.Warning, Paragraph(status?.Failed ?? Loc("Lists", "Failed"))).Hidden();
         var scroll = Scrolling(isVertical ? Axis.Vertical : Axis.Horizontal, Stack());
         return scroll
-            .Holding(Stack(empty, failed).Grouped(out var group, alpha: 0), Spinner().At(Anchor.Center).As(out var spinner))
-            .With(new CollectionStatusView { indicator = spinner, canvasGroup = group, _emptyContent = empty, _failedContent = failed })
+            .Holding(
+                Stack(empty, failed).Grouped(out var group, alpha: 0), Spinner().At(Anchor.Center).As(out var spinner))
+            .With(new CollectionStatusView
+            {
+                indicator = spinner,
+                canvasGroup = group,
+                _emptyContent = empty,
+                _failedContent = failed,
+            })
             .Add(create(scroll, layout));
     }
 
@@ -128,9 +155,15 @@ public static partial class Kit
         rect.SetAnchors(rect.Pivot.With(across, 0), rect.Pivot.With(across, 1));
 
         var thumb = Patch(Color.White.WithAlpha(0.22f), 3);
-        var scroll = Stack(Stack(content).Clipped(), Stack(thumb).Dock(axis == Axis.Vertical ? Edge.Right : Edge.Bottom, 6))
+        var lane = Stack(thumb).Dock(axis == Axis.Vertical ? Edge.Right : Edge.Bottom, 6);
+        var scroll = Stack(Stack(content).Clipped(), lane)
             .With(new HitArea())
-            .Add(new UIScrollView { Content = rect, Horizontal = axis == Axis.Horizontal, Vertical = axis == Axis.Vertical });
+            .Add(new UIScrollView
+            {
+                Content = rect,
+                Horizontal = axis == Axis.Horizontal,
+                Vertical = axis == Axis.Vertical,
+            });
         return scroll.With(new ScrollIndicator { Area = scroll, Thumb = thumb });
     }
 }

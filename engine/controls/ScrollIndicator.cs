@@ -1,6 +1,8 @@
 namespace Ostrel.Engine;
 
-/// <summary>Stretches a thumb over the share of its parent that matches what a scroll area shows of its content.</summary>
+/// <summary>
+/// Stretches a thumb over the share of its parent that matches what a scroll area shows of its content.
+/// </summary>
 public sealed class ScrollIndicator : Component
 {
     private const float SmallestShare = 0.08f;

@@ -45,7 +45,9 @@ public abstract class UICollectionViewLayout : Asset
     public float minSize { get; set; }
     public int desiredElementsPerRow { get; set; } = 1;
 
-    /// <summary>When positive, the length of every cell along the flow, in place of what the aspect ratio gives.</summary>
+    /// <summary>
+    /// When positive, the length of every cell along the flow, in place of what the aspect ratio gives.
+    /// </summary>
     public float itemLength { get; set; }
 
     /// <summary>Also puts the spacing above the first line of a section of a vertical grid.</summary>

@@ -43,7 +43,8 @@ public class BaseInputView : UIInputView
     public Label? placeHolderText => Placeholder;
 
     /// <summary>The whole number that it shows, if it shows one.</summary>
-    public long? Number => long.TryParse(Text, _numberStyle, CultureInfo.InvariantCulture, out var value) ? value : null;
+    public long? Number =>
+        long.TryParse(Text, _numberStyle, CultureInfo.InvariantCulture, out var value) ? value : null;
 
     public bool HasValueLimit() => _hasMinValueLimit || _hasMaxValueLimit;
 

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Ostrel.UI;
 
 /// <summary>Repeats a button's press while it is held. It shares the button's node.</summary>
-public sealed class UIButtonLongPressComponent : UIComponent, IPointerDownHandler, IPointerUpHandler, IPointerCancelHandler
+public sealed class UIButtonLongPressComponent
+    : UIComponent, IPointerDownHandler, IPointerUpHandler, IPointerCancelHandler
 {
     private bool _isPointerDown;
     private bool _longPressTriggered;
@@ -76,5 +77,6 @@ public sealed class UIFlipButtonComponent : UIComponent
         _targetButton.Clicked.Add(() => Show(_currentIndex < _maxValue ? _currentIndex + 1 : _minValue));
     }
 
-    private void Show(int value) => _titleTextView.Text = (_currentIndex = value).ToString(CultureInfo.InvariantCulture);
+    private void Show(int value) =>
+        _titleTextView.Text = (_currentIndex = value).ToString(CultureInfo.InvariantCulture);
 }

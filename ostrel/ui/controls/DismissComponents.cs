@@ -20,7 +20,8 @@ public abstract class DismissComponent : BaseComponent
     }
 
     [InjectConstructor]
-    private void Constructor(UINavigationController navigationController) => _navigationController = navigationController;
+    private void Constructor(UINavigationController navigationController) =>
+        _navigationController = navigationController;
 }
 
 /// <summary>Closes its overlay at a click on its own node, but not on one of its children.</summary>

@@ -50,7 +50,8 @@ public class OstrelButton : UIButton
     public void SetButtonInteractable(bool isInteractable)
     {
         if (!_hasCustomStyle)
-            GetStyleData(isInteractable ? _defaultColor : ButtonColor.Gray)?.definition.ApplyStyle(_backgroundImageView);
+            GetStyleData(isInteractable ? _defaultColor : ButtonColor.Gray)?.definition.ApplyStyle(
+                _backgroundImageView);
     }
 
     /// <summary>Holds until <see cref="Interactable"/> is next set.</summary>

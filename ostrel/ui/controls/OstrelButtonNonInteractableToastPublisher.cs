@@ -22,7 +22,8 @@ public sealed class OstrelButtonNonInteractableToastPublisher : BaseComponent, I
         {
             id = "OstrelButton",
             priority = OverlayPriority.High,
-            builder = toast => toast.SetText(_nonInteractableLocalizedString, _nonInteractableArguments?.Invoke() ?? []),
+            builder = toast =>
+                toast.SetText(_nonInteractableLocalizedString, _nonInteractableArguments?.Invoke() ?? []),
         });
     }
 

@@ -6,7 +6,9 @@ public sealed class RangeSliderEvent : SignalBase<Action<float, float>>
     public void Invoke(float low, float high) => Listeners?.Invoke(low, high);
 }
 
-/// <summary>Picks a range by two handles, or by the bar between them. Each moves across the width of its parent.</summary>
+/// <summary>
+/// Picks a range by two handles, or by the bar between them. Each moves across the width of its parent.
+/// </summary>
 public class UIRangeSlider : Selectable, IPotentialDragHandler, IDragHandler
 {
     /// <summary>Handles whose values are closer than this cannot be told apart by where they are pressed.</summary>
@@ -86,7 +88,8 @@ public class UIRangeSlider : Selectable, IPotentialDragHandler, IDragHandler
             return;
 
         if (!_handleSelected && _highValue - _lowValue < Overlap)
-            Grab(pointer.Position.X > pointer.PressPosition.X ? InteractionState.High : InteractionState.Low, pointer.PressPosition);
+            Grab(pointer.Position.X > pointer.PressPosition.X ? InteractionState.High : InteractionState.Low,
+                pointer.PressPosition);
         else if (interactionState == InteractionState.Low)
             NormalizedLowValue = ShareAt(lowHandleRect, pointer.Position, _grabOffset);
         else if (interactionState == InteractionState.High)

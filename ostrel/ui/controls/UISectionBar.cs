@@ -1,6 +1,8 @@
 namespace Ostrel.UI;
 
-/// <summary>Buttons over a row of sections: one scrolls to its section, and scrolling lights up the one being read.</summary>
+/// <summary>
+/// Buttons over a row of sections: one scrolls to its section, and scrolling lights up the one being read.
+/// </summary>
 public class UISectionBar : UIComponent
 {
     private readonly List<(UISectionBarButton button, RectTransform content)> _sections = [];
@@ -66,7 +68,9 @@ public class UISectionBar : UIComponent
         (_selected = _sections.ElementAtOrDefault(index).button)?.SetSelected(true);
     }
 
-    /// <summary>Finds how much scrolling is left after the last section that can reach the left edge has reached it.</summary>
+    /// <summary>
+    /// Finds how much scrolling is left after the last section that can reach the left edge has reached it.
+    /// </summary>
     public void CalculateIntersectionOffset() => _intersectionOffset = _sections
         .Where(section => section.content.Node.IsActiveSelf)
         .Select(section => ScrollRange - LeftOf(section.content))
@@ -83,7 +87,9 @@ public class UISectionBar : UIComponent
 
     private float StartOf(RectTransform content) => Math.Max(0, LeftOf(content) - _contentLayoutGroup.Spacing);
 
-    /// <summary>The viewport's left edge, until near the end it sweeps across so that the last sections get a turn.</summary>
+    /// <summary>
+    /// The viewport's left edge, until near the end it sweeps across so that the last sections get a turn.
+    /// </summary>
     private float ReadingPosition()
     {
         var scrolled = Math.Max(0, -_scrollView.Content.AnchoredPosition.X);

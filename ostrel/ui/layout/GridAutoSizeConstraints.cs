@@ -42,7 +42,8 @@ public sealed class UIGridLayoutGroupAutoSizeConstraintFixedColumnCount(GridLayo
     public override Vector2 CalculateCellSize(float leadingMinSize, float aspectRatio) =>
         Shape(aspectRatio, Axis.Horizontal) * GetAvailableWidth(Columns) / Columns;
 
-    public override (int rows, int columns) CalculateRowsAndColumns(int childCount) => (Lines(childCount, Columns), Columns);
+    public override (int rows, int columns) CalculateRowsAndColumns(int childCount) =>
+        (Lines(childCount, Columns), Columns);
 }
 
 public sealed class UIGridLayoutGroupAutoSizeConstraintFixedRowCount(GridLayoutGroup grid)
@@ -94,7 +95,8 @@ public sealed class UIGridLayoutGroupAutoSizeConstraintFill(GridLayoutGroup grid
         float WidthWith(int columns)
         {
             var rows = Lines(_childCount, columns);
-            return Math.Max(0, Math.Min(GetAvailableWidth(columns) / columns, GetAvailableHeight(rows) / rows / shape.Y));
+            return Math.Max(
+                0, Math.Min(GetAvailableWidth(columns) / columns, GetAvailableHeight(rows) / rows / shape.Y));
         }
     }
 

@@ -25,6 +25,8 @@ public sealed class UIGridLayoutGroupAutoSize : UIView, ILayoutFitter
 
     public bool _shouldCountActiveChildren { private get; init; }
 
+    private GridConstraint Constraint => gridLayoutGroup.Constraint;
+
     public void ForceReload()
     {
         if (_aspectRatio <= 0)
@@ -53,9 +55,10 @@ public sealed class UIGridLayoutGroupAutoSize : UIView, ILayoutFitter
             ForceReload();
     }
 
-    private UIGridLayoutGroupConstraintAutoSizeConstraintBase GetConstraintAutoSize() => gridLayoutGroup.Constraint switch
+    private UIGridLayoutGroupConstraintAutoSizeConstraintBase GetConstraintAutoSize() => Constraint switch
     {
-        _ when _sizeMode == UIGridLayoutGroupAutoSizeMode.Fill => new UIGridLayoutGroupAutoSizeConstraintFill(gridLayoutGroup),
+        _ when _sizeMode == UIGridLayoutGroupAutoSizeMode.Fill =>
+            new UIGridLayoutGroupAutoSizeConstraintFill(gridLayoutGroup),
         GridConstraint.FixedColumnCount => new UIGridLayoutGroupAutoSizeConstraintFixedColumnCount(gridLayoutGroup),
         GridConstraint.FixedRowCount => new UIGridLayoutGroupAutoSizeConstraintFixedRowCount(gridLayoutGroup),
         _ => new UIGridLayoutGroupAutoSizeConstraintFlexible(gridLayoutGroup),

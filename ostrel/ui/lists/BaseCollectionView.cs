@@ -1,6 +1,8 @@
 namespace Ostrel.UI;
 
-/// <summary>A plainer list, whose status is a line of text and follows the data without waiting for the reload.</summary>
+/// <summary>
+/// A plainer list, whose status is a line of text and follows the data without waiting for the reload.
+/// </summary>
 public abstract class BaseCollectionView<TKey, TModel> : SectionedCollectionView<TKey, TModel> where TKey : notnull
 {
     private const float FadeDuration = 0.5f;
@@ -47,7 +49,9 @@ public abstract class BaseCollectionView<TKey, TModel> : SectionedCollectionView
     }
 }
 
-/// <summary>A list that asks for more as it is scrolled near its end, once it has been told of its first page.</summary>
+/// <summary>
+/// A list that asks for more as it is scrolled near its end, once it has been told of its first page.
+/// </summary>
 public abstract class BaseCollectionViewScrollRefresh<TKey, TModel> : BaseCollectionView<TKey, TModel>
     where TKey : notnull
 {

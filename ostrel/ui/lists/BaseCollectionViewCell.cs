@@ -24,7 +24,8 @@ public class BaseCollectionViewCell<TModel> : UICollectionViewCell<TModel>
         if (shouldAnimateAppear)
             this.AnimateInitialAppear(indexPath.index);
         if (_hasOddEvenBackground)
-            (indexPath.index % 2 == 1 ? _oddSpriteStyleDefinition : _evenSpriteStyleDefinition)!.ApplyStyle(_backgroundImageView!);
+            (indexPath.index % 2 == 1 ? _oddSpriteStyleDefinition : _evenSpriteStyleDefinition)!
+                .ApplyStyle(_backgroundImageView!);
     }
 
     public virtual void Press()

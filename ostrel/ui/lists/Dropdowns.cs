@@ -45,7 +45,8 @@ public class SortableDropdownBase<T, TCell> : UIDropdown<TCell> where TCell : UI
 
         SetDataSource(new Dictionary<string, List<(Sprite? icon, string text, long value)>>
         {
-            ["sorting"] = [.. _sortableDropDownBaseSetting.Select((it, row) => (it.icon, it.name.GetText(), (long)row))],
+            ["sorting"] =
+                [.. _sortableDropDownBaseSetting.Select((it, row) => (it.icon, it.name.GetText(), (long)row))],
         });
         base.Awake();
 

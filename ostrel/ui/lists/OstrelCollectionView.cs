@@ -1,6 +1,8 @@
 namespace Ostrel.UI;
 
-/// <summary>A screen's list: it can be sorted, tells which model was picked, and has a status for when it is empty.</summary>
+/// <summary>
+/// A screen's list: it can be sorted, tells which model was picked, and has a status for when it is empty.
+/// </summary>
 public abstract class OstrelCollectionView<TKey, TModel> : SectionedCollectionView<TKey, TModel> where TKey : notnull
 {
     protected (SortDescriptorDefinition<TModel>? descriptor, bool ascending) _currentSorting;

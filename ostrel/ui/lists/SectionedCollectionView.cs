@@ -99,7 +99,8 @@ public abstract class SectionedCollectionView<TKey, TModel> : UICollectionView<T
 
     private protected abstract void HandleDataSourceUpdated(bool animated);
 
-    private protected virtual void HandleDidReloadData() => (_firstReloadDataCompleted, _isReloadingData) = (true, false);
+    private protected virtual void HandleDidReloadData() =>
+        (_firstReloadDataCompleted, _isReloadingData) = (true, false);
 
     private protected void ReloadAutomatically(bool animated)
     {
@@ -141,5 +142,7 @@ public abstract class SectionedCollectionView<TKey, TModel> : UICollectionView<T
     }
 
     private BaseCollectionViewCell<TModel>? Pressable(UICollectionViewCell cell, IndexPath indexPath) =>
-        _animateCellPress && indexPath.type == UICollectionViewCellType.Cell ? (BaseCollectionViewCell<TModel>)cell : null;
+        _animateCellPress && indexPath.type == UICollectionViewCellType.Cell
+            ? (BaseCollectionViewCell<TModel>)cell
+            : null;
 }

@@ -5,7 +5,8 @@ public abstract class BaseSortableDictionaryCollectionView<TKey, TModel>
     : BaseCollectionView<TKey, TModel>, ISortDescriptorListener<TModel> where TKey : notnull
 {
     /// <summary>By the position of the section.</summary>
-    protected readonly Dictionary<int, (SortDescriptorDefinition<TModel> descriptor, bool ascending)> _currentSorting = [];
+    protected readonly Dictionary<int, (SortDescriptorDefinition<TModel> descriptor, bool ascending)> _currentSorting =
+        [];
 
     /// <summary>The player's last choice takes its place.</summary>
     public required SortDescriptorDefinition<TModel> _fallBackDefaultSorting { protected get; set; }

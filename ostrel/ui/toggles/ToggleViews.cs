@@ -67,7 +67,8 @@ public class ToggleView : BaseToggleView
         _colorBackgroundTween?.Complete();
 
         var knob = _handler.Transform;
-        _colorBackgroundTween = TargetGraphic?.ColorTo(value ? _onColor : _offColor, _duration).Eased(_ease).Animated(animated);
+        _colorBackgroundTween = TargetGraphic?.ColorTo(value ? _onColor : _offColor, _duration).Eased(_ease)
+            .Animated(animated);
         _moveHandlerTween = Tween
             .Between(knob.AnchoredPosition.X, value ? _to : _from, _duration,
                 x => knob.AnchoredPosition = knob.AnchoredPosition with { X = MathF.Round(x) })

@@ -122,7 +122,8 @@ public class UITooltipView : UIView, ITooltipView
     // Only a new press counts, so the one that opened it never does.
     private void CheckForClose()
     {
-        var isPressedOutside = Input.Touch is { Phase: TouchPhase.Began } touch && !Transform.ContainsScreenPoint(touch.Position);
+        var isPressedOutside =
+            Input.Touch is { Phase: TouchPhase.Began } touch && !Transform.ContainsScreenPoint(touch.Position);
         if (isPressedOutside || Input.EscapePressed || !_targetRectTransform.IsAlive())
             Hide();
     }
@@ -137,7 +138,8 @@ public class UITooltipView : UIView, ITooltipView
         var side = horizontal switch { ScreenAlignment.Left => -1, ScreenAlignment.Right => 1, _ => 0 };
         var overhang = (size.X - target.Width) / 2;
         var isBelow = vertical == ScreenAlignment.Top;
-        var corner = new Vector2(target.Center.X - side * overhang - size.X / 2, isBelow ? target.Bottom - size.Y : target.Top);
+        var corner =
+            new Vector2(target.Center.X - side * overhang - size.X / 2, isBelow ? target.Bottom - size.Y : target.Top);
         Transform.LocalPosition = new Vector3(corner + size * Transform.Pivot, 0);
 
         _pointerTopRectTransform.Node.SetActive(isBelow);

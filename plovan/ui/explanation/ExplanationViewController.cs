@@ -18,7 +18,8 @@ public abstract class ExplanationView : PlovanViewController.View
     {
         var entries = _explanationFlowDefinition.data.Select(InstantiateEntry).ToList();
         _sequence?.Complete();
-        var steps = Sequence.Together(entries.Select((entry, i) => entry?.GetAppearSequence().Delayed(i * _appearEntryDelay)));
+        var steps =
+            Sequence.Together(entries.Select((entry, i) => entry?.GetAppearSequence().Delayed(i * _appearEntryDelay)));
         _sequence = _appearContentAnimationSequencerController.Generate()
             .Insert(_insertAppearFlowEntryViewAtPosition, steps).Pause();
         onCompleted?.Invoke();

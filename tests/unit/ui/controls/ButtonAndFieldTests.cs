@@ -85,7 +85,8 @@ public sealed class ButtonAndFieldTests : KitTest
     [InlineData("75", "75", "75")]
     [InlineData("90000", "5,000", "5000")]
     [InlineData("-", "-", "-")]
-    public void A_number_is_limited_and_grouped_once_typed_and_plain_while_edited(string typed, string atRest, string edited)
+    public void A_number_is_limited_and_grouped_once_typed_and_plain_while_edited(
+        string typed, string atRest, string edited)
     {
         var field = Place(NumberField(min: 10, max: 5000).Width(600));
         Host.Click(field);

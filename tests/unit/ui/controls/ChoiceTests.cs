@@ -50,7 +50,8 @@ public sealed class ChoiceTests : KitTest
     [InlineData(20, 40, 70, 90, 20, 40)]
     [InlineData(50, 50, 50, 30, 30, 50)]
     [InlineData(50, 50, 50, 70, 50, 70)]
-    public void A_range_follows_what_was_grabbed(float low, float high, float from, float to, float newLow, float newHigh)
+    public void A_range_follows_what_was_grabbed(
+        float low, float high, float from, float to, float newLow, float newHigh)
     {
         var slider = Place(RangeSlider(0, 100).Width(1044));
         slider.SetValueWithoutNotify(low, high);
@@ -100,7 +101,8 @@ public sealed class ChoiceTests : KitTest
         scroll.HorizontalPosition = 1;
         Assert.Equal(3, Selected());
 
-        int Selected() => bar.Node.GetAllInChildren<UISectionBarButton>().Index().Single(it => it.Item.IsSelected).Index;
+        int Selected() =>
+            bar.Node.GetAllInChildren<UISectionBarButton>().Index().Single(it => it.Item.IsSelected).Index;
     }
 
     [Theory]
@@ -109,7 +111,8 @@ public sealed class ChoiceTests : KitTest
     [InlineData(UIGridLayoutGroupAutoSizeMode.Fit, GridConstraint.FixedColumnCount, 2, 500, 250, 750)]
     [InlineData(UIGridLayoutGroupAutoSizeMode.Fit, GridConstraint.FixedRowCount, 0.5f, 150, 300, 600)]
     public void A_grid_sizes_its_cells_to_its_room(
-        UIGridLayoutGroupAutoSizeMode mode, GridConstraint constraint, float ratio, float width, float height, float whole)
+        UIGridLayoutGroupAutoSizeMode mode, GridConstraint constraint, float ratio, float width, float height,
+        float whole)
     {
         var grid = At(0, 0, 1000, 600, new Node(), new Node(), new Node(), new Node(), new Node())
             .Add(new GridLayoutGroup { Constraint = constraint });
@@ -123,6 +126,7 @@ public sealed class ChoiceTests : KitTest
         }));
         Host.Step();
 
-        Assert.Equal((new Vector2(width, height), whole), (grid.Node.Children[4].Transform.Size, grid.Transform.Size.Y));
+        Assert.Equal((new Vector2(width, height), whole),
+            (grid.Node.Children[4].Transform.Size, grid.Transform.Size.Y));
     }
 }

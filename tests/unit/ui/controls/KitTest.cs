@@ -57,9 +57,16 @@ public abstract class KitTest : FrameworkTest
     protected sealed class NumberList : OstrelCollectionView<int, int>
     {
         public static NumberList Create(UIScrollView scroll, UICollectionViewLayout layout) =>
-            new() { scrollView = scroll, _layout = layout, _cells = Cells(NumberCell.Create), _isSortingEnabled = true };
+            new()
+            {
+                scrollView = scroll,
+                _layout = layout,
+                _cells = Cells(NumberCell.Create),
+                _isSortingEnabled = true,
+            };
 
-        protected override UICollectionViewCell? GetCellForIndexPath(IndexPath path) => DequeueConfigured<NumberCell>(path);
+        protected override UICollectionViewCell? GetCellForIndexPath(IndexPath path) =>
+            DequeueConfigured<NumberCell>(path);
     }
 
     protected sealed class ByRemainder(int divisor) : SortDescriptorDefinition<int>

@@ -55,7 +55,8 @@ public sealed class ListTests : KitTest, ISortDescriptorListener<int>
         Click("6");
 
         Assert.Equal([6], picked);
-        Assert.All(list.Node.GetAllInChildren<NumberCell>(), cell => Assert.Equal(Vector3.One, cell.Transform.LocalScale));
+        Assert.All(
+            list.Node.GetAllInChildren<NumberCell>(), cell => Assert.Equal(Vector3.One, cell.Transform.LocalScale));
     }
 
     [Fact]
@@ -111,7 +112,8 @@ public sealed class ListTests : KitTest, ISortDescriptorListener<int>
             _shouldSortAllSections = sortsAll,
         }).Size(400, 480));
 
-        Assert.Equal("11 19 22 28", After(() => list.SetDataSource(new Dictionary<int, List<int>> { [1] = [19, 11], [2] = [28, 22] })));
+        Assert.Equal("11 19 22 28",
+            After(() => list.SetDataSource(new Dictionary<int, List<int>> { [1] = [19, 11], [2] = [28, 22] })));
         Assert.Equal(expected, After(() => list.Sort(ByLastDigit, 1, ascending: false)));
     }
 
@@ -148,7 +150,8 @@ public sealed class ListTests : KitTest, ISortDescriptorListener<int>
         var animations = list.Add(new Animations { _collectionView = list });
         After(() => list.SetDataSource([.. Enumerable.Range(0, 50)]));
         animations.AddManagedSequenceForIndexPath(
-            IndexPath.Cell(0, 0), () => new Sequence().Append(Tween.Between(0, 10, 10, it => progress = it).Eased(Ease.Linear)));
+            IndexPath.Cell(0, 0), () =>
+                new Sequence().Append(Tween.Between(0, 10, 10, it => progress = it).Eased(Ease.Linear)));
 
         Host.Run(3);
         list.scrollView.VerticalPosition = 0;
@@ -172,11 +175,13 @@ public sealed class ListTests : KitTest, ISortDescriptorListener<int>
 
     private sealed class SortedList : BaseSortableDictionaryCollectionView<int, int>
     {
-        protected override UICollectionViewCell? GetCellForIndexPath(IndexPath path) => DequeueConfigured<NumberCell>(path);
+        protected override UICollectionViewCell? GetCellForIndexPath(IndexPath path) =>
+            DequeueConfigured<NumberCell>(path);
     }
 
     private sealed class PagedList : BaseCollectionViewScrollRefresh<int, int>
     {
-        protected override UICollectionViewCell? GetCellForIndexPath(IndexPath path) => DequeueConfigured<NumberCell>(path);
+        protected override UICollectionViewCell? GetCellForIndexPath(IndexPath path) =>
+            DequeueConfigured<NumberCell>(path);
     }
 }

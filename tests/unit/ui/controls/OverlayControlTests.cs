@@ -11,7 +11,8 @@ public sealed class OverlayControlTests : KitTest
     [InlineData(Anchor.TopLeft, 0, true)]
     [InlineData(Anchor.BottomRight, 1, false)]
     [InlineData(Anchor.Bottom, 0.5f, false)]
-    public void A_tooltip_opens_towards_the_middle_and_closes_at_a_press_elsewhere(Anchor place, float side, bool isBelow)
+    public void A_tooltip_opens_towards_the_middle_and_closes_at_a_press_elsewhere(
+        Anchor place, float side, bool isBelow)
     {
         var (button, bubble) = (Place(Stack().Size(60), place), Tooltip());
         ShowHandler(bubble).ShowTooltip("default", button, tooltip => tooltip.SetText("Hello"));
@@ -20,7 +21,8 @@ public sealed class OverlayControlTests : KitTest
         var (target, area) = (button.WorldRect, bubble.Transform.WorldRect);
         Assert.Equal(target.Left + target.Width * side, area.Left + area.Width * side, 0.01);
         Assert.Equal(isBelow ? target.Bottom : target.Top, isBelow ? area.Top : area.Bottom, 0.01);
-        Assert.Equal(target.Center.X, bubble.Node.GetAllInChildren<UIImageView>().Single().Transform.WorldRect.Center.X, 0.01);
+        Assert.Equal(
+            target.Center.X, bubble.Node.GetAllInChildren<UIImageView>().Single().Transform.WorldRect.Center.X, 0.01);
 
         Click("Hello");
         Assert.Equal("Hello", Shown);
