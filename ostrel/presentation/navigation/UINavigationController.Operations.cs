@@ -46,6 +46,10 @@ public partial class UINavigationController
             WillAppear(each, animated);
         }
 
+        // The animator shows only the topmost again, and a screen that went from under an overlay reveals more.
+        foreach (var each in revealed.Skip(1))
+            each.rootCanvasGroup.Alpha = 1;
+
         WillDisappear(removed, animated);
 
         yield return Transition(Disappear, removed, revealed[0], animated, () =>

@@ -11,6 +11,16 @@ public sealed class PlovanViewControllerTransitionAnimatorContext : Component, I
     public Sequence GenerateDisappear() => disappearAnimationSequencerController.Generate();
 }
 
+/// <summary>The main menu, as the transition animators see it: its animations are those of its current page.</summary>
+public interface IMainTabViewController
+{
+    UIViewController? currentViewController { get; }
+
+    Sequence GenerateAppear(UIViewControllerPresentationMode fromPresentationMode);
+
+    Sequence GenerateDisappear(UIViewControllerPresentationMode toPresentationMode);
+}
+
 /// <summary>Marks a context for design tools to check. It does nothing in the running game.</summary>
 public sealed class PlovanViewControllerTransitionAnimatorContextValidator : Component;
 

@@ -1,0 +1,72 @@
+namespace Plovan.Design;
+
+// A screen of tabs, each a Page:
+//
+//     Screen(new ClubTabViewController
+//     {
+//         view = Tabbed(out var strip, out var pager).Add(new ClubView()),
+//         _tabBar = strip,
+//         scrollView = pager,
+//         _tabBarButton = TabButton,
+//         _tabDefinitions = [Tab(Loc("Club", "Squad"), SquadPage), Tab(Loc("Club", "History"), HistoryPage)],
+//     });
+public static partial class Kit
+{
+    private const float StripHeight = 72;
+
+    /// <summary>A tab strip, with controls on its right, above the pages.</summary>
+    public static RectTransform Tabbed(out TabBarView strip, out UIScrollView pager, params ReadOnlySpan<Node> controls)
+    {
+        // The pages reach into the margins, so that they slide in from the edge and their shadows are not cut.
+        var content = Stack();
+        pager = Stack(content).Fill(new Insets(-Metrics.Margin, -Metrics.Margin) with { Top = StripHeight })
+            .Clipped().With(new HitArea()).Add(new UIScrollView { Content = content });
+        return Stack(pager, Row(Metrics.Gap, [strip = TabStrip(), Spacer(), .. controls]).Dock(Edge.Top, StripHeight));
+    }
+
+    public static TabDefinition Tab(
+        LocalizedString title, Template<UIViewController> page, Sprite? icon = null,
+        UITaskNotificationIdentifier[]? badges = null, ContentRestrictionBase[]? restrictions = null) => new()
+        {
+            title = title,
+            viewControllerTemplate = page,
+            icon = icon,
+            hasTaskNotification = badges is not null,
+            taskNotificationIdentifiers = badges ?? [],
+            isAlwaysAvailable = restrictions is null,
+            restrictions = restrictions ?? [],
+        };
+
+    /// <summary>Segments in a well, of which the selected one is lit. A tab screen adds its buttons itself.</summary>
+    public static TabBarView TabStrip(params BaseTabBarButton[] buttons)
+    {
+        var row = Row(4, [.. buttons.Select(button => button.Node)]).Level().Padding(6).Height(StripHeight).OnWell();
+        return row.Add(new TabBarView { _tabsContainerRectTransform = row.Transform, _tabButtons = [.. buttons] });
+    }
+
+    public static BaseTabBarButton TabButton(LocalizedString title) => TabButton().Set(it => it.SetTitle(title));
+
+    public static BaseTabBarButton TabButton()
+    {
+        var (light, icon) = (Patch(Palette.Volt, radius: 13).Fill(), Icon(null, 30).Hidden());
+        var label = Text(26).Bold().Localized(out var title);
+        var style = new StyleBootstrap
+        {
+            _styleData =
+            [
+                Colors(light, Palette.Volt.WithAlpha(0), selected: Palette.Volt),
+                Colors(icon, Palette.Muted, selected: Palette.Ink),
+                Colors(label, Palette.Muted, selected: Palette.Ink),
+            ],
+        };
+        return Row(10, light, icon, label, Badge().As(out var badge)).Pack(Anchor.Center).Padding(26, 0).With(style)
+            .Add(new BaseTabBarButton
+            {
+                _styleBootstrap = style,
+                _iconImageView = icon,
+                _titleLocalizeStringEvent = title,
+                _taskNotificationIndicator = badge,
+            })
+            .Responsive(radius: 13, dip: 1);
+    }
+}
