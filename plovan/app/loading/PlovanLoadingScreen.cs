@@ -1,0 +1,81 @@
+using Ostrel.App;
+
+namespace Plovan.App;
+
+/// <summary>Adds the version, a tip and a player's picture, and comes and goes by dissolving.</summary>
+public sealed class PlovanLoadingScreen : ApplicationLoadingScreen
+{
+    private const float DisappearSeconds = 1;
+
+    public required VisualEffect _appearDissolve { private get; init; }
+    public required VisualEffect _disappearDissolve { private get; init; }
+
+    /// <summary>Shows a snapshot of the screen while that dissolves.</summary>
+    public required UIRawImageView _disappearTransitionRawImageView { private get; init; }
+
+    public required float _dissolveAnimationDuration { private get; init; }
+    public required UIImageView _logoImageView { private get; init; }
+    public required UIImageView _backgroundImageView { private get; init; }
+    public required UITextView _versionTextView { private get; init; }
+    public required ImageSpriteRandomizerComponent _playerPhotoRandomizer { private get; init; }
+    public required Sprite _defaultBackgroundSprite { private get; init; }
+    public required Sprite _defaultLogoSprite { private get; init; }
+
+    public override async Task Show(bool animated)
+    {
+        (_logoImageView.sprite, _backgroundImageView.sprite) = (_defaultLogoSprite, _defaultBackgroundSprite);
+        if (_state == State.Visible)
+            return;
+
+        _state = State.Visible;
+        _tipTextView.Text = _tipsStringTable?.GetRandomText() ?? "";
+        EngineLog.Guard(_playerPhotoRandomizer.RandomizeSprite);
+        _appearDissolve.Dissolve = 0;
+        _canvasGroup.EnableCanvasGroup(animated);
+        _contentCanvasGroup.EnableCanvasGroup(animated);
+        _progressBar.Set(0);
+        if (animated)
+            await DissolveAsync(_appearDissolve, from: 1, to: 0, _dissolveAnimationDuration);
+    }
+
+    public override async Task Hide(bool animated)
+    {
+        _progressBar.Set(Full);
+        if (animated)
+        {
+            await DissolveSnapshotAsync();
+        }
+        else
+        {
+            _canvasGroup.DisableCanvasGroup(animated: false);
+            _contentCanvasGroup.DisableCanvasGroup(animated: false);
+        }
+
+        _progressBar.Set(0);
+        _state = State.Hidden;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _versionTextView.Text = OstrelApplicationConfiguration.GetGameVersion();
+    }
+
+    private async Task DissolveSnapshotAsync()
+    {
+        var taken = new TaskCompletionSource<Sprite>();
+        Transform.Snapshot(taken.SetResult);
+        var (snapshot, view) = (await taken.Task, _disappearTransitionRawImageView);
+        _canvasGroup.DisableCanvasGroup(animated: false);
+        (view.Enabled, view.Texture) = (true, snapshot);
+        await DissolveAsync(_disappearDissolve, from: 0, to: 1, DisappearSeconds);
+        (view.Enabled, view.Texture) = (false, null);
+        snapshot.Destroy();
+    }
+
+    private Task DissolveAsync(VisualEffect effect, float from, float to, float seconds)
+    {
+        effect.Dissolve = from;
+        return Tasks.For(Tween.Between(from, to, seconds, rate => effect.Dissolve = rate).LinkedTo(this));
+    }
+}
