@@ -1,3 +1,6 @@
+using Plovan.Design;
+using Plovan.Local.Server;
+
 namespace Plovan.Desktop;
 
 internal static class Program
@@ -13,7 +16,7 @@ internal static class Program
                 Play(options);
             return 0;
         }
-        catch (StartupException error)
+        catch (Exception error) when (error is StartupException or ServerStartException)
         {
             Console.Error.WriteLine($"Plovan: {error.Message}");
             return 1;
@@ -26,9 +29,18 @@ internal static class Program
             (entry.Severity == LogSeverity.Info ? Console.Out : Console.Error).WriteLine(entry);
 
         using var data = DataFolder.Claim(options.DataDirectory);
+        var credentials = ClientCredentials.Load();
+
+        // It starts in the background while the window opens, and outlives the game's last requests.
+        using var server = options.Server is null
+            ? GameServer.Start(new ServerOptions(Path.Combine(data.Path, "server"), credentials))
+            : null;
+        server?.Ready.ContinueWith(start => EngineLog.Exception(start.Exception!), TaskContinuationOptions.OnlyOnFaulted);
+
         using var host = new WindowHost(data.Path);
         host.Runtime.Provide(new AppLinks(options.LaunchLink));
-        Scenes.Active.Add(PlaceholderScene.Build());
+        Scenes.Loaded += scene => EngineLog.Info($"Scene: {scene.Name}");
+        PlovanGame.Start(options.Server ?? server!.Address, credentials.clientId, credentials.clientSecret);
         host.Run();
     }
 }

@@ -144,6 +144,8 @@ internal sealed unsafe class WindowHost : IDisposable
 
     private void SetPaused(bool paused)
     {
+        if (paused != Runtime.IsPaused)
+            EngineLog.Info(paused ? "Paused" : "Resumed");
         _speaker?.SetPaused(paused);
         Runtime.SetPaused(paused);
     }

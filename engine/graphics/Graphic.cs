@@ -56,7 +56,7 @@ public sealed class HitArea : Graphic
     }
 }
 
-/// <summary>A colour or a picture over the whole window: the one graphic that reaches into the screen's margins.</summary>
+/// <summary>A colour or a picture over the whole window, reaching into the screen's margins.</summary>
 public sealed class WindowFill : Graphic
 {
     private readonly Tint _tint = new();
@@ -65,11 +65,16 @@ public sealed class WindowFill : Graphic
 
     protected internal override void Draw(in DrawContext context)
     {
-        context.Canvas.ResetMatrix();
         if (Sprite.IsAlive())
-            Sprite.Draw(context with { PixelScale = 1 }, context.Canvas.DeviceClipBounds, _tint.Paint(context, Color));
+            Draw(context, Sprite, _tint.Paint(context, Color));
         else
             context.Canvas.DrawPaint(context.Paint(Color));
+    }
+
+    internal static void Draw(in DrawContext context, Sprite sprite, SKPaint paint)
+    {
+        context.Canvas.ResetMatrix();
+        sprite.Draw(context with { PixelScale = 1 }, context.Canvas.DeviceClipBounds, paint);
     }
 
     protected internal override bool IsHit(Vector2 local) => true;

@@ -40,6 +40,9 @@ public class ImageGraphic : Graphic, ILayoutElement
     /// <summary>Keeps the sprite's proportions, centred within the rectangle.</summary>
     public bool PreserveAspect { get; set => Node.Redraw(ref field, value); }
 
+    /// <summary>Stretches over the whole window with its margins, as a background does, whatever its rectangle.</summary>
+    public bool FillsWindow { get; init; }
+
     public FillMethod FillMethod { get; set => Node.Redraw(ref field, value); }
 
     public float FillAmount { get; set => Node.Redraw(ref field, Math.Clamp(value, 0, 1)); } = 1;
@@ -57,6 +60,12 @@ public class ImageGraphic : Graphic, ILayoutElement
     {
         if (!Sprite.IsAlive() || FillAmount <= 0 || context.Bounds is not { Width: > 0, Height: > 0 } target)
             return;
+
+        if (FillsWindow)
+        {
+            WindowFill.Draw(context, Sprite, _tint.Paint(context, Color, Material));
+            return;
+        }
 
         if (PreserveAspect && Mode == ImageMode.Stretched)
             target = target.AspectFit(new SKSize(Sprite.Size.X, Sprite.Size.Y));

@@ -100,7 +100,7 @@ internal sealed class Renderer
             if (!item.IsSeen)
                 continue;
 
-            var staysOnScreen = item.Graphic is not WindowFill;
+            var staysOnScreen = item.Graphic is not (WindowFill or ImageGraphic { FillsWindow: true });
             if (staysOnScreen != isClippedToScreen)
                 ClipToScreen(list, isClippedToScreen = staysOnScreen);
             if (staysOnScreen)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
+using Plovan.Design;
 using Plovan.Local.Server;
 
 namespace Plovan.Tests.Driver;
@@ -55,7 +56,7 @@ public sealed partial class Game : IDisposable
         Host.Runtime.Provide(new AppLinks(link));
         Localization.TextMissing += text => _problems.Add($"There is no text {text.Table}/{text.Key}.");
         RichText.SpriteMissing += name => _problems.Add($"There is no inline picture '{name}'.");
-        //LAUNCH
+        PlovanGame.Start(Server.Address, Credentials.clientId, Credentials.clientSecret);
     }
 
     /// <summary>Moves the clock of both sides at a stroke, and gives the game a moment to notice.</summary>

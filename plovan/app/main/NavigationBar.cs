@@ -13,6 +13,14 @@ public sealed class NavigationBar : UINavigationBar
     public UINavigationBarItem? _missionsButton { private get; init; }
     public DeeplinkDefinition? _missionsDeeplinkDefinition { private get; init; }
 
+    /// <summary>The main menu goes by the title of its current page. A screen without one leaves the title be.</summary>
+    public void ShowTitle(UIViewController screen)
+    {
+        var named = (screen as MainTabViewController)?.currentViewController ?? screen;
+        if (named.baseDefinition?.metadata.GetMetadata<ViewControllerTitleMetadata>() is { } title)
+            _titleTextView.Text = title.localization.GetText();
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -46,13 +54,7 @@ public sealed class NavigationBar : UINavigationBar
         else
             _navigationController.Open(deeplink, parameters?.Invoke());
 
-        bool IsItsScreen(UIViewController screen) => deeplink.type?.IsInstanceOfType(screen.baseView) == true;
-    }
-
-    private void ShowTitle(UIViewController screen)
-    {
-        if (screen.baseDefinition?.metadata.OfType<ViewControllerTitleMetadata>().FirstOrDefault() is { } title)
-            _titleTextView.Text = title.localization?.GetText() ?? "";
+        bool IsItsScreen(UIViewController screen) => deeplink.type.SystemType?.IsInstanceOfType(screen.baseView) == true;
     }
 }
 

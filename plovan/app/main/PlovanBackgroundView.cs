@@ -59,11 +59,9 @@ public sealed class PlovanBackgroundView : BaseView, ISubscriber<UIViewControlle
     private Sprite? BackgroundOf(UIViewController screen)
     {
         var metadata = screen.baseDefinition?.metadata ?? [];
-        if (screen is IDynamicBackgroundProvider provider && metadata.OfType<ViewControllerDynamicBackgroundMetadata>().Any())
+        if (screen is IDynamicBackgroundProvider provider && metadata.Contains<ViewControllerDynamicBackgroundMetadata>())
             return provider.GetBackground();
-        return metadata.OfType<ViewControllerBackgroundMetadata>().FirstOrDefault() is { } fixedBackground
-            ? fixedBackground.backgroundSprite
-            : _defaultBackgroundSprite;
+        return metadata.GetMetadata<ViewControllerBackgroundMetadata>()?.backgroundSprite ?? _defaultBackgroundSprite;
     }
 
     private Tween Fade(Color from, Color to)
