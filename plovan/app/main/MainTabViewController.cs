@@ -28,7 +28,7 @@ public sealed class MainTabViewController
     {
         RemoveAllTabs();
         var tabs = await _layoutDefinition.GetUnrestrictedTabsAsync(_contentRestrictionHandler);
-        var pages = tabs.ConvertAll(tab => tab.CreateTab(_button, _tabBar!));
+        var pages = tabs.ConvertAll(tab => tab.CreateTab(_tabBar, _button));
         foreach (var tile in pages.Where(IsUnseenGrid).SelectMany(grid => grid.childViewControllers))
             tile.rootCanvasGroup.Alpha = 0;
         SetViewControllers(pages, _layoutDefinition.initialIndex < pages.Count ? _layoutDefinition.initialIndex : 0);
