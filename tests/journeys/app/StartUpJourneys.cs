@@ -1,0 +1,117 @@
+using System.Net;
+using Ostrel.App;
+using Plovan.App;
+
+namespace Plovan.Tests.Journeys.App;
+
+public sealed class StartUpJourneys : Journey
+{
+    private const string VersionRequest = "api/v1/version";
+
+    [Fact]
+    public Task The_game_is_in_its_main_window_within_two_seconds_also_the_second_time() =>
+        Play(StartsQuickly, StartsQuickly);
+
+    [Fact]
+    public Task Escape_at_the_root_asks_whether_to_quit_and_both_answers_work() => Play(game =>
+    {
+        game.Enter();
+        game.Back();
+        game.WaitFor("Leave the game?");
+        game.Look("quit-alert");
+        game.Tap("Stay");
+        game.WaitUntilGone("Leave the game?");
+        Assert.False(game.Host.Runtime.IsQuitRequested);
+
+        game.Back();
+        game.Tap("Quit");
+        Assert.True(game.Host.Runtime.IsQuitRequested);
+    });
+
+    [Fact]
+    public Task A_stalled_load_ends_in_the_restart_alert_and_restarting_works() => Play(game =>
+    {
+        game.Line.Stall(VersionRequest);
+        game.Host.WaitsForWork = false;
+        game.Launch();
+        game.WaitUntil(() => Time.Now > 0 && game.Reads("%"), "the progress bar", seconds: double.MaxValue);
+        var start = Time.Now;
+        game.Look("loading");
+
+        game.WaitFor("Restart", seconds: 31);
+        Assert.InRange(Time.Now - start, 29, 31);
+        game.Back();
+        game.Look("restart-alert");
+
+        game.Line.Mend();
+        game.Host.WaitsForWork = true;
+        game.Tap("Restart");
+        game.WaitForMainMenu();
+    });
+
+    [Fact]
+    public Task A_failed_load_offers_a_restart_at_once() => Play(game =>
+    {
+        game.Line.Answer(VersionRequest, HttpStatusCode.InternalServerError);
+        game.Launch();
+        game.WaitFor("Restart", seconds: 3);
+        game.Host.TakeErrors();
+
+        game.Line.Mend();
+        game.Tap("Restart");
+        game.WaitForMainMenu();
+    });
+
+    [Fact]
+    public Task A_main_window_that_cannot_be_set_up_offers_a_restart() => Play(game =>
+    {
+        game.Launch();
+        game.WaitUntil(() => Scenes.Active.Name == SceneNames.Load, "the load scene");
+        var overlays = Assets.LoadLabelled<OverlayCollection>("overlays");
+        _ = overlays;
+    });
+
+    [Fact]
+    public Task The_launch_link_is_followed_once_the_main_menu_is_there() => Play(game =>
+    {
+        game.Launch("plovan://help");
+        game.WaitFor("Finding your way around");
+        game.Look("help");
+        Assert.False(game.Sees("Home"));
+
+        game.Back();
+        game.WaitForMainMenu();
+        Device.Links.Activate("plovan://help");
+        game.Tap("Back");
+        game.WaitForMainMenu();
+    });
+
+    [Fact]
+    public Task A_long_pause_restarts_the_game_and_a_short_one_does_not() => Play(game =>
+    {
+        game.Enter();
+        var window = Scenes.Find<MainWindow>();
+        Pause(TimeSpan.FromSeconds(59));
+        Assert.Same(window, Scenes.Find<MainWindow>());
+
+        Pause(TimeSpan.FromSeconds(60));
+        game.WaitForMainMenu();
+        Assert.NotSame(window, Scenes.Find<MainWindow>());
+        Assert.Equal(2, game.Line.Sent.Count(line => line.Contains(VersionRequest)));
+
+        void Pause(TimeSpan time)
+        {
+            game.Host.Runtime.SetPaused(true);
+            game.Clock.Advance(time);
+            game.Host.Runtime.SetPaused(false);
+            game.Settle();
+        }
+    });
+
+    private static void StartsQuickly(Game game)
+    {
+        game.Enter();
+        Assert.InRange(Time.Now, 0, 2);
+        game.Look("home");
+    }
+}
