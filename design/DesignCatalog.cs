@@ -23,7 +23,7 @@ public interface IDesignArea
 }
 
 /// <summary>Gathers what the areas register into the game's asset catalog. Nothing is built before it is needed.</summary>
-public sealed class DesignCatalog
+public sealed partial class DesignCatalog
 {
     public const string Scheme = "plovan";
 

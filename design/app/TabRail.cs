@@ -36,7 +36,7 @@ internal static class TabRail
         var tab = Column(10,
                 Icon(null, 56).As(out var icon),
                 Text(24).Set(it => it.Weight = FontWeight.SemiBold).Centered().Localized(out var title),
-                TaskBadge().At(Anchor.TopRight, 30, 32).As(out var badge))
+                Badge().At(Anchor.TopRight, 30, 32).As(out var badge))
             .Pack(Anchor.Center)
             .Height(TabHeight);
         return tab.Add(new MainTabBarButton

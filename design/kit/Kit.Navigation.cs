@@ -13,13 +13,14 @@ public static class BarItems
     public static readonly UINavigationBarItemIdentifier Missions = new() { value = "missions" };
     public static readonly UINavigationBarItemIdentifier SeasonReset = new() { value = "season-reset" };
     public static readonly UINavigationBarItemIdentifier EventStore = new() { value = "event-store" };
+    public static readonly UINavigationBarItemIdentifier Help = new() { value = "help" };
 
     /// <summary>Those of a usual screen.</summary>
     public static readonly UINavigationBarItemIdentifier[] Standard = [Title, Balances, Club];
 
     /// <summary>Those of the main menu.</summary>
     public static readonly UINavigationBarItemIdentifier[] All =
-        [.. Standard, Profile, Announcements, Missions, SeasonReset, EventStore];
+        [.. Standard, Profile, Announcements, Missions, SeasonReset, EventStore, Help];
 }
 
 public static class StockTransitions

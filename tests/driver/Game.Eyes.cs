@@ -79,7 +79,7 @@ public sealed partial class Game
                 continue;
 
             seen.Add(graphic);
-            if (graphic is (Box or WindowFill) and { ReceivesPointer: true, Color.A: > 0.5f })
+            if (graphic is (Box or WindowFill or ImageGraphic { FillsWindow: true }) and { ReceivesPointer: true, Color.A: > 0.5f })
                 covers.Add(bounds);
         }
 

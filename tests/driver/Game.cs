@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
+using Plovan.App;
 using Plovan.Design;
 using Plovan.Local.Server;
 
@@ -46,6 +47,9 @@ public sealed partial class Game : IDisposable
     /// <summary>The way to the server, on which a test can watch and break things.</summary>
     public Line Line { get; } = new();
 
+    /// <summary>What the areas have registered. Until a few frames after the launch a test can add to it.</summary>
+    public DesignCatalog Design { get; private set; } = null!;
+
     public List<string> OpenedUrls { get; } = [];
 
     public static T Resolve<T>() where T : class => DependencyContainer.Instance.Resolve<T>();
@@ -56,8 +60,18 @@ public sealed partial class Game : IDisposable
         Host.Runtime.Provide(new AppLinks(link));
         Localization.TextMissing += text => _problems.Add($"There is no text {text.Table}/{text.Key}.");
         RichText.SpriteMissing += name => _problems.Add($"There is no inline picture '{name}'.");
-        PlovanGame.Start(Server.Address, Credentials.clientId, Credentials.clientSecret);
+        Design = PlovanGame.Start(Server.Address, Credentials.clientId, Credentials.clientSecret);
     }
+
+    /// <summary>Starts the game and goes as far as its main menu.</summary>
+    public void Enter()
+    {
+        Launch();
+        WaitForMainMenu();
+    }
+
+    public void WaitForMainMenu() => WaitUntil(
+        () => Shown<MainTabBarButton>().Count > 0 && Shown<PlovanLoadingScreen>().Count == 0, "the main menu");
 
     /// <summary>Moves the clock of both sides at a stroke, and gives the game a moment to notice.</summary>
     public void Skip(TimeSpan time)

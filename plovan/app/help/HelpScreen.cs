@@ -5,10 +5,13 @@ public sealed class HelpViewController : PlovanViewController<HelpView>
 {
     public const string DefinitionKey = "HelpDefinition";
 
+    /// <summary>For a link, which cannot name a page.</summary>
+    public HelpDefinition? _defaultDefinition { private get; init; }
+
     public override void ViewDidLoad()
     {
         base.ViewDidLoad();
-        if (context.GetValue<HelpDefinition>(DefinitionKey) is { } page)
+        if (context.GetValue(DefinitionKey, _defaultDefinition) is { } page)
             view.Configure(page);
     }
 }

@@ -8,7 +8,8 @@ public sealed class MainTabViewControllerPublisher : UITabViewControllerPublishe
 
 /// <summary>The main menu's pages, one below the other, at the bottom of the navigation stack.</summary>
 public sealed class MainTabViewController
-    : UITabViewController<MainTabView, UIViewControllerDefinition, MainTabBarView>, ISubscriber<DeepLinkMainTabMessage>
+    : UITabViewController<MainTabView, UIViewControllerDefinition, MainTabBarView>, IMainTabViewController,
+        ISubscriber<DeepLinkMainTabMessage>
 {
     private IContentRestrictionHandler _contentRestrictionHandler = null!;
     private IMessageBus? _messageBus;

@@ -1,6 +1,6 @@
 using System.Net;
-using Ostrel.App;
 using Plovan.App;
+using Plovan.Design;
 
 namespace Plovan.Tests.Journeys.App;
 
@@ -34,7 +34,7 @@ public sealed class StartUpJourneys : Journey
         game.Line.Stall(VersionRequest);
         game.Host.WaitsForWork = false;
         game.Launch();
-        game.WaitUntil(() => Time.Now > 0 && game.Reads("%"), "the progress bar", seconds: double.MaxValue);
+        game.WaitUntil(() => game.Reads("%"), "the progress bar", seconds: double.MaxValue);
         var start = Time.Now;
         game.Look("loading");
 
@@ -66,9 +66,9 @@ public sealed class StartUpJourneys : Journey
     public Task A_main_window_that_cannot_be_set_up_offers_a_restart() => Play(game =>
     {
         game.Launch();
-        game.WaitUntil(() => Scenes.Active.Name == SceneNames.Load, "the load scene");
-        var overlays = Assets.LoadLabelled<OverlayCollection>("overlays");
-        _ = overlays;
+        game.Design.Tile(Hub.Home, HubRow.Top, 0, () => throw new InvalidOperationException("A broken tile"));
+        game.WaitFor("Restart", seconds: 3);
+        Assert.Equal("A broken tile", Assert.Single(game.Host.TakeErrors()).Message);
     });
 
     [Fact]

@@ -1,0 +1,32 @@
+using Ostrel.App;
+
+namespace Plovan.Design;
+
+/// <summary>The way in, for the window and for the tests alike.</summary>
+public static class PlovanGame
+{
+    /// <summary>Puts the game into the running engine. It begins, at its splash, with the next frame.</summary>
+    public static DesignCatalog Start(Uri server, string clientId, string clientSecret)
+    {
+        Localization.Initialize(new LocalizationSettings
+        {
+            Locales = [new Locale("en", "English"), new Locale("es", "Español")],
+            Tables = new EmbeddedStringTables(typeof(PlovanGame).Assembly),
+            StartupSelectors = [new SystemLocaleSelector()],
+        });
+        RichTextInitializer.Install();
+
+        var profile = new EnvironmentProfileDefinition
+        {
+            environmentName = server.Host,
+            endPoint = server.AbsoluteUri,
+            clientId = clientId,
+            clientSecret = clientSecret,
+            active = true,
+        };
+        var design = DesignCatalog.Install()
+            .Injectable(() => new EnvironmentProfileDefinitionCollection { _items = [profile] });
+        Scenes.LoadAsync(SceneNames.Splash).Forget();
+        return design;
+    }
+}

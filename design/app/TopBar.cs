@@ -1,0 +1,44 @@
+using Plovan.App;
+
+namespace Plovan.Design;
+
+internal static class TopBar
+{
+    private const float TitleBesideRail = Metrics.RailWidth + 32;
+    private const float TitleBesideBack = Metrics.Margin + 72 + Metrics.Gap;
+
+    public static NavigationBar Bar(DesignCatalog design, UINavigationController stack)
+    {
+        var entries = design.BarEntries.OrderBy(entry => entry.Order)
+            .Select(entry => (Item: entry.Template(), Link: entry.Toggles?.Invoke())).ToList();
+        var title = BarItem(BarItems.Title, Heading(52).Grow().As(out var titleText));
+        var row = Row(16, [title, .. entries.Select(entry => entry.Item.Node.Root)])
+            .Fill(new Insets { Left = TitleBesideRail, Right = Metrics.Margin });
+        var back = BarItem(new() { value = "back" }, IconButton(Icons.Back, "Back").At(Anchor.Left, Metrics.Margin),
+            appear: ShiftTitle(TitleBesideBack - TitleBesideRail), disappear: ShiftTitle(0));
+
+        var (profile, announcements) = (Shortcut(BarItems.Profile), Shortcut(BarItems.Announcements));
+        var (seasonReset, missions) = (Shortcut(BarItems.SeasonReset), Shortcut(BarItems.Missions));
+        return Stack(back, row).Dock(Edge.Top, Metrics.BarHeight).Add(new NavigationBar
+        {
+            _navigationController = stack,
+            _items = [title, .. entries.Select(entry => entry.Item)],
+            _backButton = back,
+            _titleTextView = titleText,
+            _userProfileButton = profile.Item,
+            _userProfileDeeplinkDefinition = profile.Link,
+            _announcementsButton = announcements.Item,
+            _announcementsDeeplinkDefinition = announcements.Link,
+            _seasonResetButton = seasonReset.Item,
+            _seasonResetDeeplinkDefinition = seasonReset.Link,
+            _missionsButton = missions.Item,
+            _missionsDeeplinkDefinition = missions.Link,
+        });
+
+        (UINavigationBarItem? Item, DeeplinkDefinition? Link) Shortcut(UINavigationBarItemIdentifier id) =>
+            entries.Find(entry => entry.Item.definition.id == id);
+
+        Sequencer ShiftTitle(float x) =>
+            new Sequencer().Then(title, Metrics.Brief, Motion.SlideOut(x, 0, Ease.OutCubic));
+    }
+}
