@@ -22,7 +22,7 @@ public interface IDesignArea
     void Register(DesignCatalog design);
 }
 
-/// <summary>Gathers what the areas register into the game's asset catalog. Nothing is built before it is needed.</summary>
+/// <summary>Gathers what the areas register into the asset catalog. Nothing is built before it is needed.</summary>
 public sealed partial class DesignCatalog
 {
     public const string Scheme = "plovan";
@@ -31,7 +31,8 @@ public sealed partial class DesignCatalog
     private static readonly string[] Moments =
     [
         IRouter.OverlayConstants.main, IRouter.OverlayConstants.quickmatchSkip, IRouter.OverlayConstants.seasonReset,
-        IRouter.OverlayConstants.friendduel, "tier", .. Enum.GetNames<MatchMode>().Select(mode => mode.ToLowerInvariant()),
+        IRouter.OverlayConstants.friendduel, "tier",
+        .. Enum.GetNames<MatchMode>().Select(mode => mode.ToLowerInvariant()),
     ];
 
     private readonly AssetCatalog _assets;

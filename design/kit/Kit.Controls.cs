@@ -189,11 +189,12 @@ public static partial class Kit
         Row(6, segments).Padding(6).Height(72).On(Palette.Well, 18);
 
     /// <summary>One choice. It is lit in its highlighted and its selected style.</summary>
-    public static HorizontalLayoutGroup Segment(Graphic face, out StyleBootstrap style)
+    public static HorizontalLayoutGroup Segment(Graphic face, out StyleBootstrap style, Graphic? icon = null)
     {
         var ground = Patch(Palette.Volt, 13).Fill();
-        style = Styles(Lit(Color.Clear, Palette.Volt, ground), Lit(Palette.Muted, Palette.Ink, face));
-        return Row(0, ground, face).Pack(Anchor.Center).Padding(26, 0).Height(60).With(style);
+        Graphic[] inked = icon is null ? [face] : [icon, face];
+        style = Styles(Lit(Color.Clear, Palette.Volt, ground), Lit(Palette.Muted, Palette.Ink, inked));
+        return Row(10, [ground, .. inked]).Pack(Anchor.Center).Padding(26, 0).Height(60).With(style);
     }
 
     /// <summary>Styles in their default state: <c>Styles(Lit(Palette.Muted, Palette.Volt, icon, title))</c>.</summary>

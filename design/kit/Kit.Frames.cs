@@ -61,7 +61,7 @@ public static partial class Kit
             .Defined(definition => definition.respondsToBackButton = isClosable);
     }
 
-    /// <summary>A view that fills the window over the darkened screen, for a big moment or a panel of its own.</summary>
+    /// <summary>A view that fills the window over the darkened screen, as a big moment does.</summary>
     public static T Overlay<T>(T controller, bool closesOnScrim = false) where T : UIViewController =>
         Overlaid(controller, controller.baseView!, closesOnScrim);
 

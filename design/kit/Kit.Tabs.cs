@@ -40,7 +40,7 @@ public static partial class Kit
     /// <summary>Segments in a well, of which the selected one is lit. A tab screen adds its buttons itself.</summary>
     public static TabBarView TabStrip(params BaseTabBarButton[] buttons)
     {
-        var row = Row(4, [.. buttons.Select(button => button.Node)]).Level().Padding(6).Height(StripHeight).OnWell();
+        var row = SegmentWell([.. buttons]);
         return row.Add(new TabBarView { _tabsContainerRectTransform = row.Transform, _tabButtons = [.. buttons] });
     }
 
@@ -48,18 +48,8 @@ public static partial class Kit
 
     public static BaseTabBarButton TabButton()
     {
-        var (light, icon) = (Patch(Palette.Volt, radius: 13).Fill(), Icon(null, 30).Hidden());
-        var label = Text(26).Bold().Localized(out var title);
-        var style = new StyleBootstrap
-        {
-            _styleData =
-            [
-                Colors(light, Palette.Volt.WithAlpha(0), selected: Palette.Volt),
-                Colors(icon, Palette.Muted, selected: Palette.Ink),
-                Colors(label, Palette.Muted, selected: Palette.Ink),
-            ],
-        };
-        return Row(10, light, icon, label, Badge().As(out var badge)).Pack(Anchor.Center).Padding(26, 0).With(style)
+        var icon = Icon(null, 30).Hidden();
+        return Segment(Text(26).Bold().Localized(out var title), out var style, icon).Holding(Badge().As(out var badge))
             .Add(new BaseTabBarButton
             {
                 _styleBootstrap = style,
@@ -67,6 +57,6 @@ public static partial class Kit
                 _titleLocalizeStringEvent = title,
                 _taskNotificationIndicator = badge,
             })
-            .Responsive(radius: 13, dip: 1);
+            .Responsive(13);
     }
 }

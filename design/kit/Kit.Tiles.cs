@@ -5,7 +5,7 @@ public static partial class Kit
     private const float GridCells = 12;
     private const float TileHeader = 92;
 
-    /// <summary>The view of a hub page. Each tile says which of its twelve by twelve cells it is <c>Spanning</c>.</summary>
+    /// <summary>A hub page's view. Each tile says which of the 12 by 12 cells it is <c>Spanning</c>.</summary>
     public static PlovanGridView Tiles(params ReadOnlySpan<Node> tiles) =>
         Stack(Stack(tiles).Fill(-Metrics.Gap / 2)).Add(new PlovanGridView());
 
@@ -34,7 +34,7 @@ public static partial class Kit
         var header = Row(16, corner is null ? [heading] : [heading, corner])
             .Padding(new Insets(Metrics.PanelPadding, 0) with { Top = 16 }).Dock(Edge.Top, TileHeader);
         var body = Stack(controller.baseView!).Fill((Insets)Metrics.PanelPadding with { Top = TileHeader });
-        var rim = ClaimGlow().Colored(Color.White.WithAlpha(0));
+        var rim = ClaimGlow();
 
         var face = Stack().OnPanel(ground);
         if (art is not null)
@@ -43,29 +43,20 @@ public static partial class Kit
         // The content lies above the button's sheen, so that a button in it gets its own clicks.
         face.Add(new UIButton()).Responsive(Metrics.PanelRadius, dip: 0.985f).Holding(header, body, rim).With(
             new TileTitleView { _titleLocalizeStringEvent = titleText },
-            new StyleBootstrap { _styleData = [Colors(rim, Color.White.WithAlpha(0), highlighted: Color.White)] });
+            Styles(Lit(Color.Clear, Color.White, rim)));
         if (badges is not null)
             face.Holding(Badge(badges));
         return Rooted(controller, face);
     }
 
-    /// <summary>A tile with no code of its own: a title, a line of text and a picture, which lead to a screen.</summary>
+    /// <summary>A tile with no code of its own: a title, a line of text and a picture lead to a screen.</summary>
     public static UIViewController LinkTile(
-        DeeplinkDefinition link, LocalizedString title, LocalizedString text, Component picture, Gradient? ground = null,
-        UITaskNotificationIdentifier[]? badges = null) =>
+        DeeplinkDefinition link, LocalizedString title, LocalizedString text, Component picture,
+        Gradient? ground = null, UITaskNotificationIdentifier[]? badges = null) =>
         Tile(new PlovanTileViewController<PlovanTileViewController.View>
         {
             _deepLinkDefinition = link,
             view = Row(16, Paragraph(text).Aligned(Anchor.TopLeft).Grow(), Stack(picture).Grow()).Level()
                 .Add(new PlovanTileViewController.View()),
         }, title, ground, badges: badges);
-
-    private static StyleBootstrap.GraphicStyleData Colors(
-        Graphic graphic, Color standard, Color? highlighted = null, Color? selected = null) => new()
-        {
-            graphics = [graphic.Colored(standard)],
-            defaultDefinition = standard,
-            highlightedDefinition = highlighted ?? standard,
-            selectedDefinition = selected ?? standard,
-        };
 }

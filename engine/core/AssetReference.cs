@@ -11,7 +11,7 @@ public class AssetReference<T>(string address) where T : class
     public override string ToString() => address;
 }
 
-/// <summary>One load from the catalog. It is done when it is first waited for, and valid until it is released.</summary>
+/// <summary>One load from the catalog. It is done when first waited for, and valid until released.</summary>
 public sealed class AssetHandle<T>(string address) where T : class
 {
     public bool IsValid { get; private set; } = true;

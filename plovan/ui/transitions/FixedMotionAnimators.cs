@@ -3,7 +3,7 @@ using static Ostrel.Presentation.UIViewControllerTransitionType;
 
 namespace Plovan.UI.Animations;
 
-/// <summary>Moves every screen in the same way, and has the main tabs play their part when they are beneath it.</summary>
+/// <summary>Moves every screen in the same way, and has the main tabs beneath it play their part.</summary>
 public abstract class BaseViewControllerTransitionAnimator : UIViewControllerTransitionAnimator
 {
     public override void Transition(

@@ -1,6 +1,6 @@
 namespace Plovan.UI;
 
-/// <summary>A screen's own animations, on its controller's node, where the transition animators look for them.</summary>
+/// <summary>A screen's own animations, on its controller's node, where the animators look for them.</summary>
 public sealed class PlovanViewControllerTransitionAnimatorContext : Component, IViewControllerTransition
 {
     public required Sequencer appearAnimationSequencerController { get; init; }
