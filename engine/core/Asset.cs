@@ -59,6 +59,9 @@ public static class Assets
 {
     public static AssetCatalog Catalog => Runtime.Current.Assets;
 
+    /// <summary>Unless the host says otherwise, the whole catalog ships with the game.</summary>
+    public static IRemoteContent Remote => Runtime.Current.GetOrProvide<IRemoteContent>(_ => new ShippedContent());
+
     public static T Load<T>(string address) where T : class => Catalog.Load<T>(address);
 
     public static bool TryLoad<T>(string address, [NotNullWhen(true)] out T? asset) where T : class =>

@@ -24,6 +24,14 @@ public static class Device
     /// <summary>True unless the host knows better: a server on this machine needs no internet.</summary>
     public static bool IsNetworkReachable => Runtime.Current.Find<IReachability>()?.IsReachable ?? true;
 
+    public static IVibrator? Vibrator => Runtime.Current.Find<IVibrator>();
+
+    public static IOnScreenKeyboard? OnScreenKeyboard => Runtime.Current.Find<IOnScreenKeyboard>();
+
+    public static IAdaptivePerformance? AdaptivePerformance => Runtime.Current.Find<IAdaptivePerformance>();
+
+    public static IDisplaySurface? Surface => Runtime.Current.Find<IDisplaySurface>();
+
     /// <summary>Opens an https or mailto address. Any other could start a program, and is refused.</summary>
     public static bool OpenUrl(string? address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri)

@@ -47,6 +47,20 @@ public sealed record DeviceInfo
     /// <summary>Of the display, in hertz.</summary>
     public int RefreshRate { get; init; } = 60;
 
+    /// <summary>Of every mode that the display has, in hertz. Empty when only the current one is known.</summary>
+    public IReadOnlyList<float> RefreshRates { get; init; } = [];
+
+    /// <summary>Pixels to the inch, or 0 when it is not known.</summary>
+    public float Dpi { get; init; }
+
+    public string Manufacturer { get; init; } = "";
+
+    /// <summary>0 on any other system.</summary>
+    public int AndroidApiLevel { get; init; } = System.OperatingSystem.IsAndroid() ? Environment.OSVersion.Version.Major : 0;
+
+    /// <summary>Ten times the version of the shader model.</summary>
+    public int ShaderLevel { get; init; } = 50;
+
     /// <summary>Empty, like the version, when the game draws without a graphics device.</summary>
     public string GraphicsName { get; init; } = "";
 

@@ -64,6 +64,13 @@ public sealed class Sequencer : Component
 
     public Sequencer CallAt(float time, Action callback) => Add(sequence => sequence.Insert(time, callback));
 
+    public Sequencer Cue(CueStep step)
+    {
+        return step.Flow == StepFlow.Join ? With(Cue) : Then(Cue);
+
+        Tween Cue() => new Sequence().Insert(step.Delay, step.Fire);
+    }
+
     /// <summary>A new sequence of the steps, which plays by itself unless it is paused or put into another.</summary>
     public Sequence Generate()
     {

@@ -19,5 +19,5 @@ public static class DiskIOExtensions
 public static class AndroidExtensions
 {
     /// <summary>The API level, which Android reports as its major version; 0 on any other system.</summary>
-    public static int GetAndroidSDKLevel() => OperatingSystem.IsAndroid() ? Environment.OSVersion.Version.Major : 0;
+    public static int GetAndroidSDKLevel() => Device.Info.AndroidApiLevel;
 }
