@@ -65,7 +65,7 @@ public static partial class Kit
 
     /// <summary>Makes the button close the screen that it is on.</summary>
     public static T Closing<T>(this T button) where T : Button =>
-        button.With(new ButtonDismissComponent { _button = button });
+        button.With(new ButtonDismissComponent { _button = button }).Sounding(Sounds.Back);
 
     /// <summary>Draws it above everything of a lower order, wherever that is in the tree.</summary>
     public static T OnLayer<T>(this T component, int order) where T : Component => component.Set(it =>

@@ -97,6 +97,6 @@ public static partial class Kit
             motion?.Kill();
             motion = Sequence.Together(sheen.FadeTo(alpha, 0.08f), dip < 1 ? control.Transform.ScaleTo(scale, 0.08f) : null);
         });
-        return control.Holding(sheen);
+        return control.Holding(sheen).Sounding(Sounds.Tap);
     }
 }

@@ -49,12 +49,12 @@ public static class Sounds
     /// <summary>Gives a button or a toggle its sound. Every control of the kit taps until it is given another.</summary>
     public static T Sounding<T>(this T control, AudioClipGroupDefinition sound) where T : Selectable
     {
+        if (((control as Button)?.Clicked ?? (control as Toggle)?.Clicked) is not { } clicked)
+            return control;
         if (control.Node.Get<AudioEventChannelPublisher>() is { } existing)
             return control.Set(_ => existing.definition = sound);
 
-        var publisher = control.Add(new AudioEventChannelPublisher { _definition = sound, _channel = Effects });
-        (control as Button)?.Clicked.Add(publisher.RaisePlayEvent);
-        (control as Toggle)?.Clicked.Add(publisher.RaisePlayEvent);
+        clicked.Add(control.Add(new AudioEventChannelPublisher { _definition = sound, _channel = Effects }).RaisePlayEvent);
         return control;
     }
 

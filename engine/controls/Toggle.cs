@@ -6,6 +6,9 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public Signal<bool> ValueChanged { get; } = [];
 
+    /// <summary>The player, and not code, has switched it.</summary>
+    public Signal Clicked { get; } = [];
+
     public bool IsOn
     {
         get => _isOn;
@@ -30,8 +33,10 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public virtual void OnPointerClick(PointerEvent pointer)
     {
-        if (IsInteractable && !(IsOn && Group is { AllowsNone: false }))
-            IsOn = !IsOn;
+        if (!IsInteractable || (IsOn && Group is { AllowsNone: false }))
+            return;
+        IsOn = !IsOn;
+        Clicked.Invoke();
     }
 
     protected override void OnEnable()

@@ -25,11 +25,15 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
     {
         WithDependencyRegistrator<OstrelCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoreApiDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelAudioDependencyRegistrator>();
         WithDependencyRegistrator<OstrelContentCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelPerformanceCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSegmentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelUIDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelHapticsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
 

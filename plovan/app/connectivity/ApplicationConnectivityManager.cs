@@ -1,0 +1,151 @@
+using System.Collections;
+using Ostrel.App;
+using static Plovan.App.ApplicationConnectivityManager;
+using ScreenReference = Ostrel.Engine.AssetReference<
+    Ostrel.Engine.Template<Plovan.App.ApplicationConnectivityViewController>>;
+
+namespace Plovan.App;
+
+public sealed record ApplicationConnectivityStateChangedMessage(State previousState, State newState) : IMessage;
+
+public interface IApplicationConnectivityManager
+{
+    /// <summary>Ends when the old state's screen has gone and the new state has had its effect.</summary>
+    Task RequestStateChangeTo(State state);
+}
+
+/// <summary>Follows whether the game can talk to its server, and covers the game with a screen while it cannot.</summary>
+public sealed class ApplicationConnectivityManager : BaseComponent, IApplicationConnectivityManager,
+    ISubscriber<ApiMaintenanceModeMessage>, ISubscriber<ApiExcludedVersionMessage>, ISubscriber<ApiTokenSuspensionMessage>
+{
+    private IMessageBus _messageBus = null!;
+    private IApplication _application = null!;
+    private State _state = State.Online;
+    private ApplicationConnectivityViewController? _currentViewController;
+    private ApiTokenSuspensionMessage? _tokenSuspensionMessage;
+    private Task _lastChange = Task.CompletedTask;
+
+    public enum State
+    {
+        Unknown = 0,
+        Online = 1,
+        NoConnection = 2,
+        Maintenance = 3,
+        ExcludedVersion = 4,
+        TokenSuspension = 5,
+    }
+
+    public float _connectionCheckInterval { private get; init; } = 1;
+    public required string _forceUpdateScene { private get; init; }
+    public required ScreenReference _maintenanceViewControllerTemplate { private get; init; }
+    public required ScreenReference _noConnectionViewControllerTemplate { private get; init; }
+    public required ScreenReference _tokenSuspensionViewControllerTemplate { private get; init; }
+
+    public Task RequestStateChangeTo(State state)
+    {
+        if (state == _state)
+            return Task.CompletedTask;
+
+        (var previousState, _state) = (_state, state);
+        _messageBus.Publish(new ApplicationConnectivityStateChangedMessage(previousState, state));
+        return _lastChange = ChangeAsync(_lastChange, previousState, state);
+    }
+
+    public void OnMessage(ApiMaintenanceModeMessage message) => LeaveOnlineFor(State.Maintenance);
+
+    public void OnMessage(ApiExcludedVersionMessage message) => LeaveOnlineFor(State.ExcludedVersion);
+
+    public void OnMessage(ApiTokenSuspensionMessage message)
+    {
+        if (_state == State.Online)
+            _tokenSuspensionMessage = message;
+        LeaveOnlineFor(State.TokenSuspension);
+    }
+
+    // Not in Start: the routine ends whenever a restart switches the module off.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        StartRoutine(Poll());
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _messageBus?.Unsubscribe(this);
+    }
+
+    [InjectConstructor]
+    private void Constructor(IApplication application, IMessageBus messageBus)
+    {
+        (_application, _messageBus) = (application, messageBus);
+        messageBus.Subscribe(this);
+    }
+
+    private IEnumerator Poll()
+    {
+        while (true)
+        {
+            CheckInternetConnection();
+            yield return Wait.Seconds(_connectionCheckInterval);
+        }
+    }
+
+    private void CheckInternetConnection()
+    {
+        if (_state is State.Online or State.NoConnection)
+            RequestStateChangeTo(Device.IsNetworkReachable ? State.Online : State.NoConnection).Forget();
+    }
+
+    private void LeaveOnlineFor(State state)
+    {
+        if (_state == State.Online)
+            RequestStateChangeTo(state).Forget();
+    }
+
+    // One change after the other, so that one which comes while a screen is leaving neither hides nor repeats it.
+    private async Task ChangeAsync(Task earlierChange, State previousState, State state)
+    {
+        await Task.WhenAny(earlierChange);
+        if (_currentViewController is { } leaving)
+        {
+            _currentViewController = null;
+            await leaving.DisappearAsync();
+            leaving.Node.Destroy();
+        }
+
+        await ConfigureStateAsync(previousState, state);
+    }
+
+    private async Task ConfigureStateAsync(State previousState, State state)
+    {
+        switch (state)
+        {
+            case State.Online when previousState == State.Maintenance:
+                await _application.RestartAsync();
+                break;
+            case State.NoConnection:
+                Show(_noConnectionViewControllerTemplate);
+                break;
+            case State.Maintenance:
+                Show(_maintenanceViewControllerTemplate);
+                break;
+            case State.ExcludedVersion:
+                await Scenes.LoadAsync(_forceUpdateScene);
+                await _application.ShutDownAsync();
+                break;
+            case State.TokenSuspension:
+                var screen = (ApplicationConnectivityTokenSuspendedViewController)Show(_tokenSuspensionViewControllerTemplate);
+                screen.Bind(_tokenSuspensionMessage!);
+                break;
+        }
+    }
+
+    private ApplicationConnectivityViewController Show(ScreenReference reference)
+    {
+        var screen = _currentViewController = reference.Load().WaitForCompletion().Instantiate(this);
+        screen.Initialize(this);
+        screen.Appear();
+        return screen;
+    }
+}
