@@ -30,9 +30,6 @@ public sealed class EventSystem
 
     private bool IsHeld => Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
 
-    /// <summary>Set by a host that has a keyboard on the screen.</summary>
-    public bool IsScreenKeyboardVisible { get; set; }
-
     /// <summary>The node, or the nearest above it, with an enabled <typeparamref name="THandler"/>.</summary>
     public static Node? FindHandler<THandler>(Node? node) where THandler : class =>
         (Nearest<THandler>(node) as Component)?.Node;

@@ -32,7 +32,7 @@ public sealed class BackgroundDismissComponent : DismissComponent, IPointerClick
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (EventSystem.Current.IsScreenKeyboardVisible || pointer.PressHit != Node)
+        if (Device.OnScreenKeyboard is { IsVisible: true } || pointer.PressHit != Node)
             return;
         onRemove?.Invoke();
         Dismiss(_viewController);
