@@ -49,10 +49,10 @@ public abstract class ServerTest : IDisposable
     }
 
     /// <summary>A new account with all that a club starts with.</summary>
-    protected Client FoundClub()
+    protected Client FoundClub(string? name = null)
     {
         var client = Register();
-        client.OnServer(call => call.Raise(new ClubFounded()));
+        client.OnServer(call => Users.Found(call, new Users.NewClub("Manager", name ?? $"Club {call.UserId}")));
         return client;
     }
 

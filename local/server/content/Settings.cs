@@ -1,0 +1,28 @@
+using Ostrel.Account;
+
+namespace Plovan.Local.Server;
+
+/// <summary>The tuning values that the client reads by name. The server's own rules use the same constants.</summary>
+internal static class Settings
+{
+    public const long MarketResultsLimit = 30;
+    public const long MaxEntriesOnMarket = 30;
+    public const long MarketEntryCreateMinimumPlayerRatingForConfirmationPopup = 85;
+
+    /// <summary>Seconds for each point of fitness.</summary>
+    public const long FitnessReplenishmentDuration = 60;
+
+    /// <summary>Per cent.</summary>
+    public const long PlayerRatingOutOfPositionFactor = 75;
+
+    public const long MatchPreparationFitnessThreshold = 70;
+    public const long PlayerTrainingSlotAmount = 3;
+
+    /// <summary>Ten-thousandths of a point for each second of a match.</summary>
+    public const long FitnessDrainPerSecond = 15;
+
+    public const long SeasonHistoryDisplayYear = 2026;
+
+    public static void Register(Routes routes) => routes.Catalogue("api/v1/configuration/settings", () =>
+        typeof(Settings).GetFields().Select((field, index) => new BaseSetting(index + 1, field.Name, (long)field.GetValue(null)!)));
+}

@@ -1,0 +1,64 @@
+using System.Net;
+using Newtonsoft.Json.Linq;
+
+namespace Plovan.Tests.Unit.Server;
+
+public sealed class UserTests : ServerTest
+{
+    private const string User = "api/v1/user";
+
+    [Fact]
+    public void An_account_has_no_user_until_it_founds_its_one_club()
+    {
+        var client = Register();
+        Assert.Equal(HttpStatusCode.Unauthorized, client.Get(User).Status);
+
+        client.Post(User, new { name = " <size=900> ", franchiseName = "{0} Rovers" });
+        Assert.Equal("user-exists", client.Post(User, new { name = "Again", franchiseName = "Again" }).Refusal);
+        RestartServer();
+
+        var user = (JObject)client.Get(User).Json;
+        Assert.Equal(("<size=900>", "{0} Rovers", 1898856000), ((string?)user["name"], (string?)user["franchiseName"], (long)user["createdTimestamp"]!));
+        Assert.Equal(
+            ["id", "name", "franchiseName", "createdTimestamp", "lastLoginTimestamp", "tierPoints", "lineupAverageRating", "logoId"],
+            user.Properties().Select(property => property.Name));
+    }
+
+    [Theory]
+    [InlineData("   ", "user-namelength")]
+    [InlineData("Twenty-one characters", "user-namelength")]
+    [InlineData("Two\nlines", "user-nameinvalid")]
+    [InlineData("ADMIN", "user-nametaken")]
+    [InlineData("rovers ", "user-nametaken")]
+    [InlineData(null, "api-malformed")]
+    public void A_bad_club_name_is_refused_and_costs_nothing(string? name, string code)
+    {
+        FoundClub("Rovers");
+        var (founder, owner) = (Register(), FoundClub());
+
+        Assert.Equal(code, founder.Post(User, new { name = "Alex", franchiseName = name }).Refusal);
+        Assert.Equal(code, owner.Put("api/v1/user/franchisename", new { name }).Refusal);
+        Assert.Equal("United", (string?)owner.Put("api/v1/user/franchisename", new { name = "United" }).Json["franchiseName"]);
+    }
+
+    [Fact]
+    public void A_rename_without_a_token_changes_nothing()
+    {
+        var client = FoundClub();
+        Assert.Equal("First", (string?)client.Put("api/v1/user/name", new { name = "First" }).Json["name"]);
+        Assert.NotEmpty(client.Put("api/v1/user/name", new { name = "Second" }).Refusal);
+        Assert.Equal("First", (string?)client.Get(User).Json["name"]);
+    }
+
+    [Fact]
+    public void A_deleted_user_is_gone_for_everyone_and_so_are_its_tokens()
+    {
+        var (leaver, other) = (FoundClub(), FoundClub());
+        var id = leaver.UserId;
+        Assert.Equal(HttpStatusCode.OK, leaver.Delete(User).Status);
+
+        Assert.Equal(HttpStatusCode.Unauthorized, leaver.Get("api/v1/version").Status);
+        Assert.Equal(HttpStatusCode.NotFound, other.Get($"api/v1/users/{id}").Status);
+        Assert.Equal([other.UserId], other.Get($"api/v1/users/filter?ids={id}&ids={other.UserId}").Json.Select(user => (long)user["id"]!));
+    }
+}
