@@ -7,6 +7,8 @@ internal static class Areas
     {
         Sessions.Register(routes);
         ContentRelease.Register(routes);
+        Settings.Register(routes);
+        Users.Register(routes);
     }
 }
 

@@ -1,4 +1,5 @@
 using Plovan.Account;
+using Plovan.Economy;
 
 namespace Plovan.Local.Server;
 
@@ -25,14 +26,14 @@ internal static class Users
         routes.Put("api/v1/user/name", (call, request) =>
         {
             var name = request.Body<NewName>().name;
-            Charge(call, PlovanCurrencyId.ManagerToken, unless: Names.FaultOf(name));
+            Charge(call, PlovanCurrencyId.ChangeNameTokenUser, unless: Names.FaultOf(name));
             return Update(call, user => user with { name = name.Trim() });
         });
 
         routes.Put("api/v1/user/franchisename", (call, request) =>
         {
             var name = request.Body<NewName>().name;
-            Charge(call, PlovanCurrencyId.ClubToken, unless: ClubNameFault(call, name));
+            Charge(call, PlovanCurrencyId.ChangeNameTokenFranchise, unless: ClubNameFault(call, name));
             return Update(call, user => user with { franchiseName = name.Trim() });
         });
 

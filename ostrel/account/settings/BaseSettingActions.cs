@@ -1,0 +1,20 @@
+namespace Ostrel.Account;
+
+public interface IBaseSettingGetAllAction : IScriptableActionOutput<BaseSetting[]?>;
+
+public sealed class BaseSettingGetAllAction(IBaseSettingDataSource settings, ISegmentationResultGetAction getSegmentation)
+    : BaseSegmentedGetAllAction<BaseSetting>(getSegmentation), IBaseSettingGetAllAction
+{
+    protected override async Task<BaseSetting[]?> GenerateOutputAsync() =>
+        await GetSegmentedAsync(await settings.GetAllAsync(), "settings", setting => setting.id);
+}
+
+/// <summary>By its exact name.</summary>
+public interface IBaseSettingGetAction : IScriptableActionInputOutput<string, BaseSetting?>;
+
+public sealed class BaseSettingGetAction(IBaseSettingGetAllAction getAll)
+    : ScriptableActionInputOutput<string, BaseSetting?>, IBaseSettingGetAction
+{
+    protected override async Task<BaseSetting?> GenerateOutputAsync(string name) =>
+        (await getAll.ProcessAsync())?.FirstOrDefault(setting => setting.name == name);
+}
