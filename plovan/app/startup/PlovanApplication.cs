@@ -1,6 +1,7 @@
 using Ostrel.Account;
 using Ostrel.App;
 using Ostrel.Economy;
+using Plovan.Account;
 using Plovan.Economy;
 
 namespace Plovan.App;
@@ -32,12 +33,16 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPerformanceCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSegmentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelSettingsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelUIDependencyRegistrator>();
         WithDependencyRegistrator<OstrelHapticsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelSettingsPresentationDependencyRegistrator>();
 
         WithDependencyRegistrator<PlovanDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanAccountDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanAccountPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
     }
 
@@ -48,6 +53,8 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelEconomyPresentationScriptableActionHandlerRegistrator>();
 
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanAccountScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
     }
 
     private void AddInitializers()

@@ -1,5 +1,6 @@
 using Ostrel.Account;
 using Ostrel.Market;
+using Plovan.Account;
 using Plovan.Modes;
 
 namespace Plovan.App;
@@ -9,6 +10,7 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
 {
     public void Register(DependencyContainer registrator)
     {
+        registrator.Singleton<IUserGetCurrentAction, UserGetCurrentAction>();
         registrator.Singleton<IContentPreloadGroup, ContentPreloadGroupAction>();
         registrator.Singleton<IUserPreloadGroup, UserPreloadGroupAction>();
         registrator.Singleton<IMarketPreloadGroup, MarketPreloadGroupAction>();
