@@ -5,12 +5,11 @@ namespace Plovan.Tests.Unit.Account;
 public sealed class AccountTests : FrameworkTest
 {
     private readonly FakeUsers _server = new();
-    private readonly InMemoryCache _cache = new();
 
     [Fact]
     public void Only_the_users_that_are_not_cached_are_asked_for()
     {
-        var users = new UserCachedDataSource(_server, _cache);
+        var users = new UserCachedDataSource(_server, new InMemoryCache());
         Host.Await(users.GetAsync(2));
 
         Assert.Equal([2, 1, 3], Host.Await(users.GetAllAsync([1, 2, 1, 3])).Select(user => user.id));
@@ -23,10 +22,11 @@ public sealed class AccountTests : FrameworkTest
     [InlineData(false)]
     public void The_device_forgets_the_account_only_if_the_server_deleted_it(bool isDeleted)
     {
-        var preferences = new PlayerPrefWrapper();
+        new OstrelCoreDependencyRegistrator().Register(Container);
+        var preferences = Container.Resolve<IPlayerPrefWrapper>();
         preferences.SetString("token", "kept");
         _server.Deletes = isDeleted;
-        Container.Singleton(Bus).Singleton<ICache>(_cache).Singleton<IPlayerPrefWrapper>(preferences)
+        Container
             .Singleton<IUserCreateAction>(new UserCreateAction(_server))
             .Singleton<IUserDeleteAction>(new UserDeleteAction(_server))
             .Singleton<IUserNameChangeAction>(new UserNameChangeAction(_server, null!))
