@@ -1,3 +1,5 @@
+using Ostrel.Core;
+using Ostrel.UI;
 using Plovan.Design;
 using Plovan.Local.Server;
 
@@ -40,8 +42,11 @@ internal static class Program
         using var host = new WindowHost(data.Path);
         host.Runtime.Provide(new AppLinks(options.LaunchLink));
         Scenes.Loaded += scene => EngineLog.Info($"Scene: {scene.Name}");
+        var screenLog = new ScriptableEventListener<UIViewControllerDidAppearMessage>(
+            MessageBus.Default, message => EngineLog.Info($"Screen: {message.viewController.GetType().Name}"));
         PlovanGame.Start(options.Server ?? server!.Address, credentials.clientId, credentials.clientSecret);
         host.Run();
+        GC.KeepAlive(screenLog);
     }
 }
 

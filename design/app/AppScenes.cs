@@ -59,7 +59,7 @@ internal static class AppScenes
                 Heading(Loc("Application", "Deleted_Title"), 56).Centered(),
                 Paragraph(Loc("Application", "Deleted_Message"), 32).Centered(),
                 quit)
-            .Pack(Anchor.Center).Padding(64, 56).Width(900).At(Anchor.Center);
+            .Pack(Anchor.Center).Set(it => it.Spacing = 36).Padding(64, 56).Width(900).At(Anchor.Center);
         return [Stack(Backdrop(), notice).With(new UIWindow())];
     }
 

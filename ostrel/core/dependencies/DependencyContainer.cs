@@ -27,6 +27,8 @@ public sealed class DependencyContainer
 
     public static DependencyContainer Instance { get; } = new();
 
+    public IEnumerable<Type> RegisteredTypes => _registrations.Keys;
+
     public DependencyContainer Register<TInterface, TImplementation>(DependencyScope scope = DependencyScope.PerResolve)
         where TImplementation : class, TInterface =>
         Register(typeof(TInterface), typeof(TImplementation), scope);

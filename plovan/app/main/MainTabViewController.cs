@@ -29,7 +29,7 @@ public sealed class MainTabViewController
     {
         RemoveAllTabs();
         var tabs = await _layoutDefinition.GetUnrestrictedTabsAsync(_contentRestrictionHandler);
-        var pages = tabs.ConvertAll(tab => tab.CreateTab(_tabBar, _button));
+        var pages = tabs.ConvertAll(tab => tab.CreateTab(_tabBar, () => ButtonFor(tab)));
         foreach (var tile in pages.Where(IsUnseenGrid).SelectMany(grid => grid.childViewControllers))
             tile.rootCanvasGroup.Alpha = 0;
         SetViewControllers(pages, _layoutDefinition.initialIndex < pages.Count ? _layoutDefinition.initialIndex : 0);
@@ -77,6 +77,14 @@ public sealed class MainTabViewController
     {
         (_contentRestrictionHandler, _messageBus) = (contentRestrictionHandler, messageBus);
         messageBus.Subscribe(this);
+    }
+
+    private BaseTabBarButton ButtonFor(TabDefinition tab)
+    {
+        var button = _button();
+        button.SetDefinition(tab);
+        button.Configure();
+        return button;
     }
 
     private void MoveSelector(Vector2 position) =>

@@ -1,4 +1,5 @@
 using System.Net;
+using Ostrel.App;
 using Plovan.App;
 using Plovan.Design;
 
@@ -47,6 +48,22 @@ public sealed class StartUpJourneys : Journey
         game.Host.WaitsForWork = true;
         game.Tap("Restart");
         game.WaitForMainMenu();
+    });
+
+    [Fact]
+    public Task The_loading_screen_dissolves_in_and_out() => Play(game =>
+    {
+        game.Enter();
+        var application = Game.Resolve<IApplication>();
+        game.Host.Await(application.ShowLoadingScreen("test", animated: true));
+        Assert.False(game.Sees("Home"));
+
+        var hiding = application.HideLoadingScreen("test", animated: true);
+        game.Host.Run(0.3);
+        Assert.Single(game.Shown<UIRawImageView>());
+        game.Host.Await(hiding);
+        game.Tap("Help");
+        game.WaitFor<HelpView>();
     });
 
     [Fact]

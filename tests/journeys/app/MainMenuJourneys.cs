@@ -1,0 +1,69 @@
+using Plovan.App;
+using Plovan.Design;
+using static Plovan.Design.Kit;
+
+namespace Plovan.Tests.Journeys.App;
+
+public sealed class MainMenuJourneys : Journey
+{
+    private const string HelpTitle = "Finding your way around";
+
+    [Fact]
+    public Task A_tile_on_any_tab_opens_its_screen_and_Escape_returns_to_that_tab() => Play(game =>
+    {
+        game.Launch();
+        game.Design
+            .Tile(Hub.Home, HubRow.Top, 100, HelpTile("First"), weight: 1.6f)
+            .Tile(Hub.Home, HubRow.Top, 101, HelpTile("Second"))
+            .Tile(Hub.Home, HubRow.Bottom, 100, HelpTile("Third"))
+            .Tile(Hub.Team, HubRow.Bottom, 100, HelpTile("Fourth"))
+            .Tile(Hub.Social, HubRow.Top, 100, HelpTile("Fifth"));
+        game.WaitForMainMenu();
+        game.Look("hub-home");
+
+        game.Tap("Social");
+        game.Look("hub-social");
+        Assert.False(game.Sees("First"));
+        game.Tap("Fifth");
+        Assert.True(game.Sees(HelpTitle));
+        Assert.False(game.Sees("Social"));
+
+        game.Back();
+        Assert.True(game.Sees("Fifth"));
+        Assert.Equal(2, game.Texts.Count(text => text.Equals("Social", StringComparison.OrdinalIgnoreCase)));
+
+        Device.Links.Activate("plovan://main?tab=99");
+        Device.Links.Activate("plovan://main?tab=1");
+        game.Tap("Fourth");
+        game.WaitFor(HelpTitle);
+    });
+
+    [Fact]
+    public Task The_launch_link_waits_until_the_last_start_up_overlay_has_gone() => Play(game =>
+    {
+        game.Launch("plovan://help");
+        game.Design.Dialog(() => Dialog(
+            new NoticeController { view = Stack().Height(100).Add(new NoticeView()) }, heading: Heading().Named("Notice")));
+        for (var order = 0; order < 2; order++)
+            game.Design.Overlay(IRouter.OverlayConstants.main, order, () => new Notice { _deeplink = Link<NoticeView>() });
+        game.WaitFor<NoticeController>();
+
+        game.Tap("Close");
+        Assert.False(game.Sees(HelpTitle));
+        game.Tap("Close");
+        game.WaitFor(HelpTitle);
+    });
+
+    private static Template<UIViewController> HelpTile(string name) => () =>
+        LinkTile(Link<HelpView>(), Loc("Help", "Basics_Tabs_Heading"), Loc("Application", "Motto"), Picture(Art.Logo))
+            .Named(name);
+
+    private sealed class NoticeView : PlovanViewController.View;
+
+    private sealed class NoticeController : PlovanOverlayViewController<NoticeView>;
+
+    private sealed class Notice : OverlayDefinition
+    {
+        public override Task<bool> ShouldShow() => Task.FromResult(true);
+    }
+}
