@@ -37,7 +37,8 @@ internal static class Program
         using var server = options.Server is null
             ? GameServer.Start(new ServerOptions(Path.Combine(data.Path, "server"), credentials))
             : null;
-        server?.Ready.ContinueWith(start => EngineLog.Exception(start.Exception!), TaskContinuationOptions.OnlyOnFaulted);
+        server?.Ready.ContinueWith(
+            start => EngineLog.Exception(start.Exception!), TaskContinuationOptions.OnlyOnFaulted);
 
         using var host = new WindowHost(data.Path);
         host.Runtime.Provide(new AppLinks(options.LaunchLink));

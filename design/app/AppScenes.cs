@@ -78,7 +78,8 @@ internal static class AppScenes
                 _applicationStateListeners = listeners,
 
                 // A restart would cover these with a loading screen that only the main window takes down.
-                _disabledReloadSceneNames = [SceneNames.Splash, SceneNames.Load, SceneNames.Session, SceneNames.Deleted],
+                _disabledReloadSceneNames =
+                    [SceneNames.Splash, SceneNames.Load, SceneNames.Session, SceneNames.Deleted],
             });
     }
 

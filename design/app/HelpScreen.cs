@@ -55,6 +55,7 @@ internal static class HelpScreen
     private static HelpImageView Pictures()
     {
         var row = Row(Metrics.Gap).Level().Padding(Metrics.Gap, Metrics.Gap).Set(it => it.ExpandsWidth = true).OnWell();
-        return row.Add(new HelpImageView { _horizontalLayoutGroup = row, _layoutElement = row.Add(new LayoutElement()) });
+        var size = row.Add(new LayoutElement());
+        return row.Add(new HelpImageView { _horizontalLayoutGroup = row, _layoutElement = size });
     }
 }

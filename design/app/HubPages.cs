@@ -50,7 +50,8 @@ internal static class HubPages
 
     private static IEnumerable<Node> Arrange(DesignCatalog design, Hub hub)
     {
-        var rows = design.HubTiles.Where(tile => tile.Hub == hub).OrderBy(tile => tile.Order).ToLookup(tile => tile.Row);
+        var rows =
+            design.HubTiles.Where(tile => tile.Hub == hub).OrderBy(tile => tile.Order).ToLookup(tile => tile.Row);
         foreach (var row in rows.OrderBy(row => row.Key))
         {
             var (top, height) = rows.Count == 1 ? (0, Cells)

@@ -130,12 +130,13 @@ internal static class LoadingArt
                 <stop offset="1" stop-color="#070d1f"/>
               </linearGradient>
               <path d="{Arms}M254 190h92l6 90H248z" fill="{skin}"/>
-              <g fill="{skin}"><ellipse cx="228" cy="158" rx="13" ry="24"/><ellipse cx="372" cy="158" rx="13" ry="24"/></g>
+              <ellipse cx="228" cy="158" rx="13" ry="24" fill="{skin}"/>
+              <ellipse cx="372" cy="158" rx="13" ry="24" fill="{skin}"/>
               <path d="M254 200h92l3 40q-49 14-98 0z" fill="#000" opacity=".18"/>
               <path d="M227 140c-12-124 158-124 146 0-2 38-18 64-34 76q-39 14-78 0c-16-12-32-38-34-76z" fill="{hair}"/>
               <path d="{Shirt}" fill="{shirt}"/>
-              <path d="M156 486q-4-70 10-120 16 220 22 454h-36q20-164 4-334M444 486q4-70-10-120-16 220-22 454h36q-20-164-4-334"
-                    fill="#000" opacity=".16"/>
+              <path d="M156 486q-4-70 10-120 16 220 22 454h-36q20-164 4-334
+                       M444 486q4-70-10-120-16 220-22 454h36q-20-164-4-334" fill="#000" opacity=".16"/>
               <g fill="none" stroke="{trim}" stroke-linejoin="round">
                 <path d="M246 268q54 20 108 0M53 492l96 29M547 492l-96 29" stroke-width="16"/>
                 <path d="{number}" stroke-width="36" stroke-linecap="round"/>

@@ -53,8 +53,11 @@ internal static class LoadingDesign
         });
     }
 
-    /// <summary>The loading screen's ground and title alone, so that the one follows the other without a flash.</summary>
-    public static RectTransform Poster() => Stack(Wallpaper(LoadingArt.Stadium), Brand(out _).At(Anchor.Left, Indent, 120));
+    /// <summary>
+    /// The loading screen's ground and title alone, so that the one follows the other without a flash.
+    /// </summary>
+    public static RectTransform Poster() =>
+        Stack(Wallpaper(LoadingArt.Stadium), Brand(out _).At(Anchor.Left, Indent, 120));
 
     private static HorizontalLayoutGroup Brand(out UIImageView logo) =>
         Row(28,

@@ -7,7 +7,8 @@ internal static class TabRail
     private const float TabHeight = 184;
     private const float Top = Metrics.BarHeight + 16;
 
-    private static readonly Gradient Sweep = Gradient.Horizontal(Palette.Volt.WithAlpha(0.18f), Palette.Volt.WithAlpha(0));
+    private static readonly Gradient Sweep =
+        Gradient.Horizontal(Palette.Volt.WithAlpha(0.18f), Palette.Volt.WithAlpha(0));
 
     public static MainTabBarView Rail()
     {

@@ -21,7 +21,8 @@ public static partial class Kit
 
     /// <summary>Makes a row, a pill or an icon button an item of the navigation bar, which fades in and out.</summary>
     public static PlovanNavigationBarItem BarItem(
-        UINavigationBarItemIdentifier id, Component content, UINavigationBarItemVisibilityValidator? validator = null) =>
+        UINavigationBarItemIdentifier id, Component content,
+        UINavigationBarItemVisibilityValidator? validator = null) =>
         BarItem(id, content, new Sequencer(), new Sequencer(), validator);
 
     /// <summary>One that moves something else too: the fade is added to the sequences.</summary>
@@ -43,7 +44,9 @@ public static partial class Kit
             _deeplinkButton = it.Add(new BaseDeeplinkButton { _button = it, _deeplinkDefinition = Link<HelpView>() }),
         }));
 
-    /// <summary>A page from the table "Help": "PAGE_Title", then "PAGE_TOPIC_Heading" and "PAGE_TOPIC" for each topic.</summary>
+    /// <summary>
+    /// A page from the table "Help": "PAGE_Title", then "PAGE_TOPIC_Heading" and "PAGE_TOPIC" for each topic.
+    /// </summary>
     public static HelpDefinition HelpPage(string page, params (string Topic, Sprite[] Pictures)[] topics) => new()
     {
         title = Loc("Help", $"{page}_Title"),

@@ -1,6 +1,8 @@
 namespace Ostrel.App;
 
-/// <summary>The one object that starts the client and outlives its scenes. A game's subclass lists its modules.</summary>
+/// <summary>
+/// The one object that starts the client and outlives its scenes. A game's subclass lists its modules.
+/// </summary>
 public abstract partial class OstrelApplication<T> : PersistentComponentSingleton<T>, IApplication
     where T : OstrelApplication<T>
 {
@@ -91,7 +93,8 @@ public abstract partial class OstrelApplication<T> : PersistentComponentSingleto
     private Task Announce(Func<OstrelApplicationStateListener, Task> hook) =>
         Tasks.All(_applicationStateListeners.Select(hook));
 
-    private void SetModulesActive(bool isActive) => _applicationModules.ForEach(data => data.module.SetActive(isActive));
+    private void SetModulesActive(bool isActive) =>
+        _applicationModules.ForEach(data => data.module.SetActive(isActive));
 
     private void SetListenersActive(bool isActive) =>
         _applicationStateListeners.ForEach(listener => listener.Node.SetActive(isActive));

@@ -26,7 +26,9 @@ public sealed class EngineModuleInitializer : IOstrelInitializer
     }
 }
 
-/// <summary>Gives every Arabic culture the Egyptian date format, whose calendar is the one the game counts in.</summary>
+/// <summary>
+/// Gives every Arabic culture the Egyptian date format, whose calendar is the one the game counts in.
+/// </summary>
 public sealed class ArabicCalendarInitializer : IOstrelInitializer
 {
     public Task InitializeAsync()

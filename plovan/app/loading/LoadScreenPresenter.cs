@@ -23,7 +23,8 @@ public abstract class LoadScreenPresenter(
         contentPreloadGroup.ProcessAsync,
         userPreloadGroup.ProcessAsync,
         marketPreloadGroup.ProcessAsync,
-        () => modesPreloadGroup.ProcessAsync([MatchMode.QuickMatch, MatchMode.WeekendLeague, MatchMode.ConditionalMatch]),
+        () => modesPreloadGroup.ProcessAsync(
+            [MatchMode.QuickMatch, MatchMode.WeekendLeague, MatchMode.ConditionalMatch]),
         () => Scenes.LoadAsync(SceneNames.Main),
     ];
 

@@ -5,7 +5,9 @@ using Plovan.Modes;
 
 namespace Plovan.App;
 
-/// <summary>Temporary, until the game has its sign-in screens: takes a guest's tokens without asking anything.</summary>
+/// <summary>
+/// Temporary, until the game has its sign-in screens: takes a guest's tokens without asking anything.
+/// </summary>
 public sealed class TemporaryLoadScreenPresenter(
     IMessageBus messageBus, IApplication application, IVersionGetAction versionGetAction,
     IContentPreloadGroup contentPreloadGroup, IUserPreloadGroup userPreloadGroup, IApiClient apiClient, ICache cache,

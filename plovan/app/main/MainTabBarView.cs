@@ -40,7 +40,8 @@ public sealed class MainTabBarView : BaseTabBarView<MainTabBarButton>
     private void MoveOutOfSight()
     {
         Runtime.Current.WillRender -= MoveOutOfSight;
-        _hideRectTransform.AnchoredPosition = _hideRectTransform.AnchoredPosition with { X = -_hideRectTransform.Size.X };
+        _hideRectTransform.AnchoredPosition =
+            _hideRectTransform.AnchoredPosition with { X = -_hideRectTransform.Size.X };
     }
 }
 

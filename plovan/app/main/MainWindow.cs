@@ -67,26 +67,29 @@ public sealed class MainWindow : BaseWindow
         _navigationController.navigationBar?.HideAllNavigationBarItems(animated: false);
         await _tabViewController.ConfigureAsync();
 
-        var overlays = await _router.GenerateOverlaysAsync(IRouter.OverlayConstants.main, _cancellationTokenSource.Token);
+        var overlays =
+            await _router.GenerateOverlaysAsync(IRouter.OverlayConstants.main, _cancellationTokenSource.Token);
         if (overlays is [IOverlay seenLast, ..])
             seenLast.onFinalize += AnnounceMainMenu;
 
         SetRootViewController(_navigationController, animated: false);
         _navigationController.SetBackButtonEnabled(true);
-        _navigationController.Set([_tabViewController, .. overlays], completion: overlays is [] ? AnnounceMainMenu : null);
+        _navigationController.Set([_tabViewController, .. overlays],
+            completion: overlays is [] ? AnnounceMainMenu : null);
     }
 
     // An overlay is also finalised when the scene is unloaded beneath it.
     private void AnnounceMainMenu()
     {
-        if (!IsDestroyed && !Node.IsDestroyed)
+        if (!Node.IsDestroyed)
             _messageBus.Publish(new ApplicationMainMenuStartedMessage());
     }
 
     private void OnViewControllerWillAppear(UIViewController viewController)
     {
+        var isMenuAlone = _navigationController.allViewControllers.Count(IsFullScreen) == 1;
         if (IsFullScreen(viewController))
-            _mainTabBarView.SetVisible(_navigationController.allViewControllers.Count(IsFullScreen) == 1, animated: true);
+            _mainTabBarView.SetVisible(isMenuAlone, animated: true);
 
         static bool IsFullScreen(UIViewController screen) =>
             screen.presentationMode == UIViewControllerPresentationMode.FullScreen;

@@ -13,7 +13,9 @@ public sealed class NavigationBar : UINavigationBar
     public UINavigationBarItem? _missionsButton { private get; init; }
     public DeeplinkDefinition? _missionsDeeplinkDefinition { private get; init; }
 
-    /// <summary>The main menu goes by the title of its current page. A screen without one leaves the title be.</summary>
+    /// <summary>
+    /// The main menu goes by the title of its current page. A screen without one leaves the title be.
+    /// </summary>
     public void ShowTitle(UIViewController screen)
     {
         var named = (screen as MainTabViewController)?.currentViewController ?? screen;
@@ -54,7 +56,8 @@ public sealed class NavigationBar : UINavigationBar
         else
             _navigationController.Open(deeplink, parameters?.Invoke());
 
-        bool IsItsScreen(UIViewController screen) => deeplink.type.SystemType?.IsInstanceOfType(screen.baseView) == true;
+        bool IsItsScreen(UIViewController screen) =>
+            deeplink.type.SystemType?.IsInstanceOfType(screen.baseView) == true;
     }
 }
 

@@ -59,7 +59,8 @@ public sealed class PlovanBackgroundView : BaseView, ISubscriber<UIViewControlle
     private Sprite? BackgroundOf(UIViewController screen)
     {
         var metadata = screen.baseDefinition?.metadata ?? [];
-        if (screen is IDynamicBackgroundProvider provider && metadata.Contains<ViewControllerDynamicBackgroundMetadata>())
+        if (screen is IDynamicBackgroundProvider provider
+            && metadata.Contains<ViewControllerDynamicBackgroundMetadata>())
             return provider.GetBackground();
         return metadata.GetMetadata<ViewControllerBackgroundMetadata>()?.backgroundSprite ?? _defaultBackgroundSprite;
     }
@@ -69,6 +70,7 @@ public sealed class PlovanBackgroundView : BaseView, ISubscriber<UIViewControlle
         var view = _backgroundImageViews[_currentBackgroundImageIndex];
         view.Color = from;
         view.Node.SetActive(true);
-        return _crossFadeTweens[_currentBackgroundImageIndex] = view.ColorTo(to, _crossFadeDuration).Eased(_crossFadeEase);
+        return _crossFadeTweens[_currentBackgroundImageIndex] =
+            view.ColorTo(to, _crossFadeDuration).Eased(_crossFadeEase);
     }
 }

@@ -1,6 +1,8 @@
 namespace Plovan.App;
 
-/// <summary>Creates the application, starts it and hands over to the load scene. A failure leaves the splash up.</summary>
+/// <summary>
+/// Creates the application, starts it and hands over to the load scene. A failure leaves the splash up.
+/// </summary>
 public sealed class SplashSceneBootstrap : Component
 {
     public required Template<PlovanApplication> _plovanApplicationAssetReference { private get; init; }

@@ -43,9 +43,9 @@ public sealed class MainMenuJourneys : Journey
     {
         game.Launch("plovan://help");
         game.Design.Dialog(() => Dialog(
-            new NoticeController { view = Stack().Height(100).Add(new NoticeView()) }, heading: Heading().Named("Notice")));
+            new NoticeController { view = Stack().Height(100).Add(new NoticeView()) }, heading: Heading()));
         for (var order = 0; order < 2; order++)
-            game.Design.Overlay(IRouter.OverlayConstants.main, order, () => new Notice { _deeplink = Link<NoticeView>() });
+            game.Design.Overlay("main", order, () => new Notice { _deeplink = Link<NoticeView>() });
         game.WaitFor<NoticeController>();
 
         game.Tap("Close");

@@ -19,7 +19,8 @@ public sealed class ApplicationTests : FrameworkTest
             return [];
         });
         Assets.Catalog.AddScene(SceneNames.Session, () => []);
-        var screen = Stack(_percentage, Spinner().As(out var spinner), ProgressBar().Grouped(out var group).As(out var bar))
+        var bar = ProgressBar().Grouped(out var group);
+        var screen = Stack(_percentage, Spinner().As(out var spinner), bar)
             .Grouped(out var whole)
             .Add(new LoadingScreen
             {
@@ -65,7 +66,8 @@ public sealed class ApplicationTests : FrameworkTest
     [InlineData(59.9, null, false, false)]
     [InlineData(600, SceneNames.Session, false, false)]
     [InlineData(600, null, true, false)]
-    public void A_long_stay_in_the_background_restarts(double seconds, string? scene, bool isWatchingVideo, bool restarts)
+    public void A_long_stay_in_the_background_restarts(
+        double seconds, string? scene, bool isWatchingVideo, bool restarts)
     {
         Start();
         if (scene is not null)
