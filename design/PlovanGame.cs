@@ -8,12 +8,7 @@ public static class PlovanGame
     /// <summary>Puts the game into the running engine. It begins, at its splash, with the next frame.</summary>
     public static DesignCatalog Start(Uri server, string clientId, string clientSecret)
     {
-        Localization.Initialize(new LocalizationSettings
-        {
-            Locales = [new Locale("en", "English"), new Locale("es", "Español")],
-            Tables = new EmbeddedStringTables(typeof(PlovanGame).Assembly),
-            StartupSelectors = [new SystemLocaleSelector()],
-        });
+        Localization.Initialize(LanguageDesign.Settings());
         RichTextInitializer.Install();
 
         var profile = new EnvironmentProfileDefinition

@@ -9,6 +9,7 @@ internal static class Areas
         ContentRelease.Register(routes);
         Settings.Register(routes);
         Users.Register(routes);
+        PlatformAccounts.Register(routes);
     }
 }
 

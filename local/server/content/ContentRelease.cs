@@ -1,10 +1,14 @@
+using System.Globalization;
+using Plovan.Account;
+
 namespace Plovan.Local.Server;
 
 internal static class ContentRelease
 {
     /// <summary>Content is code, so each build of the server, or of the records that it sends, is a release.</summary>
-    public static string Id { get; } = string.Concat(
-        new[] { typeof(ContentRelease), typeof(Tag) }.Select(type => type.Module.ModuleVersionId.ToString("N")[..8]));
+    public static string Id { get; } = new[] { typeof(ContentRelease), typeof(User), typeof(Tag) }
+        .Aggregate(0, (id, type) => id ^ (type.Module.ModuleVersionId.GetHashCode() & int.MaxValue))
+        .ToString(CultureInfo.InvariantCulture);
 
     public static void Register(Routes routes)
     {

@@ -27,9 +27,11 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoreApiDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAudioDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelAuthenticationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelContentCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelLocalizationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPerformanceCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSegmentationDependencyRegistrator>();
@@ -48,8 +50,10 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
 
     private void AddHandlerRegistrators()
     {
+        WithScriptableActionBuilder<OstrelAuthenticationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelCoreScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelLocalizationsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyPresentationScriptableActionHandlerRegistrator>();
 
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
