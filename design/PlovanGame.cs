@@ -10,6 +10,7 @@ public static class PlovanGame
     {
         Localization.Initialize(LanguageDesign.Settings());
         RichTextInitializer.Install();
+        AdaptivePerformanceScalerManager.EnableAdaptivePerformanceOnSupportedDevices();
 
         var profile = new EnvironmentProfileDefinition
         {

@@ -15,7 +15,7 @@ internal static class AppScenes
     /// <summary>Also where a new player signs in: those screens are pushed over the load screen.</summary>
     public static Node[] Load()
     {
-        var stack = ScreenStack();
+        var stack = BoostedStack();
         var screen = Stack(LoadingDesign.Poster().Add(new LoadScreenView()).As(out var view))
             .Add(new LoadScreenViewController { view = view });
         return
@@ -31,7 +31,7 @@ internal static class AppScenes
 
     public static Node[] Main(DesignCatalog design)
     {
-        var (stack, rail) = (ScreenStack(), TabRail.Rail());
+        var (stack, rail) = (BoostedStack(), TabRail.Rail());
         var (tabs, bar) = (HubPages.Tabs(design, rail), TopBar.Bar(design, stack));
         tabs.onTabWillChange.Add((_, _) => bar.ShowTitle(tabs));
         return
@@ -82,6 +82,9 @@ internal static class AppScenes
                     [SceneNames.Splash, SceneNames.Load, SceneNames.Session, SceneNames.Deleted],
             });
     }
+
+    private static UINavigationController BoostedStack() =>
+        ScreenStack().Set(it => it.Add(new RefreshRateNavigationControllerTransitionBooster { _viewController = it }));
 
     private static PlovanBackgroundView Background() =>
         Stack(Wallpaper(Art.Backdrop).As(out var first), Wallpaper(null).As(out var second))

@@ -17,7 +17,12 @@ internal sealed class DeviceDesign : IDesignArea
             defaultScalerProfileName = "Default",
             highRefreshRateScalerProfileName = "High refresh rate",
         })
-        .Asset(() => new OstrelPerformanceTiersConfiguration().WithUsualTiers())
+        .Asset(() => new OstrelPerformanceTiersConfiguration
+        {
+            // No version of OpenGL ES is asked for, since a desktop has none.
+            _medium = new(minRam: 3000, minCpuCores: 6, minMaxTextureSize: 4096),
+            _high = new(minRam: 6000, minCpuCores: 8, minMaxTextureSize: 8192),
+        })
         .Module(Sounds.Manager)
         .Module(() => Stack().With(new RefreshRateManager(), new RefreshRateInputManager()));
 }

@@ -14,7 +14,7 @@ internal static class TopBar
         var title = BarItem(BarItems.Title, Heading(52).Grow().As(out var titleText));
         var row = Row(16, [title, .. entries.Select(entry => entry.Item.Node.Root)])
             .Fill(new Insets { Left = TitleBesideRail, Right = Metrics.Margin });
-        var back = BarItem(new() { value = "back" }, IconButton(Icons.Back, "Back").At(Anchor.Left, Metrics.Margin),
+        var back = BarItem(new() { value = "back" }, IconButton(Icons.Back, "Back").Sounding(Sounds.Back).At(Anchor.Left, Metrics.Margin),
             appear: ShiftTitle(TitleBesideBack - TitleBesideRail), disappear: ShiftTitle(0));
 
         var (profile, announcements) = (Shortcut(BarItems.Profile), Shortcut(BarItems.Announcements));

@@ -8,9 +8,11 @@ public static class Layers
     public const int Tooltip = 120;
     public const int CrossFade = 150;
     public const int Loading = 200;
-    public const int Connectivity = 250;
     public const int Alert = 300;
     public const int Toast = 400;
+
+    /// <summary>Above the alert and the toast of the request that failed, which its screen explains better.</summary>
+    public const int Connectivity = 500;
 }
 
 public static partial class Kit

@@ -1,0 +1,147 @@
+using Ostrel.App;
+
+namespace Plovan.Tests.Journeys.App;
+
+public sealed class OverlayJourneys : Journey
+{
+    private static IMessageBus Bus => MessageBus.Default;
+
+    [Fact]
+    public Task Toasts_stack_and_are_swiped_tapped_or_waited_away() => Play(game =>
+    {
+        game.Enter();
+        Bus.ShowToast(toast => toast.SetRawTitle("Reward claimed").SetRawText("1,500 coins were added to your club.")
+            .SetIcon(Design.Art.Coin).SetAutoDismissAfter(60));
+        Bus.ShowToast("busy", toast => toast.SetAutoDismissAfter(60)
+            .SetRawText("This player is in training, and cannot be sold until the session has ended."));
+        Bus.ShowToast("busy", toast => toast.SetRawText("A repeat"));
+        Bus.ShowToast(toast => toast.SetRawTitle("Saved").SetAutoDismissAfter(10));
+        game.Look("toasts");
+
+        var toasts = game.Shown<ToastView>().Select(toast => toast.Transform).ToList();
+        Assert.Equal(3, toasts.Count);
+        Assert.All(toasts.Zip(toasts.Skip(1)), pair =>
+            Assert.Equal(16, pair.First.WorldRect.Min.Y - pair.Second.WorldRect.Max.Y, 0.5));
+
+        var first = toasts[0].WorldRect;
+        Drag(0, -400);
+        Drag(first.Width / 2 - 40, 0);
+        Assert.Equal(first, toasts[0].WorldRect);
+
+        Drag(first.Width / 2 + 40, 0);
+        Assert.False(game.Sees("Reward claimed"));
+        Assert.Equal(first.Max.Y, toasts[1].WorldRect.Max.Y, 0.5);
+
+        game.Tap(toasts[1]);
+        Assert.Same(toasts[2], Assert.Single(game.Shown<ToastView>()).Transform);
+        game.WaitUntilGone("Saved");
+
+        void Drag(float x, float y)
+        {
+            var start = first.Center - new Vector2(200, 0);
+            game.Host.Drag(start, start + new Vector2(x, y), frames: 20);
+            game.Settle();
+        }
+    });
+
+    [Fact]
+    public Task A_reused_toast_keeps_nothing_of_the_one_before() => Play(game =>
+    {
+        game.Enter();
+        var texture = new Texture(Design.Art.Gem.Raster(new Vector2(64)));
+        Bus.ShowToast(toast => toast.SetRawTitle("First").SetRawIcon(texture).SetAutoDismissAfter(0.5f));
+        game.WaitFor("First");
+        var view = game.WaitFor<ToastView>();
+        game.WaitUntilGone("First", seconds: 2);
+        game.Settle();
+
+        Bus.ShowToast(toast => toast.SetRawText("Second").SetIcon(Design.Art.Coin));
+        game.Host.Run(3);
+        Assert.Same(view, Assert.Single(game.Shown<ToastView>()));
+        Assert.False(game.Sees("First"));
+        var pictures = game.Shown<ImageGraphic>().Where(image => image.Node.IsWithin(view) && image.Sprite?.Border == default(Insets));
+        Assert.Equal([Design.Art.Coin], pictures.Select(image => image.Sprite));
+    });
+
+    [Fact]
+    public Task Only_an_urgent_toast_shows_during_the_load_and_a_one_off_shows_once() => Play(
+        game =>
+        {
+            game.Enter();
+            var application = Game.Resolve<IApplication>();
+            game.Host.Await(application.ShowLoadingScreen("journey", animated: false));
+            Bus.Publish(OneOff());
+            Scenes.Find<ToastOverlayApplicationStateListener>()!.SendHighPriorityMessage();
+            game.Settle();
+            Assert.True(game.Sees("High Priority message"));
+            Assert.False(game.Sees("Welcome"));
+
+            game.Host.Await(application.HideLoadingScreen("journey", animated: false));
+            game.WaitFor("Welcome");
+        },
+        game =>
+        {
+            game.Enter();
+            Bus.Publish(OneOff());
+            game.Settle();
+            Assert.False(game.Sees("Welcome"));
+        });
+
+    [Fact]
+    public Task An_alert_takes_text_stays_until_dismissed_and_reports_each_closing_once() => Play(game =>
+    {
+        var (name, closings, dismissals) = ("", 0, 0);
+        game.Enter();
+        Open();
+        game.Write("Harbour", "Harbour Athletic Club");
+        Assert.Equal("Harbour Athletic", name);
+        game.Look("alert");
+        game.Tap("Check");
+        Assert.Equal((true, 0), (game.Sees("Rename your club"), closings));
+        game.Tap("Save");
+        Assert.Equal((false, 1, 1), (game.Sees("Rename your club"), closings, dismissals));
+
+        Open();
+        game.Tap("Close");
+        Open();
+        game.Host.Click(new Vector2(40));
+        game.Settle();
+        Assert.Equal((false, 3, 1), (game.Sees("Rename your club"), closings, dismissals));
+
+        void Open()
+        {
+            Bus.ShowAlert(alert => alert
+                .SetTitle("Rename your club")
+                .AddImage(Design.Art.Logo)
+                .AddText("Other managers see this name in leagues, on the market and on the leaderboards.")
+                .AddInputField(LocalizedString.Empty, "Harbour", text => name = text, characterLimit: 16)
+                .AddButton(AlertViewButtonColor.Orange, "Check", null)
+                .AddButton(AlertViewButtonColor.Green, "Save", (view, _) => view.Dismiss(() => dismissals++))
+                .SetOnComplete(() => closings++));
+            game.Settle();
+        }
+    });
+
+    [Fact]
+    public Task A_button_is_heard_unless_the_sound_is_off() => Play(game =>
+    {
+        var (speaker, samples) = (new AudioOutput(), new float[4096]);
+        game.Host.Runtime.Provide(speaker);
+        game.Enter();
+        Assert.InRange(LoudnessOfClick("Help"), 0.05f, 0.9f);
+
+        AudioManager.Instance.DisableAudio(isMuted: true);
+        Assert.Equal(0, LoudnessOfClick("Back"));
+
+        float LoudnessOfClick(string name)
+        {
+            game.Settle();
+            game.Host.Click(game.Shown<Button>().Last(button => button.Node.Name == name));
+            speaker.Render(samples);
+            return samples.Max();
+        }
+    });
+
+    private static DisplayToastMessage OneOff() =>
+        new() { id = "welcome", shouldShowOnceDuringLifetime = true, builder = toast => toast.SetRawText("Welcome") };
+}
