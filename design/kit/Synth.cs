@@ -8,7 +8,9 @@ public static class Synth
 {
     private const int Rate = AudioOutput.SampleRate;
 
-    /// <summary>Mixes the waves. Both ends are faded for a few milliseconds, since a step is heard as a click.</summary>
+    /// <summary>
+    /// Mixes the waves. Both ends are faded for a few milliseconds, since a step is heard as a click.
+    /// </summary>
     public static AudioClip Clip(float seconds, params Wave[] waves)
     {
         var samples = new float[(int)(seconds * Rate)];
@@ -55,7 +57,9 @@ public static class Synth
         };
     }
 
-    /// <summary>Rises to its level in <paramref name="rise"/> seconds, and has died away by <paramref name="end"/>.</summary>
+    /// <summary>
+    /// Rises to its level in <paramref name="rise"/> seconds, and has died away by <paramref name="end"/>.
+    /// </summary>
     public static Wave Swell(float rise, float end, float level) => time =>
         level * (time < rise ? time / rise : MathF.Pow(Math.Max(end - time, 0) / (end - rise), 1.5f));
 

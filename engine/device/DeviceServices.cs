@@ -56,7 +56,8 @@ public sealed record DeviceInfo
     public string Manufacturer { get; init; } = "";
 
     /// <summary>0 on any other system.</summary>
-    public int AndroidApiLevel { get; init; } = System.OperatingSystem.IsAndroid() ? Environment.OSVersion.Version.Major : 0;
+    public int AndroidApiLevel { get; init; } =
+        System.OperatingSystem.IsAndroid() ? Environment.OSVersion.Version.Major : 0;
 
     /// <summary>Ten times the version of the shader model.</summary>
     public int ShaderLevel { get; init; } = 50;

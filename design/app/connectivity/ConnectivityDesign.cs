@@ -58,8 +58,8 @@ internal sealed class ConnectivityDesign : IDesignArea
     private static ApplicationConnectivityExcludedVersionViewController ForcedUpdate() => Covering(
         new ApplicationConnectivityExcludedVersionViewController
         {
-            view = Notice("Update", "update", Palette.Green, Row(0, TextButton(Says("Update_Button")).Width(340).As(out var update)))
-                .Hidden(),
+            view = Notice("Update", "update", Palette.Green,
+                Row(0, TextButton(Says("Update_Button")).Width(340).As(out var update))).Hidden(),
             _updateButton = update,
         });
 

@@ -19,8 +19,8 @@ internal sealed class OverlayDesign : IDesignArea
     private static AlertViewController Alert()
     {
         var panel = Column(32,
-                Heading(52).Centered().Set(it => (it.Wrap, it.AutoSize) = (true, null)).Width(AlertTextWidth - 80).Hidden()
-                    .As(out var title),
+                Heading(52).Centered().Set(it => (it.Wrap, it.AutoSize) = (true, null)).Width(AlertTextWidth - 80)
+                    .Hidden().As(out var title),
                 Column(Metrics.Gap).Width(AlertTextWidth).Hidden().As(out var content),
                 Row(Metrics.Gap).Padding(new Insets { Top = 8 }).Hidden().As(out var buttons),
                 IconButton(Icons.Close, "Close", 56).Closing().At(Anchor.TopRight, 20, 20).As(out var close))
@@ -51,7 +51,8 @@ internal sealed class OverlayDesign : IDesignArea
     // Toasts hang from a point under the bar's right end, and wait beyond the screen's edge.
     private static ToastOverlayApplicationStateListener Toasts() =>
         Stack(
-                Stack().Size(0).At(Anchor.TopRight, Metrics.Margin + ToastWidth, Metrics.BarHeight + 16).As(out var container),
+                Stack().Size(0).At(Anchor.TopRight, Metrics.Margin + ToastWidth, Metrics.BarHeight + 16)
+                    .As(out var container),
                 Stack().Size(0).At(Anchor.TopRight, -Metrics.Margin, Metrics.BarHeight + 16).As(out var offScreen))
             .OnLayer(Layers.Toast)
             .Add(new ToastOverlayApplicationStateListener
@@ -66,11 +67,14 @@ internal sealed class OverlayDesign : IDesignArea
     {
         var toast = Row(Metrics.Gap,
                 Stack().Fill().Add(new UIImageView { Mode = ImageMode.Sliced }).As(out var stripe),
-                Stack(Picture().As(out var icon), Stack().Add(new UIRawImageView { PreserveAspect = true }).As(out var rawIcon))
+                Stack(
+                        Picture().As(out var icon),
+                        Stack().Add(new UIRawImageView { PreserveAspect = true }).As(out var rawIcon))
                     .Size(68).As(out var icons),
                 Column(4,
                         Text(30).Bold().Set(it => it.Wrap = true).As(out var title),
-                        Text(28).Colored(Color.Lerp(Palette.Muted, Palette.Text, 0.5f)).Set(it => it.Wrap = true).As(out var text))
+                        Text(28).Colored(Color.Lerp(Palette.Muted, Palette.Text, 0.5f)).Set(it => it.Wrap = true)
+                            .As(out var text))
                     .Grow())
             .Padding(36, 26).Width(ToastWidth).At(Anchor.TopLeft).OnRaised().Grouped(out var group, alpha: 0);
 

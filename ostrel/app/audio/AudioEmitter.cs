@@ -87,7 +87,8 @@ public sealed class AudioEmitter : Component
         return clips[_audioClipGroupDefinition.decideMode switch
         {
             AudioClipDecideMode.Random => _random.Next(clips.Length),
-            AudioClipDecideMode.Sequential => _audioClipIndex = _audioClipIndex + 1 < clips.Length ? _audioClipIndex + 1 : 0,
+            AudioClipDecideMode.Sequential =>
+                _audioClipIndex = _audioClipIndex + 1 < clips.Length ? _audioClipIndex + 1 : 0,
             var mode => throw new ArgumentOutOfRangeException(nameof(mode), mode, null),
         }];
     }

@@ -36,7 +36,9 @@ public sealed class AudioManager : PersistentComponentSingleton<AudioManager>
     public void DisableAudio(bool isMuted) =>
         SetDesiredMasterVolume(MasterVolume = isMuted ? AudioMixerGroup.Silence : _initialDenormalizedMasterVolume);
 
-    /// <summary>Silence for a while, as during a video. Asking twice still remembers the level before the first.</summary>
+    /// <summary>
+    /// Silence for a while, as during a video. Asking twice still remembers the level before the first.
+    /// </summary>
     public void MuteAudio()
     {
         _volumeBeforeMute ??= MasterVolume;

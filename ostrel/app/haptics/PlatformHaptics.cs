@@ -23,7 +23,8 @@ public static class AndroidHaptics
 
         // A pattern alternates off and on, so a pause of no length goes before each pulse.
         var timings = pulses.SelectMany(pulse => new[] { 0, (long)(pulse.durationSeconds * 1000) });
-        var amplitudes = pulses.SelectMany(pulse => new[] { 0, StrengthToAmplitude(pulse.strength, intensityMultiplier) });
+        var amplitudes =
+            pulses.SelectMany(pulse => new[] { 0, StrengthToAmplitude(pulse.strength, intensityMultiplier) });
         vibrator.Vibrate([.. timings], vibrator.HasAmplitudeControl ? [.. amplitudes] : null);
     }
 
@@ -59,5 +60,6 @@ public static class AndroidHaptics
             _ => 140,
         });
 
-    private static int Scale(float intensity, int amplitude) => Math.Clamp((int)MathF.Round(amplitude * intensity), 1, 255);
+    private static int Scale(float intensity, int amplitude) =>
+        Math.Clamp((int)MathF.Round(amplitude * intensity), 1, 255);
 }

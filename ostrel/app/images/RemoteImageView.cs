@@ -38,7 +38,8 @@ public sealed class RemoteImageView : BaseImageView
         }
 
         _colorFadeTween?.Kill();
-        _colorFadeTween = this.ColorTo(Color.White, _fadeDuration).Eased(Ease.OutCubic).Animated(Time.Frame != startFrame);
+        _colorFadeTween = this.ColorTo(Color.White, _fadeDuration).Eased(Ease.OutCubic)
+            .Animated(Time.Frame != startFrame);
     }
 
     protected override void OnDestroy()

@@ -9,7 +9,8 @@ public interface IRemoteTextureDataSource
     Task<Texture?> GetTexture2DAsync(string url);
 }
 
-public sealed class RemoteTextureDataSource(IApiClient apiClient) : BaseApiDataSource(apiClient), IRemoteTextureDataSource
+public sealed class RemoteTextureDataSource(IApiClient apiClient)
+    : BaseApiDataSource(apiClient), IRemoteTextureDataSource
 {
     public async Task<RefSprite?> GetSpriteReferenceAsync(string url)
     {
@@ -86,7 +87,8 @@ public sealed class OstrelMemoryDependencyRegistrator : IOstrelDependencyRegistr
 {
     public void Register(DependencyContainer registrator) => registrator
         .Singleton<IRemoteTextureDataSource>(
-            new RemoteTextureCachedDataSource(registrator.Create<RemoteTextureDataSource>(), registrator.Resolve<ICache>()))
+            new RemoteTextureCachedDataSource(
+                registrator.Create<RemoteTextureDataSource>(), registrator.Resolve<ICache>()))
         .Singleton<IRemoteTextureGetAction, RemoteTextureGetAction>()
         .Singleton<IRemoteTextureGetAllAction, RemoteTextureGetAllAction>();
 }

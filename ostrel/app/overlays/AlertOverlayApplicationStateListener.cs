@@ -8,5 +8,6 @@ public sealed class AlertOverlayApplicationStateListener : OverlayComponentAppli
 
     protected override void HandleMessage(DisplayAlertMessage message) => _messageBus.Route(router => router
         .Force()
-        .Route<IAlertView>(new() { [BackButtonKey] = message.shouldRespondToBackButton, [BuilderKey] = message.builder }));
+        .Route<IAlertView>(
+            new() { [BackButtonKey] = message.shouldRespondToBackButton, [BuilderKey] = message.builder }));
 }

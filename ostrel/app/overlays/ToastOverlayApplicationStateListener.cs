@@ -26,7 +26,8 @@ public sealed class ToastOverlayApplicationStateListener : OverlayComponentAppli
     public void SendDefaultMessage() => OnMessage(new() { builder = toast => toast.SetRawText("Default message") });
 
     public void SendHighPriorityMessage() =>
-        OnMessage(new() { builder = toast => toast.SetRawText("High Priority message"), priority = OverlayPriority.High });
+        OnMessage(
+            new() { builder = toast => toast.SetRawText("High Priority message"), priority = OverlayPriority.High });
 
     public void SendSameIDMessage() => OnMessage(new() { id = "same", builder = toast => toast.SetRawText("Same ID") });
 

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Ostrel.App;
 
-/// <summary>A short notice that slides in, waits and slides out. It can be tapped away, or swiped away sideways.</summary>
+/// <summary>
+/// A short notice that slides in, waits and slides out. It can be tapped away, or swiped away sideways.
+/// </summary>
 public sealed class ToastView : BaseView, IToastView, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private const float SnapBackDuration = 0.25f;
@@ -51,7 +53,8 @@ public sealed class ToastView : BaseView, IToastView, IBeginDragHandler, IDragHa
 
     public IToastView SetRawText(string text) => Write(_text, text);
 
-    public IToastView SetTitle(LocalizedString title, params object?[] arguments) => SetRawTitle(title.GetText(arguments));
+    public IToastView SetTitle(LocalizedString title, params object?[] arguments) =>
+        SetRawTitle(title.GetText(arguments));
 
     public IToastView SetText(LocalizedString text, params object?[] arguments) => SetRawText(text.GetText(arguments));
 

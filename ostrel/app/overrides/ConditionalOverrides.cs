@@ -10,7 +10,8 @@ public sealed class ConditionalSpriteOverrideDefinition : Asset
     public required ConditionalOverrideConditionBase condition { get; init; }
 }
 
-public sealed class ConditionalSpriteOverrideDefinitionCollection : CollectionAssetBase<ConditionalSpriteOverrideDefinition>
+public sealed class ConditionalSpriteOverrideDefinitionCollection
+    : CollectionAssetBase<ConditionalSpriteOverrideDefinition>
 {
     public void ApplyConditionalOverride(UIImageView imageView)
     {
@@ -57,7 +58,8 @@ public sealed class ConditionalAudioOverrideDefinition : Asset
     public required ConditionalOverrideConditionBase condition { get; init; }
 }
 
-public sealed class ConditionalAudioOverrideDefinitionCollection : CollectionAssetBase<ConditionalAudioOverrideDefinition>
+public sealed class ConditionalAudioOverrideDefinitionCollection
+    : CollectionAssetBase<ConditionalAudioOverrideDefinition>
 {
     public void ApplyConditionalOverride(AudioEventChannelPublisher publisher)
     {

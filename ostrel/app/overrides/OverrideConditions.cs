@@ -20,7 +20,9 @@ public sealed class GameVersionOverrideCondition : ConditionalOverrideConditionB
     public override bool HasOverride() => version == Device.AppVersion;
 }
 
-/// <summary>Holds between two moments of the server's clock, written day first and in UTC unless they say otherwise.</summary>
+/// <summary>
+/// Holds between two moments of the server's clock, written day first and in UTC unless they say otherwise.
+/// </summary>
 public sealed class IsEventOverrideCondition : ConditionalOverrideConditionBase
 {
     public required string _startDateTime { private get; init; }
@@ -30,7 +32,8 @@ public sealed class IsEventOverrideCondition : ConditionalOverrideConditionBase
         Parse(_startDateTime) <= ServerDateTime.UtcNow && ServerDateTime.UtcNow <= Parse(_endDateTime);
 
     private static DateTime? Parse(string text) =>
-        DateTimeOffset.TryParse(text, CultureInfo.GetCultureInfo("en-GB"), DateTimeStyles.AssumeUniversal, out var moment)
+        DateTimeOffset.TryParse(
+            text, CultureInfo.GetCultureInfo("en-GB"), DateTimeStyles.AssumeUniversal, out var moment)
             ? moment.UtcDateTime
             : null;
 }

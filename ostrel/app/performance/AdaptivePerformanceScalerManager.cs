@@ -76,14 +76,17 @@ public class AdaptivePerformanceScalerManager(IMessageBus messageBus)
     }
 
     protected static string BusyProfileName(bool highRefreshRateEnabled) =>
-        highRefreshRateEnabled ? Configuration.highRefreshRateScalerProfileName : Configuration.defaultScalerProfileName;
+        highRefreshRateEnabled
+            ? Configuration.highRefreshRateScalerProfileName
+            : Configuration.defaultScalerProfileName;
 
-    protected virtual string ResolveProfileName(bool isIdle, bool highRefreshRateEnabled) => _currentPerformanceMode switch
-    {
-        PerformanceMode.Optimize or PerformanceMode.CPU or PerformanceMode.GPU => BusyProfileName(true),
-        var mode when isIdle || mode == PerformanceMode.Battery => Configuration.idleScalerProfileName,
-        _ => BusyProfileName(highRefreshRateEnabled),
-    };
+    protected virtual string ResolveProfileName(bool isIdle, bool highRefreshRateEnabled) =>
+        _currentPerformanceMode switch
+        {
+            PerformanceMode.Optimize or PerformanceMode.CPU or PerformanceMode.GPU => BusyProfileName(true),
+            var mode when isIdle || mode == PerformanceMode.Battery => Configuration.idleScalerProfileName,
+            _ => BusyProfileName(highRefreshRateEnabled),
+        };
 
     private void HandleModeChanged(PerformanceMode mode) =>
         messageBus.Publish(new AdaptivePerformanceModeChangedMessage(_currentPerformanceMode = mode));

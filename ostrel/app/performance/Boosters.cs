@@ -6,7 +6,8 @@ public abstract class BaseRefreshRateBooster : BaseComponent
     protected IRefreshRateManager _refreshRateManager { get; private set; } = null!;
 
     /// <summary>By default long enough to reach the next frame, however late that comes.</summary>
-    protected void Boost(float seconds = FramePacing.LongestFrameSeconds) => _refreshRateManager.SetBoostDuration(seconds);
+    protected void Boost(float seconds = FramePacing.LongestFrameSeconds) =>
+        _refreshRateManager.SetBoostDuration(seconds);
 
     protected virtual void AddListeners() { }
 
@@ -92,7 +93,8 @@ public sealed class RefreshRateAnimationSequencerControllerBooster : BaseRefresh
     private void HandleProgress() => Boost();
 }
 
-public abstract class BaseRefreshRateTabBarViewBooster<TTabBarView> : BaseRefreshRateBooster where TTabBarView : UITabBar
+public abstract class BaseRefreshRateTabBarViewBooster<TTabBarView> : BaseRefreshRateBooster
+    where TTabBarView : UITabBar
 {
     private int _selectedIndex;
 

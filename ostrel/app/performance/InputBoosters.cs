@@ -24,7 +24,8 @@ public sealed class LegacyInputManagerTouchHandler : IInputTouchHandler
 
 public sealed class LegacyInputManagerMouseHandler : IInputMouseHandler
 {
-    public bool IsLeftMouseClicked() => Input.Touch?.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+    public bool IsLeftMouseClicked() =>
+        Input.Touch?.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
 
     public void Cleanup() { }
 }

@@ -3,7 +3,8 @@ using System.Text.RegularExpressions;
 namespace Ostrel.App;
 
 /// <summary>Judges, once, how capable the device is.</summary>
-public sealed partial class OstrelPerformanceTiersConfiguration : OstrelConfiguration<OstrelPerformanceTiersConfiguration>
+public sealed partial class OstrelPerformanceTiersConfiguration
+    : OstrelConfiguration<OstrelPerformanceTiersConfiguration>
 {
     private Tier? _cachedTier;
 
@@ -45,7 +46,8 @@ public sealed partial class OstrelPerformanceTiersConfiguration : OstrelConfigur
     public OstrelPerformanceTiersConfiguration WithUsualTiers()
     {
         if (new[] { _low, _medium, _high }.All(tier => tier is not { minRam: >= 0 }))
-            (_low, _medium, _high) = (new(0, 2, 30, 2048, 2, 0), new(3000, 6, 40, 4096, 3, 0), new(6000, 8, 50, 8192, 3, 1));
+            (_low, _medium, _high) =
+                (new(0, 2, 30, 2048, 2, 0), new(3000, 6, 40, 4096, 3, 0), new(6000, 8, 50, 8192, 3, 1));
         return this;
     }
 
@@ -107,7 +109,8 @@ public sealed partial class OstrelPerformanceTiersConfiguration : OstrelConfigur
             var gles = GlesVersion().Match(info.GraphicsVersion);
             return new(
                 info.MemoryMegabytes, info.ProcessorCount, info.ShaderLevel, info.MaxTextureSize, Number(1), Number(2),
-                info.Manufacturer is "" ? "Unknown" : info.Manufacturer, info.GraphicsName, info.Model, info.GraphicsVersion);
+                info.Manufacturer is "" ? "Unknown" : info.Manufacturer,
+                info.GraphicsName, info.Model, info.GraphicsVersion);
 
             int Number(int group) => int.TryParse(gles.Groups[group].ValueSpan, out var number) ? number : 0;
         }

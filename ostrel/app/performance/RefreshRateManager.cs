@@ -68,6 +68,7 @@ public sealed class RefreshRateManager : BaseComponent, IRefreshRateManager
     }
 
     [InjectConstructor]
-    private void Constructor(IPlayerPrefWrapper playerPrefWrapper, IRefreshRatePlatformFactory refreshRatePlatformFactory) =>
+    private void Constructor(
+        IPlayerPrefWrapper playerPrefWrapper, IRefreshRatePlatformFactory refreshRatePlatformFactory) =>
         (_playerPrefWrapper, _refreshRatePlatformFactory) = (playerPrefWrapper, refreshRatePlatformFactory);
 }

@@ -14,7 +14,8 @@ public abstract class BaseRefreshRateViewControllerTransitionBooster<TViewContro
         && (definition is BaseViewControllerDefinition { shouldContinuousBoost: true }
             || definition.metadata.HasMetadata<ViewControllerContinuousBoostMetadata>());
 
-    protected void SetInTransition(bool isInTransition) => _refreshRateManager?.SetContinuousBoostEnabled(isInTransition);
+    protected void SetInTransition(bool isInTransition) =>
+        _refreshRateManager?.SetContinuousBoostEnabled(isInTransition);
 }
 
 public sealed class RefreshRateNavigationControllerTransitionBooster

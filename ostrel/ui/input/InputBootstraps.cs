@@ -57,7 +57,8 @@ public sealed class MobileKeyboardBootstrap : Component
     private static bool IsKeyboardVisible => Device.OnScreenKeyboard is { IsVisible: true };
 
     private UIViewController? TopScreen =>
-        _navigationController is { Node.IsActiveInHierarchy: true, topViewController: { Node.IsActiveInHierarchy: true } top }
+        _navigationController.Node.IsActiveInHierarchy
+        && _navigationController.topViewController is { Node.IsActiveInHierarchy: true } top
             ? top
             : null;
 

@@ -75,7 +75,8 @@ public sealed class AlertView : PlovanViewController.View, IAlertView
         return this;
     }
 
-    public IAlertView AddButton(AlertViewButtonColor color, LocalizedString title, Action<IAlertView, UIButton>? completion) =>
+    public IAlertView AddButton(
+        AlertViewButtonColor color, LocalizedString title, Action<IAlertView, UIButton>? completion) =>
         AddButton(color, title.GetText(), completion);
 
     public IAlertView AddButton(AlertViewButtonColor color, string title, Action<IAlertView, UIButton>? completion)

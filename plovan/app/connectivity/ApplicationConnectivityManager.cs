@@ -14,9 +14,12 @@ public interface IApplicationConnectivityManager
     Task RequestStateChangeTo(State state);
 }
 
-/// <summary>Follows whether the game can talk to its server, and covers the game with a screen while it cannot.</summary>
+/// <summary>
+/// Follows whether the game can talk to its server, and covers the game with a screen while it cannot.
+/// </summary>
 public sealed class ApplicationConnectivityManager : BaseComponent, IApplicationConnectivityManager,
-    ISubscriber<ApiMaintenanceModeMessage>, ISubscriber<ApiExcludedVersionMessage>, ISubscriber<ApiTokenSuspensionMessage>
+    ISubscriber<ApiMaintenanceModeMessage>, ISubscriber<ApiExcludedVersionMessage>,
+    ISubscriber<ApiTokenSuspensionMessage>
 {
     private IMessageBus _messageBus = null!;
     private IApplication _application = null!;
@@ -135,7 +138,8 @@ public sealed class ApplicationConnectivityManager : BaseComponent, IApplication
                 await _application.ShutDownAsync();
                 break;
             case State.TokenSuspension:
-                var screen = (ApplicationConnectivityTokenSuspendedViewController)Show(_tokenSuspensionViewControllerTemplate);
+                var screen =
+                    (ApplicationConnectivityTokenSuspendedViewController)Show(_tokenSuspensionViewControllerTemplate);
                 screen.Bind(_tokenSuspensionMessage!);
                 break;
         }

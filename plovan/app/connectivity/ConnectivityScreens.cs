@@ -82,7 +82,8 @@ public sealed class ApplicationConnectivityMaintenanceViewController : Applicati
         _reconnectButton.Interactable = seconds == 0;
         _reconnectTimerTextView.Text = seconds == 0
             ? ""
-            : _reconnectLocalizedString.GetText(TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture));
+            : _reconnectLocalizedString.GetText(
+                TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture));
     }
 
     // Coming back from maintenance is what restarts the application.

@@ -84,12 +84,14 @@ public sealed class ConnectivityJourneys : Journey
     public Task A_suspension_tells_who_why_and_for_how_long() => Play(
         game =>
         {
-            game.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(2), "East", "East"));
+            game.Clock.SetLocalTimeZone(
+                TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(2), "East", "East"));
             Suspend(game, """
                 "endTimestamp":1899462600,"suspensionTypeKey":"Cheating","claims":[{"type":"user","value":"48213"}]
                 """);
             game.Look("suspended");
-            Assert.Equal(["Until 11 March 2030, 14:30", "Reason: Cheating", "Manager ID: 48213"], game.Texts.TakeLast(3));
+            Assert.Equal(
+                ["Until 11 March 2030, 14:30", "Reason: Cheating", "Manager ID: 48213"], game.Texts.TakeLast(3));
         },
         game =>
         {

@@ -59,7 +59,8 @@ public sealed class OverlayJourneys : Journey
         game.Host.Run(3);
         Assert.Same(view, Assert.Single(game.Shown<ToastView>()));
         Assert.False(game.Sees("First"));
-        var pictures = game.Shown<ImageGraphic>().Where(image => image.Node.IsWithin(view) && image.Sprite?.Border == default(Insets));
+        var pictures = game.Shown<ImageGraphic>()
+            .Where(image => image.Node.IsWithin(view) && image.Sprite?.Border == default(Insets));
         Assert.Equal([Design.Art.Coin], pictures.Select(image => image.Sprite));
     });
 

@@ -13,7 +13,8 @@ public sealed class AudioManagerTests : FrameworkTest
 
     private float MasterVolume => _master.GetVolume("MasterVolume");
 
-    private List<AudioSource> Playing => [.. _manager.Node.GetAllInChildren<AudioSource>().Where(source => source.IsPlaying)];
+    private List<AudioSource> Playing =>
+        [.. _manager.Node.GetAllInChildren<AudioSource>().Where(source => source.IsPlaying)];
 
     [Fact]
     public void The_switch_outlasts_a_restart_and_a_passing_mute_does_not()
@@ -56,7 +57,9 @@ public sealed class AudioManagerTests : FrameworkTest
     {
         var group = new AudioClipGroupDefinition
         {
-            clips = [Clip(), Clip(), Clip()], loops = true, decideMode = AudioClipDecideMode.Sequential,
+            clips = [Clip(), Clip(), Clip()],
+            loops = true,
+            decideMode = AudioClipDecideMode.Sequential,
         };
         _channel.RaisePlayEvent(group, 0);
         Host.Run(0.3);
@@ -105,8 +108,11 @@ public sealed class AudioManagerTests : FrameworkTest
     {
         var publisher = Show(new AudioEventChannelPublisher
         {
-            _definition = new() { clips = [Clip()] }, _channel = _channel,
-            _playMode = AudioEventChannelPublisher.PlayMode.Interval, _interval = 2, _currentInterval = start,
+            _definition = new() { clips = [Clip()] },
+            _channel = _channel,
+            _playMode = AudioEventChannelPublisher.PlayMode.Interval,
+            _interval = 2,
+            _currentInterval = start,
         });
         var (call, played) = (0, new List<int>());
         _channel.onAudioStartRequest += (_, _, _) => played.Add(call);
@@ -132,14 +138,19 @@ public sealed class AudioManagerTests : FrameworkTest
     private static AudioClipDefinition Clip(float fade = 0) => new()
     {
         audioClip = new AudioClip(new float[100], sampleRate: 100),
-        volume = 0.5f, shouldFade = fade > 0, fadeInDuration = fade, fadeOutDuration = fade,
+        volume = 0.5f,
+        shouldFade = fade > 0,
+        fadeInDuration = fade,
+        fadeOutDuration = fade,
     };
 
     private void Start()
     {
         _master = new AudioMixer();
-        _channel = new() { audioMixerGroup = new AudioMixer().AddGroup("Volume", _master.AddGroup("MasterVolume", decibels: -6)) };
-        _manager = Show(new AudioManager { _eventChannels = [_channel], _masterMixer = _master, _emitterTemplate = Emitter });
+        _channel =
+            new() { audioMixerGroup = new AudioMixer().AddGroup("Volume", _master.AddGroup("MasterVolume", decibels: -6)) };
+        _manager =
+            Show(new AudioManager { _eventChannels = [_channel], _masterMixer = _master, _emitterTemplate = Emitter });
 
         static AudioEmitter Emitter()
         {

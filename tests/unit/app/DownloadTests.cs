@@ -64,7 +64,8 @@ public sealed class DownloadTests : FrameworkTest, IRemoteContent, IContentDownl
 
     void IDownloadListener.BeginDownload(float total) => _heard.Add($"begin {total}");
 
-    void IDownloadListener.SetProgress(float progress, float done, float total) => _heard.Add($"{progress:0%} {done}/{total}");
+    void IDownloadListener.SetProgress(float progress, float done, float total) =>
+        _heard.Add($"{progress:0%} {done}/{total}");
 
     void IDownloadListener.FinishDownload() => _heard.Add("finish");
 }

@@ -43,7 +43,8 @@ public sealed class OverrideTests : FrameworkTest
         Assert.Same(festive, image.sprite);
     }
 
-    private static ConditionalSpriteOverrideDefinition Swap(Sprite target, string with, ConditionalOverrideConditionBase when) =>
+    private static ConditionalSpriteOverrideDefinition Swap(
+        Sprite target, string with, ConditionalOverrideConditionBase when) =>
         new() { targetSprite = target, overrideSprite = [new(with)], condition = when };
 
     private static Sprite Picture(string address)

@@ -8,7 +8,10 @@ public sealed class RefreshRateTests : FrameworkTest
 {
     private static readonly DeviceInfo Flagship = new()
     {
-        Model = "One", MemoryMegabytes = 8000, ProcessorCount = 8, GraphicsVersion = "OpenGL ES 3.2",
+        Model = "One",
+        MemoryMegabytes = 8000,
+        ProcessorCount = 8,
+        GraphicsVersion = "OpenGL ES 3.2",
         RefreshRates = [59.94f, 119.88f, 90],
     };
 
@@ -23,7 +26,8 @@ public sealed class RefreshRateTests : FrameworkTest
         { Flagship with { Manufacturer = "TECNO MOBILE LIMITED" }, Tier.Low },
     };
 
-    private static (int Rate, int Interval) Pacing => (FramePacing.Current.TargetFrameRate, FramePacing.Current.RenderInterval);
+    private static (int Rate, int Interval) Pacing =>
+        (FramePacing.Current.TargetFrameRate, FramePacing.Current.RenderInterval);
 
     [Theory]
     [MemberData(nameof(Devices), DisableDiscoveryEnumeration = true)]
@@ -39,7 +43,8 @@ public sealed class RefreshRateTests : FrameworkTest
     [Theory]
     [InlineData(8, 30, 1)]
     [InlineData(4, 120, 4)]
-    public void The_longest_boost_holds_and_then_a_weak_device_idles_by_skipping_frames(int cores, int rate, int interval)
+    public void The_longest_boost_holds_and_then_a_weak_device_idles_by_skipping_frames(
+        int cores, int rate, int interval)
     {
         var manager = Start(Flagship with { ProcessorCount = cores });
         manager.SetBoostDuration(0.2f);
@@ -106,9 +111,12 @@ public sealed class RefreshRateTests : FrameworkTest
         Assets.Catalog.Add(() => new OstrelPerformanceTiersConfiguration());
         Assets.Catalog.Add(() => new OstrelPerformanceConfiguration
         {
-            minRefreshRate = 30, defaultRefreshRate = 60, defaultHighRefreshRateModeEnabled = true,
+            minRefreshRate = 30,
+            defaultRefreshRate = 60,
+            defaultHighRefreshRateModeEnabled = true,
             defaultRefreshRateMode = RefreshRateMode.RenderingAndProcessing,
-            idleScalerProfileName = "idle", highRefreshRateScalerProfileName = "high",
+            idleScalerProfileName = "idle",
+            highRefreshRateScalerProfileName = "high",
         });
         new OstrelCoreDependencyRegistrator().Register(Container);
         new OstrelPerformanceCoreDependencyRegistrator().Register(Container);
