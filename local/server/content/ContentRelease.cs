@@ -1,5 +1,6 @@
 using System.Globalization;
 using Plovan.Account;
+using Ostrel.Account;
 
 namespace Plovan.Local.Server;
 
@@ -16,5 +17,8 @@ internal static class ContentRelease
 
         // Content carries its tags by name, and none is looked up by id.
         routes.Catalogue("api/v2/content/tags", Array.Empty<Tag>);
+
+        // There is one segment, and a catalogue that it does not mention stays whole.
+        routes.Get("api/v1/contentids/active", (_, _) => new SegmentationResult([]), Access.Account);
     }
 }

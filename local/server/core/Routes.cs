@@ -25,6 +25,8 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
     private const string Json = "application/json; charset=utf-8";
     private const string Forever = "max-age=31536000, immutable";
 
+    public World World => world;
+
     public void Get(string path, Handler handler, Access access = Access.Club) => Map("GET", path, handler, access);
 
     public void Post(string path, Handler handler, Access access = Access.Club) => Map("POST", path, handler, access);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Plovan.Local.Server;
@@ -7,6 +8,7 @@ internal sealed class World(Database database, ServerOptions options) : IDisposa
 {
     private readonly Lock _turn = new();
     private readonly Dictionary<Type, Delegate> _listeners = [];
+    private readonly ConcurrentDictionary<Type, object> _registries = [];
 
     public ServerOptions Options => options;
 
@@ -27,6 +29,9 @@ internal sealed class World(Database database, ServerOptions options) : IDisposa
             return true;
         },
         userId);
+
+    /// <summary>What one area keeps of the things that others register with it as the server starts.</summary>
+    public T Registry<T>() where T : class, new() => (T)_registries.GetOrAdd(typeof(T), _ => new T());
 
     public void Listen<TEvent>(Action<Call, TEvent> listener) =>
         _listeners[typeof(TEvent)] = Delegate.Combine(_listeners.GetValueOrDefault(typeof(TEvent)), listener);

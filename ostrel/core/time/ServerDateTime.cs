@@ -1,5 +1,3 @@
-using NCrontab;
-
 namespace Ostrel.Core;
 
 public sealed class ServerDateTime : Singleton<ServerDateTime>, IServerDateTime
@@ -31,42 +29,25 @@ public sealed class ServerDateTime : Singleton<ServerDateTime>, IServerDateTime
         return (today > now ? today : today.AddDays(1)).ConvertToTimestamp();
     }
 
-    public long GetNextOccurrenceFromCrontab(string crontab) =>
-        CrontabSchedule.Parse(crontab).GetNextOccurrence(GetUtcNow()).ConvertToTimestamp();
+    public long GetNextOccurrenceFromCrontab(string crontab) => Crontabs.Next(crontab, GetUtcNow());
 
     public List<long> GetNextOccurrencesFromCrontab(string crontab)
     {
         var now = GetUtcNow();
-        return [.. Occurrences(crontab, now, now.AddYears(1))];
+        return [.. Crontabs.Between(crontab, now, now.AddYears(1))];
     }
 
-    public long GetPreviousOccurrenceFromCrontab(string crontab)
-    {
-        // Cron only walks forwards; looking back in growing steps spares a frequent schedule a year's walk.
-        var now = GetUtcNow();
-        foreach (var since in (ReadOnlySpan<DateTime>)[now.AddHours(-2), now.AddDays(-8), now.AddYears(-1)])
-        {
-            if (Occurrences(crontab, since, now).ToList() is [.., var latest])
-                return latest;
-        }
-
-        throw new InvalidOperationException($"The schedule '{crontab}' did not occur in the past year.");
-    }
+    public long GetPreviousOccurrenceFromCrontab(string crontab) => Crontabs.Previous(crontab, GetUtcNow());
 
     public List<long> GetPreviousOccurrencesFromCrontab(string crontab)
     {
         var now = GetUtcNow();
-        return [.. Occurrences(crontab, now.AddYears(-1), now).Reverse()];
+        return [.. Crontabs.Between(crontab, now.AddYears(-1), now).Reverse()];
     }
 
     public (long start, long end) GetTimestampRange(
-        string startSchedule, string endSchedule, long lastStartTimestampOffset = 0)
-    {
-        var previousStart = GetPreviousOccurrenceFromCrontab(startSchedule);
-        var nextEnd = GetNextOccurrenceFromCrontab(endSchedule);
-        var nextStart = GetNextOccurrenceFromCrontab(startSchedule);
-        return (nextStart < nextEnd ? nextStart : previousStart + lastStartTimestampOffset, nextEnd);
-    }
+        string startSchedule, string endSchedule, long lastStartTimestampOffset = 0) =>
+        Crontabs.Window(startSchedule, endSchedule, GetUtcNow(), lastStartTimestampOffset);
 
     public bool IsScheduleActive(string startSchedule, string endSchedule, long lastStartTimestampOffset = 0)
     {
@@ -74,7 +55,4 @@ public sealed class ServerDateTime : Singleton<ServerDateTime>, IServerDateTime
         var (start, end) = GetTimestampRange(startSchedule, endSchedule, lastStartTimestampOffset);
         return now.IsBetween(start, end);
     }
-
-    private static IEnumerable<long> Occurrences(string crontab, DateTime after, DateTime before) =>
-        CrontabSchedule.Parse(crontab).GetNextOccurrences(after, before).Select(DateTimeExtension.ConvertToTimestamp);
 }

@@ -1,7 +1,7 @@
 namespace Ostrel.Economy;
 
 /// <summary>A series of products that the user unlocks one after another.</summary>
-public sealed record ProductTrack
+public sealed record ProductTrack : ITimestampSegmentable
 {
     public enum TimeMode
     {
