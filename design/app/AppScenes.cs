@@ -1,4 +1,5 @@
 using Ostrel.App;
+using Ostrel.Economy;
 using Plovan.App;
 
 namespace Plovan.Design;
@@ -37,7 +38,7 @@ internal static class AppScenes
         return
         [
             Stack(Background(), stack.Holding(tabs), rail, bar, Tooltips())
-                .With(new UISafeAreaProvider(), new MainWindow
+                .With(new UISafeAreaProvider(), new BalanceReplenishmentManager(), new MainWindow
                 {
                     _tabViewController = tabs,
                     _navigationController = stack,

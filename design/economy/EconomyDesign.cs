@@ -11,6 +11,7 @@ internal sealed class EconomyDesign : IDesignArea
             .Injectable(CurrencyLooks.Collection)
             .Injectable(() => new ProductDefinitionCollection { _fallbackDefinition = new() })
             .Injectable(() => new ProductTrackDefinitionCollection())
+            .Asset("glyphs/TI", () => Icons.Clock, AssetLabels.RichTextSprites)
             .Asset("glyphs/TIM", () => Icons.Clock, AssetLabels.RichTextSprites);
 
         foreach (var look in CurrencyLooks.All.DistinctBy(look => look.Glyph))

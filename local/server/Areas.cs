@@ -10,6 +10,10 @@ internal static class Areas
         Settings.Register(routes);
         Users.Register(routes);
         PlatformAccounts.Register(routes);
+        Currencies.Register(routes);
+        Balances.Register(routes);
+        Items.Register(routes);
+        Shop.Register(routes);
     }
 }
 

@@ -38,6 +38,12 @@ internal static class Users
         });
 
         routes.Post("api/v1/user/devices", (call, request) => Devices.Save(call, request.Body<PushDevice>()));
+
+        routes.On<BalanceChanged>((call, change) =>
+        {
+            if (change.After.currencyId == PlovanCurrencyId.Tierpoints)
+                Update(call, user => user with { tierPoints = change.After.amount });
+        });
     }
 
     public static User? Find(Call call, long id) => Table.Find(call.As(id), id);
@@ -61,7 +67,7 @@ internal static class Users
     {
         if (unless is not null)
             throw new Refusal(unless);
-        //SPEND
+        Balances.Spend(call, token, 1);
     }
 
     private static string? ClubNameFault(Call call, string name) => Names.FaultOf(name)

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Plovan.Account;
 using Ostrel.Account;
+using Plovan.Account;
 
 namespace Plovan.Local.Server;
 

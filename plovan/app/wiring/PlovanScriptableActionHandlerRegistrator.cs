@@ -1,5 +1,6 @@
 using Ostrel.Account;
 using Ostrel.App;
+using Ostrel.Economy;
 using Ostrel.Market;
 using Plovan.Modes;
 
@@ -20,7 +21,16 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
     }
 
     private void FillContentGroup(DependencyContainer registrator) =>
-        this.CreateActionGroup(registrator.Resolve<IContentPreloadGroup>(), []);
+        this.CreateActionGroup(registrator.Resolve<IContentPreloadGroup>(),
+            [
+                registrator.Resolve<ICurrencyGetAllAction>(),
+                registrator.Resolve<ICurrencySettingsGetAllAction>(),
+                registrator.Resolve<IProductGetAllAction>(),
+            ])
+            .AddHandler<CurrencyViewModelCollectionMapHandler>()
+            .AddHandler<ProductViewModelCollectionMapHandler>()
+            .AddHandler<BehaviourViewModelCollectionMapHandler>()
+            .AddHandler<ProductTrackViewModelCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(), [])

@@ -1,0 +1,189 @@
+using System.Net;
+using Ostrel.Economy;
+using Plovan.Economy;
+using Plovan.Local.Server;
+using static Plovan.Economy.PlovanCurrencyId;
+
+namespace Plovan.Tests.Unit.Server;
+
+public sealed class EconomyTests : ServerTest
+{
+    private const string AllBalances = "api/v2/user/balances";
+    private const string Refills = "api/v2/user/balances/replenishments";
+    private const string Purchases = "api/v2/user/limitedproductpurchases";
+
+    private readonly Client _club;
+
+    public EconomyTests()
+    {
+        _club = FoundClub();
+        TestGoods.AddTo(Server.World);
+    }
+
+    [Fact]
+    public void A_new_club_has_a_balance_of_every_currency_and_keeps_it_over_a_restart()
+    {
+        var before = _club.Get(AllBalances);
+        Assert.Equal(
+            _club.Get("api/v2/content/currencies").As<Currency[]>().Select(currency => currency.id),
+            before.As<Balance[]>().Select(balance => balance.currencyId));
+
+        RestartServer();
+        Assert.Equal(before.Body, _club.Get(AllBalances).Body);
+    }
+
+    [Fact]
+    public void Overspending_is_refused_with_nothing_changed()
+    {
+        var price = Offer(Softcurrency, Amount(Softcurrency) + 1, product => product with { limit = 1 });
+        var before = _club.Get(AllBalances).Body;
+
+        Assert.Equal("balance-insufficient", Buy(price).Refusal);
+        Assert.Equal("api-unknownid", Buy(-1).Refusal);
+        Assert.Equal(before, _club.Get(AllBalances).Body);
+        Assert.Empty(_club.Get(Purchases).Json);
+        Assert.Empty(_club.OnServer(TestGoods.Owned.All));
+    }
+
+    [Fact]
+    public void A_limit_counts_within_a_sale_period_and_nothing_is_sold_between_periods()
+    {
+        // The clock stands on a Monday, at noon sharp.
+        var price = Offer(Softcurrency, 1,
+            product => product with { limit = 1, startSchedule = "0 12 * * 1", endSchedule = "0 14 * * 1" });
+        Assert.Single(Buy(price).Json);
+        Assert.Equal("product-limitreached", Buy(price).Refusal);
+
+        Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Equal("product-unavailable", Buy(price).Refusal);
+
+        var nextWeek = SignInAfter(TimeSpan.FromDays(7) - TimeSpan.FromHours(2));
+        Assert.Single(Buy(price, nextWeek).Json);
+        Assert.Equal(2, nextWeek.Get(Purchases).Json.Count());
+    }
+
+    [Theory]
+    [InlineData(ProductTrack.TimeMode.Slot, true, 0, true)]
+    [InlineData(ProductTrack.TimeMode.Slot, false, 0, false)]
+    [InlineData(ProductTrack.TimeMode.Slot, true, 100, false)]
+    [InlineData(ProductTrack.TimeMode.Signup, true, 100, true)]
+    [InlineData(ProductTrack.TimeMode.Signup, true, 99, false)]
+    public void A_tracks_entry_is_sold_only_while_the_track_runs(
+        ProductTrack.TimeMode timeMode, bool isEnabled, long end, bool isSold)
+    {
+        var price = Offer(TrackSignup, 1, product => product with { limit = 1 });
+        Shop.Offer(Server.World, TestGoods.Track(timeMode) with { isEnabled = isEnabled, endTimestamp = end });
+
+        Clock.Advance(TimeSpan.FromSeconds(100));
+        Assert.Equal(isSold ? HttpStatusCode.OK : HttpStatusCode.BadRequest, Buy(price).Status);
+    }
+
+    [Fact]
+    public void A_refill_is_credited_only_on_a_claim_by_its_owner_once_it_is_due()
+    {
+        _club.OnServer(call => Balances.Spend(call, QuickMatchEnergy, 3));
+        var refill = Assert.Single(_club.Get(Refills).As<BalanceReplenishment[]>());
+        var (claim, stranger) = ($"{Refills}/{refill.id}/claim", FoundClub());
+        Assert.Equal("balance-notdue", _club.Put(claim).Refusal);
+
+        Clock.Advance(TimeSpan.FromMinutes(45));
+        Assert.Equal("api-unknownid", stranger.Put(claim).Refusal);
+        Assert.Equal("api-unknownid", stranger.Get($"{AllBalances}/{refill.balanceId}/replenishment").Refusal);
+        Assert.Equal(2, Amount(QuickMatchEnergy));
+
+        Assert.Equal(refill.cycleStartTimestamp + 40 * 60, (long)_club.Put(claim).Json["cycleStartTimestamp"]!);
+        Assert.Equal(4, Amount(QuickMatchEnergy));
+
+        Clock.Advance(TimeSpan.FromHours(5));
+        Assert.Equal("null", _club.Put(claim).Body);
+        Assert.Equal(5, Amount(QuickMatchEnergy));
+    }
+
+    [Fact]
+    public void A_daily_currency_is_full_again_at_midnight()
+    {
+        _club.OnServer(call => Balances.Spend(call, VideoTokenShopRV, 2));
+        Clock.Advance(TimeSpan.FromHours(12));
+
+        Assert.Equal("null", _club.Put($"{Refills}/{_club.Get(Refills).Json.Single()["id"]}/claim").Body);
+        Assert.Equal(3, Amount(VideoTokenShopRV));
+    }
+
+    [Fact]
+    public void An_item_is_sold_once_and_only_by_its_owner()
+    {
+        var owned = Buy(Offer(Softcurrency, 0)).As<UserEntityReference[]>().Single().id;
+        var coins = Amount(Softcurrency);
+
+        Assert.Equal("api-unknownid", Sell(FoundClub(), TestGoods.Type).Refusal);
+        Assert.Equal("item-unsellable", Sell(_club, (PlovanEntityType)5).Refusal);
+        Assert.Equal("""{"currencyId":1,"price":40}""", Sell(_club, TestGoods.Type).Body);
+        Assert.Equal("api-unknownid", Sell(_club, TestGoods.Type).Refusal);
+        Assert.Equal(coins + 40, Amount(Softcurrency));
+
+        Answer Sell(Client seller, PlovanEntityType entityTypeId) =>
+            seller.Post("api/v2/user/payment/sell", new { ownedEntityId = owned, entityTypeId });
+    }
+
+    [Fact]
+    public void A_rename_takes_its_token_and_the_user_follows_its_tier_points()
+    {
+        _club.OnServer(call => Balances.Credit(call, Tierpoints, 120));
+
+        Assert.Equal(120, (long)_club.Put("api/v1/user/name", new { name = "First" }).Json["tierPoints"]!);
+        Assert.Equal("balance-insufficient", _club.Put("api/v1/user/name", new { name = "Second" }).Refusal);
+    }
+
+    private long Amount(long currencyId) => _club.OnServer(call => Balances.Of(call, currencyId).amount);
+
+    private Answer Buy(long priceId, Client? buyer = null) =>
+        (buyer ?? _club).Post("api/v2/user/payment/buy", new { priceId });
+
+    private long Offer(long currencyId, long amount, Func<Product, Product>? change = null)
+    {
+        var product = TestGoods.Product(currencyId, amount);
+        Shop.Offer(Server.World, change?.Invoke(product) ?? product);
+        return TestGoods.PriceId;
+    }
+
+    private Client SignInAfter(TimeSpan time)
+    {
+        Clock.Advance(time);
+        var form = $"grant_type=refresh_token&refresh_token={_club.RefreshToken}&client_id=tests&client_secret=sesame";
+        return Stranger((string)Stranger().Post("api/token", form).Json["access_token"]!);
+    }
+}
+
+/// <summary>An entity type that no area of the game owns, and a product and a track that grant it.</summary>
+internal static class TestGoods
+{
+    public const PlovanEntityType Type = PlovanEntityType.Unknown;
+    public const long ProductId = 999_001;
+    public const long PriceId = 999_002;
+    public const long TrackId = 999_003;
+
+    public static readonly Table<UserEntityReference> Owned = new("test-goods", item => item.id);
+
+    public static void AddTo(World world) => Items.AddType(
+        world,
+        Type,
+        give: (call, content) => Owned.Save(call, new UserEntityReference(call.NewId(), content)),
+        take: (call, id) => Owned.Delete(call, id) ? new SellResult(Softcurrency, 40) : throw Refusal.UnknownId);
+
+    public static Product Product(long currencyId, long amount) => new()
+    {
+        id = ProductId,
+        name = "Test product",
+        prices = [new(PriceId, currencyId, amount)],
+        entities = [new(1, "Test item", (int)Type)],
+    };
+
+    public static ProductTrack Track(ProductTrack.TimeMode timeMode) => new()
+    {
+        id = TrackId,
+        name = "Test track",
+        isEnabled = true,
+        entries = [new(1, ProductId)],
+        settings = new(1, TrackSignup, timeMode, ProductTrack.UnlockMode.Cycle, ProductTrack.MissedBehaviour.None),
+    };
+}
