@@ -42,7 +42,10 @@ public abstract class Journey
         try
         {
             using (game)
+            {
                 sitting(game);
+                game.CompareWithServer();
+            }
         }
         catch (Exception error) when (game.Host.TakeErrors() is [_, ..] logged)
         {

@@ -13,13 +13,15 @@ public interface ILoadScreenPresenter : IPresenter<ILoadScreenView>
 /// <summary>Takes every start and restart from an empty cache to the main scene.</summary>
 public abstract class LoadScreenPresenter(
     IMessageBus messageBus, IApplication application, IVersionGetAction versionGetAction,
-    IContentPreloadGroup contentPreloadGroup, IUserPreloadGroup userPreloadGroup, ICache cache,
-    IMarketPreloadGroup marketPreloadGroup, IModesPreloadGroup modesPreloadGroup)
+    ISegmentationResultGetAction segmentationResultGetAction, IContentPreloadGroup contentPreloadGroup,
+    IUserPreloadGroup userPreloadGroup, ICache cache, IMarketPreloadGroup marketPreloadGroup,
+    IModesPreloadGroup modesPreloadGroup)
     : Presenter<ILoadScreenView>(messageBus), ILoadScreenPresenter
 {
     private Func<Task>[] LoadingTasks =>
     [
         LoadContentVersionAsync,
+        segmentationResultGetAction.ProcessAsync,
         contentPreloadGroup.ProcessAsync,
         userPreloadGroup.ProcessAsync,
         marketPreloadGroup.ProcessAsync,

@@ -2,6 +2,8 @@ using Ostrel.Account;
 using Ostrel.App;
 using Ostrel.Economy;
 using Ostrel.Market;
+using Plovan.Account;
+using Plovan.Economy;
 using Plovan.Modes;
 
 namespace Plovan.App;
@@ -18,6 +20,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         FillUserGroup(registrator);
         FillMarketGroup(registrator);
         FillModesGroup(registrator);
+        FollowTierPoints(registrator);
     }
 
     private void FillContentGroup(DependencyContainer registrator) =>
@@ -33,7 +36,13 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<ProductTrackViewModelCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
-        this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(), [])
+        this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(),
+            [
+                registrator.Resolve<IBalanceReplenishmentGetAllAndReplenishAction>(),
+            ])
+            .AddHandler<UserBalanceMapAction>()
+            .AddHandler<UserProductPurchasesMapAction>()
+            .AddHandler<UserProductTrackMapAction>()
             .AddPublishMessageHandler<UserDataLoadedMessage>();
 
     private void FillMarketGroup(DependencyContainer registrator) =>
@@ -41,4 +50,15 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
 
     private void FillModesGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IModesPreloadGroup>(), []);
+
+    private void FollowTierPoints(DependencyContainer registrator) =>
+        this.CreateScriptableEventListener<BalanceChangedMessage>(message =>
+        {
+            var user = registrator.Resolve<IUser>();
+            if (message.currencyId != PlovanCurrencyId.Tierpoints || user.current is not { } current)
+                return;
+
+            registrator.Resolve<IUserUpdateTierPointsAction>().ProcessAsync((current.id, message.after.amount)).Forget();
+            user.UpdateTierPoints(message.after.amount - message.before.amount);
+        });
 }

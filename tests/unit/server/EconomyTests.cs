@@ -126,12 +126,10 @@ public sealed class EconomyTests : ServerTest
     }
 
     [Fact]
-    public void A_rename_takes_its_token_and_the_user_follows_its_tier_points()
+    public void The_user_follows_its_tier_points()
     {
         _club.OnServer(call => Balances.Credit(call, Tierpoints, 120));
-
-        Assert.Equal(120, (long)_club.Put("api/v1/user/name", new { name = "First" }).Json["tierPoints"]!);
-        Assert.Equal("balance-insufficient", _club.Put("api/v1/user/name", new { name = "Second" }).Refusal);
+        Assert.Equal(120, (long)_club.Get("api/v1/user").Json["tierPoints"]!);
     }
 
     private long Amount(long currencyId) => _club.OnServer(call => Balances.Of(call, currencyId).amount);

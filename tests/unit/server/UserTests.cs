@@ -41,7 +41,7 @@ public sealed class UserTests : ServerTest
         Assert.Equal("United", (string?)owner.Put("api/v1/user/franchisename", new { name = "United" }).Json["franchiseName"]);
     }
 
-    [Fact(Skip = "Waits for balances")]
+    [Fact]
     public void A_rename_without_a_token_changes_nothing()
     {
         var client = FoundClub();

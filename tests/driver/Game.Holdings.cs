@@ -1,0 +1,30 @@
+using Ostrel.Economy;
+using Plovan.App;
+using Plovan.Local.Server;
+
+namespace Plovan.Tests.Driver;
+
+// The client patches what it has cached instead of asking again, so the two sides can drift apart.
+public sealed partial class Game
+{
+    /// <summary>Notes, for <see cref="Verify"/>, whatever a player in the main menu holds on one side only.</summary>
+    public void CompareWithServer()
+    {
+        if (Scenes.Find<MainWindow>() is null || Host.Runtime.IsQuitRequested)
+            return;
+
+        Compare("balances",
+            Resolve<IUserBalances>().current!.Select(each => (each.currency.id, each.amount, each.highestAmount)),
+            OnServer(Balances.All).Select(each => (each.currencyId, each.amount, each.highestAmount)));
+    }
+
+    /// <summary>Goes behind the routes, as the signed-in user, to arrange or inspect.</summary>
+    internal T OnServer<T>(Func<Call, T> work) => Server.World.Transact(work, Resolve<IUserIdProvider>().Provide());
+
+    private void Compare<T>(string what, IEnumerable<T> client, IEnumerable<T> server)
+    {
+        var (onlyClient, onlyServer) = (string.Join(", ", client.Except(server)), string.Join(", ", server.Except(client)));
+        if (onlyClient != "" || onlyServer != "")
+            _problems.Add($"The {what} differ. Only on the client: {onlyClient}. Only on the server: {onlyServer}.");
+    }
+}
