@@ -52,7 +52,7 @@ internal static class CurrencyLooks
         smallIcon = look.Icon,
         largeIcon = look.Icon,
         glyph = $"<sprite name=\"{look.Glyph}\">",
-        format = $"<sprite name=\"{look.Glyph}\"> {{0:N0}}",
+        format = $"<sprite name=\"{look.Glyph}\">\u00a0{{0:N0}}",
         localizedName = Loc(Table, look.TextKey),
         isPurchasable = look.IsPurchasable,
         requiresConfirmation = look.RequiresConfirmation,

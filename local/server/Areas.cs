@@ -12,7 +12,7 @@ internal static class Areas
         PlatformAccounts.Register(routes);
         Currencies.Register(routes);
         Balances.Register(routes);
-        Items.Register(routes);
+        Inventory.Register(routes);
         Shop.Register(routes);
     }
 }

@@ -60,7 +60,7 @@ internal static class Shop
 
         Balances.Spend(call, price.currencyId, price.amount);
         call.Raise(new ProductBought(product, price));
-        return Items.Grant(call, product.entities);
+        return Inventory.Grant(call, product.entities);
     }
 
     /// <summary>The start of the sale period that is open or comes next; 0 for a product that is always on sale.</summary>

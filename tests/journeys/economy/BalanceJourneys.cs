@@ -76,7 +76,7 @@ public sealed class BalanceJourneys : Journey
     private static void EnterWithOffer(Game game, long currencyId, long price)
     {
         game.Server.Ready.Wait();
-        Items.AddType(game.Server.World, PlovanEntityType.Unknown,
+        Inventory.AddType(game.Server.World, PlovanEntityType.Unknown,
             give: (call, content) => new(call.NewId(), content), take: (_, _) => new(Softcurrency, 40));
         Shop.Offer(game.Server.World, new Product
         {

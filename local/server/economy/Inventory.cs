@@ -14,7 +14,7 @@ internal delegate UserEntityReference GiveItem(Call call, EntityReference conten
 internal delegate SellResult TakeItem(Call call, long ownedId);
 
 /// <summary>The one place where an item is granted or sold. The area that owns an entity type says how it is kept.</summary>
-internal static class Items
+internal static class Inventory
 {
     /// <summary>The behaviour of an item that can be neither sold nor listed.</summary>
     public static Behaviour Unsellable { get; } = new(
