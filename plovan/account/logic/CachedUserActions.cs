@@ -22,8 +22,7 @@ public sealed class UserUpdateTierPointsAction(ICache cache)
     }
 }
 
-public interface IUserLogoCollectibleApplyHandler
-    : IScriptableActionInputVoid<(long userId, UserActiveCollectible collectible)>;
+public interface IUserLogoCollectibleApplyHandler : IUserCollectibleApplyHandler;
 
 public sealed class UserLogoCollectibleApplyHandler(ICache cache)
     : ScriptableActionInputVoid<(long userId, UserActiveCollectible collectible)>, IUserLogoCollectibleApplyHandler

@@ -16,19 +16,19 @@ public enum PlovanEntityType
 
 public static class PlovanConsumableType
 {
-    public const long FixtureTicket = 1;
-    public const long FixtureOpponentReplacement = 2;
-    public const long FitnessReplenishment = 3;
-    public const long TrainingTimerReduction = 4;
-    public const long InjuryTimerReduction = 5;
-    public const long SuspensionTimerReduction = 6;
-    public const long MissionComplete = 7;
-    public const long WeekendLeagueEntryTicket = 8;
+    public const int FixtureTicket = 1;
+    public const int FixtureOpponentReplacement = 2;
+    public const int FitnessReplenishment = 3;
+    public const int TrainingTimerReduction = 4;
+    public const int InjuryTimerReduction = 5;
+    public const int SuspensionTimerReduction = 6;
+    public const int MissionComplete = 7;
+    public const int WeekendLeagueEntryTicket = 8;
 }
 
 public static class PlovanCollectibleType
 {
-    public const long Logo = 1;
+    public const int Logo = 1;
 }
 
 public sealed class PlovanEntityReferenceTypeValidator : IEntityReferenceTypeValidator

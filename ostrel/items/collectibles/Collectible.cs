@@ -1,0 +1,27 @@
+namespace Ostrel.Items;
+
+/// <summary>An item that stays owned once it is granted.</summary>
+public sealed record Collectible(long id, string name, int type, string[] tags) : ICatalogueItem
+{
+    public bool Equals(Collectible? other) => id == other?.id;
+
+    public override int GetHashCode() => id.GetHashCode();
+}
+
+public interface ICollectibleDataSource : ICatalogueDataSource<Collectible>;
+
+public sealed class CollectibleDataSource(IApiClient apiClient, IVersionDataSource versions)
+    : CatalogueDataSource<Collectible>(apiClient, versions, "api/v2/content/collectibles"), ICollectibleDataSource;
+
+public sealed class CollectibleCachedDataSource(ICollectibleDataSource inner, ICache cache)
+    : CatalogueCachedDataSource<Collectible>(inner, cache), ICollectibleDataSource;
+
+public sealed record UserCollectible(long id, long baseId, int type);
+
+public interface IUserCollectibleDataSource : IOwnedItemDataSource<UserCollectible>;
+
+public sealed class UserCollectibleDataSource(IApiClient apiClient)
+    : OwnedItemDataSource<UserCollectible>(apiClient, "api/v2/user/collectibles"), IUserCollectibleDataSource;
+
+public sealed class UserCollectibleCachedDataSource(IUserCollectibleDataSource inner, ICache cache)
+    : OwnedItemCachedDataSource<IUserCollectibleDataSource, UserCollectible>(inner, cache), IUserCollectibleDataSource;
