@@ -50,7 +50,8 @@ public sealed class OstrelEconomyScriptableActionHandlerRegistrator : IOstrelScr
             .AddPublishMessageHandler<BalanceChangedMessage>((m, change) => (m.before, m.after) = change);
 
         this.AddHandlers(registrator.Resolve<IBalanceReplenishmentRefreshByBalanceAction>())
-            .AddPublishMessageHandler<BalanceReplenishmentUpdatedMessage>((m, fresh) => m.balanceReplenishment = fresh!);
+            .AddPublishMessageHandler<BalanceReplenishmentUpdatedMessage>(
+                (m, fresh) => m.balanceReplenishment = fresh!);
 
         this.AddHandlers(registrator.Resolve<IBalanceReplenishmentDeleteByBalanceAction>())
             .AddPublishMessageHandler<BalanceReplenishmentDeletedMessage>((m, balanceId) => m.balanceId = balanceId);

@@ -23,7 +23,8 @@ public sealed partial class Game
 
     private void Compare<T>(string what, IEnumerable<T> client, IEnumerable<T> server)
     {
-        var (onlyClient, onlyServer) = (string.Join(", ", client.Except(server)), string.Join(", ", server.Except(client)));
+        var onlyClient = string.Join(", ", client.Except(server));
+        var onlyServer = string.Join(", ", server.Except(client));
         if (onlyClient != "" || onlyServer != "")
             _problems.Add($"The {what} differ. Only on the client: {onlyClient}. Only on the server: {onlyServer}.");
     }

@@ -53,12 +53,13 @@ internal static class Currencies
     private static CurrencySettings StartsWith(long currencyId, long amount) =>
         new() { id = currencyId, currencyId = currencyId, startAmount = amount };
 
-    private static CurrencySettings Refills(long currencyId, long upTo, int oneEvery) => StartsWith(currencyId, upTo) with
-    {
-        replenishmentMaximum = upTo,
-        replenishmentPerCycle = 1,
-        replenishmentCycleDuration = oneEvery,
-    };
+    private static CurrencySettings Refills(long currencyId, long upTo, int oneEvery) =>
+        StartsWith(currencyId, upTo) with
+        {
+            replenishmentMaximum = upTo,
+            replenishmentPerCycle = 1,
+            replenishmentCycleDuration = oneEvery,
+        };
 
     // Full again at UTC midnight, which is written as a whole day since an offset of 0 means no schedule.
     private static CurrencySettings Daily(long currencyId, long amount) =>

@@ -13,7 +13,9 @@ internal delegate UserEntityReference GiveItem(Call call, EntityReference conten
 /// <summary>Removes an item of the caller's and says what it is worth, or refuses. It credits nothing itself.</summary>
 internal delegate SellResult TakeItem(Call call, long ownedId);
 
-/// <summary>The one place where an item is granted or sold. The area that owns an entity type says how it is kept.</summary>
+/// <summary>
+/// The one place where an item is granted or sold. The area that owns an entity type says how it is kept.
+/// </summary>
 internal static class Inventory
 {
     /// <summary>The behaviour of an item that can be neither sold nor listed.</summary>
@@ -32,7 +34,9 @@ internal static class Inventory
     public static void AddType(World world, PlovanEntityType type, GiveItem give, TakeItem? take = null) =>
         world.Registry<Types>().Add(type, (give, take));
 
-    /// <summary>Returns what the client must be answered with, for it to apply the same items in the same order.</summary>
+    /// <summary>
+    /// Returns what the client must be answered with, for it to apply the same items in the same order.
+    /// </summary>
     public static UserEntityReference[] Grant(Call call, params IEnumerable<EntityReference> contents) =>
         [.. contents.Select(content => GrantOne(call, content))];
 

@@ -4,7 +4,9 @@ namespace Plovan.Local.Server;
 
 internal sealed record ProductBought(Product Product, Product.Price Price);
 
-/// <summary>Sells whatever the areas offer: the store's products, the entries of tracks, a match for a ticket.</summary>
+/// <summary>
+/// Sells whatever the areas offer: the store's products, the entries of tracks, a match for a ticket.
+/// </summary>
 internal static class Shop
 {
     private static readonly Table<UserProductPurchase> Purchases = new("purchases", purchase => purchase.id);
@@ -19,14 +21,18 @@ internal static class Shop
         routes.Post("api/v2/user/payment/buy", (call, request) => Buy(call, request.Body<Order>().priceId));
     }
 
-    /// <summary>Adds products, from an area's Register. The ids of products, and of prices, are unique among all.</summary>
+    /// <summary>
+    /// Adds products, from an area's Register. The ids of products, and of prices, are unique among all.
+    /// </summary>
     public static void Offer(World world, params IEnumerable<Product> products)
     {
         var stock = world.Registry<Stock>();
         foreach (var product in products)
         {
-            if (product.limit < 1 || product.entities is [] || product.startSchedule is null != product.endSchedule is null)
-                throw new ArgumentException($"{product.name} needs items, no limit below 1, and both schedules or neither.");
+            if (product is { limit: < 1 } or { entities: [] })
+                throw new ArgumentException($"{product.name} needs items, and no limit below 1.");
+            if ((product.startSchedule is null) != (product.endSchedule is null))
+                throw new ArgumentException($"{product.name} needs both schedules or neither.");
 
             stock.Products.Add(product.id, product);
             foreach (var price in product.prices)
@@ -34,7 +40,9 @@ internal static class Shop
         }
     }
 
-    /// <summary>Adds a track whose products are on offer. The client learns of its progress from their purchases.</summary>
+    /// <summary>
+    /// Adds a track whose products are on offer. The client learns of its progress from their purchases.
+    /// </summary>
     public static void Offer(World world, ProductTrack track)
     {
         var stock = world.Registry<Stock>();
@@ -53,7 +61,8 @@ internal static class Shop
 
         if (product.limit is { } limit)
         {
-            var bought = Purchases.All(call).Count(each => each.productId == product.id && each.createdTimestamp >= since);
+            var bought = Purchases.All(call)
+                .Count(each => each.productId == product.id && each.createdTimestamp >= since);
             Refusal.Unless(bought < limit, "product-limitreached");
             Purchases.Save(call, new UserProductPurchase(call.NewId(), product.id, call.Now));
         }
@@ -63,12 +72,16 @@ internal static class Shop
         return Inventory.Grant(call, product.entities);
     }
 
-    /// <summary>The start of the sale period that is open or comes next; 0 for a product that is always on sale.</summary>
+    /// <summary>
+    /// The start of the sale period that is open or comes next; 0 for a product that is always on sale.
+    /// </summary>
     private static long OnSaleSince(Call call, Product product)
     {
         // Some way into the second, so that a period which opens with it counts as open.
         var now = call.Now.TimestampToDateTime().AddSeconds(0.5);
-        return product is { startSchedule: { } opens, endSchedule: { } closes } ? Crontabs.Window(opens, closes, now).start : 0;
+        return product is { startSchedule: { } opens, endSchedule: { } closes }
+            ? Crontabs.Window(opens, closes, now).start
+            : 0;
     }
 
     private static bool IsRunning(Call call, ProductTrack track) => track.isEnabled

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Ostrel.Economy;
 
-/// <summary>A store screen's contents. Remote configuration rewrites them while the game runs, so read them afresh.</summary>
+/// <summary>
+/// A store screen's contents. Remote configuration rewrites them while the game runs, so read them afresh.
+/// </summary>
 public sealed class StoreDefinition : Asset, IBindable
 {
     public required string tag { get; init; }
@@ -13,7 +15,8 @@ public sealed class StoreDefinition : Asset, IBindable
     public List<StoreSectionDefinition> sections { get; init; } = [];
 
     /// <summary>Of the periods that are running, the one nearest to the store's end.</summary>
-    public bool TryGetActiveSpecialPeriod(long currentTimestamp, [NotNullWhen(true)] out StoreSpecialPeriodMetadata? period)
+    public bool TryGetActiveSpecialPeriod(
+        long currentTimestamp, [NotNullWhen(true)] out StoreSpecialPeriodMetadata? period)
     {
         period = metadata.TryGetMetaData<IsTemporarilyAvailableStoreMetadata>(out var window)
             ? metadata.OfType<StoreSpecialPeriodMetadata>()
@@ -67,7 +70,8 @@ public sealed class StoreDefinitionCollection : CollectionAssetBase<StoreDefinit
         _items.Find(store => string.Equals(store.tag, tag, StringComparison.InvariantCultureIgnoreCase));
 
     public StoreDefinition? GetActiveWithPrimaryCurrency(long timestamp) => _items.Find(store =>
-        store.isEnabled && store.metadata.GetMetadata<IsTemporarilyAvailableStoreMetadata>()?.IsActive(timestamp) == true);
+        store.isEnabled
+        && store.metadata.GetMetadata<IsTemporarilyAvailableStoreMetadata>()?.IsActive(timestamp) == true);
 }
 
 /// <summary>The look of a product tile.</summary>

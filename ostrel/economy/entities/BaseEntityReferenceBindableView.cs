@@ -12,7 +12,9 @@ public interface IEntityAmountBindable<in TViewModel>
 
 public readonly record struct EntityType(int typeId);
 
-/// <summary>A slot's sub-view for one entity type: it shows the content of such an item, and hides for any other.</summary>
+/// <summary>
+/// A slot's sub-view for one entity type: it shows the content of such an item, and hides for any other.
+/// </summary>
 public abstract class BaseEntityReferenceBindableView<TBindable, TViewModelCollection>
     : BaseBindableView<TBindable>, IEntityBindableView
     where TBindable : IBindable
@@ -58,12 +60,14 @@ public abstract class BaseEntityReferenceBinding<TComponent, TViewModel> : BaseB
     public virtual void Bind(TComponent component, long amount, TViewModel model) { }
 
     public override BaseBindingWrapper<TViewModel> Wrap(TComponent component) =>
-        new BaseEntityReferenceBindingWrapper<TViewModel, BaseEntityReferenceBinding<TComponent, TViewModel>, TComponent>(
-            component, this);
+        new BaseEntityReferenceBindingWrapper<
+            TViewModel, BaseEntityReferenceBinding<TComponent, TViewModel>, TComponent>(component, this);
 }
 
-public class BaseEntityReferenceBindingWrapper<TViewModel, TWrapper, TComponent>(TComponent component, TWrapper? binding)
-    : BaseComponentBindingWrapper<TViewModel, TWrapper, TComponent>(component, binding), IEntityAmountBindable<TViewModel>
+public class BaseEntityReferenceBindingWrapper<TViewModel, TWrapper, TComponent>(
+    TComponent component, TWrapper? binding)
+    : BaseComponentBindingWrapper<TViewModel, TWrapper, TComponent>(component, binding),
+        IEntityAmountBindable<TViewModel>
     where TViewModel : IBindable
     where TWrapper : BaseEntityReferenceBinding<TComponent, TViewModel>
     where TComponent : Component

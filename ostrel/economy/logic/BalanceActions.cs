@@ -8,7 +8,9 @@ public sealed class BalanceGetAllAction(IBalanceDataSource balances)
     protected override Task<Balance[]> GenerateOutputAsync() => balances.GetAllAsync();
 }
 
-/// <summary>Mirrors a signed change that the server has made to a balance. Every local change goes through it.</summary>
+/// <summary>
+/// Mirrors a signed change that the server has made to a balance. Every local change goes through it.
+/// </summary>
 public interface IBalanceAssignAction
     : IScriptableActionInputOutput<(long currencyId, long amount), (Balance before, Balance after)>;
 

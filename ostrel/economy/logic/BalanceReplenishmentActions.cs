@@ -9,7 +9,8 @@ public sealed class BalanceReplenishmentGetAllAction(IBalanceReplenishmentDataSo
         (await replenishments.GetAllAsync())?.ToArray();
 }
 
-public interface IBalanceReplenishmentRefreshByBalanceAction : IScriptableActionInputOutput<long, BalanceReplenishment?>;
+public interface IBalanceReplenishmentRefreshByBalanceAction
+    : IScriptableActionInputOutput<long, BalanceReplenishment?>;
 
 public sealed class BalanceReplenishmentRefreshByBalanceAction(IBalanceReplenishmentDataSource replenishments)
     : ScriptableActionInputOutput<long, BalanceReplenishment?>, IBalanceReplenishmentRefreshByBalanceAction

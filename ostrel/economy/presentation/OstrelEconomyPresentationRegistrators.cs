@@ -28,8 +28,8 @@ public sealed class OstrelEconomyPresentationScriptableActionHandlerRegistrator
         var products = registrator.Resolve<IProductViewModelCollection>();
         var clock = registrator.Resolve<IServerDateTime>();
 
-        this.CreateScriptableEventListener<BalanceChangedMessage>(message =>
-            balances.AddAmount(message.currencyId, message.after.amount - message.before.amount, message.after.highestAmount));
+        this.CreateScriptableEventListener<BalanceChangedMessage>(message => balances.AddAmount(
+            message.currencyId, message.after.amount - message.before.amount, message.after.highestAmount));
 
         this.CreateScriptableEventListener<BalanceReplenishmentUpdatedMessage>(message =>
         {

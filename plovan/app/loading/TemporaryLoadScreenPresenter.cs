@@ -13,8 +13,8 @@ public sealed class TemporaryLoadScreenPresenter(
     IMessageBus messageBus, IApplication application, IVersionGetAction versionGetAction,
     IContentPreloadGroup contentPreloadGroup, IUserPreloadGroup userPreloadGroup, IApiClient apiClient, ICache cache,
     IMarketPreloadGroup marketPreloadGroup, IModesPreloadGroup modesPreloadGroup,
-    ISegmentationResultGetAction segmentationResultGetAction, IUserCreateAction createUser, IUserGetCurrentAction getUser,
-    IUser user, IUserViewModelMapper mapper)
+    ISegmentationResultGetAction segmentationResultGetAction, IUserCreateAction createUser,
+    IUserGetCurrentAction getUser, IUser user, IUserViewModelMapper mapper)
     : LoadScreenPresenter(
         messageBus, application, versionGetAction, segmentationResultGetAction, contentPreloadGroup, userPreloadGroup,
         cache, marketPreloadGroup, modesPreloadGroup)
@@ -26,7 +26,9 @@ public sealed class TemporaryLoadScreenPresenter(
             return null;
 
         user.current = mapper.MapSingle(
-            await (isNew ? createUser.ProcessAsync(("Guest", $"Club {Random.Shared.Next()}")) : getUser.ProcessAsync()));
+            await (isNew
+                ? createUser.ProcessAsync(("Guest", $"Club {Random.Shared.Next()}"))
+                : getUser.ProcessAsync()));
         return token;
     }
 }

@@ -6,5 +6,5 @@ public static class BehaviourViewModelExtensions
 {
     public static bool IsUnsellable(this BehaviourViewModel? behaviour) =>
         behaviour is { id: BehaviourIdentifierConstants.Unsellable }
-        && behaviour.properties.Any(property => property is { id: PropertyIdentifierConstants.IsUnsellable, value: "1" });
+        && behaviour.properties.Any(each => each is { id: PropertyIdentifierConstants.IsUnsellable, value: "1" });
 }

@@ -79,7 +79,8 @@ public sealed class BalanceTests : ApiTest
     [InlineData(0, 3600, 0, "")]
     [InlineData(0, 7199, 2, "changed updated")]
     [InlineData(2, 3 * 3600, 5, "deleted changed updated")]
-    public void The_catch_up_credits_whole_cycles_up_to_the_maximum(long amount, int elapsed, long expected, string heard)
+    public void The_catch_up_credits_whole_cycles_up_to_the_maximum(
+        long amount, int elapsed, long expected, string heard)
     {
         Hold(amount, Refilling, new BalanceReplenishment(70, 7, Now - elapsed));
         Server.Answer(200, Running);
@@ -112,7 +113,8 @@ public sealed class BalanceTests : ApiTest
         Hold(50, CurrencySettings.empty);
         Keep("Product", ApiJson.Deserialize<Product[]>(
             """[{"id":1,"prices":[{"id":11,"currencyId":9,"amount":1},{"id":12,"currencyId":3,"amount":20}]}]""")!);
-        Server.Answer(200, """[{"id":5,"entity":{"id":6,"name":"Pack","typeId":4,"behaviour":null},"behaviour":null}]""");
+        Server.Answer(
+            200, """[{"id":5,"entity":{"id":6,"name":"Pack","typeId":4,"behaviour":null},"behaviour":null}]""");
         var buy = Container.Resolve<IProductVirtualPurchaseAction>();
 
         Fails<InvalidOperationException>(buy.ProcessAsync((1, 1, 13)));

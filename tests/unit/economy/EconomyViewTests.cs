@@ -63,7 +63,8 @@ public sealed class EconomyViewTests : FrameworkTest
     public void An_amount_is_written_with_the_limits_that_its_currency_has(
         long amount, long perCycle, int cap, string plain, string capped)
     {
-        var settings = new CurrencySettings { replenishmentPerCycle = perCycle, replenishmentMaximum = 5, maxAmount = cap };
+        var settings =
+            new CurrencySettings { replenishmentPerCycle = perCycle, replenishmentMaximum = 5, maxAmount = cap };
         var balance = new BalanceViewModel(7, Samples.Currency(settings)) { amount = amount };
 
         new BalanceAmountTextBinding().Bind(_label, balance);

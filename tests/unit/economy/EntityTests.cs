@@ -7,8 +7,8 @@ public sealed class EntityTests : FrameworkTest
 {
     private const int Player = 1, CoinStack = 2, Pack = 4, NoSuchType = 5;
 
-    private static readonly EntityReferenceViewModelMapper Mapper =
-        new(new PlovanEntityReferenceSorter(), new PlovanEntityReferenceTypeValidator(), new BehaviourViewModelMapper());
+    private static readonly EntityReferenceViewModelMapper Mapper = new(
+        new PlovanEntityReferenceSorter(), new PlovanEntityReferenceTypeValidator(), new BehaviourViewModelMapper());
 
     [Fact]
     public void Granting_skips_a_type_without_a_hook_and_stops_at_a_failure()

@@ -7,7 +7,8 @@ internal static class Samples
 {
     /// <summary>Currency 3, whose amounts read "$1,200".</summary>
     public static CurrencyViewModel Currency(
-        CurrencySettings settings, bool isPurchasable = false, bool requiresConfirmation = false, bool requiresVideo = false)
+        CurrencySettings settings, bool isPurchasable = false, bool requiresConfirmation = false,
+        bool requiresVideo = false)
     {
         var definition = new CurrencyDefinition
         {

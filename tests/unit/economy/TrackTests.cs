@@ -46,7 +46,8 @@ public sealed class TrackTests : FrameworkTest
     [InlineData(0, true, 500)]
     [InlineData(13 * 3600, true, 3600)]
     [InlineData(12 * 3600, false, 24 * 3600)]
-    public void At_noon_the_next_step_unlocks_by_the_schedule_or_else_the_refill(int offset, bool isRefilling, int seconds)
+    public void At_noon_the_next_step_unlocks_by_the_schedule_or_else_the_refill(
+        int offset, bool isRefilling, int seconds)
     {
         var track = Track(new() { replenishmentCycleDuration = 600, scheduleOffset = offset }, allowance: 0);
         if (isRefilling)
@@ -107,7 +108,8 @@ public sealed class TrackTests : FrameworkTest
     {
         var settings = new ProductTrackViewModel.SettingsViewModel(Samples.Currency(rules), time, unlock, missed);
         _balances.AddOrUpdateBalance(new(7, settings.currency) { amount = allowance });
-        var entries = Enumerable.Range(0, 7).Select(i => new ProductTrackViewModel.EntryViewModel(Samples.Product(i), i, settings));
+        var entries = Enumerable.Range(0, 7)
+            .Select(i => new ProductTrackViewModel.EntryViewModel(Samples.Product(i), i, settings));
         return new(1, true, "Track", [], 1, [.. entries], settings, null) { startTimestamp = Now - 5 * 86_400 - 3600 };
     }
 

@@ -110,7 +110,8 @@ public sealed class BalanceReplenishmentTimerTextBinding : TimerTextBinding<Bala
             return;
 
         var settings = model.currency.settings;
-        component.Text = settings.canReplenish && model is { isUnderReplenishmentMaximum: true, cycleEndTimestamp: { } end }
+        var isRefilling = settings.canReplenish && model.isUnderReplenishmentMaximum;
+        component.Text = isRefilling && model.cycleEndTimestamp is { } end
             ? _replenishInLocalizedString.GetText(settings.replenishmentPerCycle, FormatTimeRemaining(end).text)
             : "";
     }

@@ -11,7 +11,9 @@ public interface IBalanceReplenishmentUpdateListener
     void OnUpdated(BalanceViewModel viewModel);
 }
 
-/// <summary>The user's balances as the screens see them. To change one, run <see cref="IBalanceAssignAction"/>.</summary>
+/// <summary>
+/// The user's balances as the screens see them. To change one, run <see cref="IBalanceAssignAction"/>.
+/// </summary>
 public interface IUserBalances : ISessionVariable<List<BalanceViewModel>>
 {
     void AddBalanceListener(IBalanceUpdateListener listener, long currencyId);
@@ -98,7 +100,8 @@ public sealed class UserBalanceMapAction(
         var (balances, replenishments) = await Tasks.Join(getBalances.ProcessAsync(), getReplenishments.ProcessAsync());
 
         // After a sign-in with another account, the earlier user's balances would be found first.
-        userBalances.current?.RemoveAll(held => balances.GetByCurrencyId(held.currency.id) is { } own && own.id != held.id);
+        userBalances.current?.RemoveAll(held =>
+            balances.GetByCurrencyId(held.currency.id) is { } own && own.id != held.id);
         foreach (var balance in mapper.MapMany(balances, replenishments).Where(each => each.currency is not null))
             userBalances.AddOrUpdateBalance(balance);
     }

@@ -5,7 +5,9 @@ namespace Ostrel.Economy;
 /// <summary>The player tried to buy with too little of a currency that can itself be bought.</summary>
 public sealed record NotEnoughCurrencyMessage(CurrencyIdentifier currency, ProductIdentifier product) : IMessage;
 
-/// <summary>Offers one product for its price in one currency. Whoever hears <see cref="onBuyProduct"/> buys it.</summary>
+/// <summary>
+/// Offers one product for its price in one currency. Whoever hears <see cref="onBuyProduct"/> buys it.
+/// </summary>
 public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanceReplenishmentUpdateListener
 {
     private const string TimerFormat = "<sprite name=\"TIM\" tint=1>{0:hh\\:mm\\:ss}";
@@ -66,7 +68,8 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
 
     private static string TimeUntilRefill(BalanceViewModel balance)
     {
-        var time = TimeSpan.FromSeconds(Math.Max(0, balance.GetTimeUntilReplenishment(ServerDateTime.CurrentTimestamp)));
+        var seconds = balance.GetTimeUntilReplenishment(ServerDateTime.CurrentTimestamp);
+        var time = TimeSpan.FromSeconds(Math.Max(0, seconds));
         return string.Format(CultureInfo.InvariantCulture, time.Days > 0 ? TimerFormatWithDays : TimerFormat, time);
     }
 
@@ -151,15 +154,17 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
             _messageBus.ShowToast(OverlayId, toast => toast.SetText(text, argument));
     }
 
-    private void Confirm(ProductViewModel.PriceViewModel price, Action buy) => _messageBus.Publish(new DisplayAlertMessage
-    {
-        id = OverlayId,
-        builder = alert => alert
-            .SetTitle(_confirmationAlertTitleLocalizedString)
-            .AddText(_confirmationAlertTextLocalizedString, 36, price.Format())
-            .AddButton(AlertViewButtonColor.DarkBlue, new LocalizedString("Buttons", "Cancel"), (view, _) => view.Dismiss())
-            .AddButton(AlertViewButtonColor.Green, price.Format(), (view, _) => view.Dismiss(buy)),
-    });
+    private void Confirm(ProductViewModel.PriceViewModel price, Action buy) =>
+        _messageBus.Publish(new DisplayAlertMessage
+        {
+            id = OverlayId,
+            builder = alert => alert
+                .SetTitle(_confirmationAlertTitleLocalizedString)
+                .AddText(_confirmationAlertTextLocalizedString, 36, price.Format())
+                .AddButton(AlertViewButtonColor.DarkBlue, new LocalizedString("Buttons", "Cancel"),
+                    (view, _) => view.Dismiss())
+                .AddButton(AlertViewButtonColor.Green, price.Format(), (view, _) => view.Dismiss(buy)),
+        });
 
     [InjectConstructor]
     private void Constructor(IUserBalances userBalances, IMessageBus messageBus) =>

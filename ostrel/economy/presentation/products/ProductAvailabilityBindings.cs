@@ -31,9 +31,11 @@ public abstract class ProductLimitStateBinding(bool showsReached) : CanvasGroupB
 {
     private IUserProductPurchases _userProductPurchases = null!;
 
-    public override void Bind(CanvasGroup component, ProductViewModel model) => component.SetCanvasGroupEnabled(
-        model.settings.limit is > 0 and { } limit && _userProductPurchases.GetByProduct(model).Count >= limit == showsReached,
-        animated: false);
+    public override void Bind(CanvasGroup component, ProductViewModel model)
+    {
+        var isReached = _userProductPurchases.GetByProduct(model).Count >= model.settings.limit;
+        component.SetCanvasGroupEnabled(model.settings.limit > 0 && isReached == showsReached, animated: false);
+    }
 
     [InjectConstructor]
     private void Constructor(IUserProductPurchases purchases) => _userProductPurchases = purchases;

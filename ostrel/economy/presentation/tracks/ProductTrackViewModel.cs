@@ -15,7 +15,9 @@ public sealed record ProductTrackViewModel(
     /// <summary>For a track that starts at sign-up, its length, until the user's data is loaded.</summary>
     public long endTimestamp { get; set; }
 
-    /// <summary>False when the catalogues lack its currency or one of its products. No user gets such a track.</summary>
+    /// <summary>
+    /// False when the catalogues lack its currency or one of its products. No user gets such a track.
+    /// </summary>
     public bool isComplete => settings.currency is not null && entries.All(entry => entry.product is not null);
 
     public bool IsActiveAndEnabled(long currentTimestamp) => isEnabled && this.IsActive(currentTimestamp);
@@ -63,8 +65,9 @@ public sealed record ProductTrackIdentifier(long identifier)
 
 /// <summary>Runs after the currencies and products are mapped.</summary>
 public sealed class ProductTrackViewModelCollectionMapHandler(
-    IProductTrackViewModelCollection collection, IProductTrackGetAllAction getTracks, IProductTrackViewModelMapper mapper)
-    : IScriptableActionHandler
+    IProductTrackViewModelCollection collection,
+    IProductTrackGetAllAction getTracks,
+    IProductTrackViewModelMapper mapper) : IScriptableActionHandler
 {
     public async Task HandleAsync() =>
         await collection.FillAsync(await getTracks.ProcessAsync() ?? [], each => each.id, mapper.MapSingle);

@@ -74,7 +74,9 @@ public sealed class UserProductTrackViewModelMapper(
             _ => clock.GetCurrentTimestamp() + settings.replenishmentCycleDuration,
         };
 
-    /// <summary>The rule of each pair of modes. Whether an entry is missed or open matters only until it is bought.</summary>
+    /// <summary>
+    /// The rule of each pair of modes. Whether an entry is missed or open matters only until it is bought.
+    /// </summary>
     private sealed class Progress(
         ProductTrackViewModel.SettingsViewModel settings, bool[] bought, int step, bool hasAllowance)
     {
@@ -89,7 +91,8 @@ public sealed class UserProductTrackViewModelMapper(
                     var isMissed = current < index && index < step;
                     return (index == current, isMissed, hasAllowance && !isMissed && index <= step);
                 case (UnlockMode.Cycle, _):
-                    return (hasAllowance && index == step && !bought[index], index < step, hasAllowance && index <= step);
+                    var isOpen = hasAllowance && index <= step;
+                    return (isOpen && index == step && !bought[index], index < step, isOpen);
                 case (UnlockMode.Purchase, TimeMode.Signup):
                     return (index == _firstUnbought, _firstUnbought < index && index <= step, index == _firstUnbought);
                 case (UnlockMode.Purchase, _):
