@@ -42,6 +42,15 @@ public sealed class RemoteImageView : BaseImageView
             .Animated(Time.Frame != startFrame);
     }
 
+    /// <summary>Shows a picture of the game's own, which a download that is under way will not replace.</summary>
+    public void ShowOnly(Sprite? picture)
+    {
+        _currentUrl = null;
+        _colorFadeTween?.Kill();
+        _refSprite?.Release();
+        (_refSprite, Color, sprite) = (null, Color.White, picture);
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -52,7 +61,10 @@ public sealed class RemoteImageView : BaseImageView
     {
         try
         {
-            return _remoteTextureDataSource is { } source ? await source.GetSpriteReferenceAsync(url) : null;
+            // A view under a hidden parent is bound before it has woken.
+            if (_remoteTextureDataSource is null)
+                InjectionUtils.HandleConstructorInjection(this);
+            return await _remoteTextureDataSource!.GetSpriteReferenceAsync(url);
         }
         catch (Exception)
         {
