@@ -54,9 +54,21 @@ public sealed partial class Game : IDisposable
 
     public static T Resolve<T>() where T : class => DependencyContainer.Instance.Resolve<T>();
 
-    /// <summary>Starts the game as its icon or a link does, and returns at once.</summary>
+    /// <summary>
+    /// Starts the game as its icon or a link does, and returns at once. A device on which it has never run is first
+    /// given a guest with a fresh club.
+    /// </summary>
     public void Launch(string link = "")
     {
+        if (!File.Exists(Note("launched")))
+            new TokenDataSource(new PlayerPrefWrapper()).SetToken(Server.Address.Host, FoundClub(Manager, Club));
+        LaunchAsIs(link);
+    }
+
+    /// <summary>Starts the game with whatever account the device has: at first, none.</summary>
+    public void LaunchAsIs(string link = "")
+    {
+        Remember("launched", "");
         Host.Runtime.Provide(new AppLinks(link));
         Localization.TextMissing += text => _problems.Add($"There is no text {text.Table}/{text.Key}.");
         RichText.SpriteMissing += name => _problems.Add($"There is no inline picture '{name}'.");

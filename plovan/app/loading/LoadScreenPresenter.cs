@@ -1,6 +1,7 @@
 using Ostrel.Account;
 using Ostrel.App;
 using Ostrel.Market;
+using Plovan.Account;
 using Plovan.Modes;
 
 namespace Plovan.App;
@@ -10,11 +11,21 @@ public interface ILoadScreenPresenter : IPresenter<ILoadScreenView>
     Task LoadDataAsync();
 }
 
-/// <summary>Takes every start and restart from an empty cache to the main scene.</summary>
-public abstract class LoadScreenPresenter(
-    IMessageBus messageBus, IApplication application, IVersionGetAction versionGetAction,
-    ISegmentationResultGetAction segmentationResultGetAction, IContentPreloadGroup contentPreloadGroup,
-    IUserPreloadGroup userPreloadGroup, ICache cache, IMarketPreloadGroup marketPreloadGroup,
+/// <summary>Takes every start and restart from an empty cache to the main scene, or to what a new player lacks.</summary>
+public sealed class LoadScreenPresenter(
+    IMessageBus messageBus,
+    IApplication application,
+    IIsAuthenticatedAction isAuthenticatedAction,
+    IUserGetCurrentAction userGetCurrentAction,
+    IVersionGetAction versionGetAction,
+    ISegmentationResultGetAction segmentationResultGetAction,
+    IContentPreloadGroup contentPreloadGroup,
+    IUserPreloadGroup userPreloadGroup,
+    IApiClient apiClient,
+    IUser user,
+    IUserViewModelMapper userViewModelMapper,
+    ICache cache,
+    IMarketPreloadGroup marketPreloadGroup,
     IModesPreloadGroup modesPreloadGroup)
     : Presenter<ILoadScreenView>(messageBus), ILoadScreenPresenter
 {
@@ -35,11 +46,14 @@ public abstract class LoadScreenPresenter(
         cache.DeleteAll();
         try
         {
-            // A refusal has been announced on the bus, and the connectivity screens say why.
-            if (await AuthenticateAsync() is null)
-                CoverWithLoadingScreen();
+            if (!await isAuthenticatedAction.ProcessAsync())
+                RouteTo<ISessionApproveView>();
+            else if (await apiClient.ReAuthenticateAsync() is null)
+                CoverWithLoadingScreen(); // The refusal has been announced, and a connectivity screen says why.
+            else if (await FindUserAsync() is { } current)
+                await LoadAuthenticatedAsync(current);
             else
-                await LoadAuthenticatedAsync();
+                RouteTo<ISessionCreateView>();
         }
         catch (Exception error)
         {
@@ -49,16 +63,28 @@ public abstract class LoadScreenPresenter(
         }
     }
 
-    protected abstract Task<OAuthToken?> AuthenticateAsync();
-
     private static bool IsOlder(Uri address, long version) => long.TryParse(
         address.DecodeQueryParameters()
             .FirstOrDefault(parameter => parameter.Key.Equals("version", StringComparison.OrdinalIgnoreCase))
             .Value as string,
         out var cached) && cached < version;
 
-    private async Task LoadAuthenticatedAsync()
+    /// <summary>The server does not answer an account that has no club yet.</summary>
+    private async Task<User?> FindUserAsync()
     {
+        try
+        {
+            return await userGetCurrentAction.ProcessAsync();
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private async Task LoadAuthenticatedAsync(User current)
+    {
+        user.current = userViewModelMapper.MapSingle(current);
         await application.ShowLoadingScreen(MainWindow.LoadingIdentifier, animated: false);
         _view?.DisappearAsync().Forget();
         try
@@ -76,6 +102,21 @@ public abstract class LoadScreenPresenter(
     {
         if (long.TryParse((await versionGetAction.ProcessAsync())?.id, out var version))
             Network.Client.Cache.Evict(address => IsOlder(address, version));
+    }
+
+    private void RouteTo<TView>() where TView : IView
+    {
+        // After a restart from an alert the loading screen is still up, and only the main window would take it down.
+        application.HideLoadingScreen(MainWindow.LoadingIdentifier, animated: false).Forget();
+        try
+        {
+            _messageBus.Publish(new RoutingRequestMessage { builder = router => router.Force().Route<TView>() });
+        }
+        catch (Exception error)
+        {
+            LogException(error);
+            _view?.DidFailToLoadData();
+        }
     }
 
     private void CoverWithLoadingScreen()

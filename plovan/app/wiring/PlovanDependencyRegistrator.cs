@@ -15,7 +15,7 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator.Singleton<IUserPreloadGroup, UserPreloadGroupAction>();
         registrator.Singleton<IMarketPreloadGroup, MarketPreloadGroupAction>();
         registrator.Singleton<IModesPreloadGroup, ModesPreloadGroupAction>();
-        registrator.PerResolve<ILoadScreenPresenter, TemporaryLoadScreenPresenter>();
+        registrator.PerResolve<ILoadScreenPresenter, LoadScreenPresenter>();
         registrator.FromScene<UINavigationController>();
         registrator.FromScene<IUISafeAreaProvider, UISafeAreaProvider>();
     }

@@ -1,0 +1,5 @@
+namespace Plovan.Account;
+
+public interface ISessionApproveView : IView;
+
+public interface ISessionCreateView : IView;
