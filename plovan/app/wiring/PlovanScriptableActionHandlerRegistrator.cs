@@ -26,11 +26,13 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
     private void FillContentGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IContentPreloadGroup>(),
             [
+                registrator.Resolve<IBaseSettingGetAllAction>(),
                 registrator.Resolve<ICurrencyGetAllAction>(),
                 registrator.Resolve<ICurrencySettingsGetAllAction>(),
                 registrator.Resolve<IProductGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
+            .AddHandler<SettingViewModelCollectionMapHandler>()
             .AddHandler<ProductViewModelCollectionMapHandler>()
             .AddHandler<BehaviourViewModelCollectionMapHandler>()
             .AddHandler<ProductTrackViewModelCollectionMapHandler>();
