@@ -1,0 +1,32 @@
+namespace Ostrel.Conditions;
+
+/// <summary>A kind of object that rules are checked against. Its members' names are what their paths select.</summary>
+public abstract record ConditionTemplate(long id, string name);
+
+public sealed record PropertyTypeAnnotation(long propertyId, string[] paths);
+
+/// <summary>Says which entity property a template's member holds.</summary>
+[AttributeUsage(AttributeTargets.Property | AttributeTargets.Parameter)]
+public sealed class EntityPropertyConditionValueAttribute(long propertyId) : Attribute
+{
+    public long propertyId { get; } = propertyId;
+}
+
+/// <summary>Supplied by the game, which owns the templates.</summary>
+public interface IConditionTemplateDataSource
+{
+    Task<ConditionTemplate[]> GetAllAsync();
+
+    Task<ConditionTemplate?> GetByIdAsync(long id);
+}
+
+public sealed class ConditionTemplateCachedDataSource(IConditionTemplateDataSource inner, ICache cache)
+    : BaseCachedDataSource<IConditionTemplateDataSource>(inner, cache), IConditionTemplateDataSource
+{
+    private const string CacheKey = "ConditionTemplate";
+
+    public Task<ConditionTemplate[]> GetAllAsync() => GetOrAddFromCacheAsync(CacheKey, _innerComponent.GetAllAsync);
+
+    public Task<ConditionTemplate?> GetByIdAsync(long id) =>
+        GetOrAddFromCacheAsync($"{CacheKey}/{id}", () => _innerComponent.GetByIdAsync(id));
+}
