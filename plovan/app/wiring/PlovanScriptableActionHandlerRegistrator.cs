@@ -1,5 +1,6 @@
 using Ostrel.Account;
 using Ostrel.App;
+using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Market;
 using Plovan.Account;
@@ -30,12 +31,15 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<ICurrencyGetAllAction>(),
                 registrator.Resolve<ICurrencySettingsGetAllAction>(),
                 registrator.Resolve<IProductGetAllAction>(),
+                registrator.Resolve<IRuleGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
             .AddHandler<SettingViewModelCollectionMapHandler>()
             .AddHandler<ProductViewModelCollectionMapHandler>()
             .AddHandler<BehaviourViewModelCollectionMapHandler>()
-            .AddHandler<ProductTrackViewModelCollectionMapHandler>();
+            .AddHandler<ProductTrackViewModelCollectionMapHandler>()
+            .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
+            .AddHandler<RuleViewModelCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(),
