@@ -14,6 +14,11 @@ internal static class Areas
         Balances.Register(routes);
         Inventory.Register(routes);
         Shop.Register(routes);
+        CoinStacks.Register(routes);
+        Consumables.Register(routes);
+        Collectibles.Register(routes);
+        Packs.Register(routes);
+        Rewards.Register(routes);
     }
 }
 

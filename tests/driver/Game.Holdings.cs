@@ -16,10 +16,20 @@ public sealed partial class Game
         Compare("balances",
             Resolve<IUserBalances>().current!.Select(each => (each.currency.id, each.amount, each.highestAmount)),
             OnServer(Balances.All).Select(each => (each.currencyId, each.amount, each.highestAmount)));
+        CompareCached("consumables", Consumables.Owned);
+        CompareCached("collectibles", Collectibles.Owned);
+        CompareCached("packs", Packs.Owned);
     }
 
     /// <summary>Goes behind the routes, as the signed-in user, to arrange or inspect.</summary>
     internal T OnServer<T>(Func<Call, T> work) => Server.World.Transact(work, Resolve<IUserIdProvider>().Provide());
+
+    // A list that the client has not read yet cannot be wrong.
+    private void CompareCached<T>(string what, Func<Call, List<T>> onServer)
+    {
+        if (Resolve<ICache>().Get<List<T>>(typeof(T).Name) is { } cached)
+            Compare(what, cached, OnServer(onServer));
+    }
 
     private void Compare<T>(string what, IEnumerable<T> client, IEnumerable<T> server)
     {

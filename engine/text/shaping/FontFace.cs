@@ -4,6 +4,12 @@ using SkiaSharp.HarfBuzz;
 
 namespace Ostrel.Engine;
 
+public static class Typefaces
+{
+    /// <summary>The game's font, for lettering that is part of a picture.</summary>
+    public static SKTypeface Of(FontWeight weight) => FontFace.Get(weight).Typeface;
+}
+
 /// <summary>A typeface ready for shaping: Inter in one weight, or a system font for a script that it lacks.</summary>
 internal sealed class FontFace
 {

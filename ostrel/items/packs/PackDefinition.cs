@@ -6,7 +6,7 @@ public sealed class PackDefinition : Asset
 {
     public required long id { get; init; }
 
-    /// <summary>The wrapper, on which the <see cref="logo"/> is printed.</summary>
+    /// <summary>The whole wrapper.</summary>
     public required Sprite background { get; init; }
 
     public Sprite? logo { get; init; }

@@ -2,8 +2,10 @@ using Ostrel.Account;
 using Ostrel.App;
 using Ostrel.Conditions;
 using Ostrel.Economy;
+using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Economy;
+using Plovan.Items;
 using Plovan.Modes;
 
 namespace Plovan.App;
@@ -31,25 +33,36 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelAudioDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAuthenticationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelCoinStacksDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelCollectiblesDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelConsumablesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelContentCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLocalizationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelPacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPerformanceCoreDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelRewardsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSegmentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelUIDependencyRegistrator>();
         WithDependencyRegistrator<OstrelHapticsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConditionsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelCoinStacksPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelCollectiblesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelPacksPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsPresentationDependencyRegistrator>();
 
         WithDependencyRegistrator<PlovanDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesConditionalMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
     }
 
@@ -58,7 +71,10 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelAuthenticationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelCoreScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelConditionsScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelCollectiblesScriptableActionRegistrator>();
+        WithScriptableActionBuilder<OstrelConsumablesScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelRewardsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelLocalizationsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyPresentationScriptableActionHandlerRegistrator>();
 

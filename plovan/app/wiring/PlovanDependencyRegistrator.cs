@@ -18,5 +18,12 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator.PerResolve<ILoadScreenPresenter, LoadScreenPresenter>();
         registrator.FromScene<UINavigationController>();
         registrator.FromScene<IUISafeAreaProvider, UISafeAreaProvider>();
+        registrator
+            .Singleton<ICoinStackAssignFromUserEntityReferenceAction, CoinStackAssignFromUserEntityReferenceAction>();
+        registrator
+            .Singleton<IConsumableAssignFromUserEntityReferenceAction, ConsumableAssignFromUserEntityReferenceAction>();
+        registrator
+            .Singleton<ICollectibleAssignFromUserEntityReferenceAction, CollectibleAssignFromUserEntityReferenceAction>();
+        registrator.Singleton<IPackAssignFromUserEntityReferenceAction, PackAssignFromUserEntityReferenceAction>();
     }
 }

@@ -2,6 +2,7 @@ using Ostrel.Account;
 using Ostrel.App;
 using Ostrel.Conditions;
 using Ostrel.Economy;
+using Ostrel.Items;
 using Ostrel.Market;
 using Plovan.Account;
 using Plovan.Economy;
@@ -22,19 +23,33 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         FillMarketGroup(registrator);
         FillModesGroup(registrator);
         FollowTierPoints(registrator);
+        FollowLogo(registrator);
+        this.AddHandlers(registrator.Resolve<IBalanceAssignAction>()).AddHandler<BalanceHighestAmountRewardsHandler>();
+        FillGrantTable(registrator);
+        FillCollectibleTable(registrator);
     }
 
     private void FillContentGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IContentPreloadGroup>(),
             [
                 registrator.Resolve<IBaseSettingGetAllAction>(),
+                registrator.Resolve<ICoinStackGetAllAction>(),
                 registrator.Resolve<ICurrencyGetAllAction>(),
                 registrator.Resolve<ICurrencySettingsGetAllAction>(),
+                registrator.Resolve<IConsumableGetAllAction>(),
+                registrator.Resolve<ICollectibleGetAllAction>(),
+                registrator.Resolve<IPackGetAllAction>(),
                 registrator.Resolve<IProductGetAllAction>(),
+                registrator.Resolve<IRewardGetAllAction>(),
                 registrator.Resolve<IRuleGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
+            .AddHandler<CoinStackViewModelCollectionMapHandler>()
+            .AddHandler<ConsumableViewModelCollectionMapHandler>()
+            .AddHandler<CollectibleViewModelCollectionMapHandler>()
+            .AddHandler<PackViewModelCollectionMapHandler>()
             .AddHandler<SettingViewModelCollectionMapHandler>()
+            .AddHandler<RewardViewModelCollectionMapHandler>()
             .AddHandler<ProductViewModelCollectionMapHandler>()
             .AddHandler<BehaviourViewModelCollectionMapHandler>()
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
@@ -45,6 +60,9 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(),
             [
                 registrator.Resolve<IBalanceReplenishmentGetAllAndReplenishAction>(),
+                registrator.Resolve<IUserCollectibleGetAllAction>(),
+                registrator.Resolve<IUserRewardGetAllAction>(),
+                registrator.Resolve<IUserPackGetAllAction>(),
             ])
             .AddHandler<UserBalanceMapAction>()
             .AddHandler<UserProductPurchasesMapAction>()
@@ -67,4 +85,27 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             registrator.Resolve<IUserUpdateTierPointsAction>().ProcessAsync((current.id, message.after.amount)).Forget();
             user.UpdateTierPoints(message.after.amount - message.before.amount);
         });
+
+    private void FollowLogo(DependencyContainer registrator) =>
+        this.CreateScriptableEventListener<UserCollectibleSetActiveMessage>(message =>
+        {
+            if (message.collectible.type == PlovanCollectibleType.Logo)
+                registrator.Resolve<IUser>().UpdateLogoId(message.collectible.baseId);
+        });
+
+    private static void FillGrantTable(DependencyContainer registrator)
+    {
+        Add<ICoinStackAssignFromUserEntityReferenceAction>(PlovanEntityType.CoinStack);
+        Add<IConsumableAssignFromUserEntityReferenceAction>(PlovanEntityType.Consumable);
+        Add<ICollectibleAssignFromUserEntityReferenceAction>(PlovanEntityType.Collectible);
+        Add<IPackAssignFromUserEntityReferenceAction>(PlovanEntityType.Pack);
+
+        void Add<THook>(PlovanEntityType type) where THook : class, IUserEntityReferenceAssignAction =>
+            registrator.Resolve<IActionFactory<IUserEntityReferenceAssignAction>>()
+                .AddAction((int)type, registrator.Resolve<THook>());
+    }
+
+    private static void FillCollectibleTable(DependencyContainer registrator) =>
+        registrator.Resolve<IActionFactory<IUserCollectibleApplyHandler>>()
+            .AddAction(PlovanCollectibleType.Logo, registrator.Resolve<IUserLogoCollectibleApplyHandler>());
 }
