@@ -7,10 +7,21 @@ public sealed partial class DesignCatalog
 {
     internal List<RewardDefinition> RewardTitles { get; } = [];
 
+    internal List<RemoteConfigVariable> RemoteVariables { get; } = [];
+
     /// <summary>The title of that many rewards with consecutive ids. One without is just called a reward.</summary>
     public DesignCatalog RewardTitle(LocalizedString title, long firstId, int count = 1) => Do(() =>
     {
         for (var id = firstId; id < firstId + count; id++)
             RewardTitles.Add(new() { id = id, titleLocalization = title });
     });
+
+    /// <summary>A variable of the remote configuration, with the value that the game ships with.</summary>
+    public DesignCatalog Remote<T>(string name, T value) =>
+        Do(() => RemoteVariables.Add(new ShippedVariable<T> { variableName = name, defaultValue = value, value = value }));
+
+    private sealed class ShippedVariable<T> : RemoteConfigVariable<T>
+    {
+        public override void DeInitialize() => value = defaultValue;
+    }
 }

@@ -7,6 +7,7 @@ internal sealed class AppDesign : IDesignArea
 {
     public void Register(DesignCatalog design) => design
         .Asset(Configuration)
+        .Injectable(() => new RemoteConfigCollection { _items = design.RemoteVariables })
         .Scene(SceneNames.Splash, () => AppScenes.Splash(design))
         .Scene(SceneNames.Load, AppScenes.Load)
         .Scene(SceneNames.Session, AppScenes.Load)

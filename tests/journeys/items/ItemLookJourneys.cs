@@ -1,0 +1,66 @@
+using Ostrel.Economy;
+using Ostrel.Items;
+using Plovan.App;
+using Plovan.Design;
+using Plovan.Economy;
+using Plovan.Local.Server;
+using static Plovan.Design.Kit;
+
+namespace Plovan.Tests.Journeys.Items;
+
+public sealed class ItemLookJourneys : Journey
+{
+    [Fact]
+    public Task Every_item_that_the_server_has_gets_a_look_of_its_own_that_fits_a_slot() => Play(game =>
+    {
+        game.Enter();
+        var packs = Game.Resolve<IPackViewModelCollection>().Select(each => (each.id, look: each.definition.id));
+        var logos = Game.Resolve<ICollectibleViewModelCollection>().Select(each => (each.id, look: each.definition.id));
+        var goods = Game.Resolve<IConsumableViewModelCollection>().Select(each => (each.id, look: each.definition.id));
+        var coins = Game.Resolve<ICoinStackViewModelCollection>().Take(7).Select(each => each.id);
+        Assert.All([.. packs, .. logos, .. goods], each => Assert.Equal(each.id, each.look));
+
+        EntityReferenceViewModel[] Of(PlovanEntityType type, IEnumerable<long> ids) =>
+            [.. ids.Select(id => new EntityReferenceViewModel(id, (int)type, "", null))];
+        var small = Of(PlovanEntityType.Consumable, goods.Select(each => each.id))
+            .Concat(Of(PlovanEntityType.CoinStack, coins)).ToArray();
+        var crests = Of(PlovanEntityType.Collectible, logos.Select(each => each.id));
+        var wrappers = Of(PlovanEntityType.Pack, packs.Select(each => each.id));
+
+        Show(game, "items-packs", wrappers, ItemCaption.Name, columns: 8, new(220, 420));
+        Show(game, "items-goods", small, ItemCaption.Name, columns: 8, new(220, 300));
+        Show(game, "items-logos", crests, ItemCaption.Name, columns: 8, new(220, 300));
+        Show(game, "items-small", [.. small, .. crests, .. wrappers], ItemCaption.Amount, columns: 15, new(104, 140));
+    });
+
+    [Fact]
+    public Task A_pending_reward_shows_its_title_and_counts_equal_items() => Play(game =>
+    {
+        game.Server.Ready.Wait();
+        var drink = Consumables.Of(Plovan.Items.PlovanConsumableId.FitnessSmall);
+        var coins = CoinStacks.Of(game.Server.World, PlovanCurrencyId.Softcurrency, 1_234);
+        Rewards.Offer(game.Server.World, new Reward(999_001, "Test", [], 0, [drink, coins, drink]));
+        game.Enter();
+
+        var reward = ItemViews.Reward(ItemViews.Strip(4, 300, 360, ItemCaption.Name), ItemViews.RewardTitle());
+        Cover(ItemViews.PendingReward(reward).As(out var view));
+        view.Bind(Game.Resolve<IUserRewardViewModelMapper>().MapSingle(new UserReward(1, 999_001, 0, 0)));
+
+        game.Look("items-reward");
+        Assert.Superset(new HashSet<string> { "Reward", "2x Energy drink", "1,234 Coins" }, game.Texts.ToHashSet());
+    });
+
+    private static void Show(
+        Game game, string name, EntityReferenceViewModel[] items, ItemCaption caption, int columns, Vector2 cell)
+    {
+        var slots = Array.ConvertAll(items, _ => ItemViews.Slot(caption));
+        var sheet = Cover(Grid(columns, cell, 16, [.. slots.Select(slot => slot.Node)]).At(Anchor.Center));
+        foreach (var (slot, item) in slots.Zip(items))
+            slot.Bind(item);
+        game.Look(name);
+        sheet.Destroy();
+    }
+
+    private static Node Cover(Node content) =>
+        Stack(Backdrop(), content).OnLayer(1000).Set(it => Scenes.Find<MainWindow>()!.Holding(it)).Node;
+}
