@@ -12,7 +12,9 @@ internal sealed class LanguageDesign : IDesignArea
         StartupSelectors = [new LocalizationStartUpSelector(), new SystemLocaleSelector()],
     };
 
-    public void Register(DesignCatalog design) => design.Injectable(() => new TimeSpanFormatterSettings
+    public void Register(DesignCatalog design) => design.Dialog(LanguageScreen.Languages).Injectable(Durations);
+
+    private static TimeSpanFormatterSettings Durations() => new()
     {
         _elapsedLocalizedString = Loc("Generic", "ElapsedTime"),
         _timerIconGlyphFormat = Loc("Durations", "WithIcon"),
@@ -21,7 +23,7 @@ internal sealed class LanguageDesign : IDesignArea
         hourTimeUnit = new(new(Loc("Durations", "Hours_Short")), new(Loc("Durations", "Hours"))),
         minuteTimeUnit = new(new(Loc("Durations", "Minutes_Short")), new(Loc("Durations", "Minutes"))),
         secondTimeUnit = new(new(Loc("Durations", "Seconds_Short")), new(Loc("Durations", "Seconds"))),
-    });
+    };
 
     private static Locale Language(string code, string name, Action<SKCanvas, SKPaint> flag) => new(code, name)
     {

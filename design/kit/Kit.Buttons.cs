@@ -86,7 +86,21 @@ public static partial class Kit
         return control;
     }
 
-    private static OstrelButton ColoredButton(ButtonColor color, UITextView? title, ReadOnlySpan<Node> extras)
+    private static OstrelButton ColoredButton(ButtonColor color, UITextView? title, ReadOnlySpan<Node> extras) =>
+        ColoredButton(color, title, extras, parts => new OstrelButton
+        {
+            _rootCanvasGroup = parts.Root,
+            _contentCanvasGroup = parts.Content,
+            _backgroundImageView = parts.Background,
+            _titleTextView = parts.Title,
+            _indicator = parts.Spinner,
+            _styles = ButtonStyles,
+            _defaultColor = color,
+        });
+
+    private static T ColoredButton<T>(
+        ButtonColor color, UITextView? title, ReadOnlySpan<Node> extras, Func<ButtonParts, T> create)
+        where T : OstrelButton
     {
         var background = Stack().Fill().Add(new UIImageView { Mode = ImageMode.Sliced });
         var shadow = Patch(Color.White, Metrics.ControlRadius).Fill()
@@ -104,17 +118,8 @@ public static partial class Kit
 
         return Row(0, shadow, background, content.Grouped(out var contentGroup), spinner)
             .Pack(Anchor.Center).Padding(24, 0).MinWidth(240).Height(Metrics.ButtonHeight).Grouped(out var rootGroup)
-            .Add(new OstrelButton
-            {
-                _rootCanvasGroup = rootGroup,
-                _contentCanvasGroup = contentGroup,
-                _backgroundImageView = background,
-                _titleTextView = title,
-                _indicator = spinner,
-                _styles = ButtonStyles,
-                _defaultColor = color,
-                TargetGraphic = background,
-            })
+            .Add(create(new ButtonParts(rootGroup, contentGroup, background, title, spinner)))
+            .Set(it => it.TargetGraphic = background)
             .Set(it => it.SetColor(color))
             .Responsive();
     }
@@ -146,4 +151,7 @@ public static partial class Kit
         });
         return new(name, new SpriteStyleDefinition { sprite = sprite.Sliced(24) }, ink);
     }
+
+    private sealed record ButtonParts(
+        CanvasGroup Root, CanvasGroup Content, UIImageView Background, UITextView? Title, ActivityIndicator Spinner);
 }

@@ -43,11 +43,13 @@ public static partial class Kit
         }, width);
 
     /// <summary>The look of a dropdown, around one of any type.</summary>
-    public static RectTransform Dropdown<T>(out T dropdown, Func<DropdownParts, T> create, float width = 340)
+    public static RectTransform Dropdown<T>(
+        out T dropdown, Func<DropdownParts, T> create, float width = 340, bool showsIcon = false)
         where T : UICollectionView
     {
         const float padding = 8, tallest = 496;
-        var button = WellButton(Text().Bold().Shrinking().Grow().As(out var title), Icon(Icons.Down, 28));
+        var (icon, title) = (Picture(36).Set(it => it.Node.SetActive(showsIcon)), Text().Bold().Shrinking());
+        var button = WellButton(icon, title.Grow(), Icon(Icons.Down, 28));
         var scroll = Scrolling(Axis.Vertical, Stack()).Fill(padding);
         var popup = Stack(scroll).Size(width, tallest).At(Anchor.Top, y: 80).Grouped(out var list, alpha: 0).With(
             new Canvas { OverrideSorting = true, SortingLayer = PopupLayer },
@@ -61,7 +63,7 @@ public static partial class Kit
         var root = Stack(button, popup).Size(width, 72).Grouped(out var group);
         dropdown = scroll.Add(create(new DropdownParts(
             scroll, new UICollectionViewVerticalLayout(), Cells(DropdownRow, DropdownHeader), button, group, list,
-            button.Add(new UIDropdownCurrenItem { _title = title }))));
+            button.Add(new UIDropdownCurrenItem { _title = title, _icon = icon, _changeIconForItem = showsIcon }))));
         return root;
     }
 
@@ -95,14 +97,17 @@ public static partial class Kit
             .Add(new UIButton()).Responsive(28)
             .Set(button => button.Add(new DisplayTooltipPublisher { _button = button, _localization = text }));
 
-    private static PlovanDropdownCell DropdownRow()
+    /// <summary>The look of a dropdown's row, around a cell of any type.</summary>
+    public static T DropdownRow<T>(Func<UIImageView, UITextView, StyleBootstrap, T> create) where T : UIDropdownCell
     {
         var (icon, title) = (Picture(32), Text(26).Bold().Shrinking());
         var style = Styles(Lit(Palette.Text, Palette.Volt, title));
         icon.onSpriteChanged += () => icon.Node.SetActive(icon.sprite is not null);
-        return Row(12, icon, title.Grow()).Padding(14, 0).With(style).Hoverable(12)
-            .Add(new PlovanDropdownCell { _icon = icon, _title = title, _styleBootstrap = style });
+        return Row(12, icon, title.Grow()).Padding(14, 0).With(style).Hoverable(12).Add(create(icon, title, style));
     }
+
+    private static PlovanDropdownCell DropdownRow() => DropdownRow((icon, title, style) =>
+        new PlovanDropdownCell { _icon = icon, _title = title, _styleBootstrap = style });
 
     private static UIDropdownHeader DropdownHeader() =>
         Row(0, Caption().As(out var title)).Padding(14, 0).Add(new UIDropdownHeader { _title = title });

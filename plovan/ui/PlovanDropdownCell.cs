@@ -1,6 +1,6 @@
 namespace Plovan.UI;
 
-public sealed class PlovanDropdownCell : UIDropdownCell
+public class PlovanDropdownCell : UIDropdownCell
 {
     public required StyleBootstrap _styleBootstrap { private get; init; }
 

@@ -18,6 +18,7 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator.PerResolve<ILoadScreenPresenter, LoadScreenPresenter>();
         registrator.FromScene<UINavigationController>();
         registrator.FromScene<IUISafeAreaProvider, UISafeAreaProvider>();
+        registrator.PerResolve<ILocaleSelectPresenter, LocaleSelectPresenter>();
         registrator
             .Singleton<ICoinStackAssignFromUserEntityReferenceAction, CoinStackAssignFromUserEntityReferenceAction>();
         registrator
