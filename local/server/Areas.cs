@@ -13,6 +13,8 @@ internal static class Areas
         Currencies.Register(routes);
         Balances.Register(routes);
         Inventory.Register(routes);
+        PlayerCatalogue.Register(routes);
+        Squads.Register(routes);
         Shop.Register(routes);
         CoinStacks.Register(routes);
         Consumables.Register(routes);

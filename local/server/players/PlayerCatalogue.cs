@@ -1,0 +1,70 @@
+using Ostrel.Economy;
+using Plovan.Design;
+using Plovan.Items;
+using Plovan.Players;
+
+namespace Plovan.Local.Server;
+
+/// <summary>Every card there is, rated 55 to 99: each footballer's ordinary one, then the special series.</summary>
+internal static class PlayerCatalogue
+{
+    public const int Bronze = 1;
+    public const int Silver = 2;
+    public const int Gold = 3;
+
+    // The client loads only addresses that hold this word.
+    private const string Pictures = "pictures/brannoc";
+
+    public static IReadOnlyList<Player> All { get; } = Footballers.Generate();
+
+    public static IReadOnlyList<Player> Ordinary { get; } = [.. All.Where(card => card.rarity == PlovanRarityId.Normal)];
+
+    public static IReadOnlyList<Injury> Injuries { get; } =
+        [.. Enum.GetValues<InjuryKind>().Select(kind => new Injury((long)kind, $"{kind}"))];
+
+    private static Dictionary<long, Player> ById { get; } = All.ToDictionary(card => card.id);
+
+    public static void Register(Routes routes)
+    {
+        routes.Catalogue("api/v1/content/players", request => All.Select(card => card with
+        {
+            imageUrl = $"{request.Origin}/{Pictures}/{card.mainId}.png?release={ContentRelease.Id}",
+        }));
+        routes.Catalogue("api/v1/content/injuries", () => Injuries);
+        routes.Catalogue("api/v1/content/nationalities",
+            () => Enum.GetValues<Nation>().Select(nation => new Nationality((long)nation, $"{nation}")));
+        routes.Catalogue("api/v1/content/leagues",
+            () => Enum.GetValues<Competition>().Select(league => new Plovan.Players.League((long)league, $"{league}")));
+        routes.Catalogue("api/v1/content/teams", () => Clubs.All.Select(club => new Team(club.Id, club.Name)));
+        routes.Picture($"{Pictures}/{{id}}.png", request => Find(request.Id()) is { } card ? Portrait.Png(card) : null);
+    }
+
+    public static Player? Find(long id) => ById.GetValueOrDefault(id);
+
+    public static Player Get(long id) => Find(id) ?? throw Refusal.UnknownId;
+
+    public static int QualityOf(int rating) => rating switch { < 65 => Bronze, < 75 => Silver, _ => Gold };
+
+    /// <summary>What <see cref="Inventory.Grant"/> takes.</summary>
+    public static EntityReference Reference(this Player card) => new(
+        card.id,
+        card.commonName == "" ? $"{card.firstName} {card.lastName}" : card.commonName,
+        PlovanPlayerConstants.entityTypeId);
+
+    /// <summary>
+    /// 26 different footballers in the order of <see cref="Footballers.Roster"/>. The first eleven average about that
+    /// rating, which may be 57 to 85, and the others a little less.
+    /// </summary>
+    public static List<Player> PickSquad(int strength, Random luck)
+    {
+        List<Player> squad = [];
+        foreach (var (place, position) in Footballers.Roster.Index())
+        {
+            var wanted = place < 11 ? strength : strength - 3;
+            squad.Add(Ordinary
+                .Where(card => card.positions[0] == position && !squad.Contains(card))
+                .MinBy(card => Math.Abs(card.rating - wanted) + luck.NextDouble() * 12)!);
+        }
+        return squad;
+    }
+}

@@ -1,0 +1,98 @@
+using Ostrel.Economy;
+using Plovan.Economy;
+using Plovan.Players;
+
+namespace Plovan.Local.Server;
+
+/// <summary>The card has left the caller's squad.</summary>
+internal sealed record CardRemoved(UserPlayer Card);
+
+/// <summary>The cards that users own.</summary>
+internal static class Squads
+{
+    private const int NewClubStrength = 64;
+
+    /// <summary>Other areas save a card to move it or to set its timers. Cards arrive by a grant.</summary>
+    public static Table<UserPlayer> Cards { get; } = new("players", card => card.id);
+
+    private static Table<UserPlayerStats> Stats { get; } = new("player-stats", stats => stats.playerId);
+
+    public static void Register(Routes routes)
+    {
+        Inventory.AddType(routes.World, PlovanEntityType.Player, Give, Sell);
+
+        routes.Get("api/v1/user/players", (call, _) => Cards.All(call));
+        routes.Get("api/v1/users/{id}/players", (call, request) =>
+            Users.Find(call, request.Id()) is { } user ? Cards.All(call.As(user.id)) : throw Refusal.NotFound);
+        routes.Get("api/v1/user/players/{id}/stats", (call, request) =>
+            Cards.Find(call, request.Id()) is { } card ? StatsOf(call, card.id) : throw Refusal.NotFound);
+        routes.Put("api/v1/user/players/{id}/location", (call, request) =>
+            Place(call, new(request.Id(), request.Body<Destination>().location)));
+        routes.Put("api/v1/user/players/location", (call, request) =>
+            request.Body<UserPlayerLocationChange[]>().Select(change => Place(call, change)).ToList());
+
+        routes.On<ClubFounded>((call, _) =>
+        {
+            if (Cards.All(call).Count == 0)
+                Sign(call, PlayerCatalogue.PickSquad(NewClubStrength, call.Luck));
+        });
+    }
+
+    /// <summary>
+    /// Grants the cards straight into the collection. A club that is given its squad before it is founded, as a rival
+    /// is, gets no other.
+    /// </summary>
+    public static List<UserPlayer> Sign(Call call, params IEnumerable<Player> cards) =>
+    [
+        .. Inventory.Grant(call, cards.Select(PlayerCatalogue.Reference))
+            .Select(item => Place(call, new(item.id, UserPlayerLocation.Collection))),
+    ];
+
+    /// <summary>Takes a card away for good, wherever it is.</summary>
+    public static void Remove(Call call, UserPlayer card)
+    {
+        Cards.Delete(call, card.id);
+        Stats.Delete(call, card.id);
+        call.Raise(new CardRemoved(card));
+    }
+
+    public static void UpdateStats(Call call, long cardId, Func<UserPlayerStats, UserPlayerStats> change) =>
+        Stats.Save(call, change(StatsOf(call, cardId)));
+
+    private static UserPlayerStats StatsOf(Call call, long cardId) =>
+        Stats.Find(call, cardId) ?? new((int)(cardId % int.MaxValue), cardId, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+
+    private static UserEntityReference Give(Call call, EntityReference content)
+    {
+        var card = new UserPlayer(
+            call.NewId(), PlayerCatalogue.Get(content.id).id, call.UserId, call.Now,
+            acquiredPrice: 0, focus: 100, behaviourId: content.behaviour?.id ?? 0)
+        {
+            location = UserPlayerLocation.Unassigned,
+        };
+        return new(Cards.Save(call, card).id, content, content.behaviour);
+    }
+
+    private static SellResult Sell(Call call, long cardId)
+    {
+        var card = Cards.Get(call, cardId);
+        Refusal.Unless(card.behaviourId != Inventory.Unsellable.id, "item-unsellable");
+        Refusal.Unless(card.location is not (UserPlayerLocation.Lineup or UserPlayerLocation.Market), "player-inuse");
+        Remove(call, card);
+
+        var content = PlayerCatalogue.Get(card.baseId);
+        return new(content.sellCurrencyId, content.sellMinPrice);
+    }
+
+    // Only team sheets and listings move a card anywhere else, or back. A card that is placed already stays put.
+    private static UserPlayer Place(Call call, UserPlayerLocationChange change)
+    {
+        var card = Cards.Get(call, change.playerId);
+        Refusal.Unless(change.location == UserPlayerLocation.Collection, "player-location");
+        return card.location == UserPlayerLocation.Unassigned
+            ? Cards.Save(call, card with { location = change.location })
+            : card;
+    }
+
+    private sealed record Destination(UserPlayerLocation location);
+}
