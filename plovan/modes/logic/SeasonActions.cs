@@ -1,0 +1,67 @@
+using Ostrel.Economy;
+using Claim = (long userId, Plovan.Modes.MatchMode matchMode);
+using ClaimResult = (Ostrel.Economy.UserEntityReference[] references, Plovan.Modes.Season newSeason, Plovan.Modes.SeasonSettings? settings);
+using SeasonAndSettings = (Plovan.Modes.Season season, Plovan.Modes.SeasonSettings? settings);
+
+namespace Plovan.Modes;
+
+public interface ISeasonSettingsGetAllAction : IScriptableActionOutput<SeasonSettings[]?>;
+
+public sealed class SeasonSettingsGetAllAction(ISeasonSettingsDataSource settings)
+    : ScriptableActionOutput<SeasonSettings[]?>, ISeasonSettingsGetAllAction
+{
+    protected override async Task<SeasonSettings[]?> GenerateOutputAsync() => (await settings.GetAllAsync())?.ToArray();
+}
+
+public interface ISeasonSettingsGetByMatchModeAction : IScriptableActionInputOutput<MatchMode, SeasonSettings?>;
+
+public sealed class SeasonSettingsGetByMatchModeAction(ISeasonSettingsGetAllAction getAll)
+    : ScriptableActionInputOutput<MatchMode, SeasonSettings?>, ISeasonSettingsGetByMatchModeAction
+{
+    protected override async Task<SeasonSettings?> GenerateOutputAsync(MatchMode matchMode) =>
+        (await getAll.ProcessAsync())?.FirstOrDefault(settings => settings.matchMode == matchMode);
+}
+
+public interface ISeasonGetByMatchModeAction : IScriptableActionInputOutput<MatchMode, SeasonAndSettings>;
+
+public sealed class SeasonGetByMatchModeAction(ISeasonDataSource seasons, ISeasonSettingsGetByMatchModeAction getSettings)
+    : ScriptableActionInputOutput<MatchMode, SeasonAndSettings>, ISeasonGetByMatchModeAction
+{
+    protected override async Task<SeasonAndSettings> GenerateOutputAsync(MatchMode matchMode) =>
+        (await seasons.GetAsync(matchMode), await getSettings.ProcessAsync(matchMode));
+}
+
+public interface ISeasonGetAllAction : IScriptableActionInputOutput<MatchMode[], SeasonAndSettings[]>;
+
+public sealed class SeasonGetAllAction(ISeasonGetByMatchModeAction getSeason)
+    : ScriptableActionInputOutput<MatchMode[], SeasonAndSettings[]>, ISeasonGetAllAction
+{
+    // One after the other, so that the settings are fetched once.
+    protected override async Task<SeasonAndSettings[]> GenerateOutputAsync(MatchMode[] matchModes)
+    {
+        List<SeasonAndSettings> seasons = [];
+        foreach (var matchMode in matchModes)
+            seasons.Add(await getSeason.ProcessAsync(matchMode));
+        return [.. seasons];
+    }
+}
+
+/// <summary>Claims a mode's finished season, for which the server opens the next.</summary>
+public interface ISeasonClaimAction : IScriptableActionInputOutput<Claim, ClaimResult>;
+
+public sealed class SeasonClaimAction(
+    ISeasonGetByMatchModeAction getSeason, IUserEntityReferencesAssignAction assign, ISeasonDataSource seasons, ICache cache)
+    : ScriptableActionInputOutput<Claim, ClaimResult>, ISeasonClaimAction
+{
+    protected override async Task<ClaimResult> GenerateOutputAsync(Claim input)
+    {
+        var (finished, _) = await getSeason.ProcessAsync(input.matchMode);
+        var references = await seasons.ClaimAsync(finished.id, input.matchMode);
+        cache.Delete(SeasonCachedDataSource.GetCacheKey(input.matchMode));
+        cache.Delete(FixtureCachedDataSource.GetCacheKey(input.matchMode));
+
+        await assign.ProcessAsync((references, input.userId));
+        var (next, settings) = await getSeason.ProcessAsync(input.matchMode);
+        return (references, next, settings);
+    }
+}
