@@ -43,7 +43,7 @@ internal static class LogoLooks
         new("Forest", Banner, Chevron, 0x14532d, 0xa3e635, Emblems.Tree),
         new("Mariners", Roundel, Waves, 0x0e7490, 0xffffff, Emblems.Anchor, Silver),
         new("Sunrise", Hexagon, Rays, 0xf97316, 0xffd23f, Emblems.Sun),
-        new("Magpies", Roundel, Stripes, 0x1b1b24, 0xffffff, Emblems.Wings, Silver),
+        new("Swifts", Roundel, Stripes, 0x1b1b24, 0xffffff, Emblems.Wings, Silver),
         new("Thunder", Hexagon, Sash, 0x1d1160, 0xc6ff3d, Emblems.Bolt, 0xc6ff3d),
         new("Inferno", Heater, Rays, 0x7f0d0d, 0xff5a1f, Emblems.Flame, Gold),
         new("Frost", Shield, Rays, 0x3aa0e8, 0xdff4ff, Emblems.Peaks, Silver),
