@@ -1,4 +1,5 @@
 using Ostrel.Economy;
+using Ostrel.Items;
 using Plovan.App;
 using Plovan.Local.Server;
 
@@ -18,7 +19,10 @@ public sealed partial class Game
             OnServer(Balances.All).Select(each => (each.currencyId, each.amount, each.highestAmount)));
         CompareCached("consumables", Consumables.Owned);
         CompareCached("collectibles", Collectibles.Owned);
-        CompareCached("packs", Packs.Owned);
+
+        // A pick pack leaves the client's list when it is opened, and is back on it at the next start.
+        var held = Resolve<ICache>().Get<List<UserPack>>(nameof(UserPack)) ?? [];
+        CompareCached<UserPack>("packs", call => [.. Packs.Unopened(call).Union(Packs.Owned(call).Intersect(held))]);
     }
 
     /// <summary>Goes behind the routes, as the signed-in user, to arrange or inspect.</summary>

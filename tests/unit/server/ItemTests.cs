@@ -1,0 +1,133 @@
+using Ostrel.Economy;
+using Ostrel.Items;
+using Plovan.Account;
+using Plovan.Economy;
+using Plovan.Items;
+using Plovan.Local.Server;
+using Plovan.Players;
+
+namespace Plovan.Tests.Unit.Server;
+
+public sealed class ItemTests : ServerTest
+{
+    private const string OwnedPacks = "api/v2/user/packs";
+
+    [Fact]
+    public void A_club_owns_the_free_logos_and_wears_only_one_of_its_own()
+    {
+        var (club, other) = (FoundClub(), FoundClub());
+        var free = club.Get("api/v2/content/collectibles").As<Collectible[]>().GetByTags("CollectibleGroup:Free");
+        var owned = club.Get("api/v2/user/collectibles").As<UserCollectible[]>();
+        Assert.Equal(free.Select(logo => logo.id), owned.Select(logo => logo.baseId));
+        Assert.Equal(owned[0].baseId, club.Get("api/v1/user").As<User>().logoId);
+
+        var choice = new { collectibleId = owned[3].id };
+        Assert.Equal("api-unknownid", other.Post("api/v2/user/activecollectibles", choice).Refusal);
+        var active = club.Post("api/v2/user/activecollectibles", choice).As<UserActiveCollectible>();
+
+        Assert.Equal([active], club.Get("api/v2/user/activecollectibles").As<UserActiveCollectible[]>());
+        Assert.Equal(owned[3].baseId, club.Get("api/v1/user").As<User>().logoId);
+    }
+
+    [Fact]
+    public void A_consumable_is_used_once_and_given_back_when_its_effect_is_refused()
+    {
+        var club = FoundClub();
+        var apply = club.OnServer(call =>
+        {
+            // Of a type that no area gives an effect.
+            var unheardOf = new UserConsumable(call.NewId(), 2999, type: 99, value: 1);
+            new Table<UserConsumable>("consumables", each => each.id).Save(call, unheardOf);
+            return $"api/v2/user/consumables/{unheardOf.id}/apply";
+        });
+        Server.World.Listen<ConsumableApplied>((_, use) =>
+        {
+            Refusal.Unless(use.SubjectId == 5, "api-notfound");
+            use.Result = 42;
+        });
+
+        Assert.Equal("api-notfound", club.Put(apply, new { subjectId = 6 }).Refusal);
+        Assert.Equal(42, club.Put(apply, new { subjectId = 5 }).As<long>());
+        Assert.Equal("api-unknownid", club.Put(apply, new { subjectId = 5 }).Refusal);
+    }
+
+    [Fact]
+    public void A_record_balance_earns_its_reward_once_and_a_claim_is_all_or_nothing()
+    {
+        var club = FoundClub();
+        long Gems() => club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Premiumcurrency).amount);
+        var gems = Gems();
+        club.OnServer(call =>
+        {
+            Balances.Credit(call, PlovanCurrencyId.Softcurrency, 250_000);
+            Balances.Spend(call, PlovanCurrencyId.Softcurrency, 100_000);
+            Balances.Credit(call, PlovanCurrencyId.Softcurrency, 100_000);
+        });
+        var id = Assert.Single(club.Get("api/v2/user/rewards").As<UserReward[]>()).id;
+
+        Assert.Equal("api-unknownid", club.Post("api/v2/user/rewards/claim", new[] { id, id }).Refusal);
+        Assert.Equal("api-unknownid", FoundClub().Post("api/v2/user/rewards/claim", new[] { id }).Refusal);
+        Assert.Equal(2, club.Post("api/v2/user/rewards/claim", new[] { id }).As<UserEntityReference[]>().Length);
+        Assert.Equal(gems + 25, Gems());
+        Assert.Empty(club.Get("api/v2/user/rewards").Json);
+    }
+
+    [Fact]
+    public void A_pick_pack_keeps_its_options_until_one_is_claimed()
+    {
+        var club = FoundClub();
+        var pack = Assert.Single(club.Get(OwnedPacks).As<UserPack[]>());
+        var options = club.Put($"{OwnedPacks}/{pack.id}/open").As<UserEntityReference[]>();
+        Assert.Equal(3, options.DistinctBy(option => option.entity.id).Count());
+
+        RestartServer();
+        Assert.Equal([pack], club.Get(OwnedPacks).As<UserPack[]>());
+        Assert.Equal(options, club.Put($"{OwnedPacks}/{pack.id}/open").As<UserEntityReference[]>());
+        Assert.Equal("api-unknownid", FoundClub().Put($"{OwnedPacks}/pickoptions/{options[1].id}").Refusal);
+
+        var picked = club.Put($"{OwnedPacks}/pickoptions/{options[1].id}").As<UserEntityReference>();
+        Assert.Equal(options[1].entity, picked.entity);
+        Assert.Equal("api-unknownid", club.Put($"{OwnedPacks}/pickoptions/{options[0].id}").Refusal);
+        Assert.Empty(club.Get(OwnedPacks).Json);
+    }
+
+    [Fact]
+    public void A_pack_opens_once_and_only_for_its_owner()
+    {
+        var club = FoundClub();
+        var open = $"{OwnedPacks}/{club.OnServer(call => Inventory.Grant(call, Packs.Of(PlovanPackId.Gold)))[0].id}/open";
+
+        Assert.Equal("api-unknownid", FoundClub().Put(open).Refusal);
+        Assert.Equal([1, 1, 1, 1, 1, 2], club.Put(open).As<UserEntityReference[]>().Select(item => item.entity.typeId));
+        Assert.Equal("api-unknownid", club.Put(open).Refusal);
+    }
+
+    [Fact]
+    public void The_odds_shown_are_the_odds_drawn()
+    {
+        const int Openings = 10_000;
+        var luck = new Random(5);
+        foreach (var pack in Register().Get("api/v2/content/packs").As<Pack[]>())
+        {
+            var recipe = PackRecipes.All.Single(each => each.Id == pack.id);
+            var draws = Enumerable.Range(0, Openings).Select(_ => recipe.Draw(luck)).ToList();
+            Check(PropertyIdentifierConstants.Rating, 55, 99, (card, rating) => card.rating >= rating);
+            Check(PropertyIdentifierConstants.Rarity, 1, 41, (card, rarity) => card.rarity == rarity);
+            Check(PropertyIdentifierConstants.Wave, 1, 5, (card, wave) => card.wave == wave);
+
+            void Check(long propertyId, int lowest, int highest, Func<Player, int, bool> counts)
+            {
+                var percents = pack.odds.Single(odds => odds.propertyId == propertyId).probabilities;
+                for (var value = lowest; value <= highest; value++)
+                {
+                    var shown = percents.GetValueOrDefault(value) / 100;
+                    var drawn = draws.Count(cards => cards.Any(card => counts(card, value))) / (double)Openings;
+
+                    // Five standard deviations, which leaves no room at all for what is certain or impossible.
+                    Assert.True(Math.Abs(drawn - shown) <= 5 * Math.Sqrt(shown * (1 - shown) / Openings),
+                        $"{pack.name}, property {propertyId}, value {value}: shown {shown}, drawn {drawn}.");
+                }
+            }
+        }
+    }
+}
