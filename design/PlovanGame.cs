@@ -1,4 +1,5 @@
 using Ostrel.App;
+using Ostrel.Services;
 
 namespace Plovan.Design;
 
@@ -10,6 +11,7 @@ public static class PlovanGame
     {
         Localization.Initialize(LanguageDesign.Settings());
         RichTextInitializer.Install();
+        EngineThreadDispatcher.Install();
         AdaptivePerformanceScalerManager.EnableAdaptivePerformanceOnSupportedDevices();
 
         var profile = new EnvironmentProfileDefinition

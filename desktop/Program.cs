@@ -2,6 +2,7 @@ using Ostrel.Core;
 using Ostrel.UI;
 using Plovan.Design;
 using Plovan.Local.Server;
+using Plovan.Local.Services;
 
 namespace Plovan.Desktop;
 
@@ -42,6 +43,7 @@ internal static class Program
 
         using var host = new WindowHost(data.Path);
         host.Runtime.Provide(new AppLinks(options.LaunchLink));
+        LocalServices.Install();
         Scenes.Loaded += scene => EngineLog.Info($"Scene: {scene.Name}");
         var screenLog = new ScriptableEventListener<UIViewControllerDidAppearMessage>(
             MessageBus.Default, message => EngineLog.Info($"Screen: {message.viewController.GetType().Name}"));

@@ -3,6 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 using Plovan.App;
 using Plovan.Design;
 using Plovan.Local.Server;
+using Plovan.Local.Services;
 
 namespace Plovan.Tests.Driver;
 
@@ -35,6 +36,7 @@ public sealed partial class Game : IDisposable
         Host.Runtime.Provide(new DeviceInfo { Language = CultureInfo.GetCultureInfo("en") });
         Host.Runtime.Provide<IUrlOpener>(new UrlRecorder(OpenedUrls));
         Host.Runtime.Provide<IReachability>(Line);
+        Services = LocalServices.Install();
         Network.Intercept(Line);
     }
 
@@ -43,6 +45,8 @@ public sealed partial class Game : IDisposable
     public HeadlessHost Host { get; }
 
     public GameServer Server { get; }
+
+    public LocalServices Services { get; }
 
     /// <summary>The way to the server, on which a test can watch and break things.</summary>
     public Line Line { get; } = new();

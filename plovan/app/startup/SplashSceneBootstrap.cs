@@ -1,3 +1,5 @@
+using Ostrel.Account;
+
 namespace Plovan.App;
 
 /// <summary>
@@ -17,6 +19,7 @@ public sealed class SplashSceneBootstrap : Component
     {
         // The splash is drawn before the long work begins.
         await Tasks.EndOfFrame();
+        await ConsentManager.Instance.GetConsentAsync();
         _plovanApplicationAssetReference.Instantiate();
         await PlovanApplication.Instance.InitializeAsync();
         await PlovanApplication.Instance.RestartAsync();

@@ -1,0 +1,26 @@
+using Ostrel.Account;
+using Ostrel.Services.Pimsy.Android;
+
+namespace Plovan.Local.Services;
+
+/// <summary>
+/// Stands in for a phone's SDKs, behind the same bridge, so that the game's own wrappers run. All of them work in this
+/// process, and none uses the network.
+/// </summary>
+public sealed class LocalServices
+{
+    private LocalServices(NativeBridge bridge)
+    {
+        bridge.CurrentActivity = new object();
+        bridge.Install(PimsySdkFacade.WrapperClass, Consent);
+        bridge.Install(ConsentManager.AdvertisingIdClass, new AdvertisingIdPlugin());
+        bridge.Install(AndroidAgeGatingPlatformAdapter._pluginClassPath, AgeGating);
+    }
+
+    public ConsentPlugin Consent { get; } = new();
+
+    public AgeGatingPlugin AgeGating { get; } = new();
+
+    /// <summary>Into the running engine, before the game starts.</summary>
+    public static LocalServices Install() => new(NativeBridge.Current);
+}

@@ -1,0 +1,14 @@
+namespace Ostrel.Account;
+
+public sealed class OstrelConsentDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator) => registrator
+        .Singleton<IConsentManager>(ConsentManager.Instance)
+        .Singleton<IAgeGatingManager>(AgeGatingManager.Instance);
+}
+
+public sealed class OstrelConsentPresentationDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator) =>
+        registrator.PerResolve<IAgeGatedDeniedAccessPresenter, AgeGatedDeniedAccessPresenter>();
+}
