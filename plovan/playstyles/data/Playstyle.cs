@@ -120,4 +120,8 @@ public static class PlaystyleCollection
 {
     public static Playstyle[] GetAllByPresetId(this IEnumerable<Playstyle> playstyles, long presetId) =>
         [.. playstyles.Where(playstyle => playstyle.presetId == presetId)];
+
+    /// <summary>Whether the card is in any of these sheets, starting or on the bench.</summary>
+    public static bool AnyFields(this IEnumerable<Playstyle> playstyles, long playerId) =>
+        playstyles.Any(playstyle => playstyle.lineup.Any(slot => slot.playerId == playerId));
 }

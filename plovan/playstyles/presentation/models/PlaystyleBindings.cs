@@ -1,0 +1,48 @@
+using Ostrel.Account;
+using Plovan.Account;
+
+namespace Plovan.Playstyles;
+
+/// <summary>Asks for a hint that is shown once for its key.</summary>
+public sealed class DisplayPlaystyleSurfacing : IMessage
+{
+    public required LocalizedString surfacingLocalizedString { get; init; }
+    public required string surfacingKey { get; init; }
+    public required UIViewController viewController { get; init; }
+}
+
+public sealed class PlaystyleBindableView : BaseBindableView<PlaystyleViewModel>;
+
+/// <summary>The name is shown as it was typed, whatever markup it holds.</summary>
+public sealed class PlaystyleNameTextBinding : TextBinding<PlaystyleViewModel>
+{
+    public override void Bind(UITextView component, PlaystyleViewModel model) =>
+        (component.Verbatim, component.Text) = (true, model.name);
+}
+
+public sealed class PlayStyleUserLineupAverageRatingViewBinding
+    : BaseBinding<PlaystyleLineupAverageRatingView, PlaystyleViewModel>
+{
+    public SettingIdentifier _outOfPositionFactorSettingIdentifier { private get; init; } =
+        new(PlovanPlaystyleConstants.outOfPositionFactorSetting);
+
+    public override void Bind(PlaystyleLineupAverageRatingView component, PlaystyleViewModel model)
+    {
+        if (_outOfPositionFactorSettingIdentifier.GetData() is { } factor)
+            component.Bind(model.GetLineupAverageRating(factor.value));
+    }
+}
+
+public sealed class FormationBindableView : BaseBindableView<FormationViewModel>;
+
+public sealed class FormationNameLocalizedTextBinding : LocalizedTextBinding<FormationViewModel>
+{
+    public override void Bind(LocalizedLabel component, FormationViewModel model) =>
+        component.String = model.definition.localizedName;
+}
+
+public sealed class FormationPreviewViewBinding : BaseBinding<FormationPreviewView, FormationViewModel>
+{
+    public override void Bind(FormationPreviewView component, FormationViewModel model) =>
+        component.Bind(model.definition);
+}
