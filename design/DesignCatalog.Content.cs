@@ -17,8 +17,8 @@ public sealed partial class DesignCatalog
     });
 
     /// <summary>A variable of the remote configuration, with the value that the game ships with.</summary>
-    public DesignCatalog Remote<T>(string name, T value) =>
-        Do(() => RemoteVariables.Add(new ShippedVariable<T> { variableName = name, defaultValue = value, value = value }));
+    public DesignCatalog Remote<T>(string name, T value) => Do(() =>
+        RemoteVariables.Add(new ShippedVariable<T> { variableName = name, defaultValue = value, value = value }));
 
     private sealed class ShippedVariable<T> : RemoteConfigVariable<T>
     {

@@ -11,17 +11,22 @@ public readonly struct Brush(SKCanvas canvas)
     public static string Circle(float x, float y, float radius) =>
         FormattableString.Invariant($"M{x} {y - radius}a{radius} {radius} 0 1 0 .01 0z");
 
-    public static string Star(float x, float y, float radius) => "M" + string.Join(' ', Enumerable.Range(0, 10).Select(i =>
+    public static string Star(float x, float y, float radius)
     {
-        var (reach, angle) = (i % 2 == 0 ? radius : radius * 0.43f, i * MathF.PI / 5);
-        return FormattableString.Invariant($"{x + reach * MathF.Sin(angle):F2} {y - reach * MathF.Cos(angle):F2}");
-    })) + "z";
+        var corners =
+            from corner in Enumerable.Range(0, 10)
+            let reach = corner % 2 == 0 ? radius : radius * 0.43f
+            let way = MathF.SinCos(corner * MathF.PI / 5)
+            select FormattableString.Invariant($"{x + reach * way.Sin:F2} {y - reach * way.Cos:F2}");
+        return $"M{string.Join(' ', corners)}z";
+    }
 
     public void Fill(string path, Color color) => Draw(path, (paint, _) => paint.Color = color);
 
     /// <summary>Shaded from the top left to the bottom right.</summary>
     public void Fill(string path, Color from, Color to) => Draw(path, (paint, box) => paint.Shader =
-        SKShader.CreateLinearGradient(box.Location, new(box.Right, box.Bottom), [(SKColor)from, to], SKShaderTileMode.Clamp));
+        SKShader.CreateLinearGradient(
+            box.Location, new(box.Right, box.Bottom), [(SKColor)from, to], SKShaderTileMode.Clamp));
 
     public void Stroke(string path, Color color, float width) => Draw(path, (paint, _) =>
     {

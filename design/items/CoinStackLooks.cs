@@ -60,8 +60,8 @@ internal static class CoinStackLooks
         const string Box = "M10 54h80l-4 37H14z";
         brush.Fill(Lid, Color.Hex(0x5a2f14), Color.Hex(0x2f1607));
         brush.Stroke(Lid, Color.Hex(0xd98e0b), 4);
-        Scatter(brush, piece, 1.05f, (50, 30, 0), (35, 37, -20), (65, 37, 22), (23, 49, -12), (77, 49, 14), (41, 49, 10),
-            (59, 49, -8));
+        Scatter(brush, piece, 1.05f,
+            (50, 30, 0), (35, 37, -20), (65, 37, 22), (23, 49, -12), (77, 49, 14), (41, 49, 10), (59, 49, -8));
         brush.Fill(Box, Color.Hex(0xb4692f), Color.Hex(0x6e3814));
         brush.Stroke("M13 67h74M14 79h72", Color.Black.WithAlpha(0.2f), 1.5f);
         brush.Stroke($"{Box}M28 54v37M72 54v37", Brass, 4.5f);

@@ -3,7 +3,7 @@ using static Plovan.Items.PlovanConsumableId;
 
 namespace Plovan.Design;
 
-/// <summary>A picture for each type of consumable, on a grid of 100. Its colour tells the mode or the strength.</summary>
+/// <summary>A picture for each type of consumable, on a grid of 100. Its colour tells the mode or strength.</summary>
 internal static class ConsumableLooks
 {
     private static readonly Tint Blue = new(0x6fd0ff, 0x1c7fe0);
@@ -23,7 +23,8 @@ internal static class ConsumableLooks
         _items =
         [
             Define(QuickMatchTicket, nameof(QuickMatchTicket), brush => Ticket(brush, Blue, Emblems.Bolt)),
-            Define(ConditionalMatchTicket, nameof(ConditionalMatchTicket), brush => Ticket(brush, Orange, Emblems.Bolt)),
+            Define(ConditionalMatchTicket, nameof(ConditionalMatchTicket),
+                brush => Ticket(brush, Orange, Emblems.Bolt)),
             Define(WeekendLeagueTicket, nameof(WeekendLeagueTicket), brush => Ticket(brush, Purple, Emblems.Bolt)),
             Define(WeekendLeagueEntry, nameof(WeekendLeagueEntry), brush => Ticket(brush, Gold, Emblems.Cup)),
             Define(QuickMatchOpponent, nameof(QuickMatchOpponent), brush => Swap(brush, Blue)),

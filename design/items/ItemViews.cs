@@ -1,7 +1,7 @@
 using Ostrel.Economy;
 using Ostrel.Items;
-using Plovan.Economy;
 using Plovan.Items;
+using Kind = Plovan.Economy.PlovanEntityType;
 
 namespace Plovan.Design;
 
@@ -13,7 +13,7 @@ public enum ItemCaption
     /// <summary>A line: "5,000", "2x". It suits a slot of 104 or more.</summary>
     Amount,
 
-    /// <summary>Up to two lines, with the name. It suits a slot of 220 or more, whose picture is lit from behind.</summary>
+    /// <summary>Up to two lines, with the name, under a lit picture. It suits a slot of 220 or more.</summary>
     Name,
 }
 
@@ -24,7 +24,8 @@ public static class ItemViews
     public static EntityReferenceBindableView Slot(ItemCaption caption = ItemCaption.Amount)
     {
         UIView[] kinds = [CoinStack(caption), Consumable(caption), Collectible(caption), Pack(caption)];
-        return Stack([.. kinds.Select(kind => kind.Node)]).Add(new EntityReferenceBindableView { _bindableViews = kinds });
+        return Stack([.. kinds.Select(kind => kind.Node)])
+            .Add(new EntityReferenceBindableView { _bindableViews = kinds });
     }
 
     /// <summary>A slot for an item that has just been granted.</summary>
@@ -41,7 +42,7 @@ public static class ItemViews
             .Add(new EntityReferencesBindableView { _bindableViews = views, _shouldGroupEntities = true });
     }
 
-    /// <summary>A reward's items, under whatever else is bound to the reward, such as <see cref="RewardTitle"/>.</summary>
+    /// <summary>A reward's items, under whatever else is bound to it, such as <see cref="RewardTitle"/>.</summary>
     public static RewardBindableView Reward(EntityReferencesBindableView strip, params ReadOnlySpan<Node> above) =>
         Column(Metrics.Gap, [.. above, strip]).Pack(Anchor.Center)
             .Add(new RewardBindableView { _entityReferencesBindableView = strip });
@@ -54,19 +55,18 @@ public static class ItemViews
 
     public static CoinStackBindableView CoinStack(ItemCaption caption = ItemCaption.Amount) =>
         Face(caption, Picture().Bound(new CoinStackLargeSpriteBinding()), Glow(Palette.Gold),
-                amount: label => label.Bound(new CoinStackAmountTextBinding()),
-                name: label => label.Shows((CoinStackViewModel stack) =>
-                    $"{stack.currency.definition.FormatNumber(stack.stackSize)} "
-                    + stack.currency.definition.localizedName.GetText()))
+                amount: label => label.Bound(new TotalBinding(isNamed: false)),
+                name: label => label.Bound(new TotalBinding(isNamed: true)))
             .Grouped(out var group)
-            .Add(new CoinStackBindableView { _canvasGroup = group, _bindableType = TypeOf(PlovanEntityType.CoinStack) });
+            .Add(new CoinStackBindableView { _canvasGroup = group, _bindableType = new((int)Kind.CoinStack) });
 
     public static ConsumableBindableView Consumable(ItemCaption caption = ItemCaption.Amount) =>
         Face(caption, Picture().Bound(new ConsumableSpriteBinding()), Glow(Palette.Sky),
                 amount: label => label.Bound(new TimesBinding<ConsumableViewModel>()),
-                name: label => label.Bound(new ConsumableAmountAndNameTextBinding { _multiplicativeLocalizedString = Times }))
+                name: label => label.Bound(
+                    new ConsumableAmountAndNameTextBinding { _multiplicativeLocalizedString = Times }))
             .Grouped(out var group)
-            .Add(new ConsumableBindableView { _canvasGroup = group, _bindableType = TypeOf(PlovanEntityType.Consumable) });
+            .Add(new ConsumableBindableView { _canvasGroup = group, _bindableType = new((int)Kind.Consumable) });
 
     /// <summary>A club logo. Bind it by id, or to a user with <see cref="UserLogoCollectibleBinding"/>.</summary>
     public static CollectibleBindableView Collectible(ItemCaption caption = ItemCaption.None) =>
@@ -74,7 +74,7 @@ public static class ItemViews
                 amount: label => label.Says(Loc("Logos", "Logo")),
                 name: label => label.Naming(new CollectibleLocalizedTextBinding()))
             .Grouped(out var group)
-            .Add(new CollectibleBindableView { _canvasGroup = group, _bindableType = TypeOf(PlovanEntityType.Collectible) });
+            .Add(new CollectibleBindableView { _canvasGroup = group, _bindableType = new((int)Kind.Collectible) });
 
     public static PackBindableView Pack(ItemCaption caption = ItemCaption.Amount) =>
         Pack(Face(caption, PackArt(), PackGlow,
@@ -82,11 +82,12 @@ public static class ItemViews
             name: label => label.Bound(new PackNameAndAmountTextBinding())));
 
     /// <summary>Makes any tree the view of a pack, with the buttons in it that lead to the odds.</summary>
-    public static PackBindableView Pack(Component tree, UIButton? information = null, BaseDeeplinkButton? details = null) =>
+    public static PackBindableView Pack(
+        Component tree, UIButton? information = null, BaseDeeplinkButton? details = null) =>
         tree.Grouped(out var group).Add(new PackBindableView
         {
             _canvasGroup = group,
-            _bindableType = TypeOf(PlovanEntityType.Pack),
+            _bindableType = new((int)Kind.Pack),
             _informationButton = information,
             _detailButton = details,
         });
@@ -126,10 +127,21 @@ public static class ItemViews
 
     private static Func<Box> Glow(Color color) => () => Halo(color.WithAlpha(0.45f));
 
-    private static EntityType TypeOf(PlovanEntityType type) => new((int)type);
-
     private static UITextView Naming<T>(this UITextView label, LocalizedTextBinding<T> binding) where T : IBindable =>
         label.Localized(out var localized).With(binding.Wrap(localized));
+
+    /// <summary>Equal stacks that share a slot are added up.</summary>
+    private sealed class TotalBinding(bool isNamed) : BaseEntityReferenceBinding<UITextView, CoinStackViewModel>
+    {
+        public override void Bind(UITextView component, CoinStackViewModel model) => Bind(component, 1, model);
+
+        public override void Bind(UITextView component, long amount, CoinStackViewModel model)
+        {
+            var currency = model.currency.definition;
+            var total = currency.FormatNumber(amount * model.stackSize);
+            component.Text = isNamed ? $"{total} {currency.localizedName.GetText()}" : total;
+        }
+    }
 
     private sealed class TimesBinding<T> : BaseEntityReferenceBinding<UITextView, T> where T : IBindable
     {

@@ -8,9 +8,6 @@ public sealed record PackGlowMetadata(Color Color) : IPackMetadata;
 
 internal static class PackLooks
 {
-    /// <summary>A pack's width over its height.</summary>
-    public const float Ratio = 200 / 290f;
-
     private const string Wrapper = "M6 0h188v22c-5 80-5 166 0 246v22H6v-22c5-80 5-166 0-246z";
 
     private static readonly Foil BronzeFoil = new(0xf0c09a, 0xa4643a, 0x2a1408, Glow: 0x8a4f2b);
@@ -32,7 +29,8 @@ internal static class PackLooks
         new(TeamOfTheWeek, nameof(TeamOfTheWeek), Dark(0x3a3a48, 0x08080d, 0xffd76b) with { Glow = 0x8a6a1d },
             Emblems.Bolt) { HasRays = true },
         new(FutureStars, nameof(FutureStars), Dark(0xf03cc3, 0x2a0b6b, 0x8ff5ff), Emblems.Wings) { HasRays = true },
-        new(TeamOfTheSeason, nameof(TeamOfTheSeason), Dark(0x1d6bff, 0x061448, 0xffe28a), Emblems.Cup) { HasRays = true },
+        new(TeamOfTheSeason, nameof(TeamOfTheSeason), Dark(0x1d6bff, 0x061448, 0xffe28a),
+            Emblems.Cup) { HasRays = true },
         new(StarterPick, nameof(StarterPick), Dark(0x19b98a, 0x0a2a55, 0xd9ff6b), Emblems.Star) { IsPick = true },
         new(GoldPick, nameof(GoldPick), GoldFoil, Emblems.Star) { IsPick = true },
         new(StarPick, nameof(StarPick), StarFoil, Emblems.Star) { IsPick = true },

@@ -33,7 +33,7 @@ internal static class Collectibles
     /// <summary>The collectible, to be granted.</summary>
     public static EntityReference Of(long id) => new(id, Find(id).name, (int)PlovanEntityType.Collectible);
 
-    /// <summary>The logos that are "Free", or are earned in an "Event", the "CollectionBook" or some "Other" way.</summary>
+    /// <summary>The logos that are "Free", or won in an "Event", the "CollectionBook" or some "Other" way.</summary>
     public static EntityReference[] InGroup(string group) => [.. All.GetByTags(Tag(group)).Select(logo => Of(logo.id))];
 
     public static List<UserCollectible> Owned(Call call) => Table.All(call);

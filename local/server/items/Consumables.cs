@@ -23,14 +23,14 @@ internal static class Consumables
 
     private static readonly Table<UserConsumable> Table = new("consumables", consumable => consumable.id);
 
-    /// <summary>A value is a match mode for tickets and opponents, points for fitness, and seconds for timers.</summary>
+    /// <summary>A value is a match mode for tickets and opponents, points for fitness, seconds for timers.</summary>
     public static Consumable[] All { get; } =
     [
         new(QuickMatchTicket, "Quick match ticket", Kind.FixtureTicket, (int)MatchMode.QuickMatch, []),
         new(ConditionalMatchTicket, "Special match ticket", Kind.FixtureTicket, (int)MatchMode.ConditionalMatch, []),
         new(WeekendLeagueTicket, "Weekend match ticket", Kind.FixtureTicket, (int)MatchMode.WeekendLeague, []),
         new(QuickMatchOpponent, "New opponent", Kind.FixtureOpponentReplacement, (int)MatchMode.QuickMatch, []),
-        new(ConditionalMatchOpponent, "New rival", Kind.FixtureOpponentReplacement, (int)MatchMode.ConditionalMatch, []),
+        new(ConditionalMatchOpponent, "Rival", Kind.FixtureOpponentReplacement, (int)MatchMode.ConditionalMatch, []),
         new(FitnessSmall, "Energy drink", Kind.FitnessReplenishment, 25, []),
         new(FitnessMedium, "Recovery shake", Kind.FitnessReplenishment, 50, []),
         new(FitnessLarge, "Full recovery", Kind.FitnessReplenishment, 100, []),

@@ -5,7 +5,7 @@ using Plovan.Players;
 
 namespace Plovan.Local.Server;
 
-/// <summary>One card's place in a pack: a pool is drawn by weight, and then any of its cards with equal chance.</summary>
+/// <summary>One card's place in a pack: a pool is drawn by weight, then any of its cards with equal chance.</summary>
 internal sealed class PackSlot
 {
     private readonly (double Share, Player[] Cards)[] _pools;

@@ -28,7 +28,8 @@ internal static class PackRecipes
         Plain(Bronze, nameof(Bronze), PlayerCatalogue.Bronze, Times(5, BronzeCard)) with { OffersVideo = true },
         Plain(Silver, nameof(Silver), PlayerCatalogue.Silver, [SilverCard, .. Times(4, SilverFiller)])
             with { OffersVideo = true },
-        Plain(Gold, nameof(Gold), PlayerCatalogue.Gold, [GoldCard, .. Times(4, GoldFiller)]) with { OffersVideo = true },
+        Plain(Gold, nameof(Gold), PlayerCatalogue.Gold, [GoldCard, .. Times(4, GoldFiller)])
+            with { OffersVideo = true },
         Plain(Star, nameof(Star), PlayerCatalogue.Gold, [StarCard]),
         Plain(JumboGold, nameof(JumboGold), PlayerCatalogue.Gold, [.. Times(4, GoldCard), .. Times(6, GoldFiller)]),
         OneLine(Forwards, Line.Forwards),

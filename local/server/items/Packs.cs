@@ -50,7 +50,7 @@ internal static class Packs
 
     public static List<UserPack> Unopened(Call call) => Owned(call).FindAll(pack => OptionsOf(call, pack.id) is []);
 
-    /// <summary>What the pack has granted, or the options of a pick pack, which stay the same until one is claimed.</summary>
+    /// <summary>What the pack has granted, or the options of a pick pack, which stay until one is claimed.</summary>
     public static UserEntityReference[] Open(Call call, long id)
     {
         var pack = Table.Get(call, id);

@@ -46,7 +46,8 @@ public sealed class UserCollectibleGetAllByTypeAction(IUserCollectibleGetAllActi
 public interface IUserCollectibleAddAction : IScriptableActionInputOutput<UserCollectible, UserCollectible>;
 
 public sealed class UserCollectibleAddAction(ICache cache)
-    : OwnedItemAddAction<UserCollectible>(cache, UserCollectibleCachedDataSource.GetCacheKey()), IUserCollectibleAddAction;
+    : OwnedItemAddAction<UserCollectible>(cache, UserCollectibleCachedDataSource.GetCacheKey()),
+        IUserCollectibleAddAction;
 
 /// <summary>Mirrors locally what activating one type of collectible has changed on the server.</summary>
 public interface IUserCollectibleApplyHandler

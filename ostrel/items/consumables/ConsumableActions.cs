@@ -43,7 +43,7 @@ public sealed class UserConsumableDeleteAction(ICache cache)
     }
 }
 
-/// <summary>Mirrors locally what the server did with one type of consumable. The result is the server's answer.</summary>
+/// <summary>Mirrors locally what the server did with one type of consumable. The result is its answer.</summary>
 public interface IUserConsumableApplyHandler
     : IScriptableActionInputVoid<(long userId, UserConsumable consumable, long subjectId, long result)>;
 
@@ -73,7 +73,8 @@ public sealed class UserConsumableApplyAction(
 public interface IUserConsumableApplyByIdAction
     : IScriptableActionInputOutput<(long userId, long consumableId, long subjectId), long>;
 
-public sealed class UserConsumableApplyByIdAction(IUserConsumableGetAllAction getOwned, IUserConsumableApplyAction apply)
+public sealed class UserConsumableApplyByIdAction(
+    IUserConsumableGetAllAction getOwned, IUserConsumableApplyAction apply)
     : ScriptableActionInputOutput<(long userId, long consumableId, long subjectId), long>,
         IUserConsumableApplyByIdAction
 {

@@ -49,7 +49,8 @@ public interface IRewardTrackViewModelMapper
 
 public sealed class RewardTrackViewModelMapper : IRewardTrackViewModelMapper
 {
-    public List<RewardTrackViewModel> MapMany(long value, RewardViewModel[] rewards, int currentIndex, bool isClaimable) =>
+    public List<RewardTrackViewModel> MapMany(
+        long value, RewardViewModel[] rewards, int currentIndex, bool isClaimable) =>
     [
         .. MapMany(value, rewards, isClaimable).Select((step, index) => step with
         {

@@ -29,7 +29,8 @@ public sealed class CoinStackAssignFromUserEntityReferenceAction(ICoinStackGetAc
 
 public interface IConsumableAssignFromUserEntityReferenceAction : IUserEntityReferenceAssignAction;
 
-public sealed class ConsumableAssignFromUserEntityReferenceAction(IConsumableGetAction get, IUserConsumableAddAction add)
+public sealed class ConsumableAssignFromUserEntityReferenceAction(
+    IConsumableGetAction get, IUserConsumableAddAction add)
     : GrantHook<Consumable>(get), IConsumableAssignFromUserEntityReferenceAction
 {
     protected override Task AssignAsync(Consumable content, long ownedId, long userId) =>

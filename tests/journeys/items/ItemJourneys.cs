@@ -23,7 +23,8 @@ public sealed class ItemJourneys : Journey
             var chest = CoinStacks.Of(game.Server.World, PlovanCurrencyId.Softcurrency, 100_000);
             Grant(game, chest, chest, chest, Consumables.Of(PlovanConsumableId.InjuryLarge));
             var reward = Assert.Single(game.Host.Await(Game.Resolve<IUserRewardGetAllAction>().ProcessAsync())!);
-            var (_, items) = game.Host.Await(Game.Resolve<IUserRewardClaimAction>().ProcessAsync((UserId, [reward.id])));
+            var (_, items) =
+                game.Host.Await(Game.Resolve<IUserRewardClaimAction>().ProcessAsync((UserId, [reward.id])));
 
             var logo = items.Single(item => item.entity.typeId == (int)PlovanEntityType.Collectible).entity.id;
             game.Host.Await(Game.Resolve<IUserActiveCollectibleSetByBaseIdAction>().ProcessAsync((UserId, logo)));

@@ -3,6 +3,7 @@ using Ostrel.Items;
 using Plovan.App;
 using Plovan.Design;
 using Plovan.Economy;
+using Plovan.Items;
 using Plovan.Local.Server;
 using static Plovan.Design.Kit;
 
@@ -31,15 +32,18 @@ public sealed class ItemLookJourneys : Journey
         Show(game, "items-goods", small, ItemCaption.Name, columns: 8, new(220, 300));
         Show(game, "items-logos", crests, ItemCaption.Name, columns: 8, new(220, 300));
         Show(game, "items-small", [.. small, .. crests, .. wrappers], ItemCaption.Amount, columns: 15, new(104, 140));
+
+        Localization.SelectedLocale = Localization.FindLocale("es")!;
+        Show(game, "items-spanish", [.. small[..16], .. wrappers], ItemCaption.Name, columns: 8, new(220, 250));
     });
 
     [Fact]
     public Task A_pending_reward_shows_its_title_and_counts_equal_items() => Play(game =>
     {
         game.Server.Ready.Wait();
-        var drink = Consumables.Of(Plovan.Items.PlovanConsumableId.FitnessSmall);
+        var drink = Consumables.Of(PlovanConsumableId.FitnessSmall);
         var coins = CoinStacks.Of(game.Server.World, PlovanCurrencyId.Softcurrency, 1_234);
-        Rewards.Offer(game.Server.World, new Reward(999_001, "Test", [], 0, [drink, coins, drink]));
+        Rewards.Offer(game.Server.World, new Reward(999_001, "Test", [], 0, [drink, coins, drink, coins]));
         game.Enter();
 
         var reward = ItemViews.Reward(ItemViews.Strip(4, 300, 360, ItemCaption.Name), ItemViews.RewardTitle());
@@ -47,7 +51,30 @@ public sealed class ItemLookJourneys : Journey
         view.Bind(Game.Resolve<IUserRewardViewModelMapper>().MapSingle(new UserReward(1, 999_001, 0, 0)));
 
         game.Look("items-reward");
-        Assert.Superset(new HashSet<string> { "Reward", "2x Energy drink", "1,234 Coins" }, game.Texts.ToHashSet());
+        Assert.Superset(new HashSet<string> { "Reward", "2x Energy drink", "2,468 Coins" }, game.Texts.ToHashSet());
+    });
+
+    [Fact]
+    public Task A_pack_offers_its_odds_as_a_tool_tip_only_while_its_details_are_switched_off() => Play(game =>
+    {
+        game.Enter();
+        List<PackViewModel?> asked = [];
+        var listener = new ScriptableEventListener<RequestProbabilityToolTipMessage>(
+            MessageBus.Default, message => asked.Add(message.pack));
+
+        foreach (var hasDetails in (bool[])[true, false])
+        {
+            Game.Resolve<IRemoteConfigCollection>().Get<bool>("Pack.Details.Active")!.value = hasDetails;
+            var odds = IconButton(Icons.Info, "Odds").At(Anchor.Center);
+            Cover(ItemViews.Pack(Stack(ItemViews.PackArt(), odds), odds).As(out var view));
+            view.Bind(PlovanPackId.Gold);
+            game.Settle();
+            Assert.Equal(!hasDetails, game.Sees("Odds"));
+        }
+
+        game.Tap("Odds");
+        Assert.Equal(PlovanPackId.Gold, Assert.Single(asked)!.id);
+        GC.KeepAlive(listener);
     });
 
     private static void Show(

@@ -32,7 +32,8 @@ public abstract class ItemsTest : ApiTest
 
     protected static T Get<T>() where T : class => Container.Resolve<T>();
 
-    protected static void Cache(string key, object value) => Get<ICache>().AddOrUpdate(key, value, TimeSpan.FromDays(1));
+    protected static void Cache(string key, object value) =>
+        Get<ICache>().AddOrUpdate(key, value, TimeSpan.FromDays(1));
 
     protected static string Granted(long id) => $$$"""{"id":{{{id}}},"entity":{"id":10000,"name":"","typeId":1}}""";
 

@@ -79,7 +79,8 @@ public sealed class RewardTests : ItemsTest
         var (current, next) = track.GetCurrentAndNext();
 
         Assert.Equal(marks, string.Join('|', track.Select(step =>
-            $"{(step.isPrevious ? "p" : "")}{(step.isCurrent ? "c" : "")}{(step.isNext ? "n" : "")}".PadRight(1, '-'))));
+            $"{(step.isPrevious ? "p" : "")}{(step.isCurrent ? "c" : "")}{(step.isNext ? "n" : "")}"
+                .PadRight(1, '-'))));
         Assert.Equal((from, to), (current.rank, next.rank));
     }
 

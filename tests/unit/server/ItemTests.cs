@@ -95,7 +95,8 @@ public sealed class ItemTests : ServerTest
     public void A_pack_opens_once_and_only_for_its_owner()
     {
         var club = FoundClub();
-        var open = $"{OwnedPacks}/{club.OnServer(call => Inventory.Grant(call, Packs.Of(PlovanPackId.Gold)))[0].id}/open";
+        var pack = club.OnServer(call => Inventory.Grant(call, Packs.Of(PlovanPackId.Gold)))[0];
+        var open = $"{OwnedPacks}/{pack.id}/open";
 
         Assert.Equal("api-unknownid", FoundClub().Put(open).Refusal);
         Assert.Equal([1, 1, 1, 1, 1, 2], club.Put(open).As<UserEntityReference[]>().Select(item => item.entity.typeId));
