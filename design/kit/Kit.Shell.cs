@@ -10,6 +10,7 @@ public static class Layers
     public const int Loading = 200;
     public const int Alert = 300;
     public const int Toast = 400;
+    public const int Video = 450;
 
     /// <summary>Above the alert and the toast of the request that failed, which its screen explains better.</summary>
     public const int Connectivity = 500;

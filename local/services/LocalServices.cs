@@ -1,5 +1,7 @@
 using Ostrel.Account;
+using Ostrel.Services;
 using Ostrel.Services.Pimsy.Android;
+using Plovan.Services;
 
 namespace Plovan.Local.Services;
 
@@ -15,11 +17,24 @@ public sealed class LocalServices
         bridge.Install(PimsySdkFacade.WrapperClass, Consent);
         bridge.Install(ConsentManager.AdvertisingIdClass, new AdvertisingIdPlugin());
         bridge.Install(AndroidAgeGatingPlatformAdapter._pluginClassPath, AgeGating);
+        bridge.Install(AndroidKivoInstanceFactory.SdkClass, Ads);
+        bridge.Install(AndroidKivoInstanceFactory.AdsClass, Ads);
+
+        Runtime.Current.Provide<IAnalyticsSdk>(Reports);
+        Runtime.Current.Provide<ICrashReportSdk>(Reports);
+        Runtime.Current.Provide<IAttributionSdk>(Reports);
+        Runtime.Current.Provide<IPushSdk>(Push);
     }
 
     public ConsentPlugin Consent { get; } = new();
 
     public AgeGatingPlugin AgeGating { get; } = new();
+
+    public AdsPlugin Ads { get; } = new();
+
+    public ReportSink Reports { get; } = new();
+
+    public PushPlugin Push { get; } = new();
 
     /// <summary>Into the running engine, before the game starts.</summary>
     public static LocalServices Install() => new(NativeBridge.Current);

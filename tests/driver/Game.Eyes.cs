@@ -8,7 +8,7 @@ public sealed partial class Game
     /// <summary>Every text that can be read now, back to front.</summary>
     public IReadOnlyList<string> Texts => [.. InView().OfType<Label>().Select(TextOf).Where(text => text != "")];
 
-    private static string PicturesFolder { get; } = Path.GetFullPath("../../../screens", AppContext.BaseDirectory);
+    public static string PicturesFolder { get; } = Path.GetFullPath("../../../screens", AppContext.BaseDirectory);
 
     public bool Sees(string target) => Find(target).Any();
 

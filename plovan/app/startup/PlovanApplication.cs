@@ -3,10 +3,12 @@ using Ostrel.App;
 using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Modes;
+using Plovan.Services;
 
 namespace Plovan.App;
 
@@ -32,6 +34,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelCoreApiDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAudioDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAuthenticationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelAdsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesDependencyRegistrator>();
@@ -39,6 +42,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelConsumablesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelContentCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelEconomyAdsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLocalizationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
@@ -62,6 +66,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
 
         WithDependencyRegistrator<PlovanDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesCoreDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesConditionalMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanConsumablesPresentationDependencyRegistrator>();
@@ -82,7 +87,10 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
 
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<AttributionScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<AnalyticsScriptableActionHandlerRegistrator>();
     }
 
     private void AddInitializers()
@@ -90,6 +98,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithInitializer<OstrelTweeningInitializer>();
         WithInitializer<ExceptionHandlingInitializer>();
         WithInitializer<EngineModuleInitializer>();
+        WithInitializer<ATTrackingStatusInitializer>();
         WithInitializer<ArabicCalendarInitializer>();
     }
 }

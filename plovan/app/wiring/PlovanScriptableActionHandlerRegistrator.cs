@@ -4,6 +4,7 @@ using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Market;
+using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Modes;
@@ -25,7 +26,9 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         FollowTierPoints(registrator);
         FollowLogo(registrator);
         this.AddHandlers(registrator.Resolve<IBalanceAssignAction>()).AddHandler<BalanceHighestAmountRewardsHandler>();
+        FollowVideos(registrator);
         FillGrantTable(registrator);
+        FillConsumableTable(registrator);
         FillCollectibleTable(registrator);
     }
 
@@ -92,6 +95,34 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             if (message.collectible.type == PlovanCollectibleType.Logo)
                 registrator.Resolve<IUser>().UpdateLogoId(message.collectible.baseId);
         });
+
+    private void FollowVideos(DependencyContainer registrator)
+    {
+        var bus = registrator.Resolve<IMessageBus>();
+        this.CreateScriptableEventListener<VideoAdOpenedMessage>(_ =>
+        {
+            // Time spent in a video is no stay in the background.
+            bus.Publish(new ApplicationTimeoutDisabledMessage());
+            AudioManager.Instance.MuteAudio();
+            registrator.Resolve<IUISafeAreaProvider>().SetSafeAreaRecalculationEnabled(false);
+        });
+        this.CreateScriptableEventListener<VideoAdUnavailableMessage>(_ => bus.Publish(new DisplayToastMessage
+        {
+            builder = toast => toast.SetText(new LocalizedString("Store", "Toast_NoVideoAvailable")),
+        }));
+        this.CreateScriptableEventListener<VideoAdClosedMessage>(_ =>
+        {
+            bus.Publish(new ApplicationTimeoutEnabledMessage());
+            AudioManager.Instance.UnmuteAudio();
+            registrator.Resolve<IUISafeAreaProvider>().SetSafeAreaRecalculationEnabled(true);
+        });
+    }
+
+    private static void FillConsumableTable(DependencyContainer registrator) =>
+        registrator.Resolve<IActionFactory<IUserConsumableApplyHandler>>()
+            .AddAction(PlovanConsumableType.FixtureTicket, registrator.Resolve<IFixtureTicketUserConsumableApplyHandler>())
+            .AddAction(PlovanConsumableType.FixtureOpponentReplacement,
+                registrator.Resolve<IFixtureTicketRefreshUserConsumableApplyHandler>());
 
     private static void FillGrantTable(DependencyContainer registrator)
     {
