@@ -39,6 +39,9 @@ public static class PlovanLogoId
 {
     public const long First = 100;
     public const int Count = 24;
+
+    /// <summary>Every club owns the first so many.</summary>
+    public const int FreeCount = 12;
 }
 
 public static class PlovanPackId

@@ -48,6 +48,12 @@ public sealed partial class Game
     {
         Host.MoveTo(new Vector2(-1));
         Settle();
+        Snap(name);
+    }
+
+    /// <summary>The same for a moment that does not last.</summary>
+    public void Snap(string name)
+    {
         Host.SavePicture(Path.Combine(PicturesFolder, $"{name}.png"));
         _problems.AddRange(InView().Select(FlawOf).OfType<string>().Select(flaw => $"On '{name}': {flaw}"));
     }

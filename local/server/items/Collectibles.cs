@@ -52,7 +52,7 @@ internal static class Collectibles
 
     private static string GroupOf(int index) => index switch
     {
-        < 12 => "Free",
+        < PlovanLogoId.FreeCount => "Free",
         < 16 => "Event",
         < 20 => "CollectionBook",
         _ => "Other",

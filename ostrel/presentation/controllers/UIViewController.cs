@@ -148,17 +148,34 @@ public abstract class UIViewController : UIComponent
     /// <summary>The content of a screen. Its controller injects it, after binding the presenter.</summary>
     public abstract class View : UIComponent
     {
+        private bool _isInjected;
+
         internal void Attach()
         {
-            InjectionUtils.HandleConstructorInjection(this);
+            Inject();
             AddListeners();
         }
 
         internal void Detach() => RemoveListeners();
 
+        protected override void Awake()
+        {
+            base.Awake();
+            Inject();
+        }
+
         protected virtual void AddListeners() { }
 
         protected virtual void RemoveListeners() { }
+
+        // A view may wake before its controller or, while hidden, long after.
+        private void Inject()
+        {
+            if (_isInjected)
+                return;
+            _isInjected = true;
+            InjectionUtils.HandleConstructorInjection(this);
+        }
     }
 }
 

@@ -12,8 +12,8 @@ public class BaseInputView : UIInputView
     public StyleBootstrap? _styleBootstrap { private get; init; }
 
     public bool _hasCharacterLimit { private get; init; }
-    public int _characterCountMin { private get; init; }
-    public int _characterCountMax { private get; init; }
+    public int _characterCountMin { private get; set; }
+    public int _characterCountMax { private get; set; }
     public UITextView? _characterCountTextView { private get; init; }
 
     public bool _hasNumberFormat { private get; init; }
@@ -62,6 +62,12 @@ public class BaseInputView : UIInputView
 
     /// <summary>A field admits the characters of its content type.</summary>
     public TextContentType GetValidationType() => GetContentType();
+
+    public void SetCharacterLimitRange(int minimum, int maximum)
+    {
+        (_characterCountMin, _characterCountMax, CharacterLimit) = (minimum, maximum, maximum);
+        ShowCharacterCount();
+    }
 
     public void SetMinValueLimit(long value) => (_hasMinValueLimit, _minValue) = (true, value);
 

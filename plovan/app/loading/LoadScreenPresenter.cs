@@ -106,7 +106,8 @@ public sealed class LoadScreenPresenter(
 
     private void RouteTo<TView>() where TView : IView
     {
-        // After a restart from an alert the loading screen is still up, and only the main window would take it down.
+        // A restart may have left the loading screen or the cross-fade up.
+        _view?.DisappearAsync().Forget();
         application.HideLoadingScreen(MainWindow.LoadingIdentifier, animated: false).Forget();
         try
         {

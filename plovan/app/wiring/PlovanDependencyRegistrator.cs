@@ -16,8 +16,11 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator.Singleton<IMarketPreloadGroup, MarketPreloadGroupAction>();
         registrator.Singleton<IModesPreloadGroup, ModesPreloadGroupAction>();
         registrator.PerResolve<ILoadScreenPresenter, LoadScreenPresenter>();
+        registrator.PerResolve<ISessionApprovePresenter, SessionApprovePresenter>();
+        registrator.PerResolve<ISessionCreatePresenter, SessionCreatePresenter>();
         registrator.FromScene<UINavigationController>();
         registrator.FromScene<IUISafeAreaProvider, UISafeAreaProvider>();
+        registrator.PerResolve<IUserLogoChangePresenter, UserLogoChangePresenter>();
         registrator.PerResolve<ILocaleSelectPresenter, LocaleSelectPresenter>();
         registrator
             .Singleton<ICoinStackAssignFromUserEntityReferenceAction, CoinStackAssignFromUserEntityReferenceAction>();

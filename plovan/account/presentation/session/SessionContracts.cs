@@ -1,5 +1,0 @@
-namespace Plovan.Account;
-
-public interface ISessionApproveView : IView;
-
-public interface ISessionCreateView : IView;

@@ -1,0 +1,140 @@
+using Ostrel.Account;
+using Ostrel.App;
+using Ostrel.Items;
+
+namespace Plovan.Account;
+
+public interface ISessionCreatePresenter : IPresenter<ISessionCreateView>
+{
+    void LoadData();
+
+    Task DidTapChangeLanguageSelectAsync();
+
+    Task DidTapCreateAsync(string userName, string franchiseName, long logoId);
+}
+
+/// <summary>Founds the club, and leads its manager through the first run.</summary>
+public sealed class SessionCreatePresenter(
+    IMessageBus messageBus,
+    IUser user,
+    IUserViewModelMapper userMapper,
+    IUserCreateAction createUser,
+    IUserNameValidateAction validateNames,
+    IUserActiveCollectibleSetByBaseIdAction activateLogo,
+    IVersionGetAction getVersion,
+    IContentPreloadGroup contentPreloadGroup,
+    IUserPreloadGroup userPreloadGroup,
+    ISegmentationResultGetAction getSegmentation,
+    ILanguageChangeAction changeLanguage,
+    IApplication application) : Presenter<ISessionCreateView>(messageBus), ISessionCreatePresenter
+{
+    public void LoadData()
+    {
+        if (user.current is not { } current)
+            return;
+        _view?.SetUserName(current.name);
+        _view?.SetFranchiseName(current.franchiseName);
+    }
+
+    public Task DidTapChangeLanguageSelectAsync()
+    {
+        Action<Locale> onComplete = locale => ChangeLanguageAsync(locale).Forget();
+        _messageBus.Publish(new RoutingRequestMessage
+        {
+            builder = router => router.Route<ILocaleSelectView>(new() { ["onComplete"] = onComplete }),
+        });
+        return Task.CompletedTask;
+    }
+
+    public async Task DidTapCreateAsync(string userName, string franchiseName, long logoId)
+    {
+        if (await AreValidAsync(userName, franchiseName))
+        {
+            await ExecuteAsync(
+                createUser.ProcessAsync((userName, franchiseName)), created => DidCreate(created, logoId), DidFail);
+        }
+        else
+        {
+            Unlock();
+        }
+    }
+
+    private async Task ChangeLanguageAsync(Locale locale)
+    {
+        await changeLanguage.ProcessAsync(locale.Code);
+        _view?.DidUpdateLocale(locale);
+    }
+
+    private async Task<bool> AreValidAsync(string userName, string franchiseName)
+    {
+        var (isUserNameValid, isFranchiseNameValid) =
+            await ExecuteAsync(validateNames.ProcessAsync((userName, franchiseName)));
+        if (!isUserNameValid)
+        {
+            _view?.DidFailToValidateUsername();
+            ShowToast("toast_invalidusername");
+        }
+
+        if (!isFranchiseNameValid)
+        {
+            _view?.DidFailToValidateFranchiseName();
+            ShowToast("toast_invalidfranchisename");
+        }
+
+        return isUserNameValid && isFranchiseNameValid;
+    }
+
+    private void DidFail(Exception error)
+    {
+        if (error is ValidationException)
+            _view?.DidFailToValidateUsername();
+        Unlock();
+
+        // Only the answer may have been lost, and then a restart finds the club.
+        if (error is RequestFailedException)
+            application.ShowRebootAlert();
+    }
+
+    private void DidCreate(User? created, long logoId)
+    {
+        if (created is null)
+        {
+            Unlock();
+            return;
+        }
+
+        user.current = userMapper.MapSingle(created);
+        RunFirstRunAsync(created.id, logoId).Forget();
+    }
+
+    /// <summary>The club exists by now, so whatever fails here the load scene can take it from there.</summary>
+    private async Task RunFirstRunAsync(long userId, long logoId)
+    {
+        try
+        {
+            await activateLogo.ProcessAsync((userId, logoId));
+            await getVersion.ProcessAsync();
+            await getSegmentation.ProcessAsync();
+            await contentPreloadGroup.ProcessAsync();
+            await userPreloadGroup.ProcessAsync();
+            _view?.Disappear(Restart);
+        }
+        catch (Exception error)
+        {
+            LogException(error);
+            Unlock();
+            Restart();
+        }
+    }
+
+    private void Restart() => application.RestartAsync().Forget();
+
+    private void Unlock() => _view?.DidFailToCreateAsync().Forget();
+
+    private void ShowToast(string key) => _messageBus.Publish(new DisplayToastMessage
+    {
+        id = key,
+        priority = OverlayPriority.High,
+        builder = toast => toast.SetText(new("Session", key)),
+    });
+}

@@ -1,0 +1,33 @@
+using Plovan.Account;
+using Plovan.Items;
+
+namespace Plovan.Tests.Journeys.Account;
+
+public sealed class CrestJourneys : Journey
+{
+    [Fact]
+    public Task Only_an_owned_crest_can_be_chosen_and_it_stays() => Play(
+        game =>
+        {
+            game.Enter();
+            Game.Resolve<IRouter>().Route<IUserLogoChangeView>();
+            game.Tap("Meadow");
+            game.Look("crests");
+
+            game.Tap("All crests");
+            game.Tap("Collection book");
+            Assert.False(game.Sees("Meadow"));
+            game.Tap("Laurel");
+            game.Look("crests-filtered");
+            game.Tap("Choose");
+            game.WaitUntilGone("Choose");
+            HasTheMeadowCrest();
+        },
+        game =>
+        {
+            game.Enter();
+            HasTheMeadowCrest();
+        });
+
+    private static void HasTheMeadowCrest() => Assert.Equal(PlovanLogoId.First + 2, Game.Resolve<IUser>().current!.logoId);
+}

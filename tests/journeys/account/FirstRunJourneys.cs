@@ -1,0 +1,181 @@
+using Ostrel.App;
+using Plovan.Account;
+using Plovan.Items;
+
+namespace Plovan.Tests.Journeys.Account;
+
+public sealed class FirstRunJourneys : Journey
+{
+    private static UserViewModel User => Game.Resolve<IUser>().current!;
+
+    [Fact]
+    public Task A_stranger_founds_a_club_and_finds_it_again_after_a_restart() => Play(
+        game =>
+        {
+            game.LaunchAsIs();
+            game.WaitFor("Play as guest");
+            game.Look("welcome");
+            Assert.Empty(game.Line.Sent);
+            Assert.False(game.Reads("Continue with"));
+
+            game.Host.Click(game.WaitFor<SessionApproveView>().continueAsGuestButton.Transform.WorldRect.Center);
+            game.WaitFor("Contract");
+            game.Host.Run(0.8);
+            game.Snap("contract-closed");
+            game.Tap("Contract");
+            game.Look("contract-empty");
+            game.Tap("Sign", evenIfDisabled: true);
+            game.WaitFor("Fill in your name and your club's before you sign.");
+
+            game.Tap("Change crest");
+            game.Tap("Citadel");
+            game.Look("contract-crests");
+            game.Tap("Choose");
+            Fill(game, "Sam Okoro", "Citadel Rovers");
+            game.Look("contract");
+            game.DoubleTap("Sign");
+            game.WaitForMainMenu();
+            Assert.Single(game.Line.Sent, "POST /api/v1/user");
+            IsTheClub();
+        },
+        game =>
+        {
+            game.LaunchAsIs();
+            game.WaitForMainMenu();
+            IsTheClub();
+        });
+
+    [Fact]
+    public Task A_refused_name_marks_its_field_and_unlocks_the_form() => Play(game =>
+    {
+        game.FoundClub("Somebody", "Taken Town");
+        OpenContract(game);
+        Fill(game, "Sam Okoro", "taken town");
+        game.Tap("Sign");
+        game.WaitFor("That club name is taken or can't be used. Try another.");
+        game.Look("contract-refused");
+        Assert.Equal([false, true], Marks(game));
+
+        game.Write("Club name", "Free Town");
+        Assert.Equal([false, false], Marks(game));
+        game.Host.Type("⚽🙂");
+        game.WaitFor("A name can't contain that character.");
+        game.Write("Club name", "Free Town");
+        game.Tap("Sign");
+        game.WaitForMainMenu();
+        Assert.Equal("Free Town", User.franchiseName);
+    });
+
+    [Fact]
+    public Task Markup_in_a_name_neither_formats_nor_throws() => Play(game =>
+    {
+        OpenContract(game);
+        Fill(game, "{0}", "<size=900>FC");
+        game.Look("contract-markup");
+        Assert.Equal(2, game.Texts.Count(text => text == "{0}"));
+        Assert.Equal(2, game.Texts.Count(text => text.Equals("<size=900>FC", StringComparison.OrdinalIgnoreCase)));
+
+        game.Host.Click(game.Shown<OstrelButton>()[0].Transform.WorldRect.Center);
+        game.WaitFor("Seal");
+        game.Host.Run(0.8);
+        game.Snap("contract-signed");
+        game.WaitForMainMenu();
+        game.Look("home-markup");
+        Assert.Equal(("{0}", "<size=900>FC"), (User.name, User.franchiseName));
+    });
+
+    [Fact]
+    public Task A_guest_who_left_before_signing_comes_back_to_the_contract_in_the_chosen_language() => Play(
+        game =>
+        {
+            game.LaunchAsIs();
+            TapLink(game, 0);
+            TapLink(game, 1);
+            var configuration = OstrelApplicationConfiguration.instance;
+            Assert.Equal([configuration.termsURL, configuration.privacyURL], game.OpenedUrls);
+
+            game.Tap("English");
+            game.Tap("Español");
+            game.Look("welcome-es");
+            game.Tap("Jugar como invitado");
+            game.WaitFor("Firmar");
+        },
+        game =>
+        {
+            game.LaunchAsIs();
+            game.WaitFor("Firmar");
+            game.Back();
+            game.Look("contract-es");
+            Assert.DoesNotContain("POST /api/register", game.Line.Sent);
+
+            game.Tap("Language");
+            game.Tap("English");
+            game.WaitFor("At least 3 characters");
+            game.WaitFor("Sign");
+        });
+
+    [Fact]
+    public Task Without_a_server_the_player_is_told_and_can_go_on_once_it_is_back() => Play(game =>
+    {
+        game.Line.Cut();
+        game.LaunchAsIs();
+        game.Tap("Play as guest");
+        game.Look("welcome-unreachable");
+        game.Line.Mend();
+        game.Tap("Restart");
+
+        game.Tap("Play as guest");
+        Fill(game, "Sam Okoro", "Citadel Rovers");
+        game.Line.LoseAnswer("POST /api/token");
+        game.Tap("Sign");
+        game.WaitFor("Restart");
+        game.Line.Mend();
+        game.Tap("Restart");
+        game.WaitForMainMenu();
+    });
+
+    [Fact]
+    public Task A_first_run_that_breaks_off_still_ends_in_the_club() => Play(game =>
+    {
+        OpenContract(game);
+        Fill(game, "Sam Okoro", "Citadel Rovers");
+        game.Line.Answer("POST /api/v2/user/activecollectibles", System.Net.HttpStatusCode.InternalServerError);
+        game.Tap("Sign");
+        game.WaitForMainMenu();
+        game.Host.TakeErrors();
+        Assert.Equal("Citadel Rovers", User.franchiseName);
+    });
+
+    private static void IsTheClub() => Assert.Equal(
+        ("Sam Okoro", "Citadel Rovers", PlovanLogoId.First + 7), (User.name, User.franchiseName, User.logoId));
+
+    /// <summary>Left alone, it opens by itself.</summary>
+    private static void OpenContract(Game game)
+    {
+        game.LaunchAsIs();
+        game.Tap("Play as guest");
+        game.WaitFor("Sign");
+    }
+
+    private static void Fill(Game game, string manager, string club)
+    {
+        game.Write("Manager name", manager);
+        game.Write("Club name", club);
+    }
+
+    private static bool[] Marks(Game game) =>
+    [
+        .. game.Shown<BaseInputView>().Select(field => field.Node.GetAllInChildren<Box>()
+            .Any(rim => rim.Color.A > 0 && rim.Outline is { } outline && outline.Color == Design.Palette.Red)),
+    ];
+
+    private static void TapLink(Game game, int link)
+    {
+        var terms = game.WaitFor<UIRichTextLinkFinder>().Node.Get<Label>()!;
+        game.Settle();
+        var area = terms.Transform.WorldRect;
+        game.Host.Click(Enumerable.Range(0, 400)
+            .Select(step => area.Min + area.Size * new Vector2(step % 40 / 40f, step / 40 / 10f))
+            .First(point => terms.FindLink(point) == link));
+    }
+}
