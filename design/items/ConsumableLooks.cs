@@ -59,8 +59,8 @@ internal static class ConsumableLooks
     {
         brush.At(24, 24, 0.52f, shield =>
         {
-            tint.Fill(shield, LogoLooks.Shield);
-            shield.Stroke(LogoLooks.Shield, Paper, 5);
+            tint.Fill(shield, Crest.Shield);
+            shield.Stroke(Crest.Shield, Paper, 5);
             shield.Letter("?", 46, 66, 56, Paper);
         });
         brush.Stroke("M9 44A42 42 0 0 1 82 22m1-13v14H69M91 56A42 42 0 0 1 18 78m-1 13V77h14", Palette.Volt, 6);

@@ -1,6 +1,7 @@
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Items;
+using Plovan.Players;
 using Kind = Plovan.Economy.PlovanEntityType;
 
 namespace Plovan.Design;
@@ -23,7 +24,7 @@ public static class ItemViews
     /// <summary>A slot for one item of any type.</summary>
     public static EntityReferenceBindableView Slot(ItemCaption caption = ItemCaption.Amount)
     {
-        UIView[] kinds = [CoinStack(caption), Consumable(caption), Collectible(caption), Pack(caption)];
+        UIView[] kinds = [Player(caption), CoinStack(caption), Consumable(caption), Collectible(caption), Pack(caption)];
         return Stack([.. kinds.Select(kind => kind.Node)])
             .Add(new EntityReferenceBindableView { _bindableViews = kinds });
     }
@@ -52,6 +53,11 @@ public static class ItemViews
 
     public static UserRewardBindableView PendingReward(RewardBindableView reward) =>
         Column(0, reward).Pack(Anchor.Center).Add(new UserRewardBindableView { _rewardBindableView = reward });
+
+    public static PlayerBindableView Player(ItemCaption caption = ItemCaption.Amount) => PlayerCards.View(
+        Face(caption, caption == ItemCaption.Amount ? PlayerCards.CompactFace() : PlayerCards.LargeFace(), PlayerCards.Glow,
+            amount: label => label.Bound(new TimesBinding<PlayerViewModel>()),
+            name: label => label.Shows((PlayerViewModel player) => player.fullDisplayName)));
 
     public static CoinStackBindableView CoinStack(ItemCaption caption = ItemCaption.Amount) =>
         Face(caption, Picture().Bound(new CoinStackLargeSpriteBinding()), Glow(Palette.Gold),
@@ -126,9 +132,6 @@ public static class ItemViews
     private static LocalizedString Times => Loc("Items", "Times");
 
     private static Func<Box> Glow(Color color) => () => Halo(color.WithAlpha(0.45f));
-
-    private static UITextView Naming<T>(this UITextView label, LocalizedTextBinding<T> binding) where T : IBindable =>
-        label.Localized(out var localized).With(binding.Wrap(localized));
 
     /// <summary>Equal stacks that share a slot are added up.</summary>
     private sealed class TotalBinding(bool isNamed) : BaseEntityReferenceBinding<UITextView, CoinStackViewModel>

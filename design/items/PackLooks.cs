@@ -85,8 +85,8 @@ internal static class PackLooks
 
         public void DrawBadge(Brush brush)
         {
-            brush.Fill(LogoLooks.Shield, Navy);
-            brush.Stroke(LogoLooks.Shield, Rim, 3);
+            brush.Fill(Crest.Shield, Navy);
+            brush.Stroke(Crest.Shield, Rim, 3);
             brush.Emblem(Emblem, 50, 46, 52, Metal);
         }
 

@@ -10,6 +10,10 @@ public static partial class Kit
     public static UIImageView Shows<TModel>(this UIImageView image, Func<TModel, Sprite?> sprite) where TModel : IBindable =>
         image.Bound((UIImageView view, TModel model) => view.sprite = sprite(model));
 
+    /// <summary>Binds the localised string that the label shows.</summary>
+    public static UITextView Naming<T>(this UITextView label, LocalizedTextBinding<T> binding) where T : IBindable =>
+        label.Localized(out var localized).With(binding.Wrap(localized));
+
     /// <summary>Active only for some models.</summary>
     public static T When<T, TModel>(this T component, Func<TModel, bool> isShown)
         where T : Component

@@ -1,3 +1,6 @@
+using Plovan.App;
+using Plovan.Design;
+
 namespace Plovan.Tests.Driver;
 
 // What a player sees. A target is the whole text of a label, in any case, or the name of a node.
@@ -57,6 +60,10 @@ public sealed partial class Game
         Host.SavePicture(Path.Combine(PicturesFolder, $"{name}.png"));
         _problems.AddRange(InView().Select(FlawOf).OfType<string>().Select(flaw => $"On '{name}': {flaw}"));
     }
+
+    /// <summary>Lays something that no screen shows yet over the main window, to be looked at.</summary>
+    public Node Cover(Node content) =>
+        Kit.Stack(Kit.Backdrop(), content).OnLayer(1000).Set(it => Scenes.Find<MainWindow>()!.Holding(it)).Node;
 
     private static string TextOf(Label label) => label.PlainText.Trim();
 

@@ -2,6 +2,7 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.App;
 using Plovan.Local.Server;
+using Plovan.Players;
 
 namespace Plovan.Tests.Driver;
 

@@ -8,6 +8,7 @@ using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Modes;
+using Plovan.Players;
 using Plovan.Services;
 
 namespace Plovan.App;
@@ -68,9 +69,11 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanAccountDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesCoreDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesConditionalMatchDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanPlayersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanPlayersPresentationDependencyRegistrator>();
     }
 
     private void AddHandlerRegistrators()
@@ -88,9 +91,11 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanPlayersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AttributionScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AnalyticsScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
     }
 
     private void AddInitializers()

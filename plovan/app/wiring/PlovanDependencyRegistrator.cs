@@ -1,7 +1,9 @@
 using Ostrel.Account;
+using Ostrel.Economy;
 using Ostrel.Market;
 using Plovan.Account;
 using Plovan.Modes;
+using Plovan.Players;
 
 namespace Plovan.App;
 
@@ -10,6 +12,9 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
 {
     public void Register(DependencyContainer registrator)
     {
+        registrator.Singleton<IEntityPropertyValueResolver, EntityPropertyValueResolver>();
+        registrator.Singleton<IEntityPropertyValuesResolver, EntityPropertyValuesResolver>();
+        registrator.Singleton<IEntityPropertyValueSpriteResolver, EntityPropertyValueSpriteResolver>();
         registrator.Singleton<IUserGetCurrentAction, UserGetCurrentAction>();
         registrator.Singleton<IContentPreloadGroup, ContentPreloadGroupAction>();
         registrator.Singleton<IUserPreloadGroup, UserPreloadGroupAction>();
@@ -22,6 +27,7 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator.FromScene<IUISafeAreaProvider, UISafeAreaProvider>();
         registrator.PerResolve<IUserLogoChangePresenter, UserLogoChangePresenter>();
         registrator.PerResolve<ILocaleSelectPresenter, LocaleSelectPresenter>();
+        registrator.Singleton<IPlayerAssignFromUserEntityReferenceAction, PlayerAssignFromUserEntityReferenceAction>();
         registrator
             .Singleton<ICoinStackAssignFromUserEntityReferenceAction, CoinStackAssignFromUserEntityReferenceAction>();
         registrator
@@ -29,5 +35,6 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator
             .Singleton<ICollectibleAssignFromUserEntityReferenceAction, CollectibleAssignFromUserEntityReferenceAction>();
         registrator.Singleton<IPackAssignFromUserEntityReferenceAction, PackAssignFromUserEntityReferenceAction>();
+        registrator.Singleton<IUserPlayerRemoveHandler, UserPlayerRemoveHandler>();
     }
 }

@@ -8,6 +8,7 @@ using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Modes;
+using Plovan.Players;
 
 namespace Plovan.App;
 
@@ -30,6 +31,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         FillGrantTable(registrator);
         FillConsumableTable(registrator);
         FillCollectibleTable(registrator);
+        FillRemoveTable(registrator);
     }
 
     private void FillContentGroup(DependencyContainer registrator) =>
@@ -41,6 +43,10 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<ICurrencySettingsGetAllAction>(),
                 registrator.Resolve<IConsumableGetAllAction>(),
                 registrator.Resolve<ICollectibleGetAllAction>(),
+                registrator.Resolve<IPlayerGetAllAction>(),
+                registrator.Resolve<INationalityGetAllAction>(),
+                registrator.Resolve<ILeagueGetAllAction>(),
+                registrator.Resolve<ITeamGetAllAction>(),
                 registrator.Resolve<IPackGetAllAction>(),
                 registrator.Resolve<IProductGetAllAction>(),
                 registrator.Resolve<IRewardGetAllAction>(),
@@ -53,6 +59,11 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<PackViewModelCollectionMapHandler>()
             .AddHandler<SettingViewModelCollectionMapHandler>()
             .AddHandler<RewardViewModelCollectionMapHandler>()
+            .AddHandler<InjuryViewModelCollectionMapHandler>()
+            .AddHandler<NationalityViewModelCollectionMapHandler>()
+            .AddHandler<TeamViewModelCollectionMapHandler>()
+            .AddHandler<LeagueViewModelCollectionMapHandler>()
+            .AddHandler<PlayerViewModelCollectionMapHandler>()
             .AddHandler<ProductViewModelCollectionMapHandler>()
             .AddHandler<BehaviourViewModelCollectionMapHandler>()
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
@@ -66,6 +77,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IUserCollectibleGetAllAction>(),
                 registrator.Resolve<IUserRewardGetAllAction>(),
                 registrator.Resolve<IUserPackGetAllAction>(),
+                registrator.Resolve<IUserPlayerGetAllAction>(),
             ])
             .AddHandler<UserBalanceMapAction>()
             .AddHandler<UserProductPurchasesMapAction>()
@@ -126,6 +138,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
 
     private static void FillGrantTable(DependencyContainer registrator)
     {
+        Add<IPlayerAssignFromUserEntityReferenceAction>(PlovanEntityType.Player);
         Add<ICoinStackAssignFromUserEntityReferenceAction>(PlovanEntityType.CoinStack);
         Add<IConsumableAssignFromUserEntityReferenceAction>(PlovanEntityType.Consumable);
         Add<ICollectibleAssignFromUserEntityReferenceAction>(PlovanEntityType.Collectible);
@@ -139,4 +152,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
     private static void FillCollectibleTable(DependencyContainer registrator) =>
         registrator.Resolve<IActionFactory<IUserCollectibleApplyHandler>>()
             .AddAction(PlovanCollectibleType.Logo, registrator.Resolve<IUserLogoCollectibleApplyHandler>());
+
+    private static void FillRemoveTable(DependencyContainer registrator) =>
+        registrator.Resolve<IActionFactory<IEntityRemoveHandler>>()
+            .AddAction((int)PlovanEntityType.Player, registrator.Resolve<IUserPlayerRemoveHandler>());
 }

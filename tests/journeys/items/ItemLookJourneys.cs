@@ -1,6 +1,5 @@
 using Ostrel.Economy;
 using Ostrel.Items;
-using Plovan.App;
 using Plovan.Design;
 using Plovan.Economy;
 using Plovan.Items;
@@ -47,7 +46,7 @@ public sealed class ItemLookJourneys : Journey
         game.Enter();
 
         var reward = ItemViews.Reward(ItemViews.Strip(4, 300, 360, ItemCaption.Name), ItemViews.RewardTitle());
-        Cover(ItemViews.PendingReward(reward).As(out var view));
+        game.Cover(ItemViews.PendingReward(reward).As(out var view));
         view.Bind(Game.Resolve<IUserRewardViewModelMapper>().MapSingle(new UserReward(1, 999_001, 0, 0)));
 
         game.Look("items-reward");
@@ -66,7 +65,7 @@ public sealed class ItemLookJourneys : Journey
         {
             Game.Resolve<IRemoteConfigCollection>().Get<bool>("Pack.Details.Active")!.value = hasDetails;
             var odds = IconButton(Icons.Info, "Odds").At(Anchor.Center);
-            Cover(ItemViews.Pack(Stack(ItemViews.PackArt(), odds), odds).As(out var view));
+            game.Cover(ItemViews.Pack(Stack(ItemViews.PackArt(), odds), odds).As(out var view));
             view.Bind(PlovanPackId.Gold);
             game.Settle();
             Assert.Equal(!hasDetails, game.Sees("Odds"));
@@ -81,13 +80,10 @@ public sealed class ItemLookJourneys : Journey
         Game game, string name, EntityReferenceViewModel[] items, ItemCaption caption, int columns, Vector2 cell)
     {
         var slots = Array.ConvertAll(items, _ => ItemViews.Slot(caption));
-        var sheet = Cover(Grid(columns, cell, 16, [.. slots.Select(slot => slot.Node)]).At(Anchor.Center));
+        var sheet = game.Cover(Grid(columns, cell, 16, [.. slots.Select(slot => slot.Node)]).At(Anchor.Center));
         foreach (var (slot, item) in slots.Zip(items))
             slot.Bind(item);
         game.Look(name);
         sheet.Destroy();
     }
-
-    private static Node Cover(Node content) =>
-        Stack(Backdrop(), content).OnLayer(1000).Set(it => Scenes.Find<MainWindow>()!.Holding(it)).Node;
 }
