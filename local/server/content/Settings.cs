@@ -15,6 +15,7 @@ internal static class Settings
     /// <summary>Per cent.</summary>
     public const long PlayerRatingOutOfPositionFactor = 75;
 
+    public const long PlaystyleNameCharacterLimit = 20;
     public const long MatchPreparationFitnessThreshold = 70;
     public const long PlayerTrainingSlotAmount = 3;
 
