@@ -15,6 +15,8 @@ internal static class Areas
         Inventory.Register(routes);
         PlayerCatalogue.Register(routes);
         Squads.Register(routes);
+        SheetCatalogue.Register(routes);
+        Sheets.Register(routes);
         Shop.Register(routes);
         CoinStacks.Register(routes);
         Consumables.Register(routes);
