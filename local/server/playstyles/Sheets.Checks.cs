@@ -30,7 +30,8 @@ internal static partial class Sheets
 
     // Slots, roles and tactics are equal when their keys are.
     private static bool IsWellFormed(Playstyle sent, Playstyle stored) =>
-        AreDistinct(sent.lineup) && sent.lineup.All(slot => slot.index is >= 1 and <= PlovanPlaystyleConstants.amountOfSlots)
+        AreDistinct(sent.lineup)
+        && sent.lineup.All(slot => slot.index is >= 1 and <= PlovanPlaystyleConstants.amountOfSlots)
         && AreDistinct(sent.roles) && sent.roles.All(role => IsKnown(role.roleTypeId))
         && AreDistinct(sent.tactics) && sent.tactics.ToHashSet().SetEquals(stored.tactics)
         && sent.tactics.All(tactic => tactic.GetSettings().All(IsKnown))

@@ -47,7 +47,10 @@ internal static partial class Sheets
         var candidates = squad.Select(card =>
             new LineupPicker.Candidate(card.Key, card.Value.mainId, card.Value.rating, card.Value.positions));
         Playstyle.Lineup[] lineup =
-            [.. LineupPicker.Pick(candidates, shape.AllowedOn).Select(slot => new Playstyle.Lineup(slot.index, call.UserId, slot.id))];
+        [
+            .. from slot in LineupPicker.Pick(candidates, shape.AllowedOn)
+               select new Playstyle.Lineup(slot.index, call.UserId, slot.id),
+        ];
 
         Playstyle.Tactic[] tactics =
             [.. SheetCatalogue.Tactics.Select(tactic => tactic with { id = (long)tactic.mentality, userId = call.UserId })];

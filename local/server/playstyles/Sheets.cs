@@ -80,7 +80,8 @@ internal static partial class Sheets
     {
         var preset = SheetCatalogue.Presets.FirstOrDefault(each => each.id == wanted.presetId) ?? throw Refusal.UnknownId;
         Refusal.Unless(Table.All(call).GetAllByPresetId(preset.id).Length < preset.presetCount, "playstyle-limit");
-        return Table.Save(call, Copy(call, modelFor(preset.id)) with { name = CheckedName(wanted.name), presetId = preset.id });
+        var sheet = Copy(call, modelFor(preset.id));
+        return Table.Save(call, sheet with { name = CheckedName(wanted.name), presetId = preset.id });
     }
 
     /// <summary>With ids of its own, for itself and its tactics.</summary>

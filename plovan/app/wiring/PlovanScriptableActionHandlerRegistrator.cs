@@ -9,6 +9,7 @@ using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Modes;
 using Plovan.Players;
+using Plovan.Playstyles;
 
 namespace Plovan.App;
 
@@ -43,6 +44,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<ICurrencySettingsGetAllAction>(),
                 registrator.Resolve<IConsumableGetAllAction>(),
                 registrator.Resolve<ICollectibleGetAllAction>(),
+                registrator.Resolve<IFormationGetAllAction>(),
+                registrator.Resolve<IPlaystylePresetGetAllAction>(),
                 registrator.Resolve<IPlayerGetAllAction>(),
                 registrator.Resolve<INationalityGetAllAction>(),
                 registrator.Resolve<ILeagueGetAllAction>(),
@@ -64,8 +67,12 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<TeamViewModelCollectionMapHandler>()
             .AddHandler<LeagueViewModelCollectionMapHandler>()
             .AddHandler<PlayerViewModelCollectionMapHandler>()
+            .AddHandler<FormationViewModelCollectionMapHandler>()
+            .AddHandler<PlaystylePresetViewModelCollectionMapHandler>()
             .AddHandler<ProductViewModelCollectionMapHandler>()
             .AddHandler<BehaviourViewModelCollectionMapHandler>()
+            .AddHandler<PlayerChemistryViewModelCollectionMapHandler>()
+            .AddHandler<PlayerChemistryVisualisationViewModelCollectionMapHandler>()
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
             .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
             .AddHandler<RuleViewModelCollectionMapHandler>();
@@ -78,9 +85,11 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IUserRewardGetAllAction>(),
                 registrator.Resolve<IUserPackGetAllAction>(),
                 registrator.Resolve<IUserPlayerGetAllAction>(),
+                registrator.Resolve<IPlaystyleGetAllAction>(),
             ])
             .AddHandler<UserBalanceMapAction>()
             .AddHandler<UserProductPurchasesMapAction>()
+            .AddHandler<UserPlayerLookupMapHandler>()
             .AddHandler<UserProductTrackMapAction>()
             .AddPublishMessageHandler<UserDataLoadedMessage>();
 

@@ -16,7 +16,7 @@ public sealed class SheetTests : ServerTest
     public void A_new_club_has_a_full_eleven_in_position_with_roles_a_bench_and_reserves()
     {
         var club = FoundClub();
-        var (sheet, cards) = (Main(club), CardsOf(club));
+        var (sheet, cards) = (SheetOf(club), CardsOf(club));
         var starters = sheet.lineup.Where(slot => slot.IsStarter())
             .Select(slot => (slot.index, player: PlayerCatalogue.Get(cards.GetById(slot.playerId)!.baseId))).ToList();
 
@@ -32,7 +32,7 @@ public sealed class SheetTests : ServerTest
     public void A_sheet_that_breaks_a_rule_is_refused_and_nothing_changes()
     {
         var (club, other) = (FoundClub(), FoundClub());
-        var sheet = Main(club);
+        var sheet = SheetOf(club);
         var (first, listed) = (CardsOf(club).GetById(sheet.lineup[0].playerId)!, Reserve(club));
         var twin = club.OnServer(call => Squads.Sign(call, PlayerCatalogue.Get(first.baseId))[0]);
         club.OnServer(call => Squads.Cards.Save(call, listed with { location = UserPlayerLocation.Market }));
@@ -46,7 +46,7 @@ public sealed class SheetTests : ServerTest
             ("playstyle-duplicate", With(sheet, 12, first.id)),
             ("playstyle-duplicate", With(sheet, 12, twin.id)),
             ("playstyle-formation", sheet with { formationId = 999 }),
-            ("api-unknownid", Main(other)),
+            ("api-unknownid", SheetOf(other)),
             ("api-malformed", With(sheet, 24, Reserve(club).id)),
             ("api-malformed", sheet with { lineup = [sheet.lineup[0], sheet.lineup[1] with { index = 1 }] }),
             ("api-malformed", sheet with { activeTacticId = 1 }),
@@ -64,7 +64,7 @@ public sealed class SheetTests : ServerTest
     public void A_card_is_in_the_lineup_for_as_long_as_any_sheet_has_it()
     {
         var club = FoundClub();
-        var (sheet, incoming) = (Main(club), Reserve(club).id);
+        var (sheet, incoming) = (SheetOf(club), Reserve(club).id);
         var outgoing = sheet.lineup[11].playerId;
         var copy = club.Post($"{Path}/clone", new { sheet.presetId, name = " Cup " }).As<Playstyle>();
         Assert.Equal("Cup", copy.name);
@@ -83,7 +83,7 @@ public sealed class SheetTests : ServerTest
     public void Sheets_are_limited_and_the_active_one_is_what_others_see_and_cannot_be_deleted()
     {
         var (club, visitor) = (FoundClub(), FoundClub());
-        var (presetId, choices) = (Main(club).presetId, club.Get("api/v2/user/activeplaystyles").As<ActivePlaystyle[]>());
+        var (presetId, choices) = (SheetOf(club).presetId, club.Get("api/v2/user/activeplaystyles").As<ActivePlaystyle[]>());
         Answer Create(string name) => club.Post($"{Path}/create", new { presetId, name });
         Answer Activate(int choice, long playstyleId) =>
             club.Put($"api/v1/user/activeplaystyles/{choices[choice].id}", new { playstyleId });
@@ -93,7 +93,7 @@ public sealed class SheetTests : ServerTest
         Assert.Equal("playstyle-limit", Create("D").Refusal);
 
         Assert.Equal("api-unknownid", Activate(1, made.id).Refusal);
-        Assert.Equal("api-unknownid", Activate(0, Main(visitor).id).Refusal);
+        Assert.Equal("api-unknownid", Activate(0, SheetOf(visitor).id).Refusal);
         Assert.Equal(made.id, Activate(0, made.id).As<ActivePlaystyle>().playstyleId);
         Assert.Equal("B", visitor.Get($"api/v1/users/{club.UserId}/playstyles/{presetId}").As<Playstyle>().name);
         Assert.Equal("playstyle-active", club.Delete($"{Path}/{made.id}").Refusal);
@@ -103,7 +103,7 @@ public sealed class SheetTests : ServerTest
     public void The_users_rating_rises_with_a_better_sheet_and_stays_with_a_worse()
     {
         var club = FoundClub();
-        var (sheet, start) = (Main(club), RatingOf(club));
+        var (sheet, start) = (SheetOf(club), RatingOf(club));
         club.Put(Path, sheet with { formationId = 10 }).As<Playstyle>();
         Assert.Equal(start, RatingOf(club));
 
@@ -126,7 +126,7 @@ public sealed class SheetTests : ServerTest
         Assert.DoesNotContain($":{captain}}}", rival.Get(Path).Body);
     }
 
-    private static Playstyle Main(Client club) => club.Get(Path).As<Playstyle[]>()[0];
+    private static Playstyle SheetOf(Client club) => club.Get(Path).As<Playstyle[]>()[0];
 
     private static UserPlayer[] CardsOf(Client club) => club.Get("api/v1/user/players").As<UserPlayer[]>();
 

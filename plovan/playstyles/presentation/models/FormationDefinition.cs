@@ -37,6 +37,9 @@ public sealed class FormationPreviewView : UIComponent
     {
         var size = _contentRectTransform.Rect.Size;
         foreach (var (place, dot) in _positions.Index())
-            dot.rectTransform.AnchoredPosition = size * (definition?.positions.ElementAtOrDefault(place)?.coordinates ?? default);
+        {
+            var coordinates = definition?.positions.ElementAtOrDefault(place)?.coordinates ?? Vector2.Zero;
+            dot.rectTransform.AnchoredPosition = size * coordinates;
+        }
     }
 }
