@@ -5,7 +5,7 @@ using static Plovan.Players.PlayerPosition;
 namespace Plovan.Design;
 
 /// <summary>
-/// A formation, which the local server lists too. Its spots are the starters' slots in order, from the goal forwards and
+/// A formation, which the local server lists too. Its spots are the starters' slots, from the goal forwards and
 /// from right to left, so that a change of formation keeps most players in their line. They are measured from the
 /// middle of the pitch in fractions of its size, and any two lie a card's room apart, across or along.
 /// </summary>

@@ -17,7 +17,8 @@ public static class SheetArt
     {
         [Mentality.Attacking] = Icons.Line("M5 11l7-7 7 7M5 19l7-7 7 7"),
         [Mentality.Control] = Icons.Line(
-            "M12 3a2 2 0 1 0 .01 0M4.5 16a2 2 0 1 0 .01 0M19.5 16a2 2 0 1 0 .01 0M9.5 9.5 7 13.5M14.5 9.5l2.5 4M9.5 18h5"),
+            "M12 3a2 2 0 1 0 .01 0M4.5 16a2 2 0 1 0 .01 0M19.5 16a2 2 0 1 0 .01 0"
+            + "M9.5 9.5 7 13.5M14.5 9.5l2.5 4M9.5 18h5"),
         [Mentality.Counter] = Icons.Line("M13 2 5 14h6l-1 8 9-13h-6z"),
         [Mentality.Defensive] = Icons.Line("M12 3l8 3v6c0 5-4 8-8 9-4-1-8-4-8-9V6z"),
         [Mentality.LongBall] = Icons.Line("M3 19C5 3 17 3 20 17M15.5 14l4.5 4 2-5.5"),

@@ -13,7 +13,9 @@ internal static class SheetCatalogue
     public static IReadOnlyList<Formation> Formations { get; } =
     [
         .. Shape.All.Select((shape, place) => new Formation(shape.Id, shape.Name, place,
-            [.. shape.Spots.Select((spot, i) => new Formation.Position(shape.Id * 100 + i + 1, i + 1, spot.Position))])),
+        [
+            .. shape.Spots.Select((spot, i) => new Formation.Position(shape.Id * 100 + i + 1, i + 1, spot.Position)),
+        ])),
     ];
 
     /// <summary>One team plays everything but the matches with a rule of their own.</summary>

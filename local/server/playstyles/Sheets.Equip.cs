@@ -13,8 +13,8 @@ internal static partial class Sheets
     private const int NewClubSlots = 21;
 
     /// <summary>
-    /// Replaces all the sheets of the caller, who has a club, by one for each preset with the best of the squad, and sets
-    /// the user's rating to theirs. It is for rivals, or for a restart: a running client does not learn of it.
+    /// Replaces all the sheets of the caller, who has a club, by one for each preset with the best of the squad, and
+    /// sets the user's rating to theirs. It is for rivals: a running client does not learn of it.
     /// </summary>
     public static void Equip(Call call, Shape? shape = null, Mentality mentality = Mentality.Control) =>
         Equip(call, shape ?? Shape.All[0], mentality, _ => PlovanPlaystyleConstants.amountOfSlots);
@@ -53,7 +53,7 @@ internal static partial class Sheets
         ];
 
         Playstyle.Tactic[] tactics =
-            [.. SheetCatalogue.Tactics.Select(tactic => tactic with { id = (long)tactic.mentality, userId = call.UserId })];
+            [.. SheetCatalogue.Tactics.Select(each => each with { id = (long)each.mentality, userId = call.UserId })];
         Role[] roles =
         [
             .. Best(Role.Type.Captain, player => player.rating + player.age),

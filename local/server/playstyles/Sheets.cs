@@ -78,7 +78,8 @@ internal static partial class Sheets
 
     private static Playstyle Add(Call call, NewSheet wanted, Func<long, Playstyle> modelFor)
     {
-        var preset = SheetCatalogue.Presets.FirstOrDefault(each => each.id == wanted.presetId) ?? throw Refusal.UnknownId;
+        var preset = SheetCatalogue.Presets.FirstOrDefault(each => each.id == wanted.presetId)
+            ?? throw Refusal.UnknownId;
         Refusal.Unless(Table.All(call).GetAllByPresetId(preset.id).Length < preset.presetCount, "playstyle-limit");
         var sheet = Copy(call, modelFor(preset.id));
         return Table.Save(call, sheet with { name = CheckedName(wanted.name), presetId = preset.id });

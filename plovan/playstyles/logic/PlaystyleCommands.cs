@@ -20,7 +20,7 @@ public sealed class PlaystyleAddPlayerAction(
             throw new InvalidOperationException($"There is no {input.matchMode} lineup to add a player to.");
 
         var incoming = Card(input.playerId);
-        var outgoing = sheet.lineup.FirstOrDefault(slot => Card(slot.playerId).content.mainId == incoming.content.mainId)
+        var outgoing = Array.Find(sheet.lineup, slot => Card(slot.playerId).content.mainId == incoming.content.mainId)
             ?? sheet.lineup.First(slot => slot.index == PlovanPlaystyleConstants.substitutesStartingIndex);
         return await update.ProcessAsync(
             ReplacePlayerInLineup(sheet, Card(outgoing.playerId).userPlayer, incoming.userPlayer));
@@ -122,7 +122,8 @@ public sealed class ReleaseUnusedPlayersHandler(
 {
     public async Task HandleAsync(bool isDeleted)
     {
-        var (sheets, cards) = await Tasks.Join(getSheets.ProcessAsync(), getCards.ProcessAsync(UserPlayerLocation.Lineup));
+        var (sheets, cards) =
+            await Tasks.Join(getSheets.ProcessAsync(), getCards.ProcessAsync(UserPlayerLocation.Lineup));
         if (!isDeleted || sheets is null || cards is null)
             return;
 

@@ -67,7 +67,7 @@ public sealed class PlaystyleTests
     }
 
     [Fact]
-    public void Every_formation_has_eleven_spots_on_the_pitch_with_room_for_their_cards() => Assert.All(Shape.All, shape =>
+    public void Every_formation_has_eleven_spots_with_room_for_their_cards() => Assert.All(Shape.All, shape =>
     {
         var spots = shape.Spots.Select(spot => new Vector2(spot.X, spot.Y)).ToList();
         Assert.Equal(11, spots.Distinct().Count());

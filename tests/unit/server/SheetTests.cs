@@ -83,7 +83,8 @@ public sealed class SheetTests : ServerTest
     public void Sheets_are_limited_and_the_active_one_is_what_others_see_and_cannot_be_deleted()
     {
         var (club, visitor) = (FoundClub(), FoundClub());
-        var (presetId, choices) = (SheetOf(club).presetId, club.Get("api/v2/user/activeplaystyles").As<ActivePlaystyle[]>());
+        var presetId = SheetOf(club).presetId;
+        var choices = club.Get("api/v2/user/activeplaystyles").As<ActivePlaystyle[]>();
         Answer Create(string name) => club.Post($"{Path}/create", new { presetId, name });
         Answer Activate(int choice, long playstyleId) =>
             club.Put($"api/v1/user/activeplaystyles/{choices[choice].id}", new { playstyleId });
@@ -107,7 +108,8 @@ public sealed class SheetTests : ServerTest
         club.Put(Path, sheet with { formationId = 10 }).As<Playstyle>();
         Assert.Equal(start, RatingOf(club));
 
-        var best = PlayerCatalogue.All.Where(card => card.positions[0] == PlayerPosition.GK).MaxBy(card => card.rating)!;
+        var best = PlayerCatalogue.All.Where(card => card.positions[0] == PlayerPosition.GK)
+            .MaxBy(card => card.rating)!;
         club.Put(Path, With(sheet, 1, club.OnServer(call => Squads.Sign(call, best)[0].id))).As<Playstyle>();
         Assert.True(RatingOf(club) > start + 1);
     }
@@ -119,7 +121,8 @@ public sealed class SheetTests : ServerTest
         rival.OnServer(call => Sheets.Equip(call, Shape.All[6], Playstyle.Tactic.Mentality.Counter));
         var sheet = rival.OnServer(call => Sheets.Active(call, MatchMode.ConditionalMatch));
         Assert.Equal((7, 23), (sheet.formationId, sheet.lineup.Length));
-        Assert.Equal(Playstyle.Tactic.Mentality.Counter, sheet.tactics.Single(t => t.id == sheet.activeTacticId).mentality);
+        Assert.Equal(Playstyle.Tactic.Mentality.Counter,
+            sheet.tactics.Single(t => t.id == sheet.activeTacticId).mentality);
 
         var captain = sheet.roles[0].playerId;
         rival.OnServer(call => Squads.Remove(call, Squads.Cards.Get(call, captain)));
@@ -130,7 +133,8 @@ public sealed class SheetTests : ServerTest
 
     private static UserPlayer[] CardsOf(Client club) => club.Get("api/v1/user/players").As<UserPlayer[]>();
 
-    private static UserPlayer Reserve(Client club) => CardsOf(club).GetByLocation(UserPlayerLocation.Collection).First();
+    private static UserPlayer Reserve(Client club) =>
+        CardsOf(club).GetByLocation(UserPlayerLocation.Collection).First();
 
     private static double RatingOf(Client club) => club.Get("api/v1/user").As<User>().lineupAverageRating;
 

@@ -34,9 +34,10 @@ public sealed class NationalityPlayerChemistryTypeDefinition : PlayerChemistryTy
 {
     private INationalityDefinitionCollection _nations = null!;
 
-    public override Dictionary<long, PropertyVisualisation> GetPropertyVisualisations() => _nations.GetAll().ToDictionary(
-        nation => nation.id,
-        nation => new PropertyVisualisation(nation.flag, nation.localizedName, nation.abbreviationLocalization));
+    public override Dictionary<long, PropertyVisualisation> GetPropertyVisualisations() =>
+        _nations.GetAll().ToDictionary(
+            nation => nation.id,
+            nation => new PropertyVisualisation(nation.flag, nation.localizedName, nation.abbreviationLocalization));
 
     [InjectConstructor]
     private void Constructor(INationalityDefinitionCollection nations) => _nations = nations;

@@ -5,7 +5,8 @@ namespace Plovan.Playstyles;
 public interface IUserPlayerChemistryViewModelMapper
 {
     /// <summary>A value that has no look gets an empty one, so that it still counts.</summary>
-    UserPlayerChemistryViewModel MapSingle(long propertyIdentifier, long propertyValue, List<UserPlayerViewModel> players);
+    UserPlayerChemistryViewModel MapSingle(
+        long propertyIdentifier, long propertyValue, List<UserPlayerViewModel> players);
 }
 
 public sealed class UserPlayerChemistryViewModelMapper(

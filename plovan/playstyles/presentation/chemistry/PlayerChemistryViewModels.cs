@@ -31,7 +31,8 @@ public sealed record UserPlayerChemistryViewModel(
 }
 
 /// <summary>All the groups of one player.</summary>
-public sealed record UserPlayerChemistryAccumulationViewModel(List<UserPlayerChemistryViewModel> chemistries) : IBindable
+public sealed record UserPlayerChemistryAccumulationViewModel(List<UserPlayerChemistryViewModel> chemistries)
+    : IBindable
 {
     public const int maxLevel = 3;
 

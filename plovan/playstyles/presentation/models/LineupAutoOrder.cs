@@ -16,7 +16,8 @@ public static class LineupAutoOrder
             from card in squad
             where card is { content: not null, location: UserPlayerLocation.Lineup or UserPlayerLocation.Collection }
             where !card.IsInjured(now) && !card.IsSuspended(now)
-            select new LineupPicker.Candidate(card.id, card.content!.mainId, card.content.rating, card.content.positions);
+            let player = card.content!
+            select new LineupPicker.Candidate(card.id, player.mainId, player.rating, player.positions);
 
         playstyle.lineup = LineupPicker.Pick(candidates, playstyle.formation.definition.GetAllowedPositions)
             .ConvertAll(slot => new PlaystyleViewModel.LineupViewModel
