@@ -1,4 +1,3 @@
-using Plovan.Match;
 using Plovan.Modes;
 using Card = Plovan.Modes.MatchEvent.Foul.CardType;
 
@@ -21,9 +20,9 @@ internal sealed partial class Simulator
         else if (Chance(_ball.Band == Spot.Bands - 1 ? 0.03 : 0.085))
             Foul();
         else if (_ball.Band == 5 && Chance(_ball.IsCentral ? 0.75 : 0.35))
-            Shoot(Touch.Shot, _ball.IsCentral ? 0.155 : 0.09);
+            Shoot(Touch.Shot, _ball.IsCentral ? 0.2 : 0.12);
         else if (_ball.Band == 4 && Chance(0.2))
-            Shoot(Touch.Shot, 0.055);
+            Shoot(Touch.Shot, 0.07);
         else if (Chance(0.2))
             Dribble();
         else
@@ -147,7 +146,7 @@ internal sealed partial class Simulator
         if (card == Card.Yellow)
             team.Booked.Add(offender.Id);
         else if (card != Card.None)
-            team.OnPitch.Remove(offender);
+            team.Withdraw(offender);
 
         if (_injuryIds.Count > 0 && Chance(0.012) && _attack.CoverFor(_holder) is { } cover)
         {
@@ -163,9 +162,9 @@ internal sealed partial class Simulator
     }
 
     // From the hour on, a stoppage may be used to bring on fresh legs that are nearly as good as a starter's.
-    private void Freshen(Team team)
+    private void Freshen(Eleven team)
     {
-        if (_half == 1 || (_half == 2 && _second < 15 * 60) || !Chance(0.2))
+        if (_half == 1 || _second == 0 || (_half == 2 && _second < 15 * 60) || !Chance(0.2))
             return;
 
         var (player, cover, gain) = team.Outfield.Intersect(team.Sheet.Starters)
@@ -178,7 +177,7 @@ internal sealed partial class Simulator
             Substitute(team, player, cover);
     }
 
-    private void Substitute(Team team, Contestant player, Contestant cover)
+    private void Substitute(Eleven team, Contestant player, Contestant cover)
     {
         Record(Stoppage with { substitution = new MatchEvent.Substitution(team.Side, player.Id, cover.Id) });
         team.Substitute(player, cover);

@@ -1,4 +1,3 @@
-using Plovan.Match;
 using Plovan.Modes;
 using Plovan.Players;
 
@@ -30,8 +29,8 @@ internal sealed partial class Simulator
     private const int ExtraHalfSeconds = 15 * 60;
 
     private readonly Random _luck;
-    private readonly Team _home;
-    private readonly Team _away;
+    private readonly Eleven _home;
+    private readonly Eleven _away;
     private readonly IReadOnlyList<long> _injuryIds;
     private readonly List<MatchEvent> _events = [];
     private int _half;
@@ -39,7 +38,7 @@ internal sealed partial class Simulator
     private int _second;
 
     // Who has the ball and where, and how play goes on if it has stopped.
-    private Team _attack;
+    private Eleven _attack;
     private Contestant _holder;
     private Spot _ball;
     private Touch? _restart;
@@ -47,12 +46,12 @@ internal sealed partial class Simulator
     private Simulator(TeamSheet home, TeamSheet away, int seed, IReadOnlyList<long> injuryIds)
     {
         (_luck, _injuryIds) = (new Random(seed), injuryIds);
-        _attack = _home = new Team(Side.Home, home);
-        _away = new Team(Side.Away, away);
+        _attack = _home = new Eleven(Side.Home, home);
+        _away = new Eleven(Side.Away, away);
         _holder = _home.Keeper;
     }
 
-    private Team Defence => _attack == _home ? _away : _home;
+    private Eleven Defence => _attack == _home ? _away : _home;
 
     private Simulation Result => new(_events, _home.SecondsPlayed.Concat(_away.SecondsPlayed).ToDictionary());
 
@@ -73,7 +72,7 @@ internal sealed partial class Simulator
 
     private void PlayHalves(int length)
     {
-        foreach (var kickingOff in (Team[])[_home, _away])
+        foreach (var kickingOff in (Eleven[])[_home, _away])
         {
             (_half, _halfLength, _second) = (_half + 1, length, 0);
             Award(kickingOff, Touch.Kickoff, Spot.Centre);
@@ -104,7 +103,7 @@ internal sealed partial class Simulator
         }
     }
 
-    private int TakePenalty(Team team, int round)
+    private int TakePenalty(Eleven team, int round)
     {
         var takers = team.OnPitch.OrderByDescending(player => (player.Id == team.Sheet.PenaltyTaker, player.Line, player.Rating));
         (_attack, _holder, _ball) = (team, takers.ElementAt(round % team.OnPitch.Count), Spot.PenaltyMark);
@@ -113,7 +112,7 @@ internal sealed partial class Simulator
         return outcome == Outcome.Goal ? 1 : 0;
     }
 
-    private void Award(Team team, Touch restart, Spot spot) => (_attack, _restart, _ball) = (team, restart, spot);
+    private void Award(Eleven team, Touch restart, Spot spot) => (_attack, _restart, _ball) = (team, restart, spot);
 
     private void Record(Touch touch, Spot to, Outcome outcome, Contestant? receiver) => Record(
         new MatchEvent(0, 0, 0, 0, 0, _luck.Next(8, 38), new MatchEvent.Play(
@@ -131,7 +130,7 @@ internal sealed partial class Simulator
     private bool Chance(double probability) => _luck.NextDouble() < probability;
 
     /// <summary>An outfield player, most likely of the line that plays in that band.</summary>
-    private Contestant Someone(Team team, Spot spot, Contestant? except = null) => team.Outfield
+    private Contestant Someone(Eleven team, Spot spot, Contestant? except = null) => team.Outfield
         .Where(player => player != except)
         .MaxBy(player => Math.Pow(_luck.NextDouble(), Math.Pow(4, Math.Abs(player.Line - spot.Line))))!;
 }
