@@ -18,6 +18,7 @@ internal static class Areas
         SheetCatalogue.Register(routes);
         Sheets.Register(routes);
         Shop.Register(routes);
+        MatchVocabulary.Register(routes);
         CoinStacks.Register(routes);
         Consumables.Register(routes);
         Collectibles.Register(routes);

@@ -7,6 +7,7 @@ using Ostrel.Market;
 using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Economy;
+using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Playstyles;
@@ -74,6 +75,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<PlayerChemistryViewModelCollectionMapHandler>()
             .AddHandler<PlayerChemistryVisualisationViewModelCollectionMapHandler>()
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
+            .AddHandler<MatchFieldSectorViewModelCollectionMapHandler>()
             .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
             .AddHandler<RuleViewModelCollectionMapHandler>();
 
