@@ -67,8 +67,8 @@ internal static class ContractScreen
                 .With(termsPage, 0.4f, Motion.SlideIn(-CoverWidth / 2, 0))
                 .Call(() => manager.nameBaseInputView.Focus())),
             _disappearAnimationSequencerController = content.Add(new Sequencer()
-                .Call(sign.HideIndicator)
                 .Then(seal, 0.25f, Motion.FadeIn(), Motion.Scale(1, from: 3, Ease.InCubic))
+                .With(sign, Metrics.Brief, Motion.FadeOut())
                 .Sound(Sounds.Reveal).Call(() => confetti.Play())
                 .Then(pages, Metrics.Brief, Motion.Punch(-0.015f))
                 .Wait(1)
