@@ -4,7 +4,7 @@ using static Plovan.Design.SignInDesign;
 
 namespace Plovan.Design;
 
-/// <summary>A closed folder that opens into two pages: the club on the left, and on the right what is to be signed.</summary>
+/// <summary>A closed folder that opens into two pages: the club on the left, the terms on the right.</summary>
 internal static class ContractScreen
 {
     private const float PageHeight = 860, CoverWidth = 640;
@@ -134,7 +134,8 @@ internal static class ContractScreen
 
     private static NameValidationInputView NameField(string name)
     {
-        var input = InputField(Says($"Create_{name}Hint"), ShortestName, LongestName, NamePattern).Named($"{name} name");
+        var input = InputField(Says($"Create_{name}Hint"), ShortestName, LongestName, NamePattern)
+            .Named($"{name} name");
         var hint = Text(22).Muted();
         var style = Styles(Lit(Palette.Muted, Palette.Red, hint));
         return Column(10,

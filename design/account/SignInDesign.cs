@@ -27,9 +27,10 @@ internal sealed class SignInDesign : IDesignArea
     {
         const float Indent = 140, Width = 840;
         var choices = Column(Metrics.Gap,
-                TextButton(Says("Approve_Guest")).As(out var guest),
-                TextButton(Says("Approve_Apple"), ButtonColor.DarkBlue).As(out var apple),
-                TextButton(Says("Approve_PlayGames"), ButtonColor.LightBlue).As(out var playGames),
+                Row(Metrics.Gap,
+                    TextButton(Says("Approve_Guest")).Grow(3).As(out var guest),
+                    TextButton(Says("Approve_Apple"), ButtonColor.DarkBlue).Grow(2).As(out var apple),
+                    TextButton(Says("Approve_PlayGames"), ButtonColor.LightBlue).Grow(2).As(out var playGames)),
                 Paragraph(Says("Approve_Terms"), 24).Centered().Set(it => it.ReceivesPointer = true).As(out var terms))
             .Grouped(out var choicesGroup);
         var content = Stack(

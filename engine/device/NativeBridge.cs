@@ -9,7 +9,7 @@ public interface INativeClass
     object? Call(string member, params object?[] arguments);
 }
 
-/// <summary>A native class written in this language: a member is its public method of that name, in either case.</summary>
+/// <summary>Stands in for a native class: a member is its public method of that name, in either case.</summary>
 public abstract class NativeClass : INativeClass
 {
     private const BindingFlags Methods = BindingFlags.Public | BindingFlags.Instance | BindingFlags.InvokeMethod
@@ -21,7 +21,7 @@ public abstract class NativeClass : INativeClass
 
 public static class NativeClassExtensions
 {
-    /// <summary>A map comes back as a read-only dictionary, and a native object as an <see cref="INativeClass"/>.</summary>
+    /// <summary>A map comes back as a dictionary, and a native object as an <see cref="INativeClass"/>.</summary>
     public static T Call<T>(this INativeClass target, string member, params object?[] arguments) =>
         (T)target.Call(member, arguments)!;
 }

@@ -38,7 +38,7 @@ public interface IAgeGatingManager
     Task<AgeGatingResult> GetAgeGatingAsync();
 }
 
-/// <summary>Asks each question once, when it is first needed, and keeps the outcome even if that is a failure.</summary>
+/// <summary>Asks each question once, when it is first needed, and keeps even a failed outcome.</summary>
 public sealed class AgeGatingManager : Singleton<AgeGatingManager>, IAgeGatingManager
 {
     public const int minimumAge = 13;

@@ -9,7 +9,7 @@ public interface IAgeGatingPlatformAdapter
     Task<AgeGatingResult> GetAgeGatingAsync(int minimumAge);
 }
 
-/// <summary>The platform answers one query at a time, so a second caller, of any adapter, joins the running one.</summary>
+/// <summary>The platform answers one query at a time, so a later caller of any adapter joins it.</summary>
 public abstract class BaseAgeGatingPlatformAdapter : IAgeGatingPlatformAdapter
 {
     protected static TaskCompletionSource<AgeGatingIsEligibleResult>? pendingEligibilityTaskCompletionSource

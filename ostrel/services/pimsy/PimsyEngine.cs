@@ -55,7 +55,7 @@ public interface IInstanceFactory
 /// <summary>The consent SDK, whatever the platform.</summary>
 public static class PimsyEngine
 {
-    /// <summary>The code of a request that never reached the SDK. It is answered, since start-up waits for it.</summary>
+    /// <summary>For a request that never reached the SDK. It must fail, since start-up waits for it.</summary>
     public const int NotAvailable = -1;
 
     private static IPimsySdkFacade? PimsySdkFacade =>

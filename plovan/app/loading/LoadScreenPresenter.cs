@@ -11,7 +11,7 @@ public interface ILoadScreenPresenter : IPresenter<ILoadScreenView>
     Task LoadDataAsync();
 }
 
-/// <summary>Takes every start and restart from an empty cache to the main scene, or to what a new player lacks.</summary>
+/// <summary>Takes every start and restart from an empty cache to the main scene, or to the first run.</summary>
 public sealed class LoadScreenPresenter(
     IMessageBus messageBus,
     IApplication application,

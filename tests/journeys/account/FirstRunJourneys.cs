@@ -16,7 +16,7 @@ public sealed class FirstRunJourneys : Journey
             game.WaitFor("Play as guest");
             game.Look("welcome");
             Assert.Empty(game.Line.Sent);
-            Assert.False(game.Reads("Continue with"));
+            Assert.False(game.Sees("Play Games") || game.Sees("Apple"));
 
             game.Host.Click(game.WaitFor<SessionApproveView>().continueAsGuestButton.Transform.WorldRect.Center);
             game.WaitFor("Contract");
