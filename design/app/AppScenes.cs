@@ -21,7 +21,7 @@ internal static class AppScenes
             .Add(new LoadScreenViewController { view = view });
         return
         [
-            Stack(Backdrop(), stack.Holding(screen), Tooltips())
+            Stack(Backdrop(), stack.Holding(screen), Assistant(stack), Tooltips())
                 .With(new UISafeAreaProvider(), new LoadScreenWindow
                 {
                     _navigationController = stack,
@@ -37,7 +37,7 @@ internal static class AppScenes
         tabs.onTabWillChange.Add((_, _) => bar.ShowTitle(tabs));
         return
         [
-            Stack(Background(), stack.Holding(tabs), rail, bar, Tooltips())
+            Stack(Background(), stack.Holding(tabs), rail, bar, Assistant(stack), Tooltips())
                 .With(new UISafeAreaProvider(), new BalanceReplenishmentManager(), new MainWindow
                 {
                     _tabViewController = tabs,

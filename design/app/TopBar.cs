@@ -17,8 +17,9 @@ internal static class TopBar
         var back = BarItem(new() { value = "back" }, IconButton(Icons.Back, "Back").Sounding(Sounds.Back).At(Anchor.Left, Metrics.Margin),
             appear: ShiftTitle(TitleBesideBack - TitleBesideRail), disappear: ShiftTitle(0));
 
-        var (profile, announcements) = (Shortcut(BarItems.Profile), Shortcut(BarItems.Announcements));
+        var (profile, announcements) = (Shortcut(BarItems.Club), Shortcut(BarItems.Announcements));
         var (seasonReset, missions) = (Shortcut(BarItems.SeasonReset), Shortcut(BarItems.Missions));
+        var settings = Shortcut(BarItems.Settings);
         return Stack(back, row).Dock(Edge.Top, Metrics.BarHeight).Add(new NavigationBar
         {
             _navigationController = stack,
@@ -33,6 +34,8 @@ internal static class TopBar
             _seasonResetDeeplinkDefinition = seasonReset.Link,
             _missionsButton = missions.Item,
             _missionsDeeplinkDefinition = missions.Link,
+            _settingsButton = settings.Item,
+            _settingsDeeplinkDefinition = settings.Link,
         });
 
         (UINavigationBarItem? Item, DeeplinkDefinition? Link) Shortcut(UINavigationBarItemIdentifier id) =>

@@ -82,6 +82,9 @@ public static class ItemViews
             .Grouped(out var group)
             .Add(new CollectibleBindableView { _canvasGroup = group, _bindableType = new((int)Kind.Collectible) });
 
+    /// <summary>The logo of the user that is bound above.</summary>
+    public static CollectibleBindableView ClubCrest() => Collectible().Bound(new UserLogoCollectibleBinding());
+
     public static PackBindableView Pack(ItemCaption caption = ItemCaption.Amount) =>
         Pack(Face(caption, PackArt(), PackGlow,
             amount: label => label.Bound(new TimesBinding<PackViewModel>()),

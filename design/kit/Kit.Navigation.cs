@@ -8,7 +8,7 @@ public static class BarItems
     public static readonly UINavigationBarItemIdentifier Title = new() { value = "title" };
     public static readonly UINavigationBarItemIdentifier Balances = new() { value = "balances" };
     public static readonly UINavigationBarItemIdentifier Club = new() { value = "club" };
-    public static readonly UINavigationBarItemIdentifier Profile = new() { value = "profile" };
+    public static readonly UINavigationBarItemIdentifier Settings = new() { value = "settings" };
     public static readonly UINavigationBarItemIdentifier Announcements = new() { value = "announcements" };
     public static readonly UINavigationBarItemIdentifier Missions = new() { value = "missions" };
     public static readonly UINavigationBarItemIdentifier SeasonReset = new() { value = "season-reset" };
@@ -16,11 +16,11 @@ public static class BarItems
     public static readonly UINavigationBarItemIdentifier Help = new() { value = "help" };
 
     /// <summary>Those of a usual screen.</summary>
-    public static readonly UINavigationBarItemIdentifier[] Standard = [Title, Balances, Club];
+    public static readonly UINavigationBarItemIdentifier[] Standard = [Title, Balances, Club, Settings];
 
     /// <summary>Those of the main menu.</summary>
     public static readonly UINavigationBarItemIdentifier[] All =
-        [.. Standard, Profile, Announcements, Missions, SeasonReset, EventStore, Help];
+        [.. Standard, Announcements, Missions, SeasonReset, EventStore, Help];
 }
 
 public static class StockTransitions

@@ -37,6 +37,10 @@ public static partial class Kit
 
     public static UIImageView Icon(Sprite? icon, float size = 36) => Picture(size, icon).Colored(Palette.Text);
 
+    /// <summary>A volt icon on a dark plate, to lead a row.</summary>
+    public static RectTransform IconPlate(Sprite icon, float size = 80) =>
+        Stack(Icon(icon, size * 0.55f).Colored(Palette.Volt).At(Anchor.Center)).Size(size).OnWell(size / 4);
+
     /// <summary>A volt bar in a well, as wide as its room.</summary>
     public static UIProgressBar ProgressBar(float height = 14)
     {

@@ -24,6 +24,7 @@ public sealed class LocalServices
         Runtime.Current.Provide<ICrashReportSdk>(Reports);
         Runtime.Current.Provide<IAttributionSdk>(Reports);
         Runtime.Current.Provide<IPushSdk>(Push);
+        Runtime.Current.Provide<IReviewManager>(new ReviewManager());
     }
 
     public ConsentPlugin Consent { get; } = new();

@@ -74,6 +74,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanPlayersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanAppReviewPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchPresentationDependencyRegistrator>();
@@ -96,6 +97,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
 
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanAppReviewPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesScriptableActionHandlerRegistrator>();

@@ -25,8 +25,14 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator.PerResolve<ISessionCreatePresenter, SessionCreatePresenter>();
         registrator.FromScene<UINavigationController>();
         registrator.FromScene<IUISafeAreaProvider, UISafeAreaProvider>();
+        registrator.PerResolve<ISettingPresenter, SettingPresenter>();
+        registrator.PerResolve<IUserProfilePresenter, UserProfilePresenter>();
         registrator.PerResolve<IUserLogoChangePresenter, UserLogoChangePresenter>();
+        registrator.PerResolve<IUserNameChangePresenter, UserNameChangePresenter>();
+        registrator.PerResolve<IUserFranchiseNameChangePresenter, UserFranchiseNameChangePresenter>();
         registrator.PerResolve<ILocaleSelectPresenter, LocaleSelectPresenter>();
+        registrator.Singleton<ISupportURLGetAction, SupportURLGetAction>();
+        registrator.Singleton<IFeedbackURLGetAction, FeedbackURLGetAction>();
         registrator.Singleton<IPlayerAssignFromUserEntityReferenceAction, PlayerAssignFromUserEntityReferenceAction>();
         registrator
             .Singleton<ICoinStackAssignFromUserEntityReferenceAction, CoinStackAssignFromUserEntityReferenceAction>();

@@ -12,6 +12,10 @@ public sealed record BalanceViewModel(long id, CurrencyViewModel currency) : IBi
 
     public bool isUnderReplenishmentMaximum => amount < currency.settings.replenishmentMaximum;
 
+    /// <summary>By the server's clock, and never below zero.</summary>
+    public TimeSpan TimeUntilRefill() =>
+        TimeSpan.FromSeconds(Math.Max(0, GetTimeUntilReplenishment(ServerDateTime.CurrentTimestamp)));
+
     public bool HasPendingReplenishment(long timestamp) =>
         currency.settings.canReplenish && isUnderReplenishmentMaximum && cycleEndTimestamp < timestamp;
 

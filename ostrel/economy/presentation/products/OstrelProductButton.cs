@@ -68,8 +68,7 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
 
     private static string TimeUntilRefill(BalanceViewModel balance)
     {
-        var seconds = balance.GetTimeUntilReplenishment(ServerDateTime.CurrentTimestamp);
-        var time = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        var time = balance.TimeUntilRefill();
         return string.Format(CultureInfo.InvariantCulture, time.Days > 0 ? TimerFormatWithDays : TimerFormat, time);
     }
 

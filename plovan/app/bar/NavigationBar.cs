@@ -12,6 +12,8 @@ public sealed class NavigationBar : UINavigationBar
     public DeeplinkDefinition? _seasonResetDeeplinkDefinition { private get; init; }
     public UINavigationBarItem? _missionsButton { private get; init; }
     public DeeplinkDefinition? _missionsDeeplinkDefinition { private get; init; }
+    public UINavigationBarItem? _settingsButton { private get; init; }
+    public DeeplinkDefinition? _settingsDeeplinkDefinition { private get; init; }
 
     /// <summary>
     /// The main menu goes by the title of its current page. A screen without one leaves the title be.
@@ -30,6 +32,7 @@ public sealed class NavigationBar : UINavigationBar
         AddToggle(_announcementsButton, _announcementsDeeplinkDefinition);
         AddToggle(_seasonResetButton, _seasonResetDeeplinkDefinition);
         AddToggle(_missionsButton, _missionsDeeplinkDefinition);
+        AddToggle(_settingsButton, _settingsDeeplinkDefinition);
         _navigationController.OnViewControllerWillAppear.Add(ShowTitle);
     }
 
