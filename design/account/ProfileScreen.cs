@@ -10,7 +10,7 @@ internal static class ProfileScreen
         var crest = Stack(
                 Stack(Halo(Palette.Sky.WithAlpha(0.3f)).Fill(-40)).Clipped(Metrics.PanelRadius),
                 Column(12,
-                        ItemViews.ClubCrest().Grow(),
+                        Stack(ItemViews.ClubCrest().Fill(56)).Grow(),
                         Heading(64).Centered().Bound(new UserFranchiseNameTextBinding()),
                         Text(32).Muted().Centered().Bound(new UserNameTextBinding()))
                     .Padding(56, 72),
@@ -35,7 +35,7 @@ internal static class ProfileScreen
         {
             view = page.Add(new UserProfileView
             {
-                userLogoButton = Opens(crest, null),
+                userLogoButton = Opens(crest, Link<IUserLogoChangeView>()),
                 _userLogoIndicator = crestSpinner,
                 _userLogoEditIcon = crestIcon,
                 franchiseNameButton = Opens(club, Link<IUserFranchiseNameChangeView>()),
@@ -49,7 +49,7 @@ internal static class ProfileScreen
         }).WithMetadata(new ViewControllerSurfacingMetadata(Loc("Hints", "UserProfile"), "UserProfile"));
     }
 
-    private static BaseDeeplinkButton Opens(Component panel, DeeplinkDefinition? link) => panel.Add(new BaseDeeplinkButton
+    private static BaseDeeplinkButton Opens(Component panel, DeeplinkDefinition link) => panel.Add(new BaseDeeplinkButton
     {
         _button = panel.Add(new UIButton()).Responsive(Metrics.PanelRadius, dip: 0.985f),
         _deeplinkDefinition = link,

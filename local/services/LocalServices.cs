@@ -2,6 +2,7 @@ using Ostrel.Account;
 using Ostrel.Services;
 using Ostrel.Services.Pimsy.Android;
 using Plovan.Services;
+using Plovan.Account;
 
 namespace Plovan.Local.Services;
 

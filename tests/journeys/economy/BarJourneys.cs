@@ -1,0 +1,95 @@
+using Ostrel.Economy;
+using Plovan.Design;
+using Plovan.Economy;
+using Plovan.Local.Server;
+using static Plovan.Economy.PlovanCurrencyId;
+
+namespace Plovan.Tests.Journeys.Economy;
+
+public sealed class BarJourneys : Journey
+{
+    [Fact]
+    public Task A_spent_ticket_counts_down_and_comes_back() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("5/5");
+        Assert.True(game.Reads("Next ticket: -"));
+
+        Change(game, QuickMatchEnergy, -1);
+        game.WaitFor("4/5");
+        game.Skip(TimeSpan.FromSeconds(430));
+        game.WaitFor("12:41");
+        Assert.True(game.Reads("Next ticket: 00:12:41"));
+        game.Look("bar-refilling");
+
+        game.Skip(TimeSpan.FromMinutes(13));
+        game.WaitFor("5/5");
+        Assert.False(game.Reads("0:00"));
+    });
+
+    [Fact]
+    public Task Income_flies_in_and_is_counted_up() => Play(game =>
+    {
+        game.Enter();
+        Change(game, Softcurrency, 14_850);
+        game.Host.Run(0.5);
+        Assert.True(game.Sees("10,000") && game.Shown<ParticleEmitter>().Any(coins => coins.LiveCount > 0));
+        game.WaitFor("24,850");
+
+        Change(game, Softcurrency, 100);
+        Change(game, Softcurrency, -950);
+        game.Host.Run(1.2);
+        Assert.True(game.Sees("24,000"));
+    });
+
+    [Fact]
+    public Task A_product_button_confirms_gems_and_says_what_is_missing() => Play(game =>
+    {
+        const long ProductId = 999_001;
+        game.Server.Ready.Wait();
+        Shop.Offer(game.Server.World, new Product
+        {
+            id = ProductId,
+            name = "Test product",
+            prices = [new(999_002, Premiumcurrency, 40), new(999_003, ChangeNameTokenUser, 1), new(999_004, Tierpoints, 70)],
+            entities = [new(1, "Test item", (int)PlovanEntityType.Unknown)],
+        });
+        game.Enter();
+        Change(game, ChangeNameTokenUser, -1);
+        game.Skip(TimeSpan.FromSeconds(1));
+
+        List<long> bought = [];
+        var product = new ProductIdentifier(ProductId).GetData()!;
+        var actions = Kit.PurchaseActions(4).Width(800).At(Anchor.Center).OnLayer(Kit.OverlayLayer);
+        var view = actions.Add(new ProductBindableView());
+        new Template<Component>(() => view).Instantiate(Game.Resolve<UINavigationController>().Node);
+        view.Bind(product);
+        actions.Bind(product, purchase => bought.Add(purchase.priceId));
+        var buttons = actions.currencyButtons;
+        Assert.False(buttons[3].Node.IsActiveSelf);
+
+        game.Tap(buttons[1].Node);
+        Assert.Contains(game.Texts, text => text.Contains("change your name again in") && text.Contains("6d 23:59:"));
+        game.Tap(buttons[2].Node);
+        Assert.True(game.Reads("70 short"));
+        game.Look("product-buttons");
+
+        game.Tap(buttons[0].Node);
+        game.Tap("Cancel");
+        Assert.Empty(bought);
+        game.Tap(buttons[0].Node);
+        game.Tap(game.WaitFor<Plovan.App.AlertView>().Node.GetAllInChildren<OstrelButton>().Last().Node);
+        Assert.Equal([999_002], bought);
+    });
+
+    /// <summary>On both sides, as a use case would.</summary>
+    private static void Change(Game game, long currencyId, long amount)
+    {
+        game.OnServer(call =>
+        {
+            (amount < 0 ? Balances.Spend : (Action<Call, long, long>)Balances.Credit)(call, currencyId, Math.Abs(amount));
+            return true;
+        });
+        game.Host.Await(Game.Resolve<IBalanceAssignAction>().ProcessAsync((currencyId, amount)));
+    }
+}
