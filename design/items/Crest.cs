@@ -25,7 +25,8 @@ internal static class Crest
     public const int Silver = 0xe3ebf7;
     public const int Gold = 0xffc93c;
 
-    public static Sprite Draw(string shape, string pattern, Color field, Color accent, string emblem, uint trim = Cream) =>
+    public static Sprite Draw(
+        string shape, string pattern, Color field, Color accent, string emblem, uint trim = Cream) =>
         Brush.Picture(100, 100, brush =>
         {
             brush.Inside(shape, inside =>

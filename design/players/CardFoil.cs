@@ -55,7 +55,8 @@ internal sealed record CardFoil(uint Light, uint Shade, uint Ink, string Emblem,
     private Color Rim => IsMetal ? Color.Lerp(Top, Color.White, 0.6f) : Writing;
 
     // Bright enough to glow, or to be read, on the night sky.
-    private Color Primary => IsMetal ? Color.Lerp(Top, Bottom, 0.55f) : Color.Lerp(Top, Writing, Brightness < 0.4f ? 0.8f : 0.2f);
+    private Color Primary =>
+        IsMetal ? Color.Lerp(Top, Bottom, 0.55f) : Color.Lerp(Top, Writing, Brightness < 0.4f ? 0.8f : 0.2f);
 
     private float Brightness => Math.Max(Top.R, Math.Max(Top.G, Top.B));
 
@@ -126,7 +127,8 @@ internal sealed record CardFoil(uint Light, uint Shade, uint Ink, string Emblem,
                 break;
             case Motif.Sparks:
                 brush.Fill(Brush.Circle(128, 80, 56), glint);
-                foreach (var (x, y, size) in new[] { (86, 22, 18), (178, 56, 24), (156, 18, 12), (184, 104, 14), (80, 112, 14) })
+                (int, int, int)[] sparks = [(86, 22, 18), (178, 56, 24), (156, 18, 12), (184, 104, 14), (80, 112, 14)];
+                foreach (var (x, y, size) in sparks)
                     brush.Emblem(Emblems.Compass, x, y, size, Writing.WithAlpha(0.55f));
                 break;
         }

@@ -32,12 +32,12 @@ public static class CardMarks
         brush.Emblem(Emblems.Cross, 12, 12, 18, Color.Hex(0xe5233b));
     });
 
-    public static Sprite Suspended { get; } = Brush.Picture(24, 24, brush => brush.At(12, 12, 1, degrees: 12, draw: it =>
+    public static Sprite Suspended { get; } = Brush.Picture(24, 24, brush =>
     {
         const string Card = "M-5-10H5q2 0 2 2V8q0 2-2 2H-5q-2 0-2-2V-8q0-2 2-2z";
-        it.Fill(Card, Color.Hex(0xff3b4e));
-        it.Stroke(Card, Color.White, 1.4f);
-    }));
+        brush.At(12, 12, 1, it => it.Fill(Card, Color.Hex(0xff3b4e)), degrees: 12);
+        brush.At(12, 12, 1, it => it.Stroke(Card, Color.White, 1.4f), degrees: 12);
+    });
 
     /// <summary>For the lineup, the collection and the market.</summary>
     public static IReadOnlyList<SpriteStyleDefinition> Locations { get; } =
@@ -51,7 +51,8 @@ public static class CardMarks
     public static UserPlayerNewIndicatorView New(CardShape? shape = null)
     {
         var (x, y, scale) = IsCompact(shape) ? (80, -7, 0.75f) : (146, 6, 1);
-        return Tag(Loc("Players", "New"), Palette.Red, Color.White, scale).OnCard(x, y, 62 * scale, 27 * scale)
+        return Patch(Palette.Red, 8 * scale).OnCard(x, y, 62 * scale, 27 * scale)
+            .Holding(SmallPrint(17 * scale).Says(Loc("Players", "New")).Fill(new Insets(4, 0)))
             .Grouped(out var badge, alpha: 0).Add(new UserPlayerNewIndicatorView { _canvasGroup = badge })
             .Bound(new UserPlayerNewIndicatorViewBinding());
     }
@@ -74,17 +75,18 @@ public static class CardMarks
     public static Box Condition(CardShape? shape = null)
     {
         var (x, y, scale) = IsCompact(shape) ? (8, 61, 0.8f) : (10, 124, 1);
-        UITextView Countdown(TimerTextBinding<UserPlayerViewModel> timer, Func<UserPlayerViewModel, long, bool> applies) =>
-            Print(16 * scale).Set(it => it.AutoSize = new SizeRange(9, it.FontSize))
-                .Fill(new Insets { Left = 27 * scale, Right = 6 * scale }).Hidden()
+        var symbol =
+            new UserPlayerInjurySuspensionSpriteBinding { _injuredSprite = Injured, _suspendedSprite = Suspended };
+        UITextView Countdown(
+            TimerTextBinding<UserPlayerViewModel> timer, Func<UserPlayerViewModel, long, bool> applies) =>
+            SmallPrint(16 * scale).Fill(new Insets { Left = 27 * scale, Right = 6 * scale }).Hidden()
                 .When((UserPlayerViewModel card) => applies(card, ServerDateTime.CurrentTimestamp))
                 .Bound(timer).Set(RebindWhenOver);
 
         return Patch(Color.Hex(0x3d0914, 0.94f), 14 * scale).Set(it => it.Outline = new Outline(1.5f, Palette.Red))
             .OnCard(x, y, 104 * scale, 28 * scale).Faded(new UserPlayerInjurySuspensionCanvasGroupBinding())
             .Holding(
-                Picture().OnCard(4 * scale, 4 * scale, 20 * scale, 20 * scale).Bound(
-                    new UserPlayerInjurySuspensionSpriteBinding { _injuredSprite = Injured, _suspendedSprite = Suspended }),
+                Picture().OnCard(4 * scale, 4 * scale, 20 * scale, 20 * scale).Bound(symbol),
                 Countdown(new UserPlayerInjuryTimerTextBinding(), (card, now) => card.IsInjured(now)),
                 Countdown(new UserPlayerSuspensionTimerTextBinding(),
                     (card, now) => card.IsSuspended(now) && !card.IsInjured(now)));
@@ -107,12 +109,12 @@ public static class CardMarks
 
     /// <summary>The place of a card that is not there. It is no extra, but scales like a card.</summary>
     public static RectTransform Vacancy(CardShape shape) => Sheet(shape,
-        Ground(Overlays[shape].Hollow), Icon(Icons.Plus, shape.Width * 0.36f).Colored(Palette.Muted).At(Anchor.Center, 0, 4));
+        Ground(Overlays[shape].Hollow),
+        Icon(Icons.Plus, shape.Width * 0.36f).Colored(Palette.Muted).At(Anchor.Center, 0, 4));
 
     private static bool IsCompact(CardShape? shape) => shape == CardShape.Compact;
 
-    private static Box Tag(LocalizedString text, Color ground, Color ink, float scale) => Patch(ground, 8 * scale).Holding(
-        Print(17 * scale).Set(it => it.AutoSize = new SizeRange(9, it.FontSize)).Says(text).Colored(ink).Fill(new Insets(4, 0)));
+    private static UITextView SmallPrint(float size) => Print(size).Set(it => it.AutoSize = new SizeRange(9, size));
 
     // They hang below one another on the right edge.
     private static Box Disc(

@@ -9,6 +9,9 @@ internal static class Flags
 
     public static Sprite Unknown { get; } = Flag(Bands(0x263b7a), Mark(Brush.Star(30, 21, 10), 0x93a3cc));
 
+    private static string Constellation =>
+        string.Concat(Enumerable.Range(0, 12).Select(i => Brush.Star(4.5f + i % 4 * 6, 5 + i / 4 * 6, 2.2f)));
+
     public static Sprite Of(Nation nation) => nation switch
     {
         Nation.England => Flag(Bands(White), Mark("M26 0h8v40h-8zM0 16h60v8H0z", 0xce1124)),
@@ -36,7 +39,7 @@ internal static class Flags
         Nation.UnitedStates => Flag(
             Bands([.. Enumerable.Range(0, 13).Select(stripe => stripe % 2 == 0 ? 0xb22234 : White)]),
             Mark("M0 0h27v21.5H0z", 0x3c3b6e),
-            Mark(string.Concat(Enumerable.Range(0, 12).Select(i => Brush.Star(4.5f + i % 4 * 6, 5 + i / 4 * 6, 2.2f))), White)),
+            Mark(Constellation, White)),
         Nation.Nigeria => Flag(Pales(0x008751, White, 0x008751)),
         Nation.Senegal => Flag(Pales(0x00853f, 0xfdef42, 0xe31b23), Mark(Brush.Star(30, 20.5f, 7), 0x00853f)),
         Nation.Morocco => Flag(Bands(0xc1272d),
@@ -45,7 +48,7 @@ internal static class Flags
         _ => Unknown,
     };
 
-    private static Sprite Flag(params Action<Brush>[] layers) => Brush.Picture(60, 40, brush => brush.Inside(Cloth, cloth =>
+    private static Sprite Flag(params Action<Brush>[] layers) => Brush.Picture(60, 40, it => it.Inside(Cloth, cloth =>
     {
         foreach (var layer in layers)
             layer(cloth);

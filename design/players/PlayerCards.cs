@@ -1,5 +1,4 @@
 using Ostrel.App;
-using Ostrel.Economy;
 using Plovan.Items;
 using Plovan.Players;
 
@@ -33,7 +32,7 @@ public static class PlayerCards
 
     /// <summary>Makes any tree the view of a card.</summary>
     public static PlayerBindableView View(Component tree) => tree.Grouped(out var group).Add(
-        new PlayerBindableView { _canvasGroup = group, _bindableType = new EntityType(PlovanPlayerConstants.entityTypeId) });
+        new PlayerBindableView { _canvasGroup = group, _bindableType = new(PlovanPlayerConstants.entityTypeId) });
 
     /// <summary>For a view of the card that holds more than this.</summary>
     public static RectTransform LargeFace(params ReadOnlySpan<Node> extras)
@@ -72,7 +71,7 @@ public static class PlayerCards
         ]);
     }
 
-    /// <summary>Children on a card's grid, scaled together: for what lies over a card, or stands for its back.</summary>
+    /// <summary>Children on a card's grid, scaled together: for what lies over a card, or is its back.</summary>
     public static RectTransform Sheet(CardShape shape, params ReadOnlySpan<Node> children) =>
         Stack(Stack(children).Size(shape.Width, shape.Height).As(out var grid)).With(new ScaleToFit(grid));
 

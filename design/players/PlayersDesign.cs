@@ -36,7 +36,8 @@ internal sealed class PlayersDesign : IDesignArea
             [
                 .. named.Select(name => Entry(name, Loc("Players", $"Property_{name}"))),
                 .. Enum.GetValues<PlayerStat>().Select(stat => Entry(
-                    stat == PlayerStat.Overall ? "Rating" : $"Rating{stat}", PlayerLooks.StatNames.GetLocalization(stat))),
+                    stat == PlayerStat.Overall ? "Rating" : $"Rating{stat}",
+                    PlayerLooks.StatNames.GetLocalization(stat))),
             ],
         };
 

@@ -5,14 +5,14 @@ using static Plovan.Items.PlovanRarityId;
 
 namespace Plovan.Design;
 
-internal static class RarityLooks
+public static class RarityLooks
 {
     // Gold comes first, since it stands for the ordinary cards wherever no quality is named.
-    private static readonly (int Quality, string Name, CardFoil Foil)[] Metals =
+    private static readonly (int Quality, CardFoil Foil)[] Metals =
     [
-        (3, "Gold", new(0xffeaa0, 0xd9a233, 0x2b1d02, Emblems.Star) { IsMetal = true }),
-        (2, "Silver", new(0xf1f5fb, 0x97a4b8, 0x172033, Emblems.Star) { IsMetal = true }),
-        (1, "Bronze", new(0xf0c09a, 0xa4643a, 0x2a1408, Emblems.Star) { IsMetal = true }),
+        (3, new(0xffeaa0, 0xd9a233, 0x2b1d02, Emblems.Star) { IsMetal = true }),
+        (2, new(0xf1f5fb, 0x97a4b8, 0x172033, Emblems.Star) { IsMetal = true }),
+        (1, new(0xf0c09a, 0xa4643a, 0x2a1408, Emblems.Star) { IsMetal = true }),
     ];
 
     private static readonly (int Id, string Name, CardFoil Foil)[] Series =
@@ -63,15 +63,14 @@ internal static class RarityLooks
     {
         _items =
         [
-            .. Metals.Select(metal => Define(Normal, nameof(Normal), metal.Foil, metal.Quality, metal.Name)),
+            .. Metals.Select(metal => Define(Normal, nameof(Normal), metal.Foil, metal.Quality)),
             .. Series.Select(series => Define(series.Id, series.Name, series.Foil)),
         ],
         _fallbackDefinition = Define(0, "Special", new(0x3566f5, 0x121e42, 0xf4f7ff, Emblems.Star)),
     };
 
-    private static RarityDefinition Define(int id, string name, CardFoil foil, int? quality = null, string metal = "Gold") => new()
+    private static RarityDefinition Define(int id, string name, CardFoil foil, int? quality = null) => new()
     {
-        Name = quality is null ? name : metal,
         rarity = new(id),
         rarityTag = new($"Rarity:{id}"),
         quality = quality is null ? null : new(quality.Value),
@@ -83,8 +82,9 @@ internal static class RarityLooks
             new RarityLocalizationMetadata
             {
                 rarityLocalization = Loc("Rarities", name),
-                rarityAbbreviationLocalization = Loc("Rarities", id is TOTW or POTM or TOTY or TOTS ? $"{name}_Short" : name),
-                qualityLocalization = Loc("Rarities", metal),
+                rarityAbbreviationLocalization =
+                    Loc("Rarities", id is TOTW or POTM or TOTY or TOTS ? $"{name}_Short" : name),
+                qualityLocalization = Loc("Rarities", quality switch { 1 => "Bronze", 2 => "Silver", _ => "Gold" }),
                 waveFormatLocalization = Loc("Rarities", "Wave"),
                 combinedWaveFormatLocalization = Loc("Rarities", "Waves"),
             },

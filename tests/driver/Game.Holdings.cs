@@ -20,6 +20,8 @@ public sealed partial class Game
             OnServer(Balances.All).Select(each => (each.currencyId, each.amount, each.highestAmount)));
         CompareCached("consumables", Consumables.Owned);
         CompareCached("collectibles", Collectibles.Owned);
+        if (Resolve<ICache>().Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey()) is { } squad)
+            Compare("cards", squad.Select(Essence), OnServer(Squads.Cards.All).Select(Essence));
 
         // A pick pack leaves the client's list when it is opened, and is back on it at the next start.
         var held = Resolve<ICache>().Get<List<UserPack>>(nameof(UserPack)) ?? [];
@@ -28,6 +30,8 @@ public sealed partial class Game
 
     /// <summary>Goes behind the routes, as the signed-in user, to arrange or inspect.</summary>
     internal T OnServer<T>(Func<Call, T> work) => Server.World.Transact(work, Resolve<IUserIdProvider>().Provide());
+
+    private static (long, long, UserPlayerLocation) Essence(UserPlayer card) => (card.id, card.baseId, card.location);
 
     // A list that the client has not read yet cannot be wrong.
     private void CompareCached<T>(string what, Func<Call, List<T>> onServer)

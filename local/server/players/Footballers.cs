@@ -6,7 +6,7 @@ using static Plovan.Players.PlayerPosition;
 
 namespace Plovan.Local.Server;
 
-/// <summary>Invents the cards. Saved squads refer to them by id, so the seed and the order of draws must stay.</summary>
+/// <summary>Invents the cards. Saved squads name them by id, so the seed and the order of draws must stay.</summary>
 internal sealed class Footballers
 {
     private const int FirstId = 10_000;
@@ -14,7 +14,7 @@ internal sealed class Footballers
 
     // What a position's pace, shooting, passing, dribbling, defence and strength add to its rating, and what else it
     // may play.
-    private static readonly Dictionary<PlayerPosition, (int[] Stats, int Height, PlayerPosition[] Others)> Builds = new()
+    private static readonly Dictionary<PlayerPosition, (int[] Stats, int Height, PlayerPosition[] Also)> Builds = new()
     {
         [GK] = ([-28, -48, -22, -36, -44, -12], 190, []),
         [RB] = ([5, -22, -6, -4, -2, -3], 178, [RM, CB, LB]),
@@ -75,7 +75,7 @@ internal sealed class Footballers
             : Any(Homeland.All);
         var (first, last) = Name(homeland);
         var build = Builds[position];
-        PlayerPosition[] positions = [position, .. build.Others.Where(_ => _dice.Next(100) < 30).Take(2)];
+        PlayerPosition[] positions = [position, .. build.Also.Where(_ => _dice.Next(100) < 30).Take(2)];
         var height = build.Height + Spread(9);
         int Outfield(int stat) => Stat(rating + build.Stats[stat]);
         int InGoal(int bias = 0) => position == GK ? Stat(rating + bias) : _dice.Next(6, 17);
@@ -109,7 +109,8 @@ internal sealed class Footballers
     {
         var ordinary = _cards.ToArray();
         Add(PlovanRarityId.TOTW, 44, boost: 4, waves: 4, card => card.rating is >= 73 and <= 85);
-        Add(PlovanRarityId.FutureStars, 22, boost: 12, waves: 2, card => card is { age: <= 22, rating: >= 68 and <= 78 });
+        Add(PlovanRarityId.FutureStars, 22, boost: 12, waves: 2,
+            card => card is { age: <= 22, rating: >= 68 and <= 78 });
         Add(PlovanRarityId.Veterans, 22, boost: 8, waves: 1, card => card is { age: >= 32, rating: >= 73 and <= 83 });
         Add(PlovanRarityId.Champions, 33, boost: 5, waves: 3, card => card.rating >= 79);
         Add(PlovanRarityId.World26, 33, boost: 6, waves: 3, card => card.rating >= 76);

@@ -17,7 +17,8 @@ internal static class PlayerCatalogue
 
     public static IReadOnlyList<Player> All { get; } = Footballers.Generate();
 
-    public static IReadOnlyList<Player> Ordinary { get; } = [.. All.Where(card => card.rarity == PlovanRarityId.Normal)];
+    public static IReadOnlyList<Player> Ordinary { get; } =
+        [.. All.Where(card => card.rarity == PlovanRarityId.Normal)];
 
     public static IReadOnlyList<Injury> Injuries { get; } =
         [.. Enum.GetValues<InjuryKind>().Select(kind => new Injury((long)kind, $"{kind}"))];
@@ -52,18 +53,21 @@ internal static class PlayerCatalogue
         PlovanPlayerConstants.entityTypeId);
 
     /// <summary>
-    /// 26 different footballers in the order of <see cref="Footballers.Roster"/>. The first eleven average about that
-    /// rating, which may be 57 to 85, and the others a little less.
+    /// 26 footballers with different last names, in the order of <see cref="Footballers.Roster"/>. The first eleven
+    /// average about that rating, which may be 58 to 84, and the others a little less.
     /// </summary>
     public static List<Player> PickSquad(int strength, Random luck)
     {
+        int[] talents = [-4, -3, -2, -1, -1, 0, 0, 1, 2, 3, 5];
+        luck.Shuffle(talents);
+
         List<Player> squad = [];
         foreach (var (place, position) in Footballers.Roster.Index())
         {
-            var wanted = place < 11 ? strength : strength - 3;
+            var wanted = strength + (place < 11 ? talents[place] : luck.Next(-7, 0));
             squad.Add(Ordinary
-                .Where(card => card.positions[0] == position && !squad.Contains(card))
-                .MinBy(card => Math.Abs(card.rating - wanted) + luck.NextDouble() * 12)!);
+                .Where(card => card.positions[0] == position && !squad.Exists(other => other.lastName == card.lastName))
+                .MinBy(card => Math.Abs(card.rating - wanted) + luck.NextDouble() * 6)!);
         }
         return squad;
     }

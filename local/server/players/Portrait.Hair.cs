@@ -24,7 +24,8 @@ internal sealed partial class Portrait
         Sides: 185, Strands: "M40 22q1-7 9-10M47 21q2-6 8-8M55 21q2-4 6-5");
 
     private static readonly Cut Spiked = new(
-        "M31.5 35 29 23l3.5.5-.5-7 4.5 1.5 2-7 4.5 3.5 4-6 4 5 5.5-4.5 1.5 6 6-2.5v6l5-.5-1 6 3 .5-2.5 10.5-4-7.5-5 2-3-3-5 3-3-3-6 3-2-3-5 1.5z",
+        "M31.5 35 29 23l3.5.5-.5-7 4.5 1.5 2-7 4.5 3.5 4-6 4 5 5.5-4.5 1.5 6 6-2.5v6l5-.5-1 6 3 .5-2.5 10.5"
+        + "-4-7.5-5 2-3-3-5 3-3-3-6 3-2-3-5 1.5z",
         Strands: "M41 17l2 5M49 14l1 7M58 17l-1 5");
 
     private static readonly Cut Fringe = new(
@@ -55,7 +56,7 @@ internal sealed partial class Portrait
         "M31 38C27 19 37 12 50 12s23 7 19 26l-5-10q-14-5-28 0z", HasLocks: true,
         Strands: "M38 25l-1-7M44 23l-1-9M50 23V13M56 23l1-9M62 25l1-7");
 
-    private Cut ChooseCut(bool mayBeBald) => mayBeBald && _dice.Next(9) == 0
+    private Cut ChooseCut() => _age > 28 && _dice.Next(9) == 0
         ? Bald
         : Any<Cut>(_tone >= 5
             ? [Buzz, Buzz, HighTop, Curls, Curls, Afro, Locks, Crest]

@@ -5,7 +5,7 @@ using static System.FormattableString;
 
 namespace Plovan.Local.Server;
 
-/// <summary>A footballer's head and shoulders in his club's shirt, on a grid of 100. His id decides his looks.</summary>
+/// <summary>A footballer's head and shoulders in his club's shirt, on a grid of 100, seeded by his id.</summary>
 internal sealed partial class Portrait
 {
     private const int Pixels = 384;
@@ -14,14 +14,16 @@ internal sealed partial class Portrait
         [0xf8d5b8, 0xf1c4a0, 0xe2ae84, 0xcd9566, 0xb27748, 0x925c38, 0x744629, 0x5a3622];
 
     private static readonly uint[] DarkHair = [0x15110f, 0x1d1512, 0x2a1a10];
-    private static readonly uint[] FairHair = [0x3b2416, 0x4f3220, 0x6f4a2a, 0xb98a42, 0xdcb96c, 0xa8501f, 0x241812];
+    private static readonly uint[] FairHair = [0x3b2416, 0x4f3220, 0x6f4a2a, 0x9c7134, 0xbf9040, 0xa8501f, 0x241812];
     private static readonly uint[] FairEyes = [0x3f78b0, 0x4e7d55, 0x5a3a1e, 0x64788a];
 
     private readonly SKCanvas _canvas;
     private readonly SKPaint _paint;
     private readonly Random _dice;
     private readonly Club _club;
+    private readonly int _age;
     private readonly int _tone;
+    private readonly bool _isFair;
     private readonly SKColor _skin;
     private readonly SKColor _hair;
     private readonly string _face;
@@ -30,18 +32,17 @@ internal sealed partial class Portrait
     {
         // Neighbouring seeds begin with similar draws.
         (_canvas, _paint, _dice) = (canvas, paint, new Random((int)(card.mainId * card.mainId % 1_000_003)));
-        _club = Clubs.All.First(club => club.Id == card.franchiseId);
+        (_club, _age) = (Clubs.All.First(club => club.Id == card.franchiseId), card.age);
 
         var nation = (Nation)card.nationality;
         _tone = Any(Homeland.Of(nation).SkinTones.ToCharArray()) - '0';
         _skin = Rgb(Skins[_tone]);
-        var isFair = _tone <= 1 && nation is not (Nation.Japan or Nation.Turkey);
-        _hair = Rgb(Any(isFair ? FairHair : DarkHair));
+        _isFair = _tone <= 1 && nation is not (Nation.Japan or Nation.Turkey);
+        _hair = Rgb(Any(_isFair ? FairHair : DarkHair));
 
         var (jaw, chin) = (Between(0, 1), Between(65, 67.5f));
         _face = Invariant($"M32 34C32 12 68 12 68 34V45C68 {52 + jaw * 6} {60 + jaw * 4} {chin - 3} 55 {chin - 0.8}")
             + Invariant($"Q50 {chin + 1} 45 {chin - 0.8}C{40 - jaw * 4} {chin - 3} 32 {52 + jaw * 6} 32 45z");
-        Draw(isFair, mayHaveBeard: card.age > 21, mayBeBald: card.age > 28);
     }
 
     private SKColor Shade => Mix(_skin, Rgb(0x4a1c10), 0.28f);
@@ -58,16 +59,16 @@ internal sealed partial class Portrait
         };
         canvas.Clear();
         canvas.Scale(Pixels / 100f);
-        _ = new Portrait(canvas, paint, card);
+        new Portrait(canvas, paint, card).Draw();
 
         using var pixels = bitmap.PeekPixels();
         using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 2))!;
         return png.ToArray();
     }
 
-    private void Draw(bool isFair, bool mayHaveBeard, bool mayBeBald)
+    private void Draw()
     {
-        var cut = ChooseCut(mayBeBald);
+        var cut = ChooseCut();
         if (cut.Behind is { } behind)
             Fill(behind, Mix(_hair, SKColors.Black, 0.25f));
         DrawBody();
@@ -75,9 +76,11 @@ internal sealed partial class Portrait
         _canvas.Scale(Between(0.97f, 1.09f), 1.03f, 50, 62);
         Mirrored(() =>
         {
+            Oval(31.2f, 43.5f, 3.5f, 5.6f, Shade);
             Oval(31.2f, 43.5f, 3.1f, 5.2f, _skin);
             Stroke("M31.6 41q-1.8 1.5-.2 5", Shade, 1);
         });
+        Stroke(_face, Shade, 0.9f);
         Fill(_face, _skin);
         Within(_face, () =>
         {
@@ -85,8 +88,8 @@ internal sealed partial class Portrait
             Mirrored(() => Oval(39, 49.5f, 4, 2.6f, Rgb(0xe0604a).WithAlpha(22)));
         });
 
-        var isBearded = mayHaveBeard && DrawBeard();
-        DrawEyes(Rgb(isFair ? Any(FairEyes) : 0x3a2212));
+        var isBearded = _age > 21 && DrawBeard();
+        DrawEyes(Rgb(_isFair ? Any(FairEyes) : 0x3a2212));
         DrawNose();
         DrawMouth(isBearded);
         DrawHair(cut);
@@ -125,7 +128,7 @@ internal sealed partial class Portrait
         ShirtPattern.Halves => "M50 60h50v42H50z",
         ShirtPattern.Sash => "M20 72l12-3 34 33H49z",
         ShirtPattern.Sleeves => "M0 70h20q5 14 2 32H0zM100 70H80q-5 14-2 32h22z",
-        ShirtPattern.Chevron => "M16 76 50 92l34-16v7L50 99 16 83z",
+        ShirtPattern.Chevron => "M0 68.5 50 92l50-23.5v7L50 99 0 75.5z",
         _ => null,
     };
 

@@ -10,7 +10,7 @@ internal sealed record CardRemoved(UserPlayer Card);
 /// <summary>The cards that users own.</summary>
 internal static class Squads
 {
-    private const int NewClubStrength = 64;
+    private const int NewClubStrength = 66;
 
     /// <summary>Other areas save a card to move it or to set its timers. Cards arrive by a grant.</summary>
     public static Table<UserPlayer> Cards { get; } = new("players", card => card.id);

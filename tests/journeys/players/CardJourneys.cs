@@ -1,3 +1,5 @@
+using System.Net;
+using Ostrel.App;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Design;
@@ -86,12 +88,14 @@ public sealed class CardJourneys : Journey
         {
             Array.ForEach(binds, view.Bind);
             game.Settle();
-            return game.Shown<Ostrel.App.RemoteImageView>().Single().sprite;
+            return game.Shown<RemoteImageView>().Single().sprite;
         }
 
         Assert.NotSame(PlayerCards.Silhouette, PictureOf(first));
         Assert.Same(PlayerCards.Silhouette, PictureOf(first with { imageUrl = $"{game.Server.Address}brannoc.png" }));
-        Assert.Same(PlayerCards.Silhouette, PictureOf(first with { imageUrl = $"{game.Server.Address}api/v1/version" }));
+        var second = Catalogue.ElementAt(1);
+        game.Line.Answer($"/{second.mainId}.png", HttpStatusCode.OK, "no picture");
+        Assert.Same(PlayerCards.Silhouette, PictureOf(second));
         Assert.Same(PlayerCards.Silhouette, PictureOf(Catalogue.Last(), first with { showImage = false }));
         game.Look("cards-placeholder");
     });
@@ -119,7 +123,7 @@ public sealed class CardJourneys : Journey
             view.Bind(card);
 
         game.Look(name);
-        Assert.Equal(cards.Length, game.Shown<Ostrel.App.RemoteImageView>().Count(it => it.sprite != PlayerCards.Silhouette));
+        Assert.Equal(cards.Length, game.Shown<RemoteImageView>().Count(it => it.sprite != PlayerCards.Silhouette));
         sheet.Destroy();
     }
 }

@@ -1,0 +1,137 @@
+using Ostrel.Economy;
+using Ostrel.Items;
+using Plovan.App;
+using Plovan.Design;
+using Plovan.Players;
+using static Plovan.Players.PlayerPosition;
+using static Plovan.Tests.Unit.Players.PlayerSamples;
+
+namespace Plovan.Tests.Unit.Players;
+
+public sealed class PlayerViewModelTests : FrameworkTest
+{
+    [Theory]
+    [InlineData(ST, "0 11 12 13 14 15 16 0")]
+    [InlineData(GK, "0 21 22 23 24 25 26 0")]
+    public void The_stat_rows_follow_the_main_position(PlayerPosition position, string rows) =>
+        Assert.Equal(rows, string.Join(' ', Enumerable.Range(0, 8).Select(Card(1, 70, position, GK).GetRatingForIndex)));
+
+    [Theory]
+    [InlineData("https://cdn/BRANNOC/1.png", true)]
+    [InlineData("https://tavrik.example/1.png", true)]
+    [InlineData("https://elsewhere/1.png", false)]
+    [InlineData(null, false)]
+    public void A_card_keeps_only_a_picture_of_our_own_and_maps_without_its_league(string? url, bool isKept)
+    {
+        var mapper = new PlayerViewModelMapper(new RarityDefinitionCollection(),
+            new NationalityViewModelCollection(), new TeamViewModelCollection(), new LeagueViewModelCollection());
+
+        var card = mapper.MapSingle(ApiJson.Deserialize<Player>("""{"id":7,"leagueId":3}""")! with { imageUrl = url });
+
+        Assert.Equal((7, isKept ? url : "", null), (card.id, card.imageUrl, card.league));
+    }
+
+    [Fact]
+    public void A_card_would_replace_its_own_footballer_before_the_weakest_of_its_positions()
+    {
+        var lookup = new UserLineupLookup();
+        lookup.SetLineup(
+            [Owned(1, Card(1, 90, ST)), Owned(2, Card(2, 70, CM, RW)), Owned(3, Card(3, 70, ST)), Owned(4, Card(4, 60, GK))]);
+
+        Assert.Equal(1, lookup.GetUpgradeFor(Card(9, 95, ST) with { mainId = 1 })!.id);
+        Assert.Equal(2, lookup.GetUpgradeFor(Card(9, 95, ST, RW))!.id);
+        Assert.Null(lookup.GetUpgradeFor(Card(9, 95, CB)));
+    }
+
+    [Fact]
+    public void Only_another_copy_counts_as_owned_and_none_from_before_a_refill()
+    {
+        static UserPlayer Copy(long id, long baseId) => new(id, baseId, 42, 0, 0, 100, 0);
+        var lookup = new UserPlayerCollectionLookup();
+        lookup.SetCollection([Copy(1, 100), Copy(2, 200)]);
+        Assert.Equal((false, true), (lookup.Owns(1, 100), lookup.Owns(9, 100)));
+
+        lookup.SetCollection([Copy(2, 200)]);
+        lookup.Remove(Copy(2, 200));
+        Assert.Equal((false, false), (lookup.Owns(9, 100), lookup.Owns(9, 200)));
+    }
+
+    [Theory]
+    [InlineData(true, 71, 1)]
+    [InlineData(true, 70, 0)]
+    [InlineData(true, 69, 0)]
+    [InlineData(false, 70, 0)]
+    [InlineData(false, 69, 1)]
+    public void An_arrow_shows_only_its_own_side_of_a_difference(bool isLarger, int rating, float alpha)
+    {
+        var arrow = Kit.Picture();
+        new PlayerRatingDifferenceGraphicBinding { _isLarger = isLarger }.Bind(arrow, Card(1, rating), Card(2, 70));
+        Assert.Equal(alpha, arrow.Color.A);
+    }
+
+    [Fact]
+    public void A_comparison_reads_the_other_card_by_the_rows_of_the_bound_one()
+    {
+        var text = Kit.Text();
+        new PlayerRatingIndexComparingTextBinding { _index = 2 }
+            .Bind(text, Card(1, 70, GK), Card(2, 70, ST) with { ratingGkHandling = 9 });
+        Assert.Equal("9", text.Text);
+    }
+
+    [Theory]
+    [InlineData(-5, "0 cm")]
+    [InlineData(99, "99 cm")]
+    [InlineData(100, "1 m 0 cm")]
+    [InlineData(250, "2 m 30 cm")]
+    public void A_height_is_clamped_and_split_into_metres(long height, string text)
+    {
+        SpeakEnglish();
+        var formatter = new HeightFormatter
+        {
+            _includeMeters = true,
+            _centimeterFormat = PlayerLooks.Centimeters,
+            _meterFormat = PlayerLooks.Meters,
+        };
+        Assert.Equal(text, formatter.Format(height));
+    }
+
+    [Theory]
+    [InlineData(PropertyIdentifierConstants.Id, "7", "Standard Quintana (87)")]
+    [InlineData(PropertyIdentifierConstants.Id, "8", "")]
+    [InlineData(PropertyIdentifierConstants.Quality, "1", "Bronze")]
+    [InlineData(PropertyIdentifierConstants.Rarity, "2", "Team of the Week")]
+    [InlineData(PropertyIdentifierConstants.Position, "2", "RB")]
+    [InlineData(PropertyIdentifierConstants.Height, "185", "185 cm")]
+    [InlineData(PropertyIdentifierConstants.ImageUrl, null, "")]
+    public void A_property_value_reads_in_the_games_words(long property, string? value, string text)
+    {
+        SpeakEnglish();
+        Container.Singleton<IRarityDefinitionCollection>(RarityLooks.Collection())
+            .Singleton<IPlayerViewModelCollection>(new PlayerViewModelCollection { { 7, Card(7, 87, ST) } });
+        var resolver = new EntityPropertyValueLocalizationResolver
+        {
+            _playerPositionLocalizationCollection = PlayerLooks.Positions,
+            _playerLineLocalizationCollection = PlayerLooks.Lines,
+            _heightLocalizedString = PlayerLooks.Centimeters,
+            _weightLocalizedString = PlayerLooks.Kilograms,
+        };
+        Assert.Equal(text, resolver.Resolve(property, value));
+    }
+
+    [Fact]
+    public void A_filter_sees_all_positions_of_a_card_and_a_sort_its_main_one()
+    {
+        var players = new PlayerViewModelCollection { { 7, Card(7, 87, ST, CAM) } };
+        var values = new EntityPropertyValuesResolver(players);
+
+        Assert.Equal([25, 18], values.Resolve(7, 1, PropertyIdentifierConstants.Position));
+        Assert.Equal([87], values.Resolve(7, 1, PropertyIdentifierConstants.Rating));
+        Assert.Equal(25, new EntityPropertyValueResolver(players).Resolve(7, 1, PropertyIdentifierConstants.Position));
+    }
+
+    private static void SpeakEnglish() => Localization.Initialize(new LocalizationSettings
+    {
+        Locales = [new("en", "English")],
+        Tables = new EmbeddedStringTables(typeof(PlayerLooks).Assembly),
+    });
+}
