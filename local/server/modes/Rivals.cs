@@ -1,0 +1,59 @@
+using Plovan.Design;
+using Plovan.Economy;
+using Mentality = Plovan.Playstyles.Playstyle.Tactic.Mentality;
+
+namespace Plovan.Local.Server;
+
+/// <summary>The clubs that nobody plays as, from the weakest to the strongest. Each is founded when it is first drawn.</summary>
+internal static class Rivals
+{
+    private const double Weakest = 52;
+    private const double Strongest = 87;
+
+    private static readonly Table<Founded> Table = new("rivals", rival => rival.index);
+
+    private static readonly string[] Places =
+    [
+        "Northgate", "Eastfield", "Foundry", "Saltmarsh", "Kingsferry", "Oakhollow", "Redcliff", "Millbrook",
+        "Stonehaven", "Larkmoor", "Ironbridge", "Westmere", "Ashcombe", "Thornwick", "Bellhurst", "Greywater",
+    ];
+
+    private static readonly string[] Styles = ["Rovers", "Town", "Wanderers", "Albion"];
+
+    private static readonly string[] Forenames = ["Marta", "Owen", "Ines", "Kofi", "Lena", "Tomas", "Priya", "Hugo"];
+
+    private static readonly string[] Surnames = ["Hale", "Ferrer", "Oduya", "Brandvik", "Costa", "Whitlow", "Marek", "Sato"];
+
+    public static int Count => Places.Length * Styles.Length;
+
+    /// <summary>The user id of an opponent for a team of that rating: more often a little weaker than stronger.</summary>
+    public static long For(Call call, double rating, long except)
+    {
+        var wanted = rating - 3 + (call.Luck.NextDouble() - 0.5) * 8;
+        return Enumerable.Range(0, Count)
+            .OrderBy(index => Math.Abs(StrengthOf(index) - wanted))
+            .Select(index => Get(call, index))
+            .First(userId => userId != except);
+    }
+
+    /// <summary>The user id of the rival at that place in the ranking.</summary>
+    public static long Get(Call call, int index) => Table.FindOfAnyone(call, index)?.userId ?? Found(call, index);
+
+    private static double StrengthOf(int index) => double.Lerp(Weakest, Strongest, index / (Count - 1.0));
+
+    private static long Found(Call call, int index)
+    {
+        var (rival, luck) = (Sessions.Open(call), new Random(index));
+        var name = $"{Places[index % Places.Length]} {Styles[(index + index / Places.Length) % Styles.Length]}";
+        var manager = $"{Forenames[index % Forenames.Length]} {Surnames[(index * 3 + index / Forenames.Length) % Surnames.Length]}";
+
+        Squads.Sign(rival, PlayerCatalogue.PickSquad((int)Math.Round(StrengthOf(index)), luck));
+        Users.Establish(rival, manager, name);
+        Sheets.Equip(rival, Shape.All[luck.Next(Shape.All.Count)], (Mentality)luck.Next(1, 6));
+        Collectibles.Activate(rival, Inventory.Grant(rival, Collectibles.Of(luck.GetItems(Collectibles.All, 1)[0].id))[0].id);
+        Balances.Credit(rival, PlovanCurrencyId.Tierpoints, Math.Max(1, (long)Math.Pow(Math.Max(0, index - 14), 2) * 3 / 4 + index));
+        return Table.Save(rival, new Founded(index, rival.UserId)).userId;
+    }
+
+    private sealed record Founded(int index, long userId);
+}

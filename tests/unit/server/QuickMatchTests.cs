@@ -1,0 +1,89 @@
+using System.Net;
+using Ostrel.Economy;
+using Plovan.Account;
+using Plovan.Local.Server;
+using Plovan.Modes;
+using Plovan.Players;
+using Plovan.Playstyles;
+
+namespace Plovan.Tests.Unit.Server;
+
+public sealed class QuickMatchTests : ServerTest
+{
+    private const string Pending = "api/v1/user/fixtures/2/pending";
+    private const string CurrentSeason = "api/v1/user/seasons/2";
+
+    private readonly Client _club;
+
+    public QuickMatchTests() => _club = FoundClub();
+
+    [Fact]
+    public void A_ticket_plays_a_fixture_once_and_leaves_all_that_a_report_needs()
+    {
+        var fixture = _club.Get(Pending).As<Fixture>();
+        var ticket = Ticket();
+        Assert.Equal(HttpStatusCode.OK, Apply(ticket, fixture).Status);
+        Assert.Equal("api-unknownid", Apply(ticket, _club.Get(Pending).As<Fixture>()).Refusal);
+        Assert.Equal("fixture-played", Apply(Ticket(), fixture).Refusal);
+
+        var match = Assert.Single(_club.Get($"api/v1/matches/recent?userId={fixture.homeUserId}&amount=5&matchModes=2").As<Match[]>());
+        var events = _club.Get($"api/v1/matches/{match.id}/events").As<MatchEvent[]>();
+        var players = _club.Get($"api/v1/matches/{match.id}/players").As<UserPlayer[]>();
+        Assert.Equal(match.homeScore, events.Count(e => e.play is { side: Side.Home, resultTypeId: 3 }));
+        Assert.Empty(events.Select(e => e.play?.actionPlayerId).OfType<long>().Except(players.Select(player => player.id)));
+        Assert.Equal(
+            [fixture.homeUserId, fixture.awayUserId],
+            _club.Get($"api/v1/matches/{match.id}/tactics").As<Playstyle.Tactic[]>().Select(tactic => tactic.userId));
+
+        Assert.Equal(1, _club.Get(CurrentSeason).As<Season>().totalFixtures);
+        Assert.Single(_club.OnServer(Rewards.Pending));
+        Assert.All(players, player => Assert.True(player.fitnessReplenishedTimestamp <= match.startTimestamp));
+        Assert.True(_club.OnServer(Squads.Cards.All).Count(card => card.fitnessReplenishedTimestamp > match.startTimestamp) >= 11);
+    }
+
+    [Fact]
+    public void A_season_is_claimed_once_and_only_after_its_end()
+    {
+        var (season, fixture) = (_club.Get(CurrentSeason).As<Season>(), _club.Get(Pending).As<Fixture>());
+        var claim = $"api/v1/user/seasons/{season.id}/claim";
+        Assert.Equal("season-running", _club.Put(claim).Refusal);
+
+        Clock.Advance(TimeSpan.FromHours(13));
+        Assert.Equal(HttpStatusCode.NotFound, _club.Get(Pending).Status);
+        Assert.Equal("season-ended", Apply(Ticket(), fixture).Refusal);
+        Assert.NotEmpty(_club.Put(claim).As<UserEntityReference[]>());
+        Assert.Equal("api-unknownid", _club.Put(claim).Refusal);
+        Assert.Equal(HttpStatusCode.OK, _club.Get(Pending).Status);
+    }
+
+    [Fact]
+    public void The_rivals_differ_and_span_the_strengths()
+    {
+        var rivals = _club.OnServer(call => Enumerable.Range(0, Rivals.Count).Select(i => Users.Find(call, Rivals.Get(call, i))!).ToList());
+        Assert.True(rivals.DistinctBy(rival => rival.franchiseName).Count() >= 60);
+        Assert.True(rivals[0].lineupAverageRating < 58 && rivals[^1].lineupAverageRating > 82);
+        Assert.DoesNotContain(rivals, rival => rival.logoId == 0);
+    }
+
+    [Fact]
+    public void A_new_club_wins_about_half_of_its_first_matches()
+    {
+        const int Clubs = 16, Played = 5;
+        var wins = Enumerable.Range(0, Clubs).Sum(_ => FoundClub().OnServer(call =>
+        {
+            for (var i = 0; i < Played; i++)
+            {
+                var opponent = Rivals.For(call, Users.Find(call, call.UserId)!.lineupAverageRating, except: 0);
+                var match = PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, call.UserId, opponent));
+                Seasons.Count(call, match.GetMatchResultForUser(call.UserId));
+            }
+
+            return Seasons.Current(call).wins;
+        }));
+        Assert.InRange(wins / (double)(Clubs * Played), 0.36, 0.64);
+    }
+
+    private long Ticket() => _club.OnServer(call => Inventory.Grant(call, Consumables.Of(Plovan.Items.PlovanConsumableId.QuickMatchTicket)))[0].id;
+
+    private Answer Apply(long ticket, Fixture fixture) => _club.Put($"APPLY", new { subjectId = fixture.id });
+}
