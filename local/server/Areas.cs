@@ -18,12 +18,16 @@ internal static class Areas
         SheetCatalogue.Register(routes);
         Sheets.Register(routes);
         Shop.Register(routes);
-        MatchVocabulary.Register(routes);
         CoinStacks.Register(routes);
         Consumables.Register(routes);
         Collectibles.Register(routes);
         Packs.Register(routes);
         Rewards.Register(routes);
+        Tiers.Register(routes);
+        Seasons.Register(routes);
+        Fixtures.Register(routes);
+        PlayedMatches.Register(routes);
+        MatchVocabulary.Register(routes);
     }
 }
 

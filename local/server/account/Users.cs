@@ -58,7 +58,13 @@ internal static class Users
         if ((Names.FaultOf(club.name) ?? ClubNameFault(call, club.franchiseName)) is { } fault)
             throw new Refusal(fault);
 
-        Table.Save(call, new User(call.UserId, club.name.Trim(), club.franchiseName.Trim(), call.Now, call.Now));
+        return Establish(call, club.name.Trim(), club.franchiseName.Trim());
+    }
+
+    /// <summary>As <see cref="Found"/>, with names that need no checking.</summary>
+    public static User Establish(Call call, string name, string franchiseName)
+    {
+        Table.Save(call, new User(call.UserId, name, franchiseName, call.Now, call.Now));
         call.Raise(new ClubFounded());
         return Table.Get(call, call.UserId);
     }

@@ -85,7 +85,7 @@ internal sealed class MatchDay
 
     private static long ValueOf(Player player, long property) => property switch
     {
-        PropertyIdentifierConstants.Nationality => player.nationalityId,
+        PropertyIdentifierConstants.Nationality => player.nationality,
         PropertyIdentifierConstants.League => player.leagueId,
         _ => player.rarity,
     };
@@ -109,6 +109,6 @@ internal sealed class MatchDay
     /// <summary>A point of rating for each threshold that enough of the starters reach together with him.</summary>
     private int ChemistryOf(Player player) => SheetCatalogue.Thresholds.Count(level =>
         ValueOf(player, level.propertyId) is var value
-        && !level.Excludes(value)
+        && level.excludedValues?.Contains(value) != true
         && Starters.Count(slot => ValueOf(ContentOf(slot.playerId), level.propertyId) == value) >= level.threshold);
 }

@@ -11,6 +11,19 @@ internal sealed record Simulation(IReadOnlyList<MatchEvent> Events, IReadOnlyDic
 
     public int ShootOutGoals(Side side) => Count(side, inShootOut: true);
 
+    public int Goals(long playerId) => Plays.Count(play => play.actionPlayerId == playerId && Is(play, Outcome.Goal));
+
+    /// <summary>Passes from which the very next play scored.</summary>
+    public int Assists(long playerId) => Plays.Zip(Plays.Skip(1)).Count(pair => pair.First.actionPlayerId == playerId
+        && Is(pair.First, Outcome.Completedpass) && pair.Second.actionTypeId == (long)Touch.Shot && Is(pair.Second, Outcome.Goal));
+
+    public int Offsides(long playerId) => Plays.Count(play => play.resultPlayerId == playerId && Is(play, Outcome.Offside));
+
+    private IEnumerable<MatchEvent.Play> Plays =>
+        Events.Where(moment => moment.halfNumber != Simulator.ShootOut).Select(moment => moment.play).OfType<MatchEvent.Play>();
+
+    private static bool Is(MatchEvent.Play play, Outcome outcome) => play.resultTypeId == (long)outcome;
+
     private int Count(Side side, bool inShootOut) => Events.Count(moment =>
         moment.play is { resultTypeId: (long)Outcome.Goal } play
         && play.side == side

@@ -1,6 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Items;
-using Plovan.Collection;
+using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Modes;

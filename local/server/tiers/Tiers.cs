@@ -1,5 +1,5 @@
 using Ostrel.Items;
-using Plovan.Collection;
+using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 

@@ -1,4 +1,4 @@
-namespace Plovan.Collection;
+namespace Plovan.Collections;
 
 /// <summary>The tier points from <paramref name="minAmount"/> up to, but without, <paramref name="maxAmount"/>.</summary>
 /// <param name="level">1 is the top.</param>

@@ -85,5 +85,5 @@ public sealed class QuickMatchTests : ServerTest
 
     private long Ticket() => _club.OnServer(call => Inventory.Grant(call, Consumables.Of(Plovan.Items.PlovanConsumableId.QuickMatchTicket)))[0].id;
 
-    private Answer Apply(long ticket, Fixture fixture) => _club.Put($"APPLY", new { subjectId = fixture.id });
+    private Answer Apply(long ticket, Fixture fixture) => _club.Put($"api/v2/user/consumables/{ticket}/apply", new { subjectId = fixture.id });
 }
