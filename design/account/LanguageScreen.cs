@@ -31,8 +31,12 @@ internal static class LanguageScreen
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
-            _cells = Cells(() => DropdownRow((icon, title, style) =>
-                new LanguageSelectDropdownCollectionViewCell { _icon = icon, _title = title, _styleBootstrap = style })),
+            _cells = Cells(() => DropdownRow((icon, title, style) => new LanguageSelectDropdownCollectionViewCell
+            {
+                _icon = icon,
+                _title = title,
+                _styleBootstrap = style,
+            })),
             _dropDownButton = parts.Button,
             _rootCanvasGroup = parts.Root,
             _contentCanvasGroup = parts.List,
@@ -43,7 +47,7 @@ internal static class LanguageScreen
     {
         var (flag, name, tick) = (Picture().Size(66, 44), Text(32).Bold().Grow(), Icon(Icons.Check, 40));
         var style = Styles(Lit(Palette.Text, Palette.Volt, name), Lit(Color.Clear, Palette.Volt, tick));
-        return Row(Metrics.Gap, flag, name, tick).Padding(28, 0).OnWell().With(style).Hoverable(18)
-            .Add(new LocaleSelectCollectionViewCell { _flagImageView = flag, _nameTextView = name, _styleBootstrap = style });
+        return Row(Metrics.Gap, flag, name, tick).Padding(28, 0).OnWell().With(style).Hoverable(18).Add(
+            new LocaleSelectCollectionViewCell { _flagImageView = flag, _nameTextView = name, _styleBootstrap = style });
     }
 }

@@ -24,8 +24,8 @@ internal static class ProfileScreen
             Row(Metrics.Gap,
                 Stat(Icon(Icons.Shirt, 96).Colored(Palette.Sky), "Rating",
                     Number().Bound(new UserLineupAverageRatingTextBinding())),
-                Stat(Picture(96, Art.Load("currency-tier")), "TierPoints", Number()
-                    .Bound(new UserTierPointsTextBinding { _tiersCurrencyIdentifier = new(PlovanCurrencyId.Tierpoints) })),
+                Stat(Picture(96, Art.Load("currency-tier")), "TierPoints", Number().Bound(
+                    new UserTierPointsTextBinding { _tiersCurrencyIdentifier = new(PlovanCurrencyId.Tierpoints) })),
                 Stat(Icon(Icons.Clock, 96).Colored(Palette.Gold), "Day",
                     Number().Shows((UserViewModel user) => $"{Math.Max(0, user.GetDaysSinceCreation()) + 1:N0}")))
                 .Level().Grow());
@@ -49,11 +49,12 @@ internal static class ProfileScreen
         }).WithMetadata(new ViewControllerSurfacingMetadata(Loc("Hints", "UserProfile"), "UserProfile"));
     }
 
-    private static BaseDeeplinkButton Opens(Component panel, DeeplinkDefinition link) => panel.Add(new BaseDeeplinkButton
-    {
-        _button = panel.Add(new UIButton()).Responsive(Metrics.PanelRadius, dip: 0.985f),
-        _deeplinkDefinition = link,
-    });
+    private static BaseDeeplinkButton Opens(Component panel, DeeplinkDefinition link) =>
+        panel.Add(new BaseDeeplinkButton
+        {
+            _button = panel.Add(new UIButton()).Responsive(Metrics.PanelRadius, dip: 0.985f),
+            _deeplinkDefinition = link,
+        });
 
     private static HorizontalLayoutGroup NameRow(
         string key, TextBinding<UserViewModel> name, out UIImageView icon, out ActivityIndicator spinner) =>
@@ -63,7 +64,8 @@ internal static class ProfileScreen
             .Padding(Metrics.Margin, 0).Height(210).OnPanel();
 
     private static RectTransform EditMark(out UIImageView icon, out ActivityIndicator spinner) =>
-        Stack(icon = Icon(Icons.Edit, 40).At(Anchor.Center), spinner = Spinner(44).At(Anchor.Center)).Size(80).OnWell(20);
+        Stack(icon = Icon(Icons.Edit, 40).At(Anchor.Center), spinner = Spinner(44).At(Anchor.Center))
+            .Size(80).OnWell(20);
 
     private static UITextView Number() => Figure(76).Colored(Palette.Volt).Centered().Shrinking();
 

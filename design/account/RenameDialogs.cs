@@ -23,7 +23,9 @@ internal static class RenameDialogs
     private static VerticalLayoutGroup Form(out NameChangeForm form)
     {
         var column = Column(28,
-            Column(6, Caption(Words("Rename_Current")), Text(44).Bold().Colored(Palette.Volt).AsTyped().As(out var current)),
+            Column(6,
+                Caption(Words("Rename_Current")),
+                Text(44).Bold().Colored(Palette.Volt).AsTyped().As(out var current)),
             Column(10,
                 Caption(Words("Rename_New")),
                 InputField(Words("Rename_Placeholder"), shortest: 3, longest: 20).Named("NewName").As(out var input)),
@@ -34,7 +36,8 @@ internal static class RenameDialogs
                     Figure(32).Colored(Palette.Gold).Bound(new BalanceRefillClockBinding()).As(out var timer))
                 .Padding(Metrics.Gap, 0).Height(120).On(Palette.Stripe, Metrics.ControlRadius),
             Row(Metrics.Gap,
-                TextButton(Loc("Buttons", "Close"), ButtonColor.DarkBlue).Sounding(Sounds.Back).Grow().As(out var close),
+                TextButton(Loc("Buttons", "Close"), ButtonColor.DarkBlue).Sounding(Sounds.Back)
+                    .Grow().As(out var close),
                 TextButton(Words("Rename_Confirm"), ButtonColor.Green,
                         Picture(44).Bound(new CurrencySmallIconBinding()), ButtonText().Set(it => it.Text = "1"))
                     .WithReason(out var reason).Grow().As(out var confirm)));

@@ -42,7 +42,8 @@ internal static class BarPieces
                 Text(24).Muted().Set(it => it.TabularFigures = true).Hidden().Bound(new BalanceRefillClockBinding()),
                 income)
             .Padding(new Insets { Left = 16, Right = store is null ? 22 : 8 });
-        var balance = pill.Add(new BalanceBindableView { _currencyBindableView = pill.Add(new CurrencyBindableView()) });
+        var balance =
+            pill.Add(new BalanceBindableView { _currencyBindableView = pill.Add(new CurrencyBindableView()) });
         if (refillHint is not null)
             ExplainRefill(balance, refillHint);
 

@@ -50,7 +50,8 @@ public static partial class Kit
     /// <summary>Rings the missions button until it has been tapped once.</summary>
     public static T InvitingToMissions<T>(this T button, float radius = 18) where T : Button
     {
-        var ring = Patch(Color.White, radius).Set(it => (it.IsFilled, it.Outline) = (false, new Outline(4, Palette.Volt)));
+        var ring = Patch(Color.White, radius)
+            .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(4, Palette.Volt)));
         var marker = Stack(ring).Fill().Named("TapIndicator").Grouped(out var group, alpha: 0);
         return button.Holding(marker).With(new UserMissionOnboardingButtonTapIndicator
         {

@@ -124,7 +124,8 @@ public sealed class BalanceNavigationBarComponentTooltipUpdater : UIComponent
     public required BalanceBindableView _balanceBindableView { private get; init; }
 
     public void SetTooltipText(UITooltipView tooltip) => tooltip.SetText(tooltip._localization.GetText(
-        _balanceBindableView.model is { currency.settings.canReplenish: true, isUnderReplenishmentMaximum: true } balance
+        _balanceBindableView.model
+            is { currency.settings.canReplenish: true, isUnderReplenishmentMaximum: true } balance
             ? balance.TimeUntilRefill().ToString(@"hh\:mm\:ss")
             : "-"));
 }

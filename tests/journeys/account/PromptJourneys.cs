@@ -64,7 +64,8 @@ public sealed class PromptJourneys : Journey
     private static void EnterWithIndicator(Game game)
     {
         game.Launch();
-        game.Design.BarItem(0, () => Kit.BarItem(BarItems.Help, Kit.IconButton(Icons.List, "Missions").InvitingToMissions()));
+        game.Design.BarItem(0, () =>
+            Kit.BarItem(BarItems.Help, Kit.IconButton(Icons.List, "Missions").InvitingToMissions()));
         game.WaitForMainMenu();
     }
 

@@ -1,4 +1,5 @@
 using System.Net;
+using Ostrel.Account;
 using Ostrel.Services.Pimsy;
 using Plovan.Account;
 
@@ -76,7 +77,8 @@ public sealed class SettingsJourneys : Journey
         game.Tap("Terms of use");
         game.Tap("Privacy policy");
         game.Tap("Contact");
-        Assert.Equal(["/faq", "/terms", "/privacy", "/requests"], game.OpenedUrls.Select(url => new Uri(url).AbsolutePath));
+        Assert.Equal(["/faq", "/terms", "/privacy", "/requests"],
+            game.OpenedUrls.Select(url => new Uri(url).AbsolutePath));
         Assert.Contains("?form=support&tf_18130133404689=in-game_yes&", game.OpenedUrls[^1]);
         Assert.EndsWith($"=ZZ&tf_22867176={id}&tf_1900003764153=Alex%20Marlow&tf_description=", game.OpenedUrls[^1]);
 
@@ -124,6 +126,21 @@ public sealed class SettingsJourneys : Journey
             game.WaitFor<ISessionApproveView>();
         });
 
+    [Fact]
+    public Task Where_there_are_game_services_the_account_can_be_linked_and_unlinked() => Play(game =>
+    {
+        game.Host.Runtime.Provide<IGameServices>(new SignedInServices());
+        OpenSettings(game);
+        game.Tap("Link");
+        game.WaitFor("This server offers only guest accounts.");
+
+        game.Line.Answer("/googleplaygames", HttpStatusCode.OK, """{"id":5,"platformId":2}""");
+        game.Line.Answer("DELETE", HttpStatusCode.OK);
+        game.Tap("Link");
+        game.Tap("Unlink");
+        game.WaitFor("Link");
+    });
+
     private static bool IsHeard(Game game)
     {
         var (speaker, samples) = (new AudioOutput(), new float[4096]);
@@ -138,5 +155,18 @@ public sealed class SettingsJourneys : Journey
         game.Enter();
         game.Tap("Settings");
         return game.WaitFor<SettingView>();
+    }
+
+    private sealed class SignedInServices : IGameServices
+    {
+        public int Availability => 0;
+
+        public string LocalPlayerId => "player";
+
+        public void Activate(bool debugLog) { }
+
+        public Task<GameServicesSignInStatus> SignInAsync() => Task.FromResult(GameServicesSignInStatus.Success);
+
+        public Task<string?> RequestServerSideAccessAsync(bool forceRefreshToken) => Task.FromResult<string?>("code");
     }
 }

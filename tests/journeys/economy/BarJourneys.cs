@@ -51,7 +51,8 @@ public sealed class BarJourneys : Journey
         {
             id = ProductId,
             name = "Test product",
-            prices = [new(999_002, Premiumcurrency, 40), new(999_003, ChangeNameTokenUser, 1), new(999_004, Tierpoints, 70)],
+            prices =
+                [new(999_002, Premiumcurrency, 40), new(999_003, ChangeNameTokenUser, 1), new(999_004, Tierpoints, 70)],
             entities = [new(1, "Test item", (int)PlovanEntityType.Unknown)],
         });
         game.Enter();
@@ -87,7 +88,8 @@ public sealed class BarJourneys : Journey
     {
         game.OnServer(call =>
         {
-            (amount < 0 ? Balances.Spend : (Action<Call, long, long>)Balances.Credit)(call, currencyId, Math.Abs(amount));
+            Action<Call, long, long> change = amount < 0 ? Balances.Spend : Balances.Credit;
+            change(call, currencyId, Math.Abs(amount));
             return true;
         });
         game.Host.Await(Game.Resolve<IBalanceAssignAction>().ProcessAsync((currencyId, amount)));

@@ -88,7 +88,8 @@ public sealed class SurfacingAssistant : BaseComponent,
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
         yield return Wait.Until(() =>
-            screen.IsDestroyed || (_navigationController.topViewController is { } top && (top == screen || top == parent)));
+            screen.IsDestroyed
+            || (_navigationController.topViewController is { } top && (top == screen || top == parent)));
         if (screen.IsDestroyed)
             yield break;
 

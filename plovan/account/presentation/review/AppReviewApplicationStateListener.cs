@@ -37,7 +37,8 @@ public sealed class AppReviewApplicationStateListener
 
         var (now, lastIndex) = (_serverDateTime.GetCurrentTimestamp(), _promptIntervalList.Count - 1);
         var count = Math.Clamp(_playerPrefWrapper.GetInt(promptCount), 0, lastIndex);
-        if (now - _playerPrefWrapper.GetLong(intervalStartTimestamp, user.createdTimestamp) <= _promptIntervalList[count])
+        var last = _playerPrefWrapper.GetLong(intervalStartTimestamp, user.createdTimestamp);
+        if (now - last <= _promptIntervalList[count])
             return;
 
         _playerPrefWrapper.SetLong(intervalStartTimestamp, now);

@@ -47,7 +47,8 @@ public sealed class AppReviewView : PlovanViewController.View, IAppReviewView
 }
 
 /// <summary>It is on no navigation stack, and so takes itself away.</summary>
-public sealed class AppAppReviewViewController : PlovanViewController<AppReviewView, IAppReviewView, IAppReviewPresenter>
+public sealed class AppAppReviewViewController
+    : PlovanViewController<AppReviewView, IAppReviewView, IAppReviewPresenter>
 {
     public override void ViewDidLoad()
     {

@@ -16,7 +16,8 @@ public sealed class UserReportView : PlovanViewController.View
     {
         base.Awake();
         sendReportButton.Interactable = false;
-        descriptionInputView.ValueChanged.Add(text => sendReportButton.Interactable = text.Length >= ShortestDescription);
+        descriptionInputView.ValueChanged.Add(text =>
+            sendReportButton.Interactable = text.Length >= ShortestDescription);
     }
 }
 
