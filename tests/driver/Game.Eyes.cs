@@ -88,10 +88,13 @@ public sealed partial class Game
         List<Rect> covers = [];
         foreach (var (graphic, bounds) in Display.VisibleGraphics().Reverse())
         {
-            if (bounds is not { Width: > 1, Height: > 1 } || covers.Exists(cover => cover.Contains(bounds.Center)))
+            if (bounds is not { Width: > 1, Height: > 1 })
                 continue;
 
-            seen.Add(graphic);
+            if (!covers.Exists(cover => cover.Contains(bounds.Center)))
+                seen.Add(graphic);
+
+            // A scrim hides what is behind it, although its own middle is under its dialog.
             if (graphic is (Box or WindowFill or ImageGraphic { FillsWindow: true }) and { ReceivesPointer: true, Color.A: > 0.5f })
                 covers.Add(bounds);
         }
