@@ -60,7 +60,6 @@ internal static class BarPieces
             _balanceBindableView = balance,
             _amountTextView = amount,
             _particleSystem = income,
-            _maxParticles = 24,
         });
     }
 
