@@ -14,7 +14,7 @@ public static class CardMarks
 
     private static readonly Dictionary<CardShape, (Sprite Rim, Sprite Veil, Sprite Hollow)> Overlays =
         new[] { CardShape.Large, CardShape.Compact }.ToDictionary(shape => shape, shape => (
-            shape.Picture(brush => brush.Stroke(shape.Outline, Palette.Volt, 5), Palette.Volt.WithAlpha(0.9f)),
+            shape.Picture(brush => brush.Stroke(shape.Outline, Color.White, 5), Color.White.WithAlpha(0.9f)),
             shape.Picture(brush =>
             {
                 brush.Fill(shape.Outline, Palette.Night);
@@ -94,7 +94,10 @@ public static class CardMarks
 
     /// <summary>A volt rim, invisible until its group is shown.</summary>
     public static UIImageView Selected(out CanvasGroup group, CardShape? shape = null) =>
-        Ground(Overlays[shape ?? CardShape.Large].Rim).Grouped(out group, alpha: 0);
+        Rim(Palette.Volt, shape ?? CardShape.Large).Grouped(out group, alpha: 0);
+
+    /// <summary>A glowing line around the card.</summary>
+    public static UIImageView Rim(Color color, CardShape shape) => Ground(Overlays[shape].Rim).Colored(color);
 
     /// <summary>Darkens the card under a padlock, invisible until its group is shown.</summary>
     public static RectTransform Lock(out CanvasGroup group, CardShape? shape = null)

@@ -27,8 +27,10 @@ public static class PlayerCards
     public static PlayerBindableView Compact(params ReadOnlySpan<Node> extras) => View(CompactFace(extras));
 
     /// <summary>Makes a card show an owned one, which marks of its state need.</summary>
-    public static UserPlayerBindableView Owned(PlayerBindableView card) =>
-        Stack(card).Add(new UserPlayerBindableView { _playerBindableView = card });
+    /// <param name="hidesWhenEmpty">Bound to no card, it goes inactive.</param>
+    public static UserPlayerBindableView Owned(PlayerBindableView card, bool hidesWhenEmpty = false) =>
+        Stack(card).Add(
+            new UserPlayerBindableView { _playerBindableView = card, _disableOnNullViewModel = hidesWhenEmpty });
 
     /// <summary>Makes any tree the view of a card.</summary>
     public static PlayerBindableView View(Component tree) => tree.Grouped(out var group).Add(

@@ -7,6 +7,9 @@ public static class LineupViewModelCollection
 {
     extension(IEnumerable<LineupViewModel> lineup)
     {
+        /// <summary>Null for an empty slot.</summary>
+        public LineupViewModel? OnSlot(long index) => lineup.FirstOrDefault(entry => entry.index == index);
+
         public List<LineupViewModel> GetStarters() => [.. lineup.Where(entry => entry.isStarter)];
 
         public List<LineupViewModel> GetBench() => [.. lineup.Where(entry => !entry.isStarter)];
