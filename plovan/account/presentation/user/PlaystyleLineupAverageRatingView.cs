@@ -42,7 +42,13 @@ public sealed class PlaystyleLineupAverageRatingView : BaseView
             .LinkedTo(Node);
     }
 
-    public void ResetColor() => _strengthValueTextView.ColorTo(_initialColor, FlashSeconds);
+    public void ResetColor()
+    {
+        // A flash that is still running would paint over it.
+        _sequence?.Complete();
+        if (IsAwake && _strengthValueTextView.Color != _initialColor)
+            _sequence = Sequence.Together(_strengthValueTextView.ColorTo(_initialColor, FlashSeconds)).LinkedTo(Node);
+    }
 
     protected override void Awake()
     {
