@@ -25,7 +25,8 @@ internal static class Tiers
     public static IReadOnlyList<Tier> All { get; } =
     [
         .. Ladder.Select((rung, i) => new Tier(
-            Ladder.Length - i, rung.Name, Ladder.Length - i, rung.From, i + 1 < Ladder.Length ? Ladder[i + 1].From : int.MaxValue)),
+            Ladder.Length - i, Ladder.Length - i, (int)PlovanCurrencyId.Tierpoints,
+            rung.From, i + 1 < Ladder.Length ? Ladder[i + 1].From : int.MaxValue)),
     ];
 
     public static void Register(Routes routes)

@@ -5,6 +5,7 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Services;
 using Plovan.Account;
+using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Matches;
@@ -73,6 +74,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanModesConditionalMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanTiersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAppReviewPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanConsumablesPresentationDependencyRegistrator>();
@@ -80,6 +82,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanModesMatchPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanTiersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
     }
 
@@ -104,6 +107,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanPlaystylesScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AttributionScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AnalyticsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();

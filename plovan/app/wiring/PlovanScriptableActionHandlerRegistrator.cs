@@ -6,6 +6,7 @@ using Ostrel.Items;
 using Ostrel.Market;
 using Ostrel.Services;
 using Plovan.Account;
+using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Matches;
 using Plovan.Modes;
@@ -54,6 +55,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IPackGetAllAction>(),
                 registrator.Resolve<IProductGetAllAction>(),
                 registrator.Resolve<IRewardGetAllAction>(),
+                registrator.Resolve<ITierGetAllAction>(),
                 registrator.Resolve<IRuleGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
@@ -68,6 +70,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<TeamViewModelCollectionMapHandler>()
             .AddHandler<LeagueViewModelCollectionMapHandler>()
             .AddHandler<PlayerViewModelCollectionMapHandler>()
+            .AddHandler<TierViewModelCollectionMapHandler>()
             .AddHandler<FormationViewModelCollectionMapHandler>()
             .AddHandler<PlaystylePresetViewModelCollectionMapHandler>()
             .AddHandler<ProductViewModelCollectionMapHandler>()
@@ -89,6 +92,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IUserPlayerGetAllAction>(),
                 registrator.Resolve<IPlaystyleGetAllAction>(),
             ])
+            .AddHandler<UserTierMapAction>()
             .AddHandler<UserBalanceMapAction>()
             .AddHandler<UserProductPurchasesMapAction>()
             .AddHandler<UserPlayerLookupMapHandler>()

@@ -1,0 +1,63 @@
+using Plovan.Account;
+
+namespace Plovan.Collections;
+
+/// <summary>The user's tier, which follows the tier points as the client learns of them.</summary>
+public interface IUserTier : ISessionVariable<TierViewModel>
+{
+    /// <summary>With the old and the new level.</summary>
+    event Action<int, int>? onTierChanged;
+
+    /// <summary>With the old and the new total.</summary>
+    event Action<long, long>? onTierPointsChanged;
+
+    /// <summary>Does nothing before the tiers are set.</summary>
+    void AddPoints(long amount);
+
+    void SetTiers(IReadOnlyList<TierViewModel> tiers, long tierPoints);
+
+    TierViewModel GetByPoints(long tierPoints);
+}
+
+public sealed class UserTier : SessionVariable<TierViewModel>, IUserTier
+{
+    private IReadOnlyList<TierViewModel> _tiers = [];
+    private long _tierPoints;
+
+    public event Action<int, int>? onTierChanged;
+
+    public event Action<long, long>? onTierPointsChanged;
+
+    public void AddPoints(long amount)
+    {
+        if (current is not { } before)
+            return;
+
+        var old = _tierPoints;
+        _tierPoints = Math.Clamp(old + amount, 0, int.MaxValue - 1);
+        if (_tierPoints != old)
+            onTierPointsChanged?.Invoke(old, _tierPoints);
+        if (before.Contains(_tierPoints))
+            return;
+
+        current = GetByPoints(_tierPoints);
+        onTierChanged?.Invoke(before.level, current.level);
+    }
+
+    public void SetTiers(IReadOnlyList<TierViewModel> tiers, long tierPoints)
+    {
+        (_tiers, _tierPoints) = (tiers, tierPoints);
+        current = GetByPoints(tierPoints);
+    }
+
+    public TierViewModel GetByPoints(long tierPoints) => _tiers.First(tier => tier.Contains(tierPoints));
+}
+
+public sealed class UserTierMapAction(IUserTier userTier, IUser user, ITierViewModelCollection tiers) : IScriptableActionHandler
+{
+    public Task HandleAsync()
+    {
+        userTier.SetTiers([.. tiers], user.current?.tierPoints ?? 0);
+        return Task.CompletedTask;
+    }
+}
