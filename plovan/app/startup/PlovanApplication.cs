@@ -79,6 +79,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanAppReviewPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesMatchExperiencePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesPresentationDependencyRegistrator>();
@@ -102,6 +103,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanAccountScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAppReviewPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesMatchExperienceAnalyticsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesScriptableActionHandlerRegistrator>();
