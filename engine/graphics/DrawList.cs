@@ -103,10 +103,34 @@ internal sealed class DrawList
 
     private void Open(DrawScope scope, Rect rect, ref State state)
     {
+        var toClip = state.Camera is { } camera ? state.World * camera.ViewProjection : default;
         if (scope.Clip is { } clip)
-            state.View = state.View.Intersect(clip.Bounds(state.World));
-        _scopes.Add(new Scope(scope, new Placement(state.World, rect), state.Scope));
+        {
+            state.View = state.View.Intersect(state.Camera is null
+                ? clip.Bounds(state.World)
+                : SeenBounds(clip, toClip, state.Camera.NearClip) ?? default);
+        }
+
+        var placement = state.Camera is null ? new Placement(state.World, rect) : new Placement(toClip, rect, projected: true);
+        _scopes.Add(new Scope(scope, placement, state.Scope));
         state.Scope = _scopes.Count - 1;
+    }
+
+    /// <summary>Where a rectangle of the world lies on the screen; null when any corner is behind the near plane.</summary>
+    private static Rect? SeenBounds(Rect area, in Matrix4x4 toClip, float near)
+    {
+        Span<Vector2> corners = [area.Min, new(area.Left, area.Top), area.Max, new(area.Right, area.Bottom)];
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in corners)
+        {
+            var clip = Vector4.Transform(new Vector4(corner, 0, 1), toClip);
+            if (clip.W <= near)
+                return null;
+            var screen = new Vector2(clip.X, clip.Y) / clip.W;
+            (min, max) = (Vector2.Min(min, screen), Vector2.Max(max, screen));
+        }
+
+        return new Rect(min, max - min);
     }
 
     private void Add(Graphic graphic, Rect rect, in State state)
@@ -136,19 +160,7 @@ internal sealed class DrawList
             return;
 
         var toClip = state.World * camera.ViewProjection;
-        var area = rect.Inset(-graphic.Overdraw);
-        Span<Vector2> corners = [area.Min, new(area.Left, area.Top), area.Max, new(area.Right, area.Bottom)];
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var corner in corners)
-        {
-            var clip = Vector4.Transform(new Vector4(corner, 0, 1), toClip);
-            if (clip.W <= camera.NearClip)
-                return;
-            var screen = new Vector2(clip.X, clip.Y) / clip.W;
-            (min, max) = (Vector2.Min(min, screen), Vector2.Max(max, screen));
-        }
-
-        if (!new Rect(min, max - min).Overlaps(state.View))
+        if (SeenBounds(rect.Inset(-graphic.Overdraw), toClip, camera.NearClip) is not { } seen || !seen.Overlaps(state.View))
             return;
 
         var depth = state.Depth == 0 ? DepthOf(toClip, new Vector3(rect.Center, 0)) : state.Depth;

@@ -43,7 +43,7 @@ public sealed class PathFollower : Component
 
     private void Place()
     {
-        if (Path.Count == 0)
+        if (Path.Count == 0 || Node is null)
             return;
 
         var along = PathPosition * (Path.Count - 1);

@@ -18,7 +18,7 @@ public sealed class MatchExperienceView : PlovanViewController.View, IMatchExper
     private readonly List<MatchEventView> _currentMatchEventViews = [];
     private IMatchExperienceMatchEventVisiualizationCollection _matchEventVisiualizationCollection = null!;
     private IMatchExperienceShotSequenceGenerator _shotSequenceGenerator = null!;
-    private PlovanStadium _stadium = null!;
+    private PlovanStadium? _stadiumInstance;
     private MatchViewModel? _match;
     private MatchEventViewModel? _currentMatchEvent;
     private MatchExperienceMatchEventVisualization? _currentMatchEventVisualization;
@@ -56,6 +56,9 @@ public sealed class MatchExperienceView : PlovanViewController.View, IMatchExper
     public bool isPaused => _isPaused;
 
     public MatchEventViewModel? currentMatchEvent => _currentMatchEvent;
+
+    // The presenter may call before the view has woken.
+    private PlovanStadium _stadium => _stadiumInstance ?? TakeUpStadium();
 
     private IEnumerable<MatchExperienceStateVisualization> Phases =>
     [
@@ -213,15 +216,21 @@ public sealed class MatchExperienceView : PlovanViewController.View, IMatchExper
     protected override void Awake()
     {
         base.Awake();
-        _stadium = PlovanStadium.Instance;
-        _stadium.SetActive(true);
+        _ = _stadium;
+    }
+
+    private PlovanStadium TakeUpStadium()
+    {
+        var stadium = _stadiumInstance = PlovanStadium.Instance;
+        stadium.SetActive(true);
         _ballPossessionView.Hide(animated: false);
         _matchExperienceHeaderView.Hide(animated: false);
         _overlayView.Hide(animated: false);
         _skipStateTimelineCanvasGroup.DisableCanvasGroup(animated: false);
         _matchExperienceHeaderView.onSkipPressed += RaiseSkip;
-        _stadium.matchField.onFieldNormalizedPositionChanged += HandleOnFieldNormalizedPositionChanged;
+        stadium.matchField.onFieldNormalizedPositionChanged += HandleOnFieldNormalizedPositionChanged;
         _skipStateTimelineButton.Clicked.Add(HandleOnSkipStateTimelineClicked);
+        return stadium;
     }
 
     protected override void AddListeners()
@@ -242,10 +251,10 @@ public sealed class MatchExperienceView : PlovanViewController.View, IMatchExper
         _currentAnimationCancellationToken.Cancel();
         _matchExperienceHeaderView.onSkipPressed -= RaiseSkip;
         _skipStateTimelineButton.Clicked.Remove(HandleOnSkipStateTimelineClicked);
-        if (_stadium.IsAlive())
+        if (_stadiumInstance.IsAlive())
         {
-            _stadium.matchField.onFieldNormalizedPositionChanged -= HandleOnFieldNormalizedPositionChanged;
-            _stadium.SetActive(false);
+            _stadiumInstance.matchField.onFieldNormalizedPositionChanged -= HandleOnFieldNormalizedPositionChanged;
+            _stadiumInstance.SetActive(false);
         }
     }
 
@@ -361,8 +370,10 @@ public sealed class MatchExperienceView : PlovanViewController.View, IMatchExper
         if (_currentMatchEvent is not { play: { } play } current || _currentMatchEventVisualization is not { } v)
             return Vector3.Zero;
 
+        // The height is the stadium's: the world beyond it may lie anywhere.
         var sector = _stadium.matchField.GetSector(current.IsHomeSide(), play.actionSectorId);
-        return EventPosition(current, v, sector.Transform) with { Y = _ballGroundOffset };
+        var ground = _stadium.Transform;
+        return ground.ToWorld(ground.ToLocal(EventPosition(current, v, sector.Transform)) with { Y = _ballGroundOffset });
     }
 
     private void HandleOnStartShot()

@@ -223,7 +223,7 @@ public sealed class MatchExperienceCameraView : BaseView
             return;
 
         cameraBrain.Enabled = false;
-        cameraBrain.Transform.Position = _defaultPosition;
+        cameraBrain.Transform.LocalPosition = _defaultPosition;
         cameraBrain.Transform.LocalRotation = _defaultRotation;
     }
 
@@ -331,6 +331,9 @@ public sealed class MatchExperienceBallView : BaseView
     public required TrailRenderer _trailRenderer { private get; init; }
     public required BallMaterial _material { private get; init; }
 
+    /// <summary>The dark spot on the grass under the ball, while the material casts it.</summary>
+    public required CanvasGroup _shadow { private get; init; }
+
     public void SetTrailEnabled(bool on)
     {
         _trailRenderer.Clear();
@@ -354,6 +357,28 @@ public sealed class MatchExperienceBallView : BaseView
     {
         base.Awake();
         _trailRenderer.Enabled = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        var position = Transform.Position;
+        var alpha = _material.GetFloat(_castShadows) > 0 ? _meshRenderer.Alpha : 0;
+        if (_shadow.Alpha != alpha)
+            _shadow.Alpha = alpha;
+        if (alpha > 0)
+        {
+            var ground = _shadow.Transform.Parent!.ToLocal(position with { Y = 0.02f });
+            if (_shadow.Transform.LocalPosition != ground)
+                _shadow.Transform.LocalPosition = ground with { Y = ground.Y };
+        }
+
+        if (_trailRenderer.Enabled)
+        {
+            var streak = _trailRenderer.Transform;
+            var local = streak.ToLocal(position);
+            _trailRenderer.AddPoint(new Vector2(local.X, local.Y));
+        }
     }
 }
 

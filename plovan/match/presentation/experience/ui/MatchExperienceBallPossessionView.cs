@@ -17,8 +17,8 @@ public sealed class MatchExperienceBallPossessionView : BaseMatchExperienceUIVie
     private Tween? _progressTween;
 
     public required UIProgressBar _possessionProgressBar { private get; init; }
-    public required UIImageView _leftFillImageView { private get; init; }
-    public required UIImageView _rightFillImageView { private get; init; }
+    public required UISlicedFilledImageView _leftFillImageView { private get; init; }
+    public required UISlicedFilledImageView _rightFillImageView { private get; init; }
     public required UIImageView _ballHandleImageView { private get; init; }
     public required Sprite _homeFillSprite { private get; init; }
     public required Sprite _awayFillSprite { private get; init; }

@@ -26,7 +26,9 @@ public abstract class BaseMatchExperienceUIView : BaseView
             return;
         }
 
+        // The sequences move only the alpha: what is shown takes the pointer again.
         _disapearAnimationSequence.Kill();
+        (_canvasGroup.Interactable, _canvasGroup.BlocksPointer) = (true, true);
         _appearAnimationSequence.Play();
     }
 
@@ -37,7 +39,10 @@ public abstract class BaseMatchExperienceUIView : BaseView
 
         _appearAnimationSequence.Kill(complete: true);
         if (animated)
+        {
+            (_canvasGroup.Interactable, _canvasGroup.BlocksPointer) = (false, false);
             _disapearAnimationSequence.Play();
+        }
         else
             _canvasGroup.DisableCanvasGroup(animated: false);
     }
