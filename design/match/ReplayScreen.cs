@@ -184,14 +184,14 @@ internal static class ReplayScreen
 
         var right = Fill(Color.White);
         var left = Fill(Color.White).Set(it => it.fillAmount = 0.5f);
-        var handle = Picture(28, StadiumArt.Ball).At(Anchor.Center);
-        var bar = Stack(right.Node, left.Node).Size(640, 16).Add(new UIProgressBar
-        {
-            background = right, fill = left, uiImageViewHandle = handle, hasHandle = true, _animationDuration = 0,
-        });
         var homeSparks = Sparks(StadiumArt.Home);
         var awaySparks = Sparks(StadiumArt.Away);
-        var root = Stack(bar.Node, handle.Node, homeSparks.Node, awaySparks.Node).Size(640, 40)
+        var handle = Picture(30, StadiumArt.Ball).At(Anchor.Center).Holding(homeSparks.Node, awaySparks.Node);
+        var bar = Stack(right.Node, left.Node).Size(640, 16).Add(new UIProgressBar
+        {
+            background = right, fill = left, _animationDuration = 0,
+        });
+        var root = Stack(bar.Node, handle.Node).Size(640, 40)
             .At(Anchor.Bottom, 0, 44).Grouped(out var group);
         var view = root.Add(new MatchExperienceBallPossessionView
         {
@@ -207,8 +207,6 @@ internal static class ReplayScreen
             _homeParticleSystem = homeSparks,
             _awayParticleSystem = awaySparks,
         });
-        bar.Node.Get<UIProgressBar>()!.OnValueChanged = value =>
-            handle.Transform.AnchoredPosition = new Vector2((value - 0.5f) * 640, 0);
         return view;
     }
 
@@ -253,7 +251,7 @@ internal static class ReplayScreen
             : "");
         var home = Club(match => match.homeUser);
         var away = Club(match => match.awayUser);
-        var middle = Column(8, caption.Node, score.Node, penalties.Node).Width(460);
+        var middle = Column(8, caption.Node, score.Node, penalties.Node).Width(420);
         var panel = Row(Metrics.Gap, home.Node, middle.Node, away.Node).Pack(Anchor.Center).Padding(56, 48)
             .OnPanel().At(Anchor.Center);
         var scrim = Stack().Add(new WindowFill { Color = Palette.Scrim });
@@ -278,7 +276,7 @@ internal static class ReplayScreen
     public static VerticalLayoutGroup Club(Func<MatchViewModel, UserViewModel> side, float crest = 150)
     {
         var club = Column(12, ItemViews.ClubCrest().Size(crest).Node,
-            Heading(44).Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()).Node).Width(360);
+            Heading(38).Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()).Node).Width(420);
         club.Add(new UserBindableView()).Bound((UserBindableView view, MatchViewModel match) => view.Bind(side(match)));
         return club;
     }

@@ -131,7 +131,7 @@ internal static class ReplayTabs
     private static UIProgressBar Bar(Color color)
     {
         var bar = ProgressBar(10);
-        bar.fill.Color = color;
+        (bar.fill.sprite, bar.fill.Color) = (Art.Capsule, color);
         return bar;
     }
 

@@ -259,11 +259,11 @@ internal static class Stadium
             .Add(new PathFollower { Path = [rideFrom, rideFrom with { Z = 70 }], PathPosition = 0.5f });
         var defaultCamera = @default.Add(new VirtualCamera());
 
-        var focus = World("Focus", new(32, 0, 50));
-        var close = World("Highlight camera", new(32 + 34, 15, 50));
-        var highlightCamera = close.Add(new VirtualCamera { LookAt = focus.Node });
-        focus.Holding(close);
-        close.LocalPosition = new Vector3(34, 15, 0);
+        // The highlight camera stands off the focus, nearer the touchline, and looks at the middle of what is there.
+        var aim = World("Aim", new(0, 4, 0));
+        var close = World("Highlight camera", new(46, 14, 0));
+        var focus = World("Focus", new(32, 0, 50), children: [aim.Node, close.Node]);
+        var highlightCamera = close.Add(new VirtualCamera { LookAt = aim.Node });
 
         var wide = World("Wide camera", new(142, 62, 50),
             angles: Camera.LookRotation(new(142, 62, 50), new(26, 0, 50)).ToEulerAngles());

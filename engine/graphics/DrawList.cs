@@ -17,6 +17,8 @@ internal sealed class DrawList
 
     public void Clear()
     {
+        foreach (var item in _items)
+            item.NearSide?.Dispose();
         _items.Clear();
         _scopes.Clear();
     }
@@ -160,13 +162,63 @@ internal sealed class DrawList
             return;
 
         var toClip = state.World * camera.ViewProjection;
-        if (SeenBounds(rect.Inset(-graphic.Overdraw), toClip, camera.NearClip) is not { } seen || !seen.Overlaps(state.View))
+        var area = rect.Inset(-graphic.Overdraw);
+        var front = InFront(area, toClip, camera.NearClip);
+        if (front.Count < 3 || !Bounds(front, toClip).Overlaps(state.View))
             return;
+
+        // What reaches behind the near plane is cut off there, in the rectangle's own drawing space.
+        SKPath? nearSide = null;
+        if (front.Count != 4 || front.Exists(point => !IsCorner(area, point)))
+        {
+            using var outline = new SKPathBuilder();
+            outline.MoveTo(front[0].X - rect.Left, rect.Top - front[0].Y);
+            foreach (var point in front.Skip(1))
+                outline.LineTo(point.X - rect.Left, rect.Top - point.Y);
+            outline.Close();
+            nearSide = outline.Detach();
+        }
 
         var depth = state.Depth == 0 ? DepthOf(toClip, new Vector3(rect.Center, 0)) : state.Depth;
         _items.Add(new Item(graphic, new Placement(toClip, rect, projected: true), state.Alpha, true, false, state.Scope,
-            state.View, (state.Layer, state.Order, -depth, _items.Count)));
+            state.View, (state.Layer, state.Order, -depth, _items.Count), nearSide));
     }
+
+    /// <summary>The part of a rectangle of the world that lies beyond the near plane, as a polygon in its own space.</summary>
+    private static List<Vector2> InFront(Rect area, in Matrix4x4 toClip, float near)
+    {
+        Vector2[] corners = [area.Min, new(area.Left, area.Top), area.Max, new(area.Right, area.Bottom)];
+        List<Vector2> kept = [];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var (p, q) = (corners[i], corners[(i + 1) % corners.Length]);
+            var (wp, wq) = (W(p, toClip) - near, W(q, toClip) - near);
+            if (wp >= 0)
+                kept.Add(p);
+            if ((wp >= 0) != (wq >= 0))
+                kept.Add(Vector2.Lerp(p, q, wp / (wp - wq)));
+        }
+
+        return kept;
+    }
+
+    private static float W(Vector2 local, in Matrix4x4 toClip) => Vector4.Transform(new Vector4(local, 0, 1), toClip).W;
+
+    private static Rect Bounds(List<Vector2> polygon, in Matrix4x4 toClip)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var point in polygon)
+        {
+            var clip = Vector4.Transform(new Vector4(point, 0, 1), toClip);
+            var screen = new Vector2(clip.X, clip.Y) / clip.W;
+            (min, max) = (Vector2.Min(min, screen), Vector2.Max(max, screen));
+        }
+
+        return new Rect(min, max - min);
+    }
+
+    private static bool IsCorner(Rect area, Vector2 point) =>
+        (point.X == area.Left || point.X == area.Right) && (point.Y == area.Bottom || point.Y == area.Top);
 
     public readonly record struct Item(
         Graphic Graphic,
@@ -176,7 +228,8 @@ internal sealed class DrawList
         bool TakesPointer,
         int Scope,
         Rect View,
-        (int Layer, int Order, float Depth, int Sequence) Order);
+        (int Layer, int Order, float Depth, int Sequence) Order,
+        SKPath? NearSide = null);
 
     public readonly record struct Scope(DrawScope Component, Placement Placement, int Parent);
 

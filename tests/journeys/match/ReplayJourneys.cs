@@ -27,7 +27,8 @@ public sealed class ReplayJourneys : Journey
 
         var header = view._matchExperienceHeaderView;
         game.Host.RunUntil(() => view.currentMatchEvent is { } shown && shown.ResultsInGoal(), Longest, "a goal");
-        game.Host.Run(1.2);
+        game.Host.RunUntil(() => view._eventLabelView.text == "Goal", 10, "the celebration");
+        game.Host.Run(0.6);
         game.Snap("replay-goal");
 
         game.Host.RunUntil(() => view._overlayView.isShown && view._overlayView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 30,

@@ -104,6 +104,8 @@ public sealed class MatchExperienceBallPossessionView : BaseMatchExperienceUIVie
     private void Apply(float v, bool withSpin, Action? onComplete)
     {
         _possessionProgressBar.Set(v, sendCallback: false, animated: false, onComplete);
+        var track = _possessionProgressBar.Transform.Size.X;
+        _ballHandleImageView.Transform.AnchoredPosition = new Vector2((v - 0.5f) * track, 0);
         if (withSpin)
             UpdateSpinAnimation(v);
         UpdateParticleScale();
