@@ -19,7 +19,7 @@ internal static class Stadium
     public static PlovanStadium Build(out Camera camera)
     {
         var (left, right) = (World("Left sectors", new(8, 0, 8)), World("Right sectors", new(8, 0, 8)));
-        var spot = World("Penalty spot", new(32, 0, 84));
+        var spot = World("Penalty spot", new(32, 0, 88.5f));
         var field = left.Add(new MatchField
         {
             _sectorTemplate = Sector,

@@ -70,8 +70,80 @@ public sealed class ReplayJourneys : Journey
         game.Host.Run(0.5);
         Assert.Equal((match.homeScore, match.awayScore), view._matchExperienceHeaderView.score);
         game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 15, "the result");
-        game.Look("replay-skipped");
+        game.Snap("replay-skipped");
         game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+    });
+
+    [Fact]
+    public Task The_tabs_follow_the_play_and_a_reports_replay_is_reported_as_one() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        Open(game, match, isReplay: true);
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => view._overlayView.isShown && view._overlayView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 30,
+            "the tabs");
+        Assert.Contains("analytics event MatchExperienceStarted matchType=2 isReplay=True", game.Services.Reports.Lines);
+
+        game.Tap("Events");
+        var events = game.WaitFor<MatchEventCollectionView>();
+        var listed = events.rowCount;
+        game.Host.RunUntil(() => events.rowCount > listed, 90, "another important event");
+        game.Host.RunUntil(() => events.rowCount > listed + 1, 90, "another important event");
+        game.Snap("replay-events");
+
+        game.Tap("Teams");
+        Assert.Null(view._overlayView.currentTab as MatchExperienceOverlayEventsTabView);
+        game.Host.Run(0.5);
+        Assert.Equal(22, game.Shown<MatchExperienceOverlayLineupsTabPlayerCardView>().Count(card => card.boundPlayerId != 0));
+        game.Snap("replay-teams");
+        game.Tap("Teams");
+        Assert.Null(view._overlayView.currentTab);
+    });
+
+    [Fact]
+    public Task A_shoot_out_fills_both_strips_round_by_round() => Play(game =>
+    {
+        game.Enter();
+        var userId = Game.Resolve<IUser>().current!.id;
+        var played = game.OnServer(call =>
+        {
+            var opponent = Rivals.For(call, Users.Find(call, call.UserId)!.lineupAverageRating, except: 0);
+            return Enumerable.Range(0, 300)
+                .Select(_ => PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, userId, opponent), true))
+                .First(match => match.homePenaltyScore + match.awayPenaltyScore > 0);
+        });
+        var match = ViewOf(game, played);
+        Open(game, match);
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => game.Shown<MatchExperienceHeaderPenaltyCollectionView>().Count == 2
+            && view.currentMatchEvent?.halfNumber == 5, Longest, "the shoot-out");
+        var strips = game.Shown<MatchExperienceHeaderPenaltyCollectionView>();
+        Assert.All(strips, strip => Assert.True(strip.rounds.Count >= 5));
+        Assert.Equal((0, 0), view._matchExperienceHeaderView.score);
+        game.Host.Run(1.5);
+        game.Snap("replay-penalties");
+
+        game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, Longest, "the result");
+        Assert.All(strips, strip => Assert.Equal(
+            strip.rounds.Count(round => round.matchEvent is not null), strip.rounds.Count(round => !round.isUndecided)));
+        Assert.Equal(played.homePenaltyScore + played.awayPenaltyScore, strips.Sum(strip =>
+            strip.rounds.Count(round => round.matchEvent?.ResultsInGoal() == true && !round.isUndecided)));
+        Assert.Equal((match.homeScore, match.awayScore), view._matchExperienceHeaderView.score);
+    });
+
+    [Fact]
+    public Task A_match_that_the_server_does_not_know_closes_its_replay() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        match.id += 1_000_000;
+        Open(game, match);
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+        game.WaitForMainMenu();
+
+        // The line-ups of a match that is not there fail to load, which the shared error policy logs.
+        Assert.All(game.Host.TakeErrors(), error => Assert.Contains("has no Tactic entries", error.ToString()));
     });
 
     private static MatchViewModel PlayQuickMatch(Game game)
