@@ -71,9 +71,9 @@ internal static class ReplayScreen
             .Grouped(out var group, alpha: 0);
         var users = board.Add(new UserBindableView());
         var sheets = board.Add(new PlaystyleBindableView());
-        var plane = Stadium.Plane("Intro board", new Vector2(964, 900), new Vector3(34, 2, 50), Stadium.Upright,
+        var plane = Stadium.Plane("Intro board", new Vector2(964, 900), new Vector3(40, 0.5f, 50), Stadium.Upright,
             new Vector2(0.5f, 0), children: board.Fill().Node);
-        plane.LocalScale = new Vector3(0.05f);
+        plane.LocalScale = new Vector3(0.034f);
         return plane.With(new Billboard()).Add(new MatchExperienceIntroFormationView
         {
             _lineupFieldView = eleven,
@@ -94,9 +94,9 @@ internal static class ReplayScreen
         var caption = Heading(Loc("MatchExperience", "FullTime"), 46).Colored(Palette.Volt).Centered();
         var panel = Panel(caption.Node, score.Node, names.Node).Padding(40, 32).Grouped(out group);
         match = panel.Add(new MatchBindableView());
-        var plane = Stadium.Plane("Outro score", new Vector2(1100, 420), new Vector3(34, 3, 50), Stadium.Upright,
+        var plane = Stadium.Plane("Outro score", new Vector2(1100, 420), new Vector3(40, 1, 50), Stadium.Upright,
             new Vector2(0.5f, 0), children: panel.Fill().Node);
-        plane.LocalScale = new Vector3(0.05f);
+        plane.LocalScale = new Vector3(0.036f);
         return plane.With(new Billboard());
     }
 

@@ -79,12 +79,15 @@ internal static class ReplayViews
     /// <summary>A goal: the flash, the word across the card, the confetti and the roar.</summary>
     public static MatchEventView Celebration()
     {
-        var banner = Heading(Loc("MatchExperience", "Banner_Goal"), 150).Colored(Palette.Volt).Centered()
-            .Set(it => it.Shadow = new TextShadow(Color.Black.WithAlpha(0.6f), new Vector2(0, -6))).Size(900, 180).At(Anchor.Top, 0, 120);
+        var banner = Heading(Loc("MatchExperience", "Banner_Goal"), 96).Colored(Palette.Volt).Centered()
+            .Set(it => it.Shadow = new TextShadow(Color.Black.WithAlpha(0.6f), new Vector2(0, -6))).Size(560, 120).At(Anchor.Top, 0, -96);
         var flash = Patch(Gradient.Glow(new Vector2(0.5f), new Vector2(0.5f), Color.White), 0).Fill(new Insets(-500, -500));
-        var confetti = Stack().Size(900, 400).At(Anchor.Top, 0, 40).Add(new ParticleEmitter
+        var confetti = Stack().Size(300, 200).At(Anchor.Top, 0, 0).Add(new ParticleEmitter
         {
-            Style = ParticleStyle.Confetti with { Colors = [Palette.Volt, Palette.Sky, Palette.Gold, Color.White] },
+            Style = ParticleStyle.Confetti with
+            {
+                Colors = [Palette.Volt, Palette.Sky, Palette.Gold, Color.White], Speed = (250, 900), Size = (8, 14), Gravity = 420,
+            },
             PlaysOnEnable = true,
         });
         return Build(Palette.Volt, bold: true, banner: banner.Transform, flash: flash, extra: confetti.Node,

@@ -194,7 +194,7 @@ internal static class Stadium
         var back = z - inwards * GoalDepth;
         var across = Vector3.UnitX;
         Node Net(string name, Vector2 size, Vector3 at, Quaternion turn) => Plane(name, size, at, turn, default, 0,
-            Picture(StadiumArt.Net).Set(it => (it.PreserveAspect, it.Mode) = (false, ImageMode.Tiled)).Fill().Node).Node;
+            Picture(StadiumArt.Net).Set(it => it.PreserveAspect = false).Fill().Node).Node;
 
         var frame = Stack().Fill().Add(new Box
         {
@@ -256,7 +256,7 @@ internal static class Stadium
         var look = Vector3.Normalize(new Vector3(-86, -40, 0));
         var rideFrom = new Vector3(120, 40, 30);
         var @default = World("Default camera", rideFrom, angles: Camera.LookRotation(Vector3.Zero, look).ToEulerAngles())
-            .Add(new PathFollower { Path = [rideFrom, rideFrom with { Z = 70 }], PathPosition = 0.5f });
+            .Add(new PathFollower { Path = [rideFrom with { Z = 22 }, rideFrom with { Z = 78 }], PathPosition = 0.5f });
         var defaultCamera = @default.Add(new VirtualCamera());
 
         // The highlight camera stands off the focus, nearer the touchline, and looks at the middle of what is there.
@@ -271,7 +271,7 @@ internal static class Stadium
 
         var eye = World("Camera", new(142, 62, 50), angles: wide.LocalEulerAngles);
         camera = eye.Add(new Camera { FieldOfView = 22, NearClip = 1 });
-        var brain = eye.Add(new CameraBrain { Cameras = [defaultCamera, highlightCamera, wideCamera], BlendDuration = 0.7f });
+        var brain = eye.Add(new CameraBrain { Cameras = [defaultCamera, highlightCamera, wideCamera], BlendDuration = 0.7f, Damping = 0.35f });
         var director = eye.Add(new Director { HoldsEnd = false });
         var rig = World("Camera rig", children: [@default.Node, focus.Node, wide.Node, eye.Node]);
         rig.Add(new MatchExperienceVirtualCameraGroup { _virtualCameras = [defaultCamera, highlightCamera, wideCamera] });

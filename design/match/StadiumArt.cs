@@ -25,16 +25,16 @@ internal static class StadiumArt
     {
         canvas.Clear(Color.Hex(0x101b45));
         var luck = new Random(7);
-        for (var row = 0; row < 22; row++)
+        for (var row = 0; row < 40; row++)
         {
-            var y = 12 + row * 19.5f;
+            var y = 8 + row * 10.8f;
             paint.Color = Color.Hex(0x0a1233);
-            canvas.DrawRect(0, y + 9, 1600, 4, paint);
-            for (var x = 6f + luck.NextSingle() * 6; x < 1600; x += 11 + luck.NextSingle() * 6)
+            canvas.DrawRect(0, y + 5, 1600, 2.5f, paint);
+            for (var x = 3f + luck.NextSingle() * 4; x < 1600; x += 6.5f + luck.NextSingle() * 4)
             {
                 var shirt = Shirts[luck.Next(Shirts.Length)];
-                paint.Color = shirt.WithAlpha(0.55f + 0.45f * luck.NextSingle());
-                canvas.DrawCircle(x, y + luck.NextSingle() * 3, 3.6f + luck.NextSingle() * 1.6f, paint);
+                paint.Color = shirt.WithAlpha(0.5f + 0.5f * luck.NextSingle());
+                canvas.DrawCircle(x, y + luck.NextSingle() * 2, 2 + luck.NextSingle(), paint);
             }
         }
     });

@@ -70,6 +70,9 @@ public sealed class CameraBrain : Component
 
     public Ease BlendEase { get; init; } = Ease.InOutSine;
 
+    /// <summary>Seconds in which the camera makes up most of the way to a live camera that moves; 0 follows at once.</summary>
+    public float Damping { get; init; }
+
     public bool IsBlending => _blendTime < BlendDuration;
 
     public VirtualCamera? LiveCamera => _live;
@@ -103,6 +106,13 @@ public sealed class CameraBrain : Component
         {
             var t = BlendEase.Evaluate(_blendTime / BlendDuration);
             (position, rotation) = (Vector3.Lerp(_from.Position, position, t), Quaternion.Slerp(_from.Rotation, rotation, t));
+            Runtime.Current.WakeIn(0);
+        }
+        else if (Damping > 0 && Vector3.DistanceSquared(Transform.Position, position) > 1e-4f)
+        {
+            var share = 1 - MathF.Exp(-Time.Delta / Damping);
+            (position, rotation) = (Vector3.Lerp(Transform.Position, position, share),
+                Quaternion.Slerp(Transform.WorldRotation, rotation, share));
             Runtime.Current.WakeIn(0);
         }
 
