@@ -1,8 +1,8 @@
+using System.Globalization;
 using Plovan.Account;
 using Plovan.Matches;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Playstyles;
-using System.Globalization;
 using SkiaSharp;
 
 namespace Plovan.Design;
@@ -179,7 +179,9 @@ internal static class ReplayScreen
     {
         UISlicedFilledImageView Fill(Color color) => Stack().Fill().Add(new UISlicedFilledImageView
         {
-            sprite = Art.Capsule, Color = color, pixelsPerUnitMultiplier = Art.Capsule.Size.Y / 16,
+            sprite = Art.Capsule,
+            Color = color,
+            pixelsPerUnitMultiplier = Art.Capsule.Size.Y / 16,
         });
 
         var right = Fill(Color.White);
@@ -189,7 +191,9 @@ internal static class ReplayScreen
         var handle = Picture(30, StadiumArt.Ball).At(Anchor.Center).Holding(homeSparks.Node, awaySparks.Node);
         var bar = Stack(right.Node, left.Node).Size(640, 16).Add(new UIProgressBar
         {
-            background = right, fill = left, _animationDuration = 0,
+            background = right,
+            fill = left,
+            _animationDuration = 0,
         });
         var root = Stack(bar.Node, handle.Node).Size(640, 40)
             .At(Anchor.Bottom, 0, 44).Grouped(out var group);
@@ -215,7 +219,12 @@ internal static class ReplayScreen
         {
             Style = ParticleStyle.Sparks with
             {
-                Colors = [color, Color.White], Rate = 24, Burst = 0, Size = (3, 6), Speed = (40, 120), Lifetime = (0.2f, 0.5f),
+                Colors = [color, Color.White],
+                Rate = 24,
+                Burst = 0,
+                Size = (3, 6),
+                Speed = (40, 120),
+                Lifetime = (0.2f, 0.5f),
             },
         });
 

@@ -50,7 +50,10 @@ internal static class ReplayTabs
         var close = IconButton(Icons.Close, "Close", 56).At(Anchor.TopRight, 12, 12);
         var page = Stack([.. content, close.Node]).Fill().Set(it => it.Node.Add(new Box
         {
-            Color = Palette.Night.WithAlpha(0.86f), Radius = Metrics.PanelRadius, Outline = new Outline(2, Palette.Hairline), ReceivesPointer = true,
+            Color = Palette.Night.WithAlpha(0.86f),
+            Radius = Metrics.PanelRadius,
+            Outline = new Outline(2, Palette.Hairline),
+            ReceivesPointer = true,
         })).Grouped(out var group);
         return page.Add(create(close, group, ReplayScreen.Appear(page.Node, 0, -20), ReplayScreen.Disappear(page.Node, 0, -20)));
     }
@@ -67,8 +70,11 @@ internal static class ReplayTabs
         var title = Heading(Loc("MatchExperience", "Tab_Events"), 34).At(Anchor.TopLeft, 24, 20);
         return Page((close, group, appear, disappear) => new MatchExperienceOverlayEventsTabView
         {
-            _closeButton = close, _canvasGroup = group, _appearAnimationSequence = appear,
-            _disapearAnimationSequence = disappear, _collectionView = list,
+            _closeButton = close,
+            _canvasGroup = group,
+            _appearAnimationSequence = appear,
+            _disapearAnimationSequence = disappear,
+            _collectionView = list,
         }, title.Node, list.Node);
     }
 
@@ -77,7 +83,8 @@ internal static class ReplayTabs
         var minute = Figure(26).Colored(Palette.Volt).Bound(new MatchEventMinuteTextBinding()).Width(70);
         var side = Patch(Color.White, 3).Size(6, 40).Bound(new MatchEventSideColorGraphicBinding
         {
-            _homeColor = StadiumArt.Home, _awayColor = StadiumArt.Away,
+            _homeColor = StadiumArt.Home,
+            _awayColor = StadiumArt.Away,
         });
         var name = Text(26).Bold().Shrinking().Naming(new MatchEventNameLocalizedTextBinding
         {
@@ -116,7 +123,9 @@ internal static class ReplayTabs
         var title = Heading(Loc("MatchExperience", "Tab_Stats"), 34).At(Anchor.TopLeft, 24, 20);
         var tab = Page((close, group, appear, disappear) => new MatchExperienceOverlayStatisticsTabView
         {
-            _closeButton = close, _canvasGroup = group, _appearAnimationSequence = appear,
+            _closeButton = close,
+            _canvasGroup = group,
+            _appearAnimationSequence = appear,
             _disapearAnimationSequence = disappear,
             _homeBindableView = lines.Add(new MatchStatisticsBindableView { _bindings = home }),
             _awayBindableView = lines.Add(new MatchStatisticsBindableView { _bindings = away }),
@@ -143,10 +152,14 @@ internal static class ReplayTabs
         var title = Heading(Loc("MatchExperience", "Tab_Teams"), 34).At(Anchor.TopLeft, 24, 20);
         return Page((close, group, appear, disappear) => new MatchExperienceOverlayLineupsTabView
         {
-            _closeButton = close, _canvasGroup = group, _appearAnimationSequence = appear,
+            _closeButton = close,
+            _canvasGroup = group,
+            _appearAnimationSequence = appear,
             _disapearAnimationSequence = disappear,
-            _homeFormationView = homeEleven, _awayFormationView = awayEleven,
-            _homeRosterStrengthView = homeStrength, _awayRosterStrengthView = awayStrength,
+            _homeFormationView = homeEleven,
+            _awayFormationView = awayEleven,
+            _homeRosterStrengthView = homeStrength,
+            _awayRosterStrengthView = awayStrength,
         }, title.Node, sides.Node);
     }
 

@@ -86,7 +86,10 @@ internal static class ReplayViews
         {
             Style = ParticleStyle.Confetti with
             {
-                Colors = [Palette.Volt, Palette.Sky, Palette.Gold, Color.White], Speed = (250, 900), Size = (8, 14), Gravity = 420,
+                Colors = [Palette.Volt, Palette.Sky, Palette.Gold, Color.White],
+                Speed = (250, 900),
+                Size = (8, 14),
+                Gravity = 420,
             },
             PlaysOnEnable = true,
         });
@@ -137,18 +140,27 @@ internal static class ReplayViews
         {
             Kind.Parry => new MatchEventResultSaveCornerView
             {
-                _playerBindableView = player, _resultPlayerBindableView = other!, _matchEventBindableView = events,
-                timelineDirector = director, _billBoardTransforms = [card],
-                _blockBounceShotDefinition = BounceShot, _blockHandPositionTransform = (RectTransform)second!.Transform,
+                _playerBindableView = player,
+                _resultPlayerBindableView = other!,
+                _matchEventBindableView = events,
+                timelineDirector = director,
+                _billBoardTransforms = [card],
+                _blockBounceShotDefinition = BounceShot,
+                _blockHandPositionTransform = (RectTransform)second!.Transform,
             },
             Kind.Result => new MatchEventResultView
             {
-                _playerBindableView = player, _resultPlayerBindableView = other!, _matchEventBindableView = events,
-                timelineDirector = director, _billBoardTransforms = [card],
+                _playerBindableView = player,
+                _resultPlayerBindableView = other!,
+                _matchEventBindableView = events,
+                timelineDirector = director,
+                _billBoardTransforms = [card],
             },
             _ => new MatchEventView
             {
-                _playerBindableView = player, _matchEventBindableView = events, timelineDirector = director,
+                _playerBindableView = player,
+                _matchEventBindableView = events,
+                timelineDirector = director,
                 _billBoardTransforms = [card],
             },
         };
@@ -161,6 +173,11 @@ internal static class ReplayViews
 
     private static MatchExperienceShotDefinition BounceShot { get; } = new()
     {
-        id = 2, minVelocity = 8, maxVelocity = 11, minArc = 0.8f, maxArc = 1.6f, spinsPerSecond = 2,
+        id = 2,
+        minVelocity = 8,
+        maxVelocity = 11,
+        minArc = 0.8f,
+        maxArc = 1.6f,
+        spinsPerSecond = 2,
     };
 }

@@ -55,7 +55,10 @@ internal static class Stadium
         var root = Stack(container).Named("Stadium root");
         var canvas = root.Add(new Canvas
         {
-            Mode = CanvasMode.World, WorldCamera = camera, OverrideSorting = true, SortingOrder = WorldLayer,
+            Mode = CanvasMode.World,
+            WorldCamera = camera,
+            OverrideSorting = true,
+            SortingOrder = WorldLayer,
         });
         return root.Add(new PlovanStadium
         {
@@ -198,7 +201,9 @@ internal static class Stadium
 
         var frame = Stack().Fill().Add(new Box
         {
-            IsFilled = false, Color = Color.White, Outline = new Outline(0.22f, Color.White),
+            IsFilled = false,
+            Color = Color.White,
+            Outline = new Outline(0.22f, Color.White),
         });
         var mouth = Plane("Goal frame", new Vector2(GoalWidth, GoalHeight + 0.11f), new(x0, 0, z),
             Facing(across, Vector3.UnitY), default, -1, frame.Node);

@@ -42,10 +42,15 @@ public sealed class SeededReplayJourneys : Journey
             presenter.Bind(view);
             var match = new MatchViewModel
             {
-                id = seed + 1, matchMode = MatchMode.QuickMatch,
-                homeScore = played.Goals(Side.Home), awayScore = played.Goals(Side.Away),
-                homePenaltyScore = played.ShootOutGoals(Side.Home), awayPenaltyScore = played.ShootOutGoals(Side.Away),
-                homeUser = new UserViewModel(Home, 0, 0), awayUser = new UserViewModel(Away, 0, 0), isPlayed = true,
+                id = seed + 1,
+                matchMode = MatchMode.QuickMatch,
+                homeScore = played.Goals(Side.Home),
+                awayScore = played.Goals(Side.Away),
+                homePenaltyScore = played.ShootOutGoals(Side.Home),
+                awayPenaltyScore = played.ShootOutGoals(Side.Away),
+                homeUser = new UserViewModel(Home, 0, 0),
+                awayUser = new UserViewModel(Away, 0, 0),
+                isPlayed = true,
             };
             game.Host.Await(presenter.LoadDataAsync(match, isReplay: false));
             view.Run(presenter);

@@ -42,7 +42,8 @@ public sealed class WorldDrawingTests : EngineTest
         second.Node.SetActive(false);
         var brain = eye.Node.Add(new CameraBrain
         {
-            Cameras = [first.Node.Get<VirtualCamera>()!, second.Node.Get<VirtualCamera>()!], BlendDuration = 0.5f,
+            Cameras = [first.Node.Get<VirtualCamera>()!, second.Node.Get<VirtualCamera>()!],
+            BlendDuration = 0.5f,
         });
         Show(world);
         Host.Step();

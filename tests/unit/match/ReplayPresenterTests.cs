@@ -175,9 +175,15 @@ public sealed class ReplayPresenterTests : FrameworkTest
 
     private static MatchViewModel Match(int home, int away, int homeKicks = 0, int awayKicks = 0) => new()
     {
-        id = 9, matchMode = MatchMode.QuickMatch, homeScore = home, awayScore = away,
-        homePenaltyScore = homeKicks, awayPenaltyScore = awayKicks,
-        homeUser = new UserViewModel(Home, 0, 0), awayUser = new UserViewModel(Away, 0, 0), isPlayed = true,
+        id = 9,
+        matchMode = MatchMode.QuickMatch,
+        homeScore = home,
+        awayScore = away,
+        homePenaltyScore = homeKicks,
+        awayPenaltyScore = awayKicks,
+        homeUser = new UserViewModel(Home, 0, 0),
+        awayUser = new UserViewModel(Away, 0, 0),
+        isPlayed = true,
     };
 
     private static MatchEvent Play(int index, int half, Side side, long action, long result) =>

@@ -51,7 +51,8 @@ public sealed class ReplaySettingsTests : FrameworkTest
         var toggle = Kit.Switch();
         Show(new Node("", toggle.Node).Add(new ModeMatchExperienceTogglePlayerPrefComponent
         {
-            _matchMode = MatchMode.QuickMatch, _toggle = toggle.Node.GetAllInChildren<Toggle>().First(),
+            _matchMode = MatchMode.QuickMatch,
+            _toggle = toggle.Node.GetAllInChildren<Toggle>().First(),
         }));
         Host.Step(2);
         var control = toggle.Node.GetAllInChildren<Toggle>().First();

@@ -416,15 +416,15 @@ public sealed class MatchExperienceView : PlovanViewController.View, IMatchExper
 
         var timeline = visualization.LoadTimelineAsset();
         _stadium.cameraView.PlayTimelineClips(timeline, state == MatchExperienceState.Outro
-            ? () => OnMatchEndedAsync().Forget()
-            : () => OnBeginPlaytimeAsync().Forget());
+            ? () => OnMatchEnded().Forget()
+            : () => OnBeginPlaytime().Forget());
         _matchExperienceHeaderView.Toggle(visualization.showHeader, animated: true);
         _overlayView.Toggle(visualization.showOverlay, animated: true);
         _ballPossessionView.Toggle(visualization.showPossession, animated: true);
         _skipStateTimelineCanvasGroup.EnableCanvasGroup(animated: true);
     }
 
-    private async Task OnBeginPlaytimeAsync()
+    private async Task OnBeginPlaytime()
     {
         var cancellation = _currentAnimationCancellationToken.Token;
         while (_stadium.cameraView.cameraBrain.IsBlending)
@@ -437,7 +437,7 @@ public sealed class MatchExperienceView : PlovanViewController.View, IMatchExper
         HandleOnAdvance();
     }
 
-    private async Task OnMatchEndedAsync()
+    private async Task OnMatchEnded()
     {
         _resultView.Configure(_match!);
         await _resultView.PlayAnimation();

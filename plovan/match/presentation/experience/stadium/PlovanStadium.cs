@@ -1,5 +1,5 @@
-using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Modes;
+using Plovan.Modes.Core.Presentation.ViewModels;
 using static Plovan.Matches.MatchEventViewModel;
 
 namespace Plovan.Matches;
