@@ -9,19 +9,19 @@ namespace Plovan.Design;
 /// <summary>What a pack may hold: its look, its certainties, its chances and the cards in it.</summary>
 internal static class PackDetailsScreens
 {
-    private const int SummaryRows = 4;
+    private const int SummaryRows = 3;
 
     public static PackDetailsViewController Details()
     {
         var pack = ItemViews.Pack(Stack(
             Stack(ItemViews.PackGlow().Fill(-60)).Fill(),
-            Column(16, Stack(ItemViews.PackArt().Fill()).Size(300, 435), ItemViews.PackName(44))
+            Column(16, Stack(ItemViews.PackArt().Fill()).Size(280, 406), ItemViews.PackName(40).Height(56))
                 .Pack(Anchor.Center).Fill()));
         var series = Row(12, Picture(48).Bound(new RarityLogoSpriteBinding()),
                 Text(28).Bold().Naming(new RarityNameLocalizedTextBinding()))
             .Pack(Anchor.Center).Add(new RarityBindableView());
         var background = Picture().Fill().Set(it => it.PreserveAspect = false).Colored(Color.White.WithAlpha(0.12f));
-        var left = Stack(background, Column(Metrics.Gap, pack.Node.Transform.Height(560), series.Node)
+        var left = Stack(background, Column(Metrics.Gap, pack.Node.Transform.Size(380, 540), series.Node)
                 .Pack(Anchor.Center).Fill())
             .Width(420).OnWell();
 
@@ -148,10 +148,10 @@ internal static class PackDetailsScreens
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(PossibleCard, () => Stack().Add(new PlayerCollectionViewHeader())),
-        }, columns: 6, heightToWidth: 1.1f, gap: 12);
+        }, columns: 5, heightToWidth: 1.1f, gap: 12);
         var ratings = RatingRanges();
         var rarities = Rarities();
-        var summary = Column(Metrics.Gap, ratings.Node, rarities.Node).Width(360);
+        var summary = Column(Metrics.Gap, ratings.Node, rarities.Node).Width(440);
         return Row(Metrics.Gap,
                 Column(12, Caption(Says("Possible")), cards.Node.Transform.Grow()).Grow(),
                 summary)
@@ -175,11 +175,11 @@ internal static class PackDetailsScreens
         var rows = Enumerable.Range(0, SummaryRows).Select(_ =>
         {
             var (title, percent) = (Text(28).Bold(), Figure(28).Colored(Palette.Volt));
-            return ListRow(title.Grow(), percent).Height(56)
+            return ListRow(title.Grow(), percent).Height(48)
                 .Add(new PackRatingProbabilityListElement { _titleTextView = title, _probabilityTextView = percent });
         }).ToArray();
-        var all = SeeAll(Link<IPackDetailsRatingListView>(), out var more);
-        return Panel([Caption(Says("ByRating")), .. rows.Select(row => row.Node), all])
+        var all = SeeAll(Link<IPackDetailsRatingListView>(), "AllRatings", out var more);
+        return Summary([Caption(Says("ByRating")), .. rows.Select(row => row.Node), all])
             .Add(new PackDetailsRatingRangesView { _rows = rows, _deeplinkButton = more });
     }
 
@@ -187,24 +187,27 @@ internal static class PackDetailsScreens
     {
         var rows = Enumerable.Range(0, SummaryRows).Select(_ =>
         {
-            var series = RarityName(26);
+            var series = RarityName(24);
             var percent = Figure(28).Colored(Palette.Volt);
-            return ListRow(series.Node.Transform.Grow(), percent).Height(56)
+            return ListRow(series.Node.Transform.Grow(), percent).Height(48)
                 .Add(new PackRarityProbabilityListElement { _rarityBindableView = series, _probabilityTextView = percent });
         }).ToArray();
-        var all = SeeAll(Link<IPackDetailsRarityListView>(), out var more);
-        return Panel([Caption(Says("BySeries")), .. rows.Select(row => row.Node), all])
+        var all = SeeAll(Link<IPackDetailsRarityListView>(), "AllSeries", out var more);
+        return Summary([Caption(Says("BySeries")), .. rows.Select(row => row.Node), all])
             .Add(new PackDetailsRaritiesView { _rows = rows, _deeplinkButton = more });
     }
+
+    private static VerticalLayoutGroup Summary(params ReadOnlySpan<Node> rows) =>
+        Column(8, rows).Padding(24, 20).OnPanel();
 
     private static RarityBindableView RarityName(float size) =>
         Row(10, Picture(size * 1.4f).Bound(new RarityLogoSpriteBinding()),
                 Text(size).Bold().Shrinking().Naming(new RarityNameLocalizedTextBinding()).Grow())
             .Add(new RarityBindableView());
 
-    private static Node SeeAll(DeeplinkDefinition link, out BaseDeeplinkButton deeplink)
+    private static Node SeeAll(DeeplinkDefinition link, string name, out BaseDeeplinkButton deeplink)
     {
-        var button = WellButton(Text(Says("SeeAll"), 26).Bold(), Icon(Icons.Next, 28));
+        var button = WellButton(Text(Says("SeeAll"), 26).Bold(), Icon(Icons.Next, 28)).Named(name);
         deeplink = button.Add(new BaseDeeplinkButton { _button = button, _deeplinkDefinition = link });
         return button.Node;
     }

@@ -108,7 +108,9 @@ internal static class PackFlowScreens
                 Column(12,
                         Stack(ItemViews.PackArt().Fill()).Size(250, 362),
                         ItemViews.PackName(40),
-                        Text(28).Muted().Centered().Bound(new PackPlayersAmountTitleTextBinding()),
+                        Row(8, Icon(Icons.Person, 30).Colored(Palette.Muted),
+                                Text(28).Bold().Muted().Bound(new PackPlayersAmountTitleTextBinding()))
+                            .Pack(Anchor.Center),
                         Text(28).Bold().Colored(Palette.Volt).Centered().Bound(
                             new PackMinimumRatingGuaranteeTextBinding
                             {

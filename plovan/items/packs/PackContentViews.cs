@@ -7,7 +7,7 @@ using Property = Ostrel.Economy.PropertyIdentifierConstants;
 namespace Plovan.Items;
 
 /// <summary>One line of what a pack is sure to hold. It hides itself where that does not apply.</summary>
-public abstract class PackContentDescriptor : UIView
+public abstract class PackContentDescriptor : BaseView
 {
     public UITextView? titleTextView { get; init; }
     public UIImageView? iconImageView { get; init; }
@@ -110,7 +110,7 @@ public sealed class WavePackContentDescriptor : PackContentDescriptor
 }
 
 /// <summary>A part of the details screen for one kind of item, shown only for packs that hold that kind.</summary>
-public abstract class PackContentView : UIView
+public abstract class PackContentView : BaseView
 {
     public required int _entityType { protected get; init; }
 

@@ -4,7 +4,7 @@ using Property = Ostrel.Economy.PropertyIdentifierConstants;
 namespace Plovan.Items;
 
 /// <summary>The odds tool-tip: a pack's rating bands, the lowest first, and its special series.</summary>
-public sealed class PackProbabilityView : UIView, ISubscriber<RequestProbabilityToolTipMessage>
+public sealed class PackProbabilityView : BaseView, ISubscriber<RequestProbabilityToolTipMessage>
 {
     private static readonly IReadOnlyList<(int minimum, int maximum)> _valuesRanges = PackOdds.RatingBrackets;
 

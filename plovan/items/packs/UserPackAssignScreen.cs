@@ -234,6 +234,12 @@ public sealed class UserPackAssignCollectionView : OstrelCollectionView<int, Use
     protected override Vector2 SizeForItemAtIndexPath(IndexPath indexPath) =>
         new(CellWidth, _layout.GetDesiredInsetSize(_contentRectTransform.Rect));
 
+    protected override void Awake()
+    {
+        base.Awake();
+        InjectionUtils.HandleConstructorInjection(this);
+    }
+
     private bool IsVideo(UserEntityReferenceViewModel item) =>
         item.entity.typeId == (int)Kind.CoinStack
         && _coinStackViewModelCollection.GetByIdentifier(item.entity.id)?.currency is { } currency
