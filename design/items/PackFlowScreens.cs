@@ -236,8 +236,8 @@ internal static class PackFlowScreens
         var watch = Stack(
                 Column(Metrics.Gap,
                         Stack(Icon(Icons.Video, 110).Colored(Palette.Sky).At(Anchor.Center)).Size(200).OnWell(100),
-                        Heading(Says("OneMore"), 40).Centered(),
-                        Paragraph(Says("WatchVideo")).Centered(),
+                        Heading(Says("OneMore"), 36).Centered().Size(300, 48),
+                        Paragraph(Says("WatchVideo"), 26).Centered().Size(300, 72),
                         ContentButton(ButtonColor.LightBlue, Icon(Icons.Play, 36), ButtonText().Says(Says("Watch")))
                             .Width(300).As(out var watchButton))
                     .Pack(Anchor.Center).Padding(24, 32).Fill())

@@ -64,30 +64,21 @@ public sealed class UserPackAssignPresenter(
         }
 
         var price = product.GetPriceByCurrency(stack.currency.id);
+        var hasFailed = false;
+        void Fail(Exception _) => hasFailed = true;
+
+        // None when the video was closed early.
         var granted = await ExecuteAsync(
             _productVideoPurchaseAction.ProcessAsync(
                 (userId, product.id, price.id, price.currency.definition.placement)),
-            failure: _ => _view?.DidFailToWatchVideo());
-        if (granted is null)
-            return;
-        if (granted is not [var pack, ..])
-        {
-            // The video was closed early, or bought nothing.
+            failure: Fail);
+        var contents = hasFailed || granted is not [var pack, ..]
+            ? null
+            : await ExecuteAsync(_userPackOpenAction.ProcessAsync((userId, pack.id)), failure: Fail);
+        if (contents is [var first, ..])
+            _view?.DidWatchVideo(item, _mapper.MapSingle(first));
+        else
             _view?.DidFailToWatchVideo();
-            return;
-        }
-
-        var contents = await ExecuteAsync(
-            _userPackOpenAction.ProcessAsync((userId, pack.id)), failure: _ => _view?.DidFailToWatchVideo());
-        if (contents is null)
-            return;
-        if (contents is not [var first, ..])
-        {
-            _view?.DidFailToWatchVideo();
-            return;
-        }
-
-        _view?.DidWatchVideo(item, _mapper.MapSingle(first));
     }
 
     public async Task AssignAllAsync(IEnumerable<UserEntityReferenceViewModel> items)

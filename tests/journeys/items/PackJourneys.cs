@@ -105,6 +105,38 @@ public sealed class PackJourneys : Journey
         });
 
     [Fact]
+    public Task A_video_closed_early_can_be_watched_again_and_then_adds_one_more_card() => Play(game =>
+    {
+        OfferGoldPack(game);
+        game.Enter();
+        var before = game.OnServer(Squads.Cards.All).Select(card => card.id).ToHashSet();
+        Buy(game);
+        game.WaitFor<UserPackOpenWalkOutView>();
+        game.Tap("Skip");
+        game.WaitFor("New in your squad");
+        game.ScrollTo("Watch");
+        game.Host.Wheel(Display.Bounds.Center, -4);
+        game.Look("packs-assign-video");
+
+        game.Press("Watch");
+        game.WaitFor("Close video");
+        game.Tap("Close video");
+        game.WaitUntilGone("Close video");
+        Assert.True(game.Sees("Watch"));
+        game.Press("Watch");
+        game.WaitFor("Close video");
+        game.WaitUntilGone("Close video");
+        game.Look("packs-assign-bonus");
+        Assert.False(game.Sees("Watch"));
+
+        game.Tap("Continue");
+        game.WaitUntilGone("New in your squad");
+        var granted = game.OnServer(Squads.Cards.All).Where(card => !before.Contains(card.id)).ToList();
+        Assert.Equal(6, granted.Count);
+        Assert.All(granted, card => Assert.Equal(UserPlayerLocation.Collection, card.location));
+    });
+
+    [Fact]
     public Task A_failed_opening_leaves_the_pack_unopened_and_the_player_free() => Play(game =>
     {
         OfferGoldPack(game);
