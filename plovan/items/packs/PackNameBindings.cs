@@ -6,23 +6,35 @@ namespace Plovan.Items;
 
 public sealed class PackAmountTextBinding : BaseEntityReferenceBinding<UITextView, PackViewModel>
 {
+    public override BaseBindingWrapper<PackViewModel> Wrap(UITextView component) =>
+        new PackTextBindingWrapper(component, this);
+
     public override void Bind(UITextView component, long amount, PackViewModel model) => component.Text = $"{amount}";
 }
 
 public sealed class PackNameAndAmountTextBinding : BaseEntityReferenceBinding<UITextView, PackViewModel>
 {
+    public override BaseBindingWrapper<PackViewModel> Wrap(UITextView component) =>
+        new PackTextBindingWrapper(component, this);
+
     public override void Bind(UITextView component, long amount, PackViewModel model) =>
         component.Text = $"{amount}x {model.definition.localizedName.GetText()}";
 }
 
 public sealed class PackNameLocalizedTextBinding : LocalizedTextBinding<PackViewModel>
 {
+    public override BaseBindingWrapper<PackViewModel> Wrap(LocalizedLabel component) =>
+        new PackLocalizedTextBindingWrapper(component, this);
+
     public override void Bind(LocalizedLabel component, PackViewModel model) =>
         component.String = model.definition.localizedName;
 }
 
 public sealed class PackBackgroundSpriteBinding : SpriteBinding<PackViewModel>
 {
+    public override BaseBindingWrapper<PackViewModel> Wrap(UIImageView component) =>
+        new PackSpriteBindingWrapper(component, this);
+
     public override void Bind(UIImageView component, PackViewModel model) =>
         component.sprite = model.definition.background;
 }
@@ -30,6 +42,9 @@ public sealed class PackBackgroundSpriteBinding : SpriteBinding<PackViewModel>
 /// <summary>The badge of the value that the pack is sure to hold, such as a series.</summary>
 public sealed class PackBadgeSpriteBinding : SpriteBinding<PackViewModel>
 {
+    public override BaseBindingWrapper<PackViewModel> Wrap(UIImageView component) =>
+        new PackSpriteBindingWrapper(component, this);
+
     private IEntityPropertyValueSpriteResolver _entityPropertyValueSpriteResolver = null!;
 
     public required PropertyIdentifier _propertyIdentifier { private get; init; }
@@ -56,6 +71,9 @@ public sealed class PackBadgeSpriteBinding : SpriteBinding<PackViewModel>
 /// <summary>The highest rating that every card of the pack reaches.</summary>
 public sealed class PackMinimumRatingGuaranteeTextBinding : BaseEntityReferenceBinding<UITextView, PackViewModel>
 {
+    public override BaseBindingWrapper<PackViewModel> Wrap(UITextView component) =>
+        new PackTextBindingWrapper(component, this);
+
     public required LocalizedString _minRatingGuaranteeLocalizedString { private get; init; }
     public int _fallbackRating { private get; init; } = 65;
 
@@ -70,6 +88,9 @@ public sealed class PackMinimumRatingGuaranteeTextBinding : BaseEntityReferenceB
 /// <summary>"5" cards, or "1/3" to pick from.</summary>
 public sealed class PackPlayersAmountTitleTextBinding : BaseEntityReferenceBinding<UITextView, PackViewModel>
 {
+    public override BaseBindingWrapper<PackViewModel> Wrap(UITextView component) =>
+        new PackTextBindingWrapper(component, this);
+
     private const string _defaultPackFormat = "{0}";
     private const string _pickPackFormat = "1/{0}";
 
@@ -81,6 +102,9 @@ public sealed class PackPlayersAmountTitleTextBinding : BaseEntityReferenceBindi
 
 public sealed class PackPlayersBehaviourSpriteBinding : SpriteBinding<PackViewModel>
 {
+    public override BaseBindingWrapper<PackViewModel> Wrap(UIImageView component) =>
+        new PackSpriteBindingWrapper(component, this);
+
     public required Sprite _defaultSprite { private get; init; }
     public required Sprite _unsellableSprite { private get; init; }
 
@@ -91,6 +115,9 @@ public sealed class PackPlayersBehaviourSpriteBinding : SpriteBinding<PackViewMo
 /// <summary>The wave, or the span of waves, that the pack's cards come from.</summary>
 public sealed class PackWaveTextBinding : BaseEntityReferenceBinding<UITextView, PackViewModel>
 {
+    public override BaseBindingWrapper<PackViewModel> Wrap(UITextView component) =>
+        new PackTextBindingWrapper(component, this);
+
     private IRarityDefinitionCollection _rarityDefinitionCollection = null!;
 
     public override void Bind(UITextView component, PackViewModel model)
