@@ -115,8 +115,13 @@ internal static class PackFlowScreens
                             new PackMinimumRatingGuaranteeTextBinding
                             {
                                 _minRatingGuaranteeLocalizedString = Says("MinimumRating"),
-                            }))
+                            }),
+                        Caption().Centered().Bound(new PackWaveTextBinding()))
                     .Pack(Anchor.Center).Padding(24, 40).Fill(),
+                Picture(56).At(Anchor.TopLeft, 20, 20).Bound(new PackBadgeSpriteBinding
+                {
+                    _propertyIdentifier = new(PropertyIdentifierConstants.Rarity),
+                }),
                 info, detailsButton)
             .OnPanel();
         var pack = ItemViews.Pack(tile, info, details);

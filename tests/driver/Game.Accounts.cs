@@ -15,6 +15,21 @@ public sealed partial class Game
     /// </summary>
     public bool KeepsStarterPack { get; set; }
 
+    /// <summary>
+    /// Takes the first option of a new club's pick pack, which the main menu offers once the contract is signed, and
+    /// waits for the main menu.
+    /// </summary>
+    public void TakeStarterPick()
+    {
+        WaitFor("Starter pick", seconds: 20);
+        Tap("Starter pick");
+        WaitFor("Pick");
+        Tap("Pick");
+        Tap("Continue");
+        WaitForMainMenu();
+        WaitUntilGone("Your packs");
+    }
+
     /// <summary>Opens an account and founds its club, straight at the server.</summary>
     public OAuthToken FoundClub(string manager, string club)
     {
