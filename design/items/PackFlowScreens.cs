@@ -157,6 +157,7 @@ internal static class PackFlowScreens
         var skipButton = stage.Add(new UIButton()).Sounding(Sounds.Tap);
 
         var walk = stage.Add(new Sequencer()
+            .Sound(Sounds.Crowd)
             .At(0, backdrop, 0.7f, Motion.FadeIn(), Motion.Scale(1, from: 1.25f, Ease.OutCubic))
             .At(0.3f, beams, 0.6f, Motion.FadeIn())
             .At(0.7f, flag, 0.35f, Motion.FadeIn(), Motion.PopIn(0.4f))

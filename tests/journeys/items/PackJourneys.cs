@@ -46,6 +46,37 @@ public sealed class PackJourneys : Journey
     });
 
     [Fact]
+    public Task A_pick_pack_that_fails_to_open_is_offered_again_and_a_failed_claim_can_be_confirmed_again() => Play(
+        game =>
+        {
+            game.KeepsStarterPack = true;
+            game.Launch();
+            game.WaitFor("Starter pick");
+            game.Line.Cut("/open");
+            game.Tap("Starter pick");
+            game.WaitForMainMenu();
+            game.WaitUntilGone("Your packs");
+            game.Line.Mend();
+            Assert.Single(game.OnServer(Packs.Owned));
+        },
+        game =>
+        {
+            game.Launch();
+            game.WaitFor("Starter pick");
+            game.Tap("Starter pick");
+            game.WaitFor("Pick your player");
+            game.Tap(game.Shown<UserPackPickOptionEntityView>()[0].Node);
+            game.Line.Answer("pickoptions", System.Net.HttpStatusCode.BadRequest, """{"code":"api-generic"}""");
+            game.Tap("Continue");
+            game.WaitFor("Something went wrong. Please try again.");
+            game.Line.Mend();
+            Assert.True(game.Sees("Pick your player"));
+            game.Tap("Continue");
+            game.WaitUntilGone("Pick your player");
+            Assert.Empty(game.OnServer(Packs.Owned));
+        });
+
+    [Fact]
     public Task A_bought_pack_walks_out_its_best_card_and_files_the_cards_into_the_squad_for_good() => Play(
         game =>
         {
