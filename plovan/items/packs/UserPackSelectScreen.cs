@@ -81,15 +81,36 @@ public sealed class UserPackSelectPresenter(IMessageBus messageBus)
         });
 }
 
+/// <summary>Whoever opened it goes on when the last pack has been opened, or when the player closes it.</summary>
 public sealed class UserPackSelectViewController
     : PlovanOverlayViewController<UserPackSelectView, IUserPackSelectView, IUserPackSelectPresenter>
 {
+    private Action? _onComplete;
+
     public override void ViewDidLoad()
     {
         base.ViewDidLoad();
-        StartRoutine(this.RunAtEndOfFrame(() => _presenter.LoadDataAsync(
-            context.GetValue<List<UserPackViewModel>>(nameof(UserPackViewModel)),
-            context.GetValue<Action>(PackFlow.CompletionKey)).Forget()));
+        StartRoutine(this.RunAtEndOfFrame(() =>
+        {
+            _onComplete = context.GetValue<Action>(PackFlow.CompletionKey);
+            _presenter.LoadDataAsync(
+                context.GetValue<List<UserPackViewModel>>(nameof(UserPackViewModel)),
+                _onComplete is null ? null : Complete).Forget();
+        }));
+    }
+
+    // Closed with packs left, it would otherwise hold back every grant that its opener presents after it.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Complete();
+    }
+
+    private void Complete()
+    {
+        var onComplete = _onComplete;
+        _onComplete = null;
+        onComplete?.Invoke();
     }
 
     protected override void AddListeners()

@@ -230,6 +230,11 @@ public sealed class PackJourneys : Journey
         game.WaitFor("Rated 76-84");
         game.Look("packs-odds-tooltip");
         Assert.False(again.IsCompleted);
+
+        // Left with both packs unopened, the list still lets the grants that follow be shown.
+        game.Tap("Close");
+        game.WaitUntilGone("Your packs");
+        Assert.True(again.IsCompleted);
     });
 
     /// <summary>A coin product for a gold pack, as the store would sell it.</summary>
