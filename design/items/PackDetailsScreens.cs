@@ -190,7 +190,11 @@ internal static class PackDetailsScreens
             var series = RarityName(24);
             var percent = Figure(28).Colored(Palette.Volt);
             return ListRow(series.Node.Transform.Grow(), percent).Height(48)
-                .Add(new PackRarityProbabilityListElement { _rarityBindableView = series, _probabilityTextView = percent });
+                .Add(new PackRarityProbabilityListElement
+                {
+                    _rarityBindableView = series,
+                    _probabilityTextView = percent,
+                });
         }).ToArray();
         var all = SeeAll(Link<IPackDetailsRarityListView>(), "AllSeries", out var more);
         return Summary([Caption(Says("BySeries")), .. rows.Select(row => row.Node), all])
@@ -227,7 +231,11 @@ internal static class PackDetailsScreens
     {
         var series = RarityName(28);
         var percent = Figure(30).Colored(Palette.Volt);
-        var cell = new PackDetailsRarityListCollectionViewCell { _rarityBindableView = series, _probabilityTextView = percent };
+        var cell = new PackDetailsRarityListCollectionViewCell
+        {
+            _rarityBindableView = series,
+            _probabilityTextView = percent,
+        };
         ListRow(series.Node.Transform.Grow(), percent).Striped(cell);
         return cell;
     }
