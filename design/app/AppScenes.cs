@@ -95,6 +95,7 @@ internal static class AppScenes
                 _defaultBackgroundSprite = Art.Backdrop,
             });
 
-    private static PlovanTooltipHandler Tooltips() => Stack(Tooltip().As(out var plain)).OnLayer(Layers.Tooltip)
-        .Add(new PlovanTooltipHandler { _tooltips = [new("default", plain)] });
+    private static PlovanTooltipHandler Tooltips() =>
+        Stack(Tooltip().As(out var plain), PackDetailsScreens.OddsTooltip().As(out var odds)).OnLayer(Layers.Tooltip)
+            .Add(new PlovanTooltipHandler { _tooltips = [new("default", plain), new("oddstooltip", odds)] });
 }
