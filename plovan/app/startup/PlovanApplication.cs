@@ -39,9 +39,9 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelAudioDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAuthenticationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAdsDependencyRegistrator>();
-        WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelContentCoreDependencyRegistrator>();
@@ -57,9 +57,9 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelSettingsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelUIDependencyRegistrator>();
         WithDependencyRegistrator<OstrelHapticsDependencyRegistrator>();
-        WithDependencyRegistrator<OstrelConditionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelConditionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
@@ -108,9 +108,9 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AttributionScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AnalyticsScriptableActionHandlerRegistrator>();
-        WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
     }
 
     private void AddInitializers()
