@@ -58,7 +58,9 @@ public sealed class EconomyViewTests : FrameworkTest
     {
         var settings = new CurrencySettings
         {
-            replenishmentPerCycle = 1, replenishmentCycleDuration = cycleSeconds, replenishmentMaximum = 3,
+            replenishmentPerCycle = 1,
+            replenishmentCycleDuration = cycleSeconds,
+            replenishmentMaximum = 3,
         };
         var button = Offer(Samples.Currency(settings, requiresVideo: true), amount: 0);
         var toasts = Collect<DisplayToastMessage>();
