@@ -40,9 +40,9 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelAudioDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAuthenticationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAdsDependencyRegistrator>();
-        WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelContentCoreDependencyRegistrator>();
@@ -58,9 +58,9 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelSettingsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelUIDependencyRegistrator>();
         WithDependencyRegistrator<OstrelHapticsDependencyRegistrator>();
-        WithDependencyRegistrator<OstrelConditionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelConditionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
@@ -111,9 +111,9 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AttributionScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AnalyticsScriptableActionHandlerRegistrator>();
-        WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
     }
 
     private void AddInitializers()
