@@ -63,11 +63,18 @@ internal static class ReplayClips
                     highlight: true), shotResults),
                 new Entry(new(DirectFreekick), Show("FreeKick", 1.2f, ReplayViews.Striker, startsShot: true, shotAt: 0.6f),
                     shotResults),
+                new Entry(new(IndirectFreekick), Show("FreeKick", 0.8f, ReplayViews.Player, requiredResult: true),
+                    [ScoredFromPlay(), .. shotResults]),
                 new Entry(new(Corner), Show("Corner", 0.8f, ReplayViews.Player), []),
                 new Entry(new(Pass), Show("Pass", 0.6f, ReplayViews.Player, requiredResult: true),
                 [
                     new Result(new(Offside), Show("Offside", 0.8f, ReplayViews.Duel)),
+                    ScoredFromPlay(),
                 ]),
+
+                // Whatever else scores is seen, so that the header counts every goal.
+                new Entry(new(Dribble), Show("Dribble", 0.6f, ReplayViews.Player, requiredResult: true), [ScoredFromPlay()]),
+                new Entry(new(Goalkick), Show("GoalKick", 0.6f, ReplayViews.Player, requiredResult: true), [ScoredFromPlay()]),
             ],
             _yellowCardVisualization = Show("Yellow", 1.3f, () => ReplayViews.Booking(Palette.Gold)),
             _secondYellowCardVisualization = Show("SecondYellow", 1.4f, () => ReplayViews.Booking(Palette.Gold, Palette.Red)),
@@ -79,6 +86,9 @@ internal static class ReplayClips
                 delay: 0.2f),
         };
     }
+
+    private static Result ScoredFromPlay() =>
+        new(new(Goal), Show("Shot", 0.9f, ReplayViews.Striker, startsShot: true, shotAt: 0.3f));
 
     private static IReadOnlyList<Result> ShotResults() =>
     [

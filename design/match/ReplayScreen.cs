@@ -327,7 +327,7 @@ internal static class ReplayScreen
         timelineAsset = new AssetReference<Timeline>($"{ReplayClips.PhasePrefix}{name}"),
         showHeader = showHeader,
         showPossession = false,
-        showOverlay = name != "Intro",
+        showOverlay = name is not ("Intro" or "Outro"),
     };
 
     public static Sequencer Appear(Node target, float x, float y) =>

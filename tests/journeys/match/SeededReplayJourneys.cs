@@ -26,6 +26,11 @@ public sealed class SeededReplayJourneys : Journey
         game.Enter();
         var looks = Game.Resolve<IMatchExperienceMatchEventVisiualizationCollection>();
         var sectors = Game.Resolve<IMatchFieldSectorViewModelCollection>();
+        var mapper = Game.Resolve<IMatchEventViewModelMapper>();
+        long[] actions = [1, 2, 3, 4, 5, 6, 7, 8, 10];
+        Assert.All(actions, action => Assert.NotEmpty(looks.GetMatchEventVisualizationsForMatchEvent(mapper.MapMany(
+            [new MatchEvent(1, 1, 0, 1, 60, 5, new MatchEvent.Play(Side.Home, 11, action, 0, 19, MatchActionResultIdentifier.Goal, 0))],
+            [], new Dictionary<long, int>())[0]).results));
         var (cards, injuries, extraTime, shootOuts) = (0, 0, 0, 0);
         for (var seed = 0; seed < Matches; seed++)
         {
