@@ -52,6 +52,14 @@ public sealed class ReplayJourneys : Journey
         var view = game.WaitFor<MatchExperienceView>();
         game.Host.RunUntil(() => view.currentMatchEvent is not null, 20, "the first event");
 
+        // Playing on in the middle of an event lets it end before the next comes.
+        var playing = view.currentMatchEvent;
+        view.TogglePause();
+        view.TogglePause();
+        Assert.Same(playing, view.currentMatchEvent);
+        game.Host.RunUntil(() => view.currentMatchEvent != playing, 10, "the event to end");
+
+        game.Host.RunUntil(() => view.currentMatchEvent is not null, 20, "an event");
         game.Tap("Pause");
         var held = view.currentMatchEvent;
         game.Host.Run(6);
