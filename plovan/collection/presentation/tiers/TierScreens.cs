@@ -9,6 +9,9 @@ public sealed class TierDropdown : BaseDropdown<PlovanDropdownCell>
     private ITierViewModelCollection _tiers = null!;
     private IUserTier _userTier = null!;
 
+    /// <summary>Shows or hides the whole control, its button as well as its list.</summary>
+    public void SetVisible(bool isVisible) => _rootCanvasGroup.Node.SetActive(isVisible);
+
     [InjectConstructor]
     private void Constructor(ITierViewModelCollection tiers, IUserTier userTier) => (_tiers, _userTier) = (tiers, userTier);
 

@@ -54,7 +54,7 @@ public class ModRewardsTrackEmbeddedView : ModeEmbeddedView, IRewardTrackView
     {
         base.OnWillEnterState(fromState, toState);
         var canLeave = toState != IModeOverviewView.State.Claim;
-        tierDropdown.Node.SetActive(canLeave);
+        tierDropdown.SetVisible(canLeave);
         closeButton.Node.SetActive(canLeave);
     }
 

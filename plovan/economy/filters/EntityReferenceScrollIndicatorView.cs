@@ -1,15 +1,15 @@
-namespace Ostrel.Economy;
+using Ostrel.Economy;
 
-/// <summary>
-/// Shows the item at the far end of a long horizontal list, while it is out of sight; a tap scrolls there.
-/// </summary>
+namespace Plovan.Economy;
+
+/// <summary>A button that appears while a strip of items has more beyond its end, and scrolls there.</summary>
 public sealed class EntityReferenceScrollIndicatorView : UIComponent
 {
-    private Sequence? _sequence;
+    private Sequence? _runningSequence;
     private bool _shouldShowScrollToEndButton;
     private float _horizontalNormalizedScrollPosition = 1;
 
-    public required UIButton button { get; init; }
+    public required Button button { get; init; }
     public required UIScrollView _scrollView { private get; init; }
     public required EntityReferenceBindableView _bindableView { private get; init; }
     public required Sequencer _initialAnimationSequencerController { private get; init; }
@@ -17,14 +17,15 @@ public sealed class EntityReferenceScrollIndicatorView : UIComponent
     public required Sequencer _disappearAnimationSequencerController { private get; init; }
     public float _thresholdOffset { private get; init; } = 400;
 
-    public void SetEntityReference(EntityReferenceViewModel entityReference) => _bindableView.Bind(entityReference);
+    public void SetEntityReference(EntityReferenceViewModel reference) => _bindableView.Bind(reference);
 
     public void SetHorizontalNormalizedScrollPosition(float position) => _horizontalNormalizedScrollPosition = position;
 
     protected override void Awake()
     {
         base.Awake();
-        _initialAnimationSequencerController.Play().Complete();
+        _initialAnimationSequencerController.Play();
+        _initialAnimationSequencerController.Complete();
         button.Clicked.Add(() =>
             _scrollView.ScrollToHorizontalNormalizedPosition(_horizontalNormalizedScrollPosition, animated: true));
     }
@@ -32,14 +33,13 @@ public sealed class EntityReferenceScrollIndicatorView : UIComponent
     protected override void Update()
     {
         base.Update();
-        var content = _scrollView.Content;
-        var hidden = content.Size.X - _scrollView.Viewport.Size.X - _thresholdOffset;
-        var shouldShow = hidden > -content.AnchoredPosition.X;
-        if (shouldShow == _shouldShowScrollToEndButton)
+        var (content, viewport) = (_scrollView.Content, _scrollView.Viewport);
+        var shows = content.Size.X - viewport.Size.X - _thresholdOffset > -content.AnchoredPosition.X;
+        if (shows == _shouldShowScrollToEndButton)
             return;
 
-        _shouldShowScrollToEndButton = shouldShow;
-        _sequence?.Kill();
-        _sequence = (shouldShow ? _appearAnimationSequencerController : _disappearAnimationSequencerController).Play();
+        _shouldShowScrollToEndButton = shows;
+        _runningSequence?.Kill();
+        _runningSequence = (shows ? _appearAnimationSequencerController : _disappearAnimationSequencerController).Play();
     }
 }
