@@ -21,7 +21,7 @@ public enum HubRow
 
 /// <summary>
 /// Where each tile of Home stands: the quick match leads the top row beside the line-up, and the squad, the recent
-/// matches and the daily reward share the row below.
+/// matches, the tier and the daily reward share the row below.
 /// </summary>
 public sealed record HomeSlot(HubRow Row, int Order, float Weight)
 {
@@ -29,6 +29,7 @@ public sealed record HomeSlot(HubRow Row, int Order, float Weight)
     public static readonly HomeSlot Lineup = new(HubRow.Top, 20, 1);
     public static readonly HomeSlot Squad = new(HubRow.Bottom, 10, 1);
     public static readonly HomeSlot RecentMatches = new(HubRow.Bottom, 20, 1);
+    public static readonly HomeSlot Tier = new(HubRow.Bottom, 25, 0.7f);
     public static readonly HomeSlot DailyReward = new(HubRow.Bottom, 30, 1);
 }
 

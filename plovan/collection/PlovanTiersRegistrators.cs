@@ -18,7 +18,8 @@ public sealed class PlovanTiersPresentationDependencyRegistrator : IOstrelDepend
         .Singleton<IUserTierViewModelMapper, UserTierViewModelMapper>()
         .Singleton<ITierViewModelCollection, TierViewModelCollection>()
         .PerResolve<ITierOverviewPresenter, TierOverviewPresenter>()
-        .PerResolve<ITierOverviewTilePresenter, TierOverviewTilePresenter>();
+        .PerResolve<ITierOverviewTilePresenter, TierOverviewTilePresenter>()
+        .PerResolve<ITierRewardClaimPresenter, TierRewardClaimPresenter>();
 }
 
 public sealed class PlovanTiersPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
