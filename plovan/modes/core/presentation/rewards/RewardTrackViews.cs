@@ -77,8 +77,11 @@ public class RewardTrackCollectionView : OstrelCollectionView<int, RewardTrackVi
     /// The step whose tap claims: the current one of a finished season, or, for a season that ended short of the
     /// first reward, that first step, so that the claim still lets the player go on.
     /// </summary>
-    public bool IsClaimStep(RewardTrackViewModel step) =>
-        step.isClaimable && (step.isCurrent || (step.isNext && !HasCurrent()));
+    public bool IsClaimStep(RewardTrackViewModel step) => IsClaimStep(step, [.. _dataSource.Values.SelectMany(steps => steps)]);
+
+    /// <inheritdoc cref="IsClaimStep(RewardTrackViewModel)"/>
+    public static bool IsClaimStep(RewardTrackViewModel step, IReadOnlyList<RewardTrackViewModel> track) =>
+        step.isClaimable && (step.isCurrent || (step.isNext && !track.Any(each => each.isCurrent)));
 
     public override void SetDataSource(List<RewardTrackViewModel> dataSource)
     {
@@ -134,8 +137,6 @@ public class RewardTrackCollectionView : OstrelCollectionView<int, RewardTrackVi
         else
             ScrollToItem(indexPath, UICollectionViewScrollPosition.Center, animated: true);
     }
-
-    private bool HasCurrent() => _dataSource.Values.Any(steps => steps.Any(step => step.isCurrent));
 }
 
 public class RewardTrackCollectionViewCell : BaseCollectionViewCell<RewardTrackViewModel>
