@@ -124,26 +124,26 @@ public sealed class ModeViewModelTests : FrameworkTest
 
     private static MatchViewModel Match(
         int homeScore, int awayScore, int homePenalties, int awayPenalties, bool isHome, bool isPlayed) => new()
-    {
-        homeScore = homeScore,
-        awayScore = awayScore,
-        homePenaltyScore = homePenalties,
-        awayPenaltyScore = awayPenalties,
-        isHomeMatch = isHome,
-        isPlayed = isPlayed,
-        homeUser = new UserViewModel(Home, 0, 0),
-        awayUser = new UserViewModel(Away, 0, 0),
-    };
+        {
+            homeScore = homeScore,
+            awayScore = awayScore,
+            homePenaltyScore = homePenalties,
+            awayPenaltyScore = awayPenalties,
+            isHomeMatch = isHome,
+            isPlayed = isPlayed,
+            homeUser = new UserViewModel(Home, 0, 0),
+            awayUser = new UserViewModel(Away, 0, 0),
+        };
 
     private static SeasonViewModel Season(
         long id, long start, long end, string schedule, int maxFixtures = 0, MatchMode mode = MatchMode.QuickMatch) => new()
-    {
-        id = id,
-        startTimestamp = start,
-        endTimestamp = end,
-        matchMode = mode,
-        settings = new(1, schedule, schedule, maxFixtures, 40, 0, mode, ServerDateTime.Instance),
-    };
+        {
+            id = id,
+            startTimestamp = start,
+            endTimestamp = end,
+            matchMode = mode,
+            settings = new(1, schedule, schedule, maxFixtures, 40, 0, mode, ServerDateTime.Instance),
+        };
 
     private sealed class Listener(Action<SeasonViewModel> told) : IUserSeasonsListener
     {
