@@ -21,11 +21,10 @@ internal static class TierScreens
 
     public static TierOverviewTileViewController Tile()
     {
-        var tier = Column(12,
-                Picture(150).Bound(new TierIconSpriteBinding { _size = TierIconSpriteBinding.Size.Large }),
-                Text(34).Bold().Centered().Naming(new TierLocalizedNameBinding()),
-                Caption().Centered().Shows((TierViewModel model) => Says("From").GetText(model.currency.definition.FormatNumber(model.minAmount))))
-            .Pack(Anchor.Center);
+        var tier = Row(Metrics.Gap,
+                Picture(128).Bound(new TierIconSpriteBinding { _size = TierIconSpriteBinding.Size.Large }),
+                Heading(40).Shrinking().Naming(new TierLocalizedNameBinding()).Grow())
+            .Level();
         return Kit.Tile(new TierOverviewTileViewController
         {
             view = Stack(tier.Fill()).Add(new TierOverviewTileView { _bindableView = tier.Add(new TierBindableView()) }),

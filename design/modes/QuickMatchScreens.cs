@@ -20,6 +20,9 @@ internal static class QuickMatchScreens
     private static readonly Gradient TileGround = Gradient.Linear(
         Anchor.TopLeft.Point, Anchor.BottomRight.Point, Color.Hex(0x1c3aa8), Color.Hex(0x14307a), Color.Hex(0x0f4a45));
 
+    // A badge's ground: white, so that each result's style tints it.
+    private static readonly Sprite Pill = Art.Draw(180, 48, (canvas, paint) => canvas.DrawRoundRect(0, 0, 180, 48, 24, 24, paint));
+
     private static LocalizedString Says(string key) => Loc("Modes", key);
 
     public static QuickMatchOverviewTileViewController Tile()
@@ -386,14 +389,14 @@ internal static class QuickMatchScreens
 
     private static MatchResultIndicatorView ResultBadge(out MatchResultIndicatorView indicator)
     {
-        var ground = Picture(Art.Capsule).Set(it => (it.PreserveAspect, it.Mode) = (false, ImageMode.Sliced)).Fill();
+        var ground = Picture(Pill).Set(it => it.PreserveAspect = false).Fill();
         var word = Text(28).Bold().Centered().Colored(Palette.Ink).Localized(out var label).Fill();
         return indicator = Stack(ground, word).Size(180, 48).Add(new MatchResultIndicatorView
         {
-            _winSpriteStyleDefinition = new() { sprite = Art.Capsule, color = Palette.Green },
-            _drawSpriteStyleDefinition = new() { sprite = Art.Capsule, color = Color.Hex(0x9aa9d6) },
-            _lossSpriteStyleDefinition = new() { sprite = Art.Capsule, color = Palette.Red },
-            _notPlayedSpriteStyleDefinition = new() { sprite = Art.Capsule, color = Palette.Grey },
+            _winSpriteStyleDefinition = new() { sprite = Pill, color = Palette.Green },
+            _drawSpriteStyleDefinition = new() { sprite = Pill, color = Color.Hex(0x9aa9d6) },
+            _lossSpriteStyleDefinition = new() { sprite = Pill, color = Palette.Red },
+            _notPlayedSpriteStyleDefinition = new() { sprite = Pill, color = Palette.Grey },
             _notPlayedLocalizedString = Says("Result_NotPlayed"),
             _winLocalizedString = Says("Result_Win"),
             _drawLocalizedString = Says("Result_Draw"),
