@@ -3,6 +3,7 @@ using Plovan.Economy;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.QuickMatch;
 
 namespace Plovan.Tests.Journeys.Modes;
 
@@ -14,6 +15,9 @@ public sealed class QuickMatchJourneys : Journey
     private static long Coins => Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.Softcurrency)!.amount;
 
     private static SeasonViewModel Season => Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!;
+
+    private static bool TakesInput(Node node) =>
+        node.Parent is not { } parent ? true : node.Get<CanvasGroup>() is not { Interactable: false } && TakesInput(parent);
 
     private static int Plays(Game game) => game.Line.Sent.Count(line => line.Contains("/apply"));
 
@@ -82,8 +86,14 @@ public sealed class QuickMatchJourneys : Journey
         var before = game.Texts.ToHashSet();
 
         game.Tap("NewOpponent");
-        game.Host.Run(4);
+        game.WaitFor("Finding an opponent…");
+        game.Host.Run(0.3);
+        game.Snap("quickmatch-matchmaking");
+
+        // The buttons come back only once the opponent's crest has come up.
+        Assert.False(TakesInput(game.Shown<QuickMatchSeasonFixtureView>().Single().playButton.Node));
         game.Settle();
+        Assert.True(TakesInput(game.Shown<QuickMatchSeasonFixtureView>().Single().playButton.Node));
         Assert.True(game.Line.Sent.Count(line => line.Contains("fixtures")) > fixture);
         Assert.Contains(game.Texts, text => text.EndsWith("Rovers") || text.EndsWith("Town") || text.EndsWith("Wanderers")
             || text.EndsWith("Albion"));
