@@ -132,6 +132,7 @@ public sealed class QuickMatchJourneys : Journey
         Assert.Equal(0, Season.totalPlayed);
         Assert.True(Coins > coins);
         game.WaitFor("Rewards");
+        Assert.True(game.Reads("0/3"));
         game.Look("quickmatch-next-season");
     });
 }
