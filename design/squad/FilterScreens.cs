@@ -117,7 +117,7 @@ internal static class FilterScreens
 
     public static EntityFilterRarityViewController Rarity()
     {
-        var all = Switch();
+        var all = Switch().Named("SelectAll");
         var list = GridList(null, (scroll, layout) => new PlayerFilterRarityCollectionView
         {
             scrollView = scroll,
@@ -466,7 +466,7 @@ internal static class FilterScreens
 
     private static PlayerFilterPositionLineToggleView LineToggle(string line)
     {
-        var lit = Patch(Palette.Volt, 16).Fill();
+        var lit = Patch(Palette.Volt.WithAlpha(0.2f), 16).Set(it => it.Outline = new Outline(3, Palette.Volt)).Fill();
         var title = Text(30).Bold().Centered().Localized(out var label);
         var group = Stack(Patch(Palette.Raised, 16).Fill(), lit, title.Fill()).Height(Metrics.ButtonHeight).Named(line);
         return group.Add(new PlayerFilterPositionLineToggleView

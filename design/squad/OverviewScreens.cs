@@ -52,7 +52,7 @@ internal static class OverviewScreens
                     (PlayerViewModel card) => card.league?.definition.localizedName.GetText()),
                 Fact(Says("Club"), PlayerCards.ClubCrest(),
                     (PlayerViewModel card) => card.team?.definition.localizedName.GetText())),
-            Row(Metrics.Gap,
+            Row(Metrics.Gap * 2,
                 Labelled(Says("Age"), Text(40).Bold().Bound(new PlayerAgeTextBinding())),
                 Labelled(Says("Height"),
                     Text(40).Bold().Bound(new PlayerHeightTextBinding { _heightLocalizedString = PlayerLooks.Centimeters })),
@@ -147,7 +147,7 @@ internal static class OverviewScreens
     {
         var spots = Spots.Select(spot =>
         {
-            var ground = Picture(Art.Capsule);
+            var ground = Picture(Art.Capsule).Set(it => it.PreserveAspect = false);
             var name = Text(22).Bold().Centered().Says(PlayerLooks.Positions.GetLocalization(spot.Position));
             var place = Stack(ground.Fill(), name.Fill()).Size(76, 44);
             place.Transform.SetAnchors(new(spot.X, 1 - spot.Y), new(spot.X, 1 - spot.Y));

@@ -88,6 +88,44 @@ public sealed class SquadJourneys : Journey
         game.Look("squad-card-stats");
     });
 
+    [Fact]
+    public Task Positions_go_by_line_rarities_all_at_once_and_clearing_brings_the_squad_back() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Squad");
+        game.WaitFor<UserPlayerListView>();
+        var all = Game.Resolve<IUserPlayerGetAllAction>().ProcessAsync().Result!.Length;
+        game.Tap("Filter");
+
+        game.Tap("Position");
+        game.Tap("CB");
+        game.Tap("Defenders");
+        Assert.Contains("No Defenders", game.Texts);
+        game.Look("squad-filter-position");
+        game.Tap("Apply");
+        Assert.Contains("3 chosen", game.Texts);
+
+        game.Tap("Rarity");
+        game.Tap("SelectAll");
+        game.Look("squad-filter-rarity");
+        game.Tap("Apply");
+        Assert.Contains("8 chosen", game.Texts);
+
+        game.Tap("League");
+        game.Look("squad-filter-league");
+        game.Back();
+        game.Tap("Search");
+        game.WaitUntilGone("Search");
+        Assert.All(Shown(game), card => Assert.Contains(card.content!.positions,
+            PlovanPlayerConstants.positions[Plovan.Players.Line.Defenders].Contains));
+
+        game.Tap("Filter");
+        game.Tap("Clear");
+        Assert.Equal(10, game.Texts.Count(text => text == "Any"));
+        game.Tap("Close");
+        Assert.Contains($"{all}", game.Texts);
+    });
+
     private static UserPlayerViewModel[] Shown(Game game) =>
         [.. game.Shown<UserPlayerCollectionViewCell>()
             .OrderByDescending(cell => MathF.Round(cell.Transform.WorldRect.Center.Y))
