@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using SkiaSharp;
 using Plovan.Design;
 using Plovan.Players;
+using SkiaSharp;
 using static Plovan.Design.Kit;
 
 namespace Plovan.Tests.Journeys.Players;
