@@ -1,4 +1,6 @@
 using System.Globalization;
+using Ostrel.Economy;
+using Plovan.Local.Server;
 using Plovan.Players;
 
 namespace Plovan.Tests.Journeys.Players;
@@ -126,6 +128,36 @@ public sealed class SquadJourneys : Journey
         Assert.Contains($"{all}", game.Texts);
     });
 
+    [Fact]
+    public Task A_granted_card_is_new_in_the_squad_until_the_squad_is_left() => Play(game =>
+    {
+        game.Enter();
+        var granted = game.OnServer(call => Inventory.Grant(call, PlayerCatalogue.All[^1].Reference()));
+        var assigned = Game.Resolve<IUserEntityReferencesAssignAction>()
+            .ProcessAsync((granted, Game.Resolve<IUserIdProvider>().Provide()));
+        game.WaitUntil(() => assigned.IsCompletedSuccessfully, "the grant");
+
+        game.Tap("Squad");
+        game.WaitFor<UserPlayerListView>();
+        game.Settle();
+        game.ScrollTo("NEW");
+        game.Look("squad-new");
+        Assert.Single(NewCards());
+        game.Back();
+        game.WaitForMainMenu();
+
+        game.Tap("Squad");
+        game.WaitFor<UserPlayerListView>();
+        Assert.Empty(NewCards());
+    });
+
+    private static IReadOnlyList<UserPlayer> NewCards()
+    {
+        var seen = new NewCardsSeen();
+        Game.Resolve<IUserPlayerNewManager>().NotifyListener(seen);
+        return seen.Cards;
+    }
+
     private static UserPlayerViewModel[] Shown(Game game) =>
         [.. game.Shown<UserPlayerCollectionViewCell>()
             .OrderByDescending(cell => MathF.Round(cell.Transform.WorldRect.Center.Y))
@@ -133,4 +165,11 @@ public sealed class SquadJourneys : Journey
             .Select(cell => cell.Node.GetInChildren<UserPlayerBindableView>()!.model!)];
 
     private static long[] Ids(UserPlayerViewModel[] cards) => [.. cards.Select(card => card.id)];
+
+    private sealed class NewCardsSeen : IUserPlayerNewManagerDelegate
+    {
+        public IReadOnlyList<UserPlayer> Cards { get; private set; } = [];
+
+        public void OnPlayersChanged(IReadOnlyList<UserPlayer> players) => Cards = [.. players];
+    }
 }
