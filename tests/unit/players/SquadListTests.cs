@@ -99,6 +99,29 @@ public sealed class SquadListTests : KitTest
         Assert.Equal("Cai Bea", Shown);
     }
 
+    [Fact]
+    public void A_card_turns_face_by_face_and_ignores_a_turn_to_where_it_is_or_to_no_face()
+    {
+        var faces = Enumerable.Range(0, 3).Select(_ => Stack().Grouped(out var group).Node.Get<CanvasGroup>()!).ToArray();
+        var card = Place(Stack([.. faces.Select(face => face.Node)]).Size(100).Add(new PlayerCardFlippableView
+        {
+            _flippableCanvasGroups = faces,
+        }));
+        Host.Run(0.5);
+
+        foreach (var index in new[] { 0, 3, -1 })
+            card.Flip(index);
+        Host.Run(0.5);
+        Assert.Equal((0, 1f), (card.currentIndex, faces[0].Alpha));
+
+        card.Flip(2);
+        Host.Run(0.5);
+        card.Flip();
+        Host.Run(0.5);
+        Assert.Equal(0, card.currentIndex);
+        Assert.Equal([1f, 0f, 0f], faces.Select(face => face.Alpha));
+    }
+
     private (UserPlayerCollectionView List, EntityFilterDeeplinkButton Button) NewList()
     {
         var well = WellButton(Text(Words("Filter")));
