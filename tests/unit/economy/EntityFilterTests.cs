@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Plovan.Economy;
+using Plovan.Players;
 using static Ostrel.Economy.EntityFilterViewModel;
 
 namespace Plovan.Tests.Unit.Economy;
@@ -100,6 +101,29 @@ public sealed class EntityFilterTests : FrameworkTest
     [Fact]
     public void Ratings_are_clamped_to_ninety_nine() =>
         Assert.Equal("0 99 75", string.Join(' ', new long[] { -4, 120, 75 }.Select(new RatingClampFormatter().Format)));
+
+    [Fact]
+    public void A_card_without_a_highest_price_has_no_upper_limit_on_the_market()
+    {
+        var values = new EntityValueViewModelCollection();
+        values.AddOrUpdate(9, new(1, 1, 1));
+        Player[] cards =
+        [
+            ApiJson.Deserialize<Player>("""{"id":1,"sellCurrencyId":1,"sellMinPrice":70,"sellMaxPrice":0}""")!,
+            ApiJson.Deserialize<Player>("""{"id":2,"sellCurrencyId":2,"sellMinPrice":5,"sellMaxPrice":900}""")!,
+        ];
+
+        Host.Await(new EntityValueViewModelCollectionMapHandler(new Cards(cards), values).HandleAsync());
+
+        Assert.Equal(
+            (new EntityValueViewModel(1, 70, long.MaxValue), new EntityValueViewModel(2, 5, 900), (EntityValueViewModel?)null),
+            (values.GetByIdentifier(1), values.GetByIdentifier(2), values.GetByIdentifier(9)));
+    }
+
+    private sealed class Cards(Player[] cards) : ScriptableActionOutput<Player[]?>, IPlayerGetAllAction
+    {
+        protected override Task<Player[]?> GenerateOutputAsync() => Task.FromResult<Player[]?>(cards);
+    }
 
     private static LocalizedString Text(string text)
     {
