@@ -57,9 +57,9 @@ internal static class SquadScreens
                 third.Size(170, 238).At(Anchor.Center, 96, -14).Tilted(-9),
                 best.Size(200, 280).At(Anchor.Center, 0, 0))
             .Size(420, 300).As(out var cards);
-        var room = Stack(fan).Width(420).With(new ScaleToFit(cards));
+        var room = Stack(fan).Grow().With(new ScaleToFit(cards));
         var count = Text(30).Muted();
-        var view = Row(Metrics.Gap, Column(0, count).Pack(Anchor.TopLeft).Grow(), room).Level()
+        var view = Row(Metrics.Gap, Column(0, count).Pack(Anchor.TopLeft).Width(240), room).Level()
             .Add(new UserPlayerListTileView
             {
                 _playerCountTextView = count,
