@@ -52,6 +52,50 @@ public sealed class PlayerFilterTests : KitTest
     }
 
     [Fact]
+    public void The_select_all_toggle_follows_the_rarities_and_switched_off_clears_them_at_once()
+    {
+        var toggle = Switch();
+        var list = GridList(null, (scroll, layout) => new PlayerFilterRarityCollectionView
+        {
+            scrollView = scroll,
+            _layout = layout,
+            _cells = Cells(() => Stack(Text().Localized(out var title)).Hoverable().Add(new PlayerFilterRarityCollectionViewCell
+            {
+                _titleLocalizationEvent = title,
+                _playerCardRarityImageView = Picture(),
+            })),
+        }, columns: 2, heightToWidth: 0.5f).Size(400, 300);
+        var editor = Column(0, toggle, list).Add(new EntityFilterRarityView
+        {
+            _propertyIdentifier = PropertyIdentifierConstants.Rarity,
+            selectAllToggle = toggle,
+            playerFilterRarityCollectionView = list,
+            applyButton = Stack().Add(new UIButton()),
+            clearButton = Stack().Add(new UIButton()),
+        });
+        Container.RegisterSingleton<IPlayerFilterRarityPresenter>(
+            new PlayerFilterRarityPresenter(Bus, new RarityDefinitionCollection { _items = [Look(1), Look(2)] }, Config("1,2")));
+        var filter = new EntityFilterViewModel();
+        filter.SetPropertyValues(PropertyIdentifierConstants.Rarity, [2]);
+        var screen = new EntityFilterRarityViewController { view = editor };
+        screen.context = new() { [nameof(EntityFilterViewModel)] = filter };
+        Show(Stack(editor).With(new Canvas()).Add(screen));
+        Host.Run(0.5);
+        Assert.False(toggle.IsOn);
+
+        var first = list.Node.GetAllInChildren<PlayerFilterRarityCollectionViewCell>().OrderBy(cell => cell.Transform.WorldRect.Left).First();
+        Host.Click(first.Node);
+        Host.Run(0.5);
+        Assert.True(toggle.IsOn);
+        Assert.Equal([2], filter.GetValueForPropertyAsList(PropertyIdentifierConstants.Rarity)!);
+
+        toggle.IsOn = false;
+        Assert.False(filter.IsPropertySet(PropertyIdentifierConstants.Rarity));
+        editor.ApplyFilterIfChanged();
+        Assert.False(filter.IsPropertySet(PropertyIdentifierConstants.Rarity));
+    }
+
+    [Fact]
     public void A_line_toggles_its_positions_once_and_follows_them_one_by_one()
     {
         var (editor, buttons, toggles) = PositionEditor();
