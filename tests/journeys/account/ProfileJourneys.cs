@@ -91,7 +91,9 @@ public sealed class ProfileJourneys : Journey
     public Task A_report_needs_twenty_characters_and_opens_a_mail() => Play(game =>
     {
         game.Enter();
-        var rival = Game.Resolve<IUser>().current! with { id = 77, name = "Sam & Co", franchiseName = "Northgate Rovers" };
+        var rival = Game.Resolve<IUser>().current!
+            with
+        { id = 77, name = "Sam & Co", franchiseName = "Northgate Rovers" };
         Game.Resolve<IMessageBus>().Route<UserReportView>(new() { [UserReportViewController.UserKey] = rival });
         game.Write("Description", "Nineteen characters");
         game.Tap("Send report", evenIfDisabled: true);

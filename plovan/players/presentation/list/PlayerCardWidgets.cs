@@ -39,44 +39,6 @@ public sealed class PlayerCardFlippableView : UIView
     }
 }
 
-/// <summary>The card of the line-up that this one would replace, beside this one, when it would be better.</summary>
-public sealed class PlayerUpgradeLargeIndicator : BaseComponent
-{
-    private IUserLineupLookup _lineupLookup = null!;
-    private IPlayerViewModelCollection _playerViewModelCollection = null!;
-
-    public required CanvasGroup _canvasGroup { private get; init; }
-    public required PlayerBindableView _fromPlayerBindableView { private get; init; }
-    public required PlayerBindableView _toPlayerBindableView { private get; init; }
-
-    public void Bind(PlayerViewModel player)
-    {
-        if (_lineupLookup.GetUpgradeFor(player) is not { content: { } replaced } || replaced.rating >= player.rating)
-        {
-            _canvasGroup.DisableCanvasGroup(animated: false);
-            return;
-        }
-
-        _canvasGroup.EnableCanvasGroup(animated: false);
-        _fromPlayerBindableView.Bind(replaced);
-        _toPlayerBindableView.Bind(player);
-    }
-
-    public void Bind(EntityReferenceViewModel reference)
-    {
-        if (_playerViewModelCollection.GetByIdentifier(reference.id) is { } player)
-            Bind(player);
-        else
-            _canvasGroup.DisableCanvasGroup(animated: false);
-    }
-
-    public void SetLineup(IUserLineupLookup lineup) => _lineupLookup = lineup;
-
-    [InjectConstructor]
-    private void Constructor(IUserLineupLookup lineupLookup, IPlayerViewModelCollection playerViewModelCollection) =>
-        (_lineupLookup, _playerViewModelCollection) = (lineupLookup, playerViewModelCollection);
-}
-
 /// <summary>Shows the average focus of some cards, as a subclass chooses.</summary>
 public abstract class UserPlayerFocusIndicatorViewBase : BaseView
 {
