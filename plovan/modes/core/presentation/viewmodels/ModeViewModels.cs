@@ -52,6 +52,97 @@ public sealed class MatchViewModel : IBindable
     }
 }
 
+/// <summary>A mode's season schedule. The timestamps follow the server clock on every read.</summary>
+/// <param name="maxFixtures">Below 1 for no limit.</param>
+public sealed record SeasonSettingsViewModel(
+    long id, string startSchedule, string endSchedule, int maxFixtures, int maxWins, int maxPoints,
+    MatchMode matchMode, IServerDateTime serverDateTime)
+{
+    /// <summary>The next end after now; 0 without a schedule.</summary>
+    public long endTimestamp => Next(endSchedule);
+
+    public long nextStartTimestamp => Next(startSchedule);
+
+    /// <summary>The latest start within the past year; 0 when there was none.</summary>
+    public long startTimestamp
+    {
+        get
+        {
+            if (string.IsNullOrWhiteSpace(startSchedule))
+                return 0;
+            try
+            {
+                return serverDateTime.GetPreviousOccurrenceFromCrontab(startSchedule);
+            }
+            catch (InvalidOperationException)
+            {
+                return 0;
+            }
+        }
+    }
+
+    /// <summary>The next start while none is running, else the start of the running season.</summary>
+    public long GetStartTimestamp() => nextStartTimestamp < endTimestamp ? nextStartTimestamp : startTimestamp;
+
+    public long GetTimeUntilNextSeasonStart(long timestamp) => nextStartTimestamp - timestamp;
+
+    public long GetCurrentSeasonTimeRemaining(long timestamp) => endTimestamp - timestamp;
+
+    public long GetSeasonDuration() => endTimestamp - startTimestamp;
+
+    public bool IsSeasonActive(long timestamp) => GetStartTimestamp() <= timestamp && timestamp <= endTimestamp;
+
+    public bool Equals(SeasonSettingsViewModel? other) =>
+        other is not null && id == other.id && startSchedule == other.startSchedule && endSchedule == other.endSchedule
+        && maxFixtures == other.maxFixtures && maxWins == other.maxWins && maxPoints == other.maxPoints
+        && matchMode == other.matchMode && ReferenceEquals(serverDateTime, other.serverDateTime);
+
+    public override int GetHashCode() => HashCode.Combine(
+        id, startSchedule, endSchedule, maxFixtures, maxWins, maxPoints, matchMode,
+        System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(serverDateTime));
+
+    public override string ToString() =>
+        $"SeasonSettings {{ id = {id}, start = {startSchedule}, end = {endSchedule}, maxFixtures = {maxFixtures}, "
+        + $"maxWins = {maxWins}, maxPoints = {maxPoints}, matchMode = {matchMode}, startTimestamp = {startTimestamp}, "
+        + $"nextStartTimestamp = {nextStartTimestamp}, endTimestamp = {endTimestamp} }}";
+
+    private long Next(string schedule) =>
+        string.IsNullOrWhiteSpace(schedule) ? 0 : serverDateTime.GetNextOccurrenceFromCrontab(schedule);
+}
+
+/// <summary>The user's season of one mode. An id of 0 means that the user has none.</summary>
+public sealed class SeasonViewModel : IBindable
+{
+    public long id;
+    public int wins;
+    public int losses;
+    public int draws;
+    public int points;
+    public long startTimestamp;
+    public long endTimestamp;
+    public MatchMode matchMode;
+    public SeasonSettingsViewModel settings = null!;
+
+    public int totalPlayed => wins + draws + losses;
+
+    public bool IsEmpty => id == 0;
+
+    public bool IsSeasonStarted(long timestamp) => startTimestamp <= timestamp;
+
+    public long GetTimeUntilSeasonStart(long timestamp) => startTimestamp - timestamp;
+
+    public bool IsSeasonEnded(long timestamp) => endTimestamp <= timestamp;
+
+    public long GetTimeUntilSeasonEnd(long timestamp) => endTimestamp - timestamp;
+
+    /// <summary>Unlike the schedule's window, the end itself is outside.</summary>
+    public bool IsSeasonActive(long timestamp) => id != 0 && startTimestamp <= timestamp && timestamp < endTimestamp;
+
+    public bool IsClaimable(long timestamp) => id != 0 && endTimestamp <= timestamp;
+
+    public bool HasMatchesLeft => settings.maxFixtures < 1 || totalPlayed < settings.maxFixtures;
+}
+
 public interface IMatchViewModelMapper
 {
     MatchViewModel MapSingle(long userId, Match match, User homeUser, User awayUser, bool isPlayed);
@@ -83,4 +174,49 @@ public sealed class MatchViewModelMapper(IUserViewModelMapper userViewModelMappe
             userId, match, users.First(user => user.id == match.homeUserId),
             users.First(user => user.id == match.awayUserId), isPlayed: true)),
     ];
+}
+
+public interface ISeasonSettingsViewModelMapper
+{
+    SeasonSettingsViewModel MapSingle(SeasonSettings settings);
+
+    SeasonSettingsViewModel[] MapMany(SeasonSettings[] settings) => [.. settings.Select(MapSingle)];
+}
+
+public sealed class SeasonSettingsViewModelMapper(IServerDateTime serverDateTime) : ISeasonSettingsViewModelMapper
+{
+    public SeasonSettingsViewModel MapSingle(SeasonSettings settings) => new(
+        settings.id, settings.startSchedule, settings.endSchedule, settings.maxFixtures, maxWins: 0, maxPoints: 0,
+        settings.matchMode, serverDateTime);
+}
+
+public interface ISeasonViewModelMapper
+{
+    SeasonViewModel MapSingle(Season season, SeasonSettings? settings);
+
+    SeasonViewModel[] MapMany(Season[] seasons, SeasonSettings[] settings) =>
+    [
+        .. seasons.Select(season => MapSingle(season, settings.FirstOrDefault(it => it.matchMode == season.matchMode))),
+    ];
+}
+
+public sealed class SeasonViewModelMapper(ISeasonSettingsViewModelMapper settingsMapper) : ISeasonViewModelMapper
+{
+    /// <summary>The target of wins that every season shows.</summary>
+    public const int MaxWins = 40;
+
+    public SeasonViewModel MapSingle(Season season, SeasonSettings? settings) => new()
+    {
+        id = season.id,
+        wins = season.wins,
+        losses = season.losses,
+        draws = season.draws,
+        points = season.points,
+        startTimestamp = season.startTimestamp,
+        endTimestamp = season.endTimestamp,
+        matchMode = season.matchMode,
+        settings = settingsMapper.MapSingle(settings ?? new SeasonSettings(0, "", "", 0, season.matchMode))
+            with
+        { maxWins = MaxWins },
+    };
 }
