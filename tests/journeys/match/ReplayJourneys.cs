@@ -154,7 +154,7 @@ public sealed class ReplayJourneys : Journey
         Assert.All(game.Host.TakeErrors(), error => Assert.Contains("has no Tactic entries", error.ToString()));
     });
 
-    private static MatchViewModel PlayQuickMatch(Game game)
+    internal static MatchViewModel PlayQuickMatch(Game game)
     {
         var userId = Game.Resolve<IUser>().current!.id;
         var fixture = game.Host.Await(Game.Resolve<IFixtureGetPendingAction>().ProcessAsync(MatchMode.QuickMatch))!;
@@ -173,7 +173,7 @@ public sealed class ReplayJourneys : Journey
             users.First(user => user.id == match.awayUserId), isPlayed: true);
     }
 
-    private static void Open(Game game, MatchViewModel match, bool isReplay = false) =>
+    internal static void Open(Game game, MatchViewModel match, bool isReplay = false) =>
         Game.Resolve<IMessageBus>().Publish(new RoutingRequestMessage
         {
             builder = router => router.Route<IMatchExperienceView>(new() { ["MatchViewModel"] = match, ["isReplay"] = isReplay }),
