@@ -98,6 +98,7 @@ public sealed class ReplayJourneys : Journey
         var listed = events.rowCount;
         game.Host.RunUntil(() => events.rowCount > listed, 90, "another important event");
         game.Host.RunUntil(() => events.rowCount > listed + 1, 90, "another important event");
+        game.Host.Run(0.3);
         game.Snap("replay-events");
 
         game.Tap("Teams");
