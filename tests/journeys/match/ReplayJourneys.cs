@@ -40,6 +40,8 @@ public sealed class ReplayJourneys : Journey
         Assert.Equal((match.homeScore, match.awayScore), header.score);
         game.Snap("replay-result");
         game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+        File.WriteAllText(Path.Combine(Game.PicturesFolder, "replay-duration.txt"),
+            $"The replay of a {match.homeScore}-{match.awayScore} took {Time.Now - started:F0} s.\n");
         Assert.InRange(Time.Now - started, 30, 150);
     });
 
