@@ -157,6 +157,26 @@ public sealed class ReplayJourneys : Journey
         Assert.All(game.Host.TakeErrors(), error => Assert.Contains("has no Tactic entries", error.ToString()));
     });
 
+    [Fact]
+    public Task An_event_in_a_sector_or_of_a_player_that_is_not_known_is_passed_over() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        var events = game.Host.Await(Game.Resolve<IMatchEventGetAllByMatchAction>().ProcessAsync(match.id))!;
+        var shot = Array.FindIndex(events, e => e.play is { actionTypeId: MatchActionIdentifier.Shot });
+        var odd = events[shot] with { play = events[shot].play! with { actionSectorId = 99, actionPlayerId = 987_654 } };
+        Game.Resolve<ICache>().AddOrUpdate(MatchEventCachedDataSource.GetCacheKey(match.id),
+            events.Take(shot).Append(odd).Concat(events.Skip(shot + 1)).ToArray(), TimeSpan.FromDays(1));
+
+        List<string> warnings = [];
+        EngineLog.Written += entry => warnings.Add(entry.ToString());
+        Open(game, match);
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, Longest, "the result");
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+        Assert.Contains(warnings, warning => warning.Contains($"Event {odd.index} of match {match.id} is skipped: No sector 99"));
+    });
+
     internal static MatchViewModel PlayQuickMatch(Game game)
     {
         var userId = Game.Resolve<IUser>().current!.id;
