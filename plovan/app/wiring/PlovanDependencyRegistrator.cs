@@ -2,6 +2,7 @@ using Ostrel.Account;
 using Ostrel.Economy;
 using Ostrel.Market;
 using Plovan.Account;
+using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Players;
 
@@ -31,6 +32,8 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator.PerResolve<IUserNameChangePresenter, UserNameChangePresenter>();
         registrator.PerResolve<IUserFranchiseNameChangePresenter, UserFranchiseNameChangePresenter>();
         registrator.PerResolve<ILocaleSelectPresenter, LocaleSelectPresenter>();
+        registrator.PerResolve<IMatchPreparationTilePresenter, MatchPreparationTilePresenter>();
+        registrator.PerResolve<IMatchPreparationOverviewPresenter, MatchPreparationOverviewPresenter>();
         registrator.Singleton<ISupportURLGetAction, SupportURLGetAction>();
         registrator.Singleton<IFeedbackURLGetAction, FeedbackURLGetAction>();
         registrator.Singleton<IPlayerAssignFromUserEntityReferenceAction, PlayerAssignFromUserEntityReferenceAction>();
