@@ -32,6 +32,7 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator.PerResolve<IUserNameChangePresenter, UserNameChangePresenter>();
         registrator.PerResolve<IUserFranchiseNameChangePresenter, UserFranchiseNameChangePresenter>();
         registrator.PerResolve<ILocaleSelectPresenter, LocaleSelectPresenter>();
+        registrator.PerResolve<IUserComparePresenter, UserComparePresenter>();
         registrator.PerResolve<IMatchPreparationTilePresenter, MatchPreparationTilePresenter>();
         registrator.PerResolve<IMatchPreparationOverviewPresenter, MatchPreparationOverviewPresenter>();
         registrator.Singleton<ISupportURLGetAction, SupportURLGetAction>();

@@ -1,3 +1,4 @@
+using Ostrel.Account;
 using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
@@ -342,4 +343,15 @@ public sealed class MatchOverlayDefinition : OverlayDefinition
 
     [InjectConstructor]
     private void Constructor(IPlayerPrefWrapper playerPrefWrapper) => _playerPrefWrapper = playerPrefWrapper;
+}
+
+/// <summary>A side's strength: the average rating of its eleven, with players out of position marked down.</summary>
+public sealed class MatchReportPlaystyleStrengthTextBinding : TextBinding<PlaystyleViewModel>
+{
+    public SettingIdentifier _outOfPositionFactorSettingIdentifier { private get; init; } =
+        new(PlovanPlaystyleConstants.outOfPositionFactorSetting);
+
+    public override void Bind(UITextView component, PlaystyleViewModel model) => component.Text =
+        PlaystyleLineupAverageRatingView.Format(
+            model.GetLineupAverageRating(_outOfPositionFactorSettingIdentifier.GetData()?.value ?? 100));
 }
