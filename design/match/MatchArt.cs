@@ -9,6 +9,10 @@ internal static class MatchArt
     public static readonly Color Home = Palette.Sky;
     public static readonly Color Away = Palette.Red;
 
+    /// <summary>The ground of a result's letter.</summary>
+    public static Sprite Badge { get; } =
+        Art.Draw(48, 48, (canvas, paint) => canvas.DrawRoundRect(0, 0, 48, 48, 12, 12, paint)).Sliced(16);
+
     public static Sprite Ball { get; } = Art.Draw(48, 48, (canvas, paint) =>
     {
         canvas.DrawCircle(24, 24, 21, paint);

@@ -120,4 +120,24 @@ internal static class MatchPieces
     }
 
     public const float StatisticHeight = 56;
+
+    /// <summary>W, D or L on its colour.</summary>
+    public static Plovan.Modes.Core.Presentation.MatchResultIndicatorView ResultBadge(float size = 56)
+    {
+        var ground = Picture(MatchArt.Badge).Set(it => (it.PreserveAspect, it.Mode) = (false, ImageMode.Sliced)).Fill();
+        var letter = Text(28).Bold().Centered().Colored(Palette.Ink).Localized(out var label).Fill();
+        return Stack(ground, letter).Size(size).Add(new Plovan.Modes.Core.Presentation.MatchResultIndicatorView
+        {
+            _winSpriteStyleDefinition = new() { sprite = MatchArt.Badge, color = Palette.Green },
+            _drawSpriteStyleDefinition = new() { sprite = MatchArt.Badge, color = Color.Hex(0x9aa9d6) },
+            _lossSpriteStyleDefinition = new() { sprite = MatchArt.Badge, color = Palette.Red },
+            _notPlayedSpriteStyleDefinition = new() { sprite = MatchArt.Badge, color = Palette.Grey },
+            _notPlayedLocalizedString = Says("Result_NotPlayed"),
+            _winLocalizedString = Says("Result_Win"),
+            _drawLocalizedString = Says("Result_Draw"),
+            _lossLocalizedString = Says("Result_Loss"),
+            _backgroundImageView = ground,
+            _statusLocalizeStringEvent = label,
+        }).Bound(new Plovan.Modes.Core.Presentation.Bindings.Match.MatchResultIndicatorViewBinding());
+    }
 }

@@ -71,7 +71,7 @@ internal static class ReportScreens
                 Text(24).Muted().Width(110).Bound(new Plovan.Modes.Core.Presentation.Bindings.Match.MatchDateTextBinding()),
                 opponent.Grow(),
                 Score(40).Width(200),
-                ResultBadge())
+                ResultBadge(56))
             .Add(new Plovan.Modes.Core.Presentation.Bindings.Match.MatchBindableView());
         return ListRow(match.Grow()).Striped(new Plovan.Modes.Core.Presentation.MatchRecentCollectionViewCell
         {

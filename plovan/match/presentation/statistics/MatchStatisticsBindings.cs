@@ -47,6 +47,10 @@ public sealed class MatchStatisticsSubstitutionsProgressBarBinding()
     : MatchStatisticsProgressBarBinding(s => s.substitutions);
 public sealed class MatchStatisticsTotalShotsProgressBarBinding()
     : MatchStatisticsProgressBarBinding(s => s.totalShots);
+public sealed class MatchStatisticsTotalPassesProgressBarBinding() : MatchStatisticsProgressBarBinding(s => s.totalPasses);
+
+public sealed class MatchStatisticsPassAccuracyProgressBarBinding() : MatchStatisticsProgressBarBinding(s => s.passAccuracy);
+
 public sealed class MatchStatisticsYellowCardsProgressBarBinding()
     : MatchStatisticsProgressBarBinding(s => s.yellowCards);
 
@@ -64,3 +68,7 @@ public sealed class MatchStatisticsShotsOnTargetTextBinding() : MatchStatisticsT
 public sealed class MatchStatisticsSubstitutionsTextBinding() : MatchStatisticsTextBinding(s => s.substitutions);
 public sealed class MatchStatisticsTotalShotsTextBinding() : MatchStatisticsTextBinding(s => s.totalShots);
 public sealed class MatchStatisticsYellowCardsTextBinding() : MatchStatisticsTextBinding(s => s.yellowCards);
+
+public sealed class MatchStatisticsTotalPassesTextBinding() : MatchStatisticsTextBinding(s => s.totalPasses);
+
+public sealed class MatchStatisticsPassAccuracyTextBinding() : MatchStatisticsTextBinding(s => s.passAccuracy, "{0:0.#}%");
