@@ -13,59 +13,76 @@ internal static class CompareScreen
 {
     public static UserCompareViewController Compare()
     {
-        var (leftPanel, left, leftFigures) = Half(Anchor.Left);
-        var (rightPanel, right, rightFigures) = Half(Anchor.Right);
-        var names = Column(6, [.. Figures.Select(figure => figure.Item2())]).Width(240);
-        var figures = Row(12, leftFigures.Grow(), names, rightFigures.Grow()).Padding(Metrics.PanelPadding, 20).OnPanel();
-        var page = Column(Metrics.Gap, Row(Metrics.Gap, leftPanel.Grow(), rightPanel.Grow()).Level().Grow(), figures);
+        List<Node> leftParts = [], rightParts = [];
+        var rows = Column(18, [
+                Heading(Says("Averages"), 36).Centered(),
+                Caption(Says("AveragesNote")).Centered().Shrinking(),
+                .. Figures.Select(figure => figure(leftParts, rightParts))])
+            .Padding(Metrics.PanelPadding, 24).OnPanel();
+        var leftFigures = rows.Add(new MatchStatisticsBindableView { _bindings = Wrappers(leftParts) });
+        var rightFigures = rows.Add(new MatchStatisticsBindableView { _bindings = Wrappers(rightParts) });
+        var (leftPanel, left) = Half(Anchor.Left, leftFigures);
+        var (rightPanel, right) = Half(Anchor.Right, rightFigures);
+        var page = Row(Metrics.Gap, leftPanel.Grow(), rows.Width(520), rightPanel.Grow()).Level();
         return Screen(new UserCompareViewController
         {
             view = page.Add(new UserCompareView { _left = left, _right = right }),
         });
     }
 
-    // The figures averaged over the recent matches, with the name between the sides.
-    private static readonly (Func<Node> home, Func<Node> name, Func<Node> away)[] Figures =
+    // The figures averaged over the recent matches: each side's value by the name, and its share of both in the bar.
+    private static readonly Func<List<Node>, List<Node>, Node>[] Figures =
     [
-        Figure<MatchStatisticsGoalsScoredTextBinding, MatchStatisticsGoalsScoredProgressBarBinding>("Goals"),
-        Figure<MatchStatisticsPossessionTextBinding, MatchStatisticsPossessionProgressBarBinding>("Possession"),
-        Figure<MatchStatisticsShotsOnTargetTextBinding, MatchStatisticsShotsOnTargetProgressBarBinding>("ShotsOnTarget"),
-        Figure<MatchStatisticsPassAccuracyTextBinding, MatchStatisticsPassAccuracyProgressBarBinding>("PassAccuracy"),
+        Average<MatchStatisticsGoalsScoredTextBinding, MatchStatisticsGoalsScoredProgressBarBinding>("Goals"),
+        Average<MatchStatisticsGoalsConcededTextBinding, MatchStatisticsGoalsConcededProgressBarBinding>("GoalsConceded"),
+        Average<MatchStatisticsPossessionTextBinding, MatchStatisticsPossessionProgressBarBinding>("Possession"),
+        Average<MatchStatisticsTotalShotsTextBinding, MatchStatisticsTotalShotsProgressBarBinding>("Shots"),
+        Average<MatchStatisticsShotsOnTargetTextBinding, MatchStatisticsShotsOnTargetProgressBarBinding>("ShotsOnTarget"),
+        Average<MatchStatisticsPassAccuracyTextBinding, MatchStatisticsPassAccuracyProgressBarBinding>("PassAccuracy"),
+        Average<MatchStatisticsFoulsTextBinding, MatchStatisticsFoulsProgressBarBinding>("Fouls"),
     ];
 
-    private static (Func<Node>, Func<Node>, Func<Node>) Figure<TText, TBar>(string key)
+    private static Func<List<Node>, List<Node>, Node> Average<TText, TBar>(string key)
         where TText : TextBinding<MatchStatisticsViewModel>, new()
-        where TBar : ProgressBarBinding<MatchStatisticsViewModel>, new() =>
-        (() => StatisticRow<TText, TBar>(key).home, () => StatisticRow<TText, TBar>(key).name,
-            () => StatisticRow<TText, TBar>(key).away);
-
-    private static (VerticalLayoutGroup panel, UserCompareView.Side side, MatchStatisticsBindableView figures) Half(
-        Anchor place)
+        where TBar : MatchStatisticsProgressBarBinding, new() => (left, right) =>
     {
-        var user = Manager(120, place);
+        var (leftValue, rightValue) = (Figure(30).Bound(new TText()), Figure(30).Aligned(Anchor.Right).Bound(new TText()));
+        var bar = ProgressBar(12, MatchArt.Home).Bound(new TBar { _splitsEvenWhenNone = true });
+        bar.background!.Color = MatchArt.Away;
+        left.AddRange([leftValue.Node, bar.Node]);
+        right.Add(rightValue.Node);
+        return Column(8,
+            Row(12, leftValue.Width(100), Text(Says(key), 26).Muted().Centered().Grow(), rightValue.Width(100)).Height(40),
+            bar);
+    };
+
+    private static List<BaseBindingWrapper<MatchStatisticsViewModel>?> Wrappers(List<Node> nodes) =>
+        [.. nodes.SelectMany(node => node.GetAll<BaseBindingWrapper<MatchStatisticsViewModel>>())];
+
+    private static (VerticalLayoutGroup panel, UserCompareView.Side side) Half(
+        Anchor place, MatchStatisticsBindableView figures)
+    {
         var strength = Row(10,
                 Caption(Says("Strength")),
                 Figure(40).Colored(Palette.Volt).Bound(new MatchReportPlaystyleStrengthTextBinding()))
             .Pack(place).Add(new PlaystyleBindableView());
+        var user = Manager(130, place, strength);
         var report = IconButton(Icons.Warning, "Report", 56).Opening(Link<UserReportView>());
-        var identity = Row(Metrics.Gap,
-                place == Anchor.Left ? [Column(8, user, strength).Grow(), report] : [report, Column(8, user, strength).Grow()])
+        var identity = Row(Metrics.Gap, place == Anchor.Left ? [user.Grow(), report] : [report, user.Grow()])
             .Grouped(out var identityGroup);
         var identitySpinner = Spinner(56).At(Anchor.Center);
 
         var cards = Enumerable.Range(0, UserComparePresenter.StarPlayers)
             .Select(_ => PlayerCards.Owned(PlayerCards.Compact())).ToArray();
-        var stars = Row(16, [.. cards.Select(card => card.Width(150))]).Pack(Anchor.Center).Grouped(out var starsGroup);
+        var stars = Row(20, [.. cards.Select(card => card.Size(150, 210))]).Pack(Anchor.Center).Grouped(out var starsGroup);
         var starsSpinner = Spinner(56).At(Anchor.Center);
 
         var containers = Enumerable.Range(0, UserComparePresenter.RecentMatches).Select(_ => RecentMatch()).ToArray();
         var matches = Column(8, [.. containers]).Grouped(out var matchesGroup);
         var matchesSpinner = Spinner(56).At(Anchor.Center);
 
-        var figures = Column(6, [.. Figures.Select(figure => place == Anchor.Left ? figure.home() : figure.away())])
-            .Add(new MatchStatisticsBindableView());
         var panel = Column(20,
-                Stack(identity.Fill(), identitySpinner).Height(210),
+                Stack(identity.Fill(), identitySpinner).Height(150),
                 Caption(Says("StarPlayers")),
                 Stack(stars.Fill(), starsSpinner).Height(210),
                 Caption(Says("RecentMatches")),
@@ -76,7 +93,7 @@ internal static class CompareScreen
             _identityActivityIndicator = identitySpinner,
             _identityContentCanvasGroup = identityGroup,
             _userBindableView = user,
-            _playstyleStrengthView = strength.Node.Get<PlaystyleBindableView>()!,
+            _playstyleStrengthView = strength,
             _starPlayersActivityIndicator = starsSpinner,
             _starPlayersCanvasGroup = starsGroup,
             _starPlayerBindableViews = cards,
@@ -85,7 +102,7 @@ internal static class CompareScreen
             _matchRecentContainerViews = containers,
             _matchStatisticsBindableView = figures,
             _reportUserDeeplinkButton = report.Node.Get<BaseDeeplinkButton>()!,
-        }, figures);
+        });
     }
 
     /// <summary>A recent match with its opponent, or a quiet line where there was none.</summary>
@@ -98,7 +115,7 @@ internal static class CompareScreen
         var match = Row(16, opponent.Grow(), Score(34).Width(150), ResultBadge(48))
             .Padding(16, 0).Grouped(out var matchGroup).Add(new MatchBindableView());
         var none = Text(Says("NoMatch"), 24).Muted().Centered().Fill().Grouped(out var noneGroup);
-        var button = Stack(match.Fill(), none).Height(72).OnWell(14).Add(new UIButton()).Responsive(14, dip: 0.985f);
+        var button = Stack(match.Fill(), none).Height(68).OnWell(14).Add(new UIButton()).Responsive(14, dip: 0.985f);
         return button.Add(new MatchRecentContainerView
         {
             _matchBindableView = match,

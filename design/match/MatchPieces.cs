@@ -13,16 +13,24 @@ internal static class MatchPieces
 {
     public static LocalizedString Says(string key) => Loc("Match", key);
 
-    /// <summary>A manager's crest over the club's name and the manager's.</summary>
-    public static UserBindableView Manager(float crest, Anchor place = Anchor.Center) =>
-        Column(8,
-                Stack(ItemViews.ClubCrest().Fill()).Size(crest),
-                Text(32).Bold().Shrinking().Aligned(place).Bound(new UserFranchiseNameTextBinding()),
-                Text(24).Muted().Shrinking().Aligned(place).Bound(new UserNameTextBinding()))
-            .Pack(place).Add(new UserBindableView());
+    /// <summary>A manager's crest beside the club's name and the manager's, the crest outermost.</summary>
+    public static UserBindableView Manager(float crest, Anchor place = Anchor.Left, params ReadOnlySpan<Node> below)
+    {
+        var names = Column(6, [
+                Text(36).Bold().Shrinking().Aligned(place).Bound(new UserFranchiseNameTextBinding()),
+                Text(26).Muted().Shrinking().Aligned(place).Bound(new UserNameTextBinding()),
+                .. below])
+            .Pack(place).Grow();
+        var picture = Stack(ItemViews.ClubCrest().Fill()).Size(crest);
+        return (place == Anchor.Right ? Row(Metrics.Gap, names, picture) : Row(Metrics.Gap, picture, names))
+            .Add(new UserBindableView());
+    }
 
-    /// <summary>Both scores; the shoot-out's, if any, underneath.</summary>
-    public static MatchBindableView Score(float size) =>
+    /// <summary>A match's score, for a view of its own.</summary>
+    public static MatchBindableView ScoreView(float size) => Score(size).Add(new MatchBindableView());
+
+    /// <summary>Both scores; the shoot-out's, if any, underneath. It is bound by the match view around it.</summary>
+    public static VerticalLayoutGroup Score(float size) =>
         Column(0,
                 Row(18,
                         Figure(size).Centered().Bound(new MatchHomeScoreTextBinding()),
@@ -32,7 +40,7 @@ internal static class MatchPieces
                 Stack(Text(26).Muted().Centered().Fill()
                         .Bound(new MatchPenaltyScoreTextBinding { _format = Says("PenaltyScore") }))
                     .Height(34).Bound(new MatchContainsPenaltiesObjectRectTransformBinding()))
-            .Pack(Anchor.Center).Add(new MatchBindableView());
+            .Pack(Anchor.Center);
 
     public static readonly MatchEventSpriteCollection EventIcons = new()
     {
@@ -43,6 +51,7 @@ internal static class MatchPieces
             new(new(0), new(SaveCatch), MatchArt.Save),
             new(new(0), new(SaveCorner), MatchArt.Save),
             new(new(0), new(Offside), MatchArt.Offside),
+            new(new(Kickoff), new(Completedpass), MatchArt.Kickoff),
             new(new(Kickoff), new(0), MatchArt.Kickoff),
         ],
         _cardItems = [.. MatchArt.Cards.Select(card => new MatchEventSpriteCollection.CardData(card, MatchArt.Of(card)))],
@@ -64,6 +73,7 @@ internal static class MatchPieces
             new(new(0), new(SaveCatch), Says("Event_Saved")),
             new(new(0), new(SaveCorner), Says("Event_SavedCorner")),
             new(new(0), new(Offside), Says("Event_Offside")),
+            new(new(Kickoff), new(Completedpass), Says("Event_Kickoff")),
             new(new(Kickoff), new(0), Says("Event_Kickoff")),
             new(new(Corner), new(0), Says("Event_Corner")),
             new(new(0), new(Interception), Says("Event_Interception")),

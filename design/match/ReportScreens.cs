@@ -1,6 +1,7 @@
 using Plovan.Account;
 using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Core.Presentation;
 using Plovan.Playstyles;
 using static Plovan.Design.MatchPieces;
 
@@ -13,7 +14,7 @@ internal static class ReportScreens
     {
         var home = Side(Anchor.Left, out var homeUser, out var homeStrength, out var homeCompare);
         var away = Side(Anchor.Right, out var awayUser, out var awayStrength, out var awayCompare);
-        var score = Score(104);
+        var score = ScoreView(104);
         var header = Row(Metrics.Gap, home.Grow(), score.Width(360), away.Grow()).Level()
             .Padding(Metrics.PanelPadding, 20).Height(250).OnPanel().Grouped(out var headerGroup);
         var spinner = Spinner().At(Anchor.Center);
@@ -46,7 +47,7 @@ internal static class ReportScreens
                 Tab(Says("Tab_Feedback"), Feedback),
             ],
         };
-        return Screen(report.With(new MatchReportTabViewControllerPublisher { _tabViewController = report }));
+        return Screen(report).With(new MatchReportTabViewControllerPublisher { _tabViewController = report });
     }
 
     public static MatchRecentListViewController Recent()
@@ -70,28 +71,31 @@ internal static class ReportScreens
         var match = Row(Metrics.Gap,
                 Text(24).Muted().Width(110).Bound(new Plovan.Modes.Core.Presentation.Bindings.Match.MatchDateTextBinding()),
                 opponent.Grow(),
-                Score(40).Width(200),
+                Score(44).Width(200),
                 ResultBadge(56))
             .Add(new Plovan.Modes.Core.Presentation.Bindings.Match.MatchBindableView());
-        return ListRow(match.Grow()).Striped(new Plovan.Modes.Core.Presentation.MatchRecentCollectionViewCell
+        return ListRow(match.Grow()).Striped(new MatchRecentCollectionViewCell
         {
             _matchBindableView = match.Node.Get<Plovan.Modes.Core.Presentation.Bindings.Match.MatchBindableView>()!,
             _userBindableView = opponent.Node.Get<UserBindableView>()!,
         });
     }
 
-    private static VerticalLayoutGroup Side(
+    private static UserBindableView Side(
         Anchor place, out UserBindableView user, out PlaystyleBindableView strength, out BaseDeeplinkButton compare)
     {
-        user = Manager(120, place);
         var rating = Row(10,
                 Caption(Says("Strength")),
                 Figure(36).Colored(Palette.Volt).Bound(new MatchReportPlaystyleStrengthTextBinding()))
             .Pack(place).Add(new PlaystyleBindableView());
-        strength = rating.Node.Get<PlaystyleBindableView>()!;
-        var button = TextButton(Says("Compare"), ButtonColor.LightBlue).Width(220).Height(64).FadingWhenDisabled();
-        compare = button.Add(new BaseDeeplinkButton { _button = button, _deeplinkDefinition = Link<Plovan.Account.Interfaces.IUserCompareView>() });
-        return Column(12, user, rating, Row(0, button).Pack(place)).Pack(place);
+        strength = rating;
+        var button = TextButton(Says("Compare"), ButtonColor.LightBlue).Size(220, 64).FadingWhenDisabled();
+        compare = button.Add(new BaseDeeplinkButton
+        {
+            _button = button,
+            _deeplinkDefinition = Link<Plovan.Account.Interfaces.IUserCompareView>(),
+        });
+        return user = Manager(150, place, rating, Row(0, button).Pack(place));
     }
 
     private static MatchReportSummaryViewController Summary() => Page(new MatchReportSummaryViewController
@@ -108,9 +112,9 @@ internal static class ReportScreens
         {
             scrollView = scroll,
             _layout = layout,
-            _cells = Cells(() => TileLine<MatchReportEventListTileCollectionViewCell>(),
-                () => TileLine<MatchReportEventListKickoffTileCollectionViewCell>(),
-                () => TileLine<MatchReportEventListPenaltyTileCollectionViewCell>()),
+            _cells = Cells(() => TileLine(line => new MatchReportEventListTileCollectionViewCell { _bindableView = line }),
+                () => TileLine(line => new MatchReportEventListKickoffTileCollectionViewCell { _bindableView = line }),
+                () => TileLine(line => new MatchReportEventListPenaltyTileCollectionViewCell { _bindableView = line })),
         });
         return new MatchReportEventListTileViewController
         {
@@ -118,22 +122,41 @@ internal static class ReportScreens
         };
     }
 
+    /// <summary>
+    /// Three figures with one bar each, the home side's share from the left in its colour over the away side's.
+    /// </summary>
     private static MatchReportStatisticsTileViewController StatisticsTile()
     {
-        var (possessionHome, possessionName, possessionAway) =
-            StatisticRow<MatchStatisticsPossessionTextBinding, MatchStatisticsPossessionProgressBarBinding>("Possession");
-        var (shotsHome, shotsName, shotsAway) =
-            StatisticRow<MatchStatisticsTotalShotsTextBinding, MatchStatisticsTotalShotsProgressBarBinding>("Shots");
-        var (targetHome, targetName, targetAway) =
-            StatisticRow<MatchStatisticsShotsOnTargetTextBinding, MatchStatisticsShotsOnTargetProgressBarBinding>("ShotsOnTarget");
-        var home = Column(8, possessionHome, shotsHome, targetHome).Add(new MatchStatisticsBindableView());
-        var away = Column(8, possessionAway, shotsAway, targetAway).Add(new MatchStatisticsBindableView());
-        var names = Column(8, possessionName, shotsName, targetName).Width(220);
+        List<Node> home = [], away = [];
+        VerticalLayoutGroup Split<TText, TBar>(string key)
+            where TText : TextBinding<MatchStatisticsViewModel>, new()
+            where TBar : MatchStatisticsProgressBarBinding, new()
+        {
+            var (homeValue, awayValue) = (Figure(30).Bound(new TText()), Figure(30).Aligned(Anchor.Right).Bound(new TText()));
+            var bar = ProgressBar(12, MatchArt.Home).Bound(new TBar { _splitsEvenWhenNone = true });
+            bar.background!.Color = MatchArt.Away;
+            home.AddRange([homeValue.Node, bar.Node]);
+            away.Add(awayValue.Node);
+            return Column(8,
+                Row(12, homeValue.Width(110), Text(Says(key), 26).Muted().Centered().Grow(), awayValue.Width(110)).Height(40),
+                bar);
+        }
+
+        var rows = Column(18,
+            Split<MatchStatisticsPossessionTextBinding, MatchStatisticsPossessionProgressBarBinding>("Possession"),
+            Split<MatchStatisticsTotalShotsTextBinding, MatchStatisticsTotalShotsProgressBarBinding>("Shots"),
+            Split<MatchStatisticsShotsOnTargetTextBinding, MatchStatisticsShotsOnTargetProgressBarBinding>("ShotsOnTarget"));
+        var homeView = rows.Add(new MatchStatisticsBindableView { _bindings = Wrappers(home) });
+        var awayView = rows.Add(new MatchStatisticsBindableView { _bindings = Wrappers(away) });
         return new MatchReportStatisticsTileViewController
         {
-            view = SummaryPanel("Statistics", Row(12, home.Grow(), names, away.Grow()))
-                .Add(new MatchReportStatisticsTileView { _homeStatisticsBindableView = home, _awayStatisticsBindableView = away }),
+            view = SummaryPanel("Statistics", rows).Add(new MatchReportStatisticsTileView
+            {
+                _homeStatisticsBindableView = homeView,
+                _awayStatisticsBindableView = awayView,
+            }),
         };
+
     }
 
     private static MatchReportFeedbackTileViewController FeedbackTile()
@@ -159,9 +182,9 @@ internal static class ReportScreens
             scrollView = scroll,
             _layout = layout,
             _sectionHasHeader = true,
-            _cells = Cells(() => Line<MatchReportEventListCollectionViewCell>(),
-                () => Line<MatchReportEventListKickoffCollectionViewCell>(),
-                () => Line<MatchReportEventListPenaltyCollectionViewCell>(),
+            _cells = Cells(() => Line(line => new MatchReportEventListCollectionViewCell { _bindableView = line }),
+                () => Line(line => new MatchReportEventListKickoffCollectionViewCell { _bindableView = line }),
+                () => Line(line => new MatchReportEventListPenaltyCollectionViewCell { _bindableView = line }),
                 HalfTitle),
         }, rowHeight: 0, gap: 6);
         return Page(new MatchReportEventListViewController
@@ -173,20 +196,20 @@ internal static class ReportScreens
 
     private static MatchReportStatisticsViewController Statistics()
     {
-        (string key, Func<(Node, Node, Node)> row)[] rows =
+        Func<(Node home, Node name, Node away)>[] rows =
         [
-            ("Possession", StatisticRow<MatchStatisticsPossessionTextBinding, MatchStatisticsPossessionProgressBarBinding>),
-            ("Goals", StatisticRow<MatchStatisticsGoalsScoredTextBinding, MatchStatisticsGoalsScoredProgressBarBinding>),
-            ("Shots", StatisticRow<MatchStatisticsTotalShotsTextBinding, MatchStatisticsTotalShotsProgressBarBinding>),
-            ("ShotsOnTarget", StatisticRow<MatchStatisticsShotsOnTargetTextBinding, MatchStatisticsShotsOnTargetProgressBarBinding>),
-            ("Saves", StatisticRow<MatchStatisticsSavesTextBinding, MatchStatisticsSavesProgressBarBinding>),
-            ("Passes", StatisticRow<MatchStatisticsTotalPassesTextBinding, MatchStatisticsTotalPassesProgressBarBinding>),
-            ("PassAccuracy", StatisticRow<MatchStatisticsPassAccuracyTextBinding, MatchStatisticsPassAccuracyProgressBarBinding>),
-            ("Corners", StatisticRow<MatchStatisticsCornersTextBinding, MatchStatisticsCornersProgressBarBinding>),
-            ("Offsides", StatisticRow<MatchStatisticsOffsidesTextBinding, MatchStatisticsOffsidesProgressBarBinding>),
-            ("Fouls", StatisticRow<MatchStatisticsFoulsTextBinding, MatchStatisticsFoulsProgressBarBinding>),
-            ("YellowCards", StatisticRow<MatchStatisticsYellowCardsTextBinding, MatchStatisticsYellowCardsProgressBarBinding>),
-            ("RedCards", StatisticRow<MatchStatisticsRedCardsTextBinding, MatchStatisticsRedCardsProgressBarBinding>),
+            () => StatisticRow<MatchStatisticsPossessionTextBinding, MatchStatisticsPossessionProgressBarBinding>("Possession"),
+            () => StatisticRow<MatchStatisticsGoalsScoredTextBinding, MatchStatisticsGoalsScoredProgressBarBinding>("Goals"),
+            () => StatisticRow<MatchStatisticsTotalShotsTextBinding, MatchStatisticsTotalShotsProgressBarBinding>("Shots"),
+            () => StatisticRow<MatchStatisticsShotsOnTargetTextBinding, MatchStatisticsShotsOnTargetProgressBarBinding>("ShotsOnTarget"),
+            () => StatisticRow<MatchStatisticsSavesTextBinding, MatchStatisticsSavesProgressBarBinding>("Saves"),
+            () => StatisticRow<MatchStatisticsTotalPassesTextBinding, MatchStatisticsTotalPassesProgressBarBinding>("Passes"),
+            () => StatisticRow<MatchStatisticsPassAccuracyTextBinding, MatchStatisticsPassAccuracyProgressBarBinding>("PassAccuracy"),
+            () => StatisticRow<MatchStatisticsCornersTextBinding, MatchStatisticsCornersProgressBarBinding>("Corners"),
+            () => StatisticRow<MatchStatisticsOffsidesTextBinding, MatchStatisticsOffsidesProgressBarBinding>("Offsides"),
+            () => StatisticRow<MatchStatisticsFoulsTextBinding, MatchStatisticsFoulsProgressBarBinding>("Fouls"),
+            () => StatisticRow<MatchStatisticsYellowCardsTextBinding, MatchStatisticsYellowCardsProgressBarBinding>("YellowCards"),
+            () => StatisticRow<MatchStatisticsRedCardsTextBinding, MatchStatisticsRedCardsProgressBarBinding>("RedCards"),
         ];
         return Page(new MatchReportStatisticsViewController { view = StatisticsView(rows) });
     }
@@ -241,15 +264,27 @@ internal static class ReportScreens
         });
     }
 
-    private static MatchReportStatisticsView StatisticsView((string key, Func<(Node, Node, Node)> row)[] rows)
+    /// <summary>Two blocks of figures, each with the home side on the left and the away side on the right.</summary>
+    private static MatchReportStatisticsView StatisticsView(Func<(Node home, Node name, Node away)>[] rows)
     {
-        var made = rows.Select(row => row.row()).ToArray();
-        var home = Column(6, [.. made.Select(row => row.Item1)]).Add(new MatchStatisticsBindableView());
-        var names = Column(6, [.. made.Select(row => row.Item2)]).Width(280);
-        var away = Column(6, [.. made.Select(row => row.Item3)]).Add(new MatchStatisticsBindableView());
-        return Row(Metrics.Gap, home.Grow(), names, away.Grow()).Padding(Metrics.PanelPadding, 24).OnPanel()
-            .Add(new MatchReportStatisticsView { _homeBindableView = home, _awayBindableView = away });
+        var made = rows.Select(row => row()).ToArray();
+        var half = (made.Length + 1) / 2;
+        HorizontalLayoutGroup Block(IEnumerable<(Node home, Node name, Node away)> part) => Row(12,
+                Column(8, [.. part.Select(row => row.home)]).Grow(),
+                Column(8, [.. part.Select(row => row.name)]).Width(200),
+                Column(8, [.. part.Select(row => row.away)]).Grow())
+            .Padding(Metrics.PanelPadding, 24).OnPanel();
+
+        var page = Row(Metrics.Gap, Block(made[..half]).Grow(), Block(made[half..]).Grow());
+        return page.Add(new MatchReportStatisticsView
+        {
+            _homeBindableView = page.Add(new MatchStatisticsBindableView { _bindings = Wrappers(made.Select(row => row.home)) }),
+            _awayBindableView = page.Add(new MatchStatisticsBindableView { _bindings = Wrappers(made.Select(row => row.away)) }),
+        });
     }
+
+    private static List<BaseBindingWrapper<MatchStatisticsViewModel>?> Wrappers(IEnumerable<Node> nodes) =>
+        [.. nodes.SelectMany(node => node.GetAllInChildren<BaseBindingWrapper<MatchStatisticsViewModel>>())];
 
     private static VerticalLayoutGroup SummaryPanel(string title, params ReadOnlySpan<Node> content) =>
         Column(16, [Heading(Says(title), 36), .. content]).Padding(Metrics.PanelPadding, 24).OnPanel();
@@ -257,16 +292,17 @@ internal static class ReportScreens
     private static HorizontalLayoutGroup Remark(Sprite icon, Color color, UITextView text) =>
         Row(16, Stack(Icon(icon, 30).Colored(Palette.Ink).At(Anchor.Center)).Size(44).On(color, 22), text.Grow());
 
-    private static T Line<T>() where T : MatchReportEventListCollectionViewCell, new()
+    private static UICollectionViewCell Line(Func<MatchEventBindableView, BaseCollectionViewCell<MatchEventViewModel>> cell)
     {
         var line = EventLine();
-        return Stack(line.Fill()).Height(Metrics.RowHeight).Striped(new T { _bindableView = line }) as T ?? throw new();
+        return Stack(line.Fill()).Striped(cell(line));
     }
 
-    private static T TileLine<T>() where T : MatchReportEventListTileCollectionViewCell, new()
+    private static UICollectionViewCell TileLine(
+        Func<MatchEventBindableView, BaseCollectionViewCell<MatchEventViewModel>> cell)
     {
         var line = EventLine(showsScore: false);
-        return Stack(line.Fill()).Height(Metrics.RowHeight).Striped(new T { _bindableView = line }) as T ?? throw new();
+        return Stack(line.Fill()).Striped(cell(line));
     }
 
     private static MatchReportEventListCollectionViewHeader HalfTitle()

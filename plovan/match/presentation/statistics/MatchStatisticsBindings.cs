@@ -7,10 +7,16 @@ public class MatchStatisticsBindableView : BaseBindableView<MatchStatisticsViewM
 public abstract class MatchStatisticsProgressBarBinding(Func<MatchStatisticsViewModel, float> statistic)
     : ProgressBarBinding<MatchStatisticsViewModel>
 {
+    /// <summary>For a bar that both sides share: where neither has any, each has half.</summary>
+    public bool _splitsEvenWhenNone { private get; init; }
+
     public override void Bind(UIProgressBar component, MatchStatisticsViewModel current, MatchStatisticsViewModel otherModel)
     {
-        component.SetRange(0, Math.Max(1, statistic(current) + statistic(otherModel)));
-        component.Set(statistic(current));
+        var (own, both) = (statistic(current), statistic(current) + statistic(otherModel));
+        if (both == 0 && _splitsEvenWhenNone)
+            (own, both) = (1, 2);
+        component.SetRange(0, Math.Max(1, both));
+        component.Set(own);
     }
 }
 
