@@ -91,10 +91,10 @@ internal static class PreparationScreens
 
     public static MatchPreparationTileViewController Tile()
     {
-        var bar = Bar(22, 40);
+        var bar = Bar(24, 52);
         return Kit.Tile(new MatchPreparationTileViewController
         {
-            view = Column(Metrics.Gap, Paragraph(Says("Tile_Text"), 28), bar).Pack(Anchor.Center)
+            view = Column(Metrics.Gap, Spacer(), bar, Paragraph(Says("Tile_Text"), 28), Spacer())
                 .Add(new MatchPreparationTileView { _matchPreparationProgressBarView = bar }),
             _deepLinkDefinition = Link<IMatchPreparationOverviewView>(),
         }, Says("Preparation"));
