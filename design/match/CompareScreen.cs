@@ -21,12 +21,38 @@ internal static class CompareScreen
             .Padding(Metrics.PanelPadding, 24).OnPanel();
         var leftFigures = rows.Add(new MatchStatisticsBindableView { _bindings = Wrappers(leftParts) });
         var rightFigures = rows.Add(new MatchStatisticsBindableView { _bindings = Wrappers(rightParts) });
-        var (leftPanel, left) = Half(Anchor.Left, leftFigures);
-        var (rightPanel, right) = Half(Anchor.Right, rightFigures);
-        var page = Row(Metrics.Gap, leftPanel.Grow(), rows.Width(520), rightPanel.Grow()).Level();
+        var left = Half(Anchor.Left);
+        var right = Half(Anchor.Right);
+        var page = Row(Metrics.Gap, left.panel.Grow(), rows.Width(520), right.panel.Grow()).Level();
         return Screen(new UserCompareViewController
         {
-            view = page.Add(new UserCompareView { _left = left, _right = right }),
+            view = page.Add(new UserCompareView
+            {
+                _leftIdentityActivityIndicator = left.identitySpinner,
+                _leftIdentityContentCanvasGroup = left.identityGroup,
+                _leftUserBindableView = left.user,
+                _leftPlaystyleStrengthView = left.strength,
+                _leftStarPlayersActivityIndicator = left.starsSpinner,
+                _leftStarPlayersCanvasGroup = left.starsGroup,
+                _leftStarPlayerBindableViews = left.cards,
+                _leftRecentMatchesActivityIndicator = left.matchesSpinner,
+                _leftRecentMatchesCanvasGroup = left.matchesGroup,
+                _leftMatchRecentContainerViews = left.containers,
+                _leftMatchStatisticsBindableView = leftFigures,
+                _leftReportUserDeeplinkButton = left.report,
+                _rightIdentityActivityIndicator = right.identitySpinner,
+                _rightIdentityContentCanvasGroup = right.identityGroup,
+                _rightUserBindableView = right.user,
+                _rightPlaystyleStrengthView = right.strength,
+                _rightStarPlayersActivityIndicator = right.starsSpinner,
+                _rightStarPlayersCanvasGroup = right.starsGroup,
+                _rightStarPlayerBindableViews = right.cards,
+                _rightRecentMatchesActivityIndicator = right.matchesSpinner,
+                _rightRecentMatchesCanvasGroup = right.matchesGroup,
+                _rightMatchRecentContainerViews = right.containers,
+                _rightMatchStatisticsBindableView = rightFigures,
+                _rightReportUserDeeplinkButton = right.report,
+            }),
         });
     }
 
@@ -59,8 +85,13 @@ internal static class CompareScreen
     private static List<BaseBindingWrapper<MatchStatisticsViewModel>?> Wrappers(List<Node> nodes) =>
         [.. nodes.SelectMany(node => node.GetAll<BaseBindingWrapper<MatchStatisticsViewModel>>())];
 
-    private static (VerticalLayoutGroup panel, UserCompareView.Side side) Half(
-        Anchor place, MatchStatisticsBindableView figures)
+    private sealed record HalfParts(
+        VerticalLayoutGroup panel, ActivityIndicator identitySpinner, CanvasGroup identityGroup, UserBindableView user,
+        PlaystyleBindableView strength, ActivityIndicator starsSpinner, CanvasGroup starsGroup,
+        UserPlayerBindableView[] cards, ActivityIndicator matchesSpinner, CanvasGroup matchesGroup,
+        MatchRecentContainerView[] containers, BaseDeeplinkButton report);
+
+    private static HalfParts Half(Anchor place)
     {
         var strength = Row(10,
                 Caption(Says("Strength")),
@@ -88,21 +119,8 @@ internal static class CompareScreen
                 Caption(Says("RecentMatches")),
                 Stack(matches.Fill(), matchesSpinner).Grow())
             .Padding(Metrics.PanelPadding, 24).OnPanel();
-        return (panel, new UserCompareView.Side
-        {
-            _identityActivityIndicator = identitySpinner,
-            _identityContentCanvasGroup = identityGroup,
-            _userBindableView = user,
-            _playstyleStrengthView = strength,
-            _starPlayersActivityIndicator = starsSpinner,
-            _starPlayersCanvasGroup = starsGroup,
-            _starPlayerBindableViews = cards,
-            _recentMatchesActivityIndicator = matchesSpinner,
-            _recentMatchesCanvasGroup = matchesGroup,
-            _matchRecentContainerViews = containers,
-            _matchStatisticsBindableView = figures,
-            _reportUserDeeplinkButton = report.Node.Get<BaseDeeplinkButton>()!,
-        });
+        return new HalfParts(panel, identitySpinner, identityGroup, user, strength, starsSpinner, starsGroup, cards,
+            matchesSpinner, matchesGroup, containers, report.Node.Get<BaseDeeplinkButton>()!);
     }
 
     /// <summary>A recent match with its opponent, or a quiet line where there was none.</summary>

@@ -59,7 +59,19 @@ namespace Plovan.Account
         public const int StarPlayers = 3;
         public const int RecentMatches = 3;
 
+        private readonly IUserPlayerGetAllByUserAction _userPlayerGetAllByUserAction = userPlayerGetAllByUserAction;
         private readonly IMatchRecentGetAction _matchRecentGetAction = matchRecentGetAction;
+        private readonly IUserViewModelMapper _userViewModelMapper = userViewModelMapper;
+        private readonly IMatchViewModelMapper _matchViewModelMapper = matchViewModelMapper;
+        private readonly IUserGetByIdAction _userGetByIdAction = userGetByIdAction;
+        private readonly IMatchEventGetAllByMatchesAction _matchEventGetAllByMatchesAction = matchEventGetAllByMatchesAction;
+        private readonly IMatchStatisticsViewModelMapper _matchStatisticsViewModelMapper = matchStatisticsViewModelMapper;
+        private readonly IUser _user = user;
+
+        private readonly IPlaystyleGetByUserByMatchModeAction _playstyleGetByUserByMatchModeAction =
+            playstyleGetByUserByMatchModeAction;
+
+        private readonly IPlaystyleViewModelMapper _playstyleViewModelMapper = playstyleViewModelMapper;
 
         public async Task LoadDataAsync(long userId, long otherUserId, MatchMode matchMode)
         {
@@ -68,7 +80,7 @@ namespace Plovan.Account
                 LoadUserAsync(otherUserId, matchMode, isLeft: false),
                 LoadMatchesAsync(userId, matchMode, isLeft: true),
                 LoadMatchesAsync(otherUserId, matchMode, isLeft: false));
-            var current = user.current?.id;
+            var current = _user.current?.id;
             _view?.DidLoadReportUserData(current == userId, current == otherUserId);
         }
 
@@ -100,15 +112,15 @@ namespace Plovan.Account
         private async Task LoadUserAsync(long userId, MatchMode matchMode, bool isLeft)
         {
             var (found, players, sheet) = await ExecuteAsync(
-                userGetByIdAction.ProcessAsync(userId),
-                userPlayerGetAllByUserAction.ProcessAsync(userId),
-                playstyleGetByUserByMatchModeAction.ProcessAsync((userId, matchMode)),
+                _userGetByIdAction.ProcessAsync(userId),
+                _userPlayerGetAllByUserAction.ProcessAsync(userId),
+                _playstyleGetByUserByMatchModeAction.ProcessAsync((userId, matchMode)),
                 null, null);
             if (found is null || sheet is null)
                 return;
 
-            var manager = userViewModelMapper.MapSingle(found);
-            var playstyle = playstyleViewModelMapper.MapSingle(sheet, players);
+            var manager = _userViewModelMapper.MapSingle(found);
+            var playstyle = _playstyleViewModelMapper.MapSingle(sheet, players);
             var stars = GetStarPlayers(playstyle);
             if (isLeft)
             {
@@ -125,7 +137,7 @@ namespace Plovan.Account
         private async Task LoadMatchesAsync(long userId, MatchMode matchMode, bool isLeft)
         {
             var recent = await ExecuteAsync(_matchRecentGetAction.ProcessAsync((userId, [matchMode], RecentMatches)));
-            var matches = matchViewModelMapper.MapMany(userId, recent.matches, recent.users ?? []);
+            var matches = _matchViewModelMapper.MapMany(userId, recent.matches, recent.users ?? []);
             if (isLeft)
                 _view?.DidLoadLeftRecentMatches(userId, matches);
             else
@@ -139,14 +151,14 @@ namespace Plovan.Account
         {
             var statistics = MatchStatisticsViewModel.empty;
             if (matches.Count > 0 && await ExecuteAsync(
-                    matchEventGetAllByMatchesAction.ProcessAsync([.. matches.Select(match => match.id)])) is { Length: > 0 } events)
+                    _matchEventGetAllByMatchesAction.ProcessAsync([.. matches.Select(match => match.id)])) is { Length: > 0 } events)
             {
                 statistics = Average(
                 [
                     .. events.GroupBy(e => e.matchId).Select(group =>
                     {
                         var match = matches.First(each => each.id == group.Key);
-                        return matchStatisticsViewModelMapper.MapSingle(
+                        return _matchStatisticsViewModelMapper.MapSingle(
                             group.ToArray(), match.homeUser.id == userId ? Side.Home : Side.Away);
                     }),
                 ]);

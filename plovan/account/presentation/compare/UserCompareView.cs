@@ -45,8 +45,62 @@ public sealed class UserCompareViewController
 /// <summary>Each side fills in as its data comes, and the figures light up where one side beats the other.</summary>
 public sealed class UserCompareView : PlovanViewController.View, IUserCompareView
 {
-    public required Side _left { private get; init; }
-    public required Side _right { private get; init; }
+    public required UIActivityIndicator _leftIdentityActivityIndicator { private get; init; }
+    public required CanvasGroup _leftIdentityContentCanvasGroup { private get; init; }
+    public required UserBindableView _leftUserBindableView { private get; init; }
+    public required PlaystyleBindableView _leftPlaystyleStrengthView { private get; init; }
+    public required UIActivityIndicator _leftStarPlayersActivityIndicator { private get; init; }
+    public required CanvasGroup _leftStarPlayersCanvasGroup { private get; init; }
+    public required IReadOnlyList<UserPlayerBindableView> _leftStarPlayerBindableViews { private get; init; }
+    public required UIActivityIndicator _leftRecentMatchesActivityIndicator { private get; init; }
+    public required CanvasGroup _leftRecentMatchesCanvasGroup { private get; init; }
+    public required IReadOnlyList<MatchRecentContainerView> _leftMatchRecentContainerViews { private get; init; }
+    public required MatchStatisticsBindableView _leftMatchStatisticsBindableView { private get; init; }
+    public required BaseDeeplinkButton _leftReportUserDeeplinkButton { private get; init; }
+    public required UIActivityIndicator _rightIdentityActivityIndicator { private get; init; }
+    public required CanvasGroup _rightIdentityContentCanvasGroup { private get; init; }
+    public required UserBindableView _rightUserBindableView { private get; init; }
+    public required PlaystyleBindableView _rightPlaystyleStrengthView { private get; init; }
+    public required UIActivityIndicator _rightStarPlayersActivityIndicator { private get; init; }
+    public required CanvasGroup _rightStarPlayersCanvasGroup { private get; init; }
+    public required IReadOnlyList<UserPlayerBindableView> _rightStarPlayerBindableViews { private get; init; }
+    public required UIActivityIndicator _rightRecentMatchesActivityIndicator { private get; init; }
+    public required CanvasGroup _rightRecentMatchesCanvasGroup { private get; init; }
+    public required IReadOnlyList<MatchRecentContainerView> _rightMatchRecentContainerViews { private get; init; }
+    public required MatchStatisticsBindableView _rightMatchStatisticsBindableView { private get; init; }
+    public required BaseDeeplinkButton _rightReportUserDeeplinkButton { private get; init; }
+
+    private Side _left => field ??= new()
+    {
+            _identityActivityIndicator = _leftIdentityActivityIndicator,
+            _identityContentCanvasGroup = _leftIdentityContentCanvasGroup,
+            _userBindableView = _leftUserBindableView,
+            _playstyleStrengthView = _leftPlaystyleStrengthView,
+            _starPlayersActivityIndicator = _leftStarPlayersActivityIndicator,
+            _starPlayersCanvasGroup = _leftStarPlayersCanvasGroup,
+            _starPlayerBindableViews = _leftStarPlayerBindableViews,
+            _recentMatchesActivityIndicator = _leftRecentMatchesActivityIndicator,
+            _recentMatchesCanvasGroup = _leftRecentMatchesCanvasGroup,
+            _matchRecentContainerViews = _leftMatchRecentContainerViews,
+            _matchStatisticsBindableView = _leftMatchStatisticsBindableView,
+            _reportUserDeeplinkButton = _leftReportUserDeeplinkButton,
+    };
+
+    private Side _right => field ??= new()
+    {
+            _identityActivityIndicator = _rightIdentityActivityIndicator,
+            _identityContentCanvasGroup = _rightIdentityContentCanvasGroup,
+            _userBindableView = _rightUserBindableView,
+            _playstyleStrengthView = _rightPlaystyleStrengthView,
+            _starPlayersActivityIndicator = _rightStarPlayersActivityIndicator,
+            _starPlayersCanvasGroup = _rightStarPlayersCanvasGroup,
+            _starPlayerBindableViews = _rightStarPlayerBindableViews,
+            _recentMatchesActivityIndicator = _rightRecentMatchesActivityIndicator,
+            _recentMatchesCanvasGroup = _rightRecentMatchesCanvasGroup,
+            _matchRecentContainerViews = _rightMatchRecentContainerViews,
+            _matchStatisticsBindableView = _rightMatchStatisticsBindableView,
+            _reportUserDeeplinkButton = _rightReportUserDeeplinkButton,
+    };
 
     public event Action<MatchViewModel>? onMatchSelected;
 
@@ -98,7 +152,7 @@ public sealed class UserCompareView : PlovanViewController.View, IUserCompareVie
     }
 
     /// <summary>The parts of one manager's half.</summary>
-    public sealed class Side
+    private sealed class Side
     {
         public required UIActivityIndicator _identityActivityIndicator { private get; init; }
         public required CanvasGroup _identityContentCanvasGroup { private get; init; }

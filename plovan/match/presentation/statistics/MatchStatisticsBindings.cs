@@ -3,6 +3,17 @@ namespace Plovan.Matches;
 /// <summary>Bound twice: with this side and the other for the bars, and with this side alone for the texts.</summary>
 public class MatchStatisticsBindableView : BaseBindableView<MatchStatisticsViewModel>;
 
+public class MatchStatisticsImageViewBindingWrapper(
+    UIImageView component, ImageViewBinding<MatchStatisticsViewModel>? binding)
+    : ImageViewBindingWrapper<MatchStatisticsViewModel>(component, binding);
+
+public class MatchStatisticsProgressBarBindingWrapper(
+    UIProgressBar component, ProgressBarBinding<MatchStatisticsViewModel>? binding)
+    : ProgressBarBindingWrapper<MatchStatisticsViewModel>(component, binding);
+
+public class MatchStatisticsTextBindingWrapper(UITextView component, TextBinding<MatchStatisticsViewModel>? binding)
+    : TextBindingWrapper<MatchStatisticsViewModel>(component, binding);
+
 /// <summary>This side's share of what both sides have.</summary>
 public abstract class MatchStatisticsProgressBarBinding(Func<MatchStatisticsViewModel, float> statistic)
     : ProgressBarBinding<MatchStatisticsViewModel>
