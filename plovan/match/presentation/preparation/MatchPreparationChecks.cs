@@ -208,13 +208,13 @@ public sealed class MatchPreparationPlaystyleLineupChemistryDefinition
     public void OnMessage(PlaystyleUpdatedMessage message) => Recalculate();
 
     /// <summary>A share that is not a number, as after a division by nought, counts as nothing.</summary>
-    internal static int Weigh(float share, int weight, Func<float, float> round)
+    public static int Weigh(float share, int weight, Func<float, float> round)
     {
         var points = share * weight;
         return float.IsFinite(points) ? Math.Clamp((int)round(points), 0, weight) : 0;
     }
 
-    internal static string OneDecimal(float value) =>
+    public static string OneDecimal(float value) =>
         MathF.Round(value, 1, MidpointRounding.ToEven).ToString("0.0", CultureInfo.InvariantCulture);
 
     [InjectConstructor]
