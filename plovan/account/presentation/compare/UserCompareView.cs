@@ -72,34 +72,34 @@ public sealed class UserCompareView : PlovanViewController.View, IUserCompareVie
 
     private Side _left => field ??= new()
     {
-            _identityActivityIndicator = _leftIdentityActivityIndicator,
-            _identityContentCanvasGroup = _leftIdentityContentCanvasGroup,
-            _userBindableView = _leftUserBindableView,
-            _playstyleStrengthView = _leftPlaystyleStrengthView,
-            _starPlayersActivityIndicator = _leftStarPlayersActivityIndicator,
-            _starPlayersCanvasGroup = _leftStarPlayersCanvasGroup,
-            _starPlayerBindableViews = _leftStarPlayerBindableViews,
-            _recentMatchesActivityIndicator = _leftRecentMatchesActivityIndicator,
-            _recentMatchesCanvasGroup = _leftRecentMatchesCanvasGroup,
-            _matchRecentContainerViews = _leftMatchRecentContainerViews,
-            _matchStatisticsBindableView = _leftMatchStatisticsBindableView,
-            _reportUserDeeplinkButton = _leftReportUserDeeplinkButton,
+        _identityActivityIndicator = _leftIdentityActivityIndicator,
+        _identityContentCanvasGroup = _leftIdentityContentCanvasGroup,
+        _userBindableView = _leftUserBindableView,
+        _playstyleStrengthView = _leftPlaystyleStrengthView,
+        _starPlayersActivityIndicator = _leftStarPlayersActivityIndicator,
+        _starPlayersCanvasGroup = _leftStarPlayersCanvasGroup,
+        _starPlayerBindableViews = _leftStarPlayerBindableViews,
+        _recentMatchesActivityIndicator = _leftRecentMatchesActivityIndicator,
+        _recentMatchesCanvasGroup = _leftRecentMatchesCanvasGroup,
+        _matchRecentContainerViews = _leftMatchRecentContainerViews,
+        _matchStatisticsBindableView = _leftMatchStatisticsBindableView,
+        _reportUserDeeplinkButton = _leftReportUserDeeplinkButton,
     };
 
     private Side _right => field ??= new()
     {
-            _identityActivityIndicator = _rightIdentityActivityIndicator,
-            _identityContentCanvasGroup = _rightIdentityContentCanvasGroup,
-            _userBindableView = _rightUserBindableView,
-            _playstyleStrengthView = _rightPlaystyleStrengthView,
-            _starPlayersActivityIndicator = _rightStarPlayersActivityIndicator,
-            _starPlayersCanvasGroup = _rightStarPlayersCanvasGroup,
-            _starPlayerBindableViews = _rightStarPlayerBindableViews,
-            _recentMatchesActivityIndicator = _rightRecentMatchesActivityIndicator,
-            _recentMatchesCanvasGroup = _rightRecentMatchesCanvasGroup,
-            _matchRecentContainerViews = _rightMatchRecentContainerViews,
-            _matchStatisticsBindableView = _rightMatchStatisticsBindableView,
-            _reportUserDeeplinkButton = _rightReportUserDeeplinkButton,
+        _identityActivityIndicator = _rightIdentityActivityIndicator,
+        _identityContentCanvasGroup = _rightIdentityContentCanvasGroup,
+        _userBindableView = _rightUserBindableView,
+        _playstyleStrengthView = _rightPlaystyleStrengthView,
+        _starPlayersActivityIndicator = _rightStarPlayersActivityIndicator,
+        _starPlayersCanvasGroup = _rightStarPlayersCanvasGroup,
+        _starPlayerBindableViews = _rightStarPlayerBindableViews,
+        _recentMatchesActivityIndicator = _rightRecentMatchesActivityIndicator,
+        _recentMatchesCanvasGroup = _rightRecentMatchesCanvasGroup,
+        _matchRecentContainerViews = _rightMatchRecentContainerViews,
+        _matchStatisticsBindableView = _rightMatchStatisticsBindableView,
+        _reportUserDeeplinkButton = _rightReportUserDeeplinkButton,
     };
 
     public event Action<MatchViewModel>? onMatchSelected;

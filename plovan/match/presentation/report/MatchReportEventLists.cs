@@ -59,14 +59,14 @@ public sealed class MatchReportEventListCollectionViewHeader : UICollectionViewC
     public void Configure(int half)
     {
         if (half switch
-            {
-                1 => _firstHalfLocalizedString,
-                2 => _secondHalfLocalizedString,
-                3 => _firstHalfExtraTimeLocalizedString,
-                4 => _secondHalfExtraTimeLocalizedString,
-                5 => _penaltiesLocalizedString,
-                _ => null,
-            } is { } title)
+        {
+            1 => _firstHalfLocalizedString,
+            2 => _secondHalfLocalizedString,
+            3 => _firstHalfExtraTimeLocalizedString,
+            4 => _secondHalfExtraTimeLocalizedString,
+            5 => _penaltiesLocalizedString,
+            _ => null,
+        } is { } title)
             _matchPhaseLocalizeStringEvent.String = title;
     }
 }

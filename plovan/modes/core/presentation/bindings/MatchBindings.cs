@@ -163,12 +163,12 @@ public sealed class MatchWinnerLocalizedTextBinding : LocalizedTextBinding<Match
     public override void Bind(LocalizedLabel component, MatchViewModel model)
     {
         if (model.matchResult switch
-            {
-                MatchResult.Win => _winnerLocalizedString,
-                MatchResult.Draw => _drawLocalizedString,
-                MatchResult.Loss => _notWinnerLocalizedString,
-                _ => null,
-            } is { } text)
+        {
+            MatchResult.Win => _winnerLocalizedString,
+            MatchResult.Draw => _drawLocalizedString,
+            MatchResult.Loss => _notWinnerLocalizedString,
+            _ => null,
+        } is { } text)
             component.String = text;
     }
 }
@@ -188,12 +188,12 @@ public sealed class MatchWinnerUIVisualEffectBinding : UIVisualEffectBinding<Mat
     public override void Bind(VisualEffect component, MatchViewModel model)
     {
         if (model.matchResult switch
-            {
-                MatchResult.Win => _isWinnerPreset,
-                MatchResult.Draw => _drawPreset,
-                MatchResult.Loss => _notWinnerPreset,
-                _ => null,
-            } is { } preset)
+        {
+            MatchResult.Win => _isWinnerPreset,
+            MatchResult.Draw => _drawPreset,
+            MatchResult.Loss => _notWinnerPreset,
+            _ => null,
+        } is { } preset)
             component.Load(preset);
     }
 }

@@ -216,6 +216,7 @@ public sealed class SeasonViewModelMapper(ISeasonSettingsViewModelMapper setting
         endTimestamp = season.endTimestamp,
         matchMode = season.matchMode,
         settings = settingsMapper.MapSingle(settings ?? new SeasonSettings(0, "", "", 0, season.matchMode))
-            with { maxWins = MaxWins },
+            with
+        { maxWins = MaxWins },
     };
 }
