@@ -66,6 +66,14 @@ public static partial class Kit
             .WithKnobs(knob);
     }
 
+    /// <summary>A slider that only shows a value, as a volt bar in a well: a track's progress that code moves.</summary>
+    public static UISlider Meter(float height = 14)
+    {
+        var fill = Patch(Gradient.Horizontal(Palette.Green, Palette.Volt), height / 2).Transform;
+        return Stack(Patch(Palette.Well, height / 2).Fill(), fill).Height(height)
+            .Add(new UISlider { FillRect = fill, Interactable = false });
+    }
+
     /// <summary>Whole numbers, all of them chosen at first.</summary>
     public static UIRangeSlider RangeSlider(float min = 0, float max = 100)
     {

@@ -3,6 +3,7 @@ using Ostrel.Economy;
 using Ostrel.Market;
 using Plovan.Account;
 using Plovan.Matches;
+using Plovan.Economy;
 using Plovan.Modes;
 using Plovan.Players;
 
@@ -46,5 +47,6 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
             .Singleton<ICollectibleAssignFromUserEntityReferenceAction, CollectibleAssignFromUserEntityReferenceAction>();
         registrator.Singleton<IPackAssignFromUserEntityReferenceAction, PackAssignFromUserEntityReferenceAction>();
         registrator.Singleton<IUserPlayerRemoveHandler, UserPlayerRemoveHandler>();
+        registrator.PerResolve<IUserEntityReferenceRouter, PlovanUserEntityReferenceRouter>();
     }
 }

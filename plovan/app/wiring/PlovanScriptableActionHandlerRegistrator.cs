@@ -10,6 +10,7 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
 using Plovan.Playstyles;
 
@@ -103,7 +104,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         this.CreateActionGroup(registrator.Resolve<IMarketPreloadGroup>(), []);
 
     private void FillModesGroup(DependencyContainer registrator) =>
-        this.CreateActionGroup(registrator.Resolve<IModesPreloadGroup>(), []);
+        this.CreateActionGroup(registrator.Resolve<IModesPreloadGroup>(), [registrator.Resolve<ISeasonGetAllAction>()])
+            .AddHandler<UserSeasonMapAction>();
 
     private void FollowTierPoints(DependencyContainer registrator) =>
         this.CreateScriptableEventListener<BalanceChangedMessage>(message =>

@@ -106,9 +106,12 @@ public sealed class ReportJourneys : Journey
         return Game.Resolve<IMatchViewModelMapper>().MapMany(user, recent.matches, recent.users).Single();
     }
 
+    /// <summary>From the result on the Home page.</summary>
     internal static void OpenRecentMatches(Game game)
     {
-        Game.Resolve<IMessageBus>().Route<IMatchRecentListView>(new() { ["MatchMode"] = new[] { MatchMode.QuickMatch } });
+        game.Settle();
+        game.Look("match-home");
+        game.Tap("Recent matches");
         game.WaitFor<MatchRecentListView>();
         game.Settle();
     }

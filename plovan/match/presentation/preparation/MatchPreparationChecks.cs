@@ -3,6 +3,7 @@ using Ostrel.Account;
 using Ostrel.Conditions;
 using Ostrel.Items;
 using Plovan.Modes;
+using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Training;
@@ -28,7 +29,8 @@ public abstract class BaseMatchPreparationPlaystyleDefinition : MatchPreparation
             context["RuleViewModel"] = _ruleIdentifier.GetData();
 
         // Until the mode opens, its sheet cannot be changed.
-        var opens = _settingViewModelCollection.GetByIdentifier(ActiveStartTimestampSettingKey(matchMode));
+        var opens = _settingViewModelCollection.GetByIdentifier(
+            PlovanModeConstants.ModeActiveStartTimestampSettingKey(matchMode));
         canDeeplink = opens is null || _serverDateTime.GetCurrentTimestamp() >= opens.value;
         return Task.FromResult(0);
     }
@@ -46,9 +48,6 @@ public abstract class BaseMatchPreparationPlaystyleDefinition : MatchPreparation
             ? 0
             : value;
     }
-
-    private static string ActiveStartTimestampSettingKey(MatchMode matchMode) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}ActiveStartTimestamp", matchMode);
 
     [InjectConstructor]
     private void Constructor(ISettingViewModelCollection settingViewModelCollection, IServerDateTime serverDateTime) =>

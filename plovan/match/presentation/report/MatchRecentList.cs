@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
@@ -46,7 +47,7 @@ public sealed class MatchRecentListViewController
     public override void ViewDidLoad()
     {
         base.ViewDidLoad();
-        _presenter.LoadDataAsync(context.GetValueOrDefault("MatchMode") as MatchMode[]).Forget();
+        _presenter.LoadDataAsync(ReadMatchModes()).Forget();
     }
 
     protected override void AddListeners()
@@ -60,6 +61,15 @@ public sealed class MatchRecentListViewController
         base.RemoveListeners();
         view.collectionView.onDidSelectItem -= Open;
     }
+
+    /// <summary>Modes, or their numbers as a tile gives them.</summary>
+    private MatchMode[]? ReadMatchModes() => context.GetValueOrDefault("MatchMode") switch
+    {
+        MatchMode[] modes => modes,
+        System.Collections.IEnumerable numbers =>
+            [.. numbers.Cast<object>().Select(number => (MatchMode)Convert.ToInt32(number, CultureInfo.InvariantCulture))],
+        _ => null,
+    };
 
     private void Open(MatchViewModel match, IndexPath indexPath) =>
         navigationController?.Open(_matchReportDeeplink, new() { [MatchReportTabPresenter.MatchKey] = match });
