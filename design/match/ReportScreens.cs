@@ -54,9 +54,13 @@ internal static class ReportScreens
     {
         var list = RowList(new ListStatus(Says("NoMatches")), (scroll, layout) =>
             new MatchRecentCollectionView { scrollView = scroll, _layout = layout, _cells = Cells(RecentRow) }, gap: 8);
+        var header = ListHeader(
+            Caption(Says("Column_Date")).Width(110), Caption(Says("Column_Opponent")).Grow(),
+            Caption(Says("Column_Score")).Centered().Width(200), Caption(Says("Column_Result")).Aligned(Anchor.Right).Width(120));
+        var panel = Column(8, header, list.Grow()).Padding(Metrics.PanelPadding, 16).OnPanel();
         return Screen(new MatchRecentListViewController
         {
-            view = Column(0, list.Grow()).Add(new MatchRecentListView { collectionView = list }),
+            view = Column(0, panel.Grow()).Add(new MatchRecentListView { collectionView = list }),
             _matchReportDeeplink = Link<IMatchReportTabView>(),
         });
     }
@@ -68,11 +72,11 @@ internal static class ReportScreens
                 Stack(ItemViews.ClubCrest().Fill()).Size(64),
                 Text(30).Bold().Shrinking().Bound(new UserFranchiseNameTextBinding()).Grow())
             .Add(new UserBindableView());
-        var match = Row(Metrics.Gap,
+        var match = Row(16,
                 Text(24).Muted().Width(110).Bound(new Plovan.Modes.Core.Presentation.Bindings.Match.MatchDateTextBinding()),
                 opponent.Grow(),
                 Score(44).Width(200),
-                ResultBadge(56))
+                Stack(ResultBadge(56).At(Anchor.Right)).Width(120))
             .Add(new Plovan.Modes.Core.Presentation.Bindings.Match.MatchBindableView());
         return ListRow(match.Grow()).Striped(new MatchRecentCollectionViewCell
         {

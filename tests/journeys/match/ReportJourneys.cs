@@ -15,15 +15,22 @@ public sealed class ReportJourneys : Journey
     public Task The_report_reads_in_five_tabs_whose_goals_and_statistics_agree_with_the_score() => Play(game =>
     {
         game.Enter();
+        PlayQuickMatch(game);
+        PlayQuickMatch(game);
         var match = PlayQuickMatch(game);
         OpenRecentMatches(game);
         game.WaitFor<MatchRecentListView>();
         game.Settle();
         game.Look("match-recent");
 
+        Assert.Equal(3, game.WaitFor<MatchRecentListView>().collectionView.GetTotalRowCount());
+
+        // The newest is on top.
         var opponent = match.isHomeMatch ? match.awayUser : match.homeUser;
-        game.Tap(opponent.franchiseName);
+        game.Tap(game.WaitFor<MatchRecentListView>().Node.GetAllInChildren<Label>()
+            .First(label => label.PlainText == opponent.franchiseName).Node);
         var report = game.WaitFor<MatchReportTabViewController>();
+        Assert.Equal(match.id, ((MatchViewModel)report.context[MatchReportTabPresenter.MatchKey]!).id);
         game.WaitFor("Highlights");
         game.Settle();
         game.Look("match-report-summary");
