@@ -10,6 +10,11 @@ namespace Plovan.Design;
 /// <summary>The written account of a match and the list of recent matches that leads to it.</summary>
 internal static class ReportScreens
 {
+    // The tabs, in their order.
+    private const int EventsTab = 1;
+    private const int StatisticsTab = 2;
+    private const int FeedbackTab = 4;
+
     public static MatchReportTabViewController Report()
     {
         var home = Side(Anchor.Left, out var homeUser, out var homeStrength, out var homeCompare);
@@ -106,7 +111,7 @@ internal static class ReportScreens
     {
         view = Row(Metrics.Gap,
                 Embedded(EventsTile()).Grow(),
-                Column(Metrics.Gap, Embedded(StatisticsTile()).Grow(), Embedded(FeedbackTile()).Grow()).Grow())
+                Column(Metrics.Gap, Embedded(StatisticsTile()).Height(294), Embedded(FeedbackTile()).Grow()).Grow())
             .Level().Add(new MatchReportSummaryView()),
     });
 
@@ -122,7 +127,7 @@ internal static class ReportScreens
         });
         return new MatchReportEventListTileViewController
         {
-            view = SummaryPanel("Highlights", list.Grow()).Add(new MatchReportEventListTileView { _collectionView = list }),
+            view = SummaryPanel("Highlights", EventsTab, list.Grow()).Add(new MatchReportEventListTileView { _collectionView = list }),
         };
     }
 
@@ -136,17 +141,17 @@ internal static class ReportScreens
             where TText : TextBinding<MatchStatisticsViewModel>, new()
             where TBar : MatchStatisticsProgressBarBinding, new()
         {
-            var (homeValue, awayValue) = (Figure(30).Bound(new TText()), Figure(30).Aligned(Anchor.Right).Bound(new TText()));
+            var (homeValue, awayValue) = (Figure(28).Bound(new TText()), Figure(28).Aligned(Anchor.Right).Bound(new TText()));
             var bar = ProgressBar(12, MatchArt.Home).Bound(new TBar { _splitsEvenWhenNone = true });
             bar.background!.Color = MatchArt.Away;
             home.AddRange([homeValue.Node, bar.Node]);
             away.Add(awayValue.Node);
             return Column(8,
-                Row(12, homeValue.Width(110), Text(Says(key), 26).Muted().Centered().Grow(), awayValue.Width(110)).Height(40),
+                Row(12, homeValue.Width(110), Text(Says(key), 26).Muted().Centered().Grow(), awayValue.Width(110)).Height(34),
                 bar);
         }
 
-        var rows = Column(18,
+        var rows = Column(6,
             Split<MatchStatisticsPossessionTextBinding, MatchStatisticsPossessionProgressBarBinding>("Possession"),
             Split<MatchStatisticsTotalShotsTextBinding, MatchStatisticsTotalShotsProgressBarBinding>("Shots"),
             Split<MatchStatisticsShotsOnTargetTextBinding, MatchStatisticsShotsOnTargetProgressBarBinding>("ShotsOnTarget"));
@@ -154,7 +159,7 @@ internal static class ReportScreens
         var awayView = rows.Add(new MatchStatisticsBindableView { _bindings = Wrappers(away) });
         return new MatchReportStatisticsTileViewController
         {
-            view = SummaryPanel("Statistics", rows).Add(new MatchReportStatisticsTileView
+            view = SummaryPanel("Statistics", StatisticsTab, rows).Add(new MatchReportStatisticsTileView
             {
                 _homeStatisticsBindableView = homeView,
                 _awayStatisticsBindableView = awayView,
@@ -168,7 +173,7 @@ internal static class ReportScreens
         var (praise, criticism) = (Paragraph(28).Colored(Palette.Text), Paragraph(28).Colored(Palette.Text));
         return new MatchReportFeedbackTileViewController
         {
-            view = SummaryPanel("Feedback",
+            view = SummaryPanel("Feedback", FeedbackTab,
                     Remark(Icons.Up, Palette.Green, praise), Remark(Icons.Down, Palette.Red, criticism))
                 .Add(new MatchReportFeedbackTileView
                 {
@@ -290,8 +295,14 @@ internal static class ReportScreens
     private static List<BaseBindingWrapper<MatchStatisticsViewModel>?> Wrappers(IEnumerable<Node> nodes) =>
         [.. nodes.SelectMany(node => node.GetAllInChildren<BaseBindingWrapper<MatchStatisticsViewModel>>())];
 
-    private static VerticalLayoutGroup SummaryPanel(string title, params ReadOnlySpan<Node> content) =>
-        Column(16, [Heading(Says(title), 36), .. content]).Padding(Metrics.PanelPadding, 24).OnPanel();
+    /// <summary>A tile of the summary, whose arrow leads to the tab that tells all of it.</summary>
+    private static VerticalLayoutGroup SummaryPanel(string title, int tab, params ReadOnlySpan<Node> content)
+    {
+        var more = IconButton(Icons.Next, $"More{title}", 56);
+        more.Add(new MatchReportTabSelectComponent { _button = more, _index = tab });
+        return Column(16, [Row(16, Heading(Says(title), 36).Grow(), more).Height(56), .. content])
+            .Padding(Metrics.PanelPadding, 24).OnPanel();
+    }
 
     private static HorizontalLayoutGroup Remark(Sprite icon, Color color, UITextView text) =>
         Row(16, Stack(Icon(icon, 30).Colored(Palette.Ink).At(Anchor.Center)).Size(44).On(color, 22), text.Grow());

@@ -64,7 +64,9 @@ public sealed class ReportJourneys : Journey
         game.WaitFor("ATT");
         game.Look("match-report-lineups");
 
-        game.Tap("Feedback");
+        game.Tap("Summary");
+        game.WaitFor("Highlights");
+        game.Tap("MoreFeedback");
         game.WaitFor("What went well");
         var feedback = (MatchFeedbackViewModel)report.context[MatchReportTabPresenter.FeedbackKey]!;
         Assert.Equal(match.isHomeMatch ? home : away, feedback.ownStatistics);
