@@ -2,8 +2,8 @@ using Ostrel.Account;
 using Ostrel.Economy;
 using Ostrel.Market;
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Economy;
+using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Players;
 
