@@ -96,6 +96,14 @@ public sealed class ReportJourneys : Journey
         Assert.True(game.Reads("Star players"));
         game.Look("match-compare");
 
+        // Only the other manager can be reported.
+        Assert.Single(game.Shown<UIButton>(), button => button.Node.Name == "Report");
+        game.Tap("Report");
+        game.WaitFor<UserReportView>();
+        Assert.True(game.Reads(opponent.name));
+        game.Tap("Close");
+        game.WaitUntilGone("Send report");
+
         // Both sides took part in the match, so both list it, and it opens its report.
         game.Tap(opponent.franchiseName);
         game.WaitFor<MatchReportTabViewController>();
