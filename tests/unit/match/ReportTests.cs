@@ -1,7 +1,6 @@
 using Plovan.Account;
 using Plovan.Matches;
 using Plovan.Modes;
-using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Playstyles;
 using Plovan.Tests.Unit.Players;
 using static Plovan.Matches.MatchActionIdentifier;
@@ -70,32 +69,17 @@ public sealed class ReportTests : FrameworkTest
     [InlineData(false, false, true)]
     [InlineData(true, null, true)]
     [InlineData(true, false, false)]
-    public void The_replay_of_the_latest_match_shows_unless_the_player_switched_it_off(
-        bool isSkippable, bool? stored, bool shows)
+    public void The_replay_shows_unless_the_player_switched_it_off_for_the_mode(bool isSkippable, bool? stored, bool shows)
     {
         var preferences = new PlayerPrefWrapper();
-        var user = new UserSessionVariable { current = new UserViewModel(1, 0, 0) };
         Container.RegisterSingleton<IPlayerPrefWrapper>(preferences);
-        Container.RegisterSingleton<IUser>(user);
         Container.RegisterSingleton<IContentRestrictionHandler>(new ContentRestrictionHandler());
-        Container.RegisterSingleton<IMatchRecentGetAction>(new Latest());
-        Container.RegisterSingleton<IMatchViewModelMapper>(new MatchViewModelMapper(new UserViewModelMapper(user)));
         if (stored is { } value)
             preferences.SetBool("com.velnor.plovan.matchexperience.2enabled", value);
+        preferences.SetBool("com.velnor.plovan.matchexperience.4enabled", false);
         var overlay = new MatchOverlayDefinition { _isSkippable = isSkippable, _matchMode = MatchMode.QuickMatch, _deeplink = null! };
         overlay.Init();
         Assert.Equal(shows, Host.Await(overlay.ShouldShow()));
-        Assert.Equal(shows ? 41 : null, (overlay.parameters.GetValueOrDefault("MatchViewModel") as MatchViewModel)?.id);
-    }
-
-    private sealed class Latest
-        : ScriptableActionInputOutput<(long userId, MatchMode[] matchModes, int amount), (Match[] matches, User[] users)>,
-            IMatchRecentGetAction
-    {
-        protected override Task<(Match[] matches, User[] users)> GenerateOutputAsync(
-            (long userId, MatchMode[] matchModes, int amount) input) => Task.FromResult<(Match[], User[])>((
-            [new(41, input.matchModes[0], 1, 2, 1, 0, 0, 0, 0, 0)],
-            [new(1, "Alex", "Harbour City", 0, 0), new(2, "Kofi", "Saltmarsh Rovers", 0, 0)]));
     }
 
     private static MatchEventViewModel Play(int index, int half, long action, long result) => new(

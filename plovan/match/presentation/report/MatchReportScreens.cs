@@ -331,39 +331,23 @@ public sealed class MatchReportFeedbackTileView : PlovanViewController.View
 }
 
 /// <summary>
-/// Opens the replay of a match that has just been played, unless the player has switched it off. The match is the
-/// user's latest of the mode, which the play has just put in the cache.
+/// Opens the replay of a match that has just been played, unless the player has switched it off. A mode's own overlay
+/// finds the match.
 /// </summary>
-public sealed class MatchOverlayDefinition : OverlayDefinition
+public class MatchOverlayDefinition : OverlayDefinition
 {
     private IPlayerPrefWrapper _playerPrefWrapper = null!;
-    private IUser _user = null!;
-    private IMatchRecentGetAction _matchRecentGetAction = null!;
-    private IMatchViewModelMapper _matchViewModelMapper = null!;
 
+    /// <summary>Whether the player's switch of the mode applies.</summary>
     public bool _isSkippable { get; init; }
+
     public MatchMode _matchMode { get; init; }
 
-    public override async Task<bool> ShouldShow()
-    {
-        if (_isSkippable && !_playerPrefWrapper.GetBool(
-                PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)_matchMode), true))
-            return false;
-
-        var userId = _user.current!.id;
-        var (matches, users) = await _matchRecentGetAction.ProcessAsync((userId, [_matchMode], 1));
-        if (_matchViewModelMapper.MapMany(userId, matches, users).FirstOrDefault() is not { } match)
-            return false;
-        parameters[MatchKey] = match;
-        return true;
-    }
+    public override Task<bool> ShouldShow() => Task.FromResult(!_isSkippable
+        || _playerPrefWrapper.GetBool(PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)_matchMode), true));
 
     [InjectConstructor]
-    private void Constructor(
-        IPlayerPrefWrapper playerPrefWrapper, IUser user, IMatchRecentGetAction matchRecentGetAction,
-        IMatchViewModelMapper matchViewModelMapper) =>
-        (_playerPrefWrapper, _user, _matchRecentGetAction, _matchViewModelMapper) =
-        (playerPrefWrapper, user, matchRecentGetAction, matchViewModelMapper);
+    private void Constructor(IPlayerPrefWrapper playerPrefWrapper) => _playerPrefWrapper = playerPrefWrapper;
 }
 
 /// <summary>A side's strength: the average rating of its eleven, with players out of position marked down.</summary>
