@@ -92,12 +92,13 @@ internal static class PreparationScreens
     public static MatchPreparationTileViewController Tile()
     {
         var bar = Bar(24, 52);
+        var board = Picture(SheetArt.Pitch).Colored(Color.White.WithAlpha(0.16f)).Fill();
         return Kit.Tile(new MatchPreparationTileViewController
         {
             view = Column(Metrics.Gap, Spacer(), bar, Paragraph(Says("Tile_Text"), 28), Spacer())
                 .Add(new MatchPreparationTileView { _matchPreparationProgressBarView = bar }),
             _deepLinkDefinition = Link<IMatchPreparationOverviewView>(),
-        }, Says("Preparation"));
+        }, Says("Preparation"), Gradient.Vertical(Color.Hex(0x1c6b4a), Palette.PanelBottom), art: board);
     }
 
     public static MatchPreparationOverviewViewController Overview()
