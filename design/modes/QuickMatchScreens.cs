@@ -290,7 +290,7 @@ internal static class QuickMatchScreens
         var close = IconButton(Icons.Close, "Close", 72);
         var tiers = TierDropdownBox(out var dropdown);
         var panel = Column(Metrics.Gap,
-                Row(Metrics.Gap, Heading(Says("SeasonRewards"), 52).Grow(), tiers, close).Height(80),
+                Row(Metrics.Gap, Heading(52).Localized(out var title).Grow(), tiers, close).Height(80),
                 Paragraph(Says("SeasonRewards_Text"), 28),
                 list)
             .Padding(Metrics.PanelPadding).OnPanel();
@@ -302,6 +302,9 @@ internal static class QuickMatchScreens
                 tierDropdown = dropdown,
                 closeButton = close,
                 collectionView = list,
+                _titleLocalizeStringEvent = title,
+                _rewardsLocalizedString = Says("SeasonRewards"),
+                _claimLocalizedString = Says("ClaimTitle"),
             }),
         }, panel);
     }

@@ -30,6 +30,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         FillModesGroup(registrator);
         FollowTierPoints(registrator);
         FollowLogo(registrator);
+        ForgetSeenPlayers(registrator);
         this.AddHandlers(registrator.Resolve<IBalanceAssignAction>()).AddHandler<BalanceHighestAmountRewardsHandler>();
         FollowVideos(registrator);
         FillGrantTable(registrator);
@@ -71,6 +72,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<TeamViewModelCollectionMapHandler>()
             .AddHandler<LeagueViewModelCollectionMapHandler>()
             .AddHandler<PlayerViewModelCollectionMapHandler>()
+            .AddHandler<EntityValueViewModelCollectionMapHandler>()
             .AddHandler<TierViewModelCollectionMapHandler>()
             .AddHandler<FormationViewModelCollectionMapHandler>()
             .AddHandler<PlaystylePresetViewModelCollectionMapHandler>()
@@ -123,6 +125,14 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         {
             if (message.collectible.type == PlovanCollectibleType.Logo)
                 registrator.Resolve<IUser>().UpdateLogoId(message.collectible.baseId);
+        });
+
+    // A card stops being new once its badge was seen and the squad is left.
+    private void ForgetSeenPlayers(DependencyContainer registrator) =>
+        this.CreateScriptableEventListener<UIViewControllerUnloadedMessage>(message =>
+        {
+            if (message.viewController.baseView is UserPlayerListView)
+                registrator.Resolve<IUserPlayerNewManager>().ClearPending();
         });
 
     private void FollowVideos(DependencyContainer registrator)

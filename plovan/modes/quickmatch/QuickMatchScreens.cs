@@ -119,6 +119,14 @@ public sealed class QuickMatchCurrentCurrentSeasonView : ModeCurrentSeasonProgre
         ShowCounter(next);
     }
 
+    public override void DidUpdate(SeasonViewModel season, RewardTrackViewModel current, RewardTrackViewModel next)
+    {
+        // A new season shows at once, its counter with it.
+        if (_seasonBindableView.model is { } shown && shown.id != season.id)
+            ShowCounter(next);
+        base.DidUpdate(season, current, next);
+    }
+
     public override void OnAnimationBindSeasonCallback()
     {
         base.OnAnimationBindSeasonCallback();
@@ -143,7 +151,20 @@ public sealed class QuickMatchCurrentCurrentSeasonView : ModeCurrentSeasonProgre
 public sealed class QuickMatchCurrentSeasonViewController
     : ModeCurrentSeasonEmbeddedViewController<QuickMatchCurrentCurrentSeasonView, IModeCurrentSeasonView, IQuickMatchCurrentSeasonPresenter>;
 
-public sealed class QuickMatchRewardsTrackView : ModRewardsTrackEmbeddedView;
+/// <summary>The track, titled as a claim while the finished season waits for one.</summary>
+public sealed class QuickMatchRewardsTrackView : ModRewardsTrackEmbeddedView
+{
+    public LocalizedLabel? _titleLocalizeStringEvent { private get; init; }
+    public LocalizedString? _rewardsLocalizedString { private get; init; }
+    public LocalizedString? _claimLocalizedString { private get; init; }
+
+    public override void OnWillEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
+    {
+        base.OnWillEnterState(fromState, toState);
+        if (_titleLocalizeStringEvent is not null)
+            _titleLocalizeStringEvent.String = toState == IModeOverviewView.State.Claim ? _claimLocalizedString : _rewardsLocalizedString;
+    }
+}
 
 public sealed class QuickMatchRewardsTrackViewController
     : RewardTrackViewController<QuickMatchRewardsTrackView, IRewardTrackView, IQuickMatchRewardsTrackPresenter>;

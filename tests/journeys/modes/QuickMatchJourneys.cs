@@ -35,7 +35,8 @@ public sealed class QuickMatchJourneys : Journey
         Assert.Equal(1, Plays(game));
         Assert.Equal(tickets - 1, Tickets);
         Assert.Equal(1, Season.totalPlayed);
-        Assert.True(game.Reads($"{Math.Min(Season.points, 3)}/3 pts"));
+        // The track's first steps ask for 3 and 6 points.
+        Assert.True(game.Reads(Season.points < 3 ? $"{Season.points}/3 pts" : $"{Season.points}/6 pts"));
         Assert.True(game.Reads(Season.wins == 1 ? "Win" : Season.draws == 1 ? "Draw" : "Loss"));
         game.Look("home-after-match");
 
@@ -132,6 +133,7 @@ public sealed class QuickMatchJourneys : Journey
         Assert.Equal(0, Season.totalPlayed);
         Assert.True(Coins > coins);
         game.WaitFor("Rewards");
+        Assert.True(game.Reads("0/3"));
         game.Look("quickmatch-next-season");
     });
 }
