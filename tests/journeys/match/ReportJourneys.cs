@@ -74,6 +74,15 @@ public sealed class ReportJourneys : Journey
     });
 
     [Fact]
+    public Task Before_any_match_the_recent_matches_say_how_to_get_one() => Play(game =>
+    {
+        game.Enter();
+        OpenRecentMatches(game);
+        game.WaitFor("No matches played yet. Play a quick match and it shows here.");
+        game.Look("match-recent-empty");
+    });
+
+    [Fact]
     public Task Two_managers_compare_side_by_side_and_a_recent_match_leads_to_its_report() => Play(game =>
     {
         game.Enter();
