@@ -9,7 +9,10 @@ internal sealed class SheetDesign : IDesignArea
         .Injectable(Formations)
         .Injectable(ChemistryTypes)
         .Injectable(ChemistryLevels)
-        .Injectable(() => new PlayerChemistryCalculator());
+        .Injectable(() => new PlayerChemistryCalculator())
+        .Asset(SheetParts.RatingBands)
+        .Screen(EditorScreen.Editor, link: "lineup")
+        .Tile(Hub.Home, HubRow.Top, order: 20, SheetTiles.LineupTile, weight: 0.62f);
 
     private static FormationDefinitionCollection Formations()
     {

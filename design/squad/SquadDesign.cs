@@ -17,7 +17,7 @@ internal sealed class SquadDesign : IDesignArea
         .Dialog(FilterScreens.Age)
         .Dialog(FilterScreens.Height)
         .Dialog(FilterScreens.Weight)
-        .Tile(Hub.Home, HubRow.Bottom, order: 10, SquadScreens.Tile)
+        .Tile(HomeSlot.Squad, SquadScreens.Tile)
         .Tile(Hub.Team, HubRow.Top, order: 20, SquadScreens.Tile)
         .Remote("Market.Rarities", "1,2,7,8,10,12,34,35");
 }

@@ -75,6 +75,10 @@ public sealed class PlovanPlaystylesPresentationDependencyRegistrator : IOstrelD
 {
     public void Register(DependencyContainer registrator) => registrator
         .PerResolve<UserPlayerLookupMapHandler, UserPlayerLookupMapHandler>()
+        .PerResolve<IPlaystylePresenter, PlaystylePresenter>()
+        .PerResolve<IPlaystyleTilePresenter, PlaystyleTilePresenter>()
+        .PerResolve<IActivePlaystyleOverviewPresenter, ActivePlaystyleOverviewPresenter>()
+        .PerResolve<IPlaystyleStrengthPresenter, PlaystyleStrengthPresenter>()
         .Singleton<IFormationViewModelMapper, FormationViewModelMapper>()
         .Singleton<IPlaystylePresetViewModelMapper, PlaystylePresetViewModelMapper>()
         .Singleton<IPlaystyleViewModelMapper, PlaystyleViewModelMapper>()

@@ -1,0 +1,35 @@
+using Plovan.Playstyles;
+using static Plovan.Design.SheetParts;
+
+namespace Plovan.Design;
+
+/// <summary>The league side on Home, and the strength that headers show.</summary>
+internal static class SheetTiles
+{
+    public static PlaystyleTileViewController LineupTile()
+    {
+        var field = Pitches.Eleven();
+        var strength = StrengthBadge();
+        var view = Stack(field.Fill(new Insets(8, 0, 8, 0))).Add(new PlaystyleTileView
+        {
+            _playstyleStrengthView = strength,
+            _lineupFieldView = field,
+            _playstyleBindableView = field.Add(new PlaystyleBindableView()),
+        });
+        var turf = Picture(SheetArt.Pitch).Set(it => it.PreserveAspect = false).Fill();
+        return Tile(new PlaystyleTileViewController { view = view, _deepLinkDefinition = Link<IPlaystyleView>() },
+            Words("Tile_Title"), art: turf, corner: Pill(strength.Node).Node);
+    }
+
+    /// <summary>For a header: the strength of a sheet, in volt.</summary>
+    public static PlaystyleStrengthViewController Strength() => Embedded(new PlaystyleStrengthViewController
+    {
+        view = StrengthBadge(),
+    });
+
+    private static PlaystyleStrengthView StrengthBadge()
+    {
+        var rating = SheetParts.Strength(36, Palette.Volt, withShirt: false);
+        return Stack(rating.Fill()).Width(96).Add(new PlaystyleStrengthView { _ratingView = rating });
+    }
+}
