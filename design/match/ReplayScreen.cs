@@ -1,6 +1,7 @@
 using System.Globalization;
 using Plovan.Account;
 using Plovan.Matches;
+using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Playstyles;
 using SkiaSharp;

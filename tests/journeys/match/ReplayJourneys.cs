@@ -46,6 +46,43 @@ public sealed class ReplayJourneys : Journey
     });
 
     [Fact]
+    public Task A_quick_matchs_replay_follows_it_its_report_replays_it_and_the_switch_turns_it_off() => Play(game =>
+    {
+        game.Enter();
+        game.Settle();
+        game.Tap("Play");
+        var view = game.WaitFor<MatchExperienceView>(20);
+        game.Host.RunUntil(() => view.currentMatchEvent is not null, 30, "an event");
+        Assert.Contains("analytics event MatchExperienceStarted matchType=2 isReplay=False", game.Services.Reports.Lines);
+        game.Tap("Skip");
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 15);
+
+        var userId = Game.Resolve<IUser>().current!.id;
+        var recent = game.Host.Await(Game.Resolve<IMatchRecentGetAction>().ProcessAsync((userId, [MatchMode.QuickMatch], 1)));
+        var opponent = recent.users.First(user => user.id != userId);
+        Plovan.Tests.Journeys.Match.ReportJourneys.OpenRecentMatches(game);
+        game.Tap(opponent.franchiseName);
+        game.WaitFor("Replay");
+        game.Look("replay-report-button");
+        game.Tap("Replay");
+        view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => view.currentMatchEvent is not null, 30, "an event");
+        Assert.Contains("analytics event MatchExperienceStarted matchType=2 isReplay=True", game.Services.Reports.Lines);
+        game.Tap("Skip");
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 15);
+        game.WaitFor("Replay");
+
+        new PlayerPrefWrapper().SetBool(PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.QuickMatch), false);
+        while (!game.Sees("Play"))
+            game.Back();
+        var played = game.Line.Sent.Count(line => line.Contains("/apply"));
+        game.Tap("Play");
+        game.Host.Run(5);
+        Assert.Equal(played + 1, game.Line.Sent.Count(line => line.Contains("/apply")));
+        Assert.Empty(game.Shown<MatchExperienceView>());
+    });
+
+    [Fact]
     public Task Pausing_holds_the_next_event_and_playing_on_resumes_and_skip_ends_with_the_score() => Play(game =>
     {
         game.Enter();
@@ -188,7 +225,7 @@ public sealed class ReplayJourneys : Journey
         return ViewOf(game, match);
     }
 
-    private static MatchViewModel ViewOf(Game game, Match match)
+    private static MatchViewModel ViewOf(Game game, Plovan.Modes.Match match)
     {
         var users = game.Host.Await(Game.Resolve<IUserGetAllByIdAction>().ProcessAsync([match.homeUserId, match.awayUserId]));
         return new MatchViewModelMapper(Game.Resolve<IUserViewModelMapper>()).MapSingle(

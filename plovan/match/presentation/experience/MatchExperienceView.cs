@@ -1,4 +1,5 @@
 using Plovan.Modes;
+using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Playstyles;
 using Plovan.UI;

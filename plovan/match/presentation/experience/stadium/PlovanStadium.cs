@@ -1,4 +1,5 @@
 using Plovan.Modes;
+using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using static Plovan.Matches.MatchEventViewModel;
 
@@ -35,9 +36,6 @@ public sealed class PlovanStadium : ComponentSingleton<PlovanStadium>
     /// <summary>The home side's views hold the goal at the left end, the away side's that at the right end.</summary>
     public sealed record SideViews(MatchExperienceIntroFormationView introTeamFormationView, MatchExperienceGoalView goal);
 }
-
-/// <summary>A match as a bindable whole, for the panels that show its teams and score.</summary>
-public sealed class MatchBindableView : BaseBindableView<MatchViewModel>;
 
 public sealed class MatchEventPositionOverride
 {
