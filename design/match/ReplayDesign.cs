@@ -12,7 +12,9 @@ internal sealed class ReplayDesign : IDesignArea
         design.Screen(ReplayScreen.Replay)
             .Overlay(IRouter.OverlayConstants.quickmatch, order: 10, () => new QuickMatchOverlayDefinition
             {
-                _deeplink = Link<IMatchExperienceView>(), _isSkippable = true, _matchMode = MatchMode.QuickMatch,
+                _deeplink = Link<IMatchExperienceView>(),
+                _isSkippable = true,
+                _matchMode = MatchMode.QuickMatch,
             })
             .Injectable(ReplayClips.Collection)
             .Injectable(() => new MatchExperienceShotSequenceGenerator());

@@ -42,7 +42,8 @@ internal static class ReportScreens
                 _indicator = spinner,
                 replayButton = replay.Add(new BaseDeeplinkButton
                 {
-                    _button = replay, _deeplinkDefinition = Link<Plovan.Matches.IMatchExperienceView>(),
+                    _button = replay,
+                    _deeplinkDefinition = Link<Plovan.Matches.IMatchExperienceView>(),
                 }),
             }),
             _tabBar = strip,
