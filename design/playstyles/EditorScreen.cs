@@ -20,15 +20,15 @@ internal static partial class EditorScreen
         var field = Pitches.Eleven(starters);
         var pitch = Pitches.Turf(field).Width(1200).Named("Pitch");
 
-        var rating = Strength(60);
+        var rating = Strength(52);
         var breakdown = Stack().Add(new PlaystyleLineupRatingBreakdownView
         {
             _overallStrengthView = rating,
             _increaseColorStyleDefinition = Rise,
             _decreaseColorStyleDefinition = Fall,
         });
-        var bonus = ChemistryBonus(60);
-        var formationName = Heading(56).Centered().Bound((UITextView text, PlaystyleViewModel sheet) =>
+        var bonus = ChemistryBonus(52);
+        var formationName = Heading(50).Centered().Bound((UITextView text, PlaystyleViewModel sheet) =>
             text.Node.GetOrAdd<LocalizedLabel>().String = sheet.formation.definition.localizedName);
         var stats = Row(0,
                 Stat(rating, Words("Stat_Rating")).Grow(),
@@ -117,9 +117,11 @@ internal static partial class EditorScreen
         var lift = card.Add(new Sequencer().Then(card, 0.15f, Motion.Scale(1.12f)));
         var settle = card.Add(new Sequencer().Then(card, 0.15f, Motion.Scale(1)));
         var drag = card.Add(new PlayerCardSmallDragContainer { _dragBeginAnimation = lift, _dragEndAnimation = settle });
+        card.Add(new HitArea());
         var fits = PlayerCards.Sheet(CardShape.Compact, CardMarks.Rim(Palette.Volt, CardShape.Compact))
             .Hidden().Add(new LineupSlotSamePositionVisualIndicator());
         var slot = Stack(CardMarks.Vacancy(CardShape.Compact), fits.Node, card.Node).Named($"Slot{index}");
+        slot.Add(new HitArea());
         var drop = slot.Add(new PlayerCardLineupDropContainer { currentDragContainer = drag, identifier = index });
         drag.currentDropContainer = drop;
         return slot.Add(new DragDropLineupSlotView
@@ -220,6 +222,7 @@ internal static partial class EditorScreen
         });
         var name = Text(SheetTexts.Role(role), 26).Bold().Centered();
         var place = Stack(CardMarks.Vacancy(CardShape.Compact), card.Node).Size(120, 132);
+        place.Add(new HitArea());
         place.Add(new PlayerCardRoleDropContainer { currentDragContainer = drag, identifier = (int)role });
         var style = Styles(Lit(Palette.Muted, Palette.Volt, name));
         return Column(12, name.Height(36), Stack(place).Height(150)).Padding(12, 14).OnWell(16).With(style)

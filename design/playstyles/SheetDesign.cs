@@ -12,6 +12,7 @@ internal sealed class SheetDesign : IDesignArea
         .Injectable(() => new PlayerChemistryCalculator())
         .Asset(SheetParts.RatingBands)
         .Screen(EditorScreen.Editor, link: "lineup")
+        .Screen(OverviewScreen.Overview, link: "lineups")
         .Tile(Hub.Home, HubRow.Top, order: 20, SheetTiles.LineupTile, weight: 0.62f);
 
     private static FormationDefinitionCollection Formations()

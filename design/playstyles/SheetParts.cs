@@ -13,7 +13,7 @@ public static class SheetParts
     /// <summary>A sheet's strength, with the shirt of its band before it.</summary>
     public static PlaystyleLineupAverageRatingView Strength(float size, Color? ink = null, bool withShirt = true)
     {
-        var shirt = Picture(withShirt ? size * 0.8f : 0, null);
+        var shirt = Picture(withShirt ? size * 0.7f : 0, null);
         var value = Figure(size).Colored(ink ?? Palette.Text).Set(it => it.Slant = 9);
         return Row(size * 0.2f, shirt, value).Pack(Anchor.Center).Grouped(out var group).Add(new PlaystyleLineupAverageRatingView
         {

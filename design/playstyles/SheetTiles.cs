@@ -30,6 +30,6 @@ internal static class SheetTiles
     private static PlaystyleStrengthView StrengthBadge()
     {
         var rating = SheetParts.Strength(36, Palette.Volt, withShirt: false);
-        return Stack(rating.Fill()).Width(96).Add(new PlaystyleStrengthView { _ratingView = rating });
+        return Stack(rating.Fill()).Width(112).Add(new PlaystyleStrengthView { _ratingView = rating });
     }
 }
