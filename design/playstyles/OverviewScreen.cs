@@ -50,7 +50,7 @@ internal static class OverviewScreen
 
         var select = ContentButton(ButtonColor.Green, ButtonText().Localized(out var selectText)).Named("Use");
         var rename = ContentButton(ButtonColor.DarkBlue, Icon(Icons.Edit, 40)).Size(86).Named("Rename");
-        var edit = TextButton(Words("Overview_Edit"), ButtonColor.LightBlue).Grow();
+        var edit = TextButton(Words("Overview_Edit"), ButtonColor.LightBlue).Named("Edit").Grow();
         var delete = ContentButton(ButtonColor.Red, Icon(Icons.Trash, 40)).Size(86).Named("Delete");
         var lit = Patch(Color.Clear, Metrics.PanelRadius).Fill();
         var style = Styles(Lit(Color.Clear, Palette.Volt.WithAlpha(0.12f), lit), Lit(Palette.Text, Palette.Volt, name));
