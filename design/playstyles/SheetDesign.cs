@@ -13,6 +13,7 @@ internal sealed class SheetDesign : IDesignArea
         .Asset(SheetParts.RatingBands)
         .Screen(EditorScreen.Editor, link: "lineup")
         .Screen(OverviewScreen.Overview, link: "lineups")
+        .Screen(RevealScreen.Reveal)
         .Tile(Hub.Home, HubRow.Top, order: 20, SheetTiles.LineupTile, weight: 0.62f);
 
     private static FormationDefinitionCollection Formations()

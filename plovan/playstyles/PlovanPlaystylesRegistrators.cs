@@ -77,6 +77,7 @@ public sealed class PlovanPlaystylesPresentationDependencyRegistrator : IOstrelD
         .PerResolve<UserPlayerLookupMapHandler, UserPlayerLookupMapHandler>()
         .PerResolve<IPlaystylePresenter, PlaystylePresenter>()
         .PerResolve<IPlaystyleTilePresenter, PlaystyleTilePresenter>()
+        .PerResolve<ILineupRevealPresenter, LineupRevealPresenter>()
         .PerResolve<IActivePlaystyleOverviewPresenter, ActivePlaystyleOverviewPresenter>()
         .PerResolve<IPlaystyleStrengthPresenter, PlaystyleStrengthPresenter>()
         .Singleton<IFormationViewModelMapper, FormationViewModelMapper>()

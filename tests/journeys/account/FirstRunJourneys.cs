@@ -34,6 +34,7 @@ public sealed class FirstRunJourneys : Journey
             Fill(game, "Sam Okoro", "Citadel Rovers");
             game.Look("contract");
             game.DoubleTap("Sign");
+            Meet(game);
             game.WaitForMainMenu();
             Assert.Single(game.Line.Sent, "POST /api/v1/user");
             IsTheClub();
@@ -62,6 +63,7 @@ public sealed class FirstRunJourneys : Journey
         game.WaitFor("A name can't contain that character.");
         game.Write("Club name", "Free Town");
         game.Tap("Sign");
+        Meet(game);
         game.WaitForMainMenu();
         Assert.Equal("Free Town", User.franchiseName);
     });
@@ -79,6 +81,7 @@ public sealed class FirstRunJourneys : Journey
         game.WaitFor("Seal");
         game.Host.Run(0.8);
         game.Snap("contract-signed");
+        Meet(game);
         game.WaitForMainMenu();
         game.Look("home-markup");
         Assert.Equal(("{0}", "<size=900>FC"), (User.name, User.franchiseName));
@@ -148,6 +151,14 @@ public sealed class FirstRunJourneys : Journey
 
     private static void IsTheClub() => Assert.Equal(
         ("Sam Okoro", "Citadel Rovers", PlovanLogoId.First + 7), (User.name, User.franchiseName, User.logoId));
+
+    /// <summary>The new club's eleven is shown before the main menu.</summary>
+    private static void Meet(Game game)
+    {
+        game.WaitFor("Your first eleven");
+        game.Look("lineup-reveal");
+        game.Tap("Continue");
+    }
 
     /// <summary>Left alone, it opens by itself.</summary>
     private static void OpenContract(Game game)

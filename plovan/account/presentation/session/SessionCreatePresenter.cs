@@ -1,6 +1,7 @@
 using Ostrel.Account;
 using Ostrel.App;
 using Ostrel.Items;
+using Plovan.Playstyles;
 
 namespace Plovan.Account;
 
@@ -117,7 +118,8 @@ public sealed class SessionCreatePresenter(
             await getSegmentation.ProcessAsync();
             await contentPreloadGroup.ProcessAsync();
             await userPreloadGroup.ProcessAsync();
-            _view?.Disappear(Restart);
+            await RevealLineupAsync();
+            Restart();
         }
         catch (Exception error)
         {
@@ -125,6 +127,25 @@ public sealed class SessionCreatePresenter(
             Unlock();
             Restart();
         }
+    }
+
+    /// <summary>Ends when the player continues from the new club's eleven, which has taken this screen's place.</summary>
+    private async Task RevealLineupAsync()
+    {
+        var left = new TaskCompletionSource();
+        if (_view is { } view)
+            view.Disappear(() => left.TrySetResult());
+        else
+            left.TrySetResult();
+        await left.Task;
+
+        var revealed = new TaskCompletionSource();
+        _messageBus.Publish(new RoutingRequestMessage
+        {
+            builder = router => router.Force().Replace<ISessionCreateView, ILineupRevealView>(
+                new() { ["onComplete"] = (Action)(() => revealed.TrySetResult()) }, animated: false),
+        });
+        await revealed.Task;
     }
 
     private void Restart() => application.RestartAsync().Forget();
