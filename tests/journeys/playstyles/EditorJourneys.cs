@@ -130,19 +130,23 @@ public sealed class EditorJourneys : Journey
             Assert.Equal(captain.player.id, sheet.roles.Single(role => role.role == Playstyle.Role.Type.Captain).player.id);
             game.Look("sheets-captain");
 
-            // The tactic that is open stays open while its mentality changes, whatever else is done.
+            // The tactic that is open stays open while its mentality changes to that of another, whatever else is done.
             game.Tap("Tactics");
             game.ReadHint();
             var counter = sheet.tactics.First(tactic => tactic.mentality == Playstyle.Tactic.Mentality.Counter);
+            var control = sheet.tactics.First(tactic => tactic.mentality == Playstyle.Tactic.Mentality.Control);
+            var controlTempo = control.tempo;
             game.Tap(game.Shown<PlaystyleTacticsOverviewCell>()[sheet.tactics.IndexOf(counter)].editButton.Node);
-            game.Tap("Mentality_Next");
+            game.Tap("Mentality_Previous");
             game.Tap("Shape");
             game.ReadHint();
             game.Tap("4-2-4");
             game.Tap("Tactics");
             game.Tap("Tempo_Previous");
+            game.Tap("Tempo_Previous");
             Assert.Equal(
-                (Playstyle.Tactic.Mentality.Defensive, Playstyle.Tactic.Tempo.Normal), (counter.mentality, counter.tempo));
+                (Playstyle.Tactic.Mentality.Control, Playstyle.Tactic.Tempo.Slow), (counter.mentality, counter.tempo));
+            Assert.Equal(controlTempo, control.tempo);
             game.Look("sheets-tactic");
             game.Remember("captain", $"{captain.player.id}");
             game.Remember("tactic", $"{counter.id}");
@@ -155,7 +159,7 @@ public sealed class EditorJourneys : Journey
                 sheet.roles.Single(role => role.role == Playstyle.Role.Type.Captain).player.id);
             var tactic = sheet.tactics.Single(tactic => tactic.id == long.Parse(game.Recall("tactic")));
             Assert.Equal(
-                (Playstyle.Tactic.Mentality.Defensive, Playstyle.Tactic.Tempo.Normal), (tactic.mentality, tactic.tempo));
+                (Playstyle.Tactic.Mentality.Control, Playstyle.Tactic.Tempo.Slow), (tactic.mentality, tactic.tempo));
             Assert.Equal(6, sheet.formation.id);
         });
 
