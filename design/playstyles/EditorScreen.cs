@@ -98,7 +98,8 @@ internal static partial class EditorScreen
                 openChemistryOverviewButton = bonus.Add(new BaseDeeplinkButton
                 {
                     _button = bonus.Add(new UIButton()).Responsive(Metrics.PanelRadius),
-                }),
+                    _deeplinkDefinition = Link<IUserPlayerChemistryOverviewView>(),
+                }).Set(it => it.Node.Name = "Chemistry"),
                 autoOrderButton = order,
                 playstyleActiveSelectButton = select,
             }),

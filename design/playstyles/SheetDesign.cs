@@ -14,6 +14,7 @@ internal sealed class SheetDesign : IDesignArea
         .Screen(EditorScreen.Editor, link: "lineup")
         .Screen(OverviewScreen.Overview, link: "lineups")
         .Screen(RevealScreen.Reveal)
+        .Dialog(ChemistryScreen.Overview)
         .Tile(Hub.Home, HubRow.Top, order: 20, SheetTiles.LineupTile, weight: 0.62f);
 
     private static FormationDefinitionCollection Formations()

@@ -112,5 +112,6 @@ public sealed class PlovanPlayersChemistryPresentationDependencyRegistrator : IO
         .Singleton<IPlayerChemistryVisualisationViewModelCollection, PlayerChemistryVisualisationViewModelCollection>()
         .Singleton<IPlayerChemistryViewModelMapper, PlayerChemistryViewModelMapper>()
         .Singleton<IUserPlayerChemistryViewModelMapper, UserPlayerChemistryViewModelMapper>()
-        .Singleton<IPlayerChemistryVisualisationViewModelMapper, PlayerChemistryVisualisationViewModelMapper>();
+        .Singleton<IPlayerChemistryVisualisationViewModelMapper, PlayerChemistryVisualisationViewModelMapper>()
+        .PerResolve<IUserPlayerChemistryOverviewPresenter, UserPlayerChemistryOverviewPresenter>();
 }

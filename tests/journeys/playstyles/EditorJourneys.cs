@@ -183,6 +183,15 @@ public sealed class EditorJourneys : Journey
         game.Settle();
         Assert.True(Chemistry(game) > before, $"{Chemistry(game)} is not above {before}.");
         game.Look("sheets-chemistry");
+
+        // The groups of the starters, the strongest first; a tap says what more would bring.
+        game.Tap("Chemistry");
+        var groups = game.WaitFor<UserPlayerChemistryOverviewView>();
+        game.Look("sheets-chemistry-overview");
+        var strongest = calculator.CalculateChemistriesForStarters(sheet.lineup.GetStarterPlayers(), false)[0];
+        game.Tap(strongest.localizedName.GetText());
+        game.Host.Run(1);
+        game.Look("sheets-chemistry-toast");
     });
 
     private static readonly IEqualityComparer<Vector2> Near =
