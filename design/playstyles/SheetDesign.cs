@@ -15,6 +15,8 @@ internal sealed class SheetDesign : IDesignArea
         .Screen(OverviewScreen.Overview, link: "lineups")
         .Screen(RevealScreen.Reveal)
         .Dialog(ChemistryScreen.Overview)
+        .Screen(PlayerPickScreens.Select)
+        .Screen(PlayerPickScreens.Substitute)
         .Tile(Hub.Home, HubRow.Top, order: 20, SheetTiles.LineupTile, weight: 0.62f);
 
     private static FormationDefinitionCollection Formations()

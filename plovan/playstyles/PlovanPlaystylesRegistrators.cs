@@ -79,6 +79,8 @@ public sealed class PlovanPlaystylesPresentationDependencyRegistrator : IOstrelD
         .PerResolve<IPlaystyleTilePresenter, PlaystyleTilePresenter>()
         .PerResolve<ILineupRevealPresenter, LineupRevealPresenter>()
         .PerResolve<IActivePlaystyleOverviewPresenter, ActivePlaystyleOverviewPresenter>()
+        .PerResolve<IPlaystylePlayerSelectPresenter, PlaystylePlayerSelectPresenter>()
+        .PerResolve<IPlaystylePlayerSubstitutePresenter, PlaystylePlayerSubstitutePresenter>()
         .PerResolve<IPlaystyleStrengthPresenter, PlaystyleStrengthPresenter>()
         .Singleton<IFormationViewModelMapper, FormationViewModelMapper>()
         .Singleton<IPlaystylePresetViewModelMapper, PlaystylePresetViewModelMapper>()

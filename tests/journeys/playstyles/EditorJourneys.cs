@@ -194,6 +194,39 @@ public sealed class EditorJourneys : Journey
         game.Look("sheets-chemistry-toast");
     });
 
+    [Fact]
+    public Task A_tapped_card_is_substituted_and_an_empty_slot_filled_from_the_squad() => Play(game =>
+    {
+        Open(game);
+        var sheet = Sheet(game);
+        var starter = sheet.lineup.OnSlot(9)!.player;
+        game.Tap(Card(game, 9));
+        var offer = game.WaitFor<PlaystylePlayerSubstituteView>();
+        Assert.False(offer.substituteButton.IsInteractable);
+        game.Look("sheets-substitute");
+
+        var cells = game.Shown<PlaystylePlayerCollectionViewCell>();
+        Assert.DoesNotContain(cells, cell => sheet.lineup.Exists(entry => entry.player.id == Shown(cell)));
+        var candidate = cells.First(cell => cell.Node.GetAllInChildren<CanvasGroup>().Any(group => group.Alpha == 0));
+        var incoming = Shown(candidate);
+        game.Tap(candidate.Node);
+        Assert.True(offer.substituteButton.IsInteractable);
+        game.Look("sheets-substitute-chosen");
+        game.Tap("Substitute");
+        game.WaitUntil(() => game.Shown<PlaystylePlayerSubstituteView>().Count == 0, "the offer to close");
+        Assert.Equal(incoming, sheet.lineup.OnSlot(9)!.player.id);
+        Assert.DoesNotContain(sheet.lineup, entry => entry.player.id == starter.id);
+
+        var empty = Enumerable.Range(12, 12).First(index => sheet.lineup.OnSlot(index) is null);
+        game.Tap(Slot(game, empty).Node);
+        game.WaitFor<PlaystylePlayerSelectView>();
+        game.Look("sheets-select");
+        var pick = game.Shown<PlaystylePlayerCollectionViewCell>().First(cell => Shown(cell) == starter.id);
+        game.Tap(pick.Node);
+        game.WaitUntil(() => game.Shown<PlaystylePlayerSelectView>().Count == 0, "the list to close");
+        Assert.Equal(starter.id, sheet.lineup.OnSlot(empty)!.player.id);
+    });
+
     private static readonly IEqualityComparer<Vector2> Near =
         EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 2, _ => 0);
 
@@ -203,6 +236,9 @@ public sealed class EditorJourneys : Journey
         game.Tap("Line-up");
         game.ReadHint();
     }
+
+    private static long? Shown(PlaystylePlayerCollectionViewCell cell) =>
+        cell.Node.GetAllInChildren<UserPlayerBindableView>().First().model?.id;
 
     private static PlaystyleViewModel Sheet(Game game) => game.Shown<PlaystyleView>().Single().model!;
 
