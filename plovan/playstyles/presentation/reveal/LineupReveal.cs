@@ -14,12 +14,12 @@ public interface ILineupRevealPresenter : IPresenter<ILineupRevealView>
 
 public sealed class LineupRevealPresenter(
     IMessageBus messageBus,
-    IPlaystyleGetActiveByMatchModeWithPlayersAction getActive,
-    IPlaystyleViewModelMapper mapper) : Presenter<ILineupRevealView>(messageBus), ILineupRevealPresenter
+    IPlaystyleGetActiveByMatchModeWithPlayersAction _playstyleGetActiveByMatchModeWithPlayersAction,
+    IPlaystyleViewModelMapper _playstyleViewModelMapper) : Presenter<ILineupRevealView>(messageBus), ILineupRevealPresenter
 {
     public Task LoadDataAsync() => ExecuteAsync(
-        getActive.ProcessAsync(MatchMode.League),
-        loaded => _view?.DidLoadData(mapper.MapSingle(loaded.playstyle!, loaded.players)),
+        _playstyleGetActiveByMatchModeWithPlayersAction.ProcessAsync(MatchMode.League),
+        loaded => _view?.DidLoadData(_playstyleViewModelMapper.MapSingle(loaded.playstyle!, loaded.players)),
         _ => _view?.DidFailToLoadData());
 }
 

@@ -30,7 +30,7 @@ public interface IPlaystylePlayerSubstitutePresenter : IPresenter<IPlaystylePlay
 
 /// <summary>The cards that can be fielded: in a team sheet or in the collection, never on the market.</summary>
 public abstract class PlaystylePlayerListPresenter<TView>(
-    IMessageBus messageBus, IUserPlayerGetAllAction getSquad, IUserPlayerViewModelMapper mapper)
+    IMessageBus messageBus, IUserPlayerGetAllAction _userPlayerGetAllAction, IUserPlayerViewModelMapper mapper)
     : Presenter<TView>(messageBus), ISubscriber<UserPlayerAddedMessage>, ISubscriber<UserPlayerLocationChangedMessage>
     where TView : class, IView
 {
@@ -42,7 +42,7 @@ public abstract class PlaystylePlayerListPresenter<TView>(
 
     public void OnMessage(UserPlayerLocationChangedMessage message) => Reload();
 
-    protected Task LoadSquadAsync(Action<List<UserPlayerViewModel>> show) => ExecuteAsync(getSquad.ProcessAsync(),
+    protected Task LoadSquadAsync(Action<List<UserPlayerViewModel>> show) => ExecuteAsync(_userPlayerGetAllAction.ProcessAsync(),
         squad =>
         {
             if (IsDataEmpty(squad))
@@ -77,8 +77,8 @@ public abstract class PlaystylePlayerListPresenter<TView>(
 }
 
 public sealed class PlaystylePlayerSelectPresenter(
-    IMessageBus messageBus, IUserPlayerGetAllAction getSquad, IUserPlayerViewModelMapper mapper)
-    : PlaystylePlayerListPresenter<IPlaystylePlayerSelectView>(messageBus, getSquad, mapper),
+    IMessageBus messageBus, IUserPlayerGetAllAction _userPlayerGetAllAction, IUserPlayerViewModelMapper mapper)
+    : PlaystylePlayerListPresenter<IPlaystylePlayerSelectView>(messageBus, _userPlayerGetAllAction, mapper),
         IPlaystylePlayerSelectPresenter
 {
     public Task LoadDataAsync(PlaystyleViewModel playstyle, int slotIndex)
@@ -113,8 +113,8 @@ public sealed class PlaystylePlayerSelectPresenter(
 }
 
 public sealed class PlaystylePlayerSubstitutePresenter(
-    IMessageBus messageBus, IUserPlayerGetAllAction getSquad, IUserPlayerViewModelMapper mapper)
-    : PlaystylePlayerListPresenter<IPlaystylePlayerSubstituteView>(messageBus, getSquad, mapper),
+    IMessageBus messageBus, IUserPlayerGetAllAction _userPlayerGetAllAction, IUserPlayerViewModelMapper mapper)
+    : PlaystylePlayerListPresenter<IPlaystylePlayerSubstituteView>(messageBus, _userPlayerGetAllAction, mapper),
         IPlaystylePlayerSubstitutePresenter
 {
     public Task LoadDataAsync(PlaystyleViewModel playstyle, int slotIndex)
