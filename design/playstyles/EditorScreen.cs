@@ -1,3 +1,4 @@
+using Ostrel.Economy;
 using Plovan.Players;
 using Plovan.Playstyles;
 using static Plovan.Design.SheetParts;
@@ -12,13 +13,21 @@ internal static partial class EditorScreen
     private const int BenchSlots = PlovanPlaystyleConstants.amountOfSubstitutes;
     private const float ColumnWidth = 616;
 
+    private static readonly Sprite CardBack = CardShape.Compact.Picture(brush =>
+    {
+        brush.Fill(CardShape.Compact.Outline, Palette.Raised, Palette.PanelBottom);
+        brush.Stroke(CardShape.Compact.Outline, Palette.Volt.WithAlpha(0.6f), 3);
+    });
+
     public static PlaystyleViewController Editor()
     {
+        List<PlayerCardFlippableView> flips = [];
         var slots = Enumerable.Range(1, PlovanPlaystyleConstants.amountOfSlots)
-            .Select(index => Slot(index, showsPosition: index <= Pitches.Starters)).ToArray();
+            .Select(index => Slot(index, showsPosition: index <= Pitches.Starters, flips)).ToArray();
         var starters = slots[..Pitches.Starters];
         var field = Pitches.Eleven(starters);
-        var pitch = Pitches.Turf(field).Width(1200).Named("Pitch");
+        var flip = Segments(Words("Face_Rating"), Words("Face_Chemistry")).Named("Faces");
+        var pitch = Pitches.Turf(field, flip.Transform.At(Anchor.BottomLeft, 20, 16).Node).Width(1200).Named("Pitch");
 
         var rating = Strength(52);
         var breakdown = Stack().Add(new PlaystyleLineupRatingBreakdownView
@@ -87,6 +96,8 @@ internal static partial class EditorScreen
                 _formationsTaskNotificationIndicatorView = shapeTab,
                 _rolesTaskNotificationIndicatorView = rolesTab,
                 _slots = slots,
+                _flippableViews = flips,
+                _flipButtonGroup = flip,
                 _playstyleSurfacingLocalizedString = Loc("Hints", "Playstyle"),
                 _formationSurfacingLocalizedString = Loc("Hints", "Playstyle_Formations"),
                 _tacticsSurfacingLocalizedString = Loc("Hints", "Playstyle_Tactics"),
@@ -99,7 +110,7 @@ internal static partial class EditorScreen
                 {
                     _button = bonus.Add(new UIButton()).Responsive(Metrics.PanelRadius),
                     _deeplinkDefinition = Link<IUserPlayerChemistryOverviewView>(),
-                }).Set(it => it.Node.Name = "Chemistry"),
+                }).Set(it => it.Node.Name = "ChemistryOverview"),
                 autoOrderButton = order,
                 playstyleActiveSelectButton = select,
             }),
@@ -111,10 +122,22 @@ internal static partial class EditorScreen
     /// the slot is empty, and the place still takes drops and taps.
     /// </summary>
     /// <param name="showsPosition">Whether it has a tag for the position that it asks for, which turns red under a misfit.</param>
-    private static DragDropLineupSlotView Slot(int index, bool showsPosition)
+    private static DragDropLineupSlotView Slot(int index, bool showsPosition, List<PlayerCardFlippableView> flips)
     {
         Node[] marks = showsPosition ? [Pitches.Misfit().Node, Pitches.PositionTag().Node] : [];
-        var card = PlayerCards.Owned(PlayerCards.Compact(marks), hidesWhenEmpty: true);
+        var front = PlayerCards.Compact(marks);
+        var card = PlayerCards.Owned(front, hidesWhenEmpty: true);
+        var face = Stack().Fill().Grouped(out var frontGroup);
+        front.Node.SetParent(face);
+        card.Holding(face.Node);
+
+        // A substitute's chemistry counts him alone, so only the starters turn to theirs.
+        if (index <= Pitches.Starters)
+        {
+            var back = ChemistryFace().Fill().Grouped(out var backGroup);
+            card.Holding(back.Node);
+            flips.Add(card.Add(new PlayerCardFlippableView { _flippableCanvasGroups = [frontGroup, backGroup] }));
+        }
         var lift = card.Add(new Sequencer().Then(card, 0.15f, Motion.Scale(1.12f)));
         var settle = card.Add(new Sequencer().Then(card, 0.15f, Motion.Scale(1)));
         var drag = card.Add(new PlayerCardSmallDragContainer { _dragBeginAnimation = lift, _dragEndAnimation = settle });
@@ -135,6 +158,50 @@ internal static partial class EditorScreen
             dropContainer = drop,
             dragContainer = drag,
         });
+    }
+
+    /// <summary>
+    /// The back of a card: the player's chemistry level among the starters, over the group that he is in for each
+    /// kind of chemistry.
+    /// </summary>
+    private static RectTransform ChemistryFace()
+    {
+        var level = Picture(48).Bound(new UserPlayerChemistryAccumulationLevelImageViewBinding());
+        var accumulated = Stack(level.At(Anchor.Center)).Add(new UserPlayerChemistryAccumulationBindableView());
+        PlayerPropertyChemistryView[] kinds =
+        [
+            Kind(PropertyIdentifierConstants.Nationality),
+            Kind(PropertyIdentifierConstants.League),
+            Kind(PropertyIdentifierConstants.Rarity),
+        ];
+        var marks = Stack(
+                Ground(),
+                accumulated.OnCard(0, 8, 120, 52),
+                Row(4, [.. kinds.Select(kind => kind.Node)]).Pack(Anchor.Center).OnCard(6, 60, 108, 56))
+            .Named("ChemistryFace");
+        marks.Add(new LineupChemistryOverviewIndicatorView { _propertyViews = kinds, _playerChemistryLevelImageView = level });
+        marks.Add(new LineupChemistryIndicatorView
+        {
+            _bindableView = accumulated.Node.Get<UserPlayerChemistryAccumulationBindableView>()!,
+        });
+        return PlayerCards.Sheet(CardShape.Compact, marks.Node);
+    }
+
+    private static UIImageView Ground() => PlayerCards.Ground(CardBack);
+
+    /// <summary>The group's picture and how many are in it, dim while it reaches no level.</summary>
+    private static PlayerPropertyChemistryView Kind(long property)
+    {
+        var icon = Picture(28).Bound(new UserPlayerChemistryIconImageViewBinding());
+        var count = Text(18).Bold().Centered().Bound(new UserPlayerChemistryPlayerCountTextBinding());
+        var reached = new UserPlayerChemistryLevelCanvasGroupBinding
+        {
+            _mode = UserPlayerChemistryLevelCanvasGroupBinding.Mode.MinLevel,
+            _level = 1,
+        };
+        var group = Column(2, icon, count).Pack(Anchor.Center).Size(34, 56).Faded(reached);
+        var bound = group.Add(new UserPlayerChemistryBindableView { _disableOnNullViewModel = true });
+        return group.Add(new PlayerPropertyChemistryView { property = new(property), chemistryBindableView = bound });
     }
 
     private static PlayStyleSubstitutesTabView BenchPanel(IEnumerable<DragDropLineupSlotView> slots)

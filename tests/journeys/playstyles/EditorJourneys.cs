@@ -184,8 +184,17 @@ public sealed class EditorJourneys : Journey
         Assert.True(Chemistry(game) > before, $"{Chemistry(game)} is not above {before}.");
         game.Look("sheets-chemistry");
 
-        // The groups of the starters, the strongest first; a tap says what more would bring.
+        // The cards turn to what each player shares with the others.
         game.Tap("Chemistry");
+        game.ReadHint();
+        Assert.All(game.Shown<PlayerCardFlippableView>(), card => Assert.Equal((0f, 1f), Faces(card)));
+        game.Look("sheets-chemistry-face");
+        game.Tap("Ratings");
+        game.Settle();
+        Assert.All(game.Shown<PlayerCardFlippableView>(), card => Assert.Equal((1f, 0f), Faces(card)));
+
+        // The groups of the starters, the strongest first; a tap says what more would bring.
+        game.Tap("ChemistryOverview");
         var groups = game.WaitFor<UserPlayerChemistryOverviewView>();
         game.Look("sheets-chemistry-overview");
         var strongest = calculator.CalculateChemistriesForStarters(sheet.lineup.GetStarterPlayers(), false)[0];
@@ -235,6 +244,16 @@ public sealed class EditorJourneys : Journey
         game.Enter();
         game.Tap("Line-up");
         game.ReadHint();
+    }
+
+    /// <summary>How much the front and the back show.</summary>
+    private static (float, float) Faces(PlayerCardFlippableView card)
+    {
+        var back = card.Node.GetAllInChildren<LineupChemistryIndicatorView>().Single().Node;
+        while (back.Parent != card.Node)
+            back = back.Parent!;
+        var front = card.Node.Children.Single(face => face != back && face.Get<CanvasGroup>() is not null);
+        return (front.Get<CanvasGroup>()!.Alpha, back.Get<CanvasGroup>()!.Alpha);
     }
 
     private static long? Shown(PlaystylePlayerCollectionViewCell cell) =>
