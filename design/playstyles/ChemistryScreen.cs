@@ -34,7 +34,11 @@ internal static class ChemistryScreen
         var name = Text(32).Bold().Shrinking().Naming(new UserPlayerChemistryNameLocalizedTextBinding());
         var type = Caption().Naming(new PlayerChemistryTypeNameLocalizedTextBinding());
         var count = Figure(36).Colored(Palette.Volt)
-            .Bound(new UserPlayerChemistryPlayerCountTextBinding { _includeThreshold = true, _useNextLevelThreshold = true });
+            .Bound(new UserPlayerChemistryPlayerCountTextBinding
+            {
+                _includeThreshold = true,
+                _useNextLevelThreshold = true,
+            });
         var level = Picture(56).Bound(new UserPlayerChemistryLevelImageViewBinding());
         var typeLine = Stack(type.Fill()).Height(30);
         var inner = typeLine.Add(new PlayerChemistryBindableView());

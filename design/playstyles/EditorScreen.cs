@@ -121,7 +121,9 @@ internal static partial class EditorScreen
     /// A slot: a compact card that can be dragged, over the place that it goes back to. The card goes inactive when
     /// the slot is empty, and the place still takes drops and taps.
     /// </summary>
-    /// <param name="showsPosition">Whether it has a tag for the position that it asks for, which turns red under a misfit.</param>
+    /// <param name="showsPosition">
+    /// Whether it has a tag for the position that it asks for, which turns red under a misfit.
+    /// </param>
     private static DragDropLineupSlotView Slot(int index, bool showsPosition, List<PlayerCardFlippableView> flips)
     {
         Node[] marks = showsPosition ? [Pitches.Misfit().Node, Pitches.PositionTag().Node] : [];
@@ -179,7 +181,11 @@ internal static partial class EditorScreen
                 accumulated.OnCard(0, 8, 120, 52),
                 Row(4, [.. kinds.Select(kind => kind.Node)]).Pack(Anchor.Center).OnCard(6, 60, 108, 56))
             .Named("ChemistryFace");
-        marks.Add(new LineupChemistryOverviewIndicatorView { _propertyViews = kinds, _playerChemistryLevelImageView = level });
+        marks.Add(new LineupChemistryOverviewIndicatorView
+        {
+            _propertyViews = kinds,
+            _playerChemistryLevelImageView = level,
+        });
         marks.Add(new LineupChemistryIndicatorView
         {
             _bindableView = accumulated.Node.Get<UserPlayerChemistryAccumulationBindableView>()!,

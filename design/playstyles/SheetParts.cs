@@ -17,7 +17,8 @@ public static class SheetParts
     {
         var shirt = Picture(withShirt ? size * 0.7f : 0, null);
         var value = Figure(size).Colored(ink ?? Palette.Text).Set(it => it.Slant = 9);
-        return Row(size * 0.2f, shirt, value).Pack(Anchor.Center).Grouped(out var group).Add(new PlaystyleLineupAverageRatingView
+        var row = Row(size * 0.2f, shirt, value).Pack(Anchor.Center).Grouped(out var group);
+        return row.Add(new PlaystyleLineupAverageRatingView
         {
             _strengthImageView = shirt,
             _strengthValueTextView = value,

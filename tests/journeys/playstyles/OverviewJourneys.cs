@@ -54,7 +54,8 @@ public sealed class OverviewJourneys : Journey
     private static string Active(Game game) =>
         game.Host.Await(Game.Resolve<IPlaystyleGetActiveByMatchModeAction>().ProcessAsync(MatchMode.League))!.name;
 
-    private static Node Button(Game game, string sheet, string name) => game.Shown<ActivePlaystyleOverviewCollectionViewCell>()
+    private static Node Button(Game game, string sheet, string name) =>
+        game.Shown<ActivePlaystyleOverviewCollectionViewCell>()
         .Single(cell => cell.Node.GetAllInChildren<PlaystyleBindableView>().First().model?.name == sheet)
         .Node.GetAllInChildren<Button>().First(button => button.Node.Name == name).Node;
 }

@@ -157,7 +157,8 @@ public sealed partial class PlaystyleView
         targetCard.ResetToOriginalState(animated: true);
     }
 
-    private void AssignRole(PlayerCardDragContainer card, PlayerCardDropContainer target, PlayerCardDragContainer targetCard)
+    private void AssignRole(
+        PlayerCardDragContainer card, PlayerCardDropContainer target, PlayerCardDragContainer targetCard)
     {
         card.ResetToOriginalState(animated: false);
         card.SetDraggingVisualsEnabled(false, animated: false);

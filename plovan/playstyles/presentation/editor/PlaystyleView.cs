@@ -108,7 +108,8 @@ public sealed partial class PlaystyleView : PlovanViewController.View, IPlaystyl
         base.Awake();
         _contentCanvasGroup.DisableCanvasGroup(animated: false);
         _activityIndicator.SetEnabled(animated: false);
-        foreach (var panel in new PlaystylePanel[] { _substitutesTabView, _formationsTabView, _tacticsTabView, _rolesTabView })
+        PlaystylePanel[] panels = [_substitutesTabView, _formationsTabView, _tacticsTabView, _rolesTabView];
+        foreach (var panel in panels)
             panel.Node.SetActive(false);
     }
 

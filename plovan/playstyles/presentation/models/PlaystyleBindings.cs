@@ -52,7 +52,8 @@ public sealed class FormationNameLocalizedTextBinding : LocalizedTextBinding<For
         new FormationLocalizedTextBindingWrapper(component, this);
 }
 
-public sealed class FormationLocalizedTextBindingWrapper(LocalizedLabel component, FormationNameLocalizedTextBinding? binding)
+public sealed class FormationLocalizedTextBindingWrapper(
+    LocalizedLabel component, FormationNameLocalizedTextBinding? binding)
     : LocalizedTextBindingWrapper<FormationViewModel>(component, binding);
 
 public sealed class FormationPreviewViewBinding : BaseBinding<FormationPreviewView, FormationViewModel>

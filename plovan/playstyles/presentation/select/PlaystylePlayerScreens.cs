@@ -99,7 +99,7 @@ public sealed class PlaystylePlayerSubstituteView : PlovanViewController.View, I
     public override void DidLoadNoData()
     {
         base.DidLoadNoData();
-        _substituteNonInteractableToastPublisher.SetNonInteractableToastLocalization(_toastNoSubstituteSelectedLocalizedString);
+        Explain(_toastNoSubstituteSelectedLocalizedString);
     }
 
     public void UpdateChemistryComparision()
@@ -127,7 +127,7 @@ public sealed class PlaystylePlayerSubstituteView : PlovanViewController.View, I
     {
         base.Awake();
         substituteButton.Interactable = false;
-        _substituteNonInteractableToastPublisher.SetNonInteractableToastLocalization(_toastNoSubstituteSelectedLocalizedString);
+        Explain(_toastNoSubstituteSelectedLocalizedString);
     }
 
     protected override void AddListeners()
@@ -144,6 +144,9 @@ public sealed class PlaystylePlayerSubstituteView : PlovanViewController.View, I
         collectionView.onDidSelectItem -= Highlight;
     }
 
+    private void Explain(LocalizedString text) =>
+        _substituteNonInteractableToastPublisher.SetNonInteractableToastLocalization(text);
+
     private void DidSelect(UserPlayerViewModel candidate, bool isLocked)
     {
         substituteButton.Interactable = !isLocked;
@@ -155,7 +158,7 @@ public sealed class PlaystylePlayerSubstituteView : PlovanViewController.View, I
             _selectingPlayerBindableViews[index].Bind(current.model, candidate);
         }
 
-        _substituteNonInteractableToastPublisher.SetNonInteractableToastLocalization(_toastLockedSubstituteLocalizedString);
+        Explain(_toastLockedSubstituteLocalizedString);
         UpdateChemistryComparision();
     }
 

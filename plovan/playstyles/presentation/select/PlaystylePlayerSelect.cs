@@ -42,7 +42,8 @@ public abstract class PlaystylePlayerListPresenter<TView>(
 
     public void OnMessage(UserPlayerLocationChangedMessage message) => Reload();
 
-    protected Task LoadSquadAsync(Action<List<UserPlayerViewModel>> show) => ExecuteAsync(_userPlayerGetAllAction.ProcessAsync(),
+    protected Task LoadSquadAsync(Action<List<UserPlayerViewModel>> show) => ExecuteAsync(
+        _userPlayerGetAllAction.ProcessAsync(),
         squad =>
         {
             if (IsDataEmpty(squad))
@@ -57,12 +58,12 @@ public abstract class PlaystylePlayerListPresenter<TView>(
 
     protected static Dictionary<int, List<UserPlayerViewModel>> Sections(
         PlaystyleViewModel playstyle, List<UserPlayerViewModel> reserves) => new()
-    {
-        [(int)UserPlayerFilters.Lineup] = playstyle.lineup.GetAllPlayers(),
-        [(int)UserPlayerFilters.Starters] = playstyle.lineup.GetStarterPlayers(),
-        [(int)UserPlayerFilters.Bench] = playstyle.lineup.GetBenchPlayers(),
-        [(int)UserPlayerFilters.Reserves] = reserves,
-    };
+        {
+            [(int)UserPlayerFilters.Lineup] = playstyle.lineup.GetAllPlayers(),
+            [(int)UserPlayerFilters.Starters] = playstyle.lineup.GetStarterPlayers(),
+            [(int)UserPlayerFilters.Bench] = playstyle.lineup.GetBenchPlayers(),
+            [(int)UserPlayerFilters.Reserves] = reserves,
+        };
 
     protected void Toast(string id) => _messageBus.Publish(new DisplayToastMessage
     {

@@ -35,7 +35,8 @@ public sealed class PlaystyleStrengthPresenter(
         return Task.CompletedTask;
     }
 
-    public Task LoadDataAsync(long userId, MatchMode matchMode) => Show(_playstyleGetByUserByMatchModeWithPlayersAction.ProcessAsync((userId, matchMode)));
+    public Task LoadDataAsync(long userId, MatchMode matchMode) =>
+        Show(_playstyleGetByUserByMatchModeWithPlayersAction.ProcessAsync((userId, matchMode)));
 
     public void OnMessage(UserPlayerModifiedMessage message)
     {
