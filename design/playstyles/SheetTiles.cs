@@ -29,7 +29,7 @@ internal static class SheetTiles
 
     private static PlaystyleStrengthView StrengthBadge()
     {
-        var rating = SheetParts.Strength(36, Palette.Volt, withShirt: false);
-        return Stack(rating.Fill()).Width(112).Add(new PlaystyleStrengthView { _ratingView = rating });
+        var rating = SheetParts.Strength(30, Palette.Volt, withShirt: false);
+        return Stack(rating.Fill()).Width(84).Add(new PlaystyleStrengthView { _ratingView = rating });
     }
 }
