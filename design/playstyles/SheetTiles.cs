@@ -10,14 +10,24 @@ internal static class SheetTiles
     {
         var field = Pitches.Eleven();
         var strength = StrengthBadge();
-        var view = Stack(field.Fill(new Insets(8, 0, 8, 0))).Add(new PlaystyleTileView
+        var spinner = Spinner(64).At(Anchor.Center);
+        var cover = Stack(spinner).Fill().Grouped(out var coverGroup, alpha: 0);
+        var view = Stack(field.Fill(new Insets(8, 0, 8, 0)), cover).Grouped(out var content);
+        view.Add(new PlaystyleTileView
         {
             _playstyleStrengthView = strength,
             _lineupFieldView = field,
             _playstyleBindableView = field.Add(new PlaystyleBindableView()),
+            _loadingStateView = view.Add(new PlaystyleUpdateLoadingStateView
+            {
+                _loadingCanvasGroup = coverGroup,
+                _interactableCanvasGroup = content,
+                _activityIndicator = spinner,
+                _animated = true,
+            }),
         });
         var turf = Picture(SheetArt.Pitch).Set(it => it.PreserveAspect = false).Fill();
-        return Tile(new PlaystyleTileViewController { view = view, _deepLinkDefinition = Link<IPlaystyleView>() },
+        return Tile(new PlaystyleTileViewController { view = view.Node.Get<PlaystyleTileView>()!, _deepLinkDefinition = Link<IPlaystyleView>() },
             Words("Tile_Title"), art: turf, corner: Pill(strength.Node).Node);
     }
 
