@@ -50,10 +50,8 @@ internal static partial class EditorScreen
         var tactics = TacticsPanel();
         var roles = RolesPanel();
         var strip = TabStrip(
-                TabButton(Words("Tab_Bench")).Holding(Badge().As(out var benchTab)),
-                TabButton(Words("Tab_Shape")).Holding(Badge().As(out var shapeTab)),
-                TabButton(Words("Tab_Tactics")).Holding(Badge().As(out var tacticsTab)),
-                TabButton(Words("Tab_Roles")).Holding(Badge().As(out var rolesTab)))
+                SheetTab("Tab_Bench", out var benchTab), SheetTab("Tab_Shape", out var shapeTab),
+                SheetTab("Tab_Tactics", out var tacticsTab), SheetTab("Tab_Roles", out var rolesTab))
             .Set(it => it.Node.Name = "Tabs");
         var panels = Column(20, Stack(strip).Height(60),
                 Stack(bench.Fill(), formations.Fill(), tactics.Fill(), roles.Fill()).Grow())
@@ -220,6 +218,29 @@ internal static partial class EditorScreen
             _appearAnimationSequencerController = appear,
             _disappearAnimationSequencerController = disappear,
         });
+    }
+
+    /// <summary>A tab whose segment gives a little jump when it is chosen. Its badge is the editor's to set.</summary>
+    private static PlaystyleTabBarButton SheetTab(string key, out TaskNotificationIndicatorView badge)
+    {
+        TaskNotificationIndicatorView? own = null;
+        var tab = TabButton(parts =>
+        {
+            own = parts.Badge;
+            return new PlaystyleTabBarButton
+            {
+                _styleBootstrap = parts.Style,
+                _iconImageView = parts.Icon,
+                _titleLocalizeStringEvent = parts.Title,
+                _selectAnimationSequencerController = parts.Segment.Add(
+                    new Sequencer().Then(parts.Segment, Metrics.Brief, Motion.Punch(0.08f))),
+                _unselectAnimationSequencerController = parts.Segment.Add(
+                    new Sequencer().Then(parts.Segment, Metrics.Brief, Motion.Scale(1))),
+            };
+        });
+        tab.SetTitle(Words(key));
+        badge = own!;
+        return tab;
     }
 
     /// <summary>A panel that fades in and out, and is off while hidden.</summary>
