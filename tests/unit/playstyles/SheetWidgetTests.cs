@@ -28,6 +28,30 @@ public sealed class SheetWidgetTests : FrameworkTest
         Assert.Equal(Other, _view.Shown[^1].id);
     }
 
+    [Fact]
+    public async Task The_tile_reloads_for_a_save_that_moves_its_players_and_not_for_one_that_does_not()
+    {
+        var league = new League();
+        var presenter = new PlaystyleTilePresenter(Bus, league, new Mapper());
+        presenter.Bind(new TileView());
+        await presenter.LoadDataAsync();
+        Assert.Equal(1, league.Asked);
+
+        var shown = Sheet(Own, 1).ToModel() with { lineup = [new(1, Manager, 30), new(2, Manager, 40)] };
+        league.Next = shown;
+        await presenter.LoadDataAsync();
+        Bus.Publish(new PlaystyleUpdatedMessage { playstyle = shown with { id = Other, name = "Renamed" } });
+        Bus.Publish(new ActivePlaystyleChangedMessage { activePlaystyle = new(1, Manager, presetId: 2, Other) });
+        Assert.Equal(2, league.Asked);
+
+        Bus.Publish(new PlaystyleUpdatedMessage
+        {
+            playstyle = shown with { lineup = [new(1, Manager, 40), new(2, Manager, 30)] },
+        });
+        Bus.Publish(new PlaystyleUpdatedMessage { playstyle = shown with { formationId = 2 } });
+        Assert.Equal(4, league.Asked);
+    }
+
     private static PlaystyleViewModel Sheet(long id, long preset)
     {
         var tactic = new PlaystyleViewModel.TacticViewModel(new Playstyle.Tactic(
@@ -49,6 +73,9 @@ public sealed class SheetWidgetTests : FrameworkTest
         };
     }
 
+    private static UserPlayerViewModel Card(long id) =>
+        new(id, id, Manager, 0, 0, true, UserPlayerLocation.Lineup, null, 0, 0, null, 0, 0, null);
+
     private sealed class Loads
         : IPlaystyleGetByIdWithPlayersAction, IPlaystyleGetByUserByMatchModeWithPlayersAction
     {
@@ -68,10 +95,44 @@ public sealed class SheetWidgetTests : FrameworkTest
             (long userId, MatchMode matchMode) input) => throw new InvalidOperationException();
     }
 
+    private sealed class League : IPlaystyleGetActiveByMatchModeWithPlayersAction
+    {
+        public int Asked { get; private set; }
+
+        public Playstyle Next { get; set; } = Sheet(Own, 1).ToModel();
+
+        public Task<bool> ValidateAsync(MatchMode input) => Task.FromResult(true);
+
+        public Task<(Playstyle? playstyle, UserPlayer[]? players)> ProcessAsync(MatchMode input)
+        {
+            Asked++;
+            return Task.FromResult<(Playstyle?, UserPlayer[]?)>((Next, []));
+        }
+    }
+
+    private sealed class TileView : IPlaystyleTileView
+    {
+        public void DidLoadData(PlaystyleViewModel playstyleViewModel, bool animated) { }
+
+        public void DidLoadNoData() { }
+
+        public void DidFailToLoadData() { }
+    }
+
+    /// <summary>Keeps the formation and the slots, with placeholder cards of the players' ids.</summary>
     private sealed class Mapper : IPlaystyleViewModelMapper
     {
-        public PlaystyleViewModel MapSingle(Playstyle playstyle, UserPlayer[]? players) =>
-            Sheet(playstyle.id, playstyle.presetId);
+        public PlaystyleViewModel MapSingle(Playstyle playstyle, UserPlayer[]? players)
+        {
+            var sheet = Sheet(playstyle.id, playstyle.presetId);
+            sheet.formation = sheet.formation with { id = playstyle.formationId };
+            sheet.lineup = [.. playstyle.lineup.Select(slot => new PlaystyleViewModel.LineupViewModel
+            {
+                index = slot.index,
+                player = Card(slot.playerId),
+            })];
+            return sheet;
+        }
 
         public List<PlaystyleViewModel> MapMany(Playstyle[] playstyles, UserPlayer[]? players) =>
             [.. playstyles.Select(playstyle => MapSingle(playstyle, players))];
