@@ -43,6 +43,12 @@ public sealed class EditorJourneys : Journey
             game.WaitUntil(() => game.Line.Sent.Contains(Save), "the sheet to be saved");
             game.Settle();
             Assert.Single(game.Line.Sent, line => line == Save);
+
+            // Home's tile follows the league side.
+            var tile = game.Shown<LineupSlotView>().Where(slot => slot.Node.IsWithin(game.Shown<PlaystyleTileView>()
+                .Single().Node)).ToList();
+            Assert.Equal(incoming.id, tile[starter - 1].bindableView.model?.id);
+            game.Look("sheets-home");
             game.Remember("slot", $"{starter}");
             game.Remember("player", $"{incoming.id}");
         },
