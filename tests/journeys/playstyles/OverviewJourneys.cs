@@ -33,6 +33,14 @@ public sealed class OverviewJourneys : Journey
         Assert.Equal("Cup team", Active(game));
         game.Look("sheets-activated");
 
+        // Edit hands the chosen sheet back to the editor that opened the list.
+        game.Tap(Button(game, "Cup team", "Edit"));
+        game.Settle();
+        Assert.Equal("Cup team", game.Shown<PlaystyleView>().Single().model!.name);
+        game.Look("sheets-editing-another");
+        game.Tap("Sheets");
+        game.WaitFor("New team sheet");
+
         // The sheet in use cannot go; the other can, once it is confirmed.
         Assert.False(Button(game, "Cup team", "Delete").Get<Button>()!.IsInteractable);
         game.Tap(Button(game, first, "Use"));
@@ -45,7 +53,6 @@ public sealed class OverviewJourneys : Journey
             ? game.Host.Await(all.ProcessAsync(MatchMode.League))
             : []);
 
-        // Edit hands the chosen sheet back to the editor that opened the list.
         game.Tap(Button(game, first, "Edit"));
         game.Settle();
         Assert.Equal(first, game.Shown<PlaystyleView>().Single().model!.name);
