@@ -134,7 +134,7 @@ public sealed class FirstRunJourneys : Journey
         game.WaitFor("Restart");
         game.Line.Mend();
         game.Tap("Restart");
-        game.WaitForMainMenu();
+        game.TakeStarterPick();
     });
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class FirstRunJourneys : Journey
         Fill(game, "Sam Okoro", "Citadel Rovers");
         game.Line.Answer("POST /api/v2/user/activecollectibles", System.Net.HttpStatusCode.InternalServerError);
         game.Tap("Sign");
-        game.WaitForMainMenu();
+        game.TakeStarterPick();
         game.Host.TakeErrors();
         Assert.Equal("Citadel Rovers", User.franchiseName);
     });
@@ -152,13 +152,27 @@ public sealed class FirstRunJourneys : Journey
     private static void IsTheClub() => Assert.Equal(
         ("Sam Okoro", "Citadel Rovers", PlovanLogoId.First + 7), (User.name, User.franchiseName, User.logoId));
 
-    /// <summary>The new club's eleven is shown before the main menu.</summary>
+    /// <summary>The new club's eleven is shown, then its star is picked and joins the league side's bench.</summary>
     private static void Meet(Game game)
     {
         game.WaitFor("Your first eleven");
         game.Look("lineup-reveal");
+        var before = Squad(game).Select(card => card.id).ToHashSet();
         game.Tap("Continue");
+        game.WaitFor("Pick");
+        game.Look("first-run-pick");
+        game.Tap("Pick");
+        game.Tap("Continue");
+        game.WaitForMainMenu();
+        var sheet = game.Host.Await(Game.Resolve<Plovan.Playstyles.IPlaystyleGetActiveByMatchModeAction>()
+            .ProcessAsync(Plovan.Modes.MatchMode.League))!;
+        var star = Squad(game).Single(card => !before.Contains(card.id));
+        Assert.Contains(sheet.lineup, slot => slot.playerId == star.id && slot.index == 12);
+        Assert.Equal(Plovan.Players.UserPlayerLocation.Lineup, star.location);
     }
+
+    private static Plovan.Players.UserPlayer[] Squad(Game game) =>
+        game.Host.Await(Game.Resolve<Plovan.Players.IUserPlayerGetAllAction>().ProcessAsync())!;
 
     /// <summary>Left alone, it opens by itself.</summary>
     private static void OpenContract(Game game)
