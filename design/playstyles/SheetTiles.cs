@@ -27,8 +27,12 @@ internal static class SheetTiles
             }),
         });
         var turf = Picture(SheetArt.Pitch).Set(it => it.PreserveAspect = false).Fill();
-        return Tile(new PlaystyleTileViewController { view = view.Node.Get<PlaystyleTileView>()!, _deepLinkDefinition = Link<IPlaystyleView>() },
-            Words("Tile_Title"), art: turf, corner: Pill(strength.Node).Node);
+        var controller = new PlaystyleTileViewController
+        {
+            view = view.Node.Get<PlaystyleTileView>()!,
+            _deepLinkDefinition = Link<IPlaystyleView>(),
+        };
+        return Tile(controller, Words("Tile_Title"), art: turf, corner: Pill(strength.Node).Node);
     }
 
     /// <summary>For a header: the strength of a sheet, in volt.</summary>

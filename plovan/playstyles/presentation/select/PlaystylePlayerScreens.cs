@@ -69,7 +69,11 @@ public sealed class PlaystylePlayerSubstituteView : PlovanViewController.View, I
     public required PlaystyleBindableView _currentPlaystyleBindableView { private get; init; }
     public required PlaystyleBindableView _selectingPlaystyleBindableView { private get; init; }
     public required OstrelButton substituteButton { get; init; }
-    public required OstrelButtonNonInteractableToastPublisher _substituteNonInteractableToastPublisher { private get; init; }
+    public required OstrelButtonNonInteractableToastPublisher _substituteNonInteractableToastPublisher
+    {
+        private get;
+        init;
+    }
     public required LocalizedString _toastNoSubstituteSelectedLocalizedString { private get; init; }
     public required LocalizedString _toastLockedSubstituteLocalizedString { private get; init; }
 
