@@ -1,6 +1,9 @@
+using Ostrel.Account;
+using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Playstyles;
+using Plovan.Tests.Unit.Players;
 
 namespace Plovan.Tests.Unit.Playstyles;
 
@@ -51,6 +54,81 @@ public sealed class SheetWidgetTests : FrameworkTest
         Bus.Publish(new PlaystyleUpdatedMessage { playstyle = shown with { formationId = 2 } });
         Assert.Equal(4, league.Asked);
     }
+
+    [Fact]
+    public void The_breakdown_averages_each_line_and_rounds_the_bench_half_to_even()
+    {
+        var settings = new SettingViewModelCollection();
+        settings.Add(PlovanPlaystyleConstants.outOfPositionFactorSetting, new(1, "factor", 75));
+        Container.Singleton<ISettingViewModelCollection>(settings);
+        var rows = Enumerable.Range(0, 7).Select(_ => Rating()).ToArray();
+        var breakdown = Show(new Node("", [.. rows.Select(row => row.Node)]).Add(new PlaystyleLineupRatingBreakdownView
+        {
+            _overallStrengthView = rows[0],
+            _showStarters = true,
+            _attackersStrengthView = rows[1],
+            _midfieldersStrengthView = rows[2],
+            _defendersStrengthView = rows[3],
+            _showBench = true,
+            _attackersBenchStrengthView = rows[4],
+            _midfieldersBenchStrengthView = rows[5],
+            _defendersBenchStrengthView = rows[6],
+            _increaseColorStyleDefinition = Color.White,
+            _decreaseColorStyleDefinition = Color.White,
+        }));
+
+        var sheet = Sheet(Own, 1);
+        sheet.formation = sheet.formation with { definition = Shape() };
+        (long Index, int Rating, PlayerPosition Position)[] lineup =
+        [
+            (1, 80, PlayerPosition.GK), (2, 70, PlayerPosition.CB), (3, 71, PlayerPosition.CB),
+            (6, 64, PlayerPosition.CM), (7, 80, PlayerPosition.ST),
+            (13, 71, PlayerPosition.CB), (14, 72, PlayerPosition.CB), (17, 72, PlayerPosition.CM),
+            (18, 73, PlayerPosition.CM),
+        ];
+        sheet.lineup = [.. lineup.Select(entry => new PlaystyleViewModel.LineupViewModel
+        {
+            index = entry.Index,
+            player = PlayerSamples.Owned(entry.Index, PlayerSamples.Card(entry.Index, entry.Rating, entry.Position)),
+        })];
+        breakdown.Bind(sheet, animated: false, isComparison: false);
+
+        // The striker on a midfield spot counts for three quarters of his rating; no forward starts.
+        Assert.Equal(
+            ["69.0", "0.0", "62.0", "70.5", "0", "72", "72"],
+            rows.Select(row => row.Node.GetAllInChildren<UITextView>().Single().Text));
+    }
+
+    private static PlaystyleLineupAverageRatingView Rating()
+    {
+        var (text, image) = (new Node("").Add(new UITextView()), new Node("").Add(new UIImageView()));
+        var row = new Node("", text.Node, image.Node);
+        return row.Add(new PlaystyleLineupAverageRatingView
+        {
+            _strengthImageView = image,
+            _strengthValueTextView = text,
+            _rootCanvasGroup = row.Add(new CanvasGroup()),
+            _spriteCollection = new UserLineupAverageRatingSpriteCollection { _sprites = [] },
+        });
+    }
+
+    /// <summary>A keeper, four defenders, three midfielders and three forwards, and a bench that repeats them.</summary>
+    private static FormationDefinition Shape() => new()
+    {
+        id = 1,
+        localizedName = new("Playstyles", "Formation_1"),
+        positions =
+        [
+            .. Enumerable.Range(1, PlovanPlaystyleConstants.amountOfSlots).Select(slot =>
+                new FormationDefinition.FormationPositionData(slot, Vector2.Zero, [((slot - 1) % 11) switch
+                {
+                    0 => PlayerPosition.GK,
+                    <= 4 => PlayerPosition.CB,
+                    <= 7 => PlayerPosition.CM,
+                    _ => PlayerPosition.ST,
+                }])),
+        ],
+    };
 
     private static PlaystyleViewModel Sheet(long id, long preset)
     {
