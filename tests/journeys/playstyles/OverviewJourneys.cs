@@ -17,14 +17,15 @@ public sealed class OverviewJourneys : Journey
         game.WaitFor("New team sheet");
         game.Look("sheets-overview");
 
+        // The field takes no more than the longest name there may be.
         game.Tap("New team sheet");
-        game.Write("Name of the sheet", "Cup side");
+        game.Write("Name of the sheet", "Cup side and then some");
         game.Look("sheets-create");
         game.Tap("Create");
-        game.WaitFor("Cup side");
+        game.WaitFor("Cup side and then so");
 
-        game.Tap(Button(game, "Cup side", "Rename"));
-        game.Write("Cup side", "Cup team");
+        game.Tap(Button(game, "Cup side and then so", "Rename"));
+        game.Write("Cup side and then so", "Cup team");
         game.Tap("Rename");
         game.WaitFor("Cup team");
 
@@ -52,6 +53,20 @@ public sealed class OverviewJourneys : Journey
         Assert.Single(Game.Resolve<IPlaystyleGetAllByMatchModeAction>() is var all
             ? game.Host.Await(all.ProcessAsync(MatchMode.League))
             : []);
+
+        // There is room for four; with four the offer of another goes.
+        foreach (var name in new[] { "Second", "Third", "Fourth" })
+        {
+            game.Tap("New team sheet");
+            game.Write("Name of the sheet", name);
+            game.Tap("Create");
+            game.WaitFor(name);
+        }
+
+        game.Host.Wheel(game.Shown<ActivePlaystyleOverviewCollectionView>().Single().Node, -10);
+        game.Settle();
+        Assert.Equal(4, game.Shown<ActivePlaystyleOverviewCollectionViewCell>().Count);
+        Assert.Empty(game.Shown<PlaystyleCreateCollectionViewCell>());
 
         game.Tap(Button(game, first, "Edit"));
         game.Settle();
