@@ -17,7 +17,7 @@ internal sealed class SheetDesign : IDesignArea
         .Dialog(ChemistryScreen.Overview)
         .Screen(PlayerPickScreens.Select)
         .Screen(PlayerPickScreens.Substitute)
-        .Tile(Hub.Home, HubRow.Top, order: 40, SheetTiles.LineupTile, weight: 0.8f);
+        .Tile(HomeSlot.Lineup, SheetTiles.LineupTile);
 
     private static FormationDefinitionCollection Formations()
     {

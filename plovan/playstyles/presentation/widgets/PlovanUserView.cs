@@ -16,44 +16,44 @@ public sealed class PlovanUserView : BaseComponent
     private MatchMode _matchMode = MatchMode.League;
 
     public required UserBindableView _bindableView { private get; init; }
-    public required PlaystyleStrengthViewController _playstyleStrengthView { private get; init; }
-    public required BaseDeeplinkButton _deeplinkButton { private get; init; }
+    public PlaystyleStrengthViewController? _playstyleStrengthView { private get; init; }
+    public BaseDeeplinkButton? _deeplinkButton { private get; init; }
     public required CanvasGroup rootCanvasGroup { get; init; }
-    public bool _shouldDeeplink { private get; init; } = true;
-    public required IconDeeplink _playstyleDeeplink { private get; init; }
+
+    /// <summary>A header without it shows who plays and leads nowhere.</summary>
+    public bool _shouldDeeplink { private get; init; }
+
+    public IconDeeplink? _playstyleDeeplink { private get; init; }
     public IconDeeplink? _userCompareDeeplink { private get; init; }
-    public required UIImageView _indicatorButtonIcon { private get; init; }
+    public UIImageView? _indicatorButtonIcon { private get; init; }
 
     public void Bind(UserViewModel user, MatchMode matchMode)
     {
         _matchMode = matchMode;
-        _playstyleStrengthView.LoadData(user.id, matchMode);
+        _playstyleStrengthView?.LoadData(user.id, matchMode);
         BindUser(user);
     }
 
     public void Bind(UserViewModel user, PlaystyleViewModel playstyle)
     {
         BindUser(user);
-        _playstyleStrengthView.SetData(playstyle);
+        _playstyleStrengthView?.SetData(playstyle);
     }
 
     public void BindUser(UserViewModel user)
     {
         _bindableView.Bind(user);
-        if (!_shouldDeeplink)
+        if (!_shouldDeeplink || _deeplinkButton is null)
             return;
 
+        // Until there is a screen to open, the header leads nowhere.
+        var link = user.isOwn ? _playstyleDeeplink : _userCompareDeeplink;
+        _deeplinkButton.SetButtonInteractable(link is not null);
+        if (link is null)
+            return;
+        Point(_deeplinkButton, link);
         if (user.isOwn)
-        {
-            Point(_playstyleDeeplink);
             return;
-        }
-
-        // Until there is a comparison to open, another manager's header leads nowhere.
-        _deeplinkButton.SetButtonInteractable(_userCompareDeeplink is not null);
-        if (_userCompareDeeplink is null)
-            return;
-        Point(_userCompareDeeplink);
         _deeplinkButton.SetData(new()
         {
             ["userId"] = _user.current?.id ?? 0,
@@ -65,14 +65,15 @@ public sealed class PlovanUserView : BaseComponent
     protected override void Awake()
     {
         base.Awake();
-        _deeplinkButton.SetButtonInteractable(_shouldDeeplink);
+        _deeplinkButton?.SetButtonInteractable(_shouldDeeplink);
         rootCanvasGroup.Interactable = rootCanvasGroup.BlocksPointer = _shouldDeeplink;
     }
 
-    private void Point(IconDeeplink link)
+    private void Point(BaseDeeplinkButton button, IconDeeplink link)
     {
-        _deeplinkButton.SetDeeplink(link.deeplink);
-        _indicatorButtonIcon.sprite = link.icon;
+        button.SetDeeplink(link.deeplink);
+        if (_indicatorButtonIcon is not null)
+            _indicatorButtonIcon.sprite = link.icon;
     }
 
     [InjectConstructor]
