@@ -16,7 +16,7 @@ public static class SheetParts
         float size, Color? ink = null, bool withShirt = true, bool hidesUntilBound = false)
     {
         var shirt = Picture(withShirt ? size * 0.7f : 0, null);
-        var value = Figure(size).Colored(ink ?? Palette.Text).Set(it => it.Slant = 9);
+        var value = Figure(size).Colored(ink ?? Palette.Text).Set(it => it.Slant = 9).Shrinking();
         var row = Row(size * 0.2f, shirt, value).Pack(Anchor.Center).Grouped(out var group);
         return row.Add(new PlaystyleLineupAverageRatingView
         {

@@ -32,7 +32,9 @@ internal static class SheetTiles
             view = view.Node.Get<PlaystyleTileView>()!,
             _deepLinkDefinition = Link<IPlaystyleView>(),
         };
-        return Tile(controller, Words("Tile_Title"), art: turf, corner: Pill(strength.Node).Node);
+        // Slimmer than a pill, so that the title keeps its room in a narrow tile.
+        var badge = Row(0, strength).Pack(Anchor.Center).Padding(14, 0).Height(52).OnWell(26);
+        return Tile(controller, Words("Tile_Title"), art: turf, corner: badge.Node);
     }
 
     /// <summary>For a header: the strength of a sheet, in volt.</summary>
@@ -43,7 +45,7 @@ internal static class SheetTiles
 
     private static PlaystyleStrengthView StrengthBadge()
     {
-        var rating = SheetParts.Strength(30, Palette.Volt, withShirt: false);
-        return Stack(rating.Fill()).Width(84).Add(new PlaystyleStrengthView { _ratingView = rating });
+        var rating = SheetParts.Strength(28, Palette.Volt, withShirt: false);
+        return Stack(rating.Fill()).Width(66).Add(new PlaystyleStrengthView { _ratingView = rating });
     }
 }
