@@ -12,16 +12,17 @@ internal static class PlayerPickScreens
 
     public static PlaystylePlayerSelectViewController Select()
     {
-        var list = Cards();
+        var list = Cards(out var filter);
         return Screen(new PlaystylePlayerSelectViewController
         {
-            view = Stack(list.Fill()).Add(new PlaystylePlayerSelectView { collectionView = list }),
+            view = Column(Metrics.Gap, Row(0, Spacer(), filter).Height(72), list.Grow())
+                .Add(new PlaystylePlayerSelectView { collectionView = list }),
         }).Titled();
     }
 
     public static PlaystylePlayerSubstituteViewController Substitute()
     {
-        var list = Cards();
+        var list = Cards(out var filter);
         var (current, incoming) = (Large(), Large());
         var (before, after) = (Strength(52), Strength(52, Palette.Volt, hidesUntilBound: true));
         var go = TextButton(Words("Substitute"), ButtonColor.Green).WithReason(out var reason).Height(86);
@@ -35,7 +36,8 @@ internal static class PlayerPickScreens
                 Spacer(),
                 go)
             .Padding(Metrics.PanelPadding).OnPanel().Width(560);
-        var page = Row(Metrics.Gap, list.Grow(), side).Level();
+        var page = Row(Metrics.Gap, Column(Metrics.Gap, Row(0, Spacer(), filter).Height(72), list.Grow()).Grow(), side)
+            .Level();
         return Screen(new PlaystylePlayerSubstituteViewController
         {
             view = page.Add(new PlaystylePlayerSubstituteView
@@ -64,9 +66,18 @@ internal static class PlayerPickScreens
         return holder;
     }
 
-    private static PlaystylePlayerCollectionView Cards() => GridList(Words("Pick_Empty"), (scroll, layout) =>
-        new PlaystylePlayerCollectionView { scrollView = scroll, _layout = layout, _cells = Cells(Card) },
-        columns: 6, heightToWidth: CardHeight / CardWidth);
+    /// <summary>The cards on offer, under the button of the filter that the slot proposes.</summary>
+    private static PlaystylePlayerCollectionView Cards(out UIButton filter)
+    {
+        filter = SquadScreens.FilterButton(out var button);
+        return GridList(Words("Pick_Empty"), (scroll, layout) => new PlaystylePlayerCollectionView
+        {
+            scrollView = scroll,
+            _layout = layout,
+            _cells = Cells(Card),
+            _entityFilterButton = button,
+        }, columns: 6, heightToWidth: CardHeight / CardWidth);
+    }
 
     private static PlaystylePlayerCollectionViewCell Card()
     {

@@ -1,4 +1,5 @@
 using Plovan.Account;
+using Plovan.Local.Server;
 using Plovan.Players;
 using Plovan.Playstyles;
 using static Plovan.Playstyles.PlaystyleViewModel;
@@ -214,13 +215,24 @@ public sealed class EditorJourneys : Journey
     {
         Open(game);
         var sheet = Sheet(game);
-        var starter = sheet.lineup.OnSlot(9)!.player;
-        game.Tap(Card(game, 9));
+
+        // A starter for whom the collection has someone who may play on his spot.
+        var reserves = game.Host.Await(Game.Resolve<IUserPlayerGetAllAction>().ProcessAsync())!
+            .Where(card => card.location == UserPlayerLocation.Collection)
+            .Select(card => PlayerCatalogue.Get(card.baseId)).ToList();
+        var slot = Enumerable.Range(1, 11).First(index => reserves.Exists(card =>
+            card.positions.Any(sheet.formation.definition.GetAllowedPositions(index).Contains)));
+        var starter = sheet.lineup.OnSlot(slot)!.player;
+        game.Tap(Card(game, slot));
         var offer = game.WaitFor<PlaystylePlayerSubstituteView>();
         Assert.False(offer.substituteButton.IsInteractable);
         game.Look("sheets-substitute");
 
+        // Offered are those who may play there, as the slot's filter asks, and nobody of the sheet.
         var cells = game.Shown<PlaystylePlayerCollectionViewCell>();
+        var fits = sheet.formation.definition.GetAllowedPositions(slot);
+        Assert.All(cells, cell => Assert.Contains(
+            Card(cell)!.content!.positions, position => fits.Contains(position)));
         Assert.DoesNotContain(cells, cell => sheet.lineup.Exists(entry => entry.player.id == Shown(cell)));
         var candidate = cells.First(cell => cell.Node.GetAllInChildren<CanvasGroup>().Any(group => group.Alpha == 0));
         var incoming = Shown(candidate);
@@ -229,17 +241,19 @@ public sealed class EditorJourneys : Journey
         game.Look("sheets-substitute-chosen");
         game.Tap("Substitute");
         game.WaitUntil(() => game.Shown<PlaystylePlayerSubstituteView>().Count == 0, "the offer to close");
-        Assert.Equal(incoming, sheet.lineup.OnSlot(9)!.player.id);
+        Assert.Equal(incoming, sheet.lineup.OnSlot(slot)!.player.id);
         Assert.DoesNotContain(sheet.lineup, entry => entry.player.id == starter.id);
 
         var empty = Enumerable.Range(12, 12).First(index => sheet.lineup.OnSlot(index) is null);
         game.Tap(Slot(game, empty).Node);
         game.WaitFor<PlaystylePlayerSelectView>();
         game.Look("sheets-select");
-        var pick = game.Shown<PlaystylePlayerCollectionViewCell>().First(cell => Shown(cell) == starter.id);
+        var pick = game.Shown<PlaystylePlayerCollectionViewCell>()
+            .First(cell => !sheet.lineup.Exists(entry => entry.player.id == Shown(cell)));
+        var chosen = Shown(pick);
         game.Tap(pick.Node);
         game.WaitUntil(() => game.Shown<PlaystylePlayerSelectView>().Count == 0, "the list to close");
-        Assert.Equal(starter.id, sheet.lineup.OnSlot(empty)!.player.id);
+        Assert.Equal(chosen, sheet.lineup.OnSlot(empty)!.player.id);
     });
 
     private static readonly IEqualityComparer<Vector2> Near =
@@ -262,8 +276,10 @@ public sealed class EditorJourneys : Journey
         return (front.Get<CanvasGroup>()!.Alpha, back.Get<CanvasGroup>()!.Alpha);
     }
 
-    private static long? Shown(PlaystylePlayerCollectionViewCell cell) =>
-        cell.Node.GetAllInChildren<UserPlayerBindableView>().First().model?.id;
+    private static long? Shown(PlaystylePlayerCollectionViewCell cell) => Card(cell)?.id;
+
+    private static UserPlayerViewModel? Card(PlaystylePlayerCollectionViewCell cell) =>
+        cell.Node.GetAllInChildren<UserPlayerBindableView>().First().model;
 
     private static PlaystyleViewModel Sheet(Game game) => game.Shown<PlaystyleView>().Single().model!;
 

@@ -1,4 +1,5 @@
 using Ostrel.Conditions;
+using Ostrel.Economy;
 using Plovan.Players;
 using static Plovan.Playstyles.PlaystyleViewModel;
 
@@ -10,6 +11,7 @@ namespace Plovan.Playstyles;
 /// </summary>
 public sealed partial class PlaystyleView : PlovanViewController.View, IPlaystyleView
 {
+    private readonly EntityFilterViewModel _filter = new() { canSetPrice = false };
     private PlaystylePanel? _currentTabView;
     private RuleViewModel? _rule;
     private bool _hasAnimatedAppear;

@@ -1,3 +1,5 @@
+using Ostrel.Economy;
+using Plovan.Economy;
 using Plovan.Players;
 
 namespace Plovan.Playstyles;
@@ -8,6 +10,7 @@ public sealed class PlaystylePlayerSelectViewController : PlovanViewController<
     public override void ViewDidLoad()
     {
         base.ViewDidLoad();
+        view.collectionView.SetFilter(context.GetValue<EntityFilterViewModel>(nameof(EntityFilterViewModel)));
         if (context.GetValue<PlaystyleViewModel>(nameof(PlaystyleViewModel)) is { } playstyle)
             _presenter.LoadDataAsync(playstyle, context.GetIntValue("slotIndex")).Forget();
     }
@@ -45,6 +48,7 @@ public sealed class PlaystylePlayerSubstituteViewController : PlovanViewControll
     public override void ViewDidLoad()
     {
         base.ViewDidLoad();
+        view.collectionView.SetFilter(context.GetValue<EntityFilterViewModel>(nameof(EntityFilterViewModel)));
         if (context.GetValue<PlaystyleViewModel>(nameof(PlaystyleViewModel)) is { } playstyle)
             _presenter.LoadDataAsync(playstyle, context.GetIntValue("slotIndex")).Forget();
     }
@@ -178,21 +182,48 @@ public sealed class PlaystylePlayerSubstituteView : PlovanViewController.View, I
     }
 }
 
-/// <summary>The cards on offer, those that cannot be taken under a lock.</summary>
+/// <summary>
+/// The cards on offer that pass the filter of its button, those that cannot be taken under a lock.
+/// </summary>
 public sealed class PlaystylePlayerCollectionView : OstrelCollectionView<int, UserPlayerViewModel>
 {
     private HashSet<long> _locked = [];
     private readonly HashSet<long> _selected = [];
+    private List<UserPlayerViewModel> _reserves = [];
 
     public event Action<UserPlayerViewModel, bool>? onPlayerSelected;
 
+    public EntityFilterDeeplinkButton? _entityFilterButton { private get; init; }
+
     public void SetLockedPlayers(List<UserPlayerViewModel> players) => _locked = [.. players.Select(card => card.id)];
+
+    /// <summary>The one that the opener proposes. Without a button to change it, the list is not filtered.</summary>
+    public void SetFilter(EntityFilterViewModel? filter)
+    {
+        if (filter is not null)
+            _entityFilterButton?.SetFilter(filter);
+    }
 
     /// <summary>Offers the reserves, which hold the cards that can be put on the slot.</summary>
     public void Show(Dictionary<int, List<UserPlayerViewModel>> sections)
     {
+        _reserves = sections.GetValueOrDefault((int)UserPlayerFilters.Reserves) ?? [];
+        Refilter();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_entityFilterButton is not null)
+            _entityFilterButton.onFilterApplied += _ => Refilter();
+    }
+
+    private void Refilter()
+    {
         _selected.Clear();
-        SetDataSource(sections.GetValueOrDefault((int)UserPlayerFilters.Reserves) ?? []);
+        SetDataSource(_entityFilterButton?.filter is { } filter
+            ? _reserves.FindAll(card => UserPlayerFilterRule.Passes(card, filter))
+            : _reserves);
     }
 
     public void SetSelected(IndexPath indexPath, bool isSelected)
