@@ -76,6 +76,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesCoreDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesDraftDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesConditionalMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesQuickMatchDependencyRegistrator>();
@@ -120,6 +121,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanTiersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCorePresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesMatchPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesQuickMatchPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();
