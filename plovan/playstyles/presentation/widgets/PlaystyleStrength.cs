@@ -83,15 +83,21 @@ public sealed class PlaystyleStrengthView : PlovanViewController.View, IPlaystyl
 {
     public required PlaystyleLineupAverageRatingView _ratingView { private get; init; }
 
+    /// <summary>Shows the focus of the whole lineup, bench included, when a design has it.</summary>
+    public UserPlayerFocusIndicatorViewBase? _focusIndicatorView { private get; init; }
+
     public SettingIdentifier _outOfPositionFactorSettingIdentifier { private get; init; } =
         new(PlovanPlaystyleConstants.outOfPositionFactorSetting);
 
     public void DidLoadData(PlaystyleViewModel playstyle) => Bind(playstyle);
 
+    public bool hasFocusView => _focusIndicatorView is not null;
+
     public void Bind(PlaystyleViewModel playstyle)
     {
         if (_outOfPositionFactorSettingIdentifier.GetData() is { } factor)
             _ratingView.Bind(playstyle.GetLineupAverageRating(factor.value));
+        _focusIndicatorView?.Configure(playstyle.lineup.GetAllPlayers());
     }
 
     public override void DidLoadNoData() => Node.SetActive(false);
