@@ -129,7 +129,7 @@ internal static partial class EditorScreen
         {
             parts.Previous.Node.Name = $"{name}_Previous";
             parts.Next.Node.Name = $"{name}_Next";
-            parts.Value.Set(it => it.FontSize = 26).Naming(Texts<T, TText>());
+            parts.Value.Set(it => (it.FontSize, it.AutoSize) = (26, new SizeRange(22, 26))).Naming(Texts<T, TText>());
             return new PlaystyleTacticsStepperView
             {
                 _previousButton = parts.Previous,
@@ -137,10 +137,10 @@ internal static partial class EditorScreen
                 _items = styles,
                 _isSingleValue = single,
             };
-        });
+        }, buttonSize: 56);
         stepper.With(new TStep().Wrap(stepper));
         row = Row(12,
-                Text(SheetTexts.Setting<T>(), 26).Bold().Width(190),
+                Text(SheetTexts.Setting<T>(), 24).Bold().Set(it => it.Wrap = true).Width(160),
                 Column(6, stepper.Transform, Row(6, [.. pips.Select(pip => pip.Node)]).Pack(Anchor.Center)).Grow())
             .Padding(14, 6).Height(96).OnWell(14).Transform;
         return stepper;

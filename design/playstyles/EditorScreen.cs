@@ -1,3 +1,4 @@
+using Ostrel.Economy;
 using Plovan.Players;
 using Plovan.Playstyles;
 using static Plovan.Design.SheetParts;
@@ -12,23 +13,31 @@ internal static partial class EditorScreen
     private const int BenchSlots = PlovanPlaystyleConstants.amountOfSubstitutes;
     private const float ColumnWidth = 616;
 
+    private static readonly Sprite CardBack = CardShape.Compact.Picture(brush =>
+    {
+        brush.Fill(CardShape.Compact.Outline, Palette.Raised, Palette.PanelBottom);
+        brush.Stroke(CardShape.Compact.Outline, Palette.Volt.WithAlpha(0.6f), 3);
+    });
+
     public static PlaystyleViewController Editor()
     {
+        List<PlayerCardFlippableView> flips = [];
         var slots = Enumerable.Range(1, PlovanPlaystyleConstants.amountOfSlots)
-            .Select(index => Slot(index, showsPosition: index <= Pitches.Starters)).ToArray();
+            .Select(index => Slot(index, showsPosition: index <= Pitches.Starters, flips)).ToArray();
         var starters = slots[..Pitches.Starters];
         var field = Pitches.Eleven(starters);
-        var pitch = Pitches.Turf(field).Width(1200).Named("Pitch");
+        var flip = Segments(Words("Face_Rating"), Words("Face_Chemistry")).Named("Faces");
+        var pitch = Pitches.Turf(field, flip.Transform.At(Anchor.BottomLeft, 20, 16).Node).Width(1200).Named("Pitch");
 
-        var rating = Strength(60);
+        var rating = Strength(52);
         var breakdown = Stack().Add(new PlaystyleLineupRatingBreakdownView
         {
             _overallStrengthView = rating,
             _increaseColorStyleDefinition = Rise,
             _decreaseColorStyleDefinition = Fall,
         });
-        var bonus = ChemistryBonus(60);
-        var formationName = Heading(56).Centered().Bound((UITextView text, PlaystyleViewModel sheet) =>
+        var bonus = ChemistryBonus(52);
+        var formationName = Heading(50).Centered().Bound((UITextView text, PlaystyleViewModel sheet) =>
             text.Node.GetOrAdd<LocalizedLabel>().String = sheet.formation.definition.localizedName);
         var stats = Row(0,
                 Stat(rating, Words("Stat_Rating")).Grow(),
@@ -41,10 +50,8 @@ internal static partial class EditorScreen
         var tactics = TacticsPanel();
         var roles = RolesPanel();
         var strip = TabStrip(
-                TabButton(Words("Tab_Bench")).Holding(Badge().As(out var benchTab)),
-                TabButton(Words("Tab_Shape")).Holding(Badge().As(out var shapeTab)),
-                TabButton(Words("Tab_Tactics")).Holding(Badge().As(out var tacticsTab)),
-                TabButton(Words("Tab_Roles")).Holding(Badge().As(out var rolesTab)))
+                SheetTab("Tab_Bench", out var benchTab), SheetTab("Tab_Shape", out var shapeTab),
+                SheetTab("Tab_Tactics", out var tacticsTab), SheetTab("Tab_Roles", out var rolesTab))
             .Set(it => it.Node.Name = "Tabs");
         var panels = Column(20, Stack(strip).Height(60),
                 Stack(bench.Fill(), formations.Fill(), tactics.Fill(), roles.Fill()).Grow())
@@ -87,6 +94,8 @@ internal static partial class EditorScreen
                 _formationsTaskNotificationIndicatorView = shapeTab,
                 _rolesTaskNotificationIndicatorView = rolesTab,
                 _slots = slots,
+                _flippableViews = flips,
+                _flipButtonGroup = flip,
                 _playstyleSurfacingLocalizedString = Loc("Hints", "Playstyle"),
                 _formationSurfacingLocalizedString = Loc("Hints", "Playstyle_Formations"),
                 _tacticsSurfacingLocalizedString = Loc("Hints", "Playstyle_Tactics"),
@@ -98,7 +107,8 @@ internal static partial class EditorScreen
                 openChemistryOverviewButton = bonus.Add(new BaseDeeplinkButton
                 {
                     _button = bonus.Add(new UIButton()).Responsive(Metrics.PanelRadius),
-                }),
+                    _deeplinkDefinition = Link<IUserPlayerChemistryOverviewView>(),
+                }).Set(it => it.Node.Name = "ChemistryOverview"),
                 autoOrderButton = order,
                 playstyleActiveSelectButton = select,
             }),
@@ -109,17 +119,33 @@ internal static partial class EditorScreen
     /// A slot: a compact card that can be dragged, over the place that it goes back to. The card goes inactive when
     /// the slot is empty, and the place still takes drops and taps.
     /// </summary>
-    /// <param name="showsPosition">Whether it has a tag for the position that it asks for, which turns red under a misfit.</param>
-    private static DragDropLineupSlotView Slot(int index, bool showsPosition)
+    /// <param name="showsPosition">
+    /// Whether it has a tag for the position that it asks for, which turns red under a misfit.
+    /// </param>
+    private static DragDropLineupSlotView Slot(int index, bool showsPosition, List<PlayerCardFlippableView> flips)
     {
         Node[] marks = showsPosition ? [Pitches.Misfit().Node, Pitches.PositionTag().Node] : [];
-        var card = PlayerCards.Owned(PlayerCards.Compact(marks), hidesWhenEmpty: true);
+        var front = PlayerCards.Compact(marks);
+        var card = PlayerCards.Owned(front, hidesWhenEmpty: true);
+        var face = Stack().Fill().Grouped(out var frontGroup);
+        front.Node.SetParent(face);
+        card.Holding(face.Node);
+
+        // A substitute's chemistry counts him alone, so only the starters turn to theirs.
+        if (index <= Pitches.Starters)
+        {
+            var back = ChemistryFace().Fill().Grouped(out var backGroup);
+            card.Holding(back.Node);
+            flips.Add(card.Add(new PlayerCardFlippableView { _flippableCanvasGroups = [frontGroup, backGroup] }));
+        }
         var lift = card.Add(new Sequencer().Then(card, 0.15f, Motion.Scale(1.12f)));
         var settle = card.Add(new Sequencer().Then(card, 0.15f, Motion.Scale(1)));
         var drag = card.Add(new PlayerCardSmallDragContainer { _dragBeginAnimation = lift, _dragEndAnimation = settle });
+        card.Add(new HitArea());
         var fits = PlayerCards.Sheet(CardShape.Compact, CardMarks.Rim(Palette.Volt, CardShape.Compact))
             .Hidden().Add(new LineupSlotSamePositionVisualIndicator());
         var slot = Stack(CardMarks.Vacancy(CardShape.Compact), fits.Node, card.Node).Named($"Slot{index}");
+        slot.Add(new HitArea());
         var drop = slot.Add(new PlayerCardLineupDropContainer { currentDragContainer = drag, identifier = index });
         drag.currentDropContainer = drop;
         return slot.Add(new DragDropLineupSlotView
@@ -134,6 +160,54 @@ internal static partial class EditorScreen
         });
     }
 
+    /// <summary>
+    /// The back of a card: the player's chemistry level among the starters, over the group that he is in for each
+    /// kind of chemistry.
+    /// </summary>
+    private static RectTransform ChemistryFace()
+    {
+        var level = Picture(48).Bound(new UserPlayerChemistryAccumulationLevelImageViewBinding());
+        var accumulated = Stack(level.At(Anchor.Center)).Add(new UserPlayerChemistryAccumulationBindableView());
+        PlayerPropertyChemistryView[] kinds =
+        [
+            Kind(PropertyIdentifierConstants.Nationality),
+            Kind(PropertyIdentifierConstants.League),
+            Kind(PropertyIdentifierConstants.Rarity),
+        ];
+        var marks = Stack(
+                Ground(),
+                accumulated.OnCard(0, 8, 120, 52),
+                Row(4, [.. kinds.Select(kind => kind.Node)]).Pack(Anchor.Center).OnCard(6, 60, 108, 56))
+            .Named("ChemistryFace");
+        marks.Add(new LineupChemistryOverviewIndicatorView
+        {
+            _propertyViews = kinds,
+            _playerChemistryLevelImageView = level,
+        });
+        marks.Add(new LineupChemistryIndicatorView
+        {
+            _bindableView = accumulated.Node.Get<UserPlayerChemistryAccumulationBindableView>()!,
+        });
+        return PlayerCards.Sheet(CardShape.Compact, marks.Node);
+    }
+
+    private static UIImageView Ground() => PlayerCards.Ground(CardBack);
+
+    /// <summary>The group's picture and how many are in it, dim while it reaches no level.</summary>
+    private static PlayerPropertyChemistryView Kind(long property)
+    {
+        var icon = Picture(28).Bound(new UserPlayerChemistryIconImageViewBinding());
+        var count = Text(18).Bold().Centered().Bound(new UserPlayerChemistryPlayerCountTextBinding());
+        var reached = new UserPlayerChemistryLevelCanvasGroupBinding
+        {
+            _mode = UserPlayerChemistryLevelCanvasGroupBinding.Mode.MinLevel,
+            _level = 1,
+        };
+        var group = Column(2, icon, count).Pack(Anchor.Center).Size(34, 56).Faded(reached);
+        var bound = group.Add(new UserPlayerChemistryBindableView { _disableOnNullViewModel = true });
+        return group.Add(new PlayerPropertyChemistryView { property = new(property), chemistryBindableView = bound });
+    }
+
     private static PlayStyleSubstitutesTabView BenchPanel(IEnumerable<DragDropLineupSlotView> slots)
     {
         var grid = Grid(4, new Vector2(132, 145), 22, [.. slots.Select(slot => slot.Node)])
@@ -144,6 +218,29 @@ internal static partial class EditorScreen
             _appearAnimationSequencerController = appear,
             _disappearAnimationSequencerController = disappear,
         });
+    }
+
+    /// <summary>A tab whose segment gives a little jump when it is chosen. Its badge is the editor's to set.</summary>
+    private static PlaystyleTabBarButton SheetTab(string key, out TaskNotificationIndicatorView badge)
+    {
+        TaskNotificationIndicatorView? own = null;
+        var tab = TabButton(parts =>
+        {
+            own = parts.Badge;
+            return new PlaystyleTabBarButton
+            {
+                _styleBootstrap = parts.Style,
+                _iconImageView = parts.Icon,
+                _titleLocalizeStringEvent = parts.Title,
+                _selectAnimationSequencerController = parts.Segment.Add(
+                    new Sequencer().Then(parts.Segment, Metrics.Brief, Motion.Punch(0.08f))),
+                _unselectAnimationSequencerController = parts.Segment.Add(
+                    new Sequencer().Then(parts.Segment, Metrics.Brief, Motion.Scale(1))),
+            };
+        });
+        tab.SetTitle(Words(key));
+        badge = own!;
+        return tab;
     }
 
     /// <summary>A panel that fades in and out, and is off while hidden.</summary>
@@ -220,6 +317,7 @@ internal static partial class EditorScreen
         });
         var name = Text(SheetTexts.Role(role), 26).Bold().Centered();
         var place = Stack(CardMarks.Vacancy(CardShape.Compact), card.Node).Size(120, 132);
+        place.Add(new HitArea());
         place.Add(new PlayerCardRoleDropContainer { currentDragContainer = drag, identifier = (int)role });
         var style = Styles(Lit(Palette.Muted, Palette.Volt, name));
         return Column(12, name.Height(36), Stack(place).Height(150)).Padding(12, 14).OnWell(16).With(style)

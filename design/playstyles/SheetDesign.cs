@@ -12,7 +12,12 @@ internal sealed class SheetDesign : IDesignArea
         .Injectable(() => new PlayerChemistryCalculator())
         .Asset(SheetParts.RatingBands)
         .Screen(EditorScreen.Editor, link: "lineup")
-        .Tile(Hub.Home, HubRow.Top, order: 20, SheetTiles.LineupTile, weight: 0.62f);
+        .Screen(OverviewScreen.Overview, link: "lineups")
+        .Screen(RevealScreen.Reveal)
+        .Dialog(ChemistryScreen.Overview)
+        .Screen(PlayerPickScreens.Select)
+        .Screen(PlayerPickScreens.Substitute)
+        .Tile(HomeSlot.Lineup, SheetTiles.LineupTile);
 
     private static FormationDefinitionCollection Formations()
     {

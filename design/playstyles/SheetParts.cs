@@ -11,17 +11,20 @@ public static class SheetParts
     public static readonly ColorStyleDefinition Fall = Palette.Red;
 
     /// <summary>A sheet's strength, with the shirt of its band before it.</summary>
-    public static PlaystyleLineupAverageRatingView Strength(float size, Color? ink = null, bool withShirt = true)
+    /// <param name="hidesUntilBound">Whether it shows nothing, not even its shirt, before it has a sheet.</param>
+    public static PlaystyleLineupAverageRatingView Strength(
+        float size, Color? ink = null, bool withShirt = true, bool hidesUntilBound = false)
     {
-        var shirt = Picture(withShirt ? size * 0.8f : 0, null);
-        var value = Figure(size).Colored(ink ?? Palette.Text).Set(it => it.Slant = 9);
-        return Row(size * 0.2f, shirt, value).Pack(Anchor.Center).Grouped(out var group).Add(new PlaystyleLineupAverageRatingView
+        var shirt = Picture(withShirt ? size * 0.7f : 0, null);
+        var value = Figure(size).Colored(ink ?? Palette.Text).Set(it => it.Slant = 9).Shrinking();
+        var row = Row(size * 0.2f, shirt, value).Pack(Anchor.Center).Grouped(out var group);
+        return row.Add(new PlaystyleLineupAverageRatingView
         {
             _strengthImageView = shirt,
             _strengthValueTextView = value,
             _rootCanvasGroup = group,
             _spriteCollection = Definition<UserLineupAverageRatingSpriteCollection>(),
-            _fadeOutCanvasGroupOnAwake = false,
+            _fadeOutCanvasGroupOnAwake = hidesUntilBound,
         });
     }
 

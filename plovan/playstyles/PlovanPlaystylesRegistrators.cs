@@ -77,7 +77,10 @@ public sealed class PlovanPlaystylesPresentationDependencyRegistrator : IOstrelD
         .PerResolve<UserPlayerLookupMapHandler, UserPlayerLookupMapHandler>()
         .PerResolve<IPlaystylePresenter, PlaystylePresenter>()
         .PerResolve<IPlaystyleTilePresenter, PlaystyleTilePresenter>()
+        .PerResolve<ILineupRevealPresenter, LineupRevealPresenter>()
         .PerResolve<IActivePlaystyleOverviewPresenter, ActivePlaystyleOverviewPresenter>()
+        .PerResolve<IPlaystylePlayerSelectPresenter, PlaystylePlayerSelectPresenter>()
+        .PerResolve<IPlaystylePlayerSubstitutePresenter, PlaystylePlayerSubstitutePresenter>()
         .PerResolve<IPlaystyleStrengthPresenter, PlaystyleStrengthPresenter>()
         .Singleton<IFormationViewModelMapper, FormationViewModelMapper>()
         .Singleton<IPlaystylePresetViewModelMapper, PlaystylePresetViewModelMapper>()
@@ -111,5 +114,6 @@ public sealed class PlovanPlayersChemistryPresentationDependencyRegistrator : IO
         .Singleton<IPlayerChemistryVisualisationViewModelCollection, PlayerChemistryVisualisationViewModelCollection>()
         .Singleton<IPlayerChemistryViewModelMapper, PlayerChemistryViewModelMapper>()
         .Singleton<IUserPlayerChemistryViewModelMapper, UserPlayerChemistryViewModelMapper>()
-        .Singleton<IPlayerChemistryVisualisationViewModelMapper, PlayerChemistryVisualisationViewModelMapper>();
+        .Singleton<IPlayerChemistryVisualisationViewModelMapper, PlayerChemistryVisualisationViewModelMapper>()
+        .PerResolve<IUserPlayerChemistryOverviewPresenter, UserPlayerChemistryOverviewPresenter>();
 }

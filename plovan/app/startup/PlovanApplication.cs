@@ -107,6 +107,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelCollectiblesScriptableActionRegistrator>();
         WithScriptableActionBuilder<OstrelConsumablesScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelEconomyAdsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelRewardsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelLocalizationsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyPresentationScriptableActionHandlerRegistrator>();
@@ -114,6 +115,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAppReviewPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesConditionalMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesQuickMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchExperienceAnalyticsScriptableActionHandlerRegistrator>();

@@ -20,7 +20,32 @@ public sealed class UserPlayerChemistryBindableView : BaseBindableView<UserPlaye
     }
 }
 
-public sealed class PlayerChemistryBindableView : BaseBindableView<PlayerChemistryViewModel>;
+/// <summary>Without a record, its level pictures show the level of none.</summary>
+public sealed class PlayerChemistryBindableView : BaseBindableView<PlayerChemistryViewModel>
+{
+    private IPlayerChemistryLevelDefinitionCollection _levels = null!;
+
+    public UIImageView[] _levelImageViews { private get; init; } = [];
+
+    public override void Bind(PlayerChemistryViewModel? viewModel)
+    {
+        base.Bind(viewModel);
+        if (viewModel is not null)
+            return;
+        var none = _levels.GetByLevelOrFallback(-1).icon;
+        foreach (var image in _levelImageViews)
+            image.sprite = none;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        InjectionUtils.HandleConstructorInjection(this);
+    }
+
+    [InjectConstructor]
+    private void Constructor(IPlayerChemistryLevelDefinitionCollection levels) => _levels = levels;
+}
 
 public sealed class UserPlayerChemistryAccumulationBindableView
     : BaseBindableView<UserPlayerChemistryAccumulationViewModel>;

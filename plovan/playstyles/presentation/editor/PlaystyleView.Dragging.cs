@@ -1,3 +1,4 @@
+using Ostrel.Economy;
 using Plovan.Players;
 using static Plovan.Playstyles.PlaystyleViewModel;
 
@@ -157,7 +158,8 @@ public sealed partial class PlaystyleView
         targetCard.ResetToOriginalState(animated: true);
     }
 
-    private void AssignRole(PlayerCardDragContainer card, PlayerCardDropContainer target, PlayerCardDragContainer targetCard)
+    private void AssignRole(
+        PlayerCardDragContainer card, PlayerCardDropContainer target, PlayerCardDragContainer targetCard)
     {
         card.ResetToOriginalState(animated: false);
         card.SetDraggingVisualsEnabled(false, animated: false);
@@ -214,7 +216,18 @@ public sealed partial class PlaystyleView
             {
                 ["slotIndex"] = slotIndex,
                 [nameof(PlaystyleViewModel)] = model,
+                [nameof(EntityFilterViewModel)] = SlotFilter(slotIndex),
                 ["onSelect"] = onSelect,
             }),
         });
+
+    /// <summary>The same filter each time, asking for the positions that the slot allows.</summary>
+    private EntityFilterViewModel SlotFilter(int slotIndex)
+    {
+        var allowed = model!.formation.definition.GetAllowedPositions(slotIndex);
+        _filter.filters.RemoveAll(entry => entry.propertyId == PropertyIdentifierConstants.Position);
+        _filter.filters.Add(new(EntityFilterViewModel.FilterMethod.Contains, PropertyIdentifierConstants.Position,
+            [.. allowed.Select(position => (long)position)]));
+        return _filter;
+    }
 }

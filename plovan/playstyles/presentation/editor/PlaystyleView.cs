@@ -1,4 +1,5 @@
 using Ostrel.Conditions;
+using Ostrel.Economy;
 using Plovan.Players;
 using static Plovan.Playstyles.PlaystyleViewModel;
 
@@ -10,6 +11,7 @@ namespace Plovan.Playstyles;
 /// </summary>
 public sealed partial class PlaystyleView : PlovanViewController.View, IPlaystyleView
 {
+    private readonly EntityFilterViewModel _filter = new() { canSetPrice = false };
     private PlaystylePanel? _currentTabView;
     private RuleViewModel? _rule;
     private bool _hasAnimatedAppear;
@@ -108,7 +110,8 @@ public sealed partial class PlaystyleView : PlovanViewController.View, IPlaystyl
         base.Awake();
         _contentCanvasGroup.DisableCanvasGroup(animated: false);
         _activityIndicator.SetEnabled(animated: false);
-        foreach (var panel in new PlaystylePanel[] { _substitutesTabView, _formationsTabView, _tacticsTabView, _rolesTabView })
+        PlaystylePanel[] panels = [_substitutesTabView, _formationsTabView, _tacticsTabView, _rolesTabView];
+        foreach (var panel in panels)
             panel.Node.SetActive(false);
     }
 

@@ -3,7 +3,9 @@ using TacticViewModel = Plovan.Playstyles.PlaystyleViewModel.TacticViewModel;
 
 namespace Plovan.Playstyles;
 
-/// <summary>The sheet's tactics, one of which is in force; a step in the details changes the working copy at once.</summary>
+/// <summary>
+/// The sheet's tactics, one of which is in force. A step in the details changes the working copy at once.
+/// </summary>
 public sealed class PlayStyleTacticsTabView : PlaystylePanel
 {
     private PlaystyleViewModel? _viewModel;

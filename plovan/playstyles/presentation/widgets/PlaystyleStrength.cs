@@ -19,9 +19,9 @@ public interface IPlaystyleStrengthPresenter : IPresenter<IPlaystyleStrengthView
 /// <summary>A sheet's strength, the user's own or another's, kept current while it is shown.</summary>
 public sealed class PlaystyleStrengthPresenter(
     IMessageBus messageBus,
-    IPlaystyleGetByUserByMatchModeWithPlayersAction getByUser,
-    IPlaystyleGetByIdWithPlayersAction getById,
-    IPlaystyleViewModelMapper mapper)
+    IPlaystyleGetByUserByMatchModeWithPlayersAction _playstyleGetByUserByMatchModeWithPlayersAction,
+    IPlaystyleGetByIdWithPlayersAction _playstyleGetByIdWithPlayersAction,
+    IPlaystyleViewModelMapper _playstyleViewModelMapper)
     : Presenter<IPlaystyleStrengthView>(messageBus), IPlaystyleStrengthPresenter,
         ISubscriber<UserPlayerModifiedMessage>, ISubscriber<PlaystyleUpdatedMessage>,
         ISubscriber<ActivePlaystyleChangedMessage>
@@ -35,7 +35,8 @@ public sealed class PlaystyleStrengthPresenter(
         return Task.CompletedTask;
     }
 
-    public Task LoadDataAsync(long userId, MatchMode matchMode) => Show(getByUser.ProcessAsync((userId, matchMode)));
+    public Task LoadDataAsync(long userId, MatchMode matchMode) =>
+        Show(_playstyleGetByUserByMatchModeWithPlayersAction.ProcessAsync((userId, matchMode)));
 
     public void OnMessage(UserPlayerModifiedMessage message)
     {
@@ -57,13 +58,13 @@ public sealed class PlaystyleStrengthPresenter(
             LoadDataAsync(message.activePlaystyle.playstyleId).Forget();
     }
 
-    private Task LoadDataAsync(long playstyleId) => Show(getById.ProcessAsync(playstyleId));
+    private Task LoadDataAsync(long playstyleId) => Show(_playstyleGetByIdWithPlayersAction.ProcessAsync(playstyleId));
 
     private Task Show(Task<(Playstyle? playstyle, UserPlayer[]? players)> loading) => ExecuteAsync(
         loading,
         loaded =>
         {
-            _trackedPlaystyle = mapper.MapSingle(loaded.playstyle!, loaded.players);
+            _trackedPlaystyle = _playstyleViewModelMapper.MapSingle(loaded.playstyle!, loaded.players);
             _view?.DidLoadData(_trackedPlaystyle);
         },
         _ => _view?.DidFailToLoadData());
@@ -82,15 +83,21 @@ public sealed class PlaystyleStrengthView : PlovanViewController.View, IPlaystyl
 {
     public required PlaystyleLineupAverageRatingView _ratingView { private get; init; }
 
+    /// <summary>Shows the focus of the whole lineup, bench included, when a design has it.</summary>
+    public UserPlayerFocusIndicatorViewBase? _focusIndicatorView { private get; init; }
+
     public SettingIdentifier _outOfPositionFactorSettingIdentifier { private get; init; } =
         new(PlovanPlaystyleConstants.outOfPositionFactorSetting);
 
     public void DidLoadData(PlaystyleViewModel playstyle) => Bind(playstyle);
 
+    public bool hasFocusView => _focusIndicatorView is not null;
+
     public void Bind(PlaystyleViewModel playstyle)
     {
         if (_outOfPositionFactorSettingIdentifier.GetData() is { } factor)
             _ratingView.Bind(playstyle.GetLineupAverageRating(factor.value));
+        _focusIndicatorView?.Configure(playstyle.lineup.GetAllPlayers());
     }
 
     public override void DidLoadNoData() => Node.SetActive(false);

@@ -17,8 +17,8 @@ public interface IPlaystyleTilePresenter : IPresenter<IPlaystyleTileView>
 /// <summary>Follows the league side: a save that moves its players, a changed card, a new name, another sheet.</summary>
 public sealed class PlaystyleTilePresenter(
     IMessageBus messageBus,
-    IPlaystyleGetActiveByMatchModeWithPlayersAction getActive,
-    IPlaystyleViewModelMapper mapper)
+    IPlaystyleGetActiveByMatchModeWithPlayersAction _playstyleGetActiveByMatchModeWithPlayersAction,
+    IPlaystyleViewModelMapper _playstyleViewModelMapper)
     : Presenter<IPlaystyleTileView>(messageBus), IPlaystyleTilePresenter,
         ISubscriber<PlaystyleUpdatedMessage>, ISubscriber<UserPlayerModifiedMessage>,
         ISubscriber<UserPlayersRefreshedMessage>, ISubscriber<PlaystyleNameChangedMessage>,
@@ -68,10 +68,10 @@ public sealed class PlaystyleTilePresenter(
     }
 
     private Task LoadAsync(bool animated) => ExecuteAsync(
-        getActive.ProcessAsync(MatchMode.League),
+        _playstyleGetActiveByMatchModeWithPlayersAction.ProcessAsync(MatchMode.League),
         loaded =>
         {
-            _trackedPlayStyle = mapper.MapSingle(loaded.playstyle!, loaded.players);
+            _trackedPlayStyle = _playstyleViewModelMapper.MapSingle(loaded.playstyle!, loaded.players);
             _view?.DidLoadData(_trackedPlayStyle, animated);
         },
         _ => _view?.DidFailToLoadData());
