@@ -2,6 +2,7 @@ using Ostrel.Account;
 using Ostrel.Economy;
 using Ostrel.Market;
 using Plovan.Account;
+using Plovan.Economy;
 using Plovan.Modes;
 using Plovan.Players;
 
@@ -42,5 +43,6 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
             .Singleton<ICollectibleAssignFromUserEntityReferenceAction, CollectibleAssignFromUserEntityReferenceAction>();
         registrator.Singleton<IPackAssignFromUserEntityReferenceAction, PackAssignFromUserEntityReferenceAction>();
         registrator.Singleton<IUserPlayerRemoveHandler, UserPlayerRemoveHandler>();
+        registrator.PerResolve<IUserEntityReferenceRouter, PlovanUserEntityReferenceRouter>();
     }
 }

@@ -1,0 +1,22 @@
+using Ostrel.Economy;
+
+namespace Plovan.Economy;
+
+public sealed class PlovanEconomyPresentationDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator)
+    {
+        registrator.PerResolve<INotEnoughCurrencyPresenter, NotEnoughCurrencyPresenter>();
+        registrator.PerResolve<IDefaultStorePresenter, DefaultStorePresenter>();
+        registrator.PerResolve<IEventStorePresenter, EventStorePresenter>();
+    }
+}
+
+public sealed class PlovanEconomyPresentationScriptableActionHandlerRegistrator
+    : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) =>
+        this.CreateScriptableEventListener<NotEnoughCurrencyMessage>(message =>
+            registrator.Resolve<IRouter>().Route<INotEnoughCurrencyView>(
+                new() { ["CurrencyIdentifier"] = message.currency }));
+}
