@@ -1,0 +1,141 @@
+using Ostrel.Economy;
+using Plovan.Economy;
+
+namespace Plovan.Design;
+
+/// <summary>The store: its sections side by side under a bar of tabs, and the screen that leads to it.</summary>
+internal static class StoreScreens
+{
+    private const string Table = "Store";
+
+    public static DefaultStoreViewController Store() => Screen(StoreController());
+
+    /// <summary>The store as the last page of the main menu.</summary>
+    public static DefaultStoreViewController StorePage() => HubPage(StoreController());
+
+    public static NotEnoughCurrencyViewController NotEnoughCurrency()
+    {
+        var balance = Row(16,
+                Picture(72).Shows((BalanceViewModel balance) => balance.currency.definition.largeIcon),
+                Figure(56).Colored(Palette.Volt).Bound(new BalanceAmountTextBinding()))
+            .Pack(Anchor.Center);
+        var text = Paragraph().Centered();
+        var go = TextButton(Loc(Table, "GoToStore"));
+        var view = Column(Metrics.Gap, balance, text, go)
+            .Add(new NotEnoughCurrencyView
+            {
+                _contenWithBalanceReplenishmenttLocalizedString = Loc(Table, "NotEnough_Refills"),
+                _contenWithOutBalanceReplenishmenttLocalizedString = Loc(Table, "NotEnough"),
+                _contentText = text,
+                goToStoreButton = go,
+                _bindableView = balance.Add(new BalanceBindableView()),
+            });
+        return Dialog(new NotEnoughCurrencyViewController { view = view }, width: 820);
+    }
+
+    /// <summary>The free things of the day: a product for one video, and a row of videos to watch in turn.</summary>
+    public static FreeStoreContainerView FreeSection()
+    {
+        var daily = DailyTile();
+        var steps = Enumerable.Range(0, PlovanStoreProductId.VideoSteps).Select(_ => StepTile()).ToArray();
+        var stepRow = Row(Metrics.Gap, [.. steps.Select(step => step.Tile.Node)]).Level().Grow();
+        var left = Text(26).Muted().Bound(new BalanceAmountTextBinding());
+        var strip = Column(Metrics.Gap,
+                Row(16, Heading(Loc(Table, "Steps_Title"), 40).Grow(),
+                    Row(8, Text(Loc(Table, "Steps_Left"), 26).Muted(), left).Pack(Anchor.Right)).Height(56),
+                stepRow)
+            .Add(new BalanceBindableView());
+        var daybox = Row(0, daily).Level();
+        var section = Row(Metrics.Gap, daybox, strip).Level().Named("Free");
+        return section.Add(new FreeStoreContainerView
+        {
+            _dailyLayoutGroup = daybox,
+            _dailyView = daily,
+            _balanceBindableView = daily.Add(new BalanceBindableView()),
+            _multistepProductViews = [.. steps.Select(step => step.Tile)],
+            _multistepComponentViews = [.. steps.Select(step => step.Component)],
+            _multistepBalanceBindableView = strip.Node.Get<BalanceBindableView>()!,
+            _dailyCurrencyIdentifier = new(PlovanCurrencyId.VideoTokenShopRV),
+            _multistepCurrencyIdentifier = new(PlovanCurrencyId.VideoTokenShopMultistep),
+        });
+    }
+
+    private static DefaultStoreViewController StoreController()
+    {
+        var scroll = ScrollingRow(Metrics.Gap);
+        var bar = StoreSectionBar(scroll);
+        var view = Column(Metrics.Gap, Row(0, bar).Pack(Anchor.Left), scroll.Grow())
+            .Add(new DefaultStoreView
+            {
+                _scrollView = scroll,
+                _contentLayoutGroup = scroll.Content.Node.Get<LinearLayoutGroup>()!,
+                _sectionBar = bar,
+                _bindableView = scroll.Add(new StoreDefinitionBindableView()),
+            });
+        return new DefaultStoreViewController { view = view, _fallbackStoreDefinition = StoreDesign.MainStore };
+    }
+
+    private static StoreProductView DailyTile()
+    {
+        var items = StoreTiles.Strip(1, 240, 240);
+        var left = Row(8, Text(Loc(Table, "Steps_Left"), 26).Muted(),
+            Text(26).Muted().Bound(new BalanceAmountTextBinding())).Pack(Anchor.Center);
+        return StoreTile(actions => Stack(
+                Stack(Halo(Palette.Gold.WithAlpha(0.45f)).Fill(new Insets(-40, -40) with { Bottom = 260 }))
+                    .Clipped(Metrics.PanelRadius),
+                Column(Metrics.Gap,
+                        Stack(items.At(Anchor.Center)).Grow(),
+                        StoreTiles.ProductName(), Text(Loc(Table, "Daily_Detail"), 28).Muted().Centered(), left,
+                        actions.Height(Metrics.ButtonHeight))
+                    .Padding(((Insets)Metrics.PanelPadding) with { Top = 56 }).Fill())
+            .OnPanel(), parts => new StoreProductView
+            {
+                _bindableView = parts.Product,
+                actionsView = parts.Actions,
+                layoutElement = parts.Layout,
+                _rootCanvasGroup = parts.Root,
+                _appearAnimationSequencerController = parts.Appear,
+                _disappearAnimationSequencerController = parts.Disappear,
+                desiredAspectRatioBasedOnHeight = StoreTiles.TallTile,
+            }, items: items).Named("Daily");
+    }
+
+    private static (StoreProductView Tile, MultiStepComponent Component) StepTile()
+    {
+        var overlay = Stack(Icon(Icons.Check, 96).Colored(Palette.Volt).At(Anchor.Center))
+            .Fill().On(Palette.Well, Metrics.PanelRadius).Grouped(out var overlayGroup, alpha: 0);
+        var number = Figure(30).Colored(Palette.Muted);
+        var items = StoreTiles.Strip(1, 150, 150);
+        var tile = StoreTile(actions => Stack(
+                Column(16,
+                        number.Centered(),
+                        Stack(items.At(Anchor.Center)).Grow(),
+                        actions.Height(Metrics.ButtonHeight))
+                    .Padding(24).Fill(),
+                overlay)
+            .OnPanel(), parts => new StoreProductView
+            {
+                _bindableView = parts.Product,
+                actionsView = parts.Actions,
+                layoutElement = parts.Layout,
+                _rootCanvasGroup = parts.Root,
+                _appearAnimationSequencerController = parts.Appear,
+                _disappearAnimationSequencerController = parts.Disappear,
+                desiredAspectRatioBasedOnHeight = 0.42f,
+            }, items: items);
+        number.Shows((ProductViewModel product) =>
+            Loc(Table, "Steps_Number").GetText(product.id - PlovanStoreProductId.FirstVideoStep + 1));
+        var style = Styles(Lit(Palette.Muted, Palette.Volt, number));
+        tile.Add(style);
+        return (tile, tile.Add(new MultiStepComponent
+        {
+            _storeProductView = tile,
+            _styleBootstrap = style,
+            _overlayCanvasGroup = overlayGroup,
+            _watchedToastLocalizedString = Loc(Table, "Steps_WatchedToast"),
+            _notUnlockedToastLocalizedString = Loc(Table, "Steps_LockedToast"),
+            _watchedButtonLocalizedString = Loc(Table, "Steps_Watched"),
+            _watchButtonLocalizedString = Loc(Table, "Steps_Watch"),
+        }));
+    }
+}
