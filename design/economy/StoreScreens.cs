@@ -39,11 +39,7 @@ internal static class StoreScreens
         var daily = DailyTile();
         var steps = Enumerable.Range(0, PlovanStoreProductId.VideoSteps).Select(_ => StepTile()).ToArray();
         var stepRow = Row(Metrics.Gap, [.. steps.Select(step => step.Tile.Node)]).Level().Grow();
-        var left = Text(26).Muted().Bound(new BalanceAmountTextBinding());
-        var strip = Column(Metrics.Gap,
-                Row(16, Heading(Loc(Table, "Steps_Title"), 40).Grow(),
-                    Row(8, Text(Loc(Table, "Steps_Left"), 26).Muted(), left).Pack(Anchor.Right)).Height(56),
-                stepRow)
+        var strip = Column(Metrics.Gap, Heading(Loc(Table, "Steps_Title"), 40).Height(56), stepRow)
             .Add(new BalanceBindableView());
         var daybox = Row(0, daily).Level();
         var section = Row(Metrics.Gap, daybox, strip).Level().Named("Free");
@@ -86,7 +82,7 @@ internal static class StoreScreens
                 Column(Metrics.Gap,
                         Stack(items.At(Anchor.Center)).Grow(),
                         StoreTiles.ProductName(), Text(Loc(Table, "Daily_Detail"), 28).Muted().Centered(), left,
-                        actions.Height(Metrics.ButtonHeight))
+                        actions.Height(Metrics.ButtonHeight).Set(it => it.currencyButtons[0].Named("DailyVideo")))
                     .Padding(((Insets)Metrics.PanelPadding) with { Top = 56 }).Fill())
             .OnPanel(), parts => new StoreProductView
             {

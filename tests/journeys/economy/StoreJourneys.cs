@@ -31,4 +31,61 @@ public sealed class StoreJourneys : Journey
         var owned = game.Host.Await(Game.Resolve<IUserPackGetAllAction>().ProcessAsync()) ?? [];
         Assert.Contains(owned, pack => pack.baseId == PlovanPackId.Bronze);
     });
+
+    [Fact]
+    public Task A_player_short_of_coins_is_led_to_their_section_and_a_refused_purchase_costs_nothing() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Store");
+        game.Tap("Packs");
+        game.Tap("7,500");
+        game.WaitUntil(() => Coins.amount == 2_500, "the first pack to be paid");
+
+        game.Tap("7,500");
+        game.WaitFor("Go to the store");
+        Assert.True(game.Reads("You do not have enough Coins"));
+        game.Look("store-not-enough");
+        game.Tap("Go to the store");
+        game.WaitFor("Coin chest");
+        Assert.True(game.Sees("Coin pile"));
+        game.Look("store-coins");
+
+        game.Line.Answer("payment/buy", System.Net.HttpStatusCode.InternalServerError);
+        game.Back();
+        game.ScrollTo("750");
+        game.Tap("750");
+        game.Host.Run(1);
+        Assert.Equal(2_500, Coins.amount);
+        Assert.NotEmpty(game.Host.TakeErrors());
+        Assert.True(game.Sees("2,500"));
+    });
+
+    [Fact]
+    public Task A_video_watched_to_its_end_pays_for_a_free_product_and_one_closed_early_pays_nothing() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Store");
+        game.Tap("Free");
+        game.Host.Run(0.5);
+        game.Look("store-free");
+
+        // A tap waits for the screen to come to rest, and a whole video would play meanwhile.
+        var daily = game.Shown<OstrelProductButton>().Single(button => button.Node.Name == "DailyVideo");
+        game.Host.Click(daily.Transform.WorldRect.Center);
+        game.WaitFor("Close video");
+        game.Tap("Close video");
+        game.Host.Run(0.5);
+        Assert.Equal(10_000, Coins.amount);
+        Assert.DoesNotContain(game.Line.Sent, line => line.Contains("payment/buy"));
+
+        game.Tap("DailyVideo");
+        game.WaitUntil(() => Coins.amount == 10_250, "the free coins");
+        Assert.Equal(2, Game.Resolve<IUserBalances>().GetBalanceByCurrency(VideoTokenShopRV)!.amount);
+
+        game.Tap("Watch");
+        game.WaitUntil(() => Coins.amount == 10_750, "the first step's coins");
+        game.Host.Run(0.5);
+        game.Look("store-free-watched");
+        Assert.True(game.Sees("Watched") || game.Sees("Video 2"));
+    });
 }

@@ -125,9 +125,16 @@ public sealed class MultiStepComponent : BaseComponent
     public required LocalizedString _watchedButtonLocalizedString { private get; init; }
     public required LocalizedString _watchButtonLocalizedString { private get; init; }
 
+    // The button would take any step that its currency can pay for; only the next one is open.
+    private bool _isLocked;
+
     private OstrelProductButton Button => _storeProductView.actionsView.currencyButtons[0];
 
-    public void SetInteractable(bool isInteractable) => Button.SetButtonInteractable(isInteractable);
+    public void SetInteractable(bool isInteractable)
+    {
+        _isLocked = !isInteractable;
+        Button.Interactable = isInteractable;
+    }
 
     /// <summary>Already watched today.</summary>
     public void SetInactive()
@@ -145,8 +152,18 @@ public sealed class MultiStepComponent : BaseComponent
         _styleBootstrap.ApplyStyles(isCurrent ? StyleBootstrap.State.Highlighted : StyleBootstrap.State.Inactive);
         Button.SetTitle(_watchButtonLocalizedString.GetText());
         Button.nonInteractableToastPublisher?.SetNonInteractableToastLocalization(_notUnlockedToastLocalizedString);
-        Button.SetButtonInteractable(isCurrent);
+        SetInteractable(isCurrent);
         Button.Node.SetActive(true);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Button.StateChanged.Add(_ =>
+        {
+            if (_isLocked && Button.Interactable)
+                Button.Interactable = false;
+        });
     }
 
     protected override void Start()
