@@ -33,6 +33,9 @@ internal sealed class StoreDesign : IDesignArea
     public void Register(DesignCatalog design) => design
         .Screen(StoreScreens.Store, link: "store")
         .Dialog(StoreScreens.NotEnoughCurrency)
+        .Dialog(TrackScreens.DailyLogin, link: "dailyrewards")
+        .Dialog(TrackScreens.PlayerPicks)
+        .Tile(Hub.Home, HubRow.Bottom, order: 30, TrackScreens.DailyRewardTile)
         .Injectable(() => new StoreDefinitionCollection { _items = [MainStore] })
         .MainTab(Hub.Store, () => new TabDefinition
         {

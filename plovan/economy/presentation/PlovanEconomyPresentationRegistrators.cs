@@ -9,6 +9,8 @@ public sealed class PlovanEconomyPresentationDependencyRegistrator : IOstrelDepe
         registrator.PerResolve<INotEnoughCurrencyPresenter, NotEnoughCurrencyPresenter>();
         registrator.PerResolve<IDefaultStorePresenter, DefaultStorePresenter>();
         registrator.PerResolve<IEventStorePresenter, EventStorePresenter>();
+        registrator.PerResolve<IDefaultCycleUserProductTrackPresenter, DefaultCycleUserProductTrackPresenter>();
+        registrator.PerResolve<IDefaultPurchaseUserProductTrackPresenter, DefaultPurchaseUserProductTrackPresenter>();
     }
 }
 
