@@ -18,7 +18,8 @@ internal sealed class StoreDesign : IDesignArea
         tag = "",
         sections =
         [
-            Section("Featured", 0, Bundles, [StarterBundle, SeriesBundle], StoreTiles.Bundle),
+            Section("Featured", 0, Bundles, [FirstLoginDay, StarterBundle, FirstScratchCard, SeriesBundle],
+                StoreTiles.Bundle, StoreTiles.DailyTrack, StoreTiles.PictureTrack),
             Section("Packs", 1, Plain,
                 [StarPack, GoldPack, SilverPack, BronzePack, JumboGoldPack, GoldPickPack], StoreTiles.Product),
             Section("Items", 2, Plain, [EnergyDrink, ExtraSession, FirstAidKit], StoreTiles.Product)
@@ -35,6 +36,7 @@ internal sealed class StoreDesign : IDesignArea
         .Dialog(StoreScreens.NotEnoughCurrency)
         .Dialog(TrackScreens.DailyLogin, link: "dailyrewards")
         .Dialog(TrackScreens.PlayerPicks)
+        .Dialog(ScratchScreen.Scratch, link: "scratch")
         .Tile(Hub.Home, HubRow.Bottom, order: 30, TrackScreens.DailyRewardTile)
         .Injectable(() => new StoreDefinitionCollection { _items = [MainStore] })
         .MainTab(Hub.Store, () => new TabDefinition
@@ -50,6 +52,16 @@ internal sealed class StoreDesign : IDesignArea
         new() { id = GoldPack, metadata = [new IsMostPopularProductMetadata()] },
         new() { id = CoinChest, metadata = [new IsBestBuyProductMetadata()] },
         new() { id = StarterBundle, metadata = [new IsBestBuyProductMetadata()] },
+        new() { id = FirstLoginDay, metadata = [new ProductTrackMetadata { trackId = PlovanProductTrackId.DailyLogin }] },
+        new()
+        {
+            id = FirstScratchCard,
+            metadata =
+            [
+                new ProductTrackMetadata { trackId = PlovanProductTrackId.Scratch },
+                new LocalSpriteOverrideProductMetadata { sprite = ScratchScreen.Foil },
+            ],
+        },
     ];
 
     private static Component Plain()

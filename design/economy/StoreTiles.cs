@@ -52,6 +52,45 @@ internal static class StoreTiles
         });
     }
 
+    /// <summary>A track's prizes in a row, its last prize large, and the way to its screen.</summary>
+    public static RarityProductTrackStoreProductView DailyTrack() => Track(
+        Link<IDefaultCycleUserProductTrackView>(),
+        (parts, track) => new RarityProductTrackStoreProductView
+        {
+            _bindableView = parts.Product,
+            actionsView = parts.Actions,
+            layoutElement = parts.Layout,
+            _rootCanvasGroup = parts.Root,
+            _appearAnimationSequencerController = parts.Appear,
+            _disappearAnimationSequencerController = parts.Disappear,
+            desiredAspectRatioBasedOnHeight = TallTile,
+            _entityReferencesBindableView = track.Prizes,
+            _finalEntityReferencesBindableView = track.Last,
+            _userTrackBindableView = track.UserTrack,
+            _taskNotificationIndicatorView = track.Badge,
+            _deeplinkButton = track.Open,
+            _rarityBindableView = track.Face.Add(new RarityBindableView()),
+        });
+
+    /// <summary>A track tile whose picture is the product's own, as the scratch cards' foil.</summary>
+    public static RemoteProductTrackStoreProductView PictureTrack() => Track(
+        Link<IScratchCycleUserProductTrackView>(),
+        (parts, track) => new RemoteProductTrackStoreProductView
+        {
+            _bindableView = parts.Product,
+            actionsView = parts.Actions,
+            layoutElement = parts.Layout,
+            _rootCanvasGroup = parts.Root,
+            _appearAnimationSequencerController = parts.Appear,
+            _disappearAnimationSequencerController = parts.Disappear,
+            desiredAspectRatioBasedOnHeight = TallTile,
+            _entityReferencesBindableView = track.Prizes,
+            _finalEntityReferencesBindableView = track.Last,
+            _userTrackBindableView = track.UserTrack,
+            _taskNotificationIndicatorView = track.Badge,
+            _deeplinkButton = track.Open,
+        }, picture: true);
+
     /// <summary>The name that the store gives a product, and its line of detail.</summary>
     public static UITextView ProductName(float size = 46) =>
         Heading(size).Centered().Shows((ProductViewModel product) => Loc(Table, $"Product_{product.id}").GetText());
@@ -62,6 +101,35 @@ internal static class StoreTiles
     /// <summary>Items in a row, for the product that the tile is bound to.</summary>
     public static EntityReferencesBindableView Strip(int slots, float width, float height, float gap = 12) =>
         ItemViews.Strip(slots, width, height, ItemCaption.None, gap);
+
+    private static T Track<T>(
+        DeeplinkDefinition link, Func<StoreTileParts, TrackParts, T> create, bool picture = false)
+        where T : StoreProductView
+    {
+        var prizes = Strip(7, 92, 92, gap: 6);
+        var last = Strip(1, 220, 260);
+        var badge = Badge().At(Anchor.TopRight, 16, 16);
+        var open = TextButton(Loc("Tracks", "Open"), ButtonColor.LightBlue).Named(picture ? "OpenPictureTrack" : "OpenTrack");
+        var openLink = open.Add(new BaseDeeplinkButton { _button = open, _deeplinkDefinition = link });
+        var art = picture
+            ? Picture().Bound(new ProductSpriteOverrideSpriteBinding()).Size(300, 180)
+            : (Component)last;
+        TrackParts? track = null;
+        var tile = StoreTile(actions =>
+        {
+            var face = Stack(
+                    Column(Metrics.Gap, Stack(art.At(Anchor.Center)).Grow(), ProductName(), ProductDetail(),
+                            prizes, open.Height(Metrics.ButtonHeight), actions.Height(0))
+                        .Padding(((Insets)Metrics.PanelPadding) with { Top = 56 }).Fill(),
+                    badge)
+                .OnPanel();
+            track = new TrackParts(prizes, last, face.Add(new UserProductTrackBindableView()), badge, openLink, face);
+            return face;
+        }, parts => create(parts, track!), prices: 0);
+        if (picture)
+            tile.Holding(last.Hidden());
+        return tile;
+    }
 
     private static StoreProductView Tall(
         EntityReferencesBindableView items, Func<StoreTileParts, StoreProductView> create) =>
@@ -89,6 +157,10 @@ internal static class StoreTiles
                 banner)
             .OnPanel();
     }
+
+    private sealed record TrackParts(
+        EntityReferencesBindableView Prizes, EntityReferencesBindableView Last, UserProductTrackBindableView UserTrack,
+        TaskNotificationIndicatorView Badge, BaseDeeplinkButton Open, Component Face);
 
     // The light of a product's first pack, or the store's blue.
     private static Color GlowOf(ProductViewModel product) =>

@@ -57,7 +57,8 @@ internal static class Storefront
             CoinStacks.Of(world, Premiumcurrency, 25), Packs.Of(PlovanPackId.Gold),
         ];
         var login = days.Select((item, day) =>
-            Sale(FirstLoginDay + day, $"Day {day + 1}", [Price(TrackSignup, 1)], item) with { limit = 1 }).ToList();
+            Sale(FirstLoginDay + day, $"Day {day + 1}", [Price(TrackSignup, 1)], item)
+                with { limit = 1, tags = [$"Rarity:{PlovanRarityId.Normal}"] }).ToList();
         Shop.Offer(world, login);
         Shop.Offer(world, Track(PlovanProductTrackId.DailyLogin, "Daily login", 0, TrackSignup,
             Kind.UnlockMode.Cycle, login));

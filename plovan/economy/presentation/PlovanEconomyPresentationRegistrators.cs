@@ -11,6 +11,7 @@ public sealed class PlovanEconomyPresentationDependencyRegistrator : IOstrelDepe
         registrator.PerResolve<IEventStorePresenter, EventStorePresenter>();
         registrator.PerResolve<IDefaultCycleUserProductTrackPresenter, DefaultCycleUserProductTrackPresenter>();
         registrator.PerResolve<IDefaultPurchaseUserProductTrackPresenter, DefaultPurchaseUserProductTrackPresenter>();
+        registrator.PerResolve<IScratchCycleUserProductTrackPresenter, ScratchCycleUserProductTrackPresenter>();
     }
 }
 

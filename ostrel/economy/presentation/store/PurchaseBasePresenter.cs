@@ -48,8 +48,11 @@ public abstract class PurchaseBasePresenter<TView>(
             var userId = _userIdProvider.Provide();
 
             var (isDone, granted) = (false, (UserEntityReference[]?)null);
-            await ExecuteAsync(PurchaseAsync(), references => (isDone, granted) = (true, references),
-                _ => _view?.SetIndicatorsEnabled(false));
+            await ExecuteAsync(PurchaseAsync(), references => (isDone, granted) = (true, references), _ =>
+            {
+                _view?.SetIndicatorsEnabled(false);
+                OnDidFailToBuyProduct(product);
+            });
             if (!isDone)
                 return;
 
@@ -75,4 +78,7 @@ public abstract class PurchaseBasePresenter<TView>(
 
     /// <summary>After a purchase whose items have been shown.</summary>
     protected virtual void OnDidBuyProduct(ProductViewModel product) { }
+
+    /// <summary>After a purchase that was refused or failed, and so changed nothing.</summary>
+    protected virtual void OnDidFailToBuyProduct(ProductViewModel product) { }
 }

@@ -57,6 +57,14 @@ public abstract class ProductTrackPresenterBase<TView>(
         _userProductTracks.Update(fresh);
         _view?.DidLoadData(fresh);
     }
+
+    // Shows the track as it still is, so that what the attempt changed on the screen is undone.
+    protected override void OnDidFailToBuyProduct(ProductViewModel product)
+    {
+        if (_trackedViewModel is { } tracked
+            && Array.Exists(tracked.entries, entry => entry.content.product.id == product.id))
+            _view?.DidLoadData(_userProductTracks.GetByTrackId(tracked.content.id) ?? tracked);
+    }
 }
 
 /// <summary>Opens the track of its parameters: "UserProductTrackViewModel", else the one of "trackid".</summary>
