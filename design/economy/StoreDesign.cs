@@ -9,6 +9,9 @@ internal sealed class StoreDesign : IDesignArea
 {
     private const string Table = "Store";
 
+    /// <summary>While a track of the store has something to claim for free.</summary>
+    private static readonly UITaskNotificationIdentifier FreeClaim = BadgeKind("store-free-claim");
+
     // The address of the section of items; those of currencies are their ids.
     private const long ConsumablesSection = 5;
 
@@ -19,7 +22,7 @@ internal sealed class StoreDesign : IDesignArea
         sections =
         [
             Section("Featured", 0, Bundles, [FirstLoginDay, StarterBundle, FirstScratchCard, SeriesBundle],
-                StoreTiles.Bundle, StoreTiles.DailyTrack, StoreTiles.PictureTrack),
+                StoreTiles.Bundle, StoreTiles.DailyTrack, StoreTiles.PictureTrack) with { Badges = [FreeClaim] },
             Section("Packs", 1, Plain,
                 [StarPack, GoldPack, SilverPack, BronzePack, JumboGoldPack, GoldPickPack], StoreTiles.Product),
             Section("Items", 2, Plain, [EnergyDrink, ExtraSession, FirstAidKit], StoreTiles.Product)
@@ -39,11 +42,14 @@ internal sealed class StoreDesign : IDesignArea
         .Dialog(ScratchScreen.Scratch, link: "scratch")
         .Tile(Hub.Home, HubRow.Bottom, order: 30, TrackScreens.DailyRewardTile)
         .Injectable(() => new StoreDefinitionCollection { _items = [MainStore] })
+        .Badge(() => new UserProductTrackFreeTaskNotification { identifier = FreeClaim, _storeDefinition = MainStore })
         .MainTab(Hub.Store, () => new TabDefinition
         {
             title = Loc("Application", "Tab_Store"),
             icon = Icons.Bag,
             viewControllerTemplate = StoreScreens.StorePage,
+            hasTaskNotification = true,
+            taskNotificationIdentifiers = [FreeClaim],
         });
 
     /// <summary>What the store knows of its products besides what the server says.</summary>
@@ -85,6 +91,8 @@ internal sealed class StoreDesign : IDesignArea
     {
         public long? ScrollTo { get; init; }
 
+        public UITaskNotificationIdentifier[] Badges { get; init; } = [];
+
         public static implicit operator StoreSectionDefinition(SectionLook look) => new()
         {
             tag = look.Tag,
@@ -96,6 +104,12 @@ internal sealed class StoreDesign : IDesignArea
                 new LocalizedNameStoreSectionMetadata { localization = Loc(Table, $"Section_{look.Tag}") },
                 .. look.ScrollTo is { } scroll
                     ? new IOstrelMetadata[] { new ScrollIdentifierStoreSectionMetadata { identifier = scroll } }
+                    : [],
+                .. look.Badges is [_, ..]
+                    ? new IOstrelMetadata[] { new TaskNotificationStoreSectionMetadata
+                    {
+                        taskNotificationIdentifiers = look.Badges,
+                    } }
                     : [],
             ],
             products = [.. look.Products.Select((id, order) =>

@@ -106,7 +106,7 @@ internal static class StoreTiles
         DeeplinkDefinition link, Func<StoreTileParts, TrackParts, T> create, bool picture = false)
         where T : StoreProductView
     {
-        var prizes = Strip(7, 92, 92, gap: 6);
+        var prizes = Strip(7, 52, 52, gap: 4);
         var last = Strip(1, 220, 260);
         var badge = Badge().At(Anchor.TopRight, 16, 16);
         var open = TextButton(Loc("Tracks", "Open"), ButtonColor.LightBlue).Named(picture ? "OpenPictureTrack" : "OpenTrack");
