@@ -34,14 +34,31 @@ internal sealed class StoreDesign : IDesignArea
         ],
     };
 
+    /// <summary>The store of an event, which runs for the calendar month, as a season of events would.</summary>
+    public static StoreDefinition EventStore => field ??= new()
+    {
+        tag = "World26",
+        hasPrimaryCurrency = true,
+        currency = new(PlovanCurrencyId.World26Tickets),
+        metadata = [ThisMonth()],
+        sections =
+        [
+            Section("Event", 0, Plain, [EventSeriesPack, EventFutureStarsPack, EventGoldPick], StoreTiles.Product),
+        ],
+    };
+
     public void Register(DesignCatalog design) => design
         .Screen(StoreScreens.Store, link: "store")
+        .Screen(StoreScreens.EventStore, link: "eventstore")
+        .Tile(Hub.Home, HubRow.Bottom, order: 40, () => LinkTile(Link<IEventStoreView>(), Loc(Table, "Event_Title"),
+            Loc(Table, "Event_Text"), ItemViews.Pack(ItemCaption.None).Set(it => it.Bind(
+                new Ostrel.Items.PackIdentifier(Plovan.Items.PlovanPackId.FutureStars).GetData()))))
         .Dialog(StoreScreens.NotEnoughCurrency)
         .Dialog(TrackScreens.DailyLogin, link: "dailyrewards")
         .Dialog(TrackScreens.PlayerPicks)
         .Dialog(ScratchScreen.Scratch, link: "scratch")
         .Tile(Hub.Home, HubRow.Bottom, order: 30, TrackScreens.DailyRewardTile)
-        .Injectable(() => new StoreDefinitionCollection { _items = [MainStore] })
+        .Injectable(() => new StoreDefinitionCollection { _items = [MainStore, EventStore] })
         .Badge(() => new UserProductTrackFreeTaskNotification { identifier = FreeClaim, _storeDefinition = MainStore })
         .MainTab(Hub.Store, () => new TabDefinition
         {
@@ -69,6 +86,13 @@ internal sealed class StoreDesign : IDesignArea
             ],
         },
     ];
+
+    private static IsTemporarilyAvailableStoreMetadata ThisMonth()
+    {
+        var now = Time.Clock.GetUtcNow();
+        var start = new DateTimeOffset(now.Year, now.Month, 1, 0, 0, 0, TimeSpan.Zero);
+        return new() { startTimestamp = start.ToUnixTimeSeconds(), endTimestamp = start.AddMonths(1).ToUnixTimeSeconds() - 1 };
+    }
 
     private static Component Plain()
     {

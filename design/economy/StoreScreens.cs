@@ -13,6 +13,47 @@ internal static class StoreScreens
     /// <summary>The store as the last page of the main menu.</summary>
     public static DefaultStoreViewController StorePage() => HubPage(StoreController());
 
+    /// <summary>An event's store: its packs, the time that it has left, and the other ways to the event's prizes.</summary>
+    public static EventStoreViewController EventStore()
+    {
+        var scroll = ScrollingRow(Metrics.Gap);
+        var bar = StoreSectionBar(scroll);
+        var timer = Row(10, Icon(Icons.Clock, 32).Colored(Palette.Volt),
+                Figure(28).Bound(new StoreDefinitionTimerTextBinding()))
+            .Pack(Anchor.Center).Padding(20, 0).Height(56).OnWell(28);
+        var tickets = Row(10, Picture(40).Bound(new CurrencySmallIconBinding()).As(out var icon),
+                Figure(28).Bound(new BalanceAmountTextBinding()).As(out var amount))
+            .Pack(Anchor.Center).Padding(20, 0).Height(56).OnWell(28);
+        tickets.Add(new OstrelBalanceView
+        {
+            _currencyIdentifier = new(PlovanCurrencyId.World26Tickets),
+            _balanceBindableView = amount.Add(new BalanceBindableView()),
+            _currencyBindableView = icon.Add(new CurrencyBindableView()),
+        });
+        EventStoreDeeplinkComponent[] strip =
+        [
+            Way(Icons.Bag, "Event_Bundles", Link<IStoreBaseView>(),
+                (button, link) => new BundlesEventStoreDeeplinkComponent { _deeplinkButton = link }),
+            Way(Icons.Star, "Event_Daily", Link<IDefaultCycleUserProductTrackView>(),
+                (button, link) => new DailyLoginEventStoreDeeplinkComponent { _deeplinkButton = link }),
+            Way(Icons.Refresh, "Event_Scratch", Link<IScratchCycleUserProductTrackView>(),
+                (button, link) => new ScratchLoginEventStoreDeeplinkComponent { _deeplinkButton = link }),
+            Way(Icons.Video, "Event_Videos", Link<IStoreBaseView>(),
+                (button, link) => new WatchAdsEventStoreDeeplinkComponent { _deeplinkButton = link }),
+        ];
+        var header = Row(Metrics.Gap, [bar, Spacer(), .. strip.Select(way => way.Node), timer, tickets]);
+        var view = Column(Metrics.Gap, header, scroll.Grow())
+            .Add(new EventStoreView
+            {
+                _scrollView = scroll,
+                _contentLayoutGroup = scroll.Content.Node.Get<LinearLayoutGroup>()!,
+                _sectionBar = bar,
+                _bindableView = header.Add(new StoreDefinitionBindableView()),
+                _deeplinkComponents = strip,
+            });
+        return Screen(new EventStoreViewController { view = view, _fallbackStoreDefinition = StoreDesign.EventStore });
+    }
+
     public static NotEnoughCurrencyViewController NotEnoughCurrency()
     {
         var balance = Row(16,
@@ -54,6 +95,15 @@ internal static class StoreScreens
             _dailyCurrencyIdentifier = new(PlovanCurrencyId.VideoTokenShopRV),
             _multistepCurrencyIdentifier = new(PlovanCurrencyId.VideoTokenShopMultistep),
         });
+    }
+
+    private static T Way<T>(
+        Sprite icon, string key, DeeplinkDefinition link, Func<UIButton, BaseDeeplinkButton, T> create)
+        where T : EventStoreDeeplinkComponent
+    {
+        var button = WellButton(Icon(icon, 30), Text(Loc(Table, key), 26).Bold());
+        var deeplink = button.Add(new BaseDeeplinkButton { _button = button, _deeplinkDefinition = link });
+        return button.Add(create(button, deeplink));
     }
 
     private static DefaultStoreViewController StoreController()

@@ -39,6 +39,12 @@ public static class PlovanStoreProductId
 
     public const long FirstPlayerPick = 5120;
     public const int PlayerPicks = 3;
+
+    /// <summary>The event store's, paid in the event's tickets.</summary>
+    public const long EventSeriesPack = 5200;
+
+    public const long EventFutureStarsPack = 5201;
+    public const long EventGoldPick = 5202;
 }
 
 public static class PlovanProductTrackId

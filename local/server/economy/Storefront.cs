@@ -42,6 +42,13 @@ internal static class Storefront
                 Packs.Of(PlovanPackId.TeamOfTheWeek), Packs.Of(PlovanPackId.FutureStars)),
             Sale(DailyVideo, "Free coins", [Price(VideoTokenShopRV, 1)], CoinStacks.Of(world, Softcurrency, 250)));
 
+        Shop.Offer(world,
+            Sale(EventSeriesPack, "Event: Team of the Week", [Price(World26Tickets, 30)],
+                Packs.Of(PlovanPackId.TeamOfTheWeek)),
+            Sale(EventFutureStarsPack, "Event: Future Stars", [Price(World26Tickets, 30)],
+                Packs.Of(PlovanPackId.FutureStars)),
+            Sale(EventGoldPick, "Event: gold pick", [Price(World26Tickets, 20)], Packs.Of(PlovanPackId.GoldPick)));
+
         EntityReference[] steps =
         [
             CoinStacks.Of(world, Softcurrency, 500), CoinStacks.Of(world, Premiumcurrency, 5),

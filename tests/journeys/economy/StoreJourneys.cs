@@ -88,4 +88,21 @@ public sealed class StoreJourneys : Journey
         game.Look("store-free-watched");
         Assert.True(game.Sees("Watched") || game.Sees("Video 2"));
     });
+
+    [Fact]
+    public Task The_event_store_sells_for_the_events_tickets_and_leads_to_the_scratch_cards() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Event store");
+        game.WaitFor("Team of the Week");
+        Assert.False(game.Sees("Videos"));
+        Assert.False(game.Sees("Daily"));
+        game.Look("store-event");
+
+        game.Tap("20");
+        game.WaitUntil(
+            () => Game.Resolve<IUserBalances>().GetBalanceByCurrency(World26Tickets)!.amount == 40, "the tickets");
+        game.Tap("Scratch");
+        game.WaitFor("Claim at the end");
+    });
 }
