@@ -63,29 +63,28 @@ internal static class Storefront
             Packs.Of(PlovanPackId.Bronze), CoinStacks.Of(world, Premiumcurrency, 10), Packs.Of(PlovanPackId.Silver),
             CoinStacks.Of(world, Premiumcurrency, 25), Packs.Of(PlovanPackId.Gold),
         ];
-        var login = days.Select((item, day) =>
-            Sale(FirstLoginDay + day, $"Day {day + 1}", [Price(TrackSignup, 1)], item)
-                with { limit = 1, tags = [$"Rarity:{PlovanRarityId.Normal}"] }).ToList();
+        var login = days.Select((item, day) => Once(
+            Sale(FirstLoginDay + day, $"Day {day + 1}", [Price(TrackSignup, 1)], item),
+            $"Rarity:{PlovanRarityId.Normal}")).ToList();
         Shop.Offer(world, login);
         Shop.Offer(world, Track(PlovanProductTrackId.DailyLogin, "Daily login", 0, TrackSignup,
             Kind.UnlockMode.Cycle, login));
 
         // Each card gives a star besides its prize, and as many stars as cards buy the last prize.
         long[] prizes = [500, 1_000, 1_500, 2_500, 5_000];
-        var scratch = prizes.Select((coins, card) => Sale(FirstScratchCard + card, $"Scratch card {card + 1}",
+        var scratch = prizes.Select((coins, card) => Once(Sale(FirstScratchCard + card, $"Scratch card {card + 1}",
             [Price(TrackScratchWorld26, 1), Price(Premiumcurrency, 20)],
-            CoinStacks.Of(world, Softcurrency, coins), CoinStacks.Of(world, TrackScratchWorld26Final, 1))
-            with { limit = 1 }).ToList();
+            CoinStacks.Of(world, Softcurrency, coins), CoinStacks.Of(world, TrackScratchWorld26Final, 1)))).ToList();
         Shop.Offer(world, scratch);
-        Shop.Offer(world, Sale(ScratchFinal, "Scratch prize", [Price(TrackScratchWorld26Final, ScratchCards)],
-            Packs.Of(PlovanPackId.Star)) with { limit = 1 });
+        Shop.Offer(world, Once(Sale(ScratchFinal, "Scratch prize", [Price(TrackScratchWorld26Final, ScratchCards)],
+            Packs.Of(PlovanPackId.Star))));
         Shop.Offer(world, Track(PlovanProductTrackId.Scratch, "Scratch cards", PlovanProductTrackType.Scratch,
             TrackScratchWorld26, Kind.UnlockMode.Cycle, scratch));
 
         (long Gems, long Pack)[] picks =
             [(60, PlovanPackId.GoldPick), (120, PlovanPackId.StarPick), (200, PlovanPackId.TeamOfTheSeason)];
-        var offers = picks.Select((pick, step) => Sale(FirstPlayerPick + step, $"Player pick {step + 1}",
-            [Price(Premiumcurrency, pick.Gems)], Packs.Of(pick.Pack)) with { limit = 1 }).ToList();
+        var offers = picks.Select((pick, step) => Once(Sale(FirstPlayerPick + step, $"Player pick {step + 1}",
+            [Price(Premiumcurrency, pick.Gems)], Packs.Of(pick.Pack)))).ToList();
         Shop.Offer(world, offers);
         Shop.Offer(world, Track(PlovanProductTrackId.PlayerPicks, "Player picks", 0, TrackProgressivePlayerPicks,
             Kind.UnlockMode.Purchase, offers));
@@ -95,6 +94,9 @@ internal static class Storefront
 
     private static Product Sale(long id, string name, Product.Price[] prices, params EntityReference[] items) =>
         new() { id = id, name = name, prices = prices, entities = items };
+
+    /// <summary>Bought once at most, as the entries of a track are.</summary>
+    private static Product Once(Product product, params string[] tags) => product with { limit = 1, tags = tags };
 
     private static ProductTrack Track(
         long id, string name, long type, long currencyId, Kind.UnlockMode unlock, List<Product> products) => new()

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ostrel.Economy;
-using Entry = Ostrel.Economy.UserProductTrackViewModel.EntryViewModel;
 using static Ostrel.UI.OstrelButton;
+using Entry = Ostrel.Economy.UserProductTrackViewModel.EntryViewModel;
 
 namespace Plovan.Economy;
 
