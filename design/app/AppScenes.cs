@@ -22,7 +22,7 @@ internal static class AppScenes
         return
         [
             Stack(Backdrop(), stack.Holding(screen), Assistant(stack), Tooltips())
-                .With(new UISafeAreaProvider(), new LoadScreenWindow
+                .With(SafeArea(), new LoadScreenWindow
                 {
                     _navigationController = stack,
                     _loadScreenController = screen,
@@ -38,7 +38,7 @@ internal static class AppScenes
         return
         [
             Stack(Background(), stack.Holding(tabs), rail, bar, Assistant(stack), Tooltips())
-                .With(new UISafeAreaProvider(), new BalanceReplenishmentManager(), new MainWindow
+                .With(SafeArea(), new BalanceReplenishmentManager(), new MainWindow
                 {
                     _tabViewController = tabs,
                     _navigationController = stack,
@@ -84,6 +84,9 @@ internal static class AppScenes
             });
     }
 
+    // A window has no system bars, so an edge that reports no inset has none.
+    private static UISafeAreaProvider SafeArea() => new() { _androidDefaultInset = 0 };
+
     private static UINavigationController BoostedStack() =>
         ScreenStack().Set(it => it.Add(new RefreshRateNavigationControllerTransitionBooster { _viewController = it }));
 
@@ -95,6 +98,7 @@ internal static class AppScenes
                 _defaultBackgroundSprite = Art.Backdrop,
             });
 
-    private static PlovanTooltipHandler Tooltips() => Stack(Tooltip().As(out var plain)).OnLayer(Layers.Tooltip)
-        .Add(new PlovanTooltipHandler { _tooltips = [new("default", plain)] });
+    private static PlovanTooltipHandler Tooltips() =>
+        Stack(Tooltip().As(out var plain), PackDetailsScreens.OddsTooltip().As(out var odds)).OnLayer(Layers.Tooltip)
+            .Add(new PlovanTooltipHandler { _tooltips = [new("default", plain), new("oddstooltip", odds)] });
 }

@@ -1,5 +1,6 @@
 using Ostrel.Items;
 using Plovan.Items;
+using Plovan.Players;
 
 namespace Plovan.Design;
 
@@ -16,5 +17,16 @@ internal sealed class ItemsDesign : IDesignArea
             _fallbackDefinition = new() { id = 0, titleLocalization = Loc("Rewards", "Reward") },
         })
         .RewardTitle(Loc("Rewards", "Savings"), PlovanRewardId.Savings, PlovanRewardId.SavingsCount)
-        .Remote("Pack.Details.Active", true);
+        .Remote("Pack.Details.Active", true)
+        .Dialog(PackFlowScreens.Select)
+        .Screen(PackFlowScreens.Open, forced: true)
+        .Dialog(PackFlowScreens.PickOptions, forced: true)
+        .Dialog(PackFlowScreens.Assign, forced: true)
+        .Dialog(PackDetailsScreens.Details)
+        .Dialog(PackDetailsScreens.RatingList)
+        .Dialog(PackDetailsScreens.RarityList)
+        .Overlay(IRouter.OverlayConstants.main, order: 20,
+            () => new UnassignedPlayerOverlayDefinition { _deeplink = Link<IUserPackAssignView>() })
+        .Overlay(IRouter.OverlayConstants.main, order: 21,
+            () => new UnopenedPackOverlayDefinition { _deeplink = Link<IUserPackSelectView>() });
 }

@@ -9,6 +9,9 @@ public sealed partial class Game
     /// <inheritdoc cref="Tap(string, bool)"/>
     public void Tap(Node target, bool evenIfDisabled = false) => Tap(() => [target], target.Path, evenIfDisabled);
 
+    /// <summary>Clicks a control once it is at rest, and goes on at once, as for something that lasts a while.</summary>
+    public void Press(string target) => Host.Click(Aim(() => Find(target), $"'{target}'", evenIfDisabled: false));
+
     /// <summary>Two clicks, before any answer to the first can come.</summary>
     public void DoubleTap(string target)
     {

@@ -3,6 +3,7 @@ using Ostrel.App;
 using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Missions;
 using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Collections;
@@ -39,9 +40,9 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelAudioDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAuthenticationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAdsDependencyRegistrator>();
-        WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelContentCoreDependencyRegistrator>();
@@ -57,13 +58,14 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelSettingsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelUIDependencyRegistrator>();
         WithDependencyRegistrator<OstrelHapticsDependencyRegistrator>();
-        WithDependencyRegistrator<OstrelConditionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelConditionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMissionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentPresentationDependencyRegistrator>();
@@ -81,6 +83,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanRewardsPresentationDependencyRegistrator>();
@@ -111,9 +114,9 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanEconomyPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AttributionScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AnalyticsScriptableActionHandlerRegistrator>();
-        WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
     }
 
     private void AddInitializers()

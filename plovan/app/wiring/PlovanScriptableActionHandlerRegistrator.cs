@@ -75,10 +75,10 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<PlaystylePresetViewModelCollectionMapHandler>()
             .AddHandler<ProductViewModelCollectionMapHandler>()
             .AddHandler<BehaviourViewModelCollectionMapHandler>()
+            .AddHandler<MatchFieldSectorViewModelCollectionMapHandler>()
             .AddHandler<PlayerChemistryViewModelCollectionMapHandler>()
             .AddHandler<PlayerChemistryVisualisationViewModelCollectionMapHandler>()
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
-            .AddHandler<MatchFieldSectorViewModelCollectionMapHandler>()
             .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
             .AddHandler<RuleViewModelCollectionMapHandler>();
 

@@ -34,7 +34,7 @@ public sealed class FirstRunJourneys : Journey
             Fill(game, "Sam Okoro", "Citadel Rovers");
             game.Look("contract");
             game.DoubleTap("Sign");
-            game.WaitForMainMenu();
+            game.TakeStarterPick();
             Assert.Single(game.Line.Sent, "POST /api/v1/user");
             IsTheClub();
         },
@@ -62,7 +62,7 @@ public sealed class FirstRunJourneys : Journey
         game.WaitFor("A name can't contain that character.");
         game.Write("Club name", "Free Town");
         game.Tap("Sign");
-        game.WaitForMainMenu();
+        game.TakeStarterPick();
         Assert.Equal("Free Town", User.franchiseName);
     });
 
@@ -79,7 +79,7 @@ public sealed class FirstRunJourneys : Journey
         game.WaitFor("Seal");
         game.Host.Run(0.8);
         game.Snap("contract-signed");
-        game.WaitForMainMenu();
+        game.TakeStarterPick();
         game.Look("home-markup");
         Assert.Equal(("{0}", "<size=900>FC"), (User.name, User.franchiseName));
     });
@@ -131,7 +131,7 @@ public sealed class FirstRunJourneys : Journey
         game.WaitFor("Restart");
         game.Line.Mend();
         game.Tap("Restart");
-        game.WaitForMainMenu();
+        game.TakeStarterPick();
     });
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class FirstRunJourneys : Journey
         Fill(game, "Sam Okoro", "Citadel Rovers");
         game.Line.Answer("POST /api/v2/user/activecollectibles", System.Net.HttpStatusCode.InternalServerError);
         game.Tap("Sign");
-        game.WaitForMainMenu();
+        game.TakeStarterPick();
         game.Host.TakeErrors();
         Assert.Equal("Citadel Rovers", User.franchiseName);
     });

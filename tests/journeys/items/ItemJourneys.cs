@@ -36,7 +36,11 @@ public sealed class ItemJourneys : Journey
         },
         game =>
         {
-            game.Enter();
+            // The star pack's card was never placed, so it is offered again.
+            game.Launch();
+            game.WaitFor("New in your squad");
+            game.Tap("Continue");
+            game.WaitForMainMenu();
             Assert.Equal(game.Recall("logo"), $"{Game.Resolve<IUser>().current!.logoId}");
             Assert.DoesNotContain(Unopened(game), pack => pack.baseId == PlovanPackId.Star);
         });

@@ -14,6 +14,7 @@ public sealed class AppReviewPresenter(IMessageBus messageBus, IFeedbackURLGetAc
 {
     private const string Table = "AppReview";
 
+    private readonly IFeedbackURLGetAction _feedbackURLGetAction = feedbackURLGetAction;
     private readonly AppReviewPlatformBase _appReviewPlatform = new AndroidAppReview();
 
     public Task DidTapRateThisAppAsync() => _appReviewPlatform.ShowAppReviewAsync();
@@ -35,7 +36,7 @@ public sealed class AppReviewPresenter(IMessageBus messageBus, IFeedbackURLGetAc
         return Task.CompletedTask;
     }
 
-    private Task SubmitAsync(string feedback) => ExecuteAsync(feedbackURLGetAction.ProcessAsync(feedback),
+    private Task SubmitAsync(string feedback) => ExecuteAsync(_feedbackURLGetAction.ProcessAsync(feedback),
         address => Device.OpenUrl(address), _ => Log.Error(LogChannel.General, "Failed to generate support URL"));
 }
 

@@ -1,0 +1,32 @@
+namespace Ostrel.Items;
+
+// What ties one UI component to one binding of a rarity look.
+
+public sealed class RarityCanvasGroupBindingWrapper(CanvasGroup component, CanvasGroupBinding<RarityDefinition>? binding)
+    : CanvasGroupBindingWrapper<RarityDefinition>(component, binding);
+
+public sealed class RarityGraphicBindingWrapper(Graphic component, GraphicBinding<RarityDefinition>? binding)
+    : GraphicBindingWrapper<RarityDefinition>(component, binding);
+
+public sealed class RarityLocalizedTextBindingWrapper(
+    LocalizedLabel component, LocalizedTextBinding<RarityDefinition>? binding)
+    : LocalizedTextBindingWrapper<RarityDefinition>(component, binding);
+
+public sealed class RaritySpriteBindingWrapper(UIImageView component, SpriteBinding<RarityDefinition>? binding)
+    : SpriteBindingWrapper<RarityDefinition>(component, binding);
+
+public sealed class RarityTextBindingWrapper(UITextView component, TextBinding<RarityDefinition>? binding)
+    : TextBindingWrapper<RarityDefinition>(component, binding);
+
+/// <summary>The looks are designer assets that the container takes in at start-up, so there is nothing to add.</summary>
+public sealed class OstrelRaritiesPresentationDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator) { }
+}
+
+/// <summary>Rarities have no use cases.</summary>
+public sealed class OstrelRaritiesPresentationScriptableActionHandlerRegistrator
+    : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer container) { }
+}
