@@ -24,12 +24,12 @@ public sealed class StoreJourneys : Journey
         game.ScrollTo("750");
         game.DoubleTap("750");
         game.WaitUntil(() => Coins.amount == 9_250, "the price to be paid");
-        game.Host.Run(1);
-        Assert.Equal(9_250, Coins.amount);
-        Assert.True(game.Sees("9,250"));
         Assert.Single(game.Line.Sent, line => line.Contains("payment/buy"));
-        var owned = game.Host.Await(Game.Resolve<IUserPackGetAllAction>().ProcessAsync()) ?? [];
-        Assert.Contains(owned, pack => pack.baseId == PlovanPackId.Bronze);
+
+        // What was bought is the player's, and is opened at once.
+        game.WaitUntil(() => game.Shown<UserPackOpenViewController>().Count > 0, "the pack to be opened");
+        Assert.Contains(game.Line.Sent, line => line.Contains("/open"));
+        Assert.Equal(9_250, Coins.amount);
     });
 
     [Fact]
@@ -40,6 +40,8 @@ public sealed class StoreJourneys : Journey
         game.Tap("Packs");
         game.Tap("7,500");
         game.WaitUntil(() => Coins.amount == 2_500, "the first pack to be paid");
+        game.WaitFor("Continue", seconds: 30);
+        game.Tap("Continue");
 
         game.Tap("7,500");
         game.WaitFor("Go to the store");
@@ -99,10 +101,13 @@ public sealed class StoreJourneys : Journey
         Assert.False(game.Sees("Daily"));
         game.Look("store-event");
 
+        game.Tap("Scratch");
+        game.WaitFor("Claim at the end");
+        game.Tap("Close");
+
         game.Tap("20");
         game.WaitUntil(
             () => Game.Resolve<IUserBalances>().GetBalanceByCurrency(World26Tickets)!.amount == 40, "the tickets");
-        game.Tap("Scratch");
-        game.WaitFor("Claim at the end");
+        game.WaitUntil(() => game.Shown<UserPackPickOptionsViewController>().Count > 0, "the pick to be offered");
     });
 }
