@@ -85,12 +85,16 @@ public abstract class ProductTrackBaseViewController<TView, TViewInterface, TPre
             this.onFinalize += onFinalize;
 
         _track = context.GetValueOrDefault("UserProductTrackViewModel") as UserProductTrackViewModel
-            ?? _userProductTracks.GetByTrackId(context.GetValueOrDefault("trackid") is long id ? id : 0);
+            ?? _userProductTracks.GetByTrackId(context.GetValueOrDefault("trackid") is long id ? id : 0)
+            ?? FallbackTrack(_userProductTracks.current ?? []);
         if (_track is not null)
             _presenter.LoadDataAsync(_track).Forget();
     }
 
     public ITaggable? GetTaggable() => _track?.content;
+
+    /// <summary>The track to show when the parameters name none, as when an address opens the screen.</summary>
+    protected virtual UserProductTrackViewModel? FallbackTrack(List<UserProductTrackViewModel> tracks) => null;
 
     [InjectConstructor]
     private void Constructor(IUserProductTracks userProductTracks) => _userProductTracks = userProductTracks;

@@ -88,6 +88,9 @@ public sealed class ScratchProductTrackCycleViewController
         _presenter.LoadFinalRewardAsync(view.finalProductIdentifier.identifier).Forget();
     }
 
+    protected override UserProductTrackViewModel? FallbackTrack(List<UserProductTrackViewModel> tracks) =>
+        tracks.Find(track => track.content.trackTypeId == PlovanProductTrackType.Scratch);
+
     // Before the view wakes, so that its cards take this handler with them.
     protected override void Awake()
     {

@@ -70,7 +70,8 @@ public sealed class ScratchableImageView : BaseComponent, IPointerDownHandler, I
         if (!_thresholdInvoked)
             return;
 
-        _thresholdInvoked = false;
+        // The stroke that cleared it is over; the next one starts with a new press.
+        (_thresholdInvoked, _isPressed, _hasLastPosition) = (false, false, false);
         Array.Fill(_pixels, Covered);
         _maskTexture.SetPixels(_pixels);
         _maskTexture.Apply();
