@@ -63,13 +63,13 @@ public sealed class RewardClaimTests : FrameworkTest
 
     private sealed class View : IDefaultRewardClaimView
     {
-        public OrderedDictionary<long, List<UserRewardViewModel>>? Models { get; private set; }
+        public Dictionary<long, List<UserRewardViewModel>>? Models { get; private set; }
 
         public long[] Shown => Models is null ? [] : [.. Models.Keys];
 
         public bool HasFailed { get; private set; }
 
-        public void DidLoadRewards(OrderedDictionary<long, List<UserRewardViewModel>> models) => Models = models;
+        public void DidLoadRewards(Dictionary<long, List<UserRewardViewModel>> models) => Models = models;
 
         public void DidLoadNoData() { }
 

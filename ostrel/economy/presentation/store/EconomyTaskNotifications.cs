@@ -104,24 +104,3 @@ public sealed class UserProductTrackFreeTaskNotification
         IUserProductTracks userProductTracks, IUserBalances userBalances, IServerDateTime serverDateTime) =>
         (_userProductTracks, _userBalances, _serverDateTime) = (userProductTracks, userBalances, serverDateTime);
 }
-
-/// <summary>Asks for its overlay once the balance of a currency reaches a threshold, or the currency's maximum.</summary>
-public class CurrencyThresholdReachedOverlayDefinition : OverlayDefinition
-{
-    private IUserBalances _userBalances = null!;
-
-    public required CurrencyIdentifier _currency { private get; init; }
-    public bool _useBalanceMaxAsThreshold { private get; init; }
-    public int _targetThreshold { private get; init; }
-
-    public override Task<bool> ShouldShow()
-    {
-        var balance = _userBalances.GetBalanceByCurrency(_currency.identifier);
-        var maximum = balance?.currency.settings.maxAmount ?? 0;
-        var target = _useBalanceMaxAsThreshold && maximum > 0 ? maximum : _targetThreshold;
-        return Task.FromResult(balance?.amount >= target);
-    }
-
-    [InjectConstructor]
-    private void Constructor(IUserBalances userBalances) => _userBalances = userBalances;
-}
