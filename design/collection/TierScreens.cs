@@ -21,10 +21,11 @@ internal static class TierScreens
 
     public static TierOverviewTileViewController Tile()
     {
-        var tier = Row(Metrics.Gap,
-                Picture(128).Bound(new TierIconSpriteBinding { _size = TierIconSpriteBinding.Size.Large }),
-                Heading(40).Shrinking().Naming(new TierLocalizedNameBinding()).Grow())
-            .Level();
+        // Narrow beside the daily reward, so the name goes under the badge.
+        var tier = Column(8,
+                Picture(112).Bound(new TierIconSpriteBinding { _size = TierIconSpriteBinding.Size.Large }),
+                Heading(32).Centered().Shrinking().Naming(new TierLocalizedNameBinding()))
+            .Pack(Anchor.Center);
         return Kit.Tile(new TierOverviewTileViewController
         {
             view = Stack(tier.Fill()).Add(new TierOverviewTileView { _bindableView = tier.Add(new TierBindableView()) }),

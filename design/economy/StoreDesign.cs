@@ -50,14 +50,11 @@ internal sealed class StoreDesign : IDesignArea
     public void Register(DesignCatalog design) => design
         .Screen(StoreScreens.Store, link: "store")
         .Screen(StoreScreens.EventStore, link: "eventstore")
-        .Tile(Hub.Home, HubRow.Bottom, order: 40, () => LinkTile(Link<IEventStoreView>(), Loc(Table, "Event_Title"),
-            Loc(Table, "Event_Text"), ItemViews.Pack(ItemCaption.None).Set(it => it.Bind(
-                new Ostrel.Items.PackIdentifier(Plovan.Items.PlovanPackId.FutureStars).GetData()))))
         .Dialog(StoreScreens.NotEnoughCurrency)
         .Dialog(TrackScreens.DailyLogin, link: "dailyrewards")
         .Dialog(TrackScreens.PlayerPicks)
         .Dialog(ScratchScreen.Scratch, link: "scratch")
-        .Tile(Hub.Home, HubRow.Bottom, order: 30, TrackScreens.DailyRewardTile)
+        .Tile(HomeSlot.DailyReward, TrackScreens.DailyRewardTile)
         .Injectable(() => new StoreDefinitionCollection { _items = [MainStore, EventStore] })
         .Badge(() => new UserProductTrackFreeTaskNotification { identifier = FreeClaim, _storeDefinition = MainStore })
         .MainTab(Hub.Store, () => new TabDefinition

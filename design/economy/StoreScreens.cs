@@ -110,7 +110,9 @@ internal static class StoreScreens
     {
         var scroll = ScrollingRow(Metrics.Gap);
         var bar = StoreSectionBar(scroll);
-        var view = Column(Metrics.Gap, Row(0, bar).Pack(Anchor.Left), scroll.Grow())
+        var toEvent = WellButton(Icon(Icons.Star, 30).Colored(Palette.Volt), Text(Loc(Table, "Event_Title"), 26).Bold());
+        toEvent.Add(new BaseDeeplinkButton { _button = toEvent, _deeplinkDefinition = Link<IEventStoreView>() });
+        var view = Column(Metrics.Gap, Row(Metrics.Gap, bar, Spacer(), toEvent), scroll.Grow())
             .Add(new DefaultStoreView
             {
                 _scrollView = scroll,

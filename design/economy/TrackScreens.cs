@@ -54,23 +54,23 @@ internal static class TrackScreens
     /// <summary>Home's tile: which day it is, and a yellow button while today's reward waits.</summary>
     public static UIViewController DailyRewardTile()
     {
-        var claim = TextButton(Loc(Table, "Claim"), ButtonColor.Yellow).Width(320);
-        var claimLink = claim.Add(new BaseDeeplinkButton { _button = claim, _deeplinkDefinition = Link<IDefaultCycleUserProductTrackView>() });
-        var day = Text(30).Muted().Shows((UserProductTrackViewModel track) =>
+        var claim = TextButton(Loc(Table, "Claim"), ButtonColor.Yellow).Width(210);
+        var claimLink = claim.Add(
+            new BaseDeeplinkButton { _button = claim, _deeplinkDefinition = Link<IDefaultCycleUserProductTrackView>() });
+        var day = Text(28).Muted().Shrinking().Shows((UserProductTrackViewModel track) =>
             Loc(Table, "DayOf").GetText(DayOf(track), track.entries.Length));
-        var next = WaitLine(26).Pack(Anchor.Left);
-        var prize = ItemViews.Strip(1, 220, 300).Tilted(-8);
-        var content = Row(Metrics.Gap,
-                Column(16, day, Spacer(), next, claim).Grow(),
-                Stack(prize.At(Anchor.Center)).Width(240))
-            .Level();
+        var next = WaitLine(24).Pack(Anchor.Left);
+        var prize = ItemViews.Strip(1, 124, 172, ItemCaption.None).Tilted(-8);
+        var content = Stack(
+            Column(12, day, Spacer(), next, claim).Fill(),
+            prize.At(Anchor.BottomRight, 0, 4));
         var view = content.Add(new UserProductTrackTileView
         {
             _productTrackIdentifier = new(PlovanProductTrackId.DailyLogin),
             _bindableView = content.Add(new UserProductTrackBindableView()),
             _claimButton = claimLink,
         });
-        content.Bound((HorizontalLayoutGroup _, UserProductTrackViewModel track) =>
+        content.Bound((RectTransform _, UserProductTrackViewModel track) =>
             prize.Bind(track.content.entries.LastOrDefault()?.product.entities ?? []));
         return Tile(new PlovanTileViewController<UserProductTrackTileView>
         {

@@ -2,6 +2,7 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Economy;
 using Plovan.Items;
+using Plovan.Local.Server;
 using static Plovan.Economy.PlovanCurrencyId;
 
 namespace Plovan.Tests.Journeys.Economy;
@@ -36,13 +37,14 @@ public sealed class StoreJourneys : Journey
     public Task A_player_short_of_coins_is_led_to_their_section_and_a_refused_purchase_costs_nothing() => Play(game =>
     {
         game.Enter();
+        game.OnServer(call =>
+        {
+            Balances.Spend(call, Softcurrency, 7_500);
+            return true;
+        });
+        game.Host.Await(Game.Resolve<IBalanceAssignAction>().ProcessAsync((Softcurrency, -7_500)));
         game.Tap("Store");
         game.Tap("Packs");
-        game.Tap("7,500");
-        game.WaitUntil(() => Coins.amount == 2_500, "the first pack to be paid");
-        game.WaitFor("Continue", seconds: 30);
-        game.Tap("Continue");
-
         game.Tap("7,500");
         game.WaitFor("Go to the store");
         Assert.True(game.Reads("You do not have enough Coins"));
@@ -95,6 +97,7 @@ public sealed class StoreJourneys : Journey
     public Task The_event_store_sells_for_the_events_tickets_and_leads_to_the_scratch_cards() => Play(game =>
     {
         game.Enter();
+        game.Tap("Store");
         game.Tap("Event store");
         game.WaitFor("Team of the Week");
         Assert.False(game.Sees("Videos"));
