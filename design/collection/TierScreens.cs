@@ -21,10 +21,10 @@ internal static class TierScreens
 
     public static TierOverviewTileViewController Tile()
     {
-        // Narrow beside the daily reward, so the name goes under the badge.
+        // The badge stands above the name, so that the name has the tile's whole width however narrow it is.
         var tier = Column(8,
                 Picture(112).Bound(new TierIconSpriteBinding { _size = TierIconSpriteBinding.Size.Large }),
-                Heading(32).Centered().Shrinking().Naming(new TierLocalizedNameBinding()))
+                Heading(40).Centered().Shrinking().Naming(new TierLocalizedNameBinding()))
             .Pack(Anchor.Center);
         return Kit.Tile(new TierOverviewTileViewController
         {

@@ -102,12 +102,13 @@ public static partial class Kit
         Icons.Minus, Icons.Plus);
 
     /// <summary>The look of a stepper, by default with arrows, around one that writes its own value.</summary>
-    public static T Stepper<T>(Func<StepperParts, T> create, Sprite? previous = null, Sprite? next = null)
+    public static T Stepper<T>(
+        Func<StepperParts, T> create, Sprite? previous = null, Sprite? next = null, float buttonSize = 64)
         where T : UIStepper =>
         Row(16,
-                IconButton(previous ?? Icons.Back, "Previous", 64).As(out var back),
+                IconButton(previous ?? Icons.Back, "Previous", buttonSize).As(out var back),
                 Figure(32).Centered().Shrinking().MinWidth(72).Grow().As(out var value),
-                IconButton(next ?? Icons.Next, "Next", 64).As(out var forth))
+                IconButton(next ?? Icons.Next, "Next", buttonSize).As(out var forth))
             .Add(create(new StepperParts(back, forth, value)));
 
     /// <summary>Has a button press again and again while it is held.</summary>

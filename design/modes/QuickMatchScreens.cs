@@ -76,7 +76,7 @@ internal static class QuickMatchScreens
                 _matchResultIndicatorView = result,
                 _noMatchContent = none.Node,
             }),
-            _deepLinkDefinition = Link<QuickMatchOverviewView>(),
+            _deepLinkDefinition = Link<Plovan.Matches.IMatchRecentListView>(),
         }, Says("RecentMatches"));
     }
 

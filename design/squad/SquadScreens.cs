@@ -57,9 +57,10 @@ internal static class SquadScreens
                 third.Size(170, 238).At(Anchor.Center, 96, -14).Tilted(-9),
                 best.Size(200, 280).At(Anchor.Center, 0, 0))
             .Size(420, 300).As(out var cards);
-        var room = Stack(fan).Grow().With(new ScaleToFit(cards));
+        // The count stands under the title and the fan takes the rest, so that it is large in a narrow tile too.
         var count = Text(30).Muted();
-        var view = Row(Metrics.Gap, Column(0, count).Pack(Anchor.TopLeft).Width(240), room).Level()
+        var room = Stack(fan).Fill(new Insets(0, 0, 0, 48)).With(new ScaleToFit(cards));
+        var view = Stack(count.At(Anchor.TopLeft), room)
             .Add(new UserPlayerListTileView
             {
                 _playerCountTextView = count,

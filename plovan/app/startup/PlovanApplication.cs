@@ -76,6 +76,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesCoreDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesDraftDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesConditionalMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesQuickMatchDependencyRegistrator>();
@@ -123,6 +124,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanEconomyPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCorePresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesMatchPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesQuickMatchPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();
