@@ -1,4 +1,5 @@
 using Ostrel.Items;
+using Plovan.Economy;
 using Plovan.Items;
 
 namespace Plovan.Design;
@@ -14,8 +15,11 @@ internal sealed class RewardsDesign : IDesignArea
         {
             _deeplink = Link<IDefaultRewardClaimView>(),
 
-            // Those of matches are claimed where the match is reported.
-            _tagFilter = new TagFilter { includes = [new(["Balance:HighestAmount"])] },
+            // The milestones of coins saved; those of matches and tiers are claimed where they are earned.
+            _tagFilter = new TagFilter
+            {
+                includes = [new(["Balance:HighestAmount", $"Currency:{PlovanCurrencyId.Softcurrency}"], true)],
+            },
         });
 
     private static DefaultRewardClaimViewController Claim()

@@ -40,10 +40,9 @@ public abstract class RewardClaimPresenter<TView>(
             return;
         }
 
-        // A reward that the catalogue lacks, or that holds nothing, cannot be shown, so it is left for later.
+        // A reward that the catalogue lacks cannot be shown, so it is left for later.
         var models = MapRewards(userRewardViewModelMapper.MapMany(pending ?? [])
-            .Where(reward => reward.content is { entities: [_, ..] } content
-                && (filter is null || filter.Matches(content))));
+            .Where(reward => reward.content is { } content && (filter is null || filter.Matches(content))));
         if (models.Count == 0)
         {
             CloseRewardClaimView();

@@ -14,7 +14,7 @@ public sealed class RewardClaimTests : FrameworkTest
     private UserReward[]? _pending;
 
     [Fact]
-    public async Task Rewards_are_claimed_packs_first_and_those_without_content_or_items_are_left_out()
+    public async Task Rewards_are_claimed_packs_first_and_those_that_the_catalogue_lacks_are_left_out()
     {
         Reward(1, Kind.CoinStack);
         Reward(2, Kind.Pack);
@@ -25,11 +25,11 @@ public sealed class RewardClaimTests : FrameworkTest
         var presenter = Open();
 
         await presenter.LoadDataAsync();
-        Assert.Equal([14, 12, 10], _view.Shown);
+        Assert.Equal([13, 14, 12, 10], _view.Shown);
         Assert.Empty(routings);
 
         await presenter.ClaimRewardsAsync([.. _view.Models!.Values.SelectMany(list => list)]);
-        Assert.Equal([14, 12, 10], Assert.Single(_claims));
+        Assert.Equal([13, 14, 12, 10], Assert.Single(_claims));
         Assert.Single(routings);
     }
 
