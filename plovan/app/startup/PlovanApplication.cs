@@ -90,6 +90,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesCorePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesDraftPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesMatchExperiencePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesQuickMatchPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPacksPresentationDependencyRegistrator>();
@@ -108,6 +109,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelCollectiblesScriptableActionRegistrator>();
         WithScriptableActionBuilder<OstrelConsumablesScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelEconomyAdsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelRewardsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelLocalizationsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyPresentationScriptableActionHandlerRegistrator>();
@@ -115,8 +117,10 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAppReviewPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesConditionalMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesQuickMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesMatchExperienceAnalyticsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesScriptableActionHandlerRegistrator>();
