@@ -9,7 +9,11 @@ internal sealed class EconomyDesign : IDesignArea
     {
         design
             .Injectable(CurrencyLooks.Collection)
-            .Injectable(() => new ProductDefinitionCollection { _fallbackDefinition = new() })
+            .Injectable(() => new ProductDefinitionCollection
+            {
+                _items = [.. StoreDesign.Products()],
+                _fallbackDefinition = new(),
+            })
             .Injectable(() => new ProductTrackDefinitionCollection())
             .Asset("glyphs/TI", () => Icons.Clock, AssetLabels.RichTextSprites)
             .Asset("glyphs/TIM", () => Icons.Clock, AssetLabels.RichTextSprites);

@@ -36,3 +36,45 @@ public static partial class Kit
         return Row(12, [.. buttons]).Add(new OstrelProductPurchaseActionsView { currencyButtons = buttons });
     }
 }
+
+public static partial class Kit
+{
+    /// <summary>A store's tabs, each with a badge, over the row of its sections.</summary>
+    public static StoreSectionBar StoreSectionBar(UIScrollView sections) => SegmentWell().Add(new StoreSectionBar
+    {
+        _scrollView = sections,
+        _contentLayoutGroup = sections.Content.Node.Get<LinearLayoutGroup>()!,
+        _sectionBarButtonTemplate = () =>
+            Segment(Text(26).Bold(), out var style).Holding(Badge().As(out var badge))
+                .Add(new StoreSectionBarButton { _styleBootstrap = style, _taskNotificationIndicator = badge })
+                .Responsive(13),
+    });
+
+    /// <summary>
+    /// A store tile: the face, which places the buttons for the product's prices, fades in as the tile appears.
+    /// </summary>
+    public static T StoreTile<T>(
+        Func<OstrelProductPurchaseActionsView, Component> face, Func<StoreTileParts, T> create, int prices = 1,
+        EntityReferencesBindableView? items = null)
+        where T : StoreProductView
+    {
+        var actions = PurchaseActions(prices);
+        var tile = Stack(face(actions).Fill()).Grouped(out var group, alpha: 0);
+        var layout = tile.Node.GetOrAdd<LayoutElement>();
+        var appear = tile.Add(new Sequencer().Call(() => group.Interactable = group.BlocksPointer = true)
+            .Then(tile, Metrics.Brief, Motion.FadeIn(), Motion.SlideIn(0, -28)));
+        var disappear = tile.Add(new Sequencer().Call(() => group.Interactable = group.BlocksPointer = false)
+            .Then(tile, Metrics.Brief, Motion.FadeOut()));
+        return tile.Add(create(new StoreTileParts(
+            tile.Add(new ProductBindableView { _entityReferencesBindableView = items }), actions, layout, group, appear, disappear)));
+    }
+}
+
+/// <summary>What every store tile is wired to.</summary>
+public sealed record StoreTileParts(
+    ProductBindableView Product,
+    OstrelProductPurchaseActionsView Actions,
+    LayoutElement Layout,
+    CanvasGroup Root,
+    Sequencer Appear,
+    Sequencer Disappear);

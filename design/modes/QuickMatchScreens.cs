@@ -58,14 +58,15 @@ internal static class QuickMatchScreens
 
     public static QuickMatchRecentListTileViewController RecentTile()
     {
-        var home = Crest(match => match.homeUser).Size(112);
-        var away = Crest(match => match.awayUser).Size(112);
-        var score = Row(18,
-                Figure(88).Centered().Bound(new MatchHomeScoreTextBinding()),
-                Figure(88).Muted().Centered().Set(it => it.Text = "–"),
-                Figure(88).Centered().Bound(new MatchAwayScoreTextBinding()))
+        // Narrow beside the tier and the daily reward, so the crests leave the score its room.
+        var home = Crest(match => match.homeUser).Size(84);
+        var away = Crest(match => match.awayUser).Size(84);
+        var score = Row(8,
+                Figure(64).Centered().Bound(new MatchHomeScoreTextBinding()),
+                Figure(64).Muted().Centered().Set(it => it.Text = "–"),
+                Figure(64).Centered().Bound(new MatchAwayScoreTextBinding()))
             .Pack(Anchor.Center);
-        var match = Column(12, Row(Metrics.Gap, home, score.Grow(), away).Level(), ResultBadge(out var result))
+        var match = Column(12, Row(12, home, score.Grow(), away).Level(), ResultBadge(out var result))
             .Pack(Anchor.Center).Add(new MatchBindableView());
         var none = Paragraph(Says("NoMatches"), 30).Centered().Hidden();
         return Kit.Tile(new QuickMatchRecentListTileViewController

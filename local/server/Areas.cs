@@ -23,6 +23,7 @@ internal static class Areas
         Collectibles.Register(routes);
         Packs.Register(routes);
         Rewards.Register(routes);
+        Storefront.Register(routes);
         Tiers.Register(routes);
         Seasons.Register(routes);
         Fixtures.Register(routes);

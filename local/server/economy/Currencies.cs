@@ -22,6 +22,9 @@ internal static class Currencies
         StartsWith(Softcurrency, 10_000),
         StartsWith(Premiumcurrency, 100),
 
+        // Enough for the event store's cheapest pack and one more.
+        StartsWith(World26Tickets, 60),
+
         Refills(QuickMatchEnergy, upTo: 5, oneEvery: 20 * Minute),
         Refills(ConditionalMatchEnergy, upTo: 3, oneEvery: 2 * Hour),
         Refills(WeekendLeagueFixtureToken, upTo: 5, oneEvery: Hour),

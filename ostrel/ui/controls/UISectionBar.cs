@@ -61,6 +61,9 @@ public class UISectionBar : UIComponent
         SetSectionSelected(index);
     }
 
+    /// <summary>None for a section that the bar does not have.</summary>
+    protected UISectionBarButton? ButtonAt(int index) => _sections.ElementAtOrDefault(index).button;
+
     public void SetSectionSelected(int index)
     {
         if (_selected.IsAlive())

@@ -86,6 +86,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanAccountPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAppReviewPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanConsumablesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesCorePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesDraftPresentationDependencyRegistrator>();
@@ -95,6 +96,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
     }
@@ -124,6 +126,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanPlaystylesScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanEconomyPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCorePresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesQuickMatchPresentationScriptableActionHandlerRegistrator>();

@@ -40,8 +40,9 @@ public abstract class RewardClaimPresenter<TView>(
             return;
         }
 
+        // A reward that the catalogue lacks cannot be shown, so it is left for later.
         var models = MapRewards(userRewardViewModelMapper.MapMany(pending ?? [])
-            .Where(reward => filter is null || (reward.content is { } content && filter.Matches(content))));
+            .Where(reward => reward.content is { } content && (filter is null || filter.Matches(content))));
         if (models.Count == 0)
         {
             CloseRewardClaimView();
@@ -56,6 +57,13 @@ public abstract class RewardClaimPresenter<TView>(
 
     public virtual async Task ClaimRewardsAsync(List<UserRewardViewModel> rewards)
     {
+        // Nothing is held after a load that failed, and a claim of nothing would only ask the server for nothing.
+        if (rewards.Count == 0)
+        {
+            CloseRewardClaimView();
+            return;
+        }
+
         var claimed = await ExecuteAsync(
             userRewardClaimAction.ProcessAsync((user.current!.id, [.. rewards.Select(reward => reward.id)])));
         if (claimed.references is { Length: > 0 } references)

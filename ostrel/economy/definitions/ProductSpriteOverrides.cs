@@ -1,6 +1,4 @@
-using Ostrel.Economy;
-
-namespace Plovan.Economy;
+namespace Ostrel.Economy;
 
 public sealed class LocalSpriteOverrideProductMetadata : IProductMetadata
 {

@@ -1,0 +1,49 @@
+using Ostrel.Items;
+using Plovan.Economy;
+using Plovan.Items;
+
+namespace Plovan.Design;
+
+/// <summary>The screen of rewards that wait to be claimed, and when it opens by itself.</summary>
+internal sealed class RewardsDesign : IDesignArea
+{
+    private const string Table = "Rewards";
+
+    public void Register(DesignCatalog design) => design
+        .Dialog(Claim)
+        .Overlay(IRouter.OverlayConstants.main, order: 50, () => new UnclaimedRewardOverlayDefinition
+        {
+            _deeplink = Link<IDefaultRewardClaimView>(),
+
+            // The milestones of coins saved; those of matches and tiers are claimed where they are earned.
+            _tagFilter = new TagFilter
+            {
+                includes = [new(["Balance:HighestAmount", $"Currency:{PlovanCurrencyId.Softcurrency}"], true)],
+            },
+        });
+
+    private static DefaultRewardClaimViewController Claim()
+    {
+        var list = SideList(null, (scroll, layout) => new RewardClaimCollectionView
+        {
+            scrollView = scroll,
+            _layout = layout,
+            _cells = Cells(Cell),
+        }, cellWidth: 0, gap: Metrics.Gap).Height(420);
+        var claim = TextButton(Loc(Table, "Claim"), ButtonColor.Yellow).Width(420);
+        var view = Column(Metrics.Gap, list, Row(0, claim).Pack(Anchor.Center)).Add(new DefaultRewardClaimView
+        {
+            collectionView = list,
+            claimButton = claim,
+        });
+        return Dialog(new DefaultRewardClaimViewController { view = view }, width: 1200, isClosable: false);
+    }
+
+    private static RewardClaimCollectionViewCell Cell()
+    {
+        var reward = ItemViews.PendingReward(ItemViews.Reward(
+            ItemViews.Strip(4, 300, 300, ItemCaption.Name), ItemViews.RewardTitle(36)));
+        return Stack(reward.Fill(16)).OnWell(Metrics.PanelRadius)
+            .Add(new RewardClaimCollectionViewCell { _bindableView = reward });
+    }
+}

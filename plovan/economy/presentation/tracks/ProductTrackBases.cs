@@ -1,0 +1,101 @@
+using Ostrel.Economy;
+
+namespace Plovan.Economy;
+
+public interface IProductTrackBaseView : IPurchaseBaseView
+{
+    void DidLoadData(UserProductTrackViewModel model);
+}
+
+public interface IProductTrackBasePresenter<in TView> : IPurchaseBasePresenter<TView> where TView : IProductTrackBaseView
+{
+    Task LoadDataAsync(UserProductTrackViewModel track);
+}
+
+/// <summary>The view of a track's screen. Its entries raise their purchases through one callback.</summary>
+public abstract class ProductTrackBaseView : PlovanViewController.View
+{
+    public Action<(ProductViewModel product, long priceId)>? onVirtualPurchase;
+}
+
+/// <summary>Shows one track, and shows it afresh after each purchase of one of its entries.</summary>
+public abstract class ProductTrackPresenterBase<TView>(
+    IMessageBus messageBus,
+    ITimestampTicker timestampTicker,
+    IServerDateTime serverDateTime,
+    IUserIdProvider userIdProvider,
+    IProductVirtualPurchaseAction productVirtualPurchaseAction,
+    IProductVideoPurchaseAction productVideoPurchaseAction,
+    IUserEntityReferenceRouter userEntityReferenceRouter,
+    IUserProductTrackViewModelMapper mapper,
+    IUserProductTracks userProductTracks)
+    : PurchaseBasePresenter<TView>(messageBus, timestampTicker, serverDateTime, userIdProvider,
+        productVirtualPurchaseAction, productVideoPurchaseAction, userEntityReferenceRouter),
+        IProductTrackBasePresenter<TView>
+    where TView : class, IProductTrackBaseView
+{
+    protected readonly IUserProductTrackViewModelMapper _mapper = mapper;
+    protected readonly IUserProductTracks _userProductTracks = userProductTracks;
+
+    /// <summary>The track as first shown; its entries' products stay the same after a purchase.</summary>
+    protected UserProductTrackViewModel? _trackedViewModel;
+
+    public virtual Task LoadDataAsync(UserProductTrackViewModel track)
+    {
+        _trackedViewModel = track;
+        _view?.DidLoadData(track);
+        return Task.CompletedTask;
+    }
+
+    protected override void OnDidBuyProduct(ProductViewModel product)
+    {
+        if (_trackedViewModel is not { } tracked
+            || !Array.Exists(tracked.entries, entry => entry.content.product.id == product.id))
+            return;
+
+        var fresh = _mapper.MapSingle(tracked.content);
+        _userProductTracks.Update(fresh);
+        _view?.DidLoadData(fresh);
+    }
+
+    // Shows the track as it still is, so that what the attempt changed on the screen is undone.
+    protected override void OnDidFailToBuyProduct(ProductViewModel product)
+    {
+        if (_trackedViewModel is { } tracked
+            && Array.Exists(tracked.entries, entry => entry.content.product.id == product.id))
+            _view?.DidLoadData(_userProductTracks.GetByTrackId(tracked.content.id) ?? tracked);
+    }
+}
+
+/// <summary>Opens the track of its parameters: "UserProductTrackViewModel", else the one of "trackid".</summary>
+public abstract class ProductTrackBaseViewController<TView, TViewInterface, TPresenter>
+    : PlovanOverlayViewController<TView, TViewInterface, TPresenter>, IRarityBackgroundProvider
+    where TView : ProductTrackBaseView, TViewInterface
+    where TViewInterface : IProductTrackBaseView
+    where TPresenter : class, IProductTrackBasePresenter<TViewInterface>
+{
+    private IUserProductTracks _userProductTracks = null!;
+
+    protected UserProductTrackViewModel? _track { get; private set; }
+
+    public override void ViewDidLoad()
+    {
+        base.ViewDidLoad();
+        if (context.GetValueOrDefault("onFinalize") is Action onFinalize)
+            this.onFinalize += onFinalize;
+
+        _track = context.GetValueOrDefault("UserProductTrackViewModel") as UserProductTrackViewModel
+            ?? _userProductTracks.GetByTrackId(context.GetValueOrDefault("trackid") is long id ? id : 0)
+            ?? FallbackTrack(_userProductTracks.current ?? []);
+        if (_track is not null)
+            _presenter.LoadDataAsync(_track).Forget();
+    }
+
+    public ITaggable? GetTaggable() => _track?.content;
+
+    /// <summary>The track to show when the parameters name none, as when an address opens the screen.</summary>
+    protected virtual UserProductTrackViewModel? FallbackTrack(List<UserProductTrackViewModel> tracks) => null;
+
+    [InjectConstructor]
+    private void Constructor(IUserProductTracks userProductTracks) => _userProductTracks = userProductTracks;
+}

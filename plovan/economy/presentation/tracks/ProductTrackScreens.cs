@@ -1,0 +1,105 @@
+using Ostrel.Economy;
+
+namespace Plovan.Economy;
+
+public interface IDefaultCycleUserProductTrackView : IProductTrackBaseView;
+
+public interface IDefaultCycleUserProductTrackPresenter
+    : IProductTrackBasePresenter<IDefaultCycleUserProductTrackView>;
+
+public sealed class DefaultCycleUserProductTrackPresenter(
+    IMessageBus messageBus,
+    ITimestampTicker timestampTicker,
+    IServerDateTime serverDateTime,
+    IUserIdProvider userIdProvider,
+    IProductVirtualPurchaseAction productVirtualPurchaseAction,
+    IProductVideoPurchaseAction productVideoPurchaseAction,
+    IUserEntityReferenceRouter userEntityReferenceRouter,
+    IUserProductTrackViewModelMapper mapper,
+    IUserProductTracks userProductTracks)
+    : ProductTrackPresenterBase<IDefaultCycleUserProductTrackView>(messageBus, timestampTicker, serverDateTime,
+        userIdProvider, productVirtualPurchaseAction, productVideoPurchaseAction, userEntityReferenceRouter, mapper,
+        userProductTracks), IDefaultCycleUserProductTrackPresenter;
+
+public sealed class DefaultCycleUserProductTrackViewController
+    : ProductTrackBaseViewController<DefaultCycleUserProductTrackView, IDefaultCycleUserProductTrackView,
+        IDefaultCycleUserProductTrackPresenter>
+{
+    protected override void AddListeners()
+    {
+        base.AddListeners();
+        view.collectionView.onVirtualPurchase += HandleOnVirtualPurchase;
+    }
+
+    protected override void RemoveListeners()
+    {
+        base.RemoveListeners();
+        view.collectionView.onVirtualPurchase -= HandleOnVirtualPurchase;
+    }
+
+    private void HandleOnVirtualPurchase((ProductViewModel product, long priceId) purchase) =>
+        _presenter.BuyProductVirtualAsync(purchase.product, purchase.priceId).Forget();
+}
+
+public interface IDefaultPurchaseUserProductTrackView : IProductTrackBaseView;
+
+public interface IDefaultPurchaseUserProductTrackPresenter
+    : IProductTrackBasePresenter<IDefaultPurchaseUserProductTrackView>;
+
+public sealed class DefaultPurchaseUserProductTrackPresenter(
+    IMessageBus messageBus,
+    ITimestampTicker timestampTicker,
+    IServerDateTime serverDateTime,
+    IUserIdProvider userIdProvider,
+    IProductVirtualPurchaseAction productVirtualPurchaseAction,
+    IProductVideoPurchaseAction productVideoPurchaseAction,
+    IUserEntityReferenceRouter userEntityReferenceRouter,
+    IUserProductTrackViewModelMapper mapper,
+    IUserProductTracks userProductTracks)
+    : ProductTrackPresenterBase<IDefaultPurchaseUserProductTrackView>(messageBus, timestampTicker, serverDateTime,
+        userIdProvider, productVirtualPurchaseAction, productVideoPurchaseAction, userEntityReferenceRouter, mapper,
+        userProductTracks), IDefaultPurchaseUserProductTrackPresenter;
+
+public sealed class DefaultPurchaseUserProductTrackViewController
+    : ProductTrackBaseViewController<DefaultPurchaseUserProductTrackView, IDefaultPurchaseUserProductTrackView,
+        IDefaultPurchaseUserProductTrackPresenter>
+{
+    protected override void AddListeners()
+    {
+        base.AddListeners();
+        view.collectionView.onVirtualPurchase += HandleOnVirtualPurchase;
+    }
+
+    protected override void RemoveListeners()
+    {
+        base.RemoveListeners();
+        view.collectionView.onVirtualPurchase -= HandleOnVirtualPurchase;
+    }
+
+    private void HandleOnVirtualPurchase((ProductViewModel product, long priceId) purchase) =>
+        _presenter.BuyProductVirtualAsync(purchase.product, purchase.priceId).Forget();
+}
+
+/// <summary>Opens at start-up the first running track of its kind that has something to claim now.</summary>
+public sealed class ProductTrackOverlayDefinition : OverlayDefinition
+{
+    private IUserProductTracks _userProductTracks = null!;
+    private IServerDateTime _serverDateTime = null!;
+
+    public required long _trackTypeId { private get; init; }
+
+    public override Task<bool> ShouldShow()
+    {
+        var now = _serverDateTime.GetCurrentTimestamp();
+        var track = (_userProductTracks.current ?? []).Find(each =>
+            each.content.trackTypeId == _trackTypeId && each.content.IsActiveAndEnabled(now)
+            && Array.Exists(each.entries, entry => entry is { isCurrentCycle: true, isPurchasable: true }));
+        if (track is not null)
+            parameters["UserProductTrackViewModel"] = track;
+        return Task.FromResult(track is not null);
+    }
+
+    [InjectConstructor]
+    private void Constructor(IUserProductTracks userProductTracks, IServerDateTime serverDateTime) =>
+        (_userProductTracks, _serverDateTime) = (userProductTracks, serverDateTime);
+}

@@ -1,0 +1,116 @@
+using Ostrel.Economy;
+using Ostrel.Items;
+using Plovan.Economy;
+using Plovan.Items;
+using Plovan.Local.Server;
+using static Plovan.Economy.PlovanCurrencyId;
+
+namespace Plovan.Tests.Journeys.Economy;
+
+public sealed class StoreJourneys : Journey
+{
+    private static BalanceViewModel Coins => Game.Resolve<IUserBalances>().GetBalanceByCurrency(Softcurrency)!;
+
+    [Fact]
+    public Task A_pack_bought_in_the_store_is_paid_for_once_and_owned() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Store");
+        game.WaitFor("Starter bundle");
+        game.Look("store-featured");
+        game.Tap("Packs");
+        game.Host.Run(0.5);
+        game.Look("store-packs");
+
+        game.ScrollTo("750");
+        game.DoubleTap("750");
+        game.WaitUntil(() => Coins.amount == 9_250, "the price to be paid");
+        Assert.Single(game.Line.Sent, line => line.Contains("payment/buy"));
+
+        // What was bought is the player's, and is opened at once.
+        game.WaitUntil(() => game.Shown<UserPackOpenViewController>().Count > 0, "the pack to be opened");
+        Assert.Contains(game.Line.Sent, line => line.Contains("/open"));
+        Assert.Equal(9_250, Coins.amount);
+    });
+
+    [Fact]
+    public Task A_player_short_of_coins_is_led_to_their_section_and_a_refused_purchase_costs_nothing() => Play(game =>
+    {
+        game.Enter();
+        game.OnServer(call =>
+        {
+            Balances.Spend(call, Softcurrency, 7_500);
+            return true;
+        });
+        game.Host.Await(Game.Resolve<IBalanceAssignAction>().ProcessAsync((Softcurrency, -7_500)));
+        game.Tap("Store");
+        game.Tap("Packs");
+        game.Tap("7,500");
+        game.WaitFor("Go to the store");
+        Assert.True(game.Reads("You do not have enough Coins"));
+        game.Look("store-not-enough");
+        game.Tap("Go to the store");
+        game.WaitFor("Coin chest");
+        Assert.True(game.Sees("Coin pile"));
+        game.Look("store-coins");
+
+        game.Line.Answer("payment/buy", System.Net.HttpStatusCode.InternalServerError);
+        game.Back();
+        game.ScrollTo("750");
+        game.Tap("750");
+        game.Host.Run(1);
+        Assert.Equal(2_500, Coins.amount);
+        Assert.NotEmpty(game.Host.TakeErrors());
+        Assert.True(game.Sees("2,500"));
+    });
+
+    [Fact]
+    public Task A_video_watched_to_its_end_pays_for_a_free_product_and_one_closed_early_pays_nothing() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Store");
+        game.Tap("Free");
+        game.Host.Run(0.5);
+        game.Look("store-free");
+
+        // A tap waits for the screen to come to rest, and a whole video would play meanwhile.
+        var daily = game.Shown<OstrelProductButton>().Single(button => button.Node.Name == "DailyVideo");
+        game.Host.Click(daily.Transform.WorldRect.Center);
+        game.WaitFor("Close video");
+        game.Tap("Close video");
+        game.Host.Run(0.5);
+        Assert.Equal(10_000, Coins.amount);
+        Assert.DoesNotContain(game.Line.Sent, line => line.Contains("payment/buy"));
+
+        game.Tap("DailyVideo");
+        game.WaitUntil(() => Coins.amount == 10_250, "the free coins");
+        Assert.Equal(2, Game.Resolve<IUserBalances>().GetBalanceByCurrency(VideoTokenShopRV)!.amount);
+
+        game.Tap("Watch");
+        game.WaitUntil(() => Coins.amount == 10_750, "the first step's coins");
+        game.Host.Run(0.5);
+        game.Look("store-free-watched");
+        Assert.True(game.Sees("Watched") || game.Sees("Video 2"));
+    });
+
+    [Fact]
+    public Task The_event_store_sells_for_the_events_tickets_and_leads_to_the_scratch_cards() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Store");
+        game.Tap("Event store");
+        game.WaitFor("Team of the Week");
+        Assert.False(game.Sees("Videos"));
+        Assert.False(game.Sees("Daily"));
+        game.Look("store-event");
+
+        game.Tap("Scratch");
+        game.WaitFor("Claim at the end");
+        game.Tap("Close");
+
+        game.Tap("20");
+        game.WaitUntil(
+            () => Game.Resolve<IUserBalances>().GetBalanceByCurrency(World26Tickets)!.amount == 40, "the tickets");
+        game.WaitUntil(() => game.Shown<UserPackPickOptionsViewController>().Count > 0, "the pick to be offered");
+    });
+}
