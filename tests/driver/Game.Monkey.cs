@@ -28,8 +28,6 @@ public sealed partial class Game
         for (var action = 1; action <= actions && !Host.Runtime.IsQuitRequested; action++)
         {
             var done = Act(luck);
-            if (Environment.GetEnvironmentVariable("MONKEY_TRACE") is { } trace)
-                File.AppendAllText(trace, $"{action} {done} :: {string.Join(" | ", Texts.Take(6))}\n");
             recent.Enqueue(done);
             if (recent.Count > 12)
                 recent.Dequeue();
@@ -63,11 +61,10 @@ public sealed partial class Game
                 var control = controls[luck.Next(controls.Count)];
                 Host.Click(control.Transform.WorldRect.Center);
                 return $"tap {Describe(control)}";
-            case < 58:
-                var point = Anywhere(luck);
+            case < 58 when Anywhere(luck) is var point && !IsSpared(point):
                 Host.Click(point);
                 return $"tap {point}";
-            case < 66:
+            case >= 50 and < 66:
                 var (from, to) = (Anywhere(luck), Anywhere(luck));
                 if (luck.Next(2) == 0)
                     Host.Drag(from, to, luck.Next(2, 12));
@@ -130,6 +127,13 @@ public sealed partial class Game
             .Select(control => control.Node)
             .Where(node => Reaches(node, needsControl: true, evenIfDisabled: false)),
     ];
+
+    private static bool IsSpared(Vector2 point)
+    {
+        List<Graphic> hits = [];
+        Display.HitTest(point, hits);
+        return hits.FirstOrDefault()?.Node.GetInParents<Selectable>() is { } control && IsSpared(control.Node);
+    }
 
     private static bool IsSpared(Node control) => control.GetAllInChildren<Label>()
         .Any(label => Spared.Any(words => TextOf(label).Equals(words, StringComparison.OrdinalIgnoreCase)));

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using Plovan.App;
+using Plovan.Design;
+using Plovan.Desktop;
+using Plovan.Local.Server;
+using Plovan.Local.Services;
+using Plovan.Players;
+using Plovan.Tests.Driver;
+using static Plovan.Design.Kit;
+
+namespace Plovan.Tests.Benchmarks;
+
+/// <summary>The game in its window, on a data folder that it keeps between its launches.</summary>
+internal sealed partial class WindowedGame(WindowHost host)
+{
+    /// <summary>What a launch does once Home can be used.</summary>
+    public const string Found = "found", Launch = "launch", Measure = "measure";
+
+    private const int QuietFrames = 10;
+
+    private InputQueue Input => host.Runtime.EventSystem.Queue;
+
+    public static void Play(string folder, string role)
+    {
+        EngineLog.Written += entry =>
+        {
+            if (entry.Severity >= LogSeverity.Error)
+                Console.Error.WriteLine(entry);
+        };
+
+        var credentials = ClientCredentials.Load();
+        using var server = GameServer.Start(new ServerOptions(Path.Combine(folder, "server"), credentials));
+        using var host = new WindowHost(folder);
+        host.Runtime.Provide(new AppLinks(""));
+        LocalServices.Install();
+        if (role == Found)
+        {
+            server.Ready.Wait();
+            var token = Game.FoundClub(server.Address, credentials, Game.Manager, Game.Club);
+            new TokenDataSource(new PlayerPrefWrapper()).SetToken(server.Address.Host, token);
+        }
+
+        PlovanGame.Start(server.Address, credentials.clientId, credentials.clientSecret);
+        var game = new WindowedGame(host);
+        game.RunUntil(IsHomeUsable, "a usable Home", paced: true);
+        Console.WriteLine("ready");
+        if (role == Measure)
+            game.MeasureAll();
+        host.Runtime.Quit();
+    }
+
+    public static void TellPeakMemory() =>
+        Console.WriteLine(FormattableString.Invariant(
+            $"figure peak-mib {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0}"));
+
+    private void MeasureAll()
+    {
+        Settle();
+        var restCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3), () => { });
+
+        var few = CardGrid(100);
+        Settle();
+        var scrollCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3), Scroll);
+        var (frames, replays) = ScrollFrames(300);
+        few.Destroy();
+
+        var many = CardGrid(10_000);
+        Settle();
+        var (manyFrames, _) = ScrollFrames(300);
+        many.Destroy();
+        Settle();
+
+        var fewMedian = Median(frames);
+        Tell(new("a whole frame while scrolling the squad (median, ms)", fewMedian,
+            "drawing that same frame's recorded picture", Median(replays), 1.5));
+        Tell(new("the slowest frame in a hundred while scrolling (ms)", frames.Skip(100).Take(100).Max(),
+            "the median frame", fewMedian, 3));
+        Tell(new("a frame scrolling 10,000 cards (median, ms)", Median(manyFrames),
+            "the same with 100", fewMedian, 1.2));
+        Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling", scrollCpu, 0.1));
+
+        var (nodesAfter20, bytesAfter20) = OpenAndCloseScreens(20);
+        var (nodesAfter200, bytesAfter200) = OpenAndCloseScreens(180);
+        Tell(new("live nodes after opening and closing screens 200 times", nodesAfter200,
+            "after 20 times", nodesAfter20, 1.1));
+        Tell(new("managed memory after opening and closing screens 200 times (MiB)", bytesAfter200 / 1048576.0,
+            "after 20 times", bytesAfter20 / 1048576.0, 1.1));
+        TellPeakMemory();
+    }
+
+    private static void Tell(Line line) => Console.WriteLine(line.Tell());
+
+    /// <summary>The squad list's grid of cards, over the main window, with that many of the catalogue's players.</summary>
+    private static Node CardGrid(int count)
+    {
+        var players = DependencyContainer.Instance.Resolve<IPlayerViewModelCollection>().ToList();
+        var grid = GridList(null, (scroll, layout) => new PlayerCollectionView
+        {
+            scrollView = scroll,
+            _layout = layout,
+            _cells = Cells(Card, () => Stack().Add(new PlayerCollectionViewHeader())),
+        }, columns: 6, heightToWidth: 1.1f, gap: 12);
+        var cover = Stack(Backdrop(), grid.Node).OnLayer(1000)
+            .Set(it => Scenes.Find<MainWindow>()!.Holding(it)).Node;
+        grid.SetDataSource([.. Enumerable.Range(0, count).Select(index => players[index % players.Count])]);
+        return cover;
+
+        static PlayerCollectionViewCell Card()
+        {
+            var card = PlayerCards.Compact();
+            return Stack(card).Add(new PlayerCollectionViewCell { _bindableView = card });
+        }
+    }
+
+    private int _scrolled;
+
+    /// <summary>A notch of the wheel over the middle of the screen, a few dozen one way and then back.</summary>
+    private void Scroll()
+    {
+        Input.PostMove(Display.Bounds.Center);
+        Input.PostWheel(new Vector2(0, _scrolled++ / 40 % 2 == 0 ? -1 : 1));
+    }
+
+    private (List<double> Frames, List<double> Replays) ScrollFrames(int count)
+    {
+        List<double> frames = [], replays = [];
+        for (var frame = 0; frame < count; frame++)
+        {
+            Scroll();
+            frames.Add(Frame(paced: true).TotalMilliseconds);
+            replays.Add(host.ReplayFrame().TotalMilliseconds);
+        }
+
+        return (frames, replays);
+    }
+
+    /// <returns>Milliseconds of processor time for each second of wall time.</returns>
+    private double ProcessorTimeOver(TimeSpan length, Action eachFrame)
+    {
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var before = process.TotalProcessorTime;
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < length;)
+        {
+            eachFrame();
+            Frame(paced: true);
+        }
+
+        process.Refresh();
+        return (process.TotalProcessorTime - before).TotalMilliseconds / length.TotalSeconds;
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    private TimeSpan Frame(bool paced) =>
+        host.RunFrame(paced) ?? throw new InvalidOperationException("The game ended while being measured.");
+
+    private void RunUntil(Func<bool> condition, string what, bool paced = false)
+    {
+        for (var clock = Stopwatch.StartNew(); !condition(); Frame(paced))
+        {
+            if (clock.Elapsed > TimeSpan.FromMinutes(1))
+                throw new TimeoutException($"Waited a minute for {what}.");
+        }
+    }
+
+    /// <summary>Runs frames until nothing moves, for at most four seconds of game time.</summary>
+    private void Settle()
+    {
+        for (int frame = 0, quiet = 0; frame < 240 && quiet < QuietFrames; frame++)
+        {
+            Frame(paced: false);
+            quiet = host.Runtime.IdleTime > TimeSpan.Zero ? quiet + 1 : 0;
+        }
+    }
+
+    private static bool IsHomeUsable() =>
+        Display.VisibleGraphics().Any(shown => shown.Graphic.Node.GetInParents<MainTabBarButton>() is not null)
+        && !Display.VisibleGraphics().Any(shown => shown.Graphic.Node.GetInParents<PlovanLoadingScreen>() is not null);
+}
