@@ -131,17 +131,27 @@ public sealed class WireFaultJourneys : Journey
             game.Line.Mend();
             game.Look(afterServer ? "fault-pick-lost" : "fault-pick-cut");
 
-            // The server took the lost pick, so only leaving is left; else confirming again goes through.
-            game.WaitUntilGone("Something went wrong. Please try again.");
-            game.Tap(afterServer ? "Close" : "Continue");
+            // The server took the lost pick, so the screen goes; else confirming again goes through.
+            if (!afterServer)
+                game.Tap("Continue");
+            game.WaitUntilGone("Pick your player");
             game.WaitForMainMenu();
             Assert.Single(CardIds(game).Except(before));
             Assert.Empty(game.OnServer(Packs.Owned));
             game.Remember("cards", string.Join(',', before));
+            QuitAfterLostAnswer(game, afterServer);
         },
         game =>
         {
-            game.Enter();
+            game.Launch();
+            if (afterServer)
+            {
+                // The card that the lost answer held was never placed.
+                game.WaitFor("New in your squad");
+                game.Tap("Continue");
+            }
+
+            game.WaitForMainMenu();
             var before = game.Recall("cards").Split(',').Select(long.Parse).ToHashSet();
             Assert.False(game.Sees("Pick your player"));
             Assert.Single(CardIds(game).Except(before));
