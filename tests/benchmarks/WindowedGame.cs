@@ -18,6 +18,8 @@ internal sealed partial class WindowedGame(WindowHost host)
 
     private const int QuietFrames = 10;
 
+    private int _scrolled;
+
     private InputQueue Input => host.Runtime.EventSystem.Queue;
 
     public static void Play(string folder, string role)
@@ -55,8 +57,14 @@ internal sealed partial class WindowedGame(WindowHost host)
 
     private void MeasureAll()
     {
-        Settle();
-        var restCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3), () => { });
+        // Before the grids below, which hold more cards than any screen.
+        var (nodesAfter20, bytesAfter20) = OpenAndCloseScreens(20);
+        var (nodesAfter200, bytesAfter200) = OpenAndCloseScreens(180);
+        TellPeakMemory();
+        Tell(new("live nodes after opening and closing screens 200 times", nodesAfter200,
+            "after 20 times", nodesAfter20, 1.1));
+        Tell(new("managed memory after opening and closing screens 200 times (MiB)", bytesAfter200 / 1048576.0,
+            "after 20 times", bytesAfter20 / 1048576.0, 1.1));
 
         var few = CardGrid(100);
         Settle();
@@ -68,7 +76,11 @@ internal sealed partial class WindowedGame(WindowHost host)
         Settle();
         var (manyFrames, _) = ScrollFrames(300);
         many.Destroy();
+
+        // Once what the grids left behind has been drawn and collected.
         Settle();
+        ProcessorTimeOver(TimeSpan.FromSeconds(1), () => { });
+        var restCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3), () => { });
 
         var fewMedian = Median(frames);
         Tell(new("a whole frame while scrolling the squad (median, ms)", fewMedian,
@@ -78,14 +90,6 @@ internal sealed partial class WindowedGame(WindowHost host)
         Tell(new("a frame scrolling 10,000 cards (median, ms)", Median(manyFrames),
             "the same with 100", fewMedian, 1.2));
         Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling", scrollCpu, 0.1));
-
-        var (nodesAfter20, bytesAfter20) = OpenAndCloseScreens(20);
-        var (nodesAfter200, bytesAfter200) = OpenAndCloseScreens(180);
-        Tell(new("live nodes after opening and closing screens 200 times", nodesAfter200,
-            "after 20 times", nodesAfter20, 1.1));
-        Tell(new("managed memory after opening and closing screens 200 times (MiB)", bytesAfter200 / 1048576.0,
-            "after 20 times", bytesAfter20 / 1048576.0, 1.1));
-        TellPeakMemory();
     }
 
     private static void Tell(Line line) => Console.WriteLine(line.Tell());
@@ -111,8 +115,6 @@ internal sealed partial class WindowedGame(WindowHost host)
             return Stack(card).Add(new PlayerCollectionViewCell { _bindableView = card });
         }
     }
-
-    private int _scrolled;
 
     /// <summary>A notch of the wheel over the middle of the screen, a few dozen one way and then back.</summary>
     private void Scroll()

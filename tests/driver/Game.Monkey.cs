@@ -10,7 +10,11 @@ public sealed partial class Game
     private const int CheckEvery = 250;
 
     /// <summary>What ends the sitting, or the device's account: the monkey leaves these alone.</summary>
-    private static readonly string[] Spared = ["Quit", "Delete account", "Delete", "Sign out", "Log out", "Salir"];
+    private static readonly string[] Spared =
+        ["Quit", "Salir", "Delete account", "Delete", "Yes, delete", "Sign out", "Log out"];
+
+    /// <summary>Where Escape is not enough: the answers that leave things as they were.</summary>
+    private static readonly string[] Leaving = ["No", "Cancel", "Keep my club", "Stay", "Got it"];
 
     private static readonly string Letters = "abcdefghijklmnopqrstuvwxyz ÁÉñü0123456789.-_@!?";
 
@@ -24,6 +28,9 @@ public sealed partial class Game
         var luck = new Random(seed);
         List<string> findings = [];
         Queue<string> recent = [];
+
+        // Keys and drags can still reach a confirmation that the spared controls lead to.
+        Line.Cut("DELETE");
 
         for (var action = 1; action <= actions && !Host.Runtime.IsQuitRequested; action++)
         {
@@ -49,6 +56,7 @@ public sealed partial class Game
             }
         }
 
+        Line.Mend();
         return findings;
     }
 
@@ -96,14 +104,18 @@ public sealed partial class Game
     {
         List<string> problems = [];
         Settle();
-        for (var escapes = 0; escapes < 12 && !IsAtMainMenu(); escapes++)
+        for (var tries = 0; tries < 12 && !IsAtMainMenu(); tries++)
         {
-            Host.PressKey(Key.Escape);
+            // A question that waits for its answer is left by its own buttons.
+            if (Controls().Find(control => IsOneOf(control, Leaving)) is { } leave)
+                Host.Click(leave.Transform.WorldRect.Center);
+            else
+                Host.PressKey(Key.Escape);
             Host.Run(1.5);
         }
 
         if (!IsAtMainMenu())
-            problems.Add($"Escape does not leave this screen: {string.Join(" | ", Texts.Take(12))}");
+            problems.Add($"Nothing leaves this screen: {string.Join(" | ", Texts.Take(12))}");
 
         Host.Run(20);
         if (Shown<ActivityIndicator>().Count > 0)
@@ -135,8 +147,10 @@ public sealed partial class Game
         return hits.FirstOrDefault()?.Node.GetInParents<Selectable>() is { } control && IsSpared(control.Node);
     }
 
-    private static bool IsSpared(Node control) => control.GetAllInChildren<Label>()
-        .Any(label => Spared.Any(words => TextOf(label).Equals(words, StringComparison.OrdinalIgnoreCase)));
+    private static bool IsSpared(Node control) => IsOneOf(control, Spared);
+
+    private static bool IsOneOf(Node control, string[] texts) => control.GetAllInChildren<Label>()
+        .Any(label => texts.Any(words => TextOf(label).Equals(words, StringComparison.OrdinalIgnoreCase)));
 
     private static string Describe(Node control) =>
         control.GetAllInChildren<Label>().Select(TextOf).FirstOrDefault(text => text != "") is { } text

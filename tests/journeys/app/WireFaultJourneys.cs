@@ -5,7 +5,9 @@ using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
+using Plovan.Modes;
 using Plovan.Players;
+using Plovan.Playstyles;
 
 namespace Plovan.Tests.Journeys.App;
 
@@ -159,6 +161,40 @@ public sealed class WireFaultJourneys : Journey
 
     private const long Soft = PlovanCurrencyId.Softcurrency;
 
+    [Fact]
+    public Task A_sheet_save_cut_before_the_server_keeps_the_sheet_as_it_was() => SaveFault(afterServer: false);
+
+    [Fact]
+    public Task A_sheet_save_whose_answer_is_lost_is_kept_once() => SaveFault(afterServer: true);
+
+    private static Task SaveFault(bool afterServer) => Play(
+        game =>
+        {
+            game.Enter();
+            var best = PlayerCatalogue.All.Where(card => card.positions[0] == PlayerPosition.ST).MaxBy(card => card.rating)!;
+            var star = game.OnServer(call => Squads.Sign(call, best)[0]);
+            game.Host.Await(Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(star.userId));
+            Break(game, afterServer, "PUT /api/v1/user/playstyles");
+            Assert.ThrowsAny<Exception>(() => game.Host.Await(
+                Game.Resolve<IPlaystyleAddPlayerAction>().ProcessAsync((star.id, MatchMode.League))));
+            game.Line.Mend();
+            game.Settle();
+            Assert.Equal(afterServer ? 1 : 0, Lineup(game).Count(id => id == star.id));
+            game.Remember("star", $"{star.id}");
+            QuitAfterLostAnswer(game, afterServer);
+        },
+        game =>
+        {
+            game.Enter();
+            var star = long.Parse(game.Recall("star"), CultureInfo.InvariantCulture);
+            var sheet = game.Host.Await(
+                Game.Resolve<IPlaystyleGetActiveByMatchModeAction>().ProcessAsync(MatchMode.League))!;
+            Assert.Equal(Lineup(game), sheet.lineup.Select(slot => slot.playerId));
+            Assert.Equal(afterServer ? 1 : 0, Lineup(game).Count(id => id == star));
+            var card = game.OnServer(Squads.Cards.All).Single(each => each.id == star);
+            Assert.Equal(afterServer ? UserPlayerLocation.Lineup : UserPlayerLocation.Collection, card.location);
+        });
+
     /// <summary>
     /// Until it starts again, a client that lost an answer does not know what the server did, so it is closed at once.
     /// </summary>
@@ -179,6 +215,10 @@ public sealed class WireFaultJourneys : Journey
     /// <summary>What the top bar shows.</summary>
     private static long Coins(Game game) =>
         Game.Resolve<IUserBalances>().current!.Single(each => each.currency.id == Soft).amount;
+
+    /// <summary>The cards of the active league sheet, as the server keeps it.</summary>
+    private static List<long> Lineup(Game game) => [.. game.OnServer(call =>
+        Sheets.Active(call, MatchMode.League)).lineup.Select(slot => slot.playerId)];
 
     private static int GoldPacks(Game game) =>
         game.OnServer(Packs.Owned).Count(pack => pack.baseId == PlovanPackId.Gold);
