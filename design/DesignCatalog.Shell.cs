@@ -51,6 +51,10 @@ public sealed partial class DesignCatalog
         HubBadges[hub].AddRange(badges ?? []);
     });
 
+    /// <summary>A tile in its place on Home.</summary>
+    public DesignCatalog Tile(HomeSlot slot, Template<UIViewController> template) =>
+        Tile(Hub.Home, slot.Row, slot.Order, template, slot.Weight);
+
     /// <summary>A main tab whose page is not a grid of tiles. It is left out while there is no definition.</summary>
     public DesignCatalog MainTab(Hub hub, Func<TabDefinition?> create) => Do(() => HubTabs.Add(hub, create));
 

@@ -22,7 +22,7 @@ internal static class AppScenes
         return
         [
             Stack(Backdrop(), stack.Holding(screen), Assistant(stack), Tooltips())
-                .With(new UISafeAreaProvider(), new LoadScreenWindow
+                .With(SafeArea(), new LoadScreenWindow
                 {
                     _navigationController = stack,
                     _loadScreenController = screen,
@@ -38,7 +38,7 @@ internal static class AppScenes
         return
         [
             Stack(Background(), stack.Holding(tabs), rail, bar, Assistant(stack), Tooltips())
-                .With(new UISafeAreaProvider(), new BalanceReplenishmentManager(), new MainWindow
+                .With(SafeArea(), new BalanceReplenishmentManager(), new MainWindow
                 {
                     _tabViewController = tabs,
                     _navigationController = stack,
@@ -83,6 +83,9 @@ internal static class AppScenes
                     [SceneNames.Splash, SceneNames.Load, SceneNames.Session, SceneNames.Deleted],
             });
     }
+
+    // A window has no system bars, so an edge that reports no inset has none.
+    private static UISafeAreaProvider SafeArea() => new() { _androidDefaultInset = 0 };
 
     private static UINavigationController BoostedStack() =>
         ScreenStack().Set(it => it.Add(new RefreshRateNavigationControllerTransitionBooster { _viewController = it }));

@@ -66,6 +66,14 @@ public static partial class Kit
             .WithKnobs(knob);
     }
 
+    /// <summary>A slider that only shows a value, as a volt bar in a well: a track's progress that code moves.</summary>
+    public static UISlider Meter(float height = 14)
+    {
+        var fill = Patch(Gradient.Horizontal(Palette.Green, Palette.Volt), height / 2).Transform;
+        return Stack(Patch(Palette.Well, height / 2).Fill(), fill).Height(height)
+            .Add(new UISlider { FillRect = fill, Interactable = false });
+    }
+
     /// <summary>Whole numbers, all of them chosen at first.</summary>
     public static UIRangeSlider RangeSlider(float min = 0, float max = 100)
     {
@@ -94,12 +102,13 @@ public static partial class Kit
         Icons.Minus, Icons.Plus);
 
     /// <summary>The look of a stepper, by default with arrows, around one that writes its own value.</summary>
-    public static T Stepper<T>(Func<StepperParts, T> create, Sprite? previous = null, Sprite? next = null)
+    public static T Stepper<T>(
+        Func<StepperParts, T> create, Sprite? previous = null, Sprite? next = null, float buttonSize = 64)
         where T : UIStepper =>
         Row(16,
-                IconButton(previous ?? Icons.Back, "Previous", 64).As(out var back),
+                IconButton(previous ?? Icons.Back, "Previous", buttonSize).As(out var back),
                 Figure(32).Centered().Shrinking().MinWidth(72).Grow().As(out var value),
-                IconButton(next ?? Icons.Next, "Next", 64).As(out var forth))
+                IconButton(next ?? Icons.Next, "Next", buttonSize).As(out var forth))
             .Add(create(new StepperParts(back, forth, value)));
 
     /// <summary>Has a button press again and again while it is held.</summary>
@@ -189,10 +198,12 @@ public static partial class Kit
         Row(6, segments).Padding(6).Height(72).On(Palette.Well, 18);
 
     /// <summary>One choice. It is lit in its highlighted and its selected style.</summary>
-    public static HorizontalLayoutGroup Segment(Graphic face, out StyleBootstrap style, Graphic? icon = null)
+    /// <param name="trailing">Follows the face, as a count or a rating does.</param>
+    public static HorizontalLayoutGroup Segment(
+        Graphic face, out StyleBootstrap style, Graphic? icon = null, Graphic? trailing = null)
     {
         var ground = Patch(Palette.Volt, 13).Fill();
-        Graphic[] inked = icon is null ? [face] : [icon, face];
+        Graphic[] inked = [.. new[] { icon, face, trailing }.OfType<Graphic>()];
         style = Styles(Lit(Color.Clear, Palette.Volt, ground), Lit(Palette.Muted, Palette.Ink, inked));
         return Row(10, [ground, .. inked]).Pack(Anchor.Center).Padding(26, 0).Height(60).With(style);
     }

@@ -45,6 +45,10 @@ public static partial class Kit
         Rooted(controller, controller.baseView!).Set(it => it.Node.Add(
             new VerticalLayoutGroup { ControlsWidth = true, ControlsHeight = true }));
 
+    /// <summary>A controller that is a part of another's view, filling the room that the layout gives it.</summary>
+    public static T Part<T>(T controller, params ReadOnlySpan<Node> content) where T : UIViewController =>
+        Rooted(controller, content).Set(it => it.Transform.Stretch());
+
     /// <summary>A panel over the darkened screen, as high as its view, under a title and a close button.</summary>
     /// <param name="heading">In place of the screen's title.</param>
     /// <param name="isClosable">If not, neither the button, the scrim nor the back key closes it.</param>

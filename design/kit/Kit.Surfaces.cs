@@ -41,13 +41,15 @@ public static partial class Kit
     public static RectTransform IconPlate(Sprite icon, float size = 80) =>
         Stack(Icon(icon, size * 0.55f).Colored(Palette.Volt).At(Anchor.Center)).Size(size).OnWell(size / 4);
 
-    /// <summary>A volt bar in a well, as wide as its room.</summary>
-    public static UIProgressBar ProgressBar(float height = 14)
+    /// <summary>A volt bar in a well, as wide as its room; a tinted one tells one side from another.</summary>
+    public static UIProgressBar ProgressBar(float height = 14, Color? tint = null)
     {
         UISlicedFilledImageView Layer(Sprite sprite) => Stack().Add(
             new UISlicedFilledImageView { sprite = sprite, pixelsPerUnitMultiplier = sprite.Size.Y / height });
 
-        var (track, fill) = (Layer(Art.Capsule).Colored(Palette.Well), Layer(Art.VoltCapsule).Set(it => it.fillAmount = 0));
+        var fill = tint is { } color ? Layer(Art.Capsule).Colored(color) : Layer(Art.VoltCapsule);
+        var track = Layer(Art.Capsule).Colored(Palette.Well);
+        fill.fillAmount = 0;
         return Stack(track, fill).Height(height).Add(new UIProgressBar { background = track, fill = fill });
     }
 

@@ -10,6 +10,11 @@ namespace Plovan.Design;
 //         _tabBarButton = TabButton,
 //         _tabDefinitions = [Tab(Loc("Club", "Squad"), SquadPage), Tab(Loc("Club", "History"), HistoryPage)],
 //     });
+/// <summary>What any kind of tab button is wired to.</summary>
+public sealed record TabButtonParts(
+    RectTransform Segment, StyleBootstrap Style, UIImageView Icon, LocalizedLabel Title,
+    TaskNotificationIndicatorView Badge);
+
 public static partial class Kit
 {
     private const float StripHeight = 72;
@@ -46,17 +51,20 @@ public static partial class Kit
 
     public static BaseTabBarButton TabButton(LocalizedString title) => TabButton().Set(it => it.SetTitle(title));
 
-    public static BaseTabBarButton TabButton()
+    public static BaseTabBarButton TabButton() => TabButton(parts => new BaseTabBarButton
+    {
+        _styleBootstrap = parts.Style,
+        _iconImageView = parts.Icon,
+        _titleLocalizeStringEvent = parts.Title,
+        _taskNotificationIndicator = parts.Badge,
+    });
+
+    /// <summary>The look of a tab button, around one of any type.</summary>
+    public static T TabButton<T>(Func<TabButtonParts, T> create) where T : BaseTabBarButton
     {
         var icon = Icon(null, 30).Hidden();
-        return Segment(Text(26).Bold().Localized(out var title), out var style, icon).Holding(Badge().As(out var badge))
-            .Add(new BaseTabBarButton
-            {
-                _styleBootstrap = style,
-                _iconImageView = icon,
-                _titleLocalizeStringEvent = title,
-                _taskNotificationIndicator = badge,
-            })
-            .Responsive(13);
+        var segment = Segment(Text(26).Bold().Localized(out var title), out var style, icon)
+            .Holding(Badge().As(out var badge));
+        return segment.Add(create(new TabButtonParts(segment.Transform, style, icon, title, badge))).Responsive(13);
     }
 }

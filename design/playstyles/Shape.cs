@@ -1,6 +1,6 @@
 using Plovan.Players;
-using Spot = (Plovan.Players.PlayerPosition Position, float X, float Y);
 using static Plovan.Players.PlayerPosition;
+using Spot = (Plovan.Players.PlayerPosition Position, float X, float Y);
 
 namespace Plovan.Design;
 

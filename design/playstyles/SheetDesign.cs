@@ -9,7 +9,15 @@ internal sealed class SheetDesign : IDesignArea
         .Injectable(Formations)
         .Injectable(ChemistryTypes)
         .Injectable(ChemistryLevels)
-        .Injectable(() => new PlayerChemistryCalculator());
+        .Injectable(() => new PlayerChemistryCalculator())
+        .Asset(SheetParts.RatingBands)
+        .Screen(EditorScreen.Editor, link: "lineup")
+        .Screen(OverviewScreen.Overview, link: "lineups")
+        .Screen(RevealScreen.Reveal)
+        .Dialog(ChemistryScreen.Overview)
+        .Screen(PlayerPickScreens.Select)
+        .Screen(PlayerPickScreens.Substitute)
+        .Tile(HomeSlot.Lineup, SheetTiles.LineupTile);
 
     private static FormationDefinitionCollection Formations()
     {

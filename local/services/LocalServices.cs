@@ -1,8 +1,8 @@
 using Ostrel.Account;
 using Ostrel.Services;
 using Ostrel.Services.Pimsy.Android;
-using Plovan.Services;
 using Plovan.Account;
+using Plovan.Services;
 
 namespace Plovan.Local.Services;
 

@@ -16,7 +16,10 @@ public sealed class PlovanTiersPresentationDependencyRegistrator : IOstrelDepend
         .Singleton<IUserTier, UserTier>()
         .Singleton<ITierViewModelMapper, TierViewModelMapper>()
         .Singleton<IUserTierViewModelMapper, UserTierViewModelMapper>()
-        .Singleton<ITierViewModelCollection, TierViewModelCollection>();
+        .Singleton<ITierViewModelCollection, TierViewModelCollection>()
+        .PerResolve<ITierOverviewPresenter, TierOverviewPresenter>()
+        .PerResolve<ITierOverviewTilePresenter, TierOverviewTilePresenter>()
+        .PerResolve<ITierRewardClaimPresenter, TierRewardClaimPresenter>();
 }
 
 public sealed class PlovanTiersPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
@@ -27,4 +30,9 @@ public sealed class PlovanTiersPresentationScriptableActionHandlerRegistrator : 
             if (message.currencyId == PlovanCurrencyId.Tierpoints)
                 registrator.Resolve<IUserTier>().AddPoints(message.after.amount - message.before.amount);
         });
+}
+
+public sealed class PlovanTiersScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
 }

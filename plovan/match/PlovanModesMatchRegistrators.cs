@@ -15,11 +15,25 @@ public sealed class PlovanModesMatchScriptableActionHandlerRegistrator : IOstrel
     }
 }
 
+public sealed class PlovanModesMatchDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator) { }
+}
+
 public sealed class PlovanModesMatchPresentationDependencyRegistrator : IOstrelDependencyRegistrator
 {
     public void Register(DependencyContainer registrator) => registrator
+        .PerResolve<IMatchReportTabPresenter, MatchReportTabPresenter>()
+        .PerResolve<IMatchRecentListPresenter, MatchRecentListPresenter>()
         .Singleton<IMatchEventViewModelMapper, MatchEventViewModelMapper>()
+        .Singleton<IMatchFeedbackViewModelMapper, MatchFeedbackViewModelMapper>()
         .Singleton<IMatchStatisticsViewModelMapper, MatchStatisticsViewModelMapper>()
         .Singleton<IMatchFieldSectorViewModelMapper, MatchFieldSectorViewModelMapper>()
         .Singleton<IMatchFieldSectorViewModelCollection, MatchFieldSectorViewModelCollection>();
+}
+
+/// <summary>The pitch's sectors are loaded by the game's own registrator, with the content.</summary>
+public sealed class PlovanModesMatchPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
 }

@@ -59,6 +59,12 @@ public sealed class PlovanPlayersPresentationDependencyRegistrator : IOstrelDepe
 {
     public void Register(DependencyContainer registrator) => registrator
         .Singleton<IUserPlayerNewManager, UserPlayerNewManager>()
+        .PerResolve<IPlayerFilterNamePresenter, PlayerFilterNamePresenter>()
+        .PerResolve<IPlayerFilterLeaguePresenter, PlayerFilterLeaguePresenter>()
+        .PerResolve<IPlayerFilterNationalityPresenter, PlayerFilterNationalityPresenter>()
+        .PerResolve<IPlayerFilterRarityPresenter, PlayerFilterRarityPresenter>()
+        .PerResolve<IUserPlayerListTilePresenter, UserPlayerListTilePresenter>()
+        .PerResolve<IUserPlayerListPresenter, UserPlayerListPresenter>()
         .Singleton<ILeagueViewModelMapper, LeagueViewModelMapper>()
         .Singleton<IInjuryViewModelMapper, InjuryViewModelMapper>()
         .Singleton<INationalityViewModelMapper, NationalityViewModelMapper>()

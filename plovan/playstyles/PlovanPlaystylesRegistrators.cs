@@ -75,6 +75,13 @@ public sealed class PlovanPlaystylesPresentationDependencyRegistrator : IOstrelD
 {
     public void Register(DependencyContainer registrator) => registrator
         .PerResolve<UserPlayerLookupMapHandler, UserPlayerLookupMapHandler>()
+        .PerResolve<IPlaystylePresenter, PlaystylePresenter>()
+        .PerResolve<IPlaystyleTilePresenter, PlaystyleTilePresenter>()
+        .PerResolve<ILineupRevealPresenter, LineupRevealPresenter>()
+        .PerResolve<IActivePlaystyleOverviewPresenter, ActivePlaystyleOverviewPresenter>()
+        .PerResolve<IPlaystylePlayerSelectPresenter, PlaystylePlayerSelectPresenter>()
+        .PerResolve<IPlaystylePlayerSubstitutePresenter, PlaystylePlayerSubstitutePresenter>()
+        .PerResolve<IPlaystyleStrengthPresenter, PlaystyleStrengthPresenter>()
         .Singleton<IFormationViewModelMapper, FormationViewModelMapper>()
         .Singleton<IPlaystylePresetViewModelMapper, PlaystylePresetViewModelMapper>()
         .Singleton<IPlaystyleViewModelMapper, PlaystyleViewModelMapper>()
@@ -107,5 +114,6 @@ public sealed class PlovanPlayersChemistryPresentationDependencyRegistrator : IO
         .Singleton<IPlayerChemistryVisualisationViewModelCollection, PlayerChemistryVisualisationViewModelCollection>()
         .Singleton<IPlayerChemistryViewModelMapper, PlayerChemistryViewModelMapper>()
         .Singleton<IUserPlayerChemistryViewModelMapper, UserPlayerChemistryViewModelMapper>()
-        .Singleton<IPlayerChemistryVisualisationViewModelMapper, PlayerChemistryVisualisationViewModelMapper>();
+        .Singleton<IPlayerChemistryVisualisationViewModelMapper, PlayerChemistryVisualisationViewModelMapper>()
+        .PerResolve<IUserPlayerChemistryOverviewPresenter, UserPlayerChemistryOverviewPresenter>();
 }

@@ -19,6 +19,19 @@ internal static class Settings
     public const long MatchPreparationFitnessThreshold = 70;
     public const long PlayerTrainingSlotAmount = 3;
 
+    // A hundred times the chemistry bonus: what a side needs before a match, and what the report remarks on.
+    public const long MatchPreparationChemistryThreshold = 150;
+    public const long MatchFeedbackWinChemistryThreshold = 150;
+    public const long MatchFeedbackWinChemistryMinDifference = 50;
+    public const long MatchFeedbackLossChemistryThreshold = 100;
+    public const long MatchFeedbackLossChemistryMinDifference = 50;
+
+    /// <summary>Mean focus, from 0 to 100.</summary>
+    public const long MatchPreparationFocusThreshold = 60;
+
+    public const long MatchFeedbackPositiveFocusThreshold = 70;
+    public const long MatchFeedbackNegativeFocusThreshold = 40;
+
     /// <summary>Ten-thousandths of a point for each second of a match.</summary>
     public const long FitnessDrainPerSecond = 15;
 

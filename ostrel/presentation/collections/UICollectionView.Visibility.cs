@@ -65,14 +65,37 @@ public abstract partial class UICollectionView<TKey, TModel>
             Enqueue(indexPath);
         }
 
-        foreach (var indexPath in _indexPaths)
+        // The elements follow each other along the flow, so only those from the first that reaches the range on are
+        // looked at, which keeps a long list as cheap a frame as a short one.
+        for (var i = FirstReaching(range.Start); i < _indexPaths.Count; i++)
         {
-            var ends = range.Holds(ExtentOf(_rectCache[indexPath]));
+            var indexPath = _indexPaths[i];
+            var extent = ExtentOf(_rectCache[indexPath]);
+            if (extent.Start > range.End)
+                break;
+
+            var ends = range.Holds(extent);
             if ((ends.Start || ends.End) && !_visibleIndexPaths.Contains(indexPath) && ShowCell(indexPath) is { } cell)
                 Track(cell, ends, animated);
         }
 
         stickyCell?.Node.MoveToFront();
+    }
+
+    /// <summary>The position of the first element whose far end is not before that distance.</summary>
+    private int FirstReaching(float distance)
+    {
+        var (low, high) = (0, _indexPaths.Count);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (ExtentOf(_rectCache[_indexPaths[middle]]).End < distance)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+
+        return low;
     }
 
     private UICollectionViewCell? ShowCell(IndexPath indexPath)

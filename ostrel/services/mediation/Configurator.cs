@@ -65,4 +65,6 @@ internal sealed class MediationState
     public bool IsLoggingEnabled { get; set; }
     public System.Collections.Concurrent.ConcurrentDictionary<AdFormat, KivoAdHandler> AdHandlers { get; } = [];
     public List<IRewardedVideosListener> RewardedListeners { get; } = [];
+    public List<IInterstitialsListener> InterstitialListeners { get; } = [];
+    public List<IBannersListener> BannerListeners { get; } = [];
 }

@@ -10,6 +10,38 @@ public interface IRewardedVideosListener
     void OnRewardedVideoImpressionRegistered(KivoAdInfo info, ImpressionData impression);
 }
 
+public interface IBannersListener
+{
+    void OnBannerLoaded(KivoAdInfo info, bool success, string message);
+    void OnBannerShown(KivoAdInfo info, bool success, string message);
+    void OnBannerDismissed(KivoAdInfo info);
+    void OnBannerClicked(KivoAdInfo info);
+    void OnBannerImpressionRegistered(KivoAdInfo info, ImpressionData impression);
+    void OnBannerExpanded(KivoAdInfo info);
+    void OnBannerCollapsed(KivoAdInfo info);
+}
+
+public interface IInterstitialsListener
+{
+    void OnInterstitialLoaded(KivoAdInfo info, bool success, string message);
+    void OnInterstitialShown(KivoAdInfo info, bool success, string message);
+    void OnInterstitialDismissed(KivoAdInfo info);
+    void OnInterstitialClicked(KivoAdInfo info);
+    void OnInterstitialImpressionRegistered(KivoAdInfo info, ImpressionData impression);
+}
+
+/// <summary>The SDK offers no way to listen to banners, so nobody hears them.</summary>
+public static class Banners
+{
+    internal static List<IBannersListener> Listeners => MediationState.Current.BannerListeners;
+}
+
+/// <summary>The SDK offers no way to listen to interstitials, so nobody hears them.</summary>
+public static class Interstitials
+{
+    internal static List<IInterstitialsListener> Listeners => MediationState.Current.InterstitialListeners;
+}
+
 /// <summary>The one format that can be listened to.</summary>
 public static class RewardedVideos
 {
@@ -73,33 +105,69 @@ public class KivoAdHandler(AdFormat format) : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    public void OnAdLoaded(KivoAdInfo info, bool success, string message) =>
-        Tell("loaded", listener => listener.OnRewardedVideoLoaded(info, success, message));
+    public void OnAdLoaded(KivoAdInfo info, bool success, string message) => Tell(
+        "loaded",
+        listener => listener.OnRewardedVideoLoaded(info, success, message),
+        listener => listener.OnInterstitialLoaded(info, success, message),
+        listener => listener.OnBannerLoaded(info, success, message));
 
-    public void OnAdShown(KivoAdInfo info, bool success, string message) =>
-        Tell("shown", listener => listener.OnRewardedVideoShown(info, success, message));
+    public void OnAdShown(KivoAdInfo info, bool success, string message) => Tell(
+        "shown",
+        listener => listener.OnRewardedVideoShown(info, success, message),
+        listener => listener.OnInterstitialShown(info, success, message),
+        listener => listener.OnBannerShown(info, success, message));
 
-    public void OnAdDismissed(KivoAdInfo info) => Tell("dismissed", listener => listener.OnRewardedVideoDismissed(info));
+    public void OnAdDismissed(KivoAdInfo info) => Tell(
+        "dismissed",
+        listener => listener.OnRewardedVideoDismissed(info),
+        listener => listener.OnInterstitialDismissed(info),
+        listener => listener.OnBannerDismissed(info));
 
-    public void OnAdClicked(KivoAdInfo info) => Tell("clicked", listener => listener.OnRewardedVideoClicked(info));
+    public void OnAdClicked(KivoAdInfo info) => Tell(
+        "clicked",
+        listener => listener.OnRewardedVideoClicked(info),
+        listener => listener.OnInterstitialClicked(info),
+        listener => listener.OnBannerClicked(info));
 
     public void OnAdRewarded(KivoAdInfo info) => Tell("rewarded", listener => listener.OnRewardedVideoRewarded(info));
 
-    public void OnAdImpressionRegistered(KivoAdInfo info, ImpressionData impression) =>
-        Tell("impression", listener => listener.OnRewardedVideoImpressionRegistered(info, impression));
+    public void OnAdImpressionRegistered(KivoAdInfo info, ImpressionData impression) => Tell(
+        "impression",
+        listener => listener.OnRewardedVideoImpressionRegistered(info, impression),
+        listener => listener.OnInterstitialImpressionRegistered(info, impression),
+        listener => listener.OnBannerImpressionRegistered(info, impression));
 
-    public void OnAdExpanded(KivoAdInfo info) => Configurator.Debug($"{format} expanded: {info}");
+    public void OnAdExpanded(KivoAdInfo info) => Tell("expanded", banner: listener => listener.OnBannerExpanded(info));
 
-    public void OnAdCollapsed(KivoAdInfo info) => Configurator.Debug($"{format} collapsed: {info}");
+    public void OnAdCollapsed(KivoAdInfo info) => Tell("collapsed", banner: listener => listener.OnBannerCollapsed(info));
 
     protected virtual bool ShowImpl(ShowParams parameters) =>
         Facade?.ShowAd(format, parameters.EntryPoint, parameters.RewardToken) ?? false;
 
-    private void Tell(string what, Action<IRewardedVideosListener> call)
+    /// <summary>An event reaches the listeners of this handler's format that it serves, each on the main thread.</summary>
+    private void Tell(
+        string what, Action<IRewardedVideosListener>? rewarded = null, Action<IInterstitialsListener>? interstitial = null,
+        Action<IBannersListener>? banner = null)
     {
         Configurator.Debug($"{format} {what}");
-        if (format == AdFormat.RewardedVideos)
-            EngineThreadDispatcher.Invoke(() => RewardedVideos.Listeners.ToList().ForEach(call), runImmediately: true);
+        switch (format)
+        {
+            case AdFormat.RewardedVideos when rewarded is not null:
+                Each(RewardedVideos.Listeners, rewarded);
+                break;
+            case AdFormat.Interstitials when interstitial is not null:
+                Each(Interstitials.Listeners, interstitial);
+                break;
+            case AdFormat.Banners when banner is not null:
+                Each(Banners.Listeners, banner);
+                break;
+        }
+
+        static void Each<T>(List<T> listeners, Action<T> call)
+        {
+            foreach (var listener in listeners.ToList())
+                EngineThreadDispatcher.Invoke(() => call(listener), runImmediately: true);
+        }
     }
 }
 

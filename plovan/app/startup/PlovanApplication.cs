@@ -11,6 +11,9 @@ using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.Draft;
+using Plovan.Modes.QuickMatch;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Services;
@@ -40,9 +43,9 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelAudioDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAuthenticationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelAdsDependencyRegistrator>();
-        WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelContentCoreDependencyRegistrator>();
@@ -58,9 +61,9 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelSettingsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelUIDependencyRegistrator>();
         WithDependencyRegistrator<OstrelHapticsDependencyRegistrator>();
-        WithDependencyRegistrator<OstrelConditionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelConditionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
@@ -73,7 +76,10 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesCoreDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesMatchDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesDraftDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesConditionalMatchDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesQuickMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersDependencyRegistrator>();
@@ -81,6 +87,9 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanAppReviewPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesCorePresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesDraftPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesQuickMatchPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersPresentationDependencyRegistrator>();
@@ -104,16 +113,21 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAppReviewPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesQuickMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanTiersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesCorePresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesMatchPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesQuickMatchPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AttributionScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AnalyticsScriptableActionHandlerRegistrator>();
-        WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
     }
 
     private void AddInitializers()

@@ -3,6 +3,7 @@ using Ostrel.Economy;
 using Ostrel.Market;
 using Plovan.Account;
 using Plovan.Economy;
+using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Players;
 
@@ -32,6 +33,9 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator.PerResolve<IUserNameChangePresenter, UserNameChangePresenter>();
         registrator.PerResolve<IUserFranchiseNameChangePresenter, UserFranchiseNameChangePresenter>();
         registrator.PerResolve<ILocaleSelectPresenter, LocaleSelectPresenter>();
+        registrator.PerResolve<IUserComparePresenter, UserComparePresenter>();
+        registrator.PerResolve<IMatchPreparationTilePresenter, MatchPreparationTilePresenter>();
+        registrator.PerResolve<IMatchPreparationOverviewPresenter, MatchPreparationOverviewPresenter>();
         registrator.Singleton<ISupportURLGetAction, SupportURLGetAction>();
         registrator.Singleton<IFeedbackURLGetAction, FeedbackURLGetAction>();
         registrator.Singleton<IPlayerAssignFromUserEntityReferenceAction, PlayerAssignFromUserEntityReferenceAction>();

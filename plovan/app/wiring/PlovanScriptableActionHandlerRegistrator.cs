@@ -10,6 +10,7 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
 using Plovan.Playstyles;
 
@@ -29,6 +30,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         FillModesGroup(registrator);
         FollowTierPoints(registrator);
         FollowLogo(registrator);
+        ForgetSeenPlayers(registrator);
         this.AddHandlers(registrator.Resolve<IBalanceAssignAction>()).AddHandler<BalanceHighestAmountRewardsHandler>();
         FollowVideos(registrator);
         FillGrantTable(registrator);
@@ -70,15 +72,16 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<TeamViewModelCollectionMapHandler>()
             .AddHandler<LeagueViewModelCollectionMapHandler>()
             .AddHandler<PlayerViewModelCollectionMapHandler>()
+            .AddHandler<EntityValueViewModelCollectionMapHandler>()
             .AddHandler<TierViewModelCollectionMapHandler>()
             .AddHandler<FormationViewModelCollectionMapHandler>()
             .AddHandler<PlaystylePresetViewModelCollectionMapHandler>()
             .AddHandler<ProductViewModelCollectionMapHandler>()
             .AddHandler<BehaviourViewModelCollectionMapHandler>()
+            .AddHandler<MatchFieldSectorViewModelCollectionMapHandler>()
             .AddHandler<PlayerChemistryViewModelCollectionMapHandler>()
             .AddHandler<PlayerChemistryVisualisationViewModelCollectionMapHandler>()
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
-            .AddHandler<MatchFieldSectorViewModelCollectionMapHandler>()
             .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
             .AddHandler<RuleViewModelCollectionMapHandler>();
 
@@ -103,7 +106,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         this.CreateActionGroup(registrator.Resolve<IMarketPreloadGroup>(), []);
 
     private void FillModesGroup(DependencyContainer registrator) =>
-        this.CreateActionGroup(registrator.Resolve<IModesPreloadGroup>(), []);
+        this.CreateActionGroup(registrator.Resolve<IModesPreloadGroup>(), [registrator.Resolve<ISeasonGetAllAction>()])
+            .AddHandler<UserSeasonMapAction>();
 
     private void FollowTierPoints(DependencyContainer registrator) =>
         this.CreateScriptableEventListener<BalanceChangedMessage>(message =>
@@ -121,6 +125,14 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         {
             if (message.collectible.type == PlovanCollectibleType.Logo)
                 registrator.Resolve<IUser>().UpdateLogoId(message.collectible.baseId);
+        });
+
+    // A card stops being new once its badge was seen and the squad is left.
+    private void ForgetSeenPlayers(DependencyContainer registrator) =>
+        this.CreateScriptableEventListener<UIViewControllerUnloadedMessage>(message =>
+        {
+            if (message.viewController.baseView is UserPlayerListView)
+                registrator.Resolve<IUserPlayerNewManager>().ClearPending();
         });
 
     private void FollowVideos(DependencyContainer registrator)

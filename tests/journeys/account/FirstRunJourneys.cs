@@ -34,7 +34,8 @@ public sealed class FirstRunJourneys : Journey
             Fill(game, "Sam Okoro", "Citadel Rovers");
             game.Look("contract");
             game.DoubleTap("Sign");
-            game.TakeStarterPick();
+            Meet(game);
+            game.WaitForMainMenu();
             Assert.Single(game.Line.Sent, "POST /api/v1/user");
             IsTheClub();
         },
@@ -62,7 +63,8 @@ public sealed class FirstRunJourneys : Journey
         game.WaitFor("A name can't contain that character.");
         game.Write("Club name", "Free Town");
         game.Tap("Sign");
-        game.TakeStarterPick();
+        Meet(game);
+        game.WaitForMainMenu();
         Assert.Equal("Free Town", User.franchiseName);
     });
 
@@ -79,7 +81,8 @@ public sealed class FirstRunJourneys : Journey
         game.WaitFor("Seal");
         game.Host.Run(0.8);
         game.Snap("contract-signed");
-        game.TakeStarterPick();
+        Meet(game);
+        game.WaitForMainMenu();
         game.Look("home-markup");
         Assert.Equal(("{0}", "<size=900>FC"), (User.name, User.franchiseName));
     });
@@ -148,6 +151,28 @@ public sealed class FirstRunJourneys : Journey
 
     private static void IsTheClub() => Assert.Equal(
         ("Sam Okoro", "Citadel Rovers", PlovanLogoId.First + 7), (User.name, User.franchiseName, User.logoId));
+
+    /// <summary>The new club's eleven is shown, then its star is picked and joins the league side's bench.</summary>
+    private static void Meet(Game game)
+    {
+        game.WaitFor("Your first eleven");
+        game.Look("lineup-reveal");
+        var before = Squad(game).Select(card => card.id).ToHashSet();
+        game.Tap("Continue");
+        game.WaitFor("Pick");
+        game.Look("first-run-pick");
+        game.Tap("Pick");
+        game.Tap("Continue");
+        game.WaitForMainMenu();
+        var sheet = game.Host.Await(Game.Resolve<Plovan.Playstyles.IPlaystyleGetActiveByMatchModeAction>()
+            .ProcessAsync(Plovan.Modes.MatchMode.League))!;
+        var star = Squad(game).Single(card => !before.Contains(card.id));
+        Assert.Contains(sheet.lineup, slot => slot.playerId == star.id && slot.index == 12);
+        Assert.Equal(Plovan.Players.UserPlayerLocation.Lineup, star.location);
+    }
+
+    private static Plovan.Players.UserPlayer[] Squad(Game game) =>
+        game.Host.Await(Game.Resolve<Plovan.Players.IUserPlayerGetAllAction>().ProcessAsync())!;
 
     /// <summary>Left alone, it opens by itself.</summary>
     private static void OpenContract(Game game)

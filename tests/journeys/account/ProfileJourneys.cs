@@ -92,7 +92,8 @@ public sealed class ProfileJourneys : Journey
     {
         game.Enter();
         var rival = Game.Resolve<IUser>().current!
-            with { id = 77, name = "Sam & Co", franchiseName = "Northgate Rovers" };
+            with
+        { id = 77, name = "Sam & Co", franchiseName = "Northgate Rovers" };
         Game.Resolve<IMessageBus>().Route<UserReportView>(new() { [UserReportViewController.UserKey] = rival });
         game.Write("Description", "Nineteen characters");
         game.Tap("Send report", evenIfDisabled: true);

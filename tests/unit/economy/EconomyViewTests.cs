@@ -1,4 +1,5 @@
 using Ostrel.Economy;
+using Plovan.Tests.Unit.Presentation;
 
 namespace Plovan.Tests.Unit.Economy;
 
@@ -15,7 +16,7 @@ public sealed class EconomyViewTests : FrameworkTest
         Localization.Initialize(new LocalizationSettings
         {
             Locales = [new Locale("en", "English")],
-            Tables = new MemoryStringTables { ["en", "Test", "Text"] = "Text" },
+            Tables = new MemoryStringTables { ["en", "Test", "Text"] = "Text", ["en", "Test", "Refill"] = "in {0}" },
         });
         Container.Singleton(Bus)
             .Singleton<IUserBalances>(_balances)
@@ -48,6 +49,25 @@ public sealed class EconomyViewTests : FrameworkTest
         Assert.False(button.Interactable);
         _balances.AddAmount(3, 1, 1);
         Assert.True(button.Interactable);
+    }
+
+    [Theory]
+    [InlineData(3_605, "01:00:05")]
+    [InlineData(26 * 3_600 + 5, "1d 02:00:05")]
+    public void A_spent_video_currency_says_when_it_refills_with_the_days(int cycleSeconds, string wait)
+    {
+        var settings = new CurrencySettings
+        {
+            replenishmentPerCycle = 1,
+            replenishmentCycleDuration = cycleSeconds,
+            replenishmentMaximum = 3,
+        };
+        var button = Offer(Samples.Currency(settings, requiresVideo: true), amount: 0);
+        var toasts = Collect<DisplayToastMessage>();
+
+        button.nonInteractableToastPublisher!.OnPointerClick(new PointerEvent());
+
+        Assert.Equal($"in <sprite name=\"TIM\" tint=1>{wait}", ToastText.Of(Assert.Single(toasts)));
     }
 
     [Theory]
@@ -111,6 +131,7 @@ public sealed class EconomyViewTests : FrameworkTest
             _requiresVideoTextLocalizedString = text,
             _hasScheduleToastLocalizedString = text,
         });
+        button.nonInteractableToastPublisher = Show(new OstrelButtonNonInteractableToastPublisher { _targetButton = button });
         button.onBuyProduct.Add(purchase => _bought.Add(purchase.priceId));
         new ProductCurrencyButtonBinding().Bind(button, _products[0]);
         return button;

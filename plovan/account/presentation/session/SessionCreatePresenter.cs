@@ -1,6 +1,10 @@
 using Ostrel.Account;
 using Ostrel.App;
+using Ostrel.Economy;
 using Ostrel.Items;
+using Plovan.Items;
+using Plovan.Modes;
+using Plovan.Playstyles;
 
 namespace Plovan.Account;
 
@@ -26,6 +30,9 @@ public sealed class SessionCreatePresenter(
     IUserPreloadGroup userPreloadGroup,
     ISegmentationResultGetAction getSegmentation,
     ILanguageChangeAction changeLanguage,
+    IUserPackViewModelMapper packMapper,
+    IUserPackGetAllAction getPacks,
+    IPlaystyleAddPlayerAction addPlayer,
     IApplication application) : Presenter<ISessionCreateView>(messageBus), ISessionCreatePresenter
 {
     public void LoadData()
@@ -117,7 +124,10 @@ public sealed class SessionCreatePresenter(
             await getSegmentation.ProcessAsync();
             await contentPreloadGroup.ProcessAsync();
             await userPreloadGroup.ProcessAsync();
-            _view?.Disappear(Restart);
+            await RevealLineupAsync();
+            var star = await PickStarAsync();
+            await addPlayer.ProcessAsync((star.id, MatchMode.League));
+            Restart();
         }
         catch (Exception error)
         {
@@ -125,6 +135,45 @@ public sealed class SessionCreatePresenter(
             Unlock();
             Restart();
         }
+    }
+
+    /// <summary>Ends when the player continues from the new club's eleven, which has taken this screen's place.</summary>
+    private async Task RevealLineupAsync()
+    {
+        var left = new TaskCompletionSource();
+        if (_view is { } view)
+            view.Disappear(() => left.TrySetResult());
+        else
+            left.TrySetResult();
+        await left.Task;
+
+        var revealed = new TaskCompletionSource();
+        _messageBus.Publish(new RoutingRequestMessage
+        {
+            builder = router => router.Force().Replace<ISessionCreateView, ILineupRevealView>(
+                new() { ["onComplete"] = (Action)(() => revealed.TrySetResult()) }, animated: false),
+        });
+        await revealed.Task;
+    }
+
+    /// <summary>The pick pack that every new club has, opened in place of the eleven. Fails when there is none.</summary>
+    private async Task<UserEntityReferenceViewModel> PickStarAsync()
+    {
+        var pack = packMapper.MapSingle((await getPacks.ProcessAsync() ?? []).First(each => each.type == Pack.Type.Pick));
+        var picked = new TaskCompletionSource<UserEntityReferenceViewModel>();
+        Action<UserEntityReferenceViewModel?> onComplete = star =>
+        {
+            if (star is null)
+                picked.TrySetException(new InvalidOperationException("The pick pack would not open."));
+            else
+                picked.TrySetResult(star);
+        };
+        _messageBus.Publish(new RoutingRequestMessage
+        {
+            builder = router => router.Force().Replace<ILineupRevealView, IUserPackPickOptionsView>(
+                new() { [nameof(UserPackViewModel)] = pack, [PackFlow.CompletionKey] = onComplete }, animated: false),
+        });
+        return await picked.Task;
     }
 
     private void Restart() => application.RestartAsync().Forget();

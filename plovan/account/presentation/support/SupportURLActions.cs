@@ -49,6 +49,7 @@ file static class WebForm
     /// <param name="address">Ends in a query of its own.</param>
     public static string Filled(string address, params (string Id, string? Value)[] fields) =>
         $"{address}&" + string.Join('&',
-            from field in fields where field.Value is not null
+            from field in fields
+            where field.Value is not null
             select $"{field.Id}={Uri.EscapeDataString(field.Value)}");
 }

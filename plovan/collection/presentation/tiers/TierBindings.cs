@@ -10,7 +10,7 @@ public class TierBindableView : BaseBindableView<TierViewModel>
 }
 
 /// <summary>Shows the tier of any user.</summary>
-public sealed class UserTierBindableViewBinding : BaseBinding<TierBindableView, UserViewModel>
+public sealed class UserTierBindableViewBinding : TierBindableViewBinding<UserViewModel>
 {
     public override void Bind(TierBindableView component, UserViewModel model) => component.Bind(model.tierPoints);
 }
@@ -103,3 +103,36 @@ public sealed class UserTierPointsTextBinding : TextBinding<UserTierViewModel>
     public override void Bind(UITextView component, UserTierViewModel model) =>
         component.Text = model.tier.currency.definition.Format(model.currentTierPoints);
 }
+
+/// <summary>Puts a tier badge, of any model's choosing, into a tier view.</summary>
+public abstract class TierBindableViewBinding<T> : BaseBinding<TierBindableView, T> where T : IBindable
+{
+    public override BaseBindingWrapper<T> Wrap(TierBindableView component) => new TierBindableViewBindingWrapper<T>(component, this);
+}
+
+public class TierBindableViewBindingWrapper<T>(TierBindableView component, TierBindableViewBinding<T>? binding)
+    : BaseComponentBindingWrapper<T, TierBindableViewBinding<T>, TierBindableView>(component, binding) where T : IBindable;
+
+public sealed class UserTierBindableViewBindingWrapper(TierBindableView component, UserTierBindableViewBinding? binding)
+    : TierBindableViewBindingWrapper<UserViewModel>(component, binding);
+
+public sealed class TierSpriteBindingWrapper(UIImageView component, SpriteBinding<TierViewModel>? binding)
+    : SpriteBindingWrapper<TierViewModel>(component, binding);
+
+public sealed class TierTextBindingWrapper(UITextView component, TextBinding<TierViewModel>? binding)
+    : TextBindingWrapper<TierViewModel>(component, binding);
+
+public sealed class TierLocalizedTextBindingWrapper(LocalizedLabel component, LocalizedTextBinding<TierViewModel>? binding)
+    : LocalizedTextBindingWrapper<TierViewModel>(component, binding);
+
+public sealed class TierProgressBarBindingWrapper(UIProgressBar component, ProgressBarBinding<TierViewModel>? binding)
+    : ProgressBarBindingWrapper<TierViewModel>(component, binding);
+
+public sealed class UserTierCanvasGroupBindingWrapper(CanvasGroup component, CanvasGroupBinding<UserTierViewModel>? binding)
+    : CanvasGroupBindingWrapper<UserTierViewModel>(component, binding);
+
+public sealed class UserTierProgressBarBindingWrapper(UIProgressBar component, ProgressBarBinding<UserTierViewModel>? binding)
+    : ProgressBarBindingWrapper<UserTierViewModel>(component, binding);
+
+public sealed class UserTierTextBindingWrapper(UITextView component, TextBinding<UserTierViewModel>? binding)
+    : TextBindingWrapper<UserTierViewModel>(component, binding);

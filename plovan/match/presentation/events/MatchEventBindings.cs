@@ -5,6 +5,25 @@ namespace Plovan.Matches;
 
 public class MatchEventBindableView : BaseBindableView<MatchEventViewModel>;
 
+public class MatchEventCanvasGroupBindingWrapper(CanvasGroup component, CanvasGroupBinding<MatchEventViewModel>? binding)
+    : CanvasGroupBindingWrapper<MatchEventViewModel>(component, binding);
+
+public class MatchEventGraphicBindingWrapper(Graphic component, GraphicBinding<MatchEventViewModel>? binding)
+    : GraphicBindingWrapper<MatchEventViewModel>(component, binding);
+
+public class MatchEventLocalizedTextBindingWrapper(
+    LocalizedLabel component, LocalizedTextBinding<MatchEventViewModel>? binding)
+    : LocalizedTextBindingWrapper<MatchEventViewModel>(component, binding);
+
+public class MatchEventProgressBarBindingWrapper(UIProgressBar component, ProgressBarBinding<MatchEventViewModel>? binding)
+    : ProgressBarBindingWrapper<MatchEventViewModel>(component, binding);
+
+public class MatchEventSpriteBindingWrapper(UIImageView component, SpriteBinding<MatchEventViewModel>? binding)
+    : SpriteBindingWrapper<MatchEventViewModel>(component, binding);
+
+public class MatchEventTextBindingWrapper(UITextView component, TextBinding<MatchEventViewModel>? binding)
+    : TextBindingWrapper<MatchEventViewModel>(component, binding);
+
 public abstract class MatchEventCanvasGroupBinding(Func<MatchEventViewModel, bool> isVisible)
     : CanvasGroupBinding<MatchEventViewModel>
 {

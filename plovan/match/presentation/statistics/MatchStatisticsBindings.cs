@@ -3,14 +3,31 @@ namespace Plovan.Matches;
 /// <summary>Bound twice: with this side and the other for the bars, and with this side alone for the texts.</summary>
 public class MatchStatisticsBindableView : BaseBindableView<MatchStatisticsViewModel>;
 
+public class MatchStatisticsImageViewBindingWrapper(
+    UIImageView component, ImageViewBinding<MatchStatisticsViewModel>? binding)
+    : ImageViewBindingWrapper<MatchStatisticsViewModel>(component, binding);
+
+public class MatchStatisticsProgressBarBindingWrapper(
+    UIProgressBar component, ProgressBarBinding<MatchStatisticsViewModel>? binding)
+    : ProgressBarBindingWrapper<MatchStatisticsViewModel>(component, binding);
+
+public class MatchStatisticsTextBindingWrapper(UITextView component, TextBinding<MatchStatisticsViewModel>? binding)
+    : TextBindingWrapper<MatchStatisticsViewModel>(component, binding);
+
 /// <summary>This side's share of what both sides have.</summary>
 public abstract class MatchStatisticsProgressBarBinding(Func<MatchStatisticsViewModel, float> statistic)
     : ProgressBarBinding<MatchStatisticsViewModel>
 {
+    /// <summary>For a bar that both sides share: where neither has any, each has half.</summary>
+    public bool _splitsEvenWhenNone { private get; init; }
+
     public override void Bind(UIProgressBar component, MatchStatisticsViewModel current, MatchStatisticsViewModel otherModel)
     {
-        component.SetRange(0, Math.Max(1, statistic(current) + statistic(otherModel)));
-        component.Set(statistic(current));
+        var (own, both) = (statistic(current), statistic(current) + statistic(otherModel));
+        if (both == 0 && _splitsEvenWhenNone)
+            (own, both) = (1, 2);
+        component.SetRange(0, Math.Max(1, both));
+        component.Set(own);
     }
 }
 
@@ -47,6 +64,10 @@ public sealed class MatchStatisticsSubstitutionsProgressBarBinding()
     : MatchStatisticsProgressBarBinding(s => s.substitutions);
 public sealed class MatchStatisticsTotalShotsProgressBarBinding()
     : MatchStatisticsProgressBarBinding(s => s.totalShots);
+public sealed class MatchStatisticsTotalPassesProgressBarBinding() : MatchStatisticsProgressBarBinding(s => s.totalPasses);
+
+public sealed class MatchStatisticsPassAccuracyProgressBarBinding() : MatchStatisticsProgressBarBinding(s => s.passAccuracy);
+
 public sealed class MatchStatisticsYellowCardsProgressBarBinding()
     : MatchStatisticsProgressBarBinding(s => s.yellowCards);
 
@@ -64,3 +85,7 @@ public sealed class MatchStatisticsShotsOnTargetTextBinding() : MatchStatisticsT
 public sealed class MatchStatisticsSubstitutionsTextBinding() : MatchStatisticsTextBinding(s => s.substitutions);
 public sealed class MatchStatisticsTotalShotsTextBinding() : MatchStatisticsTextBinding(s => s.totalShots);
 public sealed class MatchStatisticsYellowCardsTextBinding() : MatchStatisticsTextBinding(s => s.yellowCards);
+
+public sealed class MatchStatisticsTotalPassesTextBinding() : MatchStatisticsTextBinding(s => s.totalPasses);
+
+public sealed class MatchStatisticsPassAccuracyTextBinding() : MatchStatisticsTextBinding(s => s.passAccuracy, "{0:0.#}%");

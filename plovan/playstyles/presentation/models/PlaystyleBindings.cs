@@ -31,7 +31,15 @@ public sealed class PlayStyleUserLineupAverageRatingViewBinding
         if (_outOfPositionFactorSettingIdentifier.GetData() is { } factor)
             component.Bind(model.GetLineupAverageRating(factor.value));
     }
+
+    public override BaseBindingWrapper<PlaystyleViewModel> Wrap(PlaystyleLineupAverageRatingView component) =>
+        new PlaystyleUserLineupAverageRatingViewBindingWrapper(component, this);
 }
+
+public sealed class PlaystyleUserLineupAverageRatingViewBindingWrapper(
+    PlaystyleLineupAverageRatingView component, PlayStyleUserLineupAverageRatingViewBinding? binding)
+    : BaseComponentBindingWrapper<PlaystyleViewModel, PlayStyleUserLineupAverageRatingViewBinding,
+        PlaystyleLineupAverageRatingView>(component, binding);
 
 public sealed class FormationBindableView : BaseBindableView<FormationViewModel>;
 
@@ -39,10 +47,24 @@ public sealed class FormationNameLocalizedTextBinding : LocalizedTextBinding<For
 {
     public override void Bind(LocalizedLabel component, FormationViewModel model) =>
         component.String = model.definition.localizedName;
+
+    public override BaseBindingWrapper<FormationViewModel> Wrap(LocalizedLabel component) =>
+        new FormationLocalizedTextBindingWrapper(component, this);
 }
+
+public sealed class FormationLocalizedTextBindingWrapper(
+    LocalizedLabel component, FormationNameLocalizedTextBinding? binding)
+    : LocalizedTextBindingWrapper<FormationViewModel>(component, binding);
 
 public sealed class FormationPreviewViewBinding : BaseBinding<FormationPreviewView, FormationViewModel>
 {
     public override void Bind(FormationPreviewView component, FormationViewModel model) =>
         component.Bind(model.definition);
+
+    public override BaseBindingWrapper<FormationViewModel> Wrap(FormationPreviewView component) =>
+        new FormationPreviewViewBindingWrapper(component, this);
 }
+
+public sealed class FormationPreviewViewBindingWrapper(FormationPreviewView component, FormationPreviewViewBinding? binding)
+    : BaseComponentBindingWrapper<FormationViewModel, FormationPreviewViewBinding, FormationPreviewView>(
+        component, binding);

@@ -158,8 +158,9 @@ public sealed class UICollectionViewTests : CollectionTest
                     batch.Move(IndexPath.Cell(0, 0), IndexPath.Cell(0, 3));
                 if (changes.Contains("remove"))
                 {
-                    batch.Remove(IndexPath.Cell(0, 2));
+                    // Recorded in rising order: removing row 0 first would shift row 2 onto another model.
                     batch.Remove(IndexPath.Cell(0, 0));
+                    batch.Remove(IndexPath.Cell(0, 2));
                 }
             },
             () => completions++,

@@ -66,7 +66,12 @@ public sealed class TransitionTests : NavigationTest
 
     private static MenuScreen Menu()
     {
-        var page = HubPage(new HomeScreen { view = Panel().Add(new PlainView()) });
+        // A page with an animator of its own, whose completion the main tabs must not report a second time.
+        var page = HubPage(new GridViewController
+        {
+            view = Panel().Add(new GridView()),
+            definition = new GridViewControllerDefinition { transitionAnimator = new GridTransitionAnimator() },
+        });
         return Stage(new MenuScreen { currentViewController = page, view = Stack(page).Add(new PlainView()) })
             .Defined(definition => definition.transitionAnimator = StockTransitions.MainTabs);
     }

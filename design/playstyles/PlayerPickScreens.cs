@@ -1,0 +1,94 @@
+using Plovan.Account;
+using Plovan.Players;
+using Plovan.Playstyles;
+using static Plovan.Design.SheetParts;
+
+namespace Plovan.Design;
+
+/// <summary>Who may take a slot: the squad's cards that can be fielded, those already in the sheet locked.</summary>
+internal static class PlayerPickScreens
+{
+    private const float CardWidth = 200, CardHeight = 280;
+
+    public static PlaystylePlayerSelectViewController Select()
+    {
+        var list = Cards(out var filter);
+        return Screen(new PlaystylePlayerSelectViewController
+        {
+            view = Column(Metrics.Gap, Row(0, Spacer(), filter).Height(72), list.Grow())
+                .Add(new PlaystylePlayerSelectView { collectionView = list }),
+        }).Titled();
+    }
+
+    public static PlaystylePlayerSubstituteViewController Substitute()
+    {
+        var list = Cards(out var filter);
+        var (current, incoming) = (Large(), Large());
+        var (before, after) = (Strength(52), Strength(52, Palette.Volt, hidesUntilBound: true));
+        var go = TextButton(Words("Substitute"), ButtonColor.Green).WithReason(out var reason).Height(86);
+        var side = Column(Metrics.Gap,
+                Row(Metrics.Gap, Stack(current.Node).Size(CardWidth, CardHeight),
+                    Icon(Icons.Swap, 56).Colored(Palette.Muted),
+                    Stack(incoming.Node).Size(CardWidth, CardHeight)).Pack(Anchor.Center),
+                Row(Metrics.Gap,
+                    Stat(Bound(before, out var nowSheet), Words("Substitute_Now")).Grow(),
+                    Stat(Bound(after, out var thenSheet), Words("Substitute_Then")).Grow()).Level().Height(110),
+                Spacer(),
+                go)
+            .Padding(Metrics.PanelPadding).OnPanel().Width(560);
+        var page = Row(Metrics.Gap, Column(Metrics.Gap, Row(0, Spacer(), filter).Height(72), list.Grow()).Grow(), side)
+            .Level();
+        return Screen(new PlaystylePlayerSubstituteViewController
+        {
+            view = page.Add(new PlaystylePlayerSubstituteView
+            {
+                collectionView = list,
+                _currentPlayerBindableViews = [current],
+                _selectingPlayerBindableViews = [incoming],
+                _currentPlaystyleBindableView = nowSheet,
+                _selectingPlaystyleBindableView = thenSheet,
+                substituteButton = go,
+                _substituteNonInteractableToastPublisher = reason,
+                _toastNoSubstituteSelectedLocalizedString = Words("Substitute_None"),
+                _toastLockedSubstituteLocalizedString = Words("Substitute_Locked"),
+            }),
+        }).Titled();
+    }
+
+    private static UserPlayerBindableView Large() => PlayerCards.Owned(PlayerCards.Large(), hidesWhenEmpty: true);
+
+    /// <summary>A sheet's strength, as the sheet bound above it says.</summary>
+    private static RectTransform Bound(PlaystyleLineupAverageRatingView rating, out PlaystyleBindableView sheet)
+    {
+        var holder = Stack(rating.Fill());
+        holder.Add(new PlayStyleUserLineupAverageRatingViewBinding().Wrap(rating));
+        sheet = holder.Add(new PlaystyleBindableView());
+        return holder;
+    }
+
+    /// <summary>The cards on offer, under the button of the filter that the slot proposes.</summary>
+    private static PlaystylePlayerCollectionView Cards(out UIButton filter)
+    {
+        filter = SquadScreens.FilterButton(out var button);
+        return GridList(Words("Pick_Empty"), (scroll, layout) => new PlaystylePlayerCollectionView
+        {
+            scrollView = scroll,
+            _layout = layout,
+            _cells = Cells(Card),
+            _entityFilterButton = button,
+        }, columns: 6, heightToWidth: CardHeight / CardWidth);
+    }
+
+    private static PlaystylePlayerCollectionViewCell Card()
+    {
+        var card = PlayerCards.Owned(PlayerCards.Large(CardMarks.Lock(out var locked)));
+        var lit = Patch(Color.Clear, 18).Fill(-8);
+        var style = Styles(Lit(Color.Clear, Palette.Volt.WithAlpha(0.3f), lit));
+        return Stack(lit.Node, card.Node).With(style).Hoverable(18).Add(new PlaystylePlayerCollectionViewCell
+        {
+            _bindableView = card,
+            _lockCanvasGroup = locked,
+            _styleBootstrap = style,
+        });
+    }
+}

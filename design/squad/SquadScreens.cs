@@ -1,0 +1,161 @@
+using Ostrel.Economy;
+using Plovan.Account;
+using Plovan.Economy;
+using Plovan.Players;
+using Wexo.UI.Views;
+
+namespace Plovan.Design;
+
+/// <summary>The squad: its tile, its list of cards, and the screen of one card.</summary>
+internal static class SquadScreens
+{
+    private const float CardRatio = 336f / 240;
+
+    public static LocalizedString Says(string key) => Loc("Squad", key);
+
+    public static UserPlayerListViewController List()
+    {
+        var tabs = LineTabs(out var strip);
+        var filter = FilterButton(out var filterButton);
+        var sorting = Sorting(out var sortingDropdown);
+        var cards = GridList(new ListStatus(Says("Empty"), Icons.Filter), (scroll, layout) => new UserPlayerCollectionView
+        {
+            scrollView = scroll,
+            _layout = layout,
+            _cells = Cells(Card),
+            _isSortingEnabled = true,
+            _isEntityFilterEnabled = true,
+            _entityFilterButton = filterButton,
+            _isSortingDropdownEnabled = true,
+            _sortingDropdown = sortingDropdown,
+            _rememberLastSelectedIndexPath = true,
+        }, columns: 7, heightToWidth: CardRatio).Grow().As(out var list);
+        var count = Text(30).Muted().Set(it => it.TabularFigures = true);
+
+        var view = Column(Metrics.Gap, Row(Metrics.Gap, tabs, Spacer(), count, sorting, filter).Height(72), cards)
+            .Add(new UserPlayerListView
+            {
+                collectionView = list,
+                tabBarView = strip,
+                rowCountComponent = count.Add(new UserPlayerCollectionViewRowCountComponent
+                {
+                    _collectionView = list,
+                    _textView = count,
+                    _localizeString = Says("Rows"),
+                    _showTotal = true,
+                }),
+            });
+        return Screen(new UserPlayerListViewController { view = view, _deepLink = Link<UserPlayerOverviewView>() });
+    }
+
+    public static UserPlaylistTileViewController Tile()
+    {
+        // The best card stands in front, the next two lean out behind it.
+        var (best, second, third) = (Fanned(), Fanned(), Fanned());
+        var fan = Stack(
+                second.Size(170, 238).At(Anchor.Center, -96, -14).Tilted(9),
+                third.Size(170, 238).At(Anchor.Center, 96, -14).Tilted(-9),
+                best.Size(200, 280).At(Anchor.Center, 0, 0))
+            .Size(420, 300).As(out var cards);
+        // The count stands under the title and the fan takes the rest, so that it is large in a narrow tile too.
+        var count = Text(30).Muted();
+        var room = Stack(fan).Fill(new Insets(0, 0, 0, 48)).With(new ScaleToFit(cards));
+        var view = Stack(count.At(Anchor.TopLeft), room)
+            .Add(new UserPlayerListTileView
+            {
+                _playerCountTextView = count,
+                _playerCountLocalizedString = Says("Count"),
+                _bindableViews = [best, second, third],
+            });
+        return Kit.Tile(new UserPlaylistTileViewController { view = view, _deepLinkDefinition = Link<UserPlayerListView>() },
+            Says("Title"));
+    }
+
+    /// <summary>A card of the squad's grid, with every mark that an owned card can carry.</summary>
+    private static UserPlayerCollectionViewCell Card()
+    {
+        var card = PlayerCards.Owned(PlayerCards.Large(
+            CardMarks.New(), CardMarks.Condition(), CardMarks.Upgrade(), CardMarks.Unsellable(),
+            CardMarks.Lock(out var locked)));
+        locked.Alpha = 0;
+        return Stack(card).Hoverable(18).Add(new UserPlayerCollectionViewCell
+        {
+            _userPlayerBindableView = card,
+            _isLockedCanvasGroup = locked,
+        });
+    }
+
+    private static UserPlayerBindableView Fanned() => PlayerCards.Owned(PlayerCards.Large(), hidesWhenEmpty: true);
+
+    private static LineTabBarView LineTabs(out LineTabBarView strip)
+    {
+        string[] tabs = ["All", "Forwards", "Midfielders", "Defenders", "Goalkeepers"];
+        var buttons = Array.ConvertAll(tabs, LineTab);
+        var row = SegmentWell([.. buttons]);
+        return strip = row.Add(new LineTabBarView { _tabsContainerRectTransform = row.Transform, _tabButtons = [.. buttons] });
+    }
+
+    private static LineTabBarButton LineTab(string line)
+    {
+        var title = Text(25).Bold().Localized(out var titleText);
+        titleText.String = Says($"Tab_{line}");
+        var rating = Figure(22).Grouped(out var group);
+        var average = rating.Add(new PlaystyleLineupAverageRatingView
+        {
+            _strengthImageView = Picture().Hidden(),
+            _strengthValueTextView = rating,
+            _rootCanvasGroup = group,
+            _spriteCollection = new UserLineupAverageRatingSpriteCollection { _sprites = [] },
+        });
+        return Segment(title, out var style, trailing: rating).Add(new LineTabBarButton
+        {
+            _styleBootstrap = style,
+            _iconImageView = Picture().Hidden(),
+            _titleLocalizeStringEvent = titleText,
+            _valueRatingView = average,
+        }).Responsive(13).Named($"Tab_{line}");
+    }
+
+    private static RectTransform Sorting(out UserPlayerSortingDropDown dropdown)
+    {
+        (string Key, UserPlayerSortDescriptor Order)[] orders =
+        [
+            ("Sort_RatingHigh", new UserPlayerOverallRatingDescendingSortDescriptor()),
+            ("Sort_RatingLow", new UserPlayerOverallRatingAscendingSortDescriptor()),
+            ("Sort_NameAscending", new UserPlayerDisplayNameAscendingSortDescriptor()),
+            ("Sort_NameDescending", new UserPlayerDisplayNameDescendingSortDescriptor()),
+            ("Sort_Newest", new UserPlayerAcquiredDateDescendingSortDescriptor()),
+            ("Sort_Oldest", new UserPlayerAcquiredDateAscendingSortDescriptor()),
+            ("Sort_FocusHigh", new UserPlayerFocusDescendingSortDescriptor()),
+            ("Sort_Fittest", new UserPlayerFitnessDescendingSortDescriptor()),
+        ];
+        return Dropdown(out dropdown, parts => new UserPlayerSortingDropDown
+        {
+            scrollView = parts.Scroll,
+            _layout = parts.Layout,
+            _cells = parts.Cells,
+            _dropDownButton = parts.Button,
+            _rootCanvasGroup = parts.Root,
+            _contentCanvasGroup = parts.List,
+            _selected = parts.Current,
+            _descriptorDefinition = [.. orders.Select(order => (SortDescriptorDefinition<UserPlayerViewModel>)order.Order)],
+            _sortableDropDownBaseSetting = [.. orders.Select(order => new SortableDropDownBaseSetting(Says(order.Key)))],
+            _initialSortDescriptorDefinition = orders[0].Order,
+        }, width: 260);
+    }
+
+    /// <summary>Opens the filter's grid. The number of criteria that are set shows beside it.</summary>
+    public static UIButton FilterButton(out EntityFilterDeeplinkButton button)
+    {
+        var count = Text(26).Bold().Colored(Palette.Volt).Bound(new EntityFilterCountTextBinding())
+            .When((EntityFilterViewModel filter) => filter.IsAnyPropertySet());
+        var well = WellButton(Icon(Icons.Filter, 30), Text(Says("Filter")).Bold(), count).Named("Filter");
+        button = well.Add(new EntityFilterDeeplinkButton
+        {
+            _button = well,
+            _bindableView = well.Add(new EntityFilterBindableView()),
+            _deeplinkDefinition = Link<EntityFilterGridView>(),
+        });
+        return well;
+    }
+}

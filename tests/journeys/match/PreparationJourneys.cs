@@ -1,0 +1,44 @@
+using Plovan.Matches;
+using Plovan.Modes;
+using Plovan.Playstyles;
+
+namespace Plovan.Tests.Journeys.Match;
+
+public sealed class PreparationJourneys : Journey
+{
+    [Fact]
+    public Task Clearing_a_role_lowers_the_preparation_and_its_check_leads_to_the_roles() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Team");
+        var tile = game.WaitFor<MatchPreparationTileView>();
+        game.Settle();
+        game.Look("match-preparation-tile");
+        var bar = tile.Node.GetAllInChildren<UIProgressBar>().Single();
+        int Percentage() => (int)MathF.Round(bar.value * 100);
+        var prepared = Percentage();
+        Assert.InRange(prepared, 50, 100);
+
+        var sheet = ReportJourneys.Run(game, Game.Resolve<IPlaystyleGetActiveByMatchModeAction>().ProcessAsync(MatchMode.QuickMatch))!;
+        Assert.Equal(4, sheet.roles.Length);
+        ReportJourneys.Run(game, Game.Resolve<IPlaystyleUpdateAction>().ProcessAsync(sheet with { roles = sheet.roles[1..] }));
+        game.Settle();
+        Assert.Equal(prepared - 10, Percentage());
+
+        game.Tap("Match preparation");
+        game.WaitFor("Set-piece roles");
+        game.Settle();
+        Assert.True(game.Reads("Choose a captain and takers for penalties, free kicks and corners."));
+        game.Look("match-preparation-overview");
+
+        game.Tap("Set-piece roles");
+        game.WaitFor("Drag a starter onto a set piece to make him its taker.");
+        game.Look("match-preparation-fix");
+        game.ReadHint();
+        var editor = game.WaitFor<PlaystyleView>();
+        game.Settle();
+        Assert.Empty(game.Shown<MatchPreparationOverviewView>());
+        Assert.True(game.Reads("Captain"));
+        Assert.NotNull(editor);
+    });
+}

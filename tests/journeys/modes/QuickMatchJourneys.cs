@@ -1,0 +1,139 @@
+using Ostrel.Economy;
+using Plovan.Economy;
+using Plovan.Modes;
+using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.QuickMatch;
+
+namespace Plovan.Tests.Journeys.Modes;
+
+public sealed class QuickMatchJourneys : Journey
+{
+    private static long Tickets =>
+        Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.QuickMatchEnergy)!.amount;
+
+    private static long Coins => Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.Softcurrency)!.amount;
+
+    private static SeasonViewModel Season => Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!;
+
+    private static bool TakesInput(Node node) =>
+        node.Parent is not { } parent ? true : node.Get<CanvasGroup>() is not { Interactable: false } && TakesInput(parent);
+
+    private static int Plays(Game game) => game.Line.Sent.Count(line => line.Contains("/apply"));
+
+    [Fact]
+    public Task A_quick_match_costs_a_ticket_and_shows_on_the_tile_and_the_track() => Play(game =>
+    {
+        game.Enter();
+        game.Settle();
+        game.Look("home");
+        var tickets = Tickets;
+
+        // However fast the second click, it plays no second match.
+        game.DoubleTap("Play");
+        game.Settle();
+        Assert.Equal(1, Plays(game));
+        Assert.Equal(tickets - 1, Tickets);
+        Assert.Equal(1, Season.totalPlayed);
+        // The track's first steps ask for 3 and 6 points.
+        Assert.True(game.Reads(Season.points < 3 ? $"{Season.points}/3 pts" : $"{Season.points}/6 pts"));
+        Assert.True(game.Reads(Season.wins == 1 ? "Win" : Season.draws == 1 ? "Draw" : "Loss"));
+        game.Look("home-after-match");
+
+        game.Tap("Quick match");
+        game.Settle();
+        Assert.True(game.Reads($"{Season.wins} W · {Season.draws} D · {Season.losses} L"));
+        game.Look("quickmatch-overview");
+        game.Tap("Rewards");
+        game.Settle();
+        Assert.True(game.Reads(Season.points >= 3 ? "Reached" : "Next"));
+        game.Look("quickmatch-rewards");
+        game.Tap("Close");
+        game.WaitFor("Rewards");
+    });
+
+    [Fact]
+    public Task Without_a_ticket_the_button_counts_down_and_plays_nothing() => Play(game =>
+    {
+        game.Enter();
+        game.Settle();
+        while (Tickets > 0)
+        {
+            game.Tap("Play");
+            game.Settle();
+        }
+
+        var plays = Plays(game);
+        game.Tap("Play", evenIfDisabled: true);
+        game.Settle();
+        Assert.Equal(plays, Plays(game));
+        Assert.True(game.Reads("19:"));
+        game.Look("home-no-ticket");
+
+        game.Skip(TimeSpan.FromMinutes(20));
+        Assert.Equal(1, Tickets);
+        game.Tap("Play");
+        game.Settle();
+        Assert.Equal(plays + 1, Plays(game));
+    });
+
+    [Fact]
+    public Task A_video_brings_a_new_opponent() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Quick match");
+        game.Settle();
+        var fixture = game.Line.Sent.Count(line => line.Contains("fixtures"));
+        var before = game.Texts.ToHashSet();
+
+        game.Tap("NewOpponent");
+        game.WaitFor("Finding an opponent…");
+        game.Host.Run(0.3);
+        game.Snap("quickmatch-matchmaking");
+
+        // The buttons come back only once the opponent's crest has come up.
+        Assert.False(TakesInput(game.Shown<QuickMatchSeasonFixtureView>().Single().playButton.Node));
+        game.Settle();
+        Assert.True(TakesInput(game.Shown<QuickMatchSeasonFixtureView>().Single().playButton.Node));
+        Assert.True(game.Line.Sent.Count(line => line.Contains("fixtures")) > fixture);
+        Assert.Contains(game.Texts, text => text.EndsWith("Rovers") || text.EndsWith("Town") || text.EndsWith("Wanderers")
+            || text.EndsWith("Albion"));
+        Assert.NotEqual(before.Where(IsClub), game.Texts.Where(IsClub));
+        game.Look("quickmatch-new-opponent");
+
+        static bool IsClub(string text) => text is not ("Harbour City") && (text.EndsWith("Rovers") || text.EndsWith("Town")
+            || text.EndsWith("Wanderers") || text.EndsWith("Albion"));
+    });
+
+    [Fact]
+    public Task A_finished_season_is_claimed_and_the_next_begins() => Play(game =>
+    {
+        game.Enter();
+        game.Settle();
+        game.Tap("Play");
+        game.Settle();
+        var finished = Season;
+        var coins = Coins;
+
+        game.Skip(TimeSpan.FromSeconds(finished.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds()) + TimeSpan.FromSeconds(5));
+        game.WaitFor("Season over");
+        game.Look("home-season-over");
+        game.Tap("Claim rewards");
+        game.Settle();
+        game.WaitFor("Tap to claim");
+        game.Look("quickmatch-claim");
+
+        // The claim cannot be left unclaimed.
+        game.Back();
+        Assert.True(game.Sees("Tap to claim"));
+
+        game.Tap("Tap to claim");
+        game.Settle();
+        Assert.NotEqual(finished.id, Season.id);
+        Assert.Equal(0, Season.totalPlayed);
+        Assert.True(Coins > coins);
+        game.WaitFor("Rewards");
+        Assert.True(game.Reads("0/3"));
+        game.Look("quickmatch-next-season");
+    });
+}

@@ -1,0 +1,83 @@
+using Plovan.Modes;
+using Plovan.Playstyles;
+
+namespace Plovan.Tests.Journeys.Playstyles;
+
+/// <summary>The team sheets of the league side, reached from the editor's sheet button.</summary>
+public sealed class OverviewJourneys : Journey
+{
+    [Fact]
+    public Task A_sheet_is_created_renamed_put_to_use_and_deleted() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Line-up");
+        game.ReadHint();
+        var first = game.Shown<PlaystyleView>().Single().model!.name;
+        game.Tap("Sheets");
+        game.WaitFor("New team sheet");
+        game.Look("sheets-overview");
+
+        // The field takes no more than the longest name there may be.
+        game.Tap("New team sheet");
+        game.Write("Name of the sheet", "Cup side and then some");
+        game.Look("sheets-create");
+        game.Tap("Create");
+        game.WaitFor("Cup side and then so");
+
+        game.Tap(Button(game, "Cup side and then so", "Rename"));
+        game.Write("Cup side and then so", "Cup team");
+        game.Tap("Rename");
+        game.WaitFor("Cup team");
+
+        game.Tap(Button(game, "Cup team", "Use"));
+        game.Settle();
+        Assert.Equal("Cup team", Active(game));
+        game.Look("sheets-activated");
+
+        // Edit hands the chosen sheet back to the editor that opened the list.
+        game.Tap(Button(game, "Cup team", "Edit"));
+        game.Settle();
+        Assert.Equal("Cup team", game.Shown<PlaystyleView>().Single().model!.name);
+        game.Look("sheets-editing-another");
+        game.Tap("Sheets");
+        game.WaitFor("New team sheet");
+
+        // The sheet in use cannot go; the other can, once it is confirmed.
+        Assert.False(Button(game, "Cup team", "Delete").Get<Button>()!.IsInteractable);
+        game.Tap(Button(game, first, "Use"));
+        game.Tap(Button(game, "Cup team", "Delete"));
+        game.Look("sheets-delete");
+        game.Tap("Delete");
+        game.WaitUntilGone("Cup team");
+        Assert.Equal(first, Active(game));
+        Assert.Single(Game.Resolve<IPlaystyleGetAllByMatchModeAction>() is var all
+            ? game.Host.Await(all.ProcessAsync(MatchMode.League))
+            : []);
+
+        // There is room for four; with four the offer of another goes.
+        foreach (var name in new[] { "Second", "Third", "Fourth" })
+        {
+            game.Tap("New team sheet");
+            game.Write("Name of the sheet", name);
+            game.Tap("Create");
+            game.WaitFor(name);
+        }
+
+        game.Host.Wheel(game.Shown<ActivePlaystyleOverviewCollectionView>().Single().Node, -10);
+        game.Settle();
+        Assert.Equal(4, game.Shown<ActivePlaystyleOverviewCollectionViewCell>().Count);
+        Assert.Empty(game.Shown<PlaystyleCreateCollectionViewCell>());
+
+        game.Tap(Button(game, first, "Edit"));
+        game.Settle();
+        Assert.Equal(first, game.Shown<PlaystyleView>().Single().model!.name);
+    });
+
+    private static string Active(Game game) =>
+        game.Host.Await(Game.Resolve<IPlaystyleGetActiveByMatchModeAction>().ProcessAsync(MatchMode.League))!.name;
+
+    private static Node Button(Game game, string sheet, string name) =>
+        game.Shown<ActivePlaystyleOverviewCollectionViewCell>()
+        .Single(cell => cell.Node.GetAllInChildren<PlaystyleBindableView>().First().model?.name == sheet)
+        .Node.GetAllInChildren<Button>().First(button => button.Node.Name == name).Node;
+}

@@ -1,0 +1,56 @@
+using Ostrel.Economy;
+using Plovan.Modes;
+
+namespace Plovan.Tests.Unit.Modes;
+
+public sealed class SeasonClaimTests : FrameworkTest
+{
+    private static readonly Season Finished = new(7, 3, 1, 1, 10, 0, 100, MatchMode.QuickMatch);
+    private static readonly Season Next = new(8, 0, 0, 0, 0, 100, 200, MatchMode.QuickMatch);
+
+    [Fact]
+    public async Task A_claim_ends_only_once_its_items_are_in_and_fails_when_they_cannot_be()
+    {
+        var assign = new Assign();
+        var claim = new SeasonClaimAction(new Seasons(), assign, new Server(), new InMemoryCache())
+            .ProcessAsync((1, MatchMode.QuickMatch));
+        Assert.False(claim.IsCompleted);
+
+        assign.Done.SetResult();
+        var (references, season, _) = await claim;
+        Assert.Equal((1, Next), (references.Length, season));
+
+        var failing = new Assign();
+        failing.Done.SetException(new InvalidOperationException("No room for the items"));
+        await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            new SeasonClaimAction(new Seasons(), failing, new Server(), new InMemoryCache())
+                .ProcessAsync((1, MatchMode.QuickMatch)));
+    }
+
+    private sealed class Seasons : ISeasonGetByMatchModeAction
+    {
+        private int _asked;
+
+        public Task<bool> ValidateAsync(MatchMode input) => Task.FromResult(true);
+
+        public Task<(Season season, SeasonSettings? settings)> ProcessAsync(MatchMode input) =>
+            Task.FromResult<(Season, SeasonSettings?)>((_asked++ == 0 ? Finished : Next, null));
+    }
+
+    private sealed class Assign : IUserEntityReferencesAssignAction
+    {
+        public TaskCompletionSource Done { get; } = new();
+
+        public Task<bool> ValidateAsync((UserEntityReference[] references, long userId) input) => Task.FromResult(true);
+
+        public Task ProcessAsync((UserEntityReference[] references, long userId) input) => Done.Task;
+    }
+
+    private sealed class Server : ISeasonDataSource
+    {
+        public Task<Season> GetAsync(MatchMode matchMode) => Task.FromResult(Finished);
+
+        public Task<UserEntityReference[]> ClaimAsync(long id, MatchMode matchMode) =>
+            Task.FromResult<UserEntityReference[]>([new UserEntityReference(1, new EntityReference(2, "Coins", 3))]);
+    }
+}

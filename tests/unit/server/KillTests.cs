@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Newtonsoft.Json.Linq;
+using Plovan.Local.Server;
+
+namespace Plovan.Tests.Unit.Server;
+
+/// <summary>The server as its own program, which is killed without warning.</summary>
+public sealed class KillTests : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("plovan-killed-");
+    private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
+    private Process? _server;
+
+    public void Dispose()
+    {
+        _server?.Kill();
+        _server?.WaitForExit();
+        _http.Dispose();
+        _data.Delete(recursive: true);
+    }
+
+    [Fact]
+    public async Task A_killed_server_has_lost_nothing_that_it_had_answered()
+    {
+        var address = await StartAsync();
+        var tokens = JObject.Parse(await SendAsync(HttpMethod.Post, address, "api/register", """
+            {"clientId":"tests","clientSecret":"sesame"}
+            """));
+        var token = (string)tokens["access_token"]!;
+        await SendAsync(HttpMethod.Post, address, "api/v1/user", """
+            {"name":"Zoe Marsh","franchiseName":"Killjoy FC"}
+            """, token);
+        _server!.Kill();
+        await _server.WaitForExitAsync();
+
+        address = await StartAsync();
+        var user = JObject.Parse(await SendAsync(HttpMethod.Get, address, "api/v1/user", token: token));
+
+        Assert.Equal(("Zoe Marsh", "Killjoy FC"), ((string)user["name"]!, (string)user["franchiseName"]!));
+    }
+
+    private async Task<Uri> StartAsync()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+
+        var start = new ProcessStartInfo(
+            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+            [typeof(GameServer).Assembly.Location, "--port", $"{port}", "--data-dir", _data.FullName])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["PLOVAN_CLIENT_ID"] = "tests", ["PLOVAN_CLIENT_SECRET"] = "sesame" },
+        };
+        _server = Process.Start(start)!;
+        var said = await _server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.StartsWith("Listening on ", said);
+        return new Uri(said!["Listening on ".Length..]);
+    }
+
+    private async Task<string> SendAsync(
+        HttpMethod method, Uri address, string path, string? body = null, string token = "")
+    {
+        using var request = new HttpRequestMessage(method, new Uri(address, path));
+        request.Headers.TryAddWithoutValidation("Authorization", $"Bearer {token}");
+        if (body is not null)
+            request.Content = new StringContent(body);
+        using var response = await _http.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+        Assert.True(response.IsSuccessStatusCode, $"{method} {path}: {response.StatusCode} {text}");
+        return text;
+    }
+}
