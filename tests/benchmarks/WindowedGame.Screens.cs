@@ -4,18 +4,23 @@ namespace Plovan.Tests.Benchmarks;
 internal sealed partial class WindowedGame
 {
     /// <summary>The control that opens each: its text or its name. A new screen adds its line.</summary>
-    private static readonly string[] Screens = ["Settings", "Help", Driver.Game.Club];
+    private static readonly string[] Screens = ["Settings", "Help", Driver.Game.Club, "Squad", "Line-up"];
 
-    private int _opened;
+    private int _opened, _appeared;
+    private ScriptableEventListener<UIViewControllerDidAppearMessage>? _screenLog;
 
     /// <returns>The live nodes and the managed memory after it, once the garbage is collected.</returns>
     private (double Nodes, double Bytes) OpenAndCloseScreens(int times)
     {
+        _screenLog ??= new(MessageBus.Default, _ => _appeared++);
         for (var time = 0; time < times; time++, _opened++)
         {
-            Tap(Screens[_opened % Screens.Length]);
+            var (target, before) = (Screens[_opened % Screens.Length], _appeared);
+            Tap(target);
+            RunUntil(() => _appeared > before, $"'{target}' to open a screen");
             Input.PostKey(Key.Escape);
             Settle();
+            RunUntil(IsHomeUsable, "Home again");
         }
 
         GC.Collect();

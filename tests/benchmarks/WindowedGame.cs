@@ -94,25 +94,31 @@ internal sealed partial class WindowedGame(WindowHost host)
 
     private static void Tell(Line line) => Console.WriteLine(line.Tell());
 
-    /// <summary>The squad list's grid of cards, over the main window, with that many of the catalogue's players.</summary>
+    /// <summary>The squad list's grid and cards, over the main window, with that many of the catalogue's players.</summary>
     private static Node CardGrid(int count)
     {
-        var players = DependencyContainer.Instance.Resolve<IPlayerViewModelCollection>().ToList();
-        var grid = GridList(null, (scroll, layout) => new PlayerCollectionView
+        var catalogue = DependencyContainer.Instance.Resolve<IPlayerViewModelCollection>().ToList();
+        var grid = GridList(null, (scroll, layout) => new UserPlayerCollectionView
         {
             scrollView = scroll,
             _layout = layout,
-            _cells = Cells(Card, () => Stack().Add(new PlayerCollectionViewHeader())),
-        }, columns: 6, heightToWidth: 1.1f, gap: 12);
+            _cells = Cells(Card),
+        }, columns: 7, heightToWidth: 1.4f);
         var cover = Stack(Backdrop(), grid.Node).OnLayer(1000)
             .Set(it => Scenes.Find<MainWindow>()!.Holding(it)).Node;
-        grid.SetDataSource([.. Enumerable.Range(0, count).Select(index => players[index % players.Count])]);
+        grid.SetDataSource([.. Enumerable.Range(0, count).Select(index =>
+            UserPlayerViewModel.Empty(catalogue[index % catalogue.Count]) with
+            {
+                id = index + 1,
+                isOwn = true,
+                location = UserPlayerLocation.Collection,
+            })]);
         return cover;
 
-        static PlayerCollectionViewCell Card()
+        static UserPlayerCollectionViewCell Card()
         {
-            var card = PlayerCards.Compact();
-            return Stack(card).Add(new PlayerCollectionViewCell { _bindableView = card });
+            var card = PlayerCards.Owned(PlayerCards.Large(CardMarks.New(), CardMarks.Condition()));
+            return Stack(card).Add(new UserPlayerCollectionViewCell { _userPlayerBindableView = card });
         }
     }
 
