@@ -11,7 +11,6 @@ internal sealed record Line(string Measure, double Value, string Baseline, doubl
     /// </summary>
     public static readonly string[] NotYetMeasured =
     [
-        "a whole frame while dragging in the editor (median)",
         "a whole frame in the replay (median)",
     ];
 

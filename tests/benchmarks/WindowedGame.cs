@@ -5,6 +5,7 @@ using Plovan.Desktop;
 using Plovan.Local.Server;
 using Plovan.Local.Services;
 using Plovan.Players;
+using Plovan.Playstyles;
 using Plovan.Tests.Driver;
 using static Plovan.Design.Kit;
 
@@ -82,6 +83,8 @@ internal sealed partial class WindowedGame(WindowHost host)
         ProcessorTimeOver(TimeSpan.FromSeconds(1), () => { });
         var restCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3), () => { });
 
+        var (dragFrames, dragReplays) = DragFrames(300);
+
         var fewMedian = Median(frames);
         Tell(new("a whole frame while scrolling the squad (median, ms)", fewMedian,
             "drawing that same frame's recorded picture", Median(replays), 1.5));
@@ -89,6 +92,8 @@ internal sealed partial class WindowedGame(WindowHost host)
             "the median frame", fewMedian, 3));
         Tell(new("a frame scrolling 10,000 cards (median, ms)", Median(manyFrames),
             "the same with 100", fewMedian, 1.2));
+        Tell(new("a whole frame while dragging in the editor (median, ms)", Median(dragFrames),
+            "drawing that same frame's recorded picture", Median(dragReplays), 1.5));
         Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling", scrollCpu, 0.1));
     }
 
@@ -139,6 +144,35 @@ internal sealed partial class WindowedGame(WindowHost host)
             replays.Add(host.ReplayFrame().TotalMilliseconds);
         }
 
+        return (frames, replays);
+    }
+
+    /// <summary>A starter's card held and moved to and fro over the pitch, and then put back where it was.</summary>
+    private (List<double> Frames, List<double> Replays) DragFrames(int count)
+    {
+        Tap("Line-up");
+        var slots = Scenes.FindAll<DragDropLineupSlotView>().ToList();
+        var from = slots.First(slot => slot.slotIndex == 1).dragContainer.Node.Transform.WorldRect.Center;
+        var to = slots.First(slot => slot.slotIndex == 9).Transform.WorldRect.Center;
+        Input.PostPress(from);
+        Frame(paced: false);
+
+        List<double> frames = [], replays = [];
+        for (var frame = 0; frame < count; frame++)
+        {
+            var along = frame % 60 / 30f;
+            Input.PostMove(Vector2.Lerp(from, to, along <= 1 ? along : 2 - along));
+            frames.Add(Frame(paced: true).TotalMilliseconds);
+            replays.Add(host.ReplayFrame().TotalMilliseconds);
+        }
+
+        Input.PostMove(from);
+        Frame(paced: false);
+        Input.PostRelease(from);
+        Settle();
+        Input.PostKey(Key.Escape);
+        Settle();
+        RunUntil(IsHomeUsable, "Home again");
         return (frames, replays);
     }
 

@@ -115,7 +115,11 @@ public sealed partial class Game
         }
 
         if (!IsAtMainMenu())
-            problems.Add($"Nothing leaves this screen: {string.Join(" | ", Texts.Take(12))}");
+        {
+            var picture = Path.Combine(PicturesFolder, "monkey", $"stuck-{Clock.GetUtcNow().Ticks}.png");
+            Host.SavePicture(picture);
+            problems.Add($"Nothing leaves this screen ({picture}): {string.Join(" | ", Texts.Take(12))}");
+        }
 
         Host.Run(20);
         if (Shown<ActivityIndicator>().Count > 0)

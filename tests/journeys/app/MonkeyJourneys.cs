@@ -18,14 +18,37 @@ public sealed class MonkeyJourneys : Journey
         var (seeds, actions) = LongRun!.Split(':') is [var list, var count]
             ? (list.Split(',').Select(int.Parse).ToArray(), int.Parse(count))
             : throw new FormatException("PLOVAN_MONKEY is SEEDS:ACTIONS.");
-        return Play(TimeSpan.FromHours(3), [.. seeds.Select(seed => Sitting(seed, actions))]);
+        // Every seed plays, and the last sitting tells all that they found.
+        return Play(TimeSpan.FromHours(3), [.. seeds.Select(seed => Sitting(seed, actions, noting: true)), Findings]);
     }
 
-    private static Action<Game> Sitting(int seed, int actions) => game =>
+    private static Action<Game> Sitting(int seed, int actions, bool noting = false) => game =>
     {
         game.Enter();
         var findings = game.Monkey(seed, actions);
         Console.WriteLine($"Seed {seed}: {actions} actions, {findings.Count} findings.");
-        Assert.True(findings.Count == 0, string.Join('\n', findings.Distinct().Take(20)));
+        if (noting)
+        {
+            game.Remember("findings", $"{Recall(game)}{string.Concat(findings.Distinct().Select(each => each + '\n'))}");
+
+            // What the monkey found is told at the end, and not again as the sitting closes.
+            game.Host.Runtime.Quit();
+        }
+        else
+            Assert.True(findings.Count == 0, string.Join('\n', findings.Distinct().Take(20)));
     };
+
+    private static void Findings(Game game) => Assert.True(Recall(game) == "", Recall(game));
+
+    private static string Recall(Game game)
+    {
+        try
+        {
+            return game.Recall("findings");
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
+    }
 }
