@@ -23,7 +23,9 @@ internal static class ReportScreens
         var header = Row(Metrics.Gap, home.Grow(), score.Width(360), away.Grow()).Level()
             .Padding(Metrics.PanelPadding, 20).Height(250).OnPanel().Grouped(out var headerGroup);
         var spinner = Spinner().At(Anchor.Center);
-        var tabs = Tabbed(out var strip, out var pager);
+        var replay = TextButton(Loc("MatchExperience", "Replay"), ButtonColor.Green,
+            Icon(Icons.Play, 30).Colored(Palette.Ink)).Size(240, 64).FadingWhenDisabled();
+        var tabs = Tabbed(out var strip, out var pager, replay);
         var page = Column(Metrics.Gap, Stack(header, spinner).Height(250), tabs.Grow());
         var report = new MatchReportTabViewController
         {
@@ -38,6 +40,11 @@ internal static class ReportScreens
                 _awayCompareDeeplinkButton = awayCompare,
                 _headerCanvasGroups = [headerGroup],
                 _indicator = spinner,
+                replayButton = replay.Add(new BaseDeeplinkButton
+                {
+                    _button = replay,
+                    _deeplinkDefinition = Link<Plovan.Matches.IMatchExperienceView>(),
+                }),
             }),
             _tabBar = strip,
             scrollView = pager,

@@ -17,6 +17,8 @@ internal sealed class DrawList
 
     public void Clear()
     {
+        foreach (var item in _items)
+            item.NearSide?.Dispose();
         _items.Clear();
         _scopes.Clear();
     }
@@ -32,6 +34,9 @@ internal sealed class DrawList
 
     public void Sort() => Items.Sort(static (a, b) => a.Order.CompareTo(b.Order));
 
+    /// <summary>The distance in front of a world canvas's camera that a point lies at.</summary>
+    private static float DepthOf(in Matrix4x4 toClip, Vector3 local) => Vector4.Transform(new Vector4(local, 1), toClip).W;
+
     private void Visit(Node node, State state)
     {
         if (!node.IsActiveInHierarchy)
@@ -46,6 +51,11 @@ internal sealed class DrawList
 
         var rect = node.Transform.Rect;
         state.World = node.Transform.LocalToParent * state.World;
+        if (state.Camera is { } eye && node.Get<DepthLayer>() is { IsActiveAndEnabled: true } layer)
+        {
+            state.ToClip = eye.ViewProjection;
+            state.Depth = DepthOf(state.World * state.ToClip, Vector3.Zero) + layer.Bias;
+        }
         for (var i = 1; i < components.Count; i++)
         {
             if (components[i] is DrawScope { IsActiveAndEnabled: true, IsInEffect: true } scope)
@@ -75,6 +85,9 @@ internal sealed class DrawList
             case Canvas canvas when canvas.OverrideSorting || !state.InCanvas:
                 (state.Layer, state.Order) = (canvas.SortingLayer, canvas.SortingOrder);
                 (state.InCanvas, state.Scope, state.View) = (true, NoScope, Display.Bounds);
+                (state.Camera, state.Depth) = canvas is { Mode: CanvasMode.World, WorldCamera: { } camera }
+                    ? (camera, 0)
+                    : (null, 0);
                 break;
             case Raycaster { Enabled: false }:
                 state.IsUnreachable = true;
@@ -92,22 +105,120 @@ internal sealed class DrawList
 
     private void Open(DrawScope scope, Rect rect, ref State state)
     {
+        var toClip = state.Camera is { } camera ? state.World * camera.ViewProjection : default;
         if (scope.Clip is { } clip)
-            state.View = state.View.Intersect(clip.Bounds(state.World));
-        _scopes.Add(new Scope(scope, new Placement(state.World, rect), state.Scope));
+        {
+            state.View = state.View.Intersect(state.Camera is null
+                ? clip.Bounds(state.World)
+                : SeenBounds(clip, toClip, state.Camera.NearClip) ?? default);
+        }
+
+        var placement = state.Camera is null ? new Placement(state.World, rect) : new Placement(toClip, rect, projected: true);
+        _scopes.Add(new Scope(scope, placement, state.Scope));
         state.Scope = _scopes.Count - 1;
+    }
+
+    /// <summary>Where a rectangle of the world lies on the screen; null when any corner is behind the near plane.</summary>
+    private static Rect? SeenBounds(Rect area, in Matrix4x4 toClip, float near)
+    {
+        Span<Vector2> corners = [area.Min, new(area.Left, area.Top), area.Max, new(area.Right, area.Bottom)];
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in corners)
+        {
+            var clip = Vector4.Transform(new Vector4(corner, 0, 1), toClip);
+            if (clip.W <= near)
+                return null;
+            var screen = new Vector2(clip.X, clip.Y) / clip.W;
+            (min, max) = (Vector2.Min(min, screen), Vector2.Max(max, screen));
+        }
+
+        return new Rect(min, max - min);
     }
 
     private void Add(Graphic graphic, Rect rect, in State state)
     {
+        if (state.Camera is { } camera)
+        {
+            AddSeen(graphic, rect, state, camera);
+            return;
+        }
+
         var takesPointer = graphic.ReceivesPointer && state.GroupsBlock && !state.IsUnreachable;
         var isSeen = state.Alpha * graphic.Color.A > 0.002f;
         if ((!takesPointer && !isSeen) || !rect.Inset(-graphic.Overdraw).Bounds(state.World).Overlaps(state.View))
             return;
 
         _items.Add(new Item(graphic, new Placement(state.World, rect), state.Alpha, isSeen, takesPointer, state.Scope,
-            state.View, (state.Layer, state.Order, _items.Count)));
+            state.View, (state.Layer, state.Order, 0, _items.Count)));
     }
+
+    /// <summary>
+    /// Something in the world, seen through a camera: never by the pointer, not at all when any corner of it is behind
+    /// the near plane, and, layer by layer, far before near.
+    /// </summary>
+    private void AddSeen(Graphic graphic, Rect rect, in State state, Camera camera)
+    {
+        if (state.Alpha * graphic.Color.A <= 0.002f)
+            return;
+
+        var toClip = state.World * camera.ViewProjection;
+        var area = rect.Inset(-graphic.Overdraw);
+        var front = InFront(area, toClip, camera.NearClip);
+        if (front.Count < 3 || !Bounds(front, toClip).Overlaps(state.View))
+            return;
+
+        // What reaches behind the near plane is cut off there, in the rectangle's own drawing space.
+        SKPath? nearSide = null;
+        if (front.Count != 4 || front.Exists(point => !IsCorner(area, point)))
+        {
+            using var outline = new SKPathBuilder();
+            outline.MoveTo(front[0].X - rect.Left, rect.Top - front[0].Y);
+            foreach (var point in front.Skip(1))
+                outline.LineTo(point.X - rect.Left, rect.Top - point.Y);
+            outline.Close();
+            nearSide = outline.Detach();
+        }
+
+        var depth = state.Depth == 0 ? DepthOf(toClip, new Vector3(rect.Center, 0)) : state.Depth;
+        _items.Add(new Item(graphic, new Placement(toClip, rect, projected: true), state.Alpha, true, false, state.Scope,
+            state.View, (state.Layer, state.Order, -depth, _items.Count), nearSide));
+    }
+
+    /// <summary>The part of a rectangle of the world that lies beyond the near plane, as a polygon in its own space.</summary>
+    private static List<Vector2> InFront(Rect area, in Matrix4x4 toClip, float near)
+    {
+        Vector2[] corners = [area.Min, new(area.Left, area.Top), area.Max, new(area.Right, area.Bottom)];
+        List<Vector2> kept = [];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var (p, q) = (corners[i], corners[(i + 1) % corners.Length]);
+            var (wp, wq) = (W(p, toClip) - near, W(q, toClip) - near);
+            if (wp >= 0)
+                kept.Add(p);
+            if ((wp >= 0) != (wq >= 0))
+                kept.Add(Vector2.Lerp(p, q, wp / (wp - wq)));
+        }
+
+        return kept;
+    }
+
+    private static float W(Vector2 local, in Matrix4x4 toClip) => Vector4.Transform(new Vector4(local, 0, 1), toClip).W;
+
+    private static Rect Bounds(List<Vector2> polygon, in Matrix4x4 toClip)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var point in polygon)
+        {
+            var clip = Vector4.Transform(new Vector4(point, 0, 1), toClip);
+            var screen = new Vector2(clip.X, clip.Y) / clip.W;
+            (min, max) = (Vector2.Min(min, screen), Vector2.Max(max, screen));
+        }
+
+        return new Rect(min, max - min);
+    }
+
+    private static bool IsCorner(Rect area, Vector2 point) =>
+        (point.X == area.Left || point.X == area.Right) && (point.Y == area.Bottom || point.Y == area.Top);
 
     public readonly record struct Item(
         Graphic Graphic,
@@ -117,33 +228,67 @@ internal sealed class DrawList
         bool TakesPointer,
         int Scope,
         Rect View,
-        (int Layer, int Order, int Sequence) Order);
+        (int Layer, int Order, float Depth, int Sequence) Order,
+        SKPath? NearSide = null);
 
     public readonly record struct Scope(DrawScope Component, Placement Placement, int Parent);
 
     /// <summary>A rectangle, and the way from its own space to the screen.</summary>
-    public readonly struct Placement(in Matrix4x4 m, Rect rect)
+    /// <summary>A rectangle, and the way from its own space to the screen: flat, or through a camera.</summary>
+    public readonly struct Placement(in Matrix4x4 m, Rect rect, bool projected = false)
     {
         private readonly Matrix3x2 _toScreen = new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        private readonly Matrix4x4 _toClip = m;
 
         public Rect Rect => rect;
 
-        public float Scale => MathF.Sqrt(Math.Max(_toScreen.X.LengthSquared(), _toScreen.Y.LengthSquared()));
+        public float Scale
+        {
+            get
+            {
+                if (!projected)
+                    return MathF.Sqrt(Math.Max(_toScreen.X.LengthSquared(), _toScreen.Y.LengthSquared()));
+
+                var w = Vector4.Transform(new Vector4(rect.Center, 0, 1), _toClip).W;
+                var (x, y) = (new Vector2(_toClip.M11, _toClip.M12), new Vector2(_toClip.M21, _toClip.M22));
+                return MathF.Sqrt(Math.Max(x.LengthSquared(), y.LengthSquared())) / Math.Max(w, 1e-3f);
+            }
+        }
 
         /// <summary>From the rectangle's top-left corner, y down, to the pixels of a surface.</summary>
         public SKMatrix ToSurface(in Matrix3x2 screenToSurface)
         {
-            var all = new Matrix3x2(1, 0, 0, -1, rect.Left, rect.Top) * _toScreen * screenToSurface;
-            return new SKMatrix(all.M11, all.M21, all.M31, all.M12, all.M22, all.M32, 0, 0, 1);
+            if (!projected)
+            {
+                var all = new Matrix3x2(1, 0, 0, -1, rect.Left, rect.Top) * _toScreen * screenToSurface;
+                return new SKMatrix(all.M11, all.M21, all.M31, all.M12, all.M22, all.M32, 0, 0, 1);
+            }
+
+            // The surface's own matrix works on the divided point, so it is applied to x, y and w alike.
+            var surface = new Matrix4x4(
+                screenToSurface.M11, screenToSurface.M12, 0, 0,
+                screenToSurface.M21, screenToSurface.M22, 0, 0,
+                0, 0, 1, 0,
+                screenToSurface.M31, screenToSurface.M32, 0, 1);
+            var p = new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, 1, 0, rect.Left, rect.Top, 0, 1) * _toClip;
+            var q = new Matrix4x4(
+                p.M11, p.M12, 0, p.M14,
+                p.M21, p.M22, 0, p.M24,
+                0, 0, 1, 0,
+                p.M41, p.M42, 0, p.M44) * surface;
+            return new SKMatrix(q.M11, q.M21, q.M41, q.M12, q.M22, q.M42, q.M14, q.M24, q.M44);
         }
 
         public Vector2? ToLocal(Vector2 screen) =>
-            Matrix3x2.Invert(_toScreen, out var inverse) ? Vector2.Transform(screen, inverse) : null;
+            !projected && Matrix3x2.Invert(_toScreen, out var inverse) ? Vector2.Transform(screen, inverse) : null;
     }
 
     private struct State
     {
         public Matrix4x4 World;
+        public Matrix4x4 ToClip;
+        public Camera? Camera;
+        public float Depth;
         public Rect View;
         public float Alpha;
         public int Scope, Layer, Order;

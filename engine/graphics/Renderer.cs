@@ -109,7 +109,18 @@ internal sealed class Renderer
             var saveCount = canvas.SaveCount;
             try
             {
-                item.Graphic.Draw(Place(item.Placement, item.Alpha));
+                var context = Place(item.Placement, item.Alpha);
+                if (item.NearSide is { } near)
+                {
+                    canvas.Save();
+                    canvas.ClipPath(near, antialias: true);
+                    item.Graphic.Draw(context);
+                    canvas.RestoreToCount(saveCount);
+                }
+                else
+                {
+                    item.Graphic.Draw(context);
+                }
             }
             catch (Exception error)
             {

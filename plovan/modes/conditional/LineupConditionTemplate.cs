@@ -61,3 +61,9 @@ public sealed class PlovanModesConditionalMatchDependencyRegistrator : IOstrelDe
     public void Register(DependencyContainer registrator) => registrator.Singleton<IConditionTemplateDataSource>(
         new ConditionTemplateCachedDataSource(new ConditionTemplateDataSource(), registrator.Resolve<ICache>()));
 }
+
+/// <summary>The conditional match needs no handlers of its own.</summary>
+public sealed class PlovanModesConditionalMatchScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
+}

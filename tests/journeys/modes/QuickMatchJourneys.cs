@@ -21,10 +21,18 @@ public sealed class QuickMatchJourneys : Journey
 
     private static int Plays(Game game) => game.Line.Sent.Count(line => line.Contains("/apply"));
 
+    /// <summary>These journeys stay on the tiles: the replay after each match is switched off, as a player can.</summary>
+    private static void EnterWithoutReplay(Game game)
+    {
+        new PlayerPrefWrapper().SetBool(
+            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.QuickMatch), false);
+        game.Enter();
+    }
+
     [Fact]
     public Task A_quick_match_costs_a_ticket_and_shows_on_the_tile_and_the_track() => Play(game =>
     {
-        game.Enter();
+        EnterWithoutReplay(game);
         game.Settle();
         game.Look("home");
         var tickets = Tickets;
@@ -55,7 +63,7 @@ public sealed class QuickMatchJourneys : Journey
     [Fact]
     public Task Without_a_ticket_the_button_counts_down_and_plays_nothing() => Play(game =>
     {
-        game.Enter();
+        EnterWithoutReplay(game);
         game.Settle();
         while (Tickets > 0)
         {
@@ -80,7 +88,7 @@ public sealed class QuickMatchJourneys : Journey
     [Fact]
     public Task A_video_brings_a_new_opponent() => Play(game =>
     {
-        game.Enter();
+        EnterWithoutReplay(game);
         game.Tap("Quick match");
         game.Settle();
         var fixture = game.Line.Sent.Count(line => line.Contains("fixtures"));
@@ -108,7 +116,7 @@ public sealed class QuickMatchJourneys : Journey
     [Fact]
     public Task A_finished_season_is_claimed_and_the_next_begins() => Play(game =>
     {
-        game.Enter();
+        EnterWithoutReplay(game);
         game.Settle();
         game.Tap("Play");
         game.Settle();

@@ -1,0 +1,24 @@
+using Plovan.Matches;
+using Plovan.Modes;
+using Plovan.Modes.QuickMatch;
+
+namespace Plovan.Design;
+
+/// <summary>The replay of a match on the stadium's pitch.</summary>
+internal sealed class ReplayDesign : IDesignArea
+{
+    public void Register(DesignCatalog design)
+    {
+        design.Screen(ReplayScreen.Replay)
+            .Overlay(IRouter.OverlayConstants.quickmatch, order: 10, () => new QuickMatchOverlayDefinition
+            {
+                _deeplink = Link<IMatchExperienceView>(),
+                _isSkippable = true,
+                _matchMode = MatchMode.QuickMatch,
+            })
+            .Injectable(ReplayClips.Collection)
+            .Injectable(() => new MatchExperienceShotSequenceGenerator());
+        foreach (var (address, create) in ReplayClips.Phases)
+            design.Asset(address, create);
+    }
+}

@@ -1,0 +1,241 @@
+using Ostrel.Economy;
+using Plovan.Account;
+using Plovan.Local.Server;
+using Plovan.Matches;
+using Plovan.Modes;
+using Plovan.Modes.Core.Presentation.ViewModels;
+
+namespace Plovan.Tests.Journeys.Matches;
+
+public sealed class ReplayJourneys : Journey
+{
+    /// <summary>Long enough for any match, with extra time and a shoot-out.</summary>
+    private const double Longest = 240;
+
+    [Fact]
+    public Task A_quick_match_is_watched_to_its_end_where_the_header_shows_the_result() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        while (match.homeScore + match.awayScore == 0)
+            match = PlayQuickMatch(game);
+        var started = Time.Now;
+        Open(game, match);
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.Run(1.5);
+        game.Snap("replay-intro");
+
+        var header = view._matchExperienceHeaderView;
+        game.Host.RunUntil(() => view.currentMatchEvent is { } shown && shown.ResultsInGoal(), Longest, "a goal");
+        game.Host.RunUntil(() => view._eventLabelView.text == "Goal", 10, "the celebration");
+        game.Host.Run(0.6);
+        game.Snap("replay-goal");
+
+        game.Host.RunUntil(() => view._overlayView.isShown && view._overlayView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 30,
+            "the tabs");
+        game.Tap("Stats");
+        game.Host.Run(0.4);
+        game.Snap("replay-stats");
+        game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, Longest, "the result");
+        Assert.Equal((match.homeScore, match.awayScore), header.score);
+        game.Snap("replay-result");
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+        File.WriteAllText(Path.Combine(Game.PicturesFolder, "replay-duration.txt"),
+            $"The replay of a {match.homeScore}-{match.awayScore} took {Time.Now - started:F0} s.\n");
+        Assert.InRange(Time.Now - started, 30, 150);
+    });
+
+    [Fact]
+    public Task A_quick_matchs_replay_follows_it_its_report_replays_it_and_the_switch_turns_it_off() => Play(game =>
+    {
+        game.Enter();
+        game.Settle();
+        game.Tap("Play");
+        var view = game.WaitFor<MatchExperienceView>(20);
+        game.Host.RunUntil(() => view.currentMatchEvent is not null, 30, "an event");
+        Assert.Contains("analytics event MatchExperienceStarted matchType=2 isReplay=False", game.Services.Reports.Lines);
+        game.Tap("Skip");
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 15);
+
+        var userId = Game.Resolve<IUser>().current!.id;
+        var recent = game.Host.Await(Game.Resolve<IMatchRecentGetAction>().ProcessAsync((userId, [MatchMode.QuickMatch], 1)));
+        var opponent = recent.users.First(user => user.id != userId);
+        Plovan.Tests.Journeys.Match.ReportJourneys.OpenRecentMatches(game);
+        game.Tap(opponent.franchiseName);
+        game.WaitFor("Replay");
+        game.Look("replay-report-button");
+        game.Tap("Replay");
+        view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => view.currentMatchEvent is not null, 30, "an event");
+        Assert.Contains("analytics event MatchExperienceStarted matchType=2 isReplay=True", game.Services.Reports.Lines);
+        game.Tap("Skip");
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 15);
+        game.WaitFor("Replay");
+
+        new PlayerPrefWrapper().SetBool(PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.QuickMatch), false);
+        while (!game.Sees("Play"))
+            game.Back();
+        var played = game.Line.Sent.Count(line => line.Contains("/apply"));
+        game.Tap("Play");
+        game.Host.Run(5);
+        Assert.Equal(played + 1, game.Line.Sent.Count(line => line.Contains("/apply")));
+        Assert.Empty(game.Shown<MatchExperienceView>());
+    });
+
+    [Fact]
+    public Task Pausing_holds_the_next_event_and_playing_on_resumes_and_skip_ends_with_the_score() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        Open(game, match);
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => view.currentMatchEvent is not null, 20, "the first event");
+
+        // Playing on in the middle of an event lets it end before the next comes.
+        var playing = view.currentMatchEvent;
+        view.TogglePause();
+        view.TogglePause();
+        Assert.Same(playing, view.currentMatchEvent);
+        game.Host.RunUntil(() => view.currentMatchEvent != playing, 10, "the event to end");
+
+        game.Host.RunUntil(() => view.currentMatchEvent is not null, 20, "an event");
+        game.Tap("Pause");
+        var held = view.currentMatchEvent;
+        game.Host.Run(6);
+        Assert.True(view.isPaused);
+        Assert.Null(view.currentMatchEvent);
+        var clock = view._matchExperienceHeaderView.time;
+        game.Host.Run(3);
+        Assert.Equal(clock, view._matchExperienceHeaderView.time);
+        game.Look("replay-paused");
+
+        game.Tap("Pause");
+        game.Host.RunUntil(() => view.currentMatchEvent is { } next && next != held, 10, "the next event");
+        Assert.NotEqual(clock, view._matchExperienceHeaderView.time);
+
+        game.Tap("Skip");
+        game.Host.Run(0.5);
+        Assert.Equal((match.homeScore, match.awayScore), view._matchExperienceHeaderView.score);
+        game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 15, "the result");
+        game.Snap("replay-skipped");
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+    });
+
+    [Fact]
+    public Task The_tabs_follow_the_play_and_a_reports_replay_is_reported_as_one() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        Open(game, match, isReplay: true);
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => view._overlayView.isShown && view._overlayView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 30,
+            "the tabs");
+        Assert.Contains("analytics event MatchExperienceStarted matchType=2 isReplay=True", game.Services.Reports.Lines);
+
+        game.Tap("Events");
+        var events = game.WaitFor<MatchEventCollectionView>();
+        var listed = events.rowCount;
+        game.Host.RunUntil(() => events.rowCount > listed, 90, "another important event");
+        game.Host.RunUntil(() => events.rowCount > listed + 1, 90, "another important event");
+        game.Host.Run(0.3);
+        game.Snap("replay-events");
+
+        game.Tap("Teams");
+        Assert.Null(view._overlayView.currentTab as MatchExperienceOverlayEventsTabView);
+        game.Host.Run(0.5);
+        Assert.Equal(22, game.Shown<MatchExperienceOverlayLineupsTabPlayerCardView>().Count(card => card.boundPlayerId != 0));
+        game.Snap("replay-teams");
+        game.Tap("Teams");
+        Assert.Null(view._overlayView.currentTab);
+    });
+
+    [Fact]
+    public Task A_shoot_out_fills_both_strips_round_by_round() => Play(game =>
+    {
+        game.Enter();
+        var userId = Game.Resolve<IUser>().current!.id;
+        var played = game.OnServer(call =>
+        {
+            var opponent = Rivals.For(call, Users.Find(call, call.UserId)!.lineupAverageRating, except: 0);
+            return Enumerable.Range(0, 300)
+                .Select(_ => PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, userId, opponent), true))
+                .First(match => match.homePenaltyScore + match.awayPenaltyScore > 0);
+        });
+        var match = ViewOf(game, played);
+        Open(game, match);
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => game.Shown<MatchExperienceHeaderPenaltyCollectionView>().Count == 2
+            && view.currentMatchEvent?.halfNumber == 5, Longest, "the shoot-out");
+        var strips = game.Shown<MatchExperienceHeaderPenaltyCollectionView>();
+        Assert.All(strips, strip => Assert.True(strip.rounds.Count >= 5));
+        Assert.Equal((0, 0), view._matchExperienceHeaderView.score);
+        game.Host.Run(1.5);
+        game.Snap("replay-penalties");
+
+        game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, Longest, "the result");
+        Assert.All(strips, strip => Assert.Equal(
+            strip.rounds.Count(round => round.matchEvent is not null), strip.rounds.Count(round => !round.isUndecided)));
+        Assert.Equal(played.homePenaltyScore + played.awayPenaltyScore, strips.Sum(strip =>
+            strip.rounds.Count(round => round.matchEvent?.ResultsInGoal() == true && !round.isUndecided)));
+        Assert.Equal((match.homeScore, match.awayScore), view._matchExperienceHeaderView.score);
+    });
+
+    [Fact]
+    public Task A_match_that_the_server_does_not_know_closes_its_replay() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        match.id += 1_000_000;
+        Open(game, match);
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+        game.WaitForMainMenu();
+
+        // The line-ups of a match that is not there fail to load, which the shared error policy logs.
+        Assert.All(game.Host.TakeErrors(), error => Assert.Contains("has no Tactic entries", error.ToString()));
+    });
+
+    [Fact]
+    public Task An_event_in_a_sector_or_of_a_player_that_is_not_known_is_passed_over() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        var events = game.Host.Await(Game.Resolve<IMatchEventGetAllByMatchAction>().ProcessAsync(match.id))!;
+        var shot = Array.FindIndex(events, e => e.play is { actionTypeId: MatchActionIdentifier.Shot });
+        var odd = events[shot] with { play = events[shot].play! with { actionSectorId = 99, actionPlayerId = 987_654 } };
+        Game.Resolve<ICache>().AddOrUpdate(MatchEventCachedDataSource.GetCacheKey(match.id),
+            events.Take(shot).Append(odd).Concat(events.Skip(shot + 1)).ToArray(), TimeSpan.FromDays(1));
+
+        List<string> warnings = [];
+        EngineLog.Written += entry => warnings.Add(entry.ToString());
+        Open(game, match);
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, Longest, "the result");
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+        Assert.Contains(warnings, warning => warning.Contains($"Event {odd.index} of match {match.id} is skipped: No sector 99"));
+    });
+
+    internal static MatchViewModel PlayQuickMatch(Game game)
+    {
+        var userId = Game.Resolve<IUser>().current!.id;
+        var fixture = game.Host.Await(Game.Resolve<IFixtureGetPendingAction>().ProcessAsync(MatchMode.QuickMatch))!;
+        var price = Game.Resolve<IProductViewModelCollection>().GetByIdentifier(QuickMatchProductId.Ticket)!.prices[0];
+        var (match, _) = game.Host.Await(Game.Resolve<IFixtureSimulateByCurrencyAction>()
+            .ProcessAsync((userId, fixture.id, MatchMode.QuickMatch, QuickMatchProductId.Ticket, price.id)), 30);
+        game.Settle();
+        return ViewOf(game, match);
+    }
+
+    private static MatchViewModel ViewOf(Game game, Plovan.Modes.Match match)
+    {
+        var users = game.Host.Await(Game.Resolve<IUserGetAllByIdAction>().ProcessAsync([match.homeUserId, match.awayUserId]));
+        return new MatchViewModelMapper(Game.Resolve<IUserViewModelMapper>()).MapSingle(
+            Game.Resolve<IUser>().current!.id, match, users.First(user => user.id == match.homeUserId),
+            users.First(user => user.id == match.awayUserId), isPlayed: true);
+    }
+
+    internal static void Open(Game game, MatchViewModel match, bool isReplay = false) =>
+        Game.Resolve<IMessageBus>().Publish(new RoutingRequestMessage
+        {
+            builder = router => router.Route<IMatchExperienceView>(new() { ["MatchViewModel"] = match, ["isReplay"] = isReplay }),
+        });
+}
