@@ -5,15 +5,6 @@ namespace Plovan.Tests.Benchmarks;
 /// <summary>One line of the table: a figure, the baseline taken in the same run, and the ratio that may not be passed.</summary>
 internal sealed record Line(string Measure, double Value, string Baseline, double BaselineValue, double AtMost)
 {
-    /// <summary>
-    /// Lines whose screens this build does not have. Each becomes a <see cref="Line"/> measured in the game's process,
-    /// as the squad's are in <see cref="WindowedGame"/>, once its screen is there.
-    /// </summary>
-    public static readonly string[] NotYetMeasured =
-    [
-        "a whole frame in the replay (median)",
-    ];
-
     public double Ratio => Value / BaselineValue;
 
     public bool Holds => Ratio <= AtMost;

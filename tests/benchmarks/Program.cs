@@ -63,8 +63,6 @@ internal static class Program
         Console.WriteLine($"|{new string('-', 60)}|{new string('-', 11)}|{new string('-', 50)}|{new string('-', 11)}|{new string('-', 8)}|---------|");
         foreach (var line in lines)
             Console.WriteLine(line);
-        foreach (var missing in Line.NotYetMeasured)
-            Console.WriteLine($"| {missing,-58} | {"",9} | {"not on this build yet",-48} | {"",9} | {"",6} |         |");
 
         var misses = lines.Count(line => !line.Holds);
         Console.WriteLine(misses == 0 ? "Every line holds." : $"{misses} line(s) missed.");

@@ -4,6 +4,7 @@ using Plovan.Design;
 using Plovan.Desktop;
 using Plovan.Local.Server;
 using Plovan.Local.Services;
+using Plovan.Matches;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Tests.Driver;
@@ -95,6 +96,26 @@ internal sealed partial class WindowedGame(WindowHost host)
         Tell(new("a whole frame while dragging in the editor (median, ms)", Median(dragFrames),
             "drawing that same frame's recorded picture", Median(dragReplays), 1.5));
         Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling", scrollCpu, 0.1));
+
+        // Last, since a match changes the club.
+        var (replayFrames, replayReplays) = ReplayFrames(300);
+        Tell(new("a whole frame in the replay (median, ms)", Median(replayFrames),
+            "drawing that same frame's recorded picture", Median(replayReplays), 1.5));
+    }
+
+    /// <summary>A quick match, watched on the pitch for that many frames once it is under way.</summary>
+    private (List<double> Frames, List<double> Replays) ReplayFrames(int count)
+    {
+        Tap("Play");
+        RunUntil(() => Scenes.Find<MatchExperienceView>() is { currentMatchEvent: not null }, "the match to be under way");
+        List<double> frames = [], replays = [];
+        for (var frame = 0; frame < count; frame++)
+        {
+            frames.Add(Frame(paced: true).TotalMilliseconds);
+            replays.Add(host.ReplayFrame().TotalMilliseconds);
+        }
+
+        return (frames, replays);
     }
 
     private static void Tell(Line line) => Console.WriteLine(line.Tell());
