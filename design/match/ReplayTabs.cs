@@ -50,7 +50,8 @@ internal static class ReplayTabs
         var close = IconButton(Icons.Close, "Close", 56).At(Anchor.TopRight, 12, 12);
         var page = Stack([.. content, close.Node]).Fill().Set(it => it.Node.Add(new Box
         {
-            Color = Palette.Night.WithAlpha(0.86f),
+            // Opaque enough that the pitch's lines do not read through the figures.
+            Color = Palette.Night.WithAlpha(0.96f),
             Radius = Metrics.PanelRadius,
             Outline = new Outline(2, Palette.Hairline),
             ReceivesPointer = true,
