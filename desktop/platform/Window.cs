@@ -39,6 +39,22 @@ internal sealed unsafe class Window : IDisposable
         _surface.Present();
     }
 
+    /// <summary>Records the frame, then times drawing that record into the window and showing it.</summary>
+    public TimeSpan Replay(Runtime runtime)
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(_handle, &width, &height);
+        var pixels = new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
+        using var recorder = new SKPictureRecorder();
+        runtime.Draw(recorder.BeginRecording(SKRect.Create(pixels)), new Vector2(pixels.Width, pixels.Height));
+        using var picture = recorder.EndRecording();
+
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _surface.Begin(pixels).DrawPicture(picture);
+        _surface.Present();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start);
+    }
+
     public void Hide() => SDL_HideWindow(_handle);
 
     public void ToggleFullScreen() =>

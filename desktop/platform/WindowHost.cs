@@ -49,22 +49,43 @@ internal sealed unsafe class WindowHost : IDisposable
         using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently);
 
         _frameStart = Stopwatch.GetTimestamp();
-        while (TakeEvents())
+        while (RunFrame() is not null)
         {
-            if (Runtime.IsPaused)
-            {
-                // Game time stands still in the background.
-                SDL_WaitEvent(null);
-                _frameStart = Stopwatch.GetTimestamp();
-                continue;
-            }
-
-            Step(Stopwatch.GetTimestamp());
-            _input.FollowGame();
-            FollowSettings();
-            WaitForNextFrame();
         }
     }
+
+    /// <summary>
+    /// Takes the window's events, runs a frame and waits for the next. Returns how long the frame itself took, or null
+    /// once the game is to end.
+    /// </summary>
+    /// <param name="paced">Off, each frame is one display frame long in game time, and none waits for the next.</param>
+    internal TimeSpan? RunFrame(bool paced = true)
+    {
+        if (!TakeEvents())
+            return null;
+
+        if (Runtime.IsPaused)
+        {
+            // Game time stands still in the background.
+            SDL_WaitEvent(null);
+            _frameStart = Stopwatch.GetTimestamp();
+            return TimeSpan.Zero;
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        if (!paced)
+            _frameStart = start - (long)(FramePacing.Current.FrameDuration.TotalSeconds * Stopwatch.Frequency);
+        Step(start);
+        _input.FollowGame();
+        FollowSettings();
+        var busy = Stopwatch.GetElapsedTime(start);
+        if (paced)
+            WaitForNextFrame();
+        return busy;
+    }
+
+    /// <summary>Draws what the scenes show now as a recorded picture, and returns how long replaying it took.</summary>
+    internal TimeSpan ReplayFrame() => _window.Replay(Runtime);
 
     public void Dispose()
     {

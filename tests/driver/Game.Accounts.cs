@@ -1,5 +1,6 @@
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
+using Plovan.Local.Server;
 
 namespace Plovan.Tests.Driver;
 
@@ -31,14 +32,20 @@ public sealed partial class Game
     }
 
     /// <summary>Opens an account and founds its club, straight at the server.</summary>
-    public OAuthToken FoundClub(string manager, string club)
+    public OAuthToken FoundClub(string manager, string club) =>
+        FoundClub(Server.Address, Credentials, manager, club, KeepsStarterPack);
+
+    /// <inheritdoc cref="FoundClub(string, string)"/>
+    /// <param name="keepsStarterPack">Else the first option of the pick pack is taken and filed, as the first run does.</param>
+    public static OAuthToken FoundClub(
+        Uri server, ClientCredentials credentials, string manager, string club, bool keepsStarterPack = false)
     {
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = Server.Address };
-        var answer = Post("api/register", Credentials);
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server };
+        var answer = Post("api/register", credentials);
         var token = new OAuthToken((string)answer["access_token"]!, (string)answer["refresh_token"]!);
         http.DefaultRequestHeaders.Authorization = new("Bearer", token.accessToken);
         Post("api/v1/user", new { name = manager, franchiseName = club });
-        if (KeepsStarterPack)
+        if (keepsStarterPack)
             return token;
 
         foreach (var pack in Send(HttpMethod.Get, "api/v2/user/packs").AsArray())

@@ -11,10 +11,13 @@ public abstract class Journey
     private const string SittingVariable = "PLOVAN_JOURNEY_SITTING";
     private const string FolderVariable = "PLOVAN_JOURNEY_FOLDER";
 
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan UsualLimit = TimeSpan.FromMinutes(5);
 
     /// <summary>Between one sitting and the next the game is closed, and started again on the same device and server.</summary>
-    protected static async Task Play(params Action<Game>[] sittings)
+    protected static Task Play(params Action<Game>[] sittings) => Play(UsualLimit, sittings);
+
+    /// <param name="limit">For each sitting, after which its process is ended.</param>
+    protected static async Task Play(TimeSpan limit, params Action<Game>[] sittings)
     {
         if (int.TryParse(Environment.GetEnvironmentVariable(SittingVariable), out var own))
         {
@@ -28,7 +31,7 @@ public abstract class Journey
         {
             var folder = root.CreateSubdirectory(test.TestMethodName!).FullName;
             for (var sitting = 0; sitting < sittings.Length; sitting++)
-                await PlayInChild($"{test.TestClassName}.{test.TestMethodName}", sitting, folder);
+                await PlayInChild($"{test.TestClassName}.{test.TestMethodName}", sitting, folder, limit);
         }
         finally
         {
@@ -55,7 +58,7 @@ public abstract class Journey
         game.Verify();
     }
 
-    private static async Task PlayInChild(string method, int sitting, string folder)
+    private static async Task PlayInChild(string method, int sitting, string folder, TimeSpan limit)
     {
         var start = new ProcessStartInfo(
             Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
@@ -67,8 +70,8 @@ public abstract class Journey
         };
 
         using var child = Process.Start(start)!;
-        using var limit = new CancellationTokenSource(Limit);
-        await using var killer = limit.Token.Register(child.Kill);
+        using var timer = new CancellationTokenSource(limit);
+        await using var killer = timer.Token.Register(child.Kill);
         var said = await Task.WhenAll(child.StandardOutput.ReadToEndAsync(), child.StandardError.ReadToEndAsync());
         await child.WaitForExitAsync();
 

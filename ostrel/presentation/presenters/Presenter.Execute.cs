@@ -4,10 +4,11 @@ namespace Ostrel.Presentation;
 public abstract partial class Presenter<TView>
 {
     private const string JoinedValidationToastId = "ValidationException";
+    private const string GenericErrorCode = "api-generic";
 
     /// <summary>
-    /// Awaits use-case work. A refusal becomes a toast, a cancellation stays silent and anything else is logged; each
-    /// then reaches <paramref name="failure"/>, and the result is the default value.
+    /// Awaits use-case work. A refusal, and a request that failed on the way, become a toast; a cancellation stays silent
+    /// and anything else is logged. Each then reaches <paramref name="failure"/>, and the result is the default value.
     /// </summary>
     protected Task<T?> ExecuteAsync<T>(Task<T> task, Action<T>? completion = null, Action<Exception>? failure = null) =>
         GuardAsync(task, () => task.Result, completion, failure, validationToastId: null);
@@ -74,6 +75,9 @@ public abstract partial class Presenter<TView>
         ValidationException => Toast(validationToastId ?? error.Message, toast => toast.SetRawText(error.Message)),
         ApiValidationException refusal => Toast(error.Message, toast => ShowApiError(toast, refusal.errorCode)),
         ValidationReasonException => Toast(error.Message, toast => toast.SetText(new("Validation", error.Message))),
+
+        // The server may not have heard of it, or done it and lost the answer: either way the player can try again.
+        RequestFailedException => Toast(GenericErrorCode, toast => ShowApiError(toast, GenericErrorCode)),
         _ => null,
     };
 

@@ -31,7 +31,8 @@ public sealed class UserPackPickOptionsPresenter(
     IUserPackPickOptionClaimAction userPackPickOptionClaimAction,
     IUserEntityReferenceViewModelMapper mapper,
     IUser user,
-    IUserPlayerChangeLocationAction userPlayerChangeLocationAction)
+    IUserPlayerChangeLocationAction userPlayerChangeLocationAction,
+    IUserPackDataSource userPackDataSource)
     : Presenter<IUserPackPickOptionsView>(messageBus), IUserPackPickOptionsPresenter
 {
     private UserPackViewModel? _pack;
@@ -57,11 +58,19 @@ public sealed class UserPackPickOptionsPresenter(
         if (_pack is null || user.current is not { } owner)
             return;
 
+        Exception? failure = null;
         var granted = await ExecuteAsync(
-            userPackPickOptionClaimAction.ProcessAsync((owner.id, _pack.id, option.id)),
-            failure: _ => _view?.DidFailToPickOption());
+            userPackPickOptionClaimAction.ProcessAsync((owner.id, _pack.id, option.id)), failure: error => failure = error);
         if (granted is null)
+        {
+            // A lost answer can hide a pick that the server made. Then the pack is gone, every later claim would be
+            // refused, and the card is offered at the next start.
+            if (failure is RequestFailedException && await IsGoneAsync(_pack.id))
+                _view?.DidFailToLoadData();
+            else
+                _view?.DidFailToPickOption();
             return;
+        }
 
         if (option.entity.typeId == (int)Kind.Player)
         {
@@ -78,6 +87,24 @@ public sealed class UserPackPickOptionsPresenter(
     }
 
     public UserEntityReferenceViewModel? GetPickedEntity() => _pickedEntity;
+
+    /// <summary>Asks the server again for the pack's options, which it refuses once one has been claimed.</summary>
+    private async Task<bool> IsGoneAsync(long packId)
+    {
+        try
+        {
+            await userPackDataSource.OpenPackAsync(packId);
+            return false;
+        }
+        catch (ApiValidationException)
+        {
+            return true;
+        }
+        catch (Exception error) when (error is RequestFailedException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
 }
 
 /// <summary>Hands the picked option to whoever opened it, when it has gone; a failed opening hands none.</summary>

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Plovan.Tests.Benchmarks;
+
+/// <summary>
+/// Measures the game in its real window, each figure against a baseline taken in the same run, and fails on a miss.
+/// Each launch is a process of its own; "benchmarks empty" and "benchmarks game" are those processes.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] arguments)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        switch (arguments)
+        {
+            case ["empty"]:
+                EmptyWindow.Show();
+                return 0;
+            case ["game", var folder, var role]:
+                WindowedGame.Play(folder, role);
+                return 0;
+            case []:
+                return Measure();
+            default:
+                Console.Error.WriteLine("Usage: benchmarks");
+                return 2;
+        }
+    }
+
+    private static int Measure()
+    {
+        using var display = VirtualDisplay.StartUnlessThere();
+        var folder = Directory.CreateTempSubdirectory("plovan-benchmarks-").FullName;
+        try
+        {
+            Child("game", folder, WindowedGame.Found);
+            var empty = Enumerable.Range(0, 3).Select(_ => Child("empty")).ToList();
+            var launches = Enumerable.Range(0, 3).Select(_ => Child("game", folder, WindowedGame.Launch)).ToList();
+            var play = Child("game", folder, WindowedGame.Measure);
+
+            var emptyLaunch = Median(empty.Select(run => run.Ready));
+            var emptyPeak = Median(empty.Select(run => run.Figures["peak-mib"]));
+            List<Line> lines =
+            [
+                .. play.Lines,
+                new("launch to a usable Home for an existing club (s)", Median(launches.Select(run => run.Ready)),
+                    "launch to the first frame of an empty window", emptyLaunch, 8),
+                new("peak memory after visiting every screen (MiB)", play.Figures["peak-mib"],
+                    "that empty window", emptyPeak, 3),
+            ];
+            return Report(lines);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static int Report(List<Line> lines)
+    {
+        Console.WriteLine($"| {"Measure",-58} | {"Value",9} | {"Baseline",-48} | {"Value",9} | {"Ratio",6} | At most |");
+        Console.WriteLine($"|{new string('-', 60)}|{new string('-', 11)}|{new string('-', 50)}|{new string('-', 11)}|{new string('-', 8)}|---------|");
+        foreach (var line in lines)
+            Console.WriteLine(line);
+
+        var misses = lines.Count(line => !line.Holds);
+        Console.WriteLine(misses == 0 ? "Every line holds." : $"{misses} line(s) missed.");
+        return misses == 0 ? 0 : 1;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    /// <summary>Runs this program again in a role, and reads what it says.</summary>
+    private static ChildRun Child(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(Program).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+        };
+        if (!Environment.ProcessPath!.EndsWith("dotnet", StringComparison.Ordinal))
+            start = new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true };
+
+        var clock = Stopwatch.StartNew();
+        using var child = Process.Start(start)!;
+        var run = new ChildRun();
+        while (child.StandardOutput.ReadLine() is { } said)
+        {
+            if (said == "ready")
+                run.Ready = clock.Elapsed.TotalSeconds;
+            else if (Line.TryParse(said, out var line))
+                run.Lines.Add(line);
+            else if (said.Split(' ') is ["figure", var name, var value])
+                run.Figures[name] = double.Parse(value, CultureInfo.InvariantCulture);
+        }
+
+        child.WaitForExit();
+        if (child.ExitCode != 0 || run.Ready == 0)
+            throw new InvalidOperationException($"'{string.Join(' ', arguments)}' ended with {child.ExitCode}.");
+        return run;
+    }
+
+    private sealed class ChildRun
+    {
+        public double Ready { get; set; }
+
+        public List<Line> Lines { get; } = [];
+
+        public Dictionary<string, double> Figures { get; } = [];
+    }
+}

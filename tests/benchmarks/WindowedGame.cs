@@ -1,0 +1,243 @@
+using System.Diagnostics;
+using Plovan.App;
+using Plovan.Design;
+using Plovan.Desktop;
+using Plovan.Local.Server;
+using Plovan.Local.Services;
+using Plovan.Matches;
+using Plovan.Players;
+using Plovan.Playstyles;
+using Plovan.Tests.Driver;
+using static Plovan.Design.Kit;
+
+namespace Plovan.Tests.Benchmarks;
+
+/// <summary>The game in its window, on a data folder that it keeps between its launches.</summary>
+internal sealed partial class WindowedGame(WindowHost host)
+{
+    /// <summary>What a launch does once Home can be used.</summary>
+    public const string Found = "found", Launch = "launch", Measure = "measure";
+
+    private const int QuietFrames = 10;
+
+    private int _scrolled;
+
+    private InputQueue Input => host.Runtime.EventSystem.Queue;
+
+    public static void Play(string folder, string role)
+    {
+        EngineLog.Written += entry =>
+        {
+            if (entry.Severity >= LogSeverity.Error)
+                Console.Error.WriteLine(entry);
+        };
+
+        var credentials = ClientCredentials.Load();
+        using var server = GameServer.Start(new ServerOptions(Path.Combine(folder, "server"), credentials));
+        using var host = new WindowHost(folder);
+        host.Runtime.Provide(new AppLinks(""));
+        LocalServices.Install();
+        if (role == Found)
+        {
+            server.Ready.Wait();
+            var token = Game.FoundClub(server.Address, credentials, Game.Manager, Game.Club);
+            new TokenDataSource(new PlayerPrefWrapper()).SetToken(server.Address.Host, token);
+        }
+
+        PlovanGame.Start(server.Address, credentials.clientId, credentials.clientSecret);
+        var game = new WindowedGame(host);
+        game.RunUntil(IsHomeUsable, "a usable Home", paced: true);
+        Console.WriteLine("ready");
+        if (role == Measure)
+            game.MeasureAll();
+        host.Runtime.Quit();
+    }
+
+    public static void TellPeakMemory() =>
+        Console.WriteLine(FormattableString.Invariant(
+            $"figure peak-mib {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0}"));
+
+    private void MeasureAll()
+    {
+        // Before the grids below, which hold more cards than any screen.
+        var (nodesAfter20, bytesAfter20) = OpenAndCloseScreens(20);
+        var (nodesAfter200, bytesAfter200) = OpenAndCloseScreens(180);
+        TellPeakMemory();
+        Tell(new("live nodes after opening and closing screens 200 times", nodesAfter200,
+            "after 20 times", nodesAfter20, 1.1));
+        Tell(new("managed memory after opening and closing screens 200 times (MiB)", bytesAfter200 / 1048576.0,
+            "after 20 times", bytesAfter20 / 1048576.0, 1.1));
+
+        var few = CardGrid(100);
+        Settle();
+        var scrollCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3), Scroll);
+        var (frames, replays) = ScrollFrames(300);
+        few.Destroy();
+
+        var many = CardGrid(10_000);
+        Settle();
+        var (manyFrames, _) = ScrollFrames(300);
+        many.Destroy();
+
+        // Once what the grids left behind has been drawn and collected.
+        Settle();
+        ProcessorTimeOver(TimeSpan.FromSeconds(1), () => { });
+        var restCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3), () => { });
+
+        var (dragFrames, dragReplays) = DragFrames(300);
+
+        var fewMedian = Median(frames);
+        Tell(new("a whole frame while scrolling the squad (median, ms)", fewMedian,
+            "drawing that same frame's recorded picture", Median(replays), 1.5));
+        Tell(new("the slowest frame in a hundred while scrolling (ms)", frames.Skip(100).Take(100).Max(),
+            "the median frame", fewMedian, 3));
+        Tell(new("a frame scrolling 10,000 cards (median, ms)", Median(manyFrames),
+            "the same with 100", fewMedian, 1.2));
+        Tell(new("a whole frame while dragging in the editor (median, ms)", Median(dragFrames),
+            "drawing that same frame's recorded picture", Median(dragReplays), 1.5));
+        Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling", scrollCpu, 0.1));
+
+        // Last, since a match changes the club.
+        var (replayFrames, replayReplays) = ReplayFrames(300);
+        Tell(new("a whole frame in the replay (median, ms)", Median(replayFrames),
+            "drawing that same frame's recorded picture", Median(replayReplays), 1.5));
+    }
+
+    /// <summary>A quick match, watched on the pitch for that many frames once it is under way.</summary>
+    private (List<double> Frames, List<double> Replays) ReplayFrames(int count)
+    {
+        Tap("Play");
+        RunUntil(() => Scenes.Find<MatchExperienceView>() is { currentMatchEvent: not null }, "the match to be under way");
+        List<double> frames = [], replays = [];
+        for (var frame = 0; frame < count; frame++)
+        {
+            frames.Add(Frame(paced: true).TotalMilliseconds);
+            replays.Add(host.ReplayFrame().TotalMilliseconds);
+        }
+
+        return (frames, replays);
+    }
+
+    private static void Tell(Line line) => Console.WriteLine(line.Tell());
+
+    /// <summary>The squad list's grid and cards, over the main window, with that many of the catalogue's players.</summary>
+    private static Node CardGrid(int count)
+    {
+        var catalogue = DependencyContainer.Instance.Resolve<IPlayerViewModelCollection>().ToList();
+        var grid = GridList(null, (scroll, layout) => new UserPlayerCollectionView
+        {
+            scrollView = scroll,
+            _layout = layout,
+            _cells = Cells(Card),
+        }, columns: 7, heightToWidth: 1.4f);
+        var cover = Stack(Backdrop(), grid.Node).OnLayer(1000)
+            .Set(it => Scenes.Find<MainWindow>()!.Holding(it)).Node;
+        grid.SetDataSource([.. Enumerable.Range(0, count).Select(index =>
+            UserPlayerViewModel.Empty(catalogue[index % catalogue.Count]) with
+            {
+                id = index + 1,
+                isOwn = true,
+                location = UserPlayerLocation.Collection,
+            })]);
+        return cover;
+
+        static UserPlayerCollectionViewCell Card()
+        {
+            var card = PlayerCards.Owned(PlayerCards.Large(CardMarks.New(), CardMarks.Condition()));
+            return Stack(card).Add(new UserPlayerCollectionViewCell { _userPlayerBindableView = card });
+        }
+    }
+
+    /// <summary>A notch of the wheel over the middle of the screen, a few dozen one way and then back.</summary>
+    private void Scroll()
+    {
+        Input.PostMove(Display.Bounds.Center);
+        Input.PostWheel(new Vector2(0, _scrolled++ / 40 % 2 == 0 ? -1 : 1));
+    }
+
+    private (List<double> Frames, List<double> Replays) ScrollFrames(int count)
+    {
+        List<double> frames = [], replays = [];
+        for (var frame = 0; frame < count; frame++)
+        {
+            Scroll();
+            frames.Add(Frame(paced: true).TotalMilliseconds);
+            replays.Add(host.ReplayFrame().TotalMilliseconds);
+        }
+
+        return (frames, replays);
+    }
+
+    /// <summary>A starter's card held and moved to and fro over the pitch, and then put back where it was.</summary>
+    private (List<double> Frames, List<double> Replays) DragFrames(int count)
+    {
+        Tap("Line-up");
+        var slots = Scenes.FindAll<DragDropLineupSlotView>().ToList();
+        var from = slots.First(slot => slot.slotIndex == 1).dragContainer.Node.Transform.WorldRect.Center;
+        var to = slots.First(slot => slot.slotIndex == 9).Transform.WorldRect.Center;
+        Input.PostPress(from);
+        Frame(paced: false);
+
+        List<double> frames = [], replays = [];
+        for (var frame = 0; frame < count; frame++)
+        {
+            var along = frame % 60 / 30f;
+            Input.PostMove(Vector2.Lerp(from, to, along <= 1 ? along : 2 - along));
+            frames.Add(Frame(paced: true).TotalMilliseconds);
+            replays.Add(host.ReplayFrame().TotalMilliseconds);
+        }
+
+        Input.PostMove(from);
+        Frame(paced: false);
+        Input.PostRelease(from);
+        Settle();
+        Input.PostKey(Key.Escape);
+        Settle();
+        RunUntil(IsHomeUsable, "Home again");
+        return (frames, replays);
+    }
+
+    /// <returns>Milliseconds of processor time for each second of wall time.</returns>
+    private double ProcessorTimeOver(TimeSpan length, Action eachFrame)
+    {
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var before = process.TotalProcessorTime;
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < length;)
+        {
+            eachFrame();
+            Frame(paced: true);
+        }
+
+        process.Refresh();
+        return (process.TotalProcessorTime - before).TotalMilliseconds / length.TotalSeconds;
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    private TimeSpan Frame(bool paced) =>
+        host.RunFrame(paced) ?? throw new InvalidOperationException("The game ended while being measured.");
+
+    private void RunUntil(Func<bool> condition, string what, bool paced = false)
+    {
+        for (var clock = Stopwatch.StartNew(); !condition(); Frame(paced))
+        {
+            if (clock.Elapsed > TimeSpan.FromMinutes(1))
+                throw new TimeoutException($"Waited a minute for {what}.");
+        }
+    }
+
+    /// <summary>Runs frames until nothing moves, for at most four seconds of game time.</summary>
+    private void Settle()
+    {
+        for (int frame = 0, quiet = 0; frame < 240 && quiet < QuietFrames; frame++)
+        {
+            Frame(paced: false);
+            quiet = host.Runtime.IdleTime > TimeSpan.Zero ? quiet + 1 : 0;
+        }
+    }
+
+    private static bool IsHomeUsable() =>
+        Display.VisibleGraphics().Any(shown => shown.Graphic.Node.GetInParents<MainTabBarButton>() is not null)
+        && !Display.VisibleGraphics().Any(shown => shown.Graphic.Node.GetInParents<PlovanLoadingScreen>() is not null);
+}

@@ -1,0 +1,174 @@
+using System.Text;
+using Plovan.App;
+using Plovan.UI;
+
+namespace Plovan.Tests.Driver;
+
+// A player who does anything at all, as fast as the game lets them or faster.
+public sealed partial class Game
+{
+    private const int CheckEvery = 250;
+
+    /// <summary>What ends the sitting, or the device's account: the monkey leaves these alone.</summary>
+    private static readonly string[] Spared =
+        ["Quit", "Salir", "Delete account", "Delete", "Yes, delete", "Sign out", "Log out"];
+
+    /// <summary>Where Escape is not enough: the answers that leave things as they were.</summary>
+    private static readonly string[] Leaving = ["No", "Cancel", "Keep my club", "Stay", "Got it"];
+
+    private static readonly string Letters = "abcdefghijklmnopqrstuvwxyz ÁÉñü0123456789.-_@!?";
+
+    /// <summary>
+    /// Plays that many random actions from a seed, from the main menu, and returns what went wrong: an error logged, a
+    /// screen that Escape does not leave, a spinner that does not stop, or client and server that disagree. Each finding
+    /// names the seed, the action and the last few actions before it.
+    /// </summary>
+    public IReadOnlyList<string> Monkey(int seed, int actions)
+    {
+        var luck = new Random(seed);
+        List<string> findings = [];
+        Queue<string> recent = [];
+
+        // Keys and drags can still reach a confirmation that the spared controls lead to.
+        Line.Cut("DELETE");
+
+        for (var action = 1; action <= actions && !Host.Runtime.IsQuitRequested; action++)
+        {
+            var done = Act(luck);
+            recent.Enqueue(done);
+            if (recent.Count > 12)
+                recent.Dequeue();
+
+            // Often the next action comes in the middle of what the last one started.
+            if (luck.Next(3) == 0)
+                Settle();
+            else
+                Host.Step(luck.Next(1, 6));
+
+            Note(Host.TakeErrors().Select(error => $"logged {error}"));
+            if (action % CheckEvery == 0 || action == actions)
+                Note(Check());
+
+            void Note(IEnumerable<string> problems)
+            {
+                foreach (var problem in problems)
+                    findings.Add($"seed {seed}, action {action}: {problem}\n  after: {string.Join(" | ", recent)}");
+            }
+        }
+
+        Line.Mend();
+        return findings;
+    }
+
+    private string Act(Random luck)
+    {
+        var roll = luck.Next(100);
+        switch (roll)
+        {
+            case < 50 when Controls() is [_, ..] controls:
+                var control = controls[luck.Next(controls.Count)];
+                Host.Click(control.Transform.WorldRect.Center);
+                return $"tap {Describe(control)}";
+            case < 58 when Anywhere(luck) is var point && !IsSpared(point):
+                Host.Click(point);
+                return $"tap {point}";
+            case >= 50 and < 66:
+                var (from, to) = (Anywhere(luck), Anywhere(luck));
+                if (luck.Next(2) == 0)
+                    Host.Drag(from, to, luck.Next(2, 12));
+                else
+                    Host.Fling(from, to, luck.Next(2, 8));
+                return $"drag {from} to {to}";
+            case < 72:
+                var notches = luck.Next(-6, 7);
+                Host.Wheel(Anywhere(luck), notches);
+                return $"wheel {notches}";
+            case < 80:
+                var text = Gibberish(luck);
+                Host.Type(text);
+                if (luck.Next(3) == 0)
+                    Host.PressKey(luck.Next(2) == 0 ? Key.Enter : Key.Backspace);
+                return $"type '{text}'";
+            case < 94:
+                Host.PressKey(Key.Escape);
+                return "escape";
+            default:
+                var jump = TimeSpan.FromMinutes(Math.Pow(luck.NextDouble(), 3) * 3 * 24 * 60);
+                Clock.Advance(jump);
+                return $"clock +{jump:d\\.hh\\:mm}";
+        }
+    }
+
+    /// <summary>Leaves whatever is open, waits for it to come to rest, and says what is wrong.</summary>
+    private List<string> Check()
+    {
+        List<string> problems = [];
+        Settle();
+        for (var tries = 0; tries < 12 && !IsAtMainMenu(); tries++)
+        {
+            // A question that waits for its answer is left by its own buttons.
+            if (Controls().Find(control => IsOneOf(control, Leaving)) is { } leave)
+                Host.Click(leave.Transform.WorldRect.Center);
+            else
+                Host.PressKey(Key.Escape);
+            Host.Run(1.5);
+        }
+
+        if (!IsAtMainMenu())
+        {
+            var picture = Path.Combine(PicturesFolder, "monkey", $"stuck-{Clock.GetUtcNow().Ticks}.png");
+            Host.SavePicture(picture);
+            problems.Add($"Nothing leaves this screen ({picture}): {string.Join(" | ", Texts.Take(12))}");
+        }
+
+        Host.Run(20);
+        if (Shown<ActivityIndicator>().Count > 0)
+            problems.Add($"a spinner turns for good: {string.Join(" | ", Texts.Take(12))}");
+
+        problems.AddRange(Host.TakeErrors().Select(error => $"logged {error}"));
+        CompareWithServer();
+        problems.AddRange(_problems.Where(problem => problem.StartsWith("The ", StringComparison.Ordinal)));
+        _problems.RemoveAll(problem => problem.StartsWith("The ", StringComparison.Ordinal));
+        return problems;
+    }
+
+    private bool IsAtMainMenu() => Shown<MainTabBarButton>() is [var tab, ..]
+        && Shown<PlovanLoadingScreen>().Count == 0
+        && Reaches(tab.Node, needsControl: true, evenIfDisabled: true);
+
+    private static List<Node> Controls() =>
+    [
+        .. InView().Select(graphic => graphic.Node.GetInParents<Selectable>()).OfType<Selectable>().Distinct()
+            .Where(control => control.IsInteractable && !IsSpared(control.Node))
+            .Select(control => control.Node)
+            .Where(node => Reaches(node, needsControl: true, evenIfDisabled: false)),
+    ];
+
+    private static bool IsSpared(Vector2 point)
+    {
+        List<Graphic> hits = [];
+        Display.HitTest(point, hits);
+        return hits.FirstOrDefault()?.Node.GetInParents<Selectable>() is { } control && IsSpared(control.Node);
+    }
+
+    private static bool IsSpared(Node control) => IsOneOf(control, Spared);
+
+    private static bool IsOneOf(Node control, string[] texts) => control.GetAllInChildren<Label>()
+        .Any(label => texts.Any(words => TextOf(label).Equals(words, StringComparison.OrdinalIgnoreCase)));
+
+    private static string Describe(Node control) =>
+        control.GetAllInChildren<Label>().Select(TextOf).FirstOrDefault(text => text != "") is { } text
+            ? $"'{text}'"
+            : control.Path;
+
+    private static Vector2 Anywhere(Random luck) =>
+        new(luck.NextSingle() * Display.Bounds.Width, luck.NextSingle() * Display.Bounds.Height);
+
+    private static string Gibberish(Random luck)
+    {
+        var text = new StringBuilder();
+        for (var length = luck.Next(1, 14); text.Length < length;)
+            text.Append(Letters[luck.Next(Letters.Length)]);
+        return text.ToString();
+    }
+}

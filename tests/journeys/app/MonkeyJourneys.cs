@@ -1,0 +1,54 @@
+namespace Plovan.Tests.Journeys.App;
+
+/// <summary>
+/// Random play from fixed seeds. PLOVAN_MONKEY="SEEDS:ACTIONS", such as "1,2,3,4,5:10000", makes the long run play that
+/// many actions from each seed, a sitting each, on one club; it reports every finding together.
+/// </summary>
+public sealed class MonkeyJourneys : Journey
+{
+    private static readonly string? LongRun = Environment.GetEnvironmentVariable("PLOVAN_MONKEY");
+
+    [Fact]
+    public Task A_monkey_finds_nothing_wrong_in_a_short_run() => Play(Sitting(7, 300), Sitting(11, 300));
+
+    [Fact]
+    public Task A_monkey_finds_nothing_wrong_in_a_long_run()
+    {
+        Assert.SkipWhen(LongRun is null, "PLOVAN_MONKEY names the seeds and the actions of a long run.");
+        var (seeds, actions) = LongRun!.Split(':') is [var list, var count]
+            ? (list.Split(',').Select(int.Parse).ToArray(), int.Parse(count))
+            : throw new FormatException("PLOVAN_MONKEY is SEEDS:ACTIONS.");
+        // Every seed plays, and the last sitting tells all that they found.
+        return Play(TimeSpan.FromHours(3), [.. seeds.Select(seed => Sitting(seed, actions, noting: true)), Findings]);
+    }
+
+    private static Action<Game> Sitting(int seed, int actions, bool noting = false) => game =>
+    {
+        game.Enter();
+        var findings = game.Monkey(seed, actions);
+        Console.WriteLine($"Seed {seed}: {actions} actions, {findings.Count} findings.");
+        if (noting)
+        {
+            game.Remember("findings", $"{Recall(game)}{string.Concat(findings.Distinct().Select(each => each + '\n'))}");
+
+            // What the monkey found is told at the end, and not again as the sitting closes.
+            game.Host.Runtime.Quit();
+        }
+        else
+            Assert.True(findings.Count == 0, string.Join('\n', findings.Distinct().Take(20)));
+    };
+
+    private static void Findings(Game game) => Assert.True(Recall(game) == "", Recall(game));
+
+    private static string Recall(Game game)
+    {
+        try
+        {
+            return game.Recall("findings");
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
+    }
+}

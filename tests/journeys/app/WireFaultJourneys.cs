@@ -1,0 +1,243 @@
+using System.Globalization;
+using Ostrel.Economy;
+using Ostrel.Items;
+using Plovan.Account;
+using Plovan.Economy;
+using Plovan.Items;
+using Plovan.Local.Server;
+using Plovan.Modes;
+using Plovan.Players;
+using Plovan.Playstyles;
+
+namespace Plovan.Tests.Journeys.App;
+
+/// <summary>
+/// A request that fails before the server hears of it, and one whose answer is lost after the server has done it. Each
+/// sitting ends with both sides' holdings being compared, and the next starts the game again on the same club.
+/// </summary>
+public sealed class WireFaultJourneys : Journey
+{
+    private const long GoldProduct = 990_001, GoldPrice = 991_001;
+
+    private static long UserId => Game.Resolve<IUser>().current!.id;
+
+    [Fact]
+    public Task A_purchase_cut_before_the_server_charges_nothing_and_can_be_made_again() => PurchaseFault(afterServer: false);
+
+    [Fact]
+    public Task A_purchase_whose_answer_is_lost_charges_and_grants_once() => PurchaseFault(afterServer: true);
+
+    private static Task PurchaseFault(bool afterServer) => Play(
+        game =>
+        {
+            OfferGoldPack(game);
+            game.Enter();
+            var coins = Coins(game);
+            Break(game, afterServer, "/payment/buy");
+            Assert.ThrowsAny<Exception>(() => Purchase(game));
+            game.Line.Mend();
+            game.Settle();
+            Assert.Equal(afterServer ? coins - 100 : coins, game.OnServer(call => Balances.Of(call, Soft).amount));
+            Assert.Equal(afterServer ? 1 : 0, GoldPacks(game));
+            game.Remember("coins", $"{coins}");
+            QuitAfterLostAnswer(game, afterServer);
+        },
+        game =>
+        {
+            OfferGoldPack(game);
+            game.Launch();
+            if (afterServer)
+            {
+                // What the lost answer held is offered at the start.
+                game.WaitFor("Your packs");
+                game.Tap("Close");
+            }
+
+            game.WaitForMainMenu();
+            var coins = long.Parse(game.Recall("coins"), CultureInfo.InvariantCulture) - (afterServer ? 100 : 0);
+            Assert.Equal(coins, Coins(game));
+            Purchase(game);
+            Assert.Equal(coins - 100, Coins(game));
+            Assert.Equal(afterServer ? 2 : 1, GoldPacks(game));
+        });
+
+    [Fact]
+    public Task A_pack_opening_cut_before_the_server_leaves_the_pack_to_open() => OpeningFault(afterServer: false);
+
+    [Fact]
+    public Task A_pack_opening_whose_answer_is_lost_offers_its_cards_at_the_next_start() => OpeningFault(afterServer: true);
+
+    private static Task OpeningFault(bool afterServer) => Play(
+        game =>
+        {
+            game.Server.Ready.Wait();
+            game.Enter();
+            var before = CardIds(game);
+            game.Host.Await(Game.Resolve<IUserEntityReferencesAssignAction>().ProcessAsync(
+                (game.OnServer(call => Inventory.Grant(call, Packs.Of(PlovanPackId.Gold))), UserId)));
+            Break(game, afterServer, "/open");
+            var pack = game.Host.Await(Game.Resolve<IUserPackGetAllAction>().ProcessAsync())!
+                .Single(each => each.baseId == PlovanPackId.Gold);
+            Assert.ThrowsAny<Exception>(() =>
+                game.Host.Await(Game.Resolve<IUserPackOpenAction>().ProcessAsync((UserId, pack.id))));
+            game.Line.Mend();
+            game.Settle();
+            Assert.Equal(afterServer ? 5 : 0, CardIds(game).Except(before).Count());
+            game.Remember("cards", string.Join(',', before));
+            QuitAfterLostAnswer(game, afterServer);
+        },
+        game =>
+        {
+            game.Launch();
+            var before = game.Recall("cards").Split(',').Select(long.Parse).ToHashSet();
+            if (afterServer)
+            {
+                // The cards that the player never saw are offered at the start.
+                game.WaitFor("New in your squad");
+                game.Tap("Continue");
+            }
+            else
+            {
+                game.WaitFor("Your packs");
+                game.Tap("Gold pack");
+                game.WaitFor<UserPackOpenWalkOutView>();
+                game.Tap("Skip");
+                game.WaitFor("New in your squad");
+                game.Tap("Continue");
+            }
+
+            game.WaitForMainMenu();
+            Assert.Equal(5, CardIds(game).Except(before).Count());
+            Assert.Equal(0, GoldPacks(game));
+        });
+
+    [Fact]
+    public Task A_pick_cut_before_the_server_is_told_and_can_be_confirmed_again() => PickFault(afterServer: false);
+
+    [Fact]
+    public Task A_pick_whose_answer_is_lost_is_told_and_grants_one_card() => PickFault(afterServer: true);
+
+    private static Task PickFault(bool afterServer) => Play(
+        game =>
+        {
+            game.KeepsStarterPack = true;
+            game.Launch();
+            game.WaitFor("Starter pick");
+            game.Tap("Starter pick");
+            game.WaitFor("Pick your player");
+            game.Tap(game.Shown<UserPackPickOptionEntityView>()[0].Node);
+            var before = CardIds(game);
+            Break(game, afterServer, "pickoptions");
+            game.Tap("Continue");
+            game.WaitFor("Something went wrong. Please try again.");
+            game.Line.Mend();
+            game.Look(afterServer ? "fault-pick-lost" : "fault-pick-cut");
+
+            // The server took the lost pick, so the screen goes; else confirming again goes through.
+            if (!afterServer)
+                game.Tap("Continue");
+            game.WaitUntilGone("Pick your player");
+            game.WaitForMainMenu();
+            Assert.Single(CardIds(game).Except(before));
+            Assert.Empty(game.OnServer(Packs.Owned));
+            game.Remember("cards", string.Join(',', before));
+            QuitAfterLostAnswer(game, afterServer);
+        },
+        game =>
+        {
+            game.Launch();
+            if (afterServer)
+            {
+                // The card that the lost answer held was never placed.
+                game.WaitFor("New in your squad");
+                game.Tap("Continue");
+            }
+
+            game.WaitForMainMenu();
+            var before = game.Recall("cards").Split(',').Select(long.Parse).ToHashSet();
+            Assert.False(game.Sees("Pick your player"));
+            Assert.Single(CardIds(game).Except(before));
+        });
+
+    private const long Soft = PlovanCurrencyId.Softcurrency;
+
+    [Fact]
+    public Task A_sheet_save_cut_before_the_server_keeps_the_sheet_as_it_was() => SaveFault(afterServer: false);
+
+    [Fact]
+    public Task A_sheet_save_whose_answer_is_lost_is_kept_once() => SaveFault(afterServer: true);
+
+    private static Task SaveFault(bool afterServer) => Play(
+        game =>
+        {
+            game.Enter();
+            var best = PlayerCatalogue.All.Where(card => card.positions[0] == PlayerPosition.ST).MaxBy(card => card.rating)!;
+            var star = game.OnServer(call => Squads.Sign(call, best)[0]);
+            game.Host.Await(Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(star.userId));
+            Break(game, afterServer, "PUT /api/v1/user/playstyles");
+            Assert.ThrowsAny<Exception>(() => game.Host.Await(
+                Game.Resolve<IPlaystyleAddPlayerAction>().ProcessAsync((star.id, MatchMode.League))));
+            game.Line.Mend();
+            game.Settle();
+            Assert.Equal(afterServer ? 1 : 0, Lineup(game).Count(id => id == star.id));
+            game.Remember("star", $"{star.id}");
+            QuitAfterLostAnswer(game, afterServer);
+        },
+        game =>
+        {
+            game.Enter();
+            var star = long.Parse(game.Recall("star"), CultureInfo.InvariantCulture);
+            var sheet = game.Host.Await(
+                Game.Resolve<IPlaystyleGetActiveByMatchModeAction>().ProcessAsync(MatchMode.League))!;
+            Assert.Equal(Lineup(game), sheet.lineup.Select(slot => slot.playerId));
+            Assert.Equal(afterServer ? 1 : 0, Lineup(game).Count(id => id == star));
+            var card = game.OnServer(Squads.Cards.All).Single(each => each.id == star);
+            Assert.Equal(afterServer ? UserPlayerLocation.Lineup : UserPlayerLocation.Collection, card.location);
+        });
+
+    /// <summary>
+    /// Until it starts again, a client that lost an answer does not know what the server did, so it is closed at once.
+    /// </summary>
+    private static void QuitAfterLostAnswer(Game game, bool afterServer)
+    {
+        if (afterServer)
+            game.Host.Runtime.Quit();
+    }
+
+    private static void Break(Game game, bool afterServer, string words)
+    {
+        if (afterServer)
+            game.Line.LoseAnswer(words);
+        else
+            game.Line.Cut(words);
+    }
+
+    /// <summary>What the top bar shows.</summary>
+    private static long Coins(Game game) =>
+        Game.Resolve<IUserBalances>().current!.Single(each => each.currency.id == Soft).amount;
+
+    /// <summary>The cards of the active league sheet, as the server keeps it.</summary>
+    private static List<long> Lineup(Game game) => [.. game.OnServer(call =>
+        Sheets.Active(call, MatchMode.League)).lineup.Select(slot => slot.playerId)];
+
+    private static int GoldPacks(Game game) =>
+        game.OnServer(Packs.Owned).Count(pack => pack.baseId == PlovanPackId.Gold);
+
+    private static HashSet<long> CardIds(Game game) =>
+        [.. game.OnServer(Squads.Cards.All).Select(card => card.id)];
+
+    private static void OfferGoldPack(Game game)
+    {
+        game.Server.Ready.Wait();
+        Shop.Offer(game.Server.World, new Product
+        {
+            id = GoldProduct,
+            name = "Gold pack",
+            prices = [new(GoldPrice, Soft, 100)],
+            entities = [Packs.Of(PlovanPackId.Gold)],
+        });
+    }
+
+    private static UserEntityReference[] Purchase(Game game) => game.Host.Await(
+        Game.Resolve<IProductVirtualPurchaseAction>().ProcessAsync((UserId, GoldProduct, GoldPrice)));
+}
