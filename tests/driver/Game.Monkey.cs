@@ -14,7 +14,8 @@ public sealed partial class Game
         ["Quit", "Salir", "Delete account", "Delete", "Yes, delete", "Sign out", "Log out"];
 
     /// <summary>Where Escape is not enough: the answers that leave things as they were.</summary>
-    private static readonly string[] Leaving = ["No", "Cancel", "Keep my club", "Stay", "Got it"];
+    // A screen that hands the player something is left by going on.
+    private static readonly string[] Leaving = ["No", "Cancel", "Keep my club", "Stay", "Got it", "Continue"];
 
     private static readonly string Letters = "abcdefghijklmnopqrstuvwxyz ÁÉñü0123456789.-_@!?";
 
