@@ -321,7 +321,7 @@ internal static class FilterScreens
     private static UIViewController PriceTile()
     {
         var cover = Stack(
-                Patch(Palette.Night.WithAlpha(0.8f), Metrics.PanelRadius).Fill(),
+                Patch(Palette.Night.WithAlpha(0.94f), Metrics.PanelRadius).Fill(),
                 Column(8, Icon(Icons.Lock, 40).Colored(Palette.Muted), Paragraph(Says("NotForSquad"), 24).Centered())
                     .Pack(Anchor.Center).Padding(16, 0).Fill())
             .Fill().Grouped(out var group);
