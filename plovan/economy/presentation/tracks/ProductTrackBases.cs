@@ -93,8 +93,24 @@ public abstract class ProductTrackBaseViewController<TView, TViewInterface, TPre
 
     public ITaggable? GetTaggable() => _track?.content;
 
+    // Before the view wakes, so that the entries that it wires take this handler with them.
+    protected override void Awake()
+    {
+        view.onVirtualPurchase += HandleOnVirtualPurchase;
+        base.Awake();
+    }
+
+    protected override void OnDestroy()
+    {
+        view.onVirtualPurchase -= HandleOnVirtualPurchase;
+        base.OnDestroy();
+    }
+
     /// <summary>The track to show when the parameters name none, as when an address opens the screen.</summary>
     protected virtual UserProductTrackViewModel? FallbackTrack(List<UserProductTrackViewModel> tracks) => null;
+
+    private void HandleOnVirtualPurchase((ProductViewModel product, long priceId) purchase) =>
+        _presenter.BuyProductVirtualAsync(purchase.product, purchase.priceId).Forget();
 
     [InjectConstructor]
     private void Constructor(IUserProductTracks userProductTracks) => _userProductTracks = userProductTracks;

@@ -23,23 +23,7 @@ public sealed class DefaultCycleUserProductTrackPresenter(
 
 public sealed class DefaultCycleUserProductTrackViewController
     : ProductTrackBaseViewController<DefaultCycleUserProductTrackView, IDefaultCycleUserProductTrackView,
-        IDefaultCycleUserProductTrackPresenter>
-{
-    protected override void AddListeners()
-    {
-        base.AddListeners();
-        view.collectionView.onVirtualPurchase += HandleOnVirtualPurchase;
-    }
-
-    protected override void RemoveListeners()
-    {
-        base.RemoveListeners();
-        view.collectionView.onVirtualPurchase -= HandleOnVirtualPurchase;
-    }
-
-    private void HandleOnVirtualPurchase((ProductViewModel product, long priceId) purchase) =>
-        _presenter.BuyProductVirtualAsync(purchase.product, purchase.priceId).Forget();
-}
+        IDefaultCycleUserProductTrackPresenter>;
 
 public interface IDefaultPurchaseUserProductTrackView : IProductTrackBaseView;
 
@@ -62,23 +46,7 @@ public sealed class DefaultPurchaseUserProductTrackPresenter(
 
 public sealed class DefaultPurchaseUserProductTrackViewController
     : ProductTrackBaseViewController<DefaultPurchaseUserProductTrackView, IDefaultPurchaseUserProductTrackView,
-        IDefaultPurchaseUserProductTrackPresenter>
-{
-    protected override void AddListeners()
-    {
-        base.AddListeners();
-        view.collectionView.onVirtualPurchase += HandleOnVirtualPurchase;
-    }
-
-    protected override void RemoveListeners()
-    {
-        base.RemoveListeners();
-        view.collectionView.onVirtualPurchase -= HandleOnVirtualPurchase;
-    }
-
-    private void HandleOnVirtualPurchase((ProductViewModel product, long priceId) purchase) =>
-        _presenter.BuyProductVirtualAsync(purchase.product, purchase.priceId).Forget();
-}
+        IDefaultPurchaseUserProductTrackPresenter>;
 
 /// <summary>Opens at start-up the first running track of its kind that has something to claim now.</summary>
 public sealed class ProductTrackOverlayDefinition : OverlayDefinition

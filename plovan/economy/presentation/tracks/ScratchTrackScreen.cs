@@ -91,21 +91,6 @@ public sealed class ScratchProductTrackCycleViewController
     protected override UserProductTrackViewModel? FallbackTrack(List<UserProductTrackViewModel> tracks) =>
         tracks.Find(track => track.content.trackTypeId == PlovanProductTrackType.Scratch);
 
-    // Before the view wakes, so that its cards take this handler with them.
-    protected override void Awake()
-    {
-        view.onVirtualPurchase += HandleOnVirtualPurchase;
-        base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        view.onVirtualPurchase -= HandleOnVirtualPurchase;
-        base.OnDestroy();
-    }
-
-    private void HandleOnVirtualPurchase((ProductViewModel product, long priceId) purchase) =>
-        _presenter.BuyProductVirtualAsync(purchase.product, purchase.priceId).Forget();
 }
 
 /// <summary>A column of scratch cards, today's one to scratch, and a bar of stars towards the last prize.</summary>

@@ -67,20 +67,15 @@ public sealed class EntityFilterNameView : EntityFilterContainsView<long>, IPlay
     }
 }
 
-/// <summary>Some of the leagues, popular ones first.</summary>
-public sealed class EntityFilterLeagueView
-    : EntityFilterContainsView<(LeagueViewModel league, bool selected)>, IPlayerFilterLeagueView
+/// <summary>Some of a sectioned list of options, each picked or not by a tap; the filter changes on apply.</summary>
+public abstract class PlayerFilterChoicesView<TModel> : EntityFilterContainsView<(TModel model, bool selected)>
 {
-    public required PlayerFilterLeagueCollectionView collectionView { get; init; }
+    protected abstract PlayerFilterSectionedCollectionView<TModel> Choices { get; }
 
-    public void DidLoadData(List<LeagueViewModel> leagues)
-    {
-        _data = EntityFilterChoices.Pair(leagues, league => league.id, _filter, _propertyIdentifier);
-        Show();
-    }
+    protected abstract long IdOf(TModel model);
 
     public override void ApplyFilterIfChanged() =>
-        EntityFilterChoices.Apply(_data, entry => entry.Item1.id, _filter, _propertyIdentifier);
+        EntityFilterChoices.Apply(_data, entry => IdOf(entry.Item1), _filter, _propertyIdentifier);
 
     public override void ClearFilter()
     {
@@ -89,76 +84,59 @@ public sealed class EntityFilterLeagueView
         Show();
     }
 
+    protected void Load(List<TModel> options)
+    {
+        _data = EntityFilterChoices.Pair(options, IdOf, _filter, _propertyIdentifier);
+        Show();
+    }
+
     protected override void AddListeners()
     {
         base.AddListeners();
-        collectionView.onDidSelectItem += Flip;
+        Choices.onDidSelectItem += Flip;
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        collectionView.onDidSelectItem -= Flip;
+        Choices.onDidSelectItem -= Flip;
     }
 
-    private void Flip((LeagueViewModel model, bool selected) entry, IndexPath indexPath)
+    private void Flip((TModel model, bool selected) entry, IndexPath indexPath)
     {
-        _data = EntityFilterChoices.Flipped(_data, pair => pair.Item1.id == entry.model.id);
+        _data = EntityFilterChoices.Flipped(_data, pair => IdOf(pair.Item1) == IdOf(entry.model));
         Show();
     }
 
     private void Show()
     {
-        collectionView.SetEntries(_data);
-        collectionView.ReloadData(animated: false);
+        Choices.SetEntries(_data);
+        Choices.ReloadData(animated: false);
     }
 }
 
+/// <summary>Some of the leagues, popular ones first.</summary>
+public sealed class EntityFilterLeagueView : PlayerFilterChoicesView<LeagueViewModel>, IPlayerFilterLeagueView
+{
+    public required PlayerFilterLeagueCollectionView collectionView { get; init; }
+
+    protected override PlayerFilterSectionedCollectionView<LeagueViewModel> Choices => collectionView;
+
+    public void DidLoadData(List<LeagueViewModel> leagues) => Load(leagues);
+
+    protected override long IdOf(LeagueViewModel league) => league.id;
+}
+
 /// <summary>Some of the nations, popular ones first.</summary>
-public sealed class EntityFilterNationalityView
-    : EntityFilterContainsView<(NationalityViewModel nationality, bool selected)>, IPlayerFilterNationalityView
+public sealed class EntityFilterNationalityView : PlayerFilterChoicesView<NationalityViewModel>, IPlayerFilterNationalityView
 {
     public required PlayerFilterNationalityCollectionView collectionView { get; init; }
 
-    public void DidLoadData(List<NationalityViewModel> nationalities)
-    {
-        _data = EntityFilterChoices.Pair(nationalities, nation => nation.id, _filter, _propertyIdentifier);
-        Show();
-    }
+    protected override PlayerFilterSectionedCollectionView<NationalityViewModel> Choices => collectionView;
 
-    public override void ApplyFilterIfChanged() =>
-        EntityFilterChoices.Apply(_data, entry => entry.Item1.id, _filter, _propertyIdentifier);
+    public void DidLoadData(List<NationalityViewModel> nationalities) => Load(nationalities);
 
-    public override void ClearFilter()
-    {
-        base.ClearFilter();
-        _data = EntityFilterChoices.Deselected(_data);
-        Show();
-    }
-
-    protected override void AddListeners()
-    {
-        base.AddListeners();
-        collectionView.onDidSelectItem += Flip;
-    }
-
-    protected override void RemoveListeners()
-    {
-        base.RemoveListeners();
-        collectionView.onDidSelectItem -= Flip;
-    }
-
-    private void Flip((NationalityViewModel model, bool selected) entry, IndexPath indexPath)
-    {
-        _data = EntityFilterChoices.Flipped(_data, pair => pair.Item1.id == entry.model.id);
-        Show();
-    }
-
-    private void Show()
-    {
-        collectionView.SetEntries(_data);
-        collectionView.ReloadData(animated: false);
-    }
+    protected override long IdOf(NationalityViewModel nationality) => nationality.id;
 }
 
 internal static class EntityFilterChoices

@@ -5,10 +5,7 @@ using Plovan.Items;
 namespace Plovan.Players;
 
 /// <summary>Entries in two sections, popular ones first; each header takes the designer's title of its place.</summary>
-public abstract class PlayerFilterSectionedCollectionView<TModel, THeader, TCell>
-    : OstrelCollectionView<int, (TModel model, bool selected)>
-    where THeader : PlayerFilterCollectionViewHeader<TModel>
-    where TCell : BaseCollectionViewCell<(TModel model, bool selected)>
+public abstract class PlayerFilterSectionedCollectionView<TModel> : OstrelCollectionView<int, (TModel model, bool selected)>
 {
     private const int Popular = 1;
     private const int Others = 0;
@@ -31,6 +28,18 @@ public abstract class PlayerFilterSectionedCollectionView<TModel, THeader, TCell
 
     protected override bool SectionHasHeader(int section) => true;
 
+    protected override Vector2 SizeForItemAtIndexPath(IndexPath indexPath) => new(
+        _layout.GetDesiredInsetSize(_contentRectTransform.Rect),
+        indexPath.type == UICollectionViewCellType.Cell
+            ? OstrelApplicationConfiguration.defaultCellHeight
+            : OstrelApplicationConfiguration.defaultHeaderHeight);
+}
+
+/// <summary>The sectioned list with its own kinds of header and cell.</summary>
+public abstract class PlayerFilterSectionedCollectionView<TModel, THeader, TCell> : PlayerFilterSectionedCollectionView<TModel>
+    where THeader : PlayerFilterCollectionViewHeader<TModel>
+    where TCell : BaseCollectionViewCell<(TModel model, bool selected)>
+{
     protected override UICollectionViewCell? GetCellForIndexPath(IndexPath indexPath)
     {
         if (indexPath.type != UICollectionViewCellType.Header)
@@ -39,12 +48,6 @@ public abstract class PlayerFilterSectionedCollectionView<TModel, THeader, TCell
         header?.SetTitle(indexPath.section);
         return header;
     }
-
-    protected override Vector2 SizeForItemAtIndexPath(IndexPath indexPath) => new(
-        _layout.GetDesiredInsetSize(_contentRectTransform.Rect),
-        indexPath.type == UICollectionViewCellType.Cell
-            ? OstrelApplicationConfiguration.defaultCellHeight
-            : OstrelApplicationConfiguration.defaultHeaderHeight);
 }
 
 public abstract class PlayerFilterCollectionViewHeader<TModel> : BaseCollectionViewCell<(TModel model, bool selected)>
