@@ -75,6 +75,7 @@ public abstract class SectionedCollectionView<TKey, TModel> : UICollectionView<T
         return cell;
     }
 
+    // A list whose layout sizes its cells itself never asks; one that asks must say, and a silent size would hide it.
     protected override Vector2 SizeForItemAtIndexPath(IndexPath indexPath) =>
         throw new NotImplementedException($"The layout asks for sizes that {GetType().Name} does not give.");
 

@@ -96,6 +96,7 @@ public sealed class EntityPropertyValueResolver(IPlayerViewModelCollection playe
             Property.Rarity => card.rarity,
             Property.MainId => card.mainId,
             Property.Age => card.age,
+            // The filters ask only for the properties above; another is a designer's mistake, told at once.
             _ => throw new NotImplementedException($"A card has no value for property {propertyId}."),
         };
     }
