@@ -55,29 +55,15 @@ public abstract class BaseMatchPreparationPlaystyleDefinition : MatchPreparation
 }
 
 /// <summary>Eleven starters, none of them injured or suspended.</summary>
-public sealed class MatchPreparationPlaystyleLineupCorrectDefinition
-    : BaseMatchPreparationPlaystyleDefinition, ISubscriber<PlaystyleUpdatedMessage>
-{
-    private IPlaystyleGetActiveByMatchModeWithPlayersAction _playstyleGetActiveByMatchModeWithPlayersAction = null!;
-
-    public override async Task<int> CalculateAsync(MatchMode matchMode)
-    {
-        await base.CalculateAsync(matchMode);
-        var (playstyle, players) = await _playstyleGetActiveByMatchModeWithPlayersAction.ProcessAsync(matchMode);
-        if (playstyle is not null)
-            currentValue = CheckAvailable(playstyle, players, starters: true);
-        return currentValue;
-    }
-
-    public void OnMessage(PlaystyleUpdatedMessage message) => Recalculate();
-
-    [InjectConstructor]
-    private void Constructor(IPlaystyleGetActiveByMatchModeWithPlayersAction getPlaystyle) =>
-        _playstyleGetActiveByMatchModeWithPlayersAction = getPlaystyle;
-}
+public sealed class MatchPreparationPlaystyleLineupCorrectDefinition()
+    : MatchPreparationPlaystyleAvailableDefinition(starters: true);
 
 /// <summary>At least eleven of the twelve places on the bench, all of them fit to come on.</summary>
-public sealed class MatchPreparationPlaystyleBenchCorrectDefinition
+public sealed class MatchPreparationPlaystyleBenchCorrectDefinition()
+    : MatchPreparationPlaystyleAvailableDefinition(starters: false);
+
+/// <summary>The starters or the bench of the active sheet, all fit to play.</summary>
+public abstract class MatchPreparationPlaystyleAvailableDefinition(bool starters)
     : BaseMatchPreparationPlaystyleDefinition, ISubscriber<PlaystyleUpdatedMessage>
 {
     private IPlaystyleGetActiveByMatchModeWithPlayersAction _playstyleGetActiveByMatchModeWithPlayersAction = null!;
@@ -87,7 +73,7 @@ public sealed class MatchPreparationPlaystyleBenchCorrectDefinition
         await base.CalculateAsync(matchMode);
         var (playstyle, players) = await _playstyleGetActiveByMatchModeWithPlayersAction.ProcessAsync(matchMode);
         if (playstyle is not null)
-            currentValue = CheckAvailable(playstyle, players, starters: false);
+            currentValue = CheckAvailable(playstyle, players, starters);
         return currentValue;
     }
 
