@@ -77,7 +77,8 @@ public class BaseBindableView<TViewModel> : UIView where TViewModel : IBindable
         Localization.LocaleChanged -= OnLocaleChanged;
     }
 
-    private void OnLocaleChanged(Locale locale)
+    /// <summary>Has the wrappers that write texts write them again.</summary>
+    protected virtual void OnLocaleChanged(Locale locale)
     {
         _boundLocale = locale;
         if (model is null)
