@@ -47,6 +47,7 @@ internal sealed class StoreDesign : IDesignArea
         sections =
         [
             Section("Event", 0, Plain, [EventSeriesPack, EventFutureStarsPack, EventGoldPick], StoreTiles.Product),
+            Section("EventScratch", 1, Bundles, [FirstScratchCard], StoreTiles.PictureTrack),
         ],
     };
 

@@ -119,7 +119,7 @@ public sealed class TrackJourneys : Journey
     });
 
     [Fact]
-    public Task The_track_screens_read_in_spanish() => Play(game =>
+    public Task The_track_screens_and_the_event_store_read_in_spanish() => Play(game =>
     {
         game.Host.Runtime.Provide(new DeviceInfo { Language = new("es") });
         game.Enter();
@@ -140,5 +140,10 @@ public sealed class TrackJourneys : Journey
         game.Host.Run(1);
         Assert.True(game.Reads("Abre en"));
         game.Look("track-daily-es");
+        game.Tap("Close");
+
+        game.Tap("Tienda del evento");
+        game.WaitFor("Jugar partidos");
+        game.Look("store-event-es");
     });
 }
