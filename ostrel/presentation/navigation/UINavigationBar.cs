@@ -61,8 +61,11 @@ public class UINavigationBar : UIComponent
         if (controller.presentationMode == UIViewControllerPresentationMode.OverCurrentContext)
             return;
 
+        // A screen revealed again under an overlay is as deep as it was: the overlay above it does not count.
+        var stack = _navigationController.allViewControllers;
+        var depth = stack.Contains(controller) ? stack.TakeWhile(each => each != controller).Count() + 1 : stack.Count;
         var definition = controller.baseDefinition;
-        if (definition is not { respondsToBackButton: true } || _navigationController.allViewControllers.Count <= 1)
+        if (definition is not { respondsToBackButton: true } || depth <= 1)
             _backButton?.Hide(animated: true);
         else if (_backButton?.CanShowFor(controller) == true)
             _backButton.Show(animated: true);

@@ -73,6 +73,20 @@ public sealed class NavigationTests : FrameworkTest
     }
 
     [Fact]
+    public void A_root_revealed_under_an_overlay_shows_no_back_button()
+    {
+        var dialog = Push(Screen("picks"), OverCurrentContext);
+        var pick = Push(Screen("pick"));
+        Assert.Contains("back", ShownItems);
+
+        _navigation.Remove(pick);
+        Settle();
+        Assert.Equal(["home", "picks"], Stack);
+        Assert.DoesNotContain("back", ShownItems);
+        Assert.True(dialog.IsDrawn);
+    }
+
+    [Fact]
     public void Escape_on_the_last_screen_asks_to_quit()
     {
         var requests = 0;
