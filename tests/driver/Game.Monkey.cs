@@ -13,9 +13,14 @@ public sealed partial class Game
     private static readonly string[] Spared =
         ["Quit", "Salir", "Delete account", "Delete", "Yes, delete", "Sign out", "Log out"];
 
-    /// <summary>Where Escape is not enough: the answers that leave things as they were.</summary>
-    // A screen that hands the player something is left by going on.
-    private static readonly string[] Leaving = ["No", "Cancel", "Keep my club", "Stay", "Got it", "Continue"];
+    /// <summary>Where Escape is not enough: the answers that leave things as they were, as table and key.</summary>
+    // A screen that hands the player something is left by going on, and a finished season's overview, which holds the
+    // back key until the season is claimed, by claiming it. Such a screen waits for the player, and is no trap.
+    private static readonly (string Table, string Key)[] Leaving =
+    [
+        ("Buttons", "No"), ("Buttons", "Cancel"), ("Settings", "Delete_Button_No"), ("Buttons", "DontQuitGame"),
+        ("Hints", "Continue"), ("Packs", "Continue"), ("Playstyles", "Reveal_Continue"), ("Modes", "Step_Claim"),
+    ];
 
     private static readonly string Letters = "abcdefghijklmnopqrstuvwxyz ÁÉñü0123456789.-_@!?";
 
@@ -105,11 +110,19 @@ public sealed partial class Game
     {
         List<string> problems = [];
         Settle();
+        string[] leaving = [.. Leaving.Select(text => Localization.GetText(text.Table, text.Key))];
         for (var tries = 0; tries < 12 && !IsAtMainMenu(); tries++)
         {
+            // What is still under way, such as a claim, is let finish: only a screen at rest can be a trap.
+            for (var waits = 0; waits < 20 && Shown<ActivityIndicator>().Count > 0; waits++)
+                Host.Run(1.5);
+
             // A question that waits for its answer is left by its own buttons.
-            if (Controls().Find(control => IsOneOf(control, Leaving)) is { } leave)
+            if (leaving.SelectMany(Find).FirstOrDefault(text => Reaches(text, needsControl: true, evenIfDisabled: false))
+                is { } leave)
                 Host.Click(leave.Transform.WorldRect.Center);
+            else if (tries % 3 == 2)
+                Host.Wheel(Display.Bounds.Center, tries % 6 == 2 ? 40 : -40); // The way on may be scrolled away.
             else
                 Host.PressKey(Key.Escape);
             Host.Run(1.5);
@@ -127,9 +140,7 @@ public sealed partial class Game
             problems.Add($"a spinner turns for good: {string.Join(" | ", Texts.Take(12))}");
 
         problems.AddRange(Host.TakeErrors().Select(error => $"logged {error}"));
-        CompareWithServer();
-        problems.AddRange(_problems.Where(problem => problem.StartsWith("The ", StringComparison.Ordinal)));
-        _problems.RemoveAll(problem => problem.StartsWith("The ", StringComparison.Ordinal));
+        problems.AddRange(Disagreements());
         return problems;
     }
 
