@@ -6,6 +6,7 @@ using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Modes;
+using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
 using Plovan.Playstyles;
 
@@ -193,6 +194,52 @@ public sealed class WireFaultJourneys : Journey
             Assert.Equal(afterServer ? UserPlayerLocation.Lineup : UserPlayerLocation.Collection, card.location);
         });
 
+    [Fact]
+    public Task A_season_claim_cut_before_the_server_is_told_and_can_be_claimed_again() => ClaimFault(afterServer: false);
+
+    [Fact]
+    public Task A_season_claim_whose_answer_is_lost_is_told_and_pays_once() => ClaimFault(afterServer: true);
+
+    private static Task ClaimFault(bool afterServer) => Play(
+        game =>
+        {
+            game.Enter();
+            EndSeason(game);
+            game.WaitFor("Season over");
+            game.Tap("Claim rewards");
+            game.WaitFor("Tap to claim");
+            var (coins, season) = (Coins(game), game.OnServer(Seasons.Current).id);
+            Break(game, afterServer, "PUT /api/v1/user/seasons/");
+            game.Tap("Tap to claim");
+            game.WaitFor("Something went wrong. Please try again.");
+            game.Line.Mend();
+            game.Look(afterServer ? "fault-claim-lost" : "fault-claim-cut");
+
+            // The server ended the season whose answer was lost, so the overview goes on; else claiming again does.
+            if (!afterServer)
+            {
+                Assert.Equal((season, coins), (game.OnServer(Seasons.Current).id, ServerCoins(game)));
+                game.Tap("Tap to claim");
+            }
+
+            game.WaitUntilGone("Tap to claim");
+            Assert.NotEqual(season, game.OnServer(Seasons.Current).id);
+            Assert.True(Coins(game) > coins);
+            Assert.Empty(game.Disagreements());
+            game.Remember("claim", $"{season} {Coins(game)}");
+            QuitAfterLostAnswer(game, afterServer);
+        },
+        game =>
+        {
+            game.Enter();
+            var (claimed, coins) = game.Recall("claim").Split(' ').Select(long.Parse).ToArray() is [var id, var held]
+                ? (id, held)
+                : throw new FormatException();
+            Assert.Equal((coins, coins), (Coins(game), ServerCoins(game)));
+            Assert.NotEqual(claimed, Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!.id);
+            Assert.False(game.Sees("Season over"));
+        });
+
     /// <summary>One of the six operations: what it needs, the words of its request, and the doing of it with those.</summary>
     private sealed record Operation(string Name, string Words, Func<Game, long[]> Arrange, Action<Game, long[]> Act);
 
@@ -293,6 +340,8 @@ public sealed class WireFaultJourneys : Journey
         else
             game.Line.Cut(words);
     }
+
+    private static long ServerCoins(Game game) => game.OnServer(call => Balances.Of(call, Soft).amount);
 
     /// <summary>What the top bar shows.</summary>
     private static long Coins(Game game) =>
