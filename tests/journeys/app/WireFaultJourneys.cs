@@ -5,6 +5,7 @@ using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
+using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
@@ -193,6 +194,50 @@ public sealed class WireFaultJourneys : Journey
             var card = game.OnServer(Squads.Cards.All).Single(each => each.id == star);
             Assert.Equal(afterServer ? UserPlayerLocation.Lineup : UserPlayerLocation.Collection, card.location);
         });
+
+    [Fact]
+    public Task A_match_cut_before_the_server_is_told_and_its_ticket_plays_the_next() => MatchFault(afterServer: false);
+
+    [Fact]
+    public Task A_match_whose_answer_is_lost_is_told_and_counts_once() => MatchFault(afterServer: true);
+
+    private static Task MatchFault(bool afterServer) => Play(
+        game =>
+        {
+            // The match stays on the tile: the replay after it is switched off, as a player can.
+            new PlayerPrefWrapper().SetBool(
+                PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.QuickMatch), false);
+            game.Enter();
+            var energy = Energy(game);
+            Break(game, afterServer, "/apply");
+            game.Tap("Play");
+            game.WaitFor("Something went wrong. Please try again.");
+            game.Line.Mend();
+            game.Settle();
+            game.Look(afterServer ? "fault-match-lost" : "fault-match-cut");
+
+            // The ticket that was bought for the cut match plays the next one, and costs nothing more.
+            Assert.Equal(afterServer ? 1 : 0, Played(game));
+            if (!afterServer)
+                game.Tap("Play");
+            Assert.Equal((1, energy - 1), (Played(game), Energy(game)));
+            Assert.Empty(game.Disagreements());
+            game.Remember("energy", $"{energy - 1}");
+            QuitAfterLostAnswer(game, afterServer);
+        },
+        game =>
+        {
+            game.Enter();
+            var energy = long.Parse(game.Recall("energy"), CultureInfo.InvariantCulture);
+            Assert.Equal((1, energy), (Played(game), Energy(game)));
+            Assert.Equal(1, Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!.totalPlayed);
+        });
+
+    /// <summary>The matches of the season, as the server counts them.</summary>
+    private static int Played(Game game) => game.OnServer(Seasons.Current).totalFixtures;
+
+    private static long Energy(Game game) =>
+        Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.QuickMatchEnergy)!.amount;
 
     [Fact]
     public Task A_season_claim_cut_before_the_server_is_told_and_can_be_claimed_again() => ClaimFault(afterServer: false);
