@@ -121,10 +121,13 @@ public sealed partial class Game
             if (leaving.SelectMany(Find).FirstOrDefault(text => Reaches(text, needsControl: true, evenIfDisabled: false))
                 is { } leave)
                 Host.Click(leave.Transform.WorldRect.Center);
-            else if (tries % 3 == 2)
-                Host.Wheel(Display.Bounds.Center, tries % 6 == 2 ? 40 : -40); // The way on may be scrolled away.
             else
+            {
+                // The way on may have been scrolled out of sight.
+                if (tries % 3 == 2)
+                    Host.Wheel(Display.Bounds.Center, tries % 6 == 2 ? 40 : -40);
                 Host.PressKey(Key.Escape);
+            }
             Host.Run(1.5);
         }
 
