@@ -110,6 +110,34 @@ public sealed partial class Game
     {
         List<string> problems = [];
         Settle();
+        LeaveToMainMenu();
+        if (!IsAtMainMenu())
+        {
+            var picture = Path.Combine(PicturesFolder, "monkey", $"stuck-{Clock.GetUtcNow().Ticks}.png");
+            Host.SavePicture(picture);
+            problems.Add($"Nothing leaves this screen ({picture}): {string.Join(" | ", Texts.Take(12))}");
+        }
+
+        Host.Run(20);
+        if (Shown<ActivityIndicator>().Count > 0)
+            problems.Add($"a spinner turns for good: {string.Join(" | ", Texts.Take(12))}");
+
+        problems.AddRange(Host.TakeErrors().Select(error => $"logged {error}"));
+        problems.AddRange(Disagreements());
+        return problems;
+    }
+
+    /// <summary>Starts the game and goes on to its main menu past whatever the start offers, as a player would.</summary>
+    public void EnterPastOffers()
+    {
+        Launch();
+        WaitUntil(() => Shown<PlovanLoadingScreen>().Count == 0 && Shown<Selectable>().Count > 0, "the end of loading", 30);
+        LeaveToMainMenu();
+        WaitForMainMenu();
+    }
+
+    private void LeaveToMainMenu()
+    {
         string[] leaving = [.. Leaving.Select(text => Localization.GetText(text.Table, text.Key))];
         for (var tries = 0; tries < 12 && !IsAtMainMenu(); tries++)
         {
@@ -130,21 +158,6 @@ public sealed partial class Game
             }
             Host.Run(1.5);
         }
-
-        if (!IsAtMainMenu())
-        {
-            var picture = Path.Combine(PicturesFolder, "monkey", $"stuck-{Clock.GetUtcNow().Ticks}.png");
-            Host.SavePicture(picture);
-            problems.Add($"Nothing leaves this screen ({picture}): {string.Join(" | ", Texts.Take(12))}");
-        }
-
-        Host.Run(20);
-        if (Shown<ActivityIndicator>().Count > 0)
-            problems.Add($"a spinner turns for good: {string.Join(" | ", Texts.Take(12))}");
-
-        problems.AddRange(Host.TakeErrors().Select(error => $"logged {error}"));
-        problems.AddRange(Disagreements());
-        return problems;
     }
 
     private bool IsAtMainMenu() => Shown<MainTabBarButton>() is [var tab, ..]
