@@ -136,8 +136,16 @@ public sealed partial class Game
         WaitForMainMenu();
     }
 
-    private void LeaveToMainMenu()
+    /// <summary>
+    /// The controls that a player can reach now, front to back, by what they say or their node's path; the monkey's
+    /// spared ones are left out.
+    /// </summary>
+    public IReadOnlyList<(Node Control, string Name)> Reachable() => [.. Controls().Select(node => (node, Describe(node)))];
+
+    /// <summary>Leaves whatever is open, by Escape or an answer that changes nothing, and says whether Home came back.</summary>
+    public bool LeaveToMainMenu()
     {
+        Settle();
         string[] leaving = [.. Leaving.Select(text => Localization.GetText(text.Table, text.Key))];
         for (var tries = 0; tries < 12 && !IsAtMainMenu(); tries++)
         {
@@ -156,8 +164,9 @@ public sealed partial class Game
                     Host.Wheel(Display.Bounds.Center, tries % 6 == 2 ? 40 : -40);
                 Host.PressKey(Key.Escape);
             }
-            Host.Run(1.5);
+            Settle();
         }
+        return IsAtMainMenu();
     }
 
     private bool IsAtMainMenu() => Shown<MainTabBarButton>() is [var tab, ..]
