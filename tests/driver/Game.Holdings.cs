@@ -2,13 +2,17 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.App;
 using Plovan.Local.Server;
+using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
+using Plovan.Playstyles;
 
 namespace Plovan.Tests.Driver;
 
 // The client patches what it has cached instead of asking again, so the two sides can drift apart.
 public sealed partial class Game
 {
+    private const string Disagreement = "The client and the server disagree: the ";
+
     /// <summary>Notes, for <see cref="Verify"/>, whatever a player in the main menu holds on one side only.</summary>
     public void CompareWithServer()
     {
@@ -26,12 +30,35 @@ public sealed partial class Game
         // A pick pack leaves the client's list when it is opened, and is back on it at the next start.
         var held = Resolve<ICache>().Get<List<UserPack>>(nameof(UserPack)) ?? [];
         CompareCached<UserPack>("packs", call => [.. Packs.Unopened(call).Union(Packs.Owned(call).Intersect(held))]);
+
+        if (Resolve<ICache>().Get<List<Playstyle>>(PlaystyleCachedDataSource.GetCacheKey()) is { } sheets)
+            Compare("sheets", sheets.Select(Essence), OnServer(Sheets.All).Select(Essence));
+        if (Resolve<IUserSeasons>().GetByMatchMode(Seasons.Mode) is { IsEmpty: false } season)
+        {
+            var current = OnServer(Seasons.Current);
+            Compare("seasons", [(season.id, season.wins, season.draws, season.losses, season.points)],
+                [(current.id, current.wins, current.draws, current.losses, current.points)]);
+        }
+    }
+
+    /// <summary>Compares at once, and hands over what differs instead of keeping it for <see cref="Verify"/>.</summary>
+    public List<string> Disagreements()
+    {
+        CompareWithServer();
+        var found = _problems.FindAll(IsDisagreement);
+        _problems.RemoveAll(IsDisagreement);
+        return found;
+
+        static bool IsDisagreement(string problem) => problem.StartsWith(Disagreement, StringComparison.Ordinal);
     }
 
     /// <summary>Goes behind the routes, as the signed-in user, to arrange or inspect.</summary>
     internal T OnServer<T>(Func<Call, T> work) => Server.World.Transact(work, Resolve<IUserIdProvider>().Provide());
 
     private static (long, long, UserPlayerLocation) Essence(UserPlayer card) => (card.id, card.baseId, card.location);
+
+    private static (long, string) Essence(Playstyle sheet) =>
+        (sheet.id, string.Join(',', sheet.lineup.Select(slot => $"{slot.index}:{slot.playerId}")));
 
     // A list that the client has not read yet cannot be wrong.
     private void CompareCached<T>(string what, Func<Call, List<T>> onServer)
@@ -45,6 +72,6 @@ public sealed partial class Game
         var onlyClient = string.Join(", ", client.Except(server));
         var onlyServer = string.Join(", ", server.Except(client));
         if (onlyClient != "" || onlyServer != "")
-            _problems.Add($"The {what} differ. Only on the client: {onlyClient}. Only on the server: {onlyServer}.");
+            _problems.Add($"{Disagreement}{what} differ. Only on the client: {onlyClient}. Only on the server: {onlyServer}.");
     }
 }

@@ -13,9 +13,14 @@ public sealed partial class Game
     private static readonly string[] Spared =
         ["Quit", "Salir", "Delete account", "Delete", "Yes, delete", "Sign out", "Log out"];
 
-    /// <summary>Where Escape is not enough: the answers that leave things as they were.</summary>
-    // A screen that hands the player something is left by going on.
-    private static readonly string[] Leaving = ["No", "Cancel", "Keep my club", "Stay", "Got it", "Continue"];
+    /// <summary>Where Escape is not enough: the answers that leave things as they were, as table and key.</summary>
+    // A screen that hands the player something is left by going on, and a finished season's overview, which holds the
+    // back key until the season is claimed, by claiming it. Such a screen waits for the player, and is no trap.
+    private static readonly (string Table, string Key)[] Leaving =
+    [
+        ("Buttons", "No"), ("Buttons", "Cancel"), ("Settings", "Delete_Button_No"), ("Buttons", "DontQuitGame"),
+        ("Hints", "Continue"), ("Packs", "Continue"), ("Playstyles", "Reveal_Continue"), ("Modes", "Step_Claim"),
+    ];
 
     private static readonly string Letters = "abcdefghijklmnopqrstuvwxyz ÁÉñü0123456789.-_@!?";
 
@@ -105,16 +110,7 @@ public sealed partial class Game
     {
         List<string> problems = [];
         Settle();
-        for (var tries = 0; tries < 12 && !IsAtMainMenu(); tries++)
-        {
-            // A question that waits for its answer is left by its own buttons.
-            if (Controls().Find(control => IsOneOf(control, Leaving)) is { } leave)
-                Host.Click(leave.Transform.WorldRect.Center);
-            else
-                Host.PressKey(Key.Escape);
-            Host.Run(1.5);
-        }
-
+        LeaveToMainMenu();
         if (!IsAtMainMenu())
         {
             var picture = Path.Combine(PicturesFolder, "monkey", $"stuck-{Clock.GetUtcNow().Ticks}.png");
@@ -127,10 +123,17 @@ public sealed partial class Game
             problems.Add($"a spinner turns for good: {string.Join(" | ", Texts.Take(12))}");
 
         problems.AddRange(Host.TakeErrors().Select(error => $"logged {error}"));
-        CompareWithServer();
-        problems.AddRange(_problems.Where(problem => problem.StartsWith("The ", StringComparison.Ordinal)));
-        _problems.RemoveAll(problem => problem.StartsWith("The ", StringComparison.Ordinal));
+        problems.AddRange(Disagreements());
         return problems;
+    }
+
+    /// <summary>Starts the game and goes on to its main menu past whatever the start offers, as a player would.</summary>
+    public void EnterPastOffers()
+    {
+        Launch();
+        WaitUntil(() => Shown<PlovanLoadingScreen>().Count == 0 && Shown<Selectable>().Count > 0, "the end of loading", 30);
+        LeaveToMainMenu();
+        WaitForMainMenu();
     }
 
     /// <summary>
@@ -143,12 +146,24 @@ public sealed partial class Game
     public bool LeaveToMainMenu()
     {
         Settle();
-        for (var tries = 0; tries < 6 && !IsAtMainMenu(); tries++)
+        string[] leaving = [.. Leaving.Select(text => Localization.GetText(text.Table, text.Key))];
+        for (var tries = 0; tries < 12 && !IsAtMainMenu(); tries++)
         {
-            if (Controls().Find(control => IsOneOf(control, Leaving)) is { } leave)
+            // What is still under way, such as a claim, is let finish: only a screen at rest can be a trap.
+            for (var waits = 0; waits < 20 && Shown<ActivityIndicator>().Count > 0; waits++)
+                Host.Run(1.5);
+
+            // A question that waits for its answer is left by its own buttons.
+            if (leaving.SelectMany(Find).FirstOrDefault(text => Reaches(text, needsControl: true, evenIfDisabled: false))
+                is { } leave)
                 Host.Click(leave.Transform.WorldRect.Center);
             else
+            {
+                // The way on may have been scrolled out of sight.
+                if (tries % 3 == 2)
+                    Host.Wheel(Display.Bounds.Center, tries % 6 == 2 ? 40 : -40);
                 Host.PressKey(Key.Escape);
+            }
             Settle();
         }
         return IsAtMainMenu();

@@ -28,6 +28,9 @@ public sealed class Line : DelegatingHandler, IReachability
     /// <summary>Fails after the server has done it.</summary>
     public void LoseAnswer(string words) => _faults.Push((words, LoseAnswerAsync));
 
+    /// <summary>Lets the server do it, and holds its answer back until mended, as a slow line can.</summary>
+    public void HoldAnswer(string words) => _faults.Push((words, HoldAnswerAsync));
+
     /// <summary>Holds requests back. Frames pass meanwhile only if <see cref="HeadlessHost.WaitsForWork"/> is off.</summary>
     public void Stall(string words) => _faults.Push((words, StallAsync));
 
@@ -55,6 +58,15 @@ public sealed class Line : DelegatingHandler, IReachability
     {
         (await send().ConfigureAwait(false)).Dispose();
         throw Broken();
+    }
+
+    private async Task<HttpResponseMessage> HoldAnswerAsync(
+        Func<Task<HttpResponseMessage>> send, CancellationToken cancellation)
+    {
+        var mended = _mended.Task;
+        var answer = await send().ConfigureAwait(false);
+        await mended.WaitAsync(cancellation).ConfigureAwait(false);
+        return answer;
     }
 
     private async Task<HttpResponseMessage> StallAsync(Func<Task<HttpResponseMessage>> send, CancellationToken cancellation)

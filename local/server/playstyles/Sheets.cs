@@ -37,6 +37,8 @@ internal static partial class Sheets
         routes.On<CardRemoved>((call, removed) => Forget(call, removed.Card.id));
     }
 
+    public static List<Playstyle> All(Call call) => Table.All(call);
+
     /// <summary>The sheet that the caller plays that mode with. Its eleven may be incomplete.</summary>
     public static Playstyle Active(Call call, MatchMode mode) =>
         ActiveOfPreset(call, SheetCatalogue.Presets.GetByMatchMode(mode).id);

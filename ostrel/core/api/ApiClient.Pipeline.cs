@@ -88,7 +88,11 @@ public sealed partial class ApiClient
                 return true;
             default:
                 if (ToBadConnectionReason(request.State) is { } reason)
+                {
                     _messageBus.Publish(new BadConnectionMessage(reason, request.Address));
+                    if (request.Method != NetMethod.Get)
+                        _messageBus.Publish(new ApiOutcomeUnknownMessage(request.Method, request.Address));
+                }
                 return true;
         }
     }

@@ -15,6 +15,7 @@ public sealed partial class ApiClient : IApiClient, ISubscriber<ApiTokenUpdatedM
     private OAuthToken _token = null!;
     private Uri _baseUrl = null!;
     private Task<bool>? _clearingCache;
+    private Task _lastChange = Task.CompletedTask;
 
     public ApiClient(
         string clientId, string clientSecret, string baseURL, int platformIdentifier,
@@ -52,18 +53,19 @@ public sealed partial class ApiClient : IApiClient, ISubscriber<ApiTokenUpdatedM
         (await ExecuteRequest<T>(Request(NetMethod.Get, path), new(throwOnNotFound))).Value!;
 
     public async Task<T> PostAsync<T>(string path, object? parameters = null) =>
-        (await ExecuteRequest<T>(Request(NetMethod.Post, path, parameters), new())).Value!;
+        (await InTurn(() => ExecuteRequest<T>(Request(NetMethod.Post, path, parameters), new()))).Value!;
 
     public async Task<T> PutAsync<T>(string path, object? parameters = null) =>
-        (await ExecuteRequest<T>(Request(NetMethod.Put, path, parameters), new())).Value!;
+        (await InTurn(() => ExecuteRequest<T>(Request(NetMethod.Put, path, parameters), new()))).Value!;
 
     public async Task<bool> DeleteAsync(string path) =>
-        (await ExecuteRequest<JObject>(Request(NetMethod.Delete, path), new())).StatusCode == 200;
+        (await InTurn(() => ExecuteRequest<JObject>(Request(NetMethod.Delete, path), new()))).StatusCode == 200;
 
     public async Task<bool> DeleteAsync(string path, object? parameters)
     {
-        var request = Request(NetMethod.Delete, path, parameters);
-        return (await ExecuteRequest<JObject>(request, new(ThrowOnNotFound: false))).StatusCode == 200;
+        var answer = await InTurn(() =>
+            ExecuteRequest<JObject>(Request(NetMethod.Delete, path, parameters), new(ThrowOnNotFound: false)));
+        return answer.StatusCode == 200;
     }
 
     /// <summary>Pictures may lie on any host, so the request carries none of the client's headers.</summary>
@@ -91,6 +93,27 @@ public sealed partial class ApiClient : IApiClient, ISubscriber<ApiTokenUpdatedM
         {
             await Tasks.InBackground(Network.Client.Cache.Clear);
             return true;
+        }
+    }
+
+    /// <summary>
+    /// Sends a change once the one before it is answered. The client repeats each change that the server confirms
+    /// instead of reading its state again, so the server must make them in the order in which their answers come: two
+    /// at once could be made in one order and answered in the other, and a balance's highest amount would differ.
+    /// </summary>
+    private async Task<TAnswer> InTurn<TAnswer>(Func<Task<TAnswer>> send)
+    {
+        var before = _lastChange;
+        var answered = new TaskCompletionSource();
+        _lastChange = answered.Task;
+        try
+        {
+            await before;
+            return await send();
+        }
+        finally
+        {
+            answered.SetResult();
         }
     }
 

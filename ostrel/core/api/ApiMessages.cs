@@ -43,6 +43,12 @@ public sealed record BadConnectionMessage(BadConnectionMessage.Reason reason, Ur
     public enum Reason { Aborted, ConnectionTimedOut, TimedOut, Error }
 }
 
+/// <summary>
+/// A change was sent and no answer came back: the server may have made it or not, so what the client has cached of the
+/// user's state may be wrong. Published after the <see cref="BadConnectionMessage"/> of the same request.
+/// </summary>
+public sealed record ApiOutcomeUnknownMessage(NetMethod method, Uri path) : IMessage;
+
 public sealed record ApiExcludedVersionMessage : IMessage;
 
 public sealed record ApiMaintenanceModeMessage : IMessage;

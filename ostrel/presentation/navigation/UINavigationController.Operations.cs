@@ -78,8 +78,13 @@ public partial class UINavigationController
         });
     }
 
-    private IEnumerator HandleSetViewControllers(List<UIViewController> stack, bool animated)
+    private IEnumerator HandleSetViewControllers(
+        List<UIViewController> stack, List<UIViewController> standing, bool animated)
     {
+        stack.RemoveAll(each => standing.Contains(each) && !_viewControllers.Contains(each));
+        if (stack.Count == 0)
+            yield break;
+
         foreach (var former in _viewControllers)
         {
             if (stack.Contains(former))

@@ -63,12 +63,16 @@ public partial class UINavigationController : UIViewController
         ScheduleCoroutine(HandleReplaceViewController(fromViewController, toViewController, animated), completion);
     }
 
-    /// <summary>Makes the controllers, bottom first, the whole stack.</summary>
+    /// <summary>
+    /// Makes the controllers, bottom first, the whole stack. One that is removed while this waits its turn has been
+    /// unloaded, and is not set again.
+    /// </summary>
     public void Set(IEnumerable<UIViewController> viewControllers, bool animated = true, Action? completion = null)
     {
         var stack = viewControllers.Distinct().ToList();
+        var standing = stack.FindAll(_viewControllers.Contains);
         stack.ForEach(Adopt);
-        ScheduleCoroutine(HandleSetViewControllers(stack, animated), completion);
+        ScheduleCoroutine(HandleSetViewControllers(stack, standing, animated), completion);
     }
 
     /// <summary>

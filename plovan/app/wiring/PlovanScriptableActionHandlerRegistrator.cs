@@ -33,6 +33,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         ForgetSeenPlayers(registrator);
         this.AddHandlers(registrator.Resolve<IBalanceAssignAction>()).AddHandler<BalanceHighestAmountRewardsHandler>();
         FollowVideos(registrator);
+        ResyncAfterLostAnswers(registrator);
         FillGrantTable(registrator);
         FillConsumableTable(registrator);
         FillCollectibleTable(registrator);
@@ -155,6 +156,14 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             AudioManager.Instance.UnmuteAudio();
             registrator.Resolve<IUISafeAreaProvider>().SetSafeAreaRecalculationEnabled(true);
         });
+    }
+
+    private void ResyncAfterLostAnswers(DependencyContainer registrator)
+    {
+        var resync = new UserStateResync(
+            registrator.Resolve<ICache>(), registrator.Resolve<IUser>(), UserStateResync.Refills(registrator));
+        this.CreateScriptableEventListener<ApiOutcomeUnknownMessage>(_ => resync.OnOutcomeUnknown());
+        this.CreateScriptableEventListener<ApiRequestCompletedMessage>(resync.OnAnswered);
     }
 
     private static void FillConsumableTable(DependencyContainer registrator) =>

@@ -1,6 +1,7 @@
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
+using Plovan.Economy;
 using ByCurrency = (long userId, long fixtureId, Plovan.Modes.MatchMode matchMode, long productId, long priceId);
 using ByVideo = (long userId, long fixtureId, Plovan.Modes.MatchMode matchMode, long productId, long priceId, string placement);
 using Played = (Plovan.Modes.Match match, long userId);
@@ -38,7 +39,8 @@ public sealed class FixtureGetPendingWithUserAction(IFixtureGetPendingAction get
 }
 
 /// <summary>A match is played by buying a ticket and applying it to the fixture, which makes the server simulate it.</summary>
-public abstract class FixtureSimulateActionBase<TInput>(IMatchDataSource matches, IUserConsumableApplyByIdAction apply)
+public abstract class FixtureSimulateActionBase<TInput>(
+    IMatchDataSource matches, IUserConsumableApplyByIdAction apply, IUserConsumableGetAllAction getConsumables)
     : ScriptableActionInputOutput<TInput, Played>
 {
     protected async Task<Played> ApplyConsumableForMatch(long userId, long consumableId, MatchMode matchMode, long fixtureId)
@@ -46,31 +48,42 @@ public abstract class FixtureSimulateActionBase<TInput>(IMatchDataSource matches
         await apply.ProcessAsync((userId, consumableId, fixtureId));
         return ((await matches.GetRecentAsync(userId, [matchMode], amount: 1) ?? []).First(), userId);
     }
+
+    /// <summary>
+    /// A ticket of the mode that was bought and never applied, when the line failed between the two: it is played
+    /// before another is paid for, or the player would have paid for nothing.
+    /// </summary>
+    protected async Task<long?> UnusedTicketAsync(MatchMode matchMode) => (await getConsumables.ProcessAsync())?
+        .FirstOrDefault(held => held.type == PlovanConsumableType.FixtureTicket && held.value == (int)matchMode)?.id;
 }
 
 public interface IFixtureSimulateByCurrencyAction : IScriptableActionInputOutput<ByCurrency, Played>;
 
 public sealed class FixtureSimulateByCurrencyAction(
-    IMatchDataSource matches, IUserConsumableApplyByIdAction apply, IProductVirtualPurchaseAction purchase)
-    : FixtureSimulateActionBase<ByCurrency>(matches, apply), IFixtureSimulateByCurrencyAction
+    IMatchDataSource matches, IUserConsumableApplyByIdAction apply, IUserConsumableGetAllAction getConsumables,
+    IProductVirtualPurchaseAction purchase)
+    : FixtureSimulateActionBase<ByCurrency>(matches, apply, getConsumables), IFixtureSimulateByCurrencyAction
 {
     protected override async Task<Played> GenerateOutputAsync(ByCurrency input)
     {
-        var granted = await purchase.ProcessAsync((input.userId, input.productId, input.priceId));
-        return await ApplyConsumableForMatch(input.userId, granted.TicketId(), input.matchMode, input.fixtureId);
+        var ticket = await UnusedTicketAsync(input.matchMode)
+            ?? (await purchase.ProcessAsync((input.userId, input.productId, input.priceId))).TicketId();
+        return await ApplyConsumableForMatch(input.userId, ticket, input.matchMode, input.fixtureId);
     }
 }
 
 public interface IFixtureSimulateByVideoAction : IScriptableActionInputOutput<ByVideo, Played>;
 
 public sealed class FixtureSimulateByVideoAction(
-    IMatchDataSource matches, IUserConsumableApplyByIdAction apply, IProductVideoPurchaseAction purchase)
-    : FixtureSimulateActionBase<ByVideo>(matches, apply), IFixtureSimulateByVideoAction
+    IMatchDataSource matches, IUserConsumableApplyByIdAction apply, IUserConsumableGetAllAction getConsumables,
+    IProductVideoPurchaseAction purchase)
+    : FixtureSimulateActionBase<ByVideo>(matches, apply, getConsumables), IFixtureSimulateByVideoAction
 {
     protected override async Task<Played> GenerateOutputAsync(ByVideo input)
     {
-        var granted = await purchase.ProcessAsync((input.userId, input.productId, input.priceId, input.placement));
-        return await ApplyConsumableForMatch(input.userId, granted.TicketId(), input.matchMode, input.fixtureId);
+        var ticket = await UnusedTicketAsync(input.matchMode) ?? (await purchase.ProcessAsync(
+            (input.userId, input.productId, input.priceId, input.placement))).TicketId();
+        return await ApplyConsumableForMatch(input.userId, ticket, input.matchMode, input.fixtureId);
     }
 }
 

@@ -50,18 +50,48 @@ public sealed class SeasonGetAllAction(ISeasonGetByMatchModeAction getSeason)
 public interface ISeasonClaimAction : IScriptableActionInputOutput<Claim, ClaimResult>;
 
 public sealed class SeasonClaimAction(
-    ISeasonGetByMatchModeAction getSeason, IUserEntityReferencesAssignAction assign, ISeasonDataSource seasons, ICache cache)
+    ISeasonGetByMatchModeAction getSeason, IUserEntityReferencesAssignAction assign, ISeasonDataSource seasons,
+    ICache cache, IMessageBus messageBus)
     : ScriptableActionInputOutput<Claim, ClaimResult>, ISeasonClaimAction
 {
     protected override async Task<ClaimResult> GenerateOutputAsync(Claim input)
     {
         var (finished, _) = await getSeason.ProcessAsync(input.matchMode);
-        var references = await seasons.ClaimAsync(finished.id, input.matchMode);
-        cache.Delete(SeasonCachedDataSource.GetCacheKey(input.matchMode));
-        cache.Delete(FixtureCachedDataSource.GetCacheKey(input.matchMode));
+        try
+        {
+            var references = await seasons.ClaimAsync(finished.id, input.matchMode);
+            cache.Delete(SeasonCachedDataSource.GetCacheKey(input.matchMode));
+            cache.Delete(FixtureCachedDataSource.GetCacheKey(input.matchMode));
 
-        await assign.ProcessAsync((references, input.userId));
-        var (next, settings) = await getSeason.ProcessAsync(input.matchMode);
-        return (references, next, settings);
+            await assign.ProcessAsync((references, input.userId));
+            var (next, settings) = await getSeason.ProcessAsync(input.matchMode);
+            return (references, next, settings);
+        }
+        catch
+        {
+            await ShowServersSeasonAsync(input.matchMode);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// After a claim that failed on the way, or was refused for a season that another claim has ended, the screens are
+    /// given the season that the server holds: it may be the next already, and a claim of the old one would be refused
+    /// for good.
+    /// </summary>
+    private async Task ShowServersSeasonAsync(MatchMode matchMode)
+    {
+        cache.Delete(SeasonCachedDataSource.GetCacheKey(matchMode));
+        try
+        {
+            var (season, settings) = await getSeason.ProcessAsync(matchMode);
+            messageBus.Publish(new SeasonUpdatedMessage(season, settings));
+        }
+        catch (Exception exception)
+        {
+            // The season is read again as soon as it is needed. A line still cut off has been told already.
+            if (exception is not RequestFailedException)
+                Log.Exception(exception);
+        }
     }
 }

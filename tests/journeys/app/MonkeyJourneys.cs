@@ -24,7 +24,8 @@ public sealed class MonkeyJourneys : Journey
 
     private static Action<Game> Sitting(int seed, int actions, bool noting = false) => game =>
     {
-        game.Enter();
+        // An earlier sitting may have left something that the start offers.
+        game.EnterPastOffers();
         var findings = game.Monkey(seed, actions);
         Console.WriteLine($"Seed {seed}: {actions} actions, {findings.Count} findings.");
         if (noting)

@@ -5,7 +5,9 @@ using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
+using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
 using Plovan.Playstyles;
 
@@ -171,16 +173,14 @@ public sealed class WireFaultJourneys : Journey
         game =>
         {
             game.Enter();
-            var best = PlayerCatalogue.All.Where(card => card.positions[0] == PlayerPosition.ST).MaxBy(card => card.rating)!;
-            var star = game.OnServer(call => Squads.Sign(call, best)[0]);
-            game.Host.Await(Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(star.userId));
+            var star = SignStar(game);
             Break(game, afterServer, "PUT /api/v1/user/playstyles");
             Assert.ThrowsAny<Exception>(() => game.Host.Await(
-                Game.Resolve<IPlaystyleAddPlayerAction>().ProcessAsync((star.id, MatchMode.League))));
+                Game.Resolve<IPlaystyleAddPlayerAction>().ProcessAsync((star, MatchMode.League))));
             game.Line.Mend();
             game.Settle();
-            Assert.Equal(afterServer ? 1 : 0, Lineup(game).Count(id => id == star.id));
-            game.Remember("star", $"{star.id}");
+            Assert.Equal(afterServer ? 1 : 0, Lineup(game).Count(id => id == star));
+            game.Remember("star", $"{star}");
             QuitAfterLostAnswer(game, afterServer);
         },
         game =>
@@ -195,9 +195,183 @@ public sealed class WireFaultJourneys : Journey
             Assert.Equal(afterServer ? UserPlayerLocation.Lineup : UserPlayerLocation.Collection, card.location);
         });
 
-    /// <summary>
-    /// Until it starts again, a client that lost an answer does not know what the server did, so it is closed at once.
-    /// </summary>
+    [Fact]
+    public Task A_match_cut_before_the_server_is_told_and_its_ticket_plays_the_next() => MatchFault(afterServer: false);
+
+    [Fact]
+    public Task A_match_whose_answer_is_lost_is_told_and_counts_once() => MatchFault(afterServer: true);
+
+    private static Task MatchFault(bool afterServer) => Play(
+        game =>
+        {
+            // The match stays on the tile: the replay after it is switched off, as a player can.
+            new PlayerPrefWrapper().SetBool(
+                PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.QuickMatch), false);
+            game.Enter();
+            var energy = Energy(game);
+            Break(game, afterServer, "/apply");
+            game.Tap("Play");
+            game.WaitFor("Something went wrong. Please try again.");
+            game.Line.Mend();
+            game.Settle();
+            game.Look(afterServer ? "fault-match-lost" : "fault-match-cut");
+
+            // The ticket that was bought for the cut match plays the next one, and costs nothing more.
+            Assert.Equal(afterServer ? 1 : 0, Played(game));
+            if (!afterServer)
+                game.Tap("Play");
+            Assert.Equal((1, energy - 1), (Played(game), Energy(game)));
+            Assert.Empty(game.Disagreements());
+            game.Remember("energy", $"{energy - 1}");
+            QuitAfterLostAnswer(game, afterServer);
+        },
+        game =>
+        {
+            game.Enter();
+            var energy = long.Parse(game.Recall("energy"), CultureInfo.InvariantCulture);
+            Assert.Equal((1, energy), (Played(game), Energy(game)));
+            Assert.Equal(1, Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!.totalPlayed);
+        });
+
+    /// <summary>The matches of the season, as the server counts them.</summary>
+    private static int Played(Game game) => game.OnServer(Seasons.Current).totalFixtures;
+
+    private static long Energy(Game game) =>
+        Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.QuickMatchEnergy)!.amount;
+
+    [Fact]
+    public Task A_season_claim_cut_before_the_server_is_told_and_can_be_claimed_again() => ClaimFault(afterServer: false);
+
+    [Fact]
+    public Task A_season_claim_whose_answer_is_lost_is_told_and_pays_once() => ClaimFault(afterServer: true);
+
+    private static Task ClaimFault(bool afterServer) => Play(
+        game =>
+        {
+            game.Enter();
+            EndSeason(game);
+            game.WaitFor("Season over");
+            game.Tap("Claim rewards");
+            game.WaitFor("Tap to claim");
+            var (coins, season) = (Coins(game), game.OnServer(Seasons.Current).id);
+            Break(game, afterServer, "PUT /api/v1/user/seasons/");
+            game.Tap("Tap to claim");
+            game.WaitFor("Something went wrong. Please try again.");
+            game.Line.Mend();
+            game.Look(afterServer ? "fault-claim-lost" : "fault-claim-cut");
+
+            // The server ended the season whose answer was lost, so the overview goes on; else claiming again does.
+            if (!afterServer)
+            {
+                Assert.Equal((season, coins), (game.OnServer(Seasons.Current).id, ServerCoins(game)));
+                game.Tap("Tap to claim");
+            }
+
+            game.WaitUntilGone("Tap to claim");
+            Assert.NotEqual(season, game.OnServer(Seasons.Current).id);
+            Assert.True(Coins(game) > coins);
+            Assert.Empty(game.Disagreements());
+            game.Remember("claim", $"{season} {Coins(game)}");
+            QuitAfterLostAnswer(game, afterServer);
+        },
+        game =>
+        {
+            game.Enter();
+            var (claimed, coins) = game.Recall("claim").Split(' ').Select(long.Parse).ToArray() is [var id, var held]
+                ? (id, held)
+                : throw new FormatException();
+            Assert.Equal((coins, coins), (Coins(game), ServerCoins(game)));
+            Assert.NotEqual(claimed, Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!.id);
+            Assert.False(game.Sees("Season over"));
+        });
+
+    /// <summary>One of the six operations: what it needs, the words of its request, and the doing of it with those.</summary>
+    private sealed record Operation(string Name, string Words, Func<Game, long[]> Arrange, Action<Game, long[]> Act);
+
+    private static readonly Operation[] Operations =
+    [
+        new("a purchase", "/payment/buy", _ => [], (game, _) => Purchase(game)),
+        new("a pack opening", "/open", game => [Grant(game, PlovanPackId.Gold)], (game, pack) =>
+            game.Host.Await(Game.Resolve<IUserPackOpenAction>().ProcessAsync((UserId, pack[0])))),
+        new("a pick", "pickoptions", game =>
+        {
+            var pack = Grant(game, PlovanPackId.GoldPick);
+            return [pack, game.Host.Await(Game.Resolve<IUserPackOpenAction>().ProcessAsync((UserId, pack)))[0].id];
+        }, (game, choice) => game.Host.Await(
+            Game.Resolve<IUserPackPickOptionClaimAction>().ProcessAsync((UserId, choice[0], choice[1])))),
+        new("a sheet's save", "PUT /api/v1/user/playstyles", game => [SignStar(game)], (game, star) =>
+            game.Host.Await(Game.Resolve<IPlaystyleAddPlayerAction>().ProcessAsync((star[0], MatchMode.League)))),
+        new("a match", "/apply", _ => [], (game, _) => PlayMatch(game)),
+        new("a season claim", "PUT /api/v1/user/seasons/", EndSeason, (game, _) =>
+            game.Host.Await(Game.Resolve<ISeasonClaimAction>().ProcessAsync((UserId, MatchMode.QuickMatch)))),
+    ];
+
+    [Fact]
+    public Task After_any_broken_request_the_client_agrees_with_the_server_without_a_restart() => Play(game =>
+    {
+        OfferGoldPack(game);
+        game.Enter();
+        Assert.Empty(game.Disagreements());
+
+        List<string> found = [];
+        foreach (var operation in Operations)
+        {
+            foreach (var afterServer in (bool[])[false, true])
+            {
+                var arranged = operation.Arrange(game);
+                game.Settle();
+                Break(game, afterServer, operation.Words);
+                var failure = Record.Exception(() => operation.Act(game, arranged));
+                game.Line.Mend();
+                game.Settle();
+
+                var when = $"After {operation.Name} {(afterServer ? "whose answer was lost" : "cut before the server")}";
+                if (failure is null)
+                    found.Add($"{when}: it did not fail.");
+                found.AddRange(game.Disagreements().Select(disagreement => $"{when}: {disagreement}"));
+            }
+        }
+
+        Assert.True(found.Count == 0, string.Join('\n', found));
+    });
+
+    /// <summary>A pack granted on the server and applied by the client, as a grant is. Returns what the user owns.</summary>
+    private static long Grant(Game game, long packId)
+    {
+        var granted = game.OnServer(call => Inventory.Grant(call, Packs.Of(packId)));
+        game.Host.Await(Game.Resolve<IUserEntityReferencesAssignAction>().ProcessAsync((granted, UserId)));
+        return granted[0].id;
+    }
+
+    /// <summary>The best striker there is, signed on the server and read by the client.</summary>
+    private static long SignStar(Game game)
+    {
+        var best = PlayerCatalogue.All.Where(card => card.positions[0] == PlayerPosition.ST).MaxBy(card => card.rating)!;
+        var star = game.OnServer(call => Squads.Sign(call, best)[0]);
+        game.Host.Await(Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(star.userId));
+        return star.id;
+    }
+
+    /// <summary>Buys a ticket with energy and applies it to the pending fixture, as the match's button does.</summary>
+    private static void PlayMatch(Game game)
+    {
+        var fixture = game.Host.Await(Game.Resolve<IFixtureGetPendingAction>().ProcessAsync(MatchMode.QuickMatch))!;
+        var product = game.Host.Await(Game.Resolve<IProductGetByIdAction>().ProcessAsync(QuickMatchProductId.Ticket))!;
+        var price = product.prices.First(each => each.currencyId == PlovanCurrencyId.QuickMatchEnergy);
+        game.Host.Await(Game.Resolve<IFixtureSimulateByCurrencyAction>().ProcessAsync(
+            (UserId, fixture.id, MatchMode.QuickMatch, product.id, price.id)));
+    }
+
+    /// <summary>Moves both clocks past the end of the season that the server holds.</summary>
+    private static long[] EndSeason(Game game)
+    {
+        var left = game.OnServer(Seasons.Current).endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds();
+        if (left >= 0)
+            game.Skip(TimeSpan.FromSeconds(left + 5));
+        return [];
+    }
+
+    /// <summary>The restart is what these sittings are about, so a client that lost an answer is closed at once.</summary>
     private static void QuitAfterLostAnswer(Game game, bool afterServer)
     {
         if (afterServer)
@@ -211,6 +385,8 @@ public sealed class WireFaultJourneys : Journey
         else
             game.Line.Cut(words);
     }
+
+    private static long ServerCoins(Game game) => game.OnServer(call => Balances.Of(call, Soft).amount);
 
     /// <summary>What the top bar shows.</summary>
     private static long Coins(Game game) =>

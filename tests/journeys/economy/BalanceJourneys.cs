@@ -1,6 +1,8 @@
 using Ostrel.Economy;
+using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Local.Server;
+using Plovan.Modes;
 using static Plovan.Economy.PlovanCurrencyId;
 
 namespace Plovan.Tests.Journeys.Economy;
@@ -31,6 +33,42 @@ public sealed class BalanceJourneys : Journey
             game.Enter();
             Assert.Equal((5, null), (Tickets.amount, Tickets.replenishment));
         });
+
+    [Fact]
+    public Task Two_changes_at_once_leave_the_same_record_on_both_sides() => Play(game =>
+    {
+        game.Enter();
+        var left = game.OnServer(Seasons.Current).endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds();
+        game.Skip(TimeSpan.FromSeconds(left + 5));
+        var userId = Game.Resolve<IUser>().current!.id;
+        var coins = ServerCoins();
+
+        // The spending reaches the server first, and its answer is slow: the season's coins must not be counted
+        // before it, which would make a record of coins that the server never held.
+        game.Line.HoldAnswer("/payment/buy");
+        game.Host.WaitsForWork = false;
+        var purchase = Game.Resolve<IProductVirtualPurchaseAction>().ProcessAsync(
+            (userId, PlovanStoreProductId.BronzePack, BronzePrice(game)));
+        game.WaitUntil(() => ServerCoins() < coins, "the spending");
+        var spent = ServerCoins();
+        var claim = Game.Resolve<ISeasonClaimAction>().ProcessAsync((userId, MatchMode.QuickMatch));
+
+        // The claim is given every chance to overtake: its answer could come first, which the server never did.
+        for (var frame = 0; frame < 60 && ServerCoins() == spent; frame++)
+            game.Host.Step();
+        game.Host.Run(0.5);
+        game.Line.Mend();
+        game.Host.WaitsForWork = true;
+        var both = Task.WhenAll(purchase, claim);
+        game.WaitUntil(() => both.IsCompleted, "the purchase and the claim");
+
+        Assert.Empty(game.Disagreements());
+
+        long ServerCoins() => game.OnServer(call => Balances.Of(call, Softcurrency).amount);
+    });
+
+    private static long BronzePrice(Game game) => game.Host.Await(
+        Game.Resolve<IProductGetByIdAction>().ProcessAsync(PlovanStoreProductId.BronzePack))!.prices[0].id;
 
     [Fact]
     public Task A_purchase_is_finished_although_its_refill_cannot_be_fetched() => Play(game =>

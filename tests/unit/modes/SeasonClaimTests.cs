@@ -12,7 +12,7 @@ public sealed class SeasonClaimTests : FrameworkTest
     public async Task A_claim_ends_only_once_its_items_are_in_and_fails_when_they_cannot_be()
     {
         var assign = new Assign();
-        var claim = new SeasonClaimAction(new Seasons(), assign, new Server(), new InMemoryCache())
+        var claim = new SeasonClaimAction(new Seasons(), assign, new Server(), new InMemoryCache(), Bus)
             .ProcessAsync((1, MatchMode.QuickMatch));
         Assert.False(claim.IsCompleted);
 
@@ -20,11 +20,14 @@ public sealed class SeasonClaimTests : FrameworkTest
         var (references, season, _) = await claim;
         Assert.Equal((1, Next), (references.Length, season));
 
+        // The server has ended the season all the same, so the screens are shown the next one, and can leave the claim.
+        var shown = Collect<SeasonUpdatedMessage>();
         var failing = new Assign();
         failing.Done.SetException(new InvalidOperationException("No room for the items"));
         await Assert.ThrowsAsync<InvalidOperationException>(() =>
-            new SeasonClaimAction(new Seasons(), failing, new Server(), new InMemoryCache())
+            new SeasonClaimAction(new Seasons(), failing, new Server(), new InMemoryCache(), Bus)
                 .ProcessAsync((1, MatchMode.QuickMatch)));
+        Assert.Equal([Next], shown.Select(message => message.season));
     }
 
     private sealed class Seasons : ISeasonGetByMatchModeAction

@@ -163,6 +163,26 @@ public sealed class NavigationTests : FrameworkTest
     }
 
     [Fact]
+    public void A_screen_removed_while_a_new_stack_waits_its_turn_is_not_set_again()
+    {
+        var squad = Push(Screen("squad"));
+        var club = Push(Screen("club"));
+        Push(Screen("shop"));
+
+        // Back, back again, and a shortcut to the club, all before the first has run: the club is gone when the stack
+        // is set, and setting it again would leave a dead screen on top that nothing can leave.
+        _navigation.Remove(_navigation.topViewController!);
+        _navigation.Remove(club);
+        _navigation.Set([_home, squad, club]);
+        Settle();
+
+        Assert.Equal(["home", "squad"], Stack);
+        Assert.True(squad.IsDrawn);
+        Push(Screen("report"));
+        Assert.Equal(["home", "squad", "report"], Stack);
+    }
+
+    [Fact]
     public void A_replacement_leaves_the_screens_beneath_alone()
     {
         var squad = Push(Screen("squad"));

@@ -177,7 +177,10 @@ public abstract class ModeSeasonOverviewPresenter<TView>(
         var now = _serverDateTime.GetCurrentTimestamp();
         if (!trackedSeason.IsEmpty && trackedSeason.endTimestamp <= now)
             RequestStateChangeTo(IModeOverviewView.State.Claim);
-        else if (state == IModeOverviewView.State.Unknown)
+
+        // A claim holds the back key, so it ends as well when the season was replaced another way: by the server's
+        // answer to a claim whose first answer was lost, say.
+        else if (state is IModeOverviewView.State.Unknown or IModeOverviewView.State.Claim)
             RequestStateChangeTo(IModeOverviewView.State.Season);
     }
 
