@@ -13,6 +13,14 @@ internal static class ReplayScreen
 {
     private const int InterfaceLayer = Stadium.WorldLayer + 1;
 
+    /// <summary>
+    /// The event's name and the possession bar stand in the middle of what the tabs leave free, so that a long name
+    /// never runs under them.
+    /// </summary>
+    private const float FreeWidth = Display.Width - ReplayTabs.Width - 3 * Metrics.Margin;
+
+    private const float FreeMiddle = (ReplayTabs.Width + Metrics.Margin) / 2;
+
     private static readonly Sprite Undecided = Round(Palette.Well, Color.White.WithAlpha(0.35f));
     private static readonly Sprite Current = Round(Palette.Well, Palette.Volt);
     private static readonly Sprite Scored = Round(Palette.Green, Palette.Green, mark: "M7 12.5l3.2 3.2L17 8.8");
@@ -197,7 +205,7 @@ internal static class ReplayScreen
             _animationDuration = 0,
         });
         var root = Stack(bar.Node, handle.Node).Size(640, 40)
-            .At(Anchor.Bottom, 0, 44).Grouped(out var group);
+            .At(Anchor.Bottom, FreeMiddle, 44).Grouped(out var group);
         var view = root.Add(new MatchExperienceBallPossessionView
         {
             _canvasGroup = group,
@@ -237,7 +245,8 @@ internal static class ReplayScreen
         var events = who.Add(new MatchEventBindableView { _disableOnNullViewModel = true });
         var line = Row(18, text.Node, who.Node).Pack(Anchor.Center);
         var shade = Halo(Palette.Night.WithAlpha(0.55f)).Fill(new Insets(-160, -40));
-        var root = Stack(shade.Node, line.Fill().Node).Size(1200, 90).At(Anchor.Bottom, 0, 120).Grouped(out var group, 0);
+        var root = Stack(shade.Node, line.Fill().Node).Size(FreeWidth, 90).At(Anchor.Bottom, FreeMiddle, 120)
+            .Grouped(out var group, 0);
         var update = new Sequencer().Then(line.Node, 0.25f, Motion.Punch(0.12f));
         root.Add(update);
         return root.Add(new MatchExperienceEventLabelView
