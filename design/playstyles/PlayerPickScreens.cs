@@ -88,10 +88,10 @@ internal static class PlayerPickScreens
         var style = Styles(Lit(Color.Clear, Palette.Volt, rim));
         return Stack(card.Node, PlayerCards.Sheet(CardShape.Large, rim.Node).Fill().Node).With(style).Hoverable(18)
             .Add(new PlaystylePlayerCollectionViewCell
-        {
-            _bindableView = card,
-            _lockCanvasGroup = locked,
-            _styleBootstrap = style,
-        });
+            {
+                _bindableView = card,
+                _lockCanvasGroup = locked,
+                _styleBootstrap = style,
+            });
     }
 }
