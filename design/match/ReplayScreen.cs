@@ -66,7 +66,9 @@ internal static class ReplayScreen
     }
 
     /// <summary>A team's board in the intro: its eleven on a pitch, its club and its sheet's rating.</summary>
-    public static MatchExperienceIntroFormationView IntroBoard()
+    /// <param name="along">Metres along the pitch. The board's middle is on the ground there, so that the whole of it
+    /// shows between the header and the bottom of the screen.</param>
+    public static MatchExperienceIntroFormationView IntroBoard(float along)
     {
         var eleven = Pitches.Eleven();
         var turf = Pitches.Turf(eleven.Fill(new Insets(16, 16)).Node).Size(900, 690);
@@ -80,8 +82,8 @@ internal static class ReplayScreen
             .Grouped(out var group, alpha: 0);
         var users = board.Add(new UserBindableView());
         var sheets = board.Add(new PlaystyleBindableView());
-        var plane = Stadium.Plane("Intro board", new Vector2(964, 900), new Vector3(40, 0.5f, 50), Stadium.Upright,
-            new Vector2(0.5f, 0), children: board.Fill().Node);
+        var plane = Stadium.Plane("Intro board", new Vector2(964, 900), new Vector3(40, 0, along), Stadium.Upright,
+            new Vector2(0.5f), children: board.Fill().Node);
         plane.LocalScale = new Vector3(0.034f);
         return plane.With(new Billboard()).Add(new MatchExperienceIntroFormationView
         {
