@@ -142,7 +142,7 @@ public sealed class MultiStepComponent : BaseComponent
         _overlayCanvasGroup.EnableCanvasGroup(animated: true);
         _styleBootstrap.ApplyStyles(StyleBootstrap.State.Inactive);
         Button.nonInteractableToastPublisher?.SetNonInteractableToastLocalization(_watchedToastLocalizedString);
-        Button.SetTitle(_watchedButtonLocalizedString.GetText());
+        Button.SetTitle(_watchedButtonLocalizedString);
         Button.Node.SetActive(false);
     }
 
@@ -150,7 +150,7 @@ public sealed class MultiStepComponent : BaseComponent
     {
         _overlayCanvasGroup.DisableCanvasGroup(animated: true);
         _styleBootstrap.ApplyStyles(isCurrent ? StyleBootstrap.State.Highlighted : StyleBootstrap.State.Inactive);
-        Button.SetTitle(_watchButtonLocalizedString.GetText());
+        Button.SetTitle(_watchButtonLocalizedString);
         Button.nonInteractableToastPublisher?.SetNonInteractableToastLocalization(_notUnlockedToastLocalizedString);
         SetInteractable(isCurrent);
         Button.Node.SetActive(true);
