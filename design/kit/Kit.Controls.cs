@@ -203,9 +203,6 @@ public static partial class Kit
         Graphic face, out StyleBootstrap style, Graphic? icon = null, Graphic? trailing = null)
     {
         var ground = Patch(Palette.Volt, 13).Fill();
-
-        // A longer language squeezes a strip of them before its words are cut.
-        (face as Label)?.Shrinking();
         Graphic[] inked = [.. new[] { icon, face, trailing }.OfType<Graphic>()];
         style = Styles(Lit(Color.Clear, Palette.Volt, ground), Lit(Palette.Muted, Palette.Ink, inked));
         return Row(10, [ground, .. inked]).Pack(Anchor.Center).Padding(26, 0).Height(60).With(style);
