@@ -25,6 +25,8 @@ public abstract class BundleStoreProductView : StoreProductView
     public required LocalizedString _bannerGuaranteedMultipleLocalizedString { private get; init; }
     public required LocalizedString _bannerUniqueGuaranteedMultiple { private get; init; }
 
+    private List<PackViewModel> _packs = [];
+
     protected IReadOnlyList<long> _packIds { get; private set; } = [];
 
     public override void Bind(ProductViewModel viewModel, Action<(ProductViewModel product, long priceId)> onPurchase)
@@ -33,9 +35,31 @@ public abstract class BundleStoreProductView : StoreProductView
         var references = viewModel.entities.Where(entity => entity.typeId == (int)PlovanEntityType.Pack).ToArray();
         _packsEntityReferencesBindableView.Bind(references);
         _packIds = [.. references.Select(reference => reference.id)];
-        var packs = references.Select(reference => _packViewModelCollection.GetByIdentifier(reference.id))
+        _packs = references.Select(reference => _packViewModelCollection.GetByIdentifier(reference.id))
             .OfType<PackViewModel>().ToList();
+        ShowSummary(_packs);
+    }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        Localization.LocaleChanged += OnLocaleChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Localization.LocaleChanged -= OnLocaleChanged;
+    }
+
+    private void OnLocaleChanged(Locale locale)
+    {
+        if (_packs.Count > 0)
+            ShowSummary(_packs);
+    }
+
+    private void ShowSummary(List<PackViewModel> packs)
+    {
         var summary = packs.TrueForAll(pack => pack.type == Pack.Type.Pick) ? PickSummary(packs)
             : packs.TrueForAll(pack => pack.type == Pack.Type.Default) ? PackSummary(packs)
             : MixedSummary(packs);

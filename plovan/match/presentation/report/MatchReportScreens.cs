@@ -268,7 +268,7 @@ public sealed class MatchReportFeedbackView : PlovanViewController.View
 
     private MatchFeedbackViewModel? _feedback;
 
-    /// <summary>Also again whenever the language changes, since its lines are written in the language of the moment.</summary>
+    /// <summary>Also again whenever the language changes.</summary>
     public void DidLoadData(MatchFeedbackViewModel feedback)
     {
         _feedback = feedback;
@@ -342,7 +342,7 @@ public sealed class MatchReportFeedbackTileView : PlovanViewController.View
 
     private MatchFeedbackViewModel? _feedback;
 
-    /// <summary>Also again whenever the language changes, since its lines are written in the language of the moment.</summary>
+    /// <summary>Also again whenever the language changes.</summary>
     public void DidLoadData(MatchFeedbackViewModel feedback)
     {
         _feedback = feedback;
