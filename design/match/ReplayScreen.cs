@@ -297,7 +297,7 @@ internal static class ReplayScreen
     public static VerticalLayoutGroup Club(Func<MatchViewModel, UserViewModel> side, float crest = 150)
     {
         var club = Column(12, ItemViews.ClubCrest().Size(crest).Node,
-            Heading(38).Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()).Node).Width(420);
+            Heading(38).Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()).Node).Pack(Anchor.Center).Width(420);
         club.Add(new UserBindableView()).Bound((UserBindableView view, MatchViewModel match) => view.Bind(side(match)));
         return club;
     }
