@@ -38,8 +38,12 @@ public sealed class FirstMatchesTests : ServerTest
         // The first pack is the pick that comes with the club; a plain gold pack holds five cards of its quality.
         var gold = products.Single(product => product.id == PlovanStoreProductId.GoldPack).prices.Single().amount;
         var affordable = Median(clubs, club => MatchesUntil(club.Coins, gold));
-        var earned = Median(clubs, club => MatchesUntil([.. club.Coins.Select(coins => coins - club.Coins[0])], gold));
-        Report($"A gold pack ({gold:N0}) is affordable after {affordable} matches; by what matches paid alone, after {earned}.");
+        var silver = products.Single(product => product.id == PlovanStoreProductId.SilverPack).prices.Single().amount;
+        string ByEarnings(long price) =>
+            Median(clubs, club => MatchesUntil([.. club.Coins.Select(coins => coins - club.Coins[0])], price))
+                is var matches and <= Played ? $"{matches}" : $"more than {Played}";
+        Report($"A gold pack ({gold:N0}) is affordable after {affordable} matches. By what matches paid alone, a silver "
+            + $"({silver:N0}) after {ByEarnings(silver)} and a gold after {ByEarnings(gold)}.");
 
         Assert.InRange(Share(MatchResult.Win), 0.44, 0.56);
         Assert.InRange(affordable, 0, Patience);
