@@ -22,19 +22,11 @@ public abstract class PackContentDescriptor : BaseView
     protected override void Awake()
     {
         base.Awake();
-        Localization.LocaleChanged += OnLocaleChanged;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Localization.LocaleChanged -= OnLocaleChanged;
-    }
-
-    private void OnLocaleChanged(Locale locale)
-    {
-        if (_pack is not null)
-            Describe(_pack);
+        this.FollowLanguage(() =>
+        {
+            if (_pack is not null)
+                Describe(_pack);
+        });
     }
 
     protected void Show(string? title)

@@ -43,19 +43,11 @@ public abstract class BundleStoreProductView : StoreProductView
     protected override void Awake()
     {
         base.Awake();
-        Localization.LocaleChanged += OnLocaleChanged;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Localization.LocaleChanged -= OnLocaleChanged;
-    }
-
-    private void OnLocaleChanged(Locale locale)
-    {
-        if (_packs.Count > 0)
-            ShowSummary(_packs);
+        this.FollowLanguage(() =>
+        {
+            if (_packs.Count > 0)
+                ShowSummary(_packs);
+        });
     }
 
     private void ShowSummary(List<PackViewModel> packs)

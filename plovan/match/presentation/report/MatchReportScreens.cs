@@ -281,19 +281,11 @@ public sealed class MatchReportFeedbackView : PlovanViewController.View
         base.Awake();
         foreach (var container in _positiveContainers.Concat(_negativeContainers))
             container.SetActive(false);
-        Localization.LocaleChanged += OnLocaleChanged;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Localization.LocaleChanged -= OnLocaleChanged;
-    }
-
-    private void OnLocaleChanged(Locale locale)
-    {
-        if (_feedback is not null)
-            DidLoadData(_feedback);
+        this.FollowLanguage(() =>
+        {
+            if (_feedback is not null)
+                DidLoadData(_feedback);
+        });
     }
 
     private static void Show(string[] texts, IReadOnlyList<Node> containers, IReadOnlyList<UITextView> views)
@@ -353,19 +345,11 @@ public sealed class MatchReportFeedbackTileView : PlovanViewController.View
     protected override void Awake()
     {
         base.Awake();
-        Localization.LocaleChanged += OnLocaleChanged;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Localization.LocaleChanged -= OnLocaleChanged;
-    }
-
-    private void OnLocaleChanged(Locale locale)
-    {
-        if (_feedback is not null)
-            DidLoadData(_feedback);
+        this.FollowLanguage(() =>
+        {
+            if (_feedback is not null)
+                DidLoadData(_feedback);
+        });
     }
 }
 
