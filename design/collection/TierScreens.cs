@@ -39,7 +39,7 @@ internal static class TierScreens
         var picture = Picture(TierArt.Stadium(level, isLit: false)).Height(220);
         var badge = Picture(120).Bound(new TierIconSpriteBinding { _size = TierIconSpriteBinding.Size.Large });
         var name = Heading(40).Centered().Naming(new TierLocalizedNameBinding());
-        var range = Text(28).Muted().Centered().Shows((TierViewModel tier) => tier.maxAmount == int.MaxValue
+        var range = Text(28).Muted().Centered().Shrinking().Shows((TierViewModel tier) => tier.maxAmount == int.MaxValue
             ? Says("RangeTop").GetText(tier.currency.definition.FormatNumber(tier.minAmount))
             : Says("Range").GetText(tier.currency.definition.FormatNumber(tier.minAmount),
                 tier.currency.definition.FormatNumber(tier.maxAmount)));

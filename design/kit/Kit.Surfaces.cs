@@ -53,6 +53,14 @@ public static partial class Kit
         return Stack(track, fill).Height(height).Add(new UIProgressBar { background = track, fill = fill });
     }
 
+    /// <summary>One side's share from the left in its colour, over the other side's colour.</summary>
+    public static UIProgressBar SplitBar(float height, Color left, Color right)
+    {
+        var bar = ProgressBar(height, left);
+        bar.background!.Color = right;
+        return bar;
+    }
+
     // Each paints the component's own node, behind its children.
     extension<T>(T component) where T : Component
     {

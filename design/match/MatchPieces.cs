@@ -125,11 +125,11 @@ internal static class MatchPieces
         var awayBar = ProgressBar(12, MatchArt.Away).Grow().Bound(new TBar());
         return (
             Row(16, homeBar, Figure(32).Width(90).Aligned(Anchor.Right).Bound(new TText())).Height(StatisticHeight),
-            Text(Says(key), 26).Muted().Centered().Height(StatisticHeight),
+            Text(Says(key), 26).Muted().Centered().Shrinking().Height(StatisticHeight),
             Row(16, Figure(32).Width(90).Bound(new TText()), awayBar).Height(StatisticHeight));
     }
 
-    public const float StatisticHeight = 56;
+    public const float StatisticHeight = 70;
 
     /// <summary>W, D or L on its colour.</summary>
     public static Plovan.Modes.Core.Presentation.MatchResultIndicatorView ResultBadge(float size = 56)

@@ -158,6 +158,9 @@ internal static class ReplayClips
         .Signal(0, "wide")
         .Drive<RectTransform>("wide", 0, 4.2f, (wide, t) => Stadium.SweepWide(wide, 1 - 0.3f * t))
         .Drive<CanvasGroup>("outroScore", 0.6f, 0.4f, (group, t) => group.Alpha = t)
+
+        // The result's panel says the same next, and the board would stand behind it.
+        .Drive<CanvasGroup>("outroScore", 3.8f, 0.4f, (group, t) => group.Alpha = 1 - t)
         .Signal(0.05f, "whistle")
         .Signal(0.5f, "whistle")
         .Signal(1.0f, "whistle")

@@ -13,6 +13,14 @@ internal static class ReplayScreen
 {
     private const int InterfaceLayer = Stadium.WorldLayer + 1;
 
+    /// <summary>
+    /// The event's name and the possession bar stand in the middle of what the tabs leave free, so that a long name
+    /// never runs under them.
+    /// </summary>
+    private const float FreeWidth = Display.Width - ReplayTabs.Width - 3 * Metrics.Margin;
+
+    private const float FreeMiddle = (ReplayTabs.Width + Metrics.Margin) / 2;
+
     private static readonly Sprite Undecided = Round(Palette.Well, Color.White.WithAlpha(0.35f));
     private static readonly Sprite Current = Round(Palette.Well, Palette.Volt);
     private static readonly Sprite Scored = Round(Palette.Green, Palette.Green, mark: "M7 12.5l3.2 3.2L17 8.8");
@@ -58,7 +66,9 @@ internal static class ReplayScreen
     }
 
     /// <summary>A team's board in the intro: its eleven on a pitch, its club and its sheet's rating.</summary>
-    public static MatchExperienceIntroFormationView IntroBoard()
+    /// <param name="along">Metres along the pitch. The board's middle is on the ground there, so that the whole of it
+    /// shows between the header and the bottom of the screen.</param>
+    public static MatchExperienceIntroFormationView IntroBoard(float along)
     {
         var eleven = Pitches.Eleven();
         var turf = Pitches.Turf(eleven.Fill(new Insets(16, 16)).Node).Size(900, 690);
@@ -72,8 +82,8 @@ internal static class ReplayScreen
             .Grouped(out var group, alpha: 0);
         var users = board.Add(new UserBindableView());
         var sheets = board.Add(new PlaystyleBindableView());
-        var plane = Stadium.Plane("Intro board", new Vector2(964, 900), new Vector3(40, 0.5f, 50), Stadium.Upright,
-            new Vector2(0.5f, 0), children: board.Fill().Node);
+        var plane = Stadium.Plane("Intro board", new Vector2(964, 900), new Vector3(40, 0, along), Stadium.Upright,
+            new Vector2(0.5f), children: board.Fill().Node);
         plane.LocalScale = new Vector3(0.034f);
         return plane.With(new Billboard()).Add(new MatchExperienceIntroFormationView
         {
@@ -197,7 +207,7 @@ internal static class ReplayScreen
             _animationDuration = 0,
         });
         var root = Stack(bar.Node, handle.Node).Size(640, 40)
-            .At(Anchor.Bottom, 0, 44).Grouped(out var group);
+            .At(Anchor.Bottom, FreeMiddle, 44).Grouped(out var group);
         var view = root.Add(new MatchExperienceBallPossessionView
         {
             _canvasGroup = group,
@@ -237,7 +247,8 @@ internal static class ReplayScreen
         var events = who.Add(new MatchEventBindableView { _disableOnNullViewModel = true });
         var line = Row(18, text.Node, who.Node).Pack(Anchor.Center);
         var shade = Halo(Palette.Night.WithAlpha(0.55f)).Fill(new Insets(-160, -40));
-        var root = Stack(shade.Node, line.Fill().Node).Size(1200, 90).At(Anchor.Bottom, 0, 120).Grouped(out var group, 0);
+        var root = Stack(shade.Node, line.Fill().Node).Size(FreeWidth, 90).At(Anchor.Bottom, FreeMiddle, 120)
+            .Grouped(out var group, 0);
         var update = new Sequencer().Then(line.Node, 0.25f, Motion.Punch(0.12f));
         root.Add(update);
         return root.Add(new MatchExperienceEventLabelView
@@ -286,7 +297,7 @@ internal static class ReplayScreen
     public static VerticalLayoutGroup Club(Func<MatchViewModel, UserViewModel> side, float crest = 150)
     {
         var club = Column(12, ItemViews.ClubCrest().Size(crest).Node,
-            Heading(38).Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()).Node).Width(420);
+            Heading(38).Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()).Node).Pack(Anchor.Center).Width(420);
         club.Add(new UserBindableView()).Bound((UserBindableView view, MatchViewModel match) => view.Bind(side(match)));
         return club;
     }

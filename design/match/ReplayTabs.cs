@@ -7,7 +7,7 @@ namespace Plovan.Design;
 /// <summary>The panel at the bottom left: three tabs that follow the match as it is replayed.</summary>
 internal static class ReplayTabs
 {
-    private const float Width = 600;
+    public const float Width = 600;
     private const float PageHeight = 420;
 
     public static MatchExperienceOverlayView Overlay()
@@ -102,24 +102,25 @@ internal static class ReplayTabs
     private static MatchExperienceOverlayStatisticsTabView StatisticsTab()
     {
         List<BaseBindingWrapper<MatchStatisticsViewModel>?> home = [], away = [];
-        VerticalLayoutGroup Line(string key, Func<MatchStatisticsTextBinding> text, Func<MatchStatisticsProgressBarBinding> bar)
+        VerticalLayoutGroup Line<TBar>(string key, Func<MatchStatisticsTextBinding> text)
+            where TBar : MatchStatisticsProgressBarBinding, new()
         {
             var (homeText, awayText) = (Figure(30).Bold(), Figure(30).Bold().Aligned(Anchor.Right));
-            var (homeBar, awayBar) = (Bar(StadiumArt.Home), Bar(StadiumArt.Away));
-            home.AddRange([Attach(homeText, text()), Attach(homeBar, bar())]);
-            away.AddRange([Attach(awayText, text()), Attach(awayBar, bar())]);
+            var share = SplitBar(10, StadiumArt.Home, StadiumArt.Away);
+            home.AddRange([Attach(homeText, text()), Attach(share, new TBar { _splitsEvenWhenNone = true })]);
+            away.Add(Attach(awayText, text()));
             return Column(6,
                 Row(8, homeText.Width(90).Node, Text(Loc("MatchExperience", $"Stat_{key}"), 28).Muted().Centered().Grow().Node,
-                    awayText.Width(90).Node).Height(38).Node,
-                Row(8, homeBar.Grow().Node, awayBar.Grow().Node).Height(10).Node);
+                    awayText.Width(90).Node).Height(34).Node,
+                share.Node);
         }
 
-        var lines = Column(18,
-                Line("Possession", () => new MatchStatisticsPossessionTextBinding(), () => new MatchStatisticsPossessionProgressBarBinding()).Node,
-                Line("Shots", () => new MatchStatisticsTotalShotsTextBinding(), () => new MatchStatisticsTotalShotsProgressBarBinding()).Node,
-                Line("OnTarget", () => new MatchStatisticsShotsOnTargetTextBinding(), () => new MatchStatisticsShotsOnTargetProgressBarBinding()).Node,
-                Line("Corners", () => new MatchStatisticsCornersTextBinding(), () => new MatchStatisticsCornersProgressBarBinding()).Node,
-                Line("Fouls", () => new MatchStatisticsFoulsTextBinding(), () => new MatchStatisticsFoulsProgressBarBinding()).Node)
+        var lines = Column(12,
+                Line<MatchStatisticsPossessionProgressBarBinding>("Possession", () => new MatchStatisticsPossessionTextBinding()).Node,
+                Line<MatchStatisticsTotalShotsProgressBarBinding>("Shots", () => new MatchStatisticsTotalShotsTextBinding()).Node,
+                Line<MatchStatisticsShotsOnTargetProgressBarBinding>("OnTarget", () => new MatchStatisticsShotsOnTargetTextBinding()).Node,
+                Line<MatchStatisticsCornersProgressBarBinding>("Corners", () => new MatchStatisticsCornersTextBinding()).Node,
+                Line<MatchStatisticsFoulsProgressBarBinding>("Fouls", () => new MatchStatisticsFoulsTextBinding()).Node)
             .Fill(new Insets(28, 24, 28, 80));
         var title = Heading(Loc("MatchExperience", "Tab_Stats"), 34).At(Anchor.TopLeft, 24, 20);
         var tab = Page((close, group, appear, disappear) => new MatchExperienceOverlayStatisticsTabView
@@ -136,13 +137,6 @@ internal static class ReplayTabs
         static BaseBindingWrapper<MatchStatisticsViewModel> Attach<TComponent>(
             TComponent component, BaseBinding<TComponent, MatchStatisticsViewModel> binding) where TComponent : Component =>
             component.Add(binding.Wrap(component));
-    }
-
-    private static UIProgressBar Bar(Color color)
-    {
-        var bar = ProgressBar(10);
-        (bar.fill.sprite, bar.fill.Color) = (Art.Capsule, color);
-        return bar;
     }
 
     private static MatchExperienceOverlayLineupsTabView LineupsTab()

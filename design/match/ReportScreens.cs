@@ -149,8 +149,7 @@ internal static class ReportScreens
             where TBar : MatchStatisticsProgressBarBinding, new()
         {
             var (homeValue, awayValue) = (Figure(28).Bound(new TText()), Figure(28).Aligned(Anchor.Right).Bound(new TText()));
-            var bar = ProgressBar(12, MatchArt.Home).Bound(new TBar { _splitsEvenWhenNone = true });
-            bar.background!.Color = MatchArt.Away;
+            var bar = SplitBar(12, MatchArt.Home, MatchArt.Away).Bound(new TBar { _splitsEvenWhenNone = true });
             home.AddRange([homeValue.Node, bar.Node]);
             away.Add(awayValue.Node);
             return Column(8,
@@ -287,7 +286,7 @@ internal static class ReportScreens
         var half = (made.Length + 1) / 2;
         HorizontalLayoutGroup Block(IEnumerable<(Node home, Node name, Node away)> part) => Row(12,
                 Column(8, [.. part.Select(row => row.home)]).Grow(),
-                Column(8, [.. part.Select(row => row.name)]).Width(200),
+                Column(8, [.. part.Select(row => row.name)]).Width(240),
                 Column(8, [.. part.Select(row => row.away)]).Grow())
             .Padding(Metrics.PanelPadding, 24).OnPanel();
 

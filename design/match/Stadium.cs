@@ -39,7 +39,8 @@ internal static class Stadium
         });
 
         var (homeGoal, awayGoal) = (Goal(0, 1), Goal(StadiumArt.Length, -1));
-        var (homeBoard, awayBoard) = (ReplayScreen.IntroBoard(), ReplayScreen.IntroBoard());
+        // Each stands where the intro's sweep looks while it is shown.
+        var (homeBoard, awayBoard) = (ReplayScreen.IntroBoard(along: 34), ReplayScreen.IntroBoard(along: 46));
         var outro = ReplayScreen.OutroScore(out var outroGroup, out var outroMatch);
         var ball = Ball(out var trail);
         var rig = CameraRig(out camera);

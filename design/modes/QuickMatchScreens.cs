@@ -317,7 +317,7 @@ internal static class QuickMatchScreens
         var packs = Enumerable.Range(0, 3).Select(_ => ItemViews.Slot().Size(304, 380)).ToArray();
         var other = ItemViews.Slot().Size(192, 220);
         var items = Row(32, [.. packs.Select(pack => pack.Node), Stack(other).Width(192)]).Pack(Anchor.Center);
-        var status = Text(28).Bold().Centered().Naming(new RewardTrackStatusLocalizedTextBinding
+        var status = Text(28).Bold().Centered().Shrinking().Naming(new RewardTrackStatusLocalizedTextBinding
         {
             _isClaimableString = Says("Step_Claim"),
             _isCurrentLocalizedString = Says("Step_Reached"),

@@ -43,7 +43,7 @@ internal static partial class EditorScreen
                 Stat(rating, Words("Stat_Rating")).Grow(),
                 Stat(bonus, Words("Stat_Chemistry")).Grow(),
                 Stat(formationName, Words("Stat_Formation")).Grow())
-            .Level().Padding(24, 0).Height(150).OnPanel();
+            .Level().Padding(24, 22).Height(150).OnPanel();
 
         var bench = BenchPanel(slots[Pitches.Starters..]);
         var formations = FormationsPanel();

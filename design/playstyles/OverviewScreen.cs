@@ -9,6 +9,9 @@ internal static class OverviewScreen
 {
     private const float CardWidth = 430;
 
+    // The shape is the card's picture, so it takes the room that the card has to spare.
+    private const float PreviewWidth = 300, PreviewHeight = 236;
+
     public static ActivePlaystyleOverviewViewController Overview()
     {
         var list = SideList(null, (scroll, layout) => new ActivePlaystyleOverviewCollectionView
@@ -35,7 +38,7 @@ internal static class OverviewScreen
             _decreaseColorStyleDefinition = Fall,
         });
         var formation = Column(10,
-            Stack(Preview()).Height(150),
+            Stack(Preview()).Height(PreviewHeight),
             Text(30).Bold().Centered().Naming(new FormationNameLocalizedTextBinding()));
         formation.Add(new FormationBindableView());
         var mentality = Picture(40).Colored(Palette.Text);
@@ -93,11 +96,11 @@ internal static class OverviewScreen
 
     private static RectTransform Preview()
     {
-        var dots = Pitches.Slots(_ => Picture(Art.Dot).Colored(Palette.Text).Size(16).At(Anchor.Center));
-        var area = Stack([.. dots.Select(dot => dot.Node)]).Fill(new Insets(14, 10));
-        var turf = Stack(Picture(SheetArt.Pitch).Set(it => it.PreserveAspect = false).Fill(), area).Width(190);
+        var dots = Pitches.Slots(_ => Picture(Art.Dot).Colored(Palette.Text).Size(22).At(Anchor.Center));
+        var area = Stack([.. dots.Select(dot => dot.Node)]).Fill(new Insets(22, 16));
+        var turf = Stack(Picture(SheetArt.Pitch).Set(it => it.PreserveAspect = false).Fill(), area).Width(PreviewWidth);
         turf.Add(new FormationPreviewView { _positions = dots, _contentRectTransform = area })
             .With(new FormationPreviewViewBinding().Wrap(turf.Node.Get<FormationPreviewView>()!));
-        return Stack(turf.At(Anchor.Center).Size(190, 150));
+        return Stack(turf.At(Anchor.Center).Size(PreviewWidth, PreviewHeight));
     }
 }

@@ -82,13 +82,16 @@ internal static class PlayerPickScreens
     private static PlaystylePlayerCollectionViewCell Card()
     {
         var card = PlayerCards.Owned(PlayerCards.Large(CardMarks.Lock(out var locked)));
-        var lit = Patch(Color.Clear, 18).Fill(-8);
-        var style = Styles(Lit(Color.Clear, Palette.Volt.WithAlpha(0.3f), lit));
-        return Stack(lit.Node, card.Node).With(style).Hoverable(18).Add(new PlaystylePlayerCollectionViewCell
-        {
-            _bindableView = card,
-            _lockCanvasGroup = locked,
-            _styleBootstrap = style,
-        });
+
+        // The chosen card is rimmed in its own outline.
+        var rim = CardMarks.Rim(Color.Clear, CardShape.Large);
+        var style = Styles(Lit(Color.Clear, Palette.Volt, rim));
+        return Stack(card.Node, PlayerCards.Sheet(CardShape.Large, rim.Node).Fill().Node).With(style).Hoverable(18)
+            .Add(new PlaystylePlayerCollectionViewCell
+            {
+                _bindableView = card,
+                _lockCanvasGroup = locked,
+                _styleBootstrap = style,
+            });
     }
 }

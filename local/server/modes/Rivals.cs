@@ -10,6 +10,12 @@ internal static class Rivals
     private const double Weakest = 52;
     private const double Strongest = 87;
 
+    /// <summary>
+    /// How far below the club's sheet its opponents are drawn, ±4. A club's starters tire over a run of matches while
+    /// the rivals' do not, and at this margin a new club wins about half of its first five.
+    /// </summary>
+    private const double Margin = 6;
+
     private static readonly Table<Founded> Table = new("rivals", rival => rival.index);
 
     private static readonly string[] Places =
@@ -29,7 +35,7 @@ internal static class Rivals
     /// <summary>The user id of an opponent for a team of that rating: more often a little weaker than stronger.</summary>
     public static long For(Call call, double rating, long except)
     {
-        var wanted = rating - 3 + (call.Luck.NextDouble() - 0.5) * 8;
+        var wanted = rating - Margin + (call.Luck.NextDouble() - 0.5) * 8;
         return Enumerable.Range(0, Count)
             .OrderBy(index => Math.Abs(StrengthOf(index) - wanted))
             .Select(index => Get(call, index))

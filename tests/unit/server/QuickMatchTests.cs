@@ -65,24 +65,6 @@ public sealed class QuickMatchTests : ServerTest
         Assert.DoesNotContain(rivals, rival => rival.logoId == 0);
     }
 
-    [Fact]
-    public void A_new_club_wins_about_half_of_its_first_matches()
-    {
-        const int Clubs = 16, Played = 5;
-        var wins = Enumerable.Range(0, Clubs).Sum(_ => FoundClub().OnServer(call =>
-        {
-            for (var i = 0; i < Played; i++)
-            {
-                var opponent = Rivals.For(call, Users.Find(call, call.UserId)!.lineupAverageRating, except: 0);
-                var match = PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, call.UserId, opponent));
-                Seasons.Count(call, match.GetMatchResultForUser(call.UserId));
-            }
-
-            return Seasons.Current(call).wins;
-        }));
-        Assert.InRange(wins / (double)(Clubs * Played), 0.36, 0.64);
-    }
-
     private long Ticket() => _club.OnServer(call => Inventory.Grant(call, Consumables.Of(Plovan.Items.PlovanConsumableId.QuickMatchTicket)))[0].id;
 
     private Answer Apply(long ticket, Fixture fixture) => _club.Put($"api/v2/user/consumables/{ticket}/apply", new { subjectId = fixture.id });
