@@ -21,9 +21,9 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
 
     /// <summary>
     /// What the textures of pictures no longer on screen may keep, beyond those of the frame. Skia's own default is
-    /// four times this, and with a software driver every byte of it is the game's memory.
+    /// eight times this, and with a software driver every byte of it is the game's memory.
     /// </summary>
-    private const long TextureBudget = 64 << 20;
+    private const long TextureBudget = 32 << 20;
 
     private SKSurface? _surface;
     private SKSizeI _size;

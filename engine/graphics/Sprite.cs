@@ -98,6 +98,7 @@ public sealed class Sprite : Asset
         base.Destroy();
         _bitmap?.Dispose();
         _bitmap = null;
+        RasterCache.Forget(this);
         Display.Invalidate();
     }
 
@@ -168,7 +169,8 @@ public sealed class Sprite : Asset
 /// <summary>Keeps the rasters that were used last, within a bound.</summary>
 internal static class RasterCache
 {
-    private const long Capacity = 96 << 20;
+    // Several screens' worth at full size, while each frame's pictures are also held as textures.
+    private const long Capacity = 48 << 20;
 
     private static readonly Dictionary<(Sprite, SKSizeI), LinkedListNode<Entry>> Entries = [];
     private static readonly LinkedList<Entry> ByLastUse = [];
@@ -192,6 +194,21 @@ internal static class RasterCache
         return entry.Value.Image;
     }
 
+    /// <summary>Frees the rasters of a sprite that nothing can show again.</summary>
+    public static void Forget(Sprite sprite)
+    {
+        for (var entry = ByLastUse.First; entry is not null;)
+        {
+            var next = entry.Next;
+            if (entry.Value.Sprite == sprite)
+            {
+                ByLastUse.Remove(entry);
+                Drop(entry.Value);
+            }
+            entry = next;
+        }
+    }
+
     private static SKImage Make(Sprite sprite, SKSizeI size)
     {
         if (sprite.Key is not { } key)
@@ -208,9 +225,14 @@ internal static class RasterCache
     private static void Evict(Entry oldest)
     {
         ByLastUse.RemoveLast();
-        Entries.Remove((oldest.Sprite, oldest.Size));
-        _bytes -= oldest.Bytes;
-        oldest.Image.Dispose();
+        Drop(oldest);
+    }
+
+    private static void Drop(Entry entry)
+    {
+        Entries.Remove((entry.Sprite, entry.Size));
+        _bytes -= entry.Bytes;
+        entry.Image.Dispose();
     }
 
     private readonly record struct Entry(Sprite Sprite, SKSizeI Size, SKImage Image)
