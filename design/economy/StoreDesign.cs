@@ -23,13 +23,16 @@ internal sealed class StoreDesign : IDesignArea
         [
             Section("Featured", 0, Bundles, [FirstLoginDay, StarterBundle, FirstScratchCard, SeriesBundle],
                 StoreTiles.Bundle, StoreTiles.DailyTrack, StoreTiles.PictureTrack) with { Badges = [FreeClaim] },
-            Section("Packs", 1, Plain,
+            // A section of its own, since a section has one template of each kind of tile and Featured's is the
+            // daily rewards'.
+            Section("Picks", 1, Bundles, [FirstPlayerPick], StoreTiles.PurchaseTrack),
+            Section("Packs", 2, Plain,
                 [StarPack, GoldPack, SilverPack, BronzePack, JumboGoldPack, GoldPickPack], StoreTiles.Product),
-            Section("Items", 2, Plain, [EnergyDrink, ExtraSession, FirstAidKit], StoreTiles.Product)
+            Section("Items", 3, Plain, [EnergyDrink, ExtraSession, FirstAidKit], StoreTiles.Product)
                 with { ScrollTo = ConsumablesSection },
-            Section("Coins", 3, Plain, [CoinPile, CoinBag, CoinChest], StoreTiles.Product)
+            Section("Coins", 4, Plain, [CoinPile, CoinBag, CoinChest], StoreTiles.Product)
                 with { ScrollTo = PlovanCurrencyId.Softcurrency },
-            Section("Free", 4, () => StoreScreens.FreeSection(),
+            Section("Free", 5, () => StoreScreens.FreeSection(),
                 [DailyVideo, .. Enumerable.Range(0, VideoSteps).Select(step => FirstVideoStep + step)]),
         ],
     };
@@ -44,6 +47,7 @@ internal sealed class StoreDesign : IDesignArea
         sections =
         [
             Section("Event", 0, Plain, [EventSeriesPack, EventFutureStarsPack, EventGoldPick], StoreTiles.Product),
+            Section("EventScratch", 1, Bundles, [FirstScratchCard], StoreTiles.PictureTrack),
         ],
     };
 
@@ -55,6 +59,13 @@ internal sealed class StoreDesign : IDesignArea
         .Dialog(TrackScreens.PlayerPicks)
         .Dialog(ScratchScreen.Scratch, link: "scratch")
         .Tile(HomeSlot.DailyReward, TrackScreens.DailyRewardTile)
+
+        // Met after every other at a start, and only while a day's reward waits to be claimed.
+        .Overlay(IRouter.OverlayConstants.main, order: 60, () => new ProductTrackOverlayDefinition
+        {
+            _trackTypeId = PlovanProductTrackType.DailyLogin,
+            _deeplink = Link<IDefaultCycleUserProductTrackView>(),
+        })
         .Injectable(() => new StoreDefinitionCollection { _items = [MainStore, EventStore] })
         .Badge(() => new UserProductTrackFreeTaskNotification { identifier = FreeClaim, _storeDefinition = MainStore })
         .MainTab(Hub.Store, () => new TabDefinition
@@ -73,6 +84,7 @@ internal sealed class StoreDesign : IDesignArea
         new() { id = CoinChest, metadata = [new IsBestBuyProductMetadata()] },
         new() { id = StarterBundle, metadata = [new IsBestBuyProductMetadata()] },
         new() { id = FirstLoginDay, metadata = [new ProductTrackMetadata { trackId = PlovanProductTrackId.DailyLogin }] },
+        new() { id = FirstPlayerPick, metadata = [new ProductTrackMetadata { trackId = PlovanProductTrackId.PlayerPicks }] },
         new()
         {
             id = FirstScratchCard,

@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Plovan.Economy;
+using Plovan.Modes.QuickMatch;
 
 namespace Plovan.Design;
 
@@ -38,6 +39,8 @@ internal static class StoreScreens
                 (button, link) => new DailyLoginEventStoreDeeplinkComponent { _deeplinkButton = link }),
             Way(Icons.Refresh, "Event_Scratch", Link<IScratchCycleUserProductTrackView>(),
                 (button, link) => new ScratchLoginEventStoreDeeplinkComponent { _deeplinkButton = link }),
+            Way(Icons.Play, "Event_Matches", Link<QuickMatchOverviewView>(),
+                (button, link) => new PlayMatchesEventStoreDeeplinkComponent { _deeplinkButton = link }),
             Way(Icons.Video, "Event_Videos", Link<IStoreBaseView>(),
                 (button, link) => new WatchAdsEventStoreDeeplinkComponent { _deeplinkButton = link }),
         ];

@@ -53,8 +53,15 @@ internal static class StoreTiles
     }
 
     /// <summary>A track's prizes in a row, its last prize large, and the way to its screen.</summary>
-    public static RarityProductTrackStoreProductView DailyTrack() => Track(
-        Link<IDefaultCycleUserProductTrackView>(),
+    public static RarityProductTrackStoreProductView DailyTrack() => RarityTrack(
+        Link<IDefaultCycleUserProductTrackView>(), "OpenTrack");
+
+    /// <summary>The same for a track of offers, each of which opens the next when it is bought.</summary>
+    public static RarityProductTrackStoreProductView PurchaseTrack() => RarityTrack(
+        Link<IDefaultPurchaseUserProductTrackView>(), "OpenPurchaseTrack");
+
+    private static RarityProductTrackStoreProductView RarityTrack(DeeplinkDefinition link, string name) => Track(
+        link, name,
         (parts, track) => new RarityProductTrackStoreProductView
         {
             _bindableView = parts.Product,
@@ -74,7 +81,7 @@ internal static class StoreTiles
 
     /// <summary>A track tile whose picture is the product's own, as the scratch cards' foil.</summary>
     public static RemoteProductTrackStoreProductView PictureTrack() => Track(
-        Link<IScratchCycleUserProductTrackView>(),
+        Link<IScratchCycleUserProductTrackView>(), "OpenPictureTrack",
         (parts, track) => new RemoteProductTrackStoreProductView
         {
             _bindableView = parts.Product,
@@ -103,13 +110,16 @@ internal static class StoreTiles
         ItemViews.Strip(slots, width, height, ItemCaption.None, gap);
 
     private static T Track<T>(
-        DeeplinkDefinition link, Func<StoreTileParts, TrackParts, T> create, bool picture = false)
+        DeeplinkDefinition link, string name, Func<StoreTileParts, TrackParts, T> create, bool picture = false)
         where T : StoreProductView
     {
         var prizes = Strip(7, 52, 52, gap: 4);
         var last = Strip(1, 220, 260);
         var badge = Badge().At(Anchor.TopRight, 16, 16);
-        var open = TextButton(Loc("Tracks", "Open"), ButtonColor.LightBlue).Named(picture ? "OpenPictureTrack" : "OpenTrack");
+        var modes = Stack(Mode(Icons.Clock, "Mode_Cycle", ProductTrack.UnlockMode.Cycle),
+                Mode(Icons.Bag, "Mode_Purchase", ProductTrack.UnlockMode.Purchase))
+            .At(Anchor.TopLeft, 24, 24);
+        var open = TextButton(Loc("Tracks", "Open"), ButtonColor.LightBlue).Named(name);
         var openLink = open.Add(new BaseDeeplinkButton { _button = open, _deeplinkDefinition = link });
         var art = picture
             ? Picture().Bound(new ProductSpriteOverrideSpriteBinding()).Size(300, 180)
@@ -121,15 +131,22 @@ internal static class StoreTiles
                     Column(Metrics.Gap, Stack(art.At(Anchor.Center)).Grow(), ProductName(), ProductDetail(),
                             prizes, open.Height(Metrics.ButtonHeight), actions.Height(0))
                         .Padding(((Insets)Metrics.PanelPadding) with { Top = 56 }).Fill(),
-                    badge)
+                    modes, badge)
                 .OnPanel();
-            track = new TrackParts(prizes, last, face.Add(new UserProductTrackBindableView()), badge, openLink, face);
+            var user = face.Add(new UserProductTrackBindableView { _trackBindableView = modes.Add(new TrackBindableView()) });
+            track = new TrackParts(prizes, last, user, badge, openLink, face);
             return face;
         }, parts => create(parts, track!), prices: 0);
         if (picture)
             tile.Holding(last.Hidden());
         return tile;
     }
+
+    /// <summary>How a track opens its entries, shown only for the track's own way.</summary>
+    private static HorizontalLayoutGroup Mode(Sprite icon, string key, ProductTrack.UnlockMode mode) =>
+        Row(8, Icon(icon, 26).Colored(Palette.Volt), Text(Loc("Tracks", key), 24).Bold())
+            .Pack(Anchor.Left).Padding(16, 8).OnWell(12).At(Anchor.TopLeft)
+            .Set(it => it.Transform.Bound(new ProductTrackModeActiveRectTransformBinding { _mode = mode }));
 
     private static StoreProductView Tall(
         EntityReferencesBindableView items, Func<StoreTileParts, StoreProductView> create) =>

@@ -21,7 +21,10 @@ internal static class TrackScreens
             _lastCellAspectRatio = 0.62f,
         }, cellWidth: 0, gap: 16).Height(520);
         var last = ItemViews.Strip(1, 0, 0);
-        var view = Column(Metrics.Gap, list, WaitLine())
+        var missed = Row(8, Icon(Icons.Warning, 28).Colored(Palette.Red),
+                Text(28).Muted().Bound(new UserProductTrackMissedAmountTextBinding { _localizedString = Loc(Table, "MissedDays") }))
+            .Pack(Anchor.Center).Faded(new UserProductTrackHasMissedCanvasGroupBinding { _animated = true });
+        var view = Column(Metrics.Gap, list, Row(Metrics.Gap * 2, WaitLine(), missed).Pack(Anchor.Center))
             .Add(new DefaultCycleUserProductTrackView
             {
                 collectionView = list,
@@ -43,10 +46,21 @@ internal static class TrackScreens
             _cellAspectRatio = 0.7f,
             _lastCellAspectRatio = 0.7f,
         }, cellWidth: 0, gap: 16).Height(560);
-        var view = Column(Metrics.Gap, list).Add(new DefaultPurchaseUserProductTrackView
+        var about = Row(Metrics.Gap,
+            Text(30).Muted().Bound(new ProductTrackDescriptionTextBinding
+            {
+                _descriptionLocalizedString = Loc(Table, "Picks_Description"),
+            }),
+            Spacer(),
+            Pill(Icon(Icons.Clock, 30).Colored(Palette.Volt), Text(Loc(Table, "EndsIn"), 28).Muted(),
+                Figure(30).Bound(new ProductTrackTimeLeftTextBinding())));
+        var view = Column(Metrics.Gap, about, list).Add(new DefaultPurchaseUserProductTrackView
         {
             collectionView = list,
-            _bindableView = list.Node.Parent!.Add(new UserProductTrackBindableView()),
+            _bindableView = list.Node.Parent!.Add(new UserProductTrackBindableView
+            {
+                _trackBindableView = about.Add(new TrackBindableView()),
+            }),
         });
         return Dialog(new DefaultPurchaseUserProductTrackViewController { view = view }, width: 1300);
     }
@@ -108,13 +122,17 @@ internal static class TrackScreens
             _claimedLocalizedString = Loc(Table, "Claimed"),
             _missedLocalizedString = Loc(Table, "Missed"),
         });
+        var opens = Caption().Colored(Palette.Volt).Centered()
+            .Bound(new UserProductTrackEntryUnlockTimerTextBinding { _unlocksInLocalizedString = Loc(Table, "OpensIn") })
+            .When((Entry entry) => entry is { isCurrentCycle: true, isPurchasable: false, isPurchased: false });
         var actions = EntryActions(1);
         var done = Stack(Icon(Icons.Check, 72).Colored(Palette.Volt).At(Anchor.Center)).Fill()
             .On(Palette.Well, Metrics.PanelRadius).Faded(new UserProductTrackEntryOverlayCanvasGroupBinding());
         var rim = ClaimGlow().Faded(new UserProductTrackEntryIsCurrentPurchasableCanvasGroupBinding());
         var reminder = Stack().Fill().Grouped(out var reminderGroup, alpha: 0);
         var cell = Stack(
-                Column(16, header, product, footer, actions.Height(Metrics.ButtonHeight)).Padding(20).Fill(),
+                Column(16, header, product, Stack(footer.Fill(), opens.Fill()).Height(30),
+                    actions.Height(Metrics.ButtonHeight)).Padding(20).Fill(),
                 done, rim, reminder)
             .OnPanel();
         var user = cell.Add(new UserProductTrackEntryBindableView { _entryBindableView = entry });

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Plovan.App;
 using Plovan.Design;
 using Plovan.Desktop;
+using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Local.Services;
 using Plovan.Matches;
@@ -49,7 +50,10 @@ internal sealed partial class WindowedGame(WindowHost host)
         game.RunUntil(IsHomeUsable, "a usable Home", paced: true);
         Console.WriteLine("ready");
         if (role == Measure)
+        {
+            game.PassDailyRewards();
             game.MeasureAll();
+        }
         host.Runtime.Quit();
     }
 
@@ -235,6 +239,18 @@ internal sealed partial class WindowedGame(WindowHost host)
             Frame(paced: false);
             quiet = host.Runtime.IdleTime > TimeSpan.Zero ? quiet + 1 : 0;
         }
+    }
+
+    // They open at a start while a day's reward waits, over Home.
+    private void PassDailyRewards()
+    {
+        Settle();
+        if (!Display.VisibleGraphics().Any(shown =>
+                shown.Graphic.Node.GetInParents<DefaultCycleUserProductTrackViewController>() is not null))
+            return;
+
+        Input.PostKey(Key.Escape);
+        Settle();
     }
 
     private static bool IsHomeUsable() =>

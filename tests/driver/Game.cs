@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Plovan.App;
 using Plovan.Design;
+using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Local.Services;
 
@@ -86,8 +87,31 @@ public sealed partial class Game : IDisposable
         WaitForMainMenu();
     }
 
-    public void WaitForMainMenu() => WaitUntil(
-        () => Shown<MainTabBarButton>().Count > 0 && Shown<PlovanLoadingScreen>().Count == 0, "the main menu");
+    /// <summary>
+    /// Whether <see cref="WaitForMainMenu"/> closes the daily rewards unclaimed when they open by themselves, as they do
+    /// at a start while a day's reward waits, so that a journey about something else goes on from the main menu.
+    /// </summary>
+    public bool PassesDailyRewards { get; set; } = true;
+
+    /// <summary>Waits for the main menu, or for the daily rewards in front of it.</summary>
+    public void WaitForMainMenu()
+    {
+        WaitUntil(() => Shown<PlovanLoadingScreen>().Count == 0
+            && (Shown<MainTabBarButton>().Count > 0 || Shown<DefaultCycleUserProductTrackViewController>().Count > 0),
+            "the main menu");
+        if (PassesDailyRewards)
+            PassDailyRewards();
+    }
+
+    /// <summary>Closes the daily rewards unclaimed if they are in front.</summary>
+    public void PassDailyRewards()
+    {
+        if (Shown<DefaultCycleUserProductTrackViewController>().Count == 0)
+            return;
+
+        Tap("Close");
+        WaitUntil(() => Shown<DefaultCycleUserProductTrackViewController>().Count == 0, "the daily rewards to close");
+    }
 
     /// <summary>Moves the clock of both sides at a stroke, and gives the game a moment to notice.</summary>
     public void Skip(TimeSpan time)

@@ -67,7 +67,7 @@ internal static class Storefront
             Sale(FirstLoginDay + day, $"Day {day + 1}", [Price(TrackSignup, 1)], item),
             $"Rarity:{PlovanRarityId.Normal}")).ToList();
         Shop.Offer(world, login);
-        Shop.Offer(world, Track(PlovanProductTrackId.DailyLogin, "Daily login", 0, TrackSignup,
+        Shop.Offer(world, Track(PlovanProductTrackId.DailyLogin, "Daily login", PlovanProductTrackType.DailyLogin, TrackSignup,
             Kind.UnlockMode.Cycle, login));
 
         // Each card gives a star besides its prize, and as many stars as cards buy the last prize.
@@ -84,10 +84,10 @@ internal static class Storefront
         (long Gems, long Pack)[] picks =
             [(60, PlovanPackId.GoldPick), (120, PlovanPackId.StarPick), (200, PlovanPackId.TeamOfTheSeason)];
         var offers = picks.Select((pick, step) => Once(Sale(FirstPlayerPick + step, $"Player pick {step + 1}",
-            [Price(Premiumcurrency, pick.Gems)], Packs.Of(pick.Pack)))).ToList();
+            [Price(Premiumcurrency, pick.Gems)], Packs.Of(pick.Pack)), $"Rarity:{PlovanRarityId.Normal}")).ToList();
         Shop.Offer(world, offers);
-        Shop.Offer(world, Track(PlovanProductTrackId.PlayerPicks, "Player picks", 0, TrackProgressivePlayerPicks,
-            Kind.UnlockMode.Purchase, offers));
+        Shop.Offer(world, Track(PlovanProductTrackId.PlayerPicks, "Player picks", PlovanProductTrackType.PlayerPicks,
+            TrackProgressivePlayerPicks, Kind.UnlockMode.Purchase, offers));
 
         Product.Price Price(long currencyId, long amount) => new(prices++, currencyId, amount);
     }

@@ -1,5 +1,6 @@
 using Plovan.App;
 using Plovan.Design;
+using Plovan.Economy;
 using static Plovan.Design.Kit;
 
 namespace Plovan.Tests.Journeys.App;
@@ -49,6 +50,11 @@ public sealed class MainMenuJourneys : Journey
         game.WaitFor<NoticeController>();
 
         game.Tap("Close");
+        Assert.False(game.Sees(HelpTitle));
+        game.Tap("Close");
+
+        // The daily rewards come last, while a day's reward waits.
+        game.WaitFor<DefaultCycleUserProductTrackViewController>();
         Assert.False(game.Sees(HelpTitle));
         game.Tap("Close");
         game.WaitFor(HelpTitle);

@@ -92,6 +92,7 @@ public sealed class StartUpJourneys : Journey
     public Task The_launch_link_is_followed_once_the_main_menu_is_there() => Play(game =>
     {
         game.Launch("plovan://help");
+        game.WaitForMainMenu();
         game.WaitFor("Finding your way around");
         game.Look("help");
         Assert.False(game.Sees("Home"));

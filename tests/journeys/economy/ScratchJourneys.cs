@@ -36,7 +36,9 @@ public sealed class ScratchJourneys : Journey
     [Fact]
     public Task A_card_whose_purchase_fails_is_covered_again_and_can_be_scratched_once_more() => Play(game =>
     {
+        // The link waits until the daily rewards, which open first, have been closed.
         game.Launch("plovan://scratch");
+        game.WaitForMainMenu();
         game.WaitFor("Claim at the end");
         game.Host.Run(1);
         var cover = game.Shown<ScratchableImageView>()[0];

@@ -3,6 +3,7 @@ using Ostrel.Items;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
+using Plovan.Modes.QuickMatch;
 using static Plovan.Economy.PlovanCurrencyId;
 
 namespace Plovan.Tests.Journeys.Economy;
@@ -107,6 +108,11 @@ public sealed class StoreJourneys : Journey
         game.Tap("Scratch");
         game.WaitFor("Claim at the end");
         game.Tap("Close");
+
+        game.Tap("Play matches");
+        game.WaitFor<QuickMatchOverviewView>();
+        game.Back();
+        game.WaitFor("Team of the Week");
 
         game.Tap("20");
         game.WaitUntil(

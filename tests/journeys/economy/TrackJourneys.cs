@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Plovan.Economy;
+using Plovan.Items;
 using static Plovan.Economy.PlovanCurrencyId;
 
 namespace Plovan.Tests.Journeys.Economy;
@@ -7,6 +8,10 @@ namespace Plovan.Tests.Journeys.Economy;
 public sealed class TrackJourneys : Journey
 {
     private static BalanceViewModel Coins => Game.Resolve<IUserBalances>().GetBalanceByCurrency(Softcurrency)!;
+
+    private static long Gems => Game.Resolve<IUserBalances>().GetBalanceByCurrency(Premiumcurrency)!.amount;
+
+    private static UserProductTrackViewModel Track(long id) => Game.Resolve<IUserProductTracks>().GetByTrackId(id)!;
 
     [Fact]
     public Task The_daily_reward_is_claimed_today_and_again_tomorrow() => Play(game =>
@@ -24,6 +29,7 @@ public sealed class TrackJourneys : Journey
         Assert.Single(game.Line.Sent, line => line.Contains("payment/buy"));
         Assert.True(game.Sees("Claimed"));
         Assert.True(game.Reads("Next reward in"));
+        Assert.True(game.Reads("Opens in"));
         game.Look("track-daily-claimed");
         game.Tap("Close");
         game.WaitFor("Day 2 of 7");
@@ -34,7 +40,110 @@ public sealed class TrackJourneys : Journey
         game.Tap("Claim");
         game.WaitFor("Today");
         game.Tap("Claim");
-        game.WaitUntil(() => Game.Resolve<IUserProductTracks>().GetByTrackId(PlovanProductTrackId.DailyLogin)!
-            .entries.Count(entry => entry.isPurchased) == 2, "the second day to be claimed");
+        game.WaitUntil(() => Track(PlovanProductTrackId.DailyLogin).entries.Count(entry => entry.isPurchased) == 2,
+            "the second day to be claimed");
+    });
+
+    [Fact]
+    public Task The_daily_rewards_open_at_a_start_only_while_a_day_waits() => Play(
+        game =>
+        {
+            game.PassesDailyRewards = false;
+            game.Launch();
+            game.WaitForMainMenu();
+            game.WaitFor("Today");
+            game.Look("track-daily-at-start");
+            game.Tap("Claim");
+            game.WaitUntil(() => Coins.amount == 11_000, "the first day's coins");
+            game.Tap("Close");
+            game.WaitFor("Day 2 of 7");
+        },
+        game =>
+        {
+            // Started again the same day, the main menu is the first thing seen.
+            game.PassesDailyRewards = false;
+            game.Launch();
+            game.WaitForMainMenu();
+            game.WaitFor("Day 2 of 7");
+            Assert.Empty(game.Shown<DefaultCycleUserProductTrackViewController>());
+            game.Clock.Advance(TimeSpan.FromDays(1));
+        },
+        game =>
+        {
+            game.PassesDailyRewards = false;
+            game.Launch();
+            game.WaitForMainMenu();
+            game.WaitFor("Today");
+            Assert.True(game.Sees("Claimed"));
+            game.Tap("Claim");
+            game.WaitUntil(() => Track(PlovanProductTrackId.DailyLogin).entries.Count(entry => entry.isPurchased) == 2,
+                "the second day to be claimed");
+        });
+
+    [Fact]
+    public Task A_player_pick_is_bought_on_its_track_in_the_store_and_opens_the_next() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Store");
+        game.Tap("Picks");
+        game.Host.Run(0.5);
+        Assert.True(game.Sees("Buy one, open the next"));
+        game.Look("store-picks");
+
+        game.Tap("OpenPurchaseTrack");
+        game.WaitFor("Pick 1");
+        Assert.True(game.Reads("3 offers"));
+        Assert.True(game.Reads("Ends in"));
+        game.Look("track-picks");
+
+        game.Tap("60");
+        game.WaitFor("Confirm your purchase");
+        game.DoubleTap("60");
+        game.WaitUntil(() => Gems == 40, "the first pick to be paid for");
+        game.WaitFor<UserPackPickOptionsViewController>();
+        Assert.Single(game.Line.Sent, line => line.Contains("payment/buy"));
+        game.Tap("Pick");
+        game.Tap("Continue");
+
+        game.WaitFor("Claimed");
+        var entries = Track(PlovanProductTrackId.PlayerPicks).entries;
+        Assert.True(entries[0].isPurchased);
+        Assert.True(entries[1] is { isPurchasable: true, isPurchased: false });
+        Assert.False(entries[2].isPurchasable);
+        game.Look("track-picks-bought");
+
+        // The next costs more than is left, and leads to the store.
+        game.Tap("120");
+        game.WaitFor("Go to the store");
+        Assert.Equal(40, Gems);
+    });
+
+    [Fact]
+    public Task The_track_screens_and_the_event_store_read_in_spanish() => Play(game =>
+    {
+        game.Host.Runtime.Provide(new DeviceInfo { Language = new("es") });
+        game.Enter();
+        game.Tap("Tienda");
+        game.Tap("Elecciones");
+        game.Host.Run(0.5);
+        game.Look("store-picks-es");
+        game.Tap("OpenPurchaseTrack");
+        game.WaitFor("Elección 1");
+        game.Look("track-picks-es");
+        game.Tap("Close");
+
+        game.Tap("Destacado");
+        game.Tap("OpenTrack");
+        game.WaitFor("Hoy");
+        game.Tap("Recoger");
+        game.WaitUntil(() => Coins.amount == 11_000, "the first day's coins");
+        game.Host.Run(1);
+        Assert.True(game.Reads("Abre en"));
+        game.Look("track-daily-es");
+        game.Tap("Close");
+
+        game.Tap("Tienda del evento");
+        game.WaitFor("Jugar partidos");
+        game.Look("store-event-es");
     });
 }

@@ -1,4 +1,5 @@
 using Ostrel.Economy;
+using Plovan.Economy;
 using static Ostrel.Economy.ProductTrack;
 
 namespace Plovan.Tests.Unit.Economy;
@@ -98,6 +99,28 @@ public sealed class TrackTests : FrameworkTest
         };
         store.TryGetActiveSpecialPeriod(Now, out var period);
         Assert.Equal(expected, period?.spendingPeriodDuration);
+    }
+
+    [Theory]
+    [InlineData(1, 3L)]
+    [InlineData(0, null)]
+    public void At_a_start_the_first_running_track_of_its_kind_opens_while_it_has_a_claim_today(
+        long allowance, long? expected)
+    {
+        var track = Track(CurrencySettings.empty, allowance, TimeMode.Slot, UnlockMode.Cycle);
+        track.endTimestamp = Now + 86_400;
+        var tracks = new UserProductTracks();
+        foreach (var each in (ProductTrackViewModel[])
+            [track with { id = 1, trackTypeId = 2 }, track with { id = 2, isEnabled = false }, track with { id = 3 }])
+            tracks.Add(Mapper.MapSingle(each));
+        Container.Singleton<IUserProductTracks>(tracks).Singleton<IServerDateTime>(ServerDateTime.Instance)
+            .Singleton<IContentRestrictionHandler>(new ContentRestrictionHandler());
+        var overlay = new ProductTrackOverlayDefinition { _trackTypeId = 1, _deeplink = null! };
+        overlay.Init();
+
+        Assert.Equal(expected.HasValue, Host.Await(overlay.ShouldShow()));
+        Assert.Equal(expected, (overlay.parameters.GetValueOrDefault("UserProductTrackViewModel")
+            as UserProductTrackViewModel)?.content.id);
     }
 
     private UserProductTrackViewModelMapper Mapper => new(_purchases, _balances, ServerDateTime.Instance);
