@@ -75,9 +75,10 @@ internal static class TrackScreens
             Loc(Table, "DayOf").GetText(DayOf(track), track.entries.Length));
         var next = WaitLine(24).Pack(Anchor.Left);
         var prize = ItemViews.Strip(1, 124, 172, ItemCaption.None).Tilted(-8);
+        // The prize lies behind the button, which a narrow tile brings over it.
         var content = Stack(
-            Column(12, day, Spacer(), next, claim).Fill(),
-            prize.At(Anchor.BottomRight, 0, 4));
+            prize.At(Anchor.BottomRight, 0, 4),
+            Column(12, day, Spacer(), next, claim).Fill());
         var view = content.Add(new UserProductTrackTileView
         {
             _productTrackIdentifier = new(PlovanProductTrackId.DailyLogin),

@@ -117,7 +117,7 @@ public static partial class Kit
 
     /// <summary>Choices side by side in a well, the active one in volt. The first is active at first.</summary>
     public static ToggleButtonGroupComponent Segments(params IEnumerable<LocalizedString> titles) =>
-        Segments([.. titles.Select(title => Text(title, 26).Bold())]);
+        Segments([.. titles.Select(title => Text(title, 26).Bold().Shrinking())]);
 
     /// <summary>Segments of labels or icons.</summary>
     public static ToggleButtonGroupComponent Segments(Graphic[] faces)
@@ -150,7 +150,7 @@ public static partial class Kit
         _scrollView = sections,
         _contentLayoutGroup = sections.Content.Node.Get<LinearLayoutGroup>()!,
         _sectionBarButtonTemplate = () =>
-            Segment(Text(26).Bold(), out var style).Add(new UISectionBarButton { _styleBootstrap = style })
+            Segment(Text(26).Bold().Shrinking(), out var style).Add(new UISectionBarButton { _styleBootstrap = style })
                 .Responsive(13),
     });
 

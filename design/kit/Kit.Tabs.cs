@@ -63,7 +63,7 @@ public static partial class Kit
     public static T TabButton<T>(Func<TabButtonParts, T> create) where T : BaseTabBarButton
     {
         var icon = Icon(null, 30).Hidden();
-        var segment = Segment(Text(26).Bold().Localized(out var title), out var style, icon)
+        var segment = Segment(Text(26).Bold().Shrinking().Localized(out var title), out var style, icon)
             .Holding(Badge().As(out var badge));
         return segment.Add(create(new TabButtonParts(segment.Transform, style, icon, title, badge))).Responsive(13);
     }

@@ -29,7 +29,9 @@ public static partial class Kit
         T controller, LocalizedString? title, Gradient? ground = null, Node? art = null, Node? corner = null,
         UITaskNotificationIdentifier[]? badges = null) where T : UIViewController
     {
-        var heading = Heading().Localized(out var titleText).Grow();
+        // A narrow tile in a crowded row gives its title all the room that the smallest text leaves.
+        var heading = Heading().Set(it => it.AutoSize = new SizeRange(SmallestText, it.FontSize))
+            .Localized(out var titleText).MinWidth(0).Grow();
         titleText.String = title;
         var header = Row(16, corner is null ? [heading] : [heading, corner])
             .Padding(new Insets(Metrics.PanelPadding, 0) with { Top = 16 }).Dock(Edge.Top, TileHeader);

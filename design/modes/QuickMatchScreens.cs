@@ -29,9 +29,7 @@ internal static class QuickMatchScreens
     {
         var timer = SeasonTimer().Named("SeasonTimer");
         var progress = NextReward(out var reward);
-        var active = Stack(
-            Fixture(compact: true).Fill(new Insets { Bottom = 0 }),
-            progress.At(Anchor.BottomLeft).Width(360));
+        var active = Stack(Fixture(beside: progress.Transform).Fill(new Insets { Bottom = 0 }));
         var claim = Column(Metrics.Gap,
                 Heading(Says("SeasonOver"), 56).Colored(Palette.Gold),
                 Paragraph(Says("SeasonOver_Text"), 30).Width(620),
@@ -118,14 +116,17 @@ internal static class QuickMatchScreens
             view = area.Add(new QuickMatchStateView
             {
                 _contentRectTransform = Stack().Fill((Insets)Metrics.PanelPadding).As(out var slot),
-                _activeEmbeddedViewController = () => Fixture(compact: false),
+                _activeEmbeddedViewController = () => Fixture(),
             }),
         }, area.Holding(slot));
     }
 
-    /// <summary>The two clubs and the ways to play. The tile's has only the ticket.</summary>
-    private static QuickMatchSeasonFixtureEmbeddedViewController Fixture(bool compact)
+    /// <summary>
+    /// The two clubs and the ways to play. The tile's has only the ticket, with what it is given beside it.
+    /// </summary>
+    private static QuickMatchSeasonFixtureEmbeddedViewController Fixture(RectTransform? beside = null)
     {
+        var compact = beside is not null;
         var crestSize = compact ? 190 : 300;
         var home = Club(crestSize, compact, out var homeView);
         home.Holding(Spinner().At(Anchor.Center).As(out var homeSpinner));
@@ -147,9 +148,9 @@ internal static class QuickMatchScreens
             playForVideo.Node.SetActive(false);
         }
 
-        // On the tile the ticket's button stands alone on the right, as wide as the next reward beside it.
-        var actions = (compact
-                ? Row(Metrics.Gap, Spacer(1.4f), play.MinWidth(0).Grow())
+        // On the tile the ticket's button shares its row with the next reward, which takes the larger part.
+        var actions = (beside is not null
+                ? Row(Metrics.Gap, beside.MinWidth(0).Grow(1.4f), play.MinWidth(0).Grow())
                 : Row(Metrics.Gap, newOpponent.MinWidth(0).Grow(), playForVideo.MinWidth(0).Grow(), play.MinWidth(0).Grow()))
             .Height(Metrics.ButtonHeight).Grouped(out var actionsGroup);
         var root = Column(compact ? 8 : Metrics.Gap * 2, clubs.Grow(), actions).Fill();
@@ -371,14 +372,16 @@ internal static class QuickMatchScreens
             _endedLocalizedString = Says("Timer_Ended"),
         }));
 
-    /// <summary>The way to the next reward: a caption, the points and a bar.</summary>
+    /// <summary>The way to the next reward: a caption over a bar, and the points beside the bar.</summary>
+    /// <remarks>The caption has a line to itself, since the tile may be narrow.</remarks>
     private static VerticalLayoutGroup NextReward(out RewardTrackBindableView reward)
     {
-        var block = Column(12,
-            Row(12,
-                Caption(Says("NextReward")).Grow(),
-                Figure(30).Bound(new RewardTrackCurrentRangeProgressTextBinding { _winsFormat = Says("PointsOf") })),
-            ProgressBar(16).Bound(new RewardTrackCurrentRangeProgressBarBinding()));
+        var block = Column(8,
+            Caption(Says("NextReward")),
+            Row(16,
+                ProgressBar(16).Bound(new RewardTrackCurrentRangeProgressBarBinding()).MinWidth(0).Grow(),
+                Figure(30).Bound(new RewardTrackCurrentRangeProgressTextBinding { _winsFormat = Says("PointsOf") }))
+                .Pack(Anchor.Left));
         reward = block.Add(new RewardTrackBindableView());
         return block;
     }

@@ -406,8 +406,9 @@ internal static class FilterScreens
 
     private static PlayerFilterRarityCollectionViewCell RarityCell()
     {
-        var ground = Picture().Set(it => it.PreserveAspect = true).Fill(new Insets(36, 12) with { Bottom = 64 });
-        var name = Text(24).Bold().Centered().Shrinking().Localized(out var label).Dock(Edge.Bottom, 48, inset: 8);
+        var ground = Picture().Set(it => it.PreserveAspect = true).Fill(new Insets(36, 12) with { Bottom = 68 });
+        var name = Text(24).Bold().Centered().Shrinking().Set(it => it.Wrap = true).Localized(out var label)
+            .Dock(Edge.Bottom, 60, inset: 6);
         var rim = Patch(Color.White, 18).Set(it => (it.IsFilled, it.Outline) = (false, new Outline(4, Palette.Volt)));
         var tick = Stack(Icon(Icons.Check, 30).Colored(Palette.Ink).At(Anchor.Center)).Size(44).On(Palette.Volt, 22)
             .At(Anchor.TopRight, 10, 10);

@@ -52,7 +52,15 @@ public sealed partial class Game
         Host.MoveTo(new Vector2(-1));
         Settle();
         Snap(name);
+        if (LooksInSpanish)
+            LookInSpanish(name);
     }
+
+    /// <summary>
+    /// Whether each look is also taken in Spanish, as artifacts/screens/es/NAME.png, and checked the same way and for
+    /// texts left in English. PLOVAN_SCREENS_ES=1 asks for it.
+    /// </summary>
+    public static bool LooksInSpanish { get; } = Environment.GetEnvironmentVariable("PLOVAN_SCREENS_ES") is { Length: > 0 } and not "0";
 
     /// <summary>The same for a moment that does not last.</summary>
     public void Snap(string name)
@@ -60,6 +68,43 @@ public sealed partial class Game
         Host.SavePicture(Path.Combine(PicturesFolder, $"{name}.png"));
         _problems.AddRange(InView().Select(FlawOf).OfType<string>().Select(flaw => $"On '{name}': {flaw}"));
     }
+
+    private void LookInSpanish(string name)
+    {
+        var before = Localization.SelectedLocale;
+        if (Localization.FindLocale("es") is not { } spanish || before == spanish)
+            return;
+
+        Localization.SelectedLocale = spanish;
+        Settle();
+        var path = Path.Combine("es", name);
+        Snap(path);
+        _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishOnly.Contains(TextOf(label)))
+            .Select(label => $"On '{path}': '{TextOf(label)}' is still in English."));
+        Localization.SelectedLocale = before;
+        Settle();
+    }
+
+    /// <summary>Our English texts that Spanish says otherwise, as a label shows them.</summary>
+    private static readonly Lazy<HashSet<string>> EnglishOnlyTexts = new(() =>
+    {
+        var tables = new EmbeddedStringTables(typeof(Kit).Assembly);
+        var names = typeof(Kit).Assembly.GetManifestResourceNames().Select(name => name.Replace('\\', '/'))
+            .Where(name => name.StartsWith("texts/en/", StringComparison.Ordinal))
+            .Select(name => Path.GetFileNameWithoutExtension(name));
+        HashSet<string> english = new(StringComparer.OrdinalIgnoreCase);
+        HashSet<string> spanish = new(StringComparer.OrdinalIgnoreCase);
+        foreach (var table in names)
+        {
+            english.UnionWith(tables.Load(table, "en")!.Values.Where(text => !text.Contains('{') && text.Any(char.IsLetter))
+                .Select(text => RichText.Strip(text).Trim()));
+            spanish.UnionWith((tables.Load(table, "es")?.Values ?? []).Select(text => RichText.Strip(text).Trim()));
+        }
+        english.ExceptWith(spanish);
+        return english;
+    });
+
+    private static HashSet<string> EnglishOnly => EnglishOnlyTexts.Value;
 
     /// <summary>Lays something that no screen shows yet over the main window, to be looked at.</summary>
     public Node Cover(Node content) =>

@@ -133,6 +133,27 @@ public sealed partial class Game
         return problems;
     }
 
+    /// <summary>
+    /// The controls that a player can reach now, front to back, by what they say or their node's path; the monkey's
+    /// spared ones are left out.
+    /// </summary>
+    public IReadOnlyList<(Node Control, string Name)> Reachable() => [.. Controls().Select(node => (node, Describe(node)))];
+
+    /// <summary>Leaves whatever is open, by Escape or an answer that changes nothing, and says whether Home came back.</summary>
+    public bool LeaveToMainMenu()
+    {
+        Settle();
+        for (var tries = 0; tries < 6 && !IsAtMainMenu(); tries++)
+        {
+            if (Controls().Find(control => IsOneOf(control, Leaving)) is { } leave)
+                Host.Click(leave.Transform.WorldRect.Center);
+            else
+                Host.PressKey(Key.Escape);
+            Settle();
+        }
+        return IsAtMainMenu();
+    }
+
     private bool IsAtMainMenu() => Shown<MainTabBarButton>() is [var tab, ..]
         && Shown<PlovanLoadingScreen>().Count == 0
         && Reaches(tab.Node, needsControl: true, evenIfDisabled: true);

@@ -29,8 +29,8 @@ public sealed class AgeGatedDeniedAccessView : UIViewController.View, IAgeGatedD
     public required LocalizedString _newUserMessageLocalizedString { private get; init; }
     public required LocalizedString _existingUserMessageLocalizedString { private get; init; }
 
-    public void DidLoadData(bool isExistingUser) => _messageTextView.Text =
-        (isExistingUser ? _existingUserMessageLocalizedString : _newUserMessageLocalizedString).GetText();
+    public void DidLoadData(bool isExistingUser) => _messageTextView.Localize(
+        isExistingUser ? _existingUserMessageLocalizedString : _newUserMessageLocalizedString);
 
     public void DidLoadNoData() { }
 

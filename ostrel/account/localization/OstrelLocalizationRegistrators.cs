@@ -13,7 +13,9 @@ public sealed class OstrelLocalizationsScriptableActionHandlerRegistrator : IOst
     {
         this.AddHandlers(registrator.Resolve<ILanguageChangeAction>())
             .AddPublishMessageHandler<LanguageChangedMessage>((message, locale) => message.locale = locale);
-        this.CreateScriptableEventListener<LanguageChangedMessage>(_ =>
-            registrator.Resolve<ITimeSpanFormatterSettings>().UpdateLocalizations());
+        // Also for a language that is switched without the action, so that no unit stays in the one before.
+        var settings = registrator.Resolve<ITimeSpanFormatterSettings>();
+        this.CreateScriptableEventListener<LanguageChangedMessage>(_ => settings.UpdateLocalizations());
+        Localization.LocaleChanged += _ => settings.UpdateLocalizations();
     }
 }

@@ -53,10 +53,9 @@ public sealed class ToastView : BaseView, IToastView, IBeginDragHandler, IDragHa
 
     public IToastView SetRawText(string text) => Write(_text, text);
 
-    public IToastView SetTitle(LocalizedString title, params object?[] arguments) =>
-        SetRawTitle(title.GetText(arguments));
+    public IToastView SetTitle(LocalizedString title, params object?[] arguments) => Write(_title, title.With(arguments));
 
-    public IToastView SetText(LocalizedString text, params object?[] arguments) => SetRawText(text.GetText(arguments));
+    public IToastView SetText(LocalizedString text, params object?[] arguments) => Write(_text, text.With(arguments));
 
     public IToastView SetRawIcon(Texture texture) => ShowIcon(_rawIcon, Sprite.FromImage(texture.Image));
 
@@ -175,8 +174,15 @@ public sealed class ToastView : BaseView, IToastView, IBeginDragHandler, IDragHa
 
     private ToastView Write(UITextView label, string text)
     {
-        label.Text = text;
+        label.SetPlainText(text);
         label.Node.SetActive(!string.IsNullOrEmpty(text));
+        return this;
+    }
+
+    private ToastView Write(UITextView label, LocalizedString text)
+    {
+        label.Localize(text);
+        label.Node.SetActive(!string.IsNullOrEmpty(label.Text));
         return this;
     }
 

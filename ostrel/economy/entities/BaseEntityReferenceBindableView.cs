@@ -21,6 +21,7 @@ public abstract class BaseEntityReferenceBindableView<TBindable, TViewModelColle
     where TViewModelCollection : class, IViewModelCollection<long, TBindable>
 {
     private TViewModelCollection _viewModelCollection = null!;
+    private long? _amount;
 
     public required CanvasGroup _canvasGroup { private get; init; }
     public required EntityType _bindableType { private get; init; }
@@ -36,11 +37,26 @@ public abstract class BaseEntityReferenceBindableView<TBindable, TViewModelColle
         Bind(content);
         if (content is null)
             return;
+        _amount = viewModel.amount;
         foreach (var wrapper in _bindings.OfType<IEntityAmountBindable<TBindable>>())
             wrapper.Bind(viewModel.amount, content);
     }
 
-    public void Bind(long id) => base.Bind(Content(id));
+    /// <summary>Those that are told the amount are told it again.</summary>
+    protected override void OnLocaleChanged(Locale locale)
+    {
+        base.OnLocaleChanged(locale);
+        if (model is not { } content || _amount is not { } amount)
+            return;
+        foreach (var wrapper in _bindings.Where(wrapper => wrapper?.WritesText == true))
+            (wrapper as IEntityAmountBindable<TBindable>)?.Bind(amount, content);
+    }
+
+    public void Bind(long id)
+    {
+        _amount = null;
+        base.Bind(Content(id));
+    }
 
     private TBindable? Content(long id)
     {

@@ -3,10 +3,15 @@ namespace Ostrel.Presentation;
 /// <summary>Marks a view model.</summary>
 public interface IBindable;
 
-/// <summary>Shows a view model by handing it to binding wrappers. Every bind writes all of them again.</summary>
+/// <summary>
+/// Shows a view model by handing it to binding wrappers. Every bind writes all of them again. A change of language has
+/// those that write texts write them again, since they write in the language of the moment.
+/// </summary>
 public class BaseBindableView<TViewModel> : UIView where TViewModel : IBindable
 {
     private bool _isInitialized;
+    private TViewModel? _otherModel;
+    private Locale? _boundLocale;
 
     /// <summary>
     /// In the order of writing. Unless the designer lists them, they are all wrappers for this kind of view model on the
@@ -26,6 +31,7 @@ public class BaseBindableView<TViewModel> : UIView where TViewModel : IBindable
     public virtual void Bind(TViewModel? viewModel)
     {
         model = viewModel;
+        (_otherModel, _boundLocale) = (default, Localization.SelectedLocale);
         if (viewModel is not null || _disableOnNullViewModel)
             Node.SetActive(viewModel is not null);
 
@@ -40,6 +46,7 @@ public class BaseBindableView<TViewModel> : UIView where TViewModel : IBindable
     public virtual void Bind(TViewModel? firstViewModel, TViewModel? otherViewModel)
     {
         model = firstViewModel;
+        (_otherModel, _boundLocale) = (otherViewModel, Localization.SelectedLocale);
         if (firstViewModel is null || otherViewModel is null)
             return;
 
@@ -54,6 +61,36 @@ public class BaseBindableView<TViewModel> : UIView where TViewModel : IBindable
     {
         base.Awake();
         Initialize();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Localization.LocaleChanged += OnLocaleChanged;
+        if (_boundLocale is not null && _boundLocale != Localization.SelectedLocale)
+            OnLocaleChanged(Localization.SelectedLocale);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Localization.LocaleChanged -= OnLocaleChanged;
+    }
+
+    /// <summary>Has the wrappers that write texts write them again.</summary>
+    protected virtual void OnLocaleChanged(Locale locale)
+    {
+        _boundLocale = locale;
+        if (model is null)
+            return;
+
+        foreach (var wrapper in LiveWrappers().Where(wrapper => wrapper.WritesText))
+        {
+            if (_otherModel is null)
+                wrapper.Bind(model);
+            else
+                wrapper.Bind(model, _otherModel);
+        }
     }
 
     // Also on a bind, since a view under a hidden parent is bound before it has woken.

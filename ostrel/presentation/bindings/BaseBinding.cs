@@ -26,6 +26,9 @@ public abstract class BaseBinding<TComponent, TViewModel> : Asset
 
 public abstract class BaseBindingWrapper<TViewModel> : UIComponent where TViewModel : IBindable
 {
+    /// <summary>Whether it writes a text, which a change of language has it write again.</summary>
+    public virtual bool WritesText => false;
+
     public virtual void Bind(TViewModel model) { }
 
     public virtual void Bind(TViewModel firstViewModel, TViewModel otherViewModel) { }
@@ -43,6 +46,8 @@ public class BaseComponentBindingWrapper<TViewModel, TWrapper, TComponent>(TComp
     public TComponent component { get; } = component;
 
     public TWrapper? binding { get; } = binding;
+
+    public override bool WritesText => component is Label or LocalizedLabel;
 
     public override void Bind(TViewModel model) => binding?.Bind(component, model);
 

@@ -9,6 +9,7 @@ public class UIDropdown<TCell> : UICollectionView<string, (Sprite? icon, string 
     private IPlayerPrefWrapper _playerPrefWrapper = null!;
     private bool _isOpening;
     private bool _inContext;
+    private Func<Dictionary<string, List<(Sprite? icon, string text, long value)>>>? _localizedDataSource;
 
     /// <summary>Raised with the value of the item that the player picked.</summary>
     public event Action<long>? onValueChanged;
@@ -30,6 +31,13 @@ public class UIDropdown<TCell> : UICollectionView<string, (Sprite? icon, string 
         _rootCanvasGroup.Alpha = 1;
     }
 
+    /// <summary>A data source whose texts are read again whenever the language changes, keeping the pick.</summary>
+    public void SetDataSource(Func<Dictionary<string, List<(Sprite? icon, string text, long value)>>> localized)
+    {
+        _localizedDataSource = localized;
+        SetDataSource(localized());
+    }
+
     public void SetSelectedItem(int section, int index) => Select(IndexPath.Cell(section, index));
 
     protected void SetSelectedItem(int index)
@@ -47,6 +55,18 @@ public class UIDropdown<TCell> : UICollectionView<string, (Sprite? icon, string 
         _dropDownButton.Clicked.Add(Toggle);
         if (_isPersistent)
             RestoreSelection();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Localization.LocaleChanged += OnLocaleChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Localization.LocaleChanged -= OnLocaleChanged;
     }
 
     /// <summary>Closes the list on a tap outside it.</summary>
@@ -113,6 +133,16 @@ public class UIDropdown<TCell> : UICollectionView<string, (Sprite? icon, string 
 
     private bool IsOnList(Vector2 point) =>
         _contentRectTransform.ContainsScreenPoint(point) && _viewPortRectTransform.ContainsScreenPoint(point);
+
+    private void OnLocaleChanged(Locale locale)
+    {
+        if (_localizedDataSource is null)
+            return;
+
+        SetDataSource(_localizedDataSource());
+        if (Exists(_currentSelectedIndexPath))
+            Select(_currentSelectedIndexPath);
+    }
 
     private void RestoreSelection()
     {

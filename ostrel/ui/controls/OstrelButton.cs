@@ -68,7 +68,14 @@ public class OstrelButton : UIButton
     public void SetTitle(string? title)
     {
         if (_hasTitle)
-            _titleTextView?.Text = title;
+            _titleTextView?.SetPlainText(title);
+    }
+
+    /// <summary>A title that follows the language.</summary>
+    public void SetTitle(LocalizedString title)
+    {
+        if (_hasTitle)
+            _titleTextView?.Localize(title);
     }
 
     public void ShowIndicator() => ToggleIndicator(true);

@@ -18,12 +18,19 @@ public class UISectionBar : UIComponent
 
     public void AddSection(RectTransform content, string title) => InsertSection(_sections.Count, content, title);
 
-    public void InsertSection(int index, RectTransform content, string title)
+    public void InsertSection(int index, RectTransform content, string title) =>
+        InsertSection(index, content, label => label.Text = title);
+
+    /// <summary>With a title that follows the language.</summary>
+    public void InsertSection(int index, RectTransform content, LocalizedString title) =>
+        InsertSection(index, content, label => label.Localize(title));
+
+    private void InsertSection(int index, RectTransform content, Action<UITextView> title)
     {
         var button = _sectionBarButtonTemplate.Instantiate(Node);
         if (index < _sections.Count)
             button.Node.SiblingIndex = _sections[index].button.Node.SiblingIndex;
-        button.Node.GetInChildren<UITextView>(includeInactive: true)!.Text = title;
+        title(button.Node.GetInChildren<UITextView>(includeInactive: true)!);
         button.SetSelected(false);
         button.Clicked.Add(() => ScrollToSection(_sections.IndexOf((button, content)), animated: true));
         _sections.Insert(index, (button, content));

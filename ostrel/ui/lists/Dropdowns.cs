@@ -43,7 +43,7 @@ public class SortableDropdownBase<T, TCell> : UIDropdown<TCell> where TCell : UI
             return;
         }
 
-        SetDataSource(new Dictionary<string, List<(Sprite? icon, string text, long value)>>
+        SetDataSource(() => new Dictionary<string, List<(Sprite? icon, string text, long value)>>
         {
             ["sorting"] =
                 [.. _sortableDropDownBaseSetting.Select((it, row) => (it.icon, it.name.GetText(), (long)row))],

@@ -36,11 +36,15 @@ public class UITooltipView : UIView, ITooltipView
 
     public virtual ITooltipView SetText(string text)
     {
-        _textView?.Text = text;
+        _textView?.SetPlainText(text);
         return this;
     }
 
-    public virtual ITooltipView SetText(LocalizedString text) => SetText((_localization = text).GetText());
+    public virtual ITooltipView SetText(LocalizedString text)
+    {
+        _textView?.Localize(_localization = text);
+        return this;
+    }
 
     public virtual ITooltipView SetTargetRectTransform(RectTransform target)
     {

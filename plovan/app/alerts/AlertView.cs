@@ -24,11 +24,16 @@ public sealed class AlertView : PlovanViewController.View, IAlertView
 
     public CanvasGroup backgroundCanvasGroup => _backgroundCanvasGroup;
 
-    public IAlertView SetTitle(LocalizedString title, params object?[] args) => SetTitle(title.GetText(args));
+    public IAlertView SetTitle(LocalizedString title, params object?[] args)
+    {
+        _titleTextView.Localize(title.With(args));
+        _titleTextView.Node.SetActive(true);
+        return this;
+    }
 
     public IAlertView SetTitle(string title)
     {
-        _titleTextView.Text = title;
+        _titleTextView.SetPlainText(title);
         _titleTextView.Node.SetActive(true);
         return this;
     }
@@ -47,8 +52,13 @@ public sealed class AlertView : PlovanViewController.View, IAlertView
         return this;
     }
 
-    public IAlertView AddText(LocalizedString text, float fontSize = 36, params object?[] args) =>
-        AddText(text.GetText(args), fontSize);
+    public IAlertView AddText(LocalizedString text, float fontSize = 36, params object?[] args)
+    {
+        var label = Append(_textTemplate, _contentContainer);
+        label.FontSize = fontSize;
+        label.Localize(text.With(args));
+        return this;
+    }
 
     public IAlertView AddText(string text, float fontSize = 36)
     {
@@ -68,7 +78,7 @@ public sealed class AlertView : PlovanViewController.View, IAlertView
         int preferredHeight = 80, bool multiline = false)
     {
         var field = Append(_inputField, _contentContainer);
-        field.Placeholder?.Text = placeholder.GetText();
+        field.Placeholder?.Localize(placeholder);
         (field.Multiline, field.Text, field.CharacterLimit) = (multiline, text, characterLimit);
         field.ValueChanged.Add(value => onTextChanged?.Invoke(value));
         field.Node.GetOrAdd<LayoutElement>().Height = LayoutSize.Exactly(preferredHeight);
@@ -77,15 +87,19 @@ public sealed class AlertView : PlovanViewController.View, IAlertView
 
     public IAlertView AddButton(
         AlertViewButtonColor color, LocalizedString title, Action<IAlertView, UIButton>? completion) =>
-        AddButton(color, title.GetText(), completion);
+        AddButton(color, button => button.SetTitle(title), completion);
 
-    public IAlertView AddButton(AlertViewButtonColor color, string title, Action<IAlertView, UIButton>? completion)
+    public IAlertView AddButton(AlertViewButtonColor color, string title, Action<IAlertView, UIButton>? completion) =>
+        AddButton(color, button => button.SetTitle(title), completion);
+
+    private AlertView AddButton(
+        AlertViewButtonColor color, Action<OstrelButton> title, Action<IAlertView, UIButton>? completion)
     {
         var button = Append(_buttonTemplate, _buttonContainer);
         button.SetColor((OstrelButton.ButtonColor)color);
         button.SetTitleEnabled(true);
         button.SetIndicatorEnabled(true);
-        button.SetTitle(title);
+        title(button);
 
         var element = button.Node.GetOrAdd<LayoutElement>();
         element.Width = element.Width with { Preferred = ButtonSize.X };

@@ -22,7 +22,7 @@ public sealed class NavigationBar : UINavigationBar
     {
         var named = (screen as MainTabViewController)?.currentViewController ?? screen;
         if (named.baseDefinition?.metadata.GetMetadata<ViewControllerTitleMetadata>() is { } title)
-            _titleTextView.Text = title.localization.GetText();
+            _titleTextView.Localize(title.localization);
     }
 
     protected override void Awake()

@@ -108,9 +108,9 @@ public sealed class ApplicationConnectivityTokenSuspendedViewController : Applic
         var end = suspension.endTimestamp == 0
             ? DateTime.MaxValue
             : TimeZoneInfo.ConvertTimeFromUtc(suspension.endTimestamp.TimestampToDateTime(), Time.Clock.LocalTimeZone);
-        _durationTextView.Text = _durationLocalizedString.GetText(end);
-        _reasonTextView.Text = _reasonLocalizedString.GetText(suspension.suspensionTypeKey ?? "");
-        _userIdTextView.Text = _userIdLocalizedString.GetText(suspension.GetUserId());
+        _durationTextView.Localize(_durationLocalizedString.With(end));
+        _reasonTextView.Localize(_reasonLocalizedString.With(suspension.suspensionTypeKey ?? ""));
+        _userIdTextView.Localize(_userIdLocalizedString.With(suspension.GetUserId()));
     }
 }
 

@@ -53,7 +53,7 @@ public sealed class HelpTextView : UIView
     {
         data.colorDefinition?.ApplyColor(_textView);
         data.styleDefinition?.ApplyStyle(_textView);
-        _textView.Text = data.localization.GetText();
+        _textView.Localize(data.localization);
     }
 }
 

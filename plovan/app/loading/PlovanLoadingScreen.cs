@@ -28,7 +28,7 @@ public sealed class PlovanLoadingScreen : ApplicationLoadingScreen
             return;
 
         _state = State.Visible;
-        _tipTextView.Text = _tipsStringTable?.GetRandomText() ?? "";
+        _tipTextView.Localize(_tipsStringTable?.PickEntry() ?? LocalizedString.Empty);
         EngineLog.Guard(_playerPhotoRandomizer.RandomizeSprite);
         _appearDissolve.Dissolve = 0;
         _canvasGroup.EnableCanvasGroup(animated);

@@ -24,11 +24,12 @@ public sealed class NotEnoughCurrencyView : PlovanViewController.View, INotEnoug
     public void DidLoadBalance(BalanceViewModel balance)
     {
         _bindableView.Bind(balance);
-        var name = balance.currency.definition.localizedName.GetText();
+        // The name is read as the text is, in the language of the moment.
+        var name = balance.currency.definition.localizedName;
         var seconds = balance.GetTimeUntilReplenishment(ServerDateTime.CurrentTimestamp);
-        _contentText.Text = balance.replenishment is null
-            ? _contenWithOutBalanceReplenishmenttLocalizedString.GetText(name)
-            : _contenWithBalanceReplenishmenttLocalizedString.GetText(name, name, _timeSpanFormatter.Format(seconds));
+        _contentText.Localize(balance.replenishment is null
+            ? _contenWithOutBalanceReplenishmenttLocalizedString.With(name)
+            : _contenWithBalanceReplenishmenttLocalizedString.With(name, name, _timeSpanFormatter.Format(seconds)));
     }
 
     [InjectConstructor]

@@ -12,7 +12,22 @@ public abstract class PackContentDescriptor : BaseView
     public UITextView? titleTextView { get; init; }
     public UIImageView? iconImageView { get; init; }
 
-    public virtual void Bind(PackViewModel pack) { }
+    private PackViewModel? _pack;
+
+    /// <summary>Also again whenever the language changes, since its line is written in the language of the moment.</summary>
+    public void Bind(PackViewModel pack) => Describe(_pack = pack);
+
+    protected virtual void Describe(PackViewModel pack) { }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        this.FollowLanguage(() =>
+        {
+            if (_pack is not null)
+                Describe(_pack);
+        });
+    }
 
     protected void Show(string? title)
     {
@@ -28,7 +43,7 @@ public sealed class LinePackContentDescriptor : PackContentDescriptor
 {
     private IEntityPropertyValueLocalizationResolver _resolver = null!;
 
-    public override void Bind(PackViewModel pack) => Show(PackOdds.GuaranteedValue(pack, Property.Line) is { } line
+    protected override void Describe(PackViewModel pack) => Show(PackOdds.GuaranteedValue(pack, Property.Line) is { } line
         ? _resolver.Resolve(Property.Line, Decimal(line))
         : null);
 
@@ -41,7 +56,7 @@ public sealed class NationalityPackContentDescriptor : PackContentDescriptor
     private IEntityPropertyValueSpriteResolver _sprites = null!;
     private IEntityPropertyValueLocalizationResolver _names = null!;
 
-    public override void Bind(PackViewModel pack)
+    protected override void Describe(PackViewModel pack)
     {
         var nation = PackOdds.GuaranteedValue(pack, Property.Nationality);
         Show(nation is { } id ? _names.Resolve(Property.Nationality, Decimal(id)) : null);
@@ -60,7 +75,7 @@ public sealed class PlayerCountPackContentDescriptor : PackContentDescriptor
     public required LocalizedString _playerCountLocalizedString { private get; init; }
     public required LocalizedString _pickCountLocalizedString { private get; init; }
 
-    public override void Bind(PackViewModel pack)
+    protected override void Describe(PackViewModel pack)
     {
         var count = PackOdds.CountOf(pack, PlovanPlayerConstants.entityTypeId);
         Show(count <= 0 ? null
@@ -73,7 +88,7 @@ public sealed class RarityGuaranteedPackContentDescriptor : PackContentDescripto
 {
     public required RarityBindableView _rarityBindableView { private get; init; }
 
-    public override void Bind(PackViewModel pack)
+    protected override void Describe(PackViewModel pack)
     {
         var rarity = PackOdds.GuaranteedValue(pack, Property.Rarity, id => id != 1);
         Node.SetActive(rarity is not null);
@@ -86,7 +101,7 @@ public sealed class UnsellablePackContentDescriptor : PackContentDescriptor
 {
     public required LocalizedString _unsellableLocalizedString { private get; init; }
 
-    public override void Bind(PackViewModel pack) =>
+    protected override void Describe(PackViewModel pack) =>
         Show(PackOdds.IsUnsellable(pack) ? _unsellableLocalizedString.GetText() : null);
 }
 
@@ -94,7 +109,7 @@ public sealed class WavePackContentDescriptor : PackContentDescriptor
 {
     private IRarityDefinitionCollection _rarities = null!;
 
-    public override void Bind(PackViewModel pack)
+    protected override void Describe(PackViewModel pack)
     {
         var look = _rarities.GetByTagOrFallback(pack).metadata.GetMetadata<RarityLocalizationMetadata>();
         Show(PackOdds.Waves(pack) switch

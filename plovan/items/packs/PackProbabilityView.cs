@@ -10,6 +10,7 @@ public sealed class PackProbabilityView : BaseView, ISubscriber<RequestProbabili
 
     private IRarityDefinitionCollection _rarities = null!;
     private IMessageBus? _messageBus;
+    private PackViewModel? _pack;
 
     public required IReadOnlyList<PackProbabilityPercentageView> _probabilityViews { private get; init; }
     public required IReadOnlyList<PackProbabilityPercentageView> _rarityProbabilityViews { private get; init; }
@@ -24,15 +25,18 @@ public sealed class PackProbabilityView : BaseView, ISubscriber<RequestProbabili
 
     public void OnMessage(RequestProbabilityToolTipMessage message) => Configure(message.pack);
 
+    /// <summary>Also again whenever the language changes.</summary>
     public void Configure(PackViewModel? pack)
     {
         if (pack?.odds is null)
             return;
 
-        _titleTextView.Text = pack.definition.localizedName.GetText();
-        _descriptionTextView.Text = (pack.type == Pack.Type.Default
+        _pack = pack;
+
+        _titleTextView.Localize(pack.definition.localizedName);
+        _descriptionTextView.Localize(pack.type == Pack.Type.Default
             ? _packDescriptionLocalizedString
-            : _pickDescriptionLocalizedString).GetText();
+            : _pickDescriptionLocalizedString);
 
         var ranges = PackOdds.BuildRatingRanges(pack, _valuesRanges);
         for (var index = 0; index < _probabilityViews.Count; index++)
@@ -69,13 +73,17 @@ public sealed class PackProbabilityView : BaseView, ISubscriber<RequestProbabili
     {
         base.OnDestroy();
         _messageBus?.Unsubscribe(this);
+        Localization.LocaleChanged -= OnLocaleChanged;
     }
+
+    private void OnLocaleChanged(Locale locale) => Configure(_pack);
 
     [InjectConstructor]
     private void Constructor(IRarityDefinitionCollection rarities, IMessageBus messageBus)
     {
         _rarities = rarities;
         (_messageBus = messageBus).Subscribe(this);
+        Localization.LocaleChanged += OnLocaleChanged;
     }
 }
 

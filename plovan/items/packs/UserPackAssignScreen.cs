@@ -172,7 +172,7 @@ public sealed class UserPackAssignView : PlovanViewController.View, IUserPackAss
     {
         base.Awake();
         continueButton.rootCanvasGroup.DisableCanvasGroup(animated: false);
-        _tipTextView.Text = _tipTable.GetRandomEntry();
+        _tipTextView.Localize(_tipTable.PickEntry());
     }
 }
 

@@ -23,7 +23,7 @@ public sealed class ExplanationFlowEntryView : BaseView
     {
         _borderObject.SetActive(data.hasBorder);
         _iconImageView.sprite = data.iconSprite;
-        _textView.Text = data.localizedString.GetText();
+        _textView.Localize(data.localizedString);
         _flowStepIndicatorImageView.sprite = data.flowStepIndicatorSprite;
         _flowStepIndicatorTextView.Text = string.Format("{0}", index + 1);
     }

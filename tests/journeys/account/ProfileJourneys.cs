@@ -30,6 +30,8 @@ public sealed class ProfileJourneys : Journey
             game.WaitFor("0/1");
             Assert.Equal(2, TimesIn<BaseNameChangeView>(game, "Violet Athletic"));
 
+            // Clear of the second in which the token went, which either clock may still be in.
+            game.Host.Run(2);
             game.Tap("Rename", evenIfDisabled: true);
             Assert.True(game.Reads("You can rename your club again in 6d 23h"));
             game.Look("account-rename-waiting");

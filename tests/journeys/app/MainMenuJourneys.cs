@@ -60,6 +60,38 @@ public sealed class MainMenuJourneys : Journey
         game.WaitFor(HelpTitle);
     });
 
+    [Fact]
+    public Task Every_control_of_each_tab_does_something_that_Escape_or_its_answer_leaves_again() => Play(game =>
+    {
+        game.Enter();
+        List<string> faults = [];
+        foreach (var tab in (string[])["Home", "Team", "Store"])
+        {
+            game.Tap(tab);
+            game.Settle();
+            var names = game.Reachable().Where(each => each.Control.Get<MainTabBarButton>() is null)
+                .Select(each => each.Name).Distinct().ToList();
+            Assert.NotEmpty(names);
+            foreach (var name in names)
+            {
+                if (game.Reachable().FirstOrDefault(each => each.Name == name).Control is not { } control)
+                    continue;
+
+                var before = string.Join('|', game.Texts);
+                game.Tap(control);
+                game.Settle();
+                if (string.Join('|', game.Texts) == before)
+                    faults.Add($"On {tab}, {name} does nothing.");
+                if (!game.LeaveToMainMenu())
+                    faults.Add($"On {tab}, what {name} opens cannot be left: {string.Join(" | ", game.Texts.Take(10))}");
+                game.Tap(tab);
+                game.Settle();
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
     private static Template<UIViewController> HelpTile(string name) => () =>
         LinkTile(Link<HelpView>(), Loc("Help", "Basics_Tabs_Heading"), Loc("Application", "Motto"), Picture(Art.Logo))
             .Named(name);

@@ -15,7 +15,7 @@ public sealed class OverlayJourneys : Journey
         Bus.ShowToast("busy", toast => toast.SetAutoDismissAfter(60)
             .SetRawText("This player is in training, and cannot be sold until the session has ended."));
         Bus.ShowToast("busy", toast => toast.SetRawText("A repeat"));
-        Bus.ShowToast(toast => toast.SetRawTitle("Saved").SetAutoDismissAfter(10));
+        Bus.ShowToast(toast => toast.SetTitle(new LocalizedString("Match", "Event_Saved")).SetAutoDismissAfter(10));
         game.Look("toasts");
 
         var toasts = game.Shown<ToastView>().Select(toast => toast.Transform).ToList();
@@ -99,7 +99,7 @@ public sealed class OverlayJourneys : Journey
         game.Look("alert");
         game.Tap("Check");
         Assert.Equal((true, 0), (game.Sees("Rename your club"), closings));
-        game.Tap("Save");
+        game.Tap("Rename");
         Assert.Equal((false, 1, 1), (game.Sees("Rename your club"), closings, dismissals));
 
         Open();
@@ -112,12 +112,13 @@ public sealed class OverlayJourneys : Journey
         void Open()
         {
             Bus.ShowAlert(alert => alert
-                .SetTitle("Rename your club")
+                .SetTitle(new LocalizedString("ViewControllers", "UserFranchiseNameChangeViewController_Title"))
                 .AddImage(Design.Art.Logo)
                 .AddText("Other managers see this name in leagues, on the market and on the leaderboards.")
                 .AddInputField(LocalizedString.Empty, "Harbour", text => name = text, characterLimit: 16)
                 .AddButton(AlertViewButtonColor.Orange, "Check", null)
-                .AddButton(AlertViewButtonColor.Green, "Save", (view, _) => view.Dismiss(() => dismissals++))
+                .AddButton(AlertViewButtonColor.Green, new LocalizedString("Buttons", "Rename"),
+                    (view, _) => view.Dismiss(() => dismissals++))
                 .SetOnComplete(() => closings++));
             game.Settle();
         }

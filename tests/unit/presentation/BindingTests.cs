@@ -46,7 +46,51 @@ public sealed class BindingTests : FrameworkTest
         Assert.Equal((red, blue), (ranges.GetColor(value).R, ranges.GetColor(value).B));
     }
 
+    [Fact]
+    public void A_change_of_language_writes_the_texts_again_and_leaves_the_rest_and_plain_texts_be()
+    {
+        DependencyContainer.Instance.Singleton(new Club("A service"));
+        var (english, spanish) = (new Locale("en", "English"), new Locale("es", "Español"));
+        Localization.Initialize(new LocalizationSettings
+        {
+            Locales = [english, spanish],
+            Tables = new MemoryStringTables
+            {
+                ["en", "Tests", "Hello"] = "Hello {0}",
+                ["es", "Tests", "Hello"] = "Hola {0}",
+            },
+        });
+        var counting = new CountingBinding();
+        var (greeting, crest, title, typed) = (Text().Bound(new GreetingBinding()), Picture().Bound(counting), Text(), Text());
+        var view = Show(Stack(greeting, crest, title, typed).Add(new BaseBindableView<Club>()));
+        view.Bind(new Club("Rovers"));
+        title.Localize(new LocalizedString("Tests", "Hello").With("Town"));
+        typed.Localize(new LocalizedString("Tests", "Hello").With("Athletic"));
+        typed.SetPlainText("Harbour");
+
+        Localization.SelectedLocale = spanish;
+        Assert.Equal(("Hola Rovers", 1, "Hola Town", "Harbour"), (greeting.Text, counting.Binds, title.Text, typed.Text));
+
+        view.Node.SetActive(false);
+        Localization.SelectedLocale = english;
+        view.Node.SetActive(true);
+        Assert.Equal(("Hello Rovers", 1, "Hello Town"), (greeting.Text, counting.Binds, title.Text));
+    }
+
     private sealed record Club(string name) : IBindable;
+
+    private sealed class GreetingBinding : TextBinding<Club>
+    {
+        public override void Bind(UITextView component, Club model) =>
+            component.Text = Localization.GetText("Tests", "Hello", model.name);
+    }
+
+    private sealed class CountingBinding : BaseBinding<UIImageView, Club>
+    {
+        public int Binds { get; private set; }
+
+        public override void Bind(UIImageView component, Club model) => Binds++;
+    }
 
     private sealed class NameBinding : TextBinding<Club>
     {

@@ -83,7 +83,7 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
         if (CurrentBalance is { } balance)
             SetState(balance);
         if (product.GetData() is { } offered)
-            SetTitle(TitleFor(offered.GetPriceByCurrency(currency.identifier)));
+            ShowTitle(offered.GetPriceByCurrency(currency.identifier));
     }
 
     private void RemoveBalanceListeners()
@@ -92,10 +92,15 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
         _userBalances?.RemoveBalanceReplenishmentListener(this, currency.identifier);
     }
 
-    private string TitleFor(ProductViewModel.PriceViewModel price) =>
-        _hasCustomTitleFormat ? _titleFormatLocalizedString.GetText(price.Format())
-        : price.currency.definition.requiresVideo ? _requiresVideoTextLocalizedString.GetText()
-        : price.Format();
+    private void ShowTitle(ProductViewModel.PriceViewModel price)
+    {
+        if (_hasCustomTitleFormat)
+            SetTitle(_titleFormatLocalizedString.With(price.Format()));
+        else if (price.currency.definition.requiresVideo)
+            SetTitle(_requiresVideoTextLocalizedString);
+        else
+            SetTitle(price.Format());
+    }
 
     private void SetState(BalanceViewModel balance)
     {

@@ -2,7 +2,7 @@ using Ostrel.Account;
 
 namespace Plovan.Account;
 
-/// <summary>A button that shows a language: at first the current one.</summary>
+/// <summary>A button that shows a language: at first the current one, and the new one when it changes.</summary>
 public sealed class LocaleSelectButtonComponent : Component
 {
     public required OstrelButton _button { private get; init; }
@@ -22,6 +22,13 @@ public sealed class LocaleSelectButtonComponent : Component
     {
         base.Awake();
         Bind(Localization.SelectedLocale);
+        Localization.LocaleChanged += Bind;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Localization.LocaleChanged -= Bind;
     }
 }
 
@@ -51,6 +58,13 @@ public sealed class LanguageSelectDropdown : BaseDropdown<LanguageSelectDropdown
     {
         base.Awake();
         Configure(Localization.AvailableLocales, Localization.SelectedLocale);
+        Localization.LocaleChanged += DidUpdateLanguage;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Localization.LocaleChanged -= DidUpdateLanguage;
     }
 
     protected override void DidSelectItem(UICollectionViewCell cell, IndexPath indexPath)

@@ -137,7 +137,7 @@ public sealed class UserLogoFilterDropdown : UIDropdown<PlovanDropdownCell>
             _allLocalizedString, _freeSectionLocalizedString, _eventSectionLocalizedString,
             _collectionBookSectionLocalizedString, _otherSectionLocalizedString,
         ];
-        SetDataSource(new Dictionary<string, List<(Sprite? icon, string text, long value)>>
+        SetDataSource(() => new Dictionary<string, List<(Sprite? icon, string text, long value)>>
         {
             ["positions"] = [.. titles.Select((title, value) => ((Sprite?)null, title.GetText(), (long)value))],
         });

@@ -68,9 +68,9 @@ public abstract class BaseNameChangeView
         form._balanceBindableView.Bind(viewModel);
         form._timerTextView.Node.SetActive(viewModel.amount == 0);
         var days = TimeSpan.FromSeconds(viewModel.currency.settings.replenishmentCycleDuration).Days;
-        form._timeDescriptionTextView.Text = viewModel.amount == 0
-            ? form._timerDescriptionActiveLocalizedString.GetText()
-            : form._timerDescriptionInactiveLocalizedString.GetText(form._daysLocalizedString.GetText(days));
+        form._timeDescriptionTextView.Localize(viewModel.amount == 0
+            ? form._timerDescriptionActiveLocalizedString
+            : form._timerDescriptionInactiveLocalizedString.With(form._daysLocalizedString.With(days)));
         UpdateConfirmButton();
     }
 

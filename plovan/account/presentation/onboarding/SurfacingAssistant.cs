@@ -17,6 +17,7 @@ public sealed class SurfacingAssistant : BaseComponent,
     private IMessageBus? _messageBus;
     private (UIViewController? Screen, UIViewController? Parent) _currentTracking;
     private string[] _displayTexts = [];
+    private LocalizedString _displayText = LocalizedString.Empty;
     private int _currentDisplayTextIndex = -1;
 
     public required Canvas _canvas { private get; init; }
@@ -66,6 +67,7 @@ public sealed class SurfacingAssistant : BaseComponent,
     {
         base.OnDestroy();
         _messageBus?.Unsubscribe(this);
+        Localization.LocaleChanged -= OnLocaleChanged;
     }
 
     [InjectConstructor]
@@ -73,6 +75,7 @@ public sealed class SurfacingAssistant : BaseComponent,
     {
         (_playerPrefWrapper, _messageBus) = (playerPrefWrapper, messageBus);
         messageBus.Subscribe(this);
+        Localization.LocaleChanged += OnLocaleChanged;
     }
 
     private void ShowIfNeeded(UIViewController? screen, UIViewController? parent, bool fromAppear)
@@ -105,8 +108,7 @@ public sealed class SurfacingAssistant : BaseComponent,
 
         _imageSpriteRandomizerComponent.RandomizeSprite();
         _currentTracking = (screen, parent);
-        _displayTexts = [.. text.GetText().Split(_separator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(page => page.Trim().Replace(Environment.NewLine, ""))];
+        SplitPages(_displayText = text);
         ShowPage(0);
 
         _appearAnimationSequencerController.Play();
@@ -124,6 +126,19 @@ public sealed class SurfacingAssistant : BaseComponent,
         _continueAppearAnimationSequencerController.Play().Delayed(_continueDelay);
         yield return Wait.Seconds(_continueDelay);
         _continueButton.Interactable = true;
+    }
+
+    private void SplitPages(LocalizedString text) =>
+        _displayTexts = [.. text.GetText().Split(_separator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(page => page.Trim().Replace(Environment.NewLine, ""))];
+
+    // The hint that is up reads on in the new language, on the same page.
+    private void OnLocaleChanged(Locale locale)
+    {
+        if (_currentTracking.Screen is null || _displayText.IsEmpty)
+            return;
+        SplitPages(_displayText);
+        ShowPage(Math.Clamp(_currentDisplayTextIndex, 0, Math.Max(0, _displayTexts.Length - 1)));
     }
 
     private void ShowPage(int index)

@@ -27,8 +27,8 @@ public sealed class AppReviewPresenter(IMessageBus messageBus, IFeedbackURLGetAc
             .AddText(new LocalizedString(Table, "feedback_body"))
             .AddInputField(new LocalizedString(Table, "feedback_placeholder"), "", text => feedback = text,
                 preferredHeight: 350, multiline: true)
-            .AddButton(AlertViewButtonColor.Red, new LocalizedString("Buttons", "Cancel"), (view, _) => view.Dismiss())
-            .AddButton(AlertViewButtonColor.Blue, new LocalizedString("Buttons", "Submit"), (view, _) =>
+            .AddButton(AlertViewButtonColor.DarkBlue, new LocalizedString("Buttons", "Cancel"), (view, _) => view.Dismiss())
+            .AddButton(AlertViewButtonColor.Green, new LocalizedString("Buttons", "Submit"), (view, _) =>
             {
                 view.Dismiss();
                 SubmitAsync(feedback).Forget();

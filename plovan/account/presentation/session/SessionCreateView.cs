@@ -118,6 +118,13 @@ public sealed class SessionCreateView : PlovanViewController.View, ISessionCreat
         FranchiseName.SetCharacterLimitRange(_minCharInput, _maxCharInput);
         ShowMinimumHints();
         logoBindableView.Bind(_mapper.MapLogo(_collectibles[Random.Shared.Next(_collectibles.Count)]));
+        Localization.LocaleChanged += DidUpdateLocale;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Localization.LocaleChanged -= DidUpdateLocale;
     }
 
     protected override void AddListeners()

@@ -61,7 +61,7 @@ public sealed class SettingView : PlovanViewController.View, ISettingView
     }
 
     public void DidLoadData(string cacheSize) =>
-        cacheSizeTextView.Text = _httpCacheSizeDescriptionLocalizedString.GetText(cacheSize);
+        cacheSizeTextView.Localize(_httpCacheSizeDescriptionLocalizedString.With(cacheSize));
 
     public void DidLoadTargetedAdsConsent(bool targetedAdsRequired)
     {

@@ -19,7 +19,7 @@ public sealed class TierDropdown : BaseDropdown<PlovanDropdownCell>
     {
         base.Awake();
         TierViewModel[] tiers = [.. _tiers.OrderBy(tier => tier.level)];
-        SetDataSource(new Dictionary<string, List<(Sprite? icon, string text, long value)>>
+        SetDataSource(() => new Dictionary<string, List<(Sprite? icon, string text, long value)>>
         {
             ["tiers"] = [.. tiers.Select(tier => ((Sprite?)tier.definition.smallSprite, tier.definition.localizedName.GetText(), (long)tier.level))],
         });

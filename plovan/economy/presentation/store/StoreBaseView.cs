@@ -35,8 +35,10 @@ public abstract class StoreBaseView : PlovanViewController.View, IStoreBaseView
         if (_sectionBar is null)
             return;
 
-        var name = section.metadata.GetMetadata<LocalizedNameStoreSectionMetadata>()?.localization.GetText();
-        _sectionBar.InsertSection(index, container.Transform, string.IsNullOrEmpty(name) ? section.tag : name);
+        if (section.metadata.GetMetadata<LocalizedNameStoreSectionMetadata>()?.localization is { IsEmpty: false } name)
+            _sectionBar.InsertSection(index, container.Transform, name);
+        else
+            _sectionBar.InsertSection(index, container.Transform, section.tag);
         _sectionBar.SetSectionActive(index, true);
         if (section.metadata.GetMetadata<TaskNotificationStoreSectionMetadata>() is { } badges)
             _sectionBar.SetSectionTaskNotificationIdentifiers(index, badges.taskNotificationIdentifiers);

@@ -25,6 +25,8 @@ public abstract class BundleStoreProductView : StoreProductView
     public required LocalizedString _bannerGuaranteedMultipleLocalizedString { private get; init; }
     public required LocalizedString _bannerUniqueGuaranteedMultiple { private get; init; }
 
+    private List<PackViewModel> _packs = [];
+
     protected IReadOnlyList<long> _packIds { get; private set; } = [];
 
     public override void Bind(ProductViewModel viewModel, Action<(ProductViewModel product, long priceId)> onPurchase)
@@ -33,9 +35,23 @@ public abstract class BundleStoreProductView : StoreProductView
         var references = viewModel.entities.Where(entity => entity.typeId == (int)PlovanEntityType.Pack).ToArray();
         _packsEntityReferencesBindableView.Bind(references);
         _packIds = [.. references.Select(reference => reference.id)];
-        var packs = references.Select(reference => _packViewModelCollection.GetByIdentifier(reference.id))
+        _packs = references.Select(reference => _packViewModelCollection.GetByIdentifier(reference.id))
             .OfType<PackViewModel>().ToList();
+        ShowSummary(_packs);
+    }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        this.FollowLanguage(() =>
+        {
+            if (_packs.Count > 0)
+                ShowSummary(_packs);
+        });
+    }
+
+    private void ShowSummary(List<PackViewModel> packs)
+    {
         var summary = packs.TrueForAll(pack => pack.type == Pack.Type.Pick) ? PickSummary(packs)
             : packs.TrueForAll(pack => pack.type == Pack.Type.Default) ? PackSummary(packs)
             : MixedSummary(packs);
@@ -142,7 +158,7 @@ public sealed class MultiStepComponent : BaseComponent
         _overlayCanvasGroup.EnableCanvasGroup(animated: true);
         _styleBootstrap.ApplyStyles(StyleBootstrap.State.Inactive);
         Button.nonInteractableToastPublisher?.SetNonInteractableToastLocalization(_watchedToastLocalizedString);
-        Button.SetTitle(_watchedButtonLocalizedString.GetText());
+        Button.SetTitle(_watchedButtonLocalizedString);
         Button.Node.SetActive(false);
     }
 
@@ -150,7 +166,7 @@ public sealed class MultiStepComponent : BaseComponent
     {
         _overlayCanvasGroup.DisableCanvasGroup(animated: true);
         _styleBootstrap.ApplyStyles(isCurrent ? StyleBootstrap.State.Highlighted : StyleBootstrap.State.Inactive);
-        Button.SetTitle(_watchButtonLocalizedString.GetText());
+        Button.SetTitle(_watchButtonLocalizedString);
         Button.nonInteractableToastPublisher?.SetNonInteractableToastLocalization(_notUnlockedToastLocalizedString);
         SetInteractable(isCurrent);
         Button.Node.SetActive(true);

@@ -191,7 +191,7 @@ public sealed class UserProductTrackEntryButtonBinding : OstrelProductButtonBind
         {
             Show(component, _index == 0, product, price);
             component.SetColor(ButtonColor.Gray);
-            component.SetTitle(_claimedLocalizedString.GetText());
+            component.SetTitle(_claimedLocalizedString);
             component.Interactable = false;
             return;
         }
@@ -201,7 +201,7 @@ public sealed class UserProductTrackEntryButtonBinding : OstrelProductButtonBind
         {
             Show(component, model.isCurrentPurchasable || !model.isMissed, product, price);
             component.SetColor(model.isCurrentPurchasable ? ButtonColor.Yellow : ButtonColor.Gray);
-            component.SetTitle((model.isCurrentPurchasable ? _claimLocalizedString : _freeLocalizedString).GetText());
+            component.SetTitle(model.isCurrentPurchasable ? _claimLocalizedString : _freeLocalizedString);
             return;
         }
 

@@ -129,11 +129,11 @@ public sealed class ScratchCycleUserProductTrackView : ProductTrackBaseView, ISc
 
     public void DidLoadFinalRewardBalance(BalanceViewModel balance)
     {
-        _finalProductProgressTextView.Text = _finalProductProgressLocalizedString.GetText(balance.amount, _cards);
+        _finalProductProgressTextView.Localize(_finalProductProgressLocalizedString.With(balance.amount, _cards));
         _finalProductProgressBar.SetValue(balance.amount, sendCallback: true, animated: false);
         var isComplete = balance.amount >= _cards;
         _finalProductButton.Interactable = isComplete;
-        _finalProductButton.SetTitle((isComplete ? _claimLocalizedString : _claimAtEndLocalizedString).GetText());
+        _finalProductButton.SetTitle(isComplete ? _claimLocalizedString : _claimAtEndLocalizedString);
     }
 
     public void DidLoadFinalRewardProduct(ProductViewModel product, bool didPurchase)

@@ -82,10 +82,10 @@ public sealed class MatchPreparationCollectionViewCell : BaseCollectionViewCell<
     {
         base.Configure(model, indexPath, shouldAnimateAppear);
         _iconImageView.sprite = model.icon;
-        _titleTextView.Text = model.titleLocalization.GetText();
-        _descriptionTextView.Text = (model.currentValue < model.value
+        _titleTextView.Localize(model.titleLocalization);
+        _descriptionTextView.Localize((model.currentValue < model.value
             ? model.descriptionLocalization
-            : model.completedLocalization).GetText(model.localizationParameters);
+            : model.completedLocalization).With(model.localizationParameters));
         _indicatorCompleted.SetActive(model.isCompleted);
         _indicatorTask.SetActive(!model.isCompleted);
         ApplyStyles(model.isCompleted ? StyleBootstrap.State.Default : StyleBootstrap.State.Selected);

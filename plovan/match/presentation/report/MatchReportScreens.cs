@@ -266,8 +266,12 @@ public sealed class MatchReportFeedbackView : PlovanViewController.View
     public required IReadOnlyList<Node> _negativeContainers { private get; init; }
     public required IReadOnlyList<UITextView> _negativeTextViews { private get; init; }
 
+    private MatchFeedbackViewModel? _feedback;
+
+    /// <summary>Also again whenever the language changes.</summary>
     public void DidLoadData(MatchFeedbackViewModel feedback)
     {
+        _feedback = feedback;
         Show(_matchFeedbackDefinitionCollection.GetLocalizedStrings(true, feedback), _positiveContainers, _positiveTextViews);
         Show(_matchFeedbackDefinitionCollection.GetLocalizedStrings(false, feedback), _negativeContainers, _negativeTextViews);
     }
@@ -277,6 +281,11 @@ public sealed class MatchReportFeedbackView : PlovanViewController.View
         base.Awake();
         foreach (var container in _positiveContainers.Concat(_negativeContainers))
             container.SetActive(false);
+        this.FollowLanguage(() =>
+        {
+            if (_feedback is not null)
+                DidLoadData(_feedback);
+        });
     }
 
     private static void Show(string[] texts, IReadOnlyList<Node> containers, IReadOnlyList<UITextView> views)
@@ -323,10 +332,24 @@ public sealed class MatchReportFeedbackTileView : PlovanViewController.View
     public required UITextView _negativeTextView { private get; init; }
     public UIButton? button { get; init; }
 
+    private MatchFeedbackViewModel? _feedback;
+
+    /// <summary>Also again whenever the language changes.</summary>
     public void DidLoadData(MatchFeedbackViewModel feedback)
     {
+        _feedback = feedback;
         _positiveTextView.Text = _matchFeedbackDefinitionCollection.GetLocalizedString(true, feedback);
         _negativeTextView.Text = _matchFeedbackDefinitionCollection.GetLocalizedString(false, feedback);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        this.FollowLanguage(() =>
+        {
+            if (_feedback is not null)
+                DidLoadData(_feedback);
+        });
     }
 }
 

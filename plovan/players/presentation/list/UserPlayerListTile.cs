@@ -81,6 +81,6 @@ public sealed class UserPlayerListTileView : PlovanTileViewController.View, IUse
                 _bindableViews[index].Bind(card);
         }
 
-        _playerCountTextView.Text = _playerCountLocalizedString.GetText(playerCount);
+        _playerCountTextView.Localize(_playerCountLocalizedString.With(playerCount));
     }
 }

@@ -96,7 +96,7 @@ public sealed class UserPlayerFilterDropdown : UIDropdown<PlovanDropdownCell>
 
     protected override void Awake()
     {
-        SetDataSource(new Dictionary<string, List<(Sprite? icon, string text, long value)>>
+        SetDataSource(() => new Dictionary<string, List<(Sprite? icon, string text, long value)>>
         {
             ["positions"] = [.. Offered.Select(filter => (filter.icon, filter.title.GetText(), (long)filter.value))],
         });
