@@ -21,7 +21,7 @@ internal static class LoadingArt
         // Dark enough for the title on the left and the tip below.
         Wash(canvas, paint, new(0, 0), new(1150, 0), Palette.Night.WithAlpha(0.88f), Palette.Night.WithAlpha(0));
         Wash(canvas, paint, new(0, 760), new(0, 1040), Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0.9f));
-    });
+    }, keepAs: "stadium");
 
     public static Sprite[] Players { get; } =
     [

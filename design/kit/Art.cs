@@ -45,7 +45,7 @@ public static class Art
         static SKShader Glow(float x, float y, float width, float height, Color color) => SKShader.CreateRadialGradient(
             SKPoint.Empty, 1, [(SKColor)color, color.WithAlpha(0)], null, SKShaderTileMode.Clamp,
             SKMatrix.CreateScaleTranslation(width, height, x, y));
-    });
+    }, keepAs: "backdrop");
 
     /// <summary>An SVG file of this project, by its name without folder or ending.</summary>
     public static Sprite Load(string name) => Files.GetOrAdd(name, static name =>
@@ -56,12 +56,13 @@ public static class Art
     });
 
     /// <summary>Art drawn in code, y down, with a smooth white paint to start from.</summary>
-    public static Sprite Draw(float width, float height, Action<SKCanvas, SKPaint> draw) =>
+    /// <param name="keepAs">For a costly painting of the whole window, the name that its rasters are kept under.</param>
+    public static Sprite Draw(float width, float height, Action<SKCanvas, SKPaint> draw, string? keepAs = null) =>
         Sprite.Painted(new Vector2(width, height), canvas =>
         {
             using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
             draw(canvas, paint);
-        });
+        }, keepAs);
 
     private static Sprite CapsuleOf(Color left, Color right) => Draw(128, 16, (canvas, paint) =>
     {

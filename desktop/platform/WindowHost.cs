@@ -121,8 +121,20 @@ internal sealed unsafe class WindowHost : IDisposable
     private void WaitForNextFrame()
     {
         var frame = FramePacing.Current.FrameDuration;
-        if (frame - PacingSlack - Stopwatch.GetElapsedTime(_frameStart) is { Ticks: > 0 } rest)
-            SDL_DelayNS((ulong)rest.TotalNanoseconds);
+        while (frame - PacingSlack - Stopwatch.GetElapsedTime(_frameStart) is { Ticks: > 0 } rest)
+        {
+            // What comes back from the background meanwhile goes on at once, and not a frame later: a chain of
+            // requests would otherwise wait for a frame at each step. Input waits for the frame.
+            if (rest.TotalMilliseconds < 1 || !SDL_WaitEventTimeout(null, (int)rest.TotalMilliseconds)
+                || !TakeWakeUps())
+            {
+                if (frame - PacingSlack - Stopwatch.GetElapsedTime(_frameStart) is { Ticks: > 0 } left)
+                    SDL_DelayNS((ulong)left.TotalNanoseconds);
+                break;
+            }
+
+            Runtime.RunContinuations();
+        }
 
         var idle = Runtime.IdleTime - Stopwatch.GetElapsedTime(_frameStart);
         if (Runtime.NeedsDrawing || Runtime.IsQuitRequested || idle <= TimeSpan.Zero)
@@ -178,6 +190,13 @@ internal sealed unsafe class WindowHost : IDisposable
     }
 
     private void Wake() => Push(SDL_EventType.SDL_EVENT_USER);
+
+    /// <summary>Removes the wake-ups, and tells whether they were all that waited.</summary>
+    private static bool TakeWakeUps()
+    {
+        SDL_FlushEvent((uint)SDL_EventType.SDL_EVENT_USER);
+        return !SDL_HasEvents((uint)SDL_EventType.SDL_EVENT_FIRST, (uint)SDL_EventType.SDL_EVENT_LAST);
+    }
 
     /// <summary>Called on any thread, so possibly while the host is closing.</summary>
     private void Push(SDL_EventType type)

@@ -19,6 +19,12 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
     private const uint RendererName = 0x1F01;
     private const uint VersionName = 0x1F02;
 
+    /// <summary>
+    /// What the textures of pictures no longer on screen may keep, beyond those of the frame. Skia's own default is
+    /// eight times this, and with a software driver every byte of it is the game's memory.
+    /// </summary>
+    private const long TextureBudget = 32 << 20;
+
     private SKSurface? _surface;
     private SKSizeI _size;
 
@@ -40,6 +46,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
             name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
         if (functions is not null && GRContext.CreateGl(functions) is { } context)
         {
+            context.SetResourceCacheLimit(TextureBudget);
             SDL_GL_SetSwapInterval(1);
             return new GlSurface(window, gl, context);
         }

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -9,9 +11,15 @@ public sealed class Sprite : Asset
     private const int LargestRaster = 4096;
 
     private readonly Lazy<SKPicture>? _vector;
+    private readonly Vector2? _knownSize;
     private SKImage? _bitmap;
 
-    private Sprite(Func<SKPicture> vector) => _vector = new Lazy<SKPicture>(vector);
+    private Sprite(Func<SKPicture> vector, string? key = null, Vector2? size = null)
+    {
+        (_vector, Key, _knownSize) = (new Lazy<SKPicture>(vector), key, size);
+        if (key is not null)
+            _knownSize ??= RasterStore.FindSize(key);
+    }
 
     private Sprite(SKImage bitmap) => _bitmap = bitmap;
 
@@ -20,23 +28,45 @@ public sealed class Sprite : Asset
     public static Sprite White { get; } = Painted(new Vector2(4), canvas => canvas.Clear(SKColors.White));
 
     /// <summary>Its natural size.</summary>
-    public Vector2 Size => _vector?.Value.CullRect is { } rect
+    public Vector2 Size => _knownSize ?? (_vector?.Value.CullRect is { } rect
         ? new Vector2(rect.Width, rect.Height)
-        : new Vector2(_bitmap?.Width ?? 1, _bitmap?.Height ?? 1);
+        : new Vector2(_bitmap?.Width ?? 1, _bitmap?.Height ?? 1));
+
+    /// <summary>
+    /// What tells this picture from every other across launches, for one that is the same at each: its rasters are
+    /// then kept on disk. Null for one that is not.
+    /// </summary>
+    internal string? Key { get; }
 
     /// <summary>The edges that keep their size when the picture is sliced.</summary>
     public Insets Border { get; private set; }
 
-    public static Sprite FromSvg(string svg) => new(() =>
-        SKSvg.CreateFromSvg(svg).Picture ?? throw new InvalidDataException("The SVG document draws nothing."));
+    /// <summary>An SVG document, which is parsed only if no raster of it is kept from a former launch.</summary>
+    public static Sprite FromSvg(string svg)
+    {
+        var key = $"svg-{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(svg)))[..32]}";
+        Sprite? sprite = null;
+        return sprite = new Sprite(() =>
+        {
+            var picture = SKSvg.CreateFromSvg(svg).Picture
+                ?? throw new InvalidDataException("The SVG document draws nothing.");
+            if (sprite!._knownSize is null)
+                RasterStore.KeepSize(key, new Vector2(picture.CullRect.Width, picture.CullRect.Height));
+            return picture;
+        }, key);
+    }
 
     /// <summary>Art drawn by code, from the top-left corner with y down. It runs once, when first needed.</summary>
-    public static Sprite Painted(Vector2 size, Action<SKCanvas> paint) => new(() =>
+    /// <param name="keepAs">
+    /// For art that is costly to paint and the same at every launch, a name under which its rasters are kept on disk
+    /// for this build of the painting code.
+    /// </param>
+    public static Sprite Painted(Vector2 size, Action<SKCanvas> paint, string? keepAs = null) => new(() =>
     {
         using var recorder = new SKPictureRecorder();
         paint(recorder.BeginRecording(SKRect.Create(size.X, size.Y)));
         return recorder.EndRecording();
-    });
+    }, keepAs is null ? null : $"{keepAs}-{paint.Method.Module.ModuleVersionId:N}", size);
 
     /// <summary>Takes ownership of the image.</summary>
     public static Sprite FromImage(SKImage image) => new(image);
@@ -68,6 +98,7 @@ public sealed class Sprite : Asset
         base.Destroy();
         _bitmap?.Dispose();
         _bitmap = null;
+        RasterCache.Forget(this);
         Display.Invalidate();
     }
 
@@ -138,7 +169,8 @@ public sealed class Sprite : Asset
 /// <summary>Keeps the rasters that were used last, within a bound.</summary>
 internal static class RasterCache
 {
-    private const long Capacity = 96 << 20;
+    // Several screens' worth at full size, while each frame's pictures are also held as textures.
+    private const long Capacity = 48 << 20;
 
     private static readonly Dictionary<(Sprite, SKSizeI), LinkedListNode<Entry>> Entries = [];
     private static readonly LinkedList<Entry> ByLastUse = [];
@@ -152,7 +184,7 @@ internal static class RasterCache
         }
         else
         {
-            Entries[(sprite, size)] = entry = new LinkedListNode<Entry>(new Entry(sprite, size, sprite.Render(size)));
+            Entries[(sprite, size)] = entry = new LinkedListNode<Entry>(new Entry(sprite, size, Make(sprite, size)));
             _bytes += entry.Value.Bytes;
             while (_bytes > Capacity && ByLastUse.Last is { Value: var oldest })
                 Evict(oldest);
@@ -162,12 +194,45 @@ internal static class RasterCache
         return entry.Value.Image;
     }
 
+    /// <summary>Frees the rasters of a sprite that nothing can show again.</summary>
+    public static void Forget(Sprite sprite)
+    {
+        for (var entry = ByLastUse.First; entry is not null;)
+        {
+            var next = entry.Next;
+            if (entry.Value.Sprite == sprite)
+            {
+                ByLastUse.Remove(entry);
+                Drop(entry.Value);
+            }
+            entry = next;
+        }
+    }
+
+    private static SKImage Make(Sprite sprite, SKSizeI size)
+    {
+        if (sprite.Key is not { } key)
+            return sprite.Render(size);
+
+        if (RasterStore.Find(key, size) is { } kept)
+            return kept;
+
+        var image = sprite.Render(size);
+        RasterStore.Keep(key, image);
+        return image;
+    }
+
     private static void Evict(Entry oldest)
     {
         ByLastUse.RemoveLast();
-        Entries.Remove((oldest.Sprite, oldest.Size));
-        _bytes -= oldest.Bytes;
-        oldest.Image.Dispose();
+        Drop(oldest);
+    }
+
+    private static void Drop(Entry entry)
+    {
+        Entries.Remove((entry.Sprite, entry.Size));
+        _bytes -= entry.Bytes;
+        entry.Image.Dispose();
     }
 
     private readonly record struct Entry(Sprite Sprite, SKSizeI Size, SKImage Image)

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Ostrel.Engine;
 
@@ -8,7 +9,7 @@ namespace Ostrel.Engine;
 /// Answers to GET requests, one file each; beyond the capacity in bytes, the least recently used go. A file that
 /// cannot be read or written is a miss, never an error. Safe on any thread.
 /// </summary>
-public sealed class ResponseCache(string directory, long capacity)
+public sealed partial class ResponseCache(string directory, long capacity)
 {
     private const string Extension = ".response";
 
@@ -34,7 +35,7 @@ public sealed class ResponseCache(string directory, long capacity)
     internal void Store(Uri address, NetResponse response, DateTimeOffset expiry)
     {
         var head = new Head(address, expiry, response.Headers, response.Body.Length);
-        byte[] bytes = [.. JsonSerializer.SerializeToUtf8Bytes(head), (byte)'\n', .. response.Body];
+        byte[] bytes = [.. JsonSerializer.SerializeToUtf8Bytes(head, HeadFormat.Default.Head), (byte)'\n', .. response.Body];
         if (bytes.Length > capacity)
         {
             Remove(address);
@@ -85,7 +86,7 @@ public sealed class ResponseCache(string directory, long capacity)
         var bodyStart = Array.IndexOf(bytes, (byte)'\n') + 1;
         try
         {
-            return JsonSerializer.Deserialize<Head>(bytes.AsSpan(0, bodyStart)) is { Headers: not null } head
+            return JsonSerializer.Deserialize(bytes.AsSpan(0, bodyStart), HeadFormat.Default.Head) is { Headers: not null } head
                 && head.Length == bytes.Length - bodyStart
                 ? new Entry(head.Address, head.Expiry, new NetResponse(200, head.Headers, bytes[bodyStart..], true))
                 : null;
@@ -118,4 +119,8 @@ public sealed class ResponseCache(string directory, long capacity)
     internal sealed record Entry(Uri Address, DateTimeOffset Expiry, NetResponse Response);
 
     private sealed record Head(Uri Address, DateTimeOffset Expiry, NetHeaders Headers, int Length);
+
+    // Written out at build time, as the loading screen reads a dozen answers at once.
+    [JsonSerializable(typeof(Head))]
+    private sealed partial class HeadFormat : JsonSerializerContext;
 }

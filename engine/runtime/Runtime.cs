@@ -123,6 +123,12 @@ public sealed class Runtime : IDisposable
         Routines.Poll(atEndOfFrame: true);
     }
 
+    /// <summary>
+    /// Runs the continuations that came back after this frame's turn, for a host that would otherwise leave them
+    /// waiting until the next frame.
+    /// </summary>
+    public void RunContinuations() => MainThread.RunContinuations();
+
     /// <summary>Draws the scenes onto a surface of that many pixels.</summary>
     public void Draw(SKCanvas canvas, Vector2 pixels) => Renderer.DrawFrame(canvas, pixels);
 

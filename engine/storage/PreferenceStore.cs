@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Ostrel.Engine;
 
@@ -7,16 +8,12 @@ namespace Ostrel.Engine;
 /// Integers, floats and texts by key. A key holds one value of one kind, and reading it as another kind gives the
 /// default. A store that was opened on a file writes it shortly after a change, and when it is disposed.
 /// </summary>
-public sealed class PreferenceStore : IDisposable
+public sealed partial class PreferenceStore : IDisposable
 {
     private static readonly TimeSpan SaveDelay = TimeSpan.FromMilliseconds(250);
 
-    private static readonly JsonSerializerOptions FileFormat = new(JsonSerializerDefaults.Web)
-    {
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    // Written out at build time: the store is read before the first frame, when reflection would cost a tenth of a second.
+    private static readonly JsonTypeInfo<Dictionary<string, Entry>> FileFormat = FileFormatContext.Default.DictionaryStringEntry;
 
     private readonly Dictionary<string, Entry> _entries = [];
     private readonly Lock _entriesLock = new();
@@ -89,7 +86,7 @@ public sealed class PreferenceStore : IDisposable
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, Entry>>(File.ReadAllBytes(path), FileFormat)
+            return JsonSerializer.Deserialize(File.ReadAllBytes(path), FileFormat)
                 ?? throw new JsonException();
         }
         catch (JsonException)
@@ -137,4 +134,10 @@ public sealed class PreferenceStore : IDisposable
     }
 
     private sealed record Entry(int? Int = null, float? Float = null, string? Text = null);
+
+    [JsonSourceGenerationOptions(JsonSerializerDefaults.Web, WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+    [JsonSerializable(typeof(Dictionary<string, Entry>))]
+    private sealed partial class FileFormatContext : JsonSerializerContext;
 }
