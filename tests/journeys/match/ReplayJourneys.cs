@@ -36,8 +36,12 @@ public sealed class ReplayJourneys : Journey
             game.Host.Step(2);
             if (celebrated < 0 && view._eventLabelView.text == "Goal")
                 celebrated = frame;
-            if (frame - celebrated is >= 36 and < 38)
+            if (celebrated >= 0 && frame - celebrated is >= 36 and < 38)
+            {
+                // The first goal is on the scoreboard while it is celebrated.
+                Assert.Equal(1, header.score.home + header.score.away);
                 game.Snap("replay-goal");
+            }
             if (WhiteShare(game) is var share && share > whitest.share)
                 whitest = (share, frame);
         }
