@@ -61,11 +61,15 @@ public static partial class Kit
     {
         var track = Stack().Add(new UISlicedFilledImageView
         {
-            sprite = Art.Capsule, pixelsPerUnitMultiplier = Art.Capsule.Size.Y / height,
+            sprite = Art.Capsule,
+            pixelsPerUnitMultiplier = Art.Capsule.Size.Y / height,
         }).Colored(Palette.Well);
         fill = Stack().Add(new UIImageView
         {
-            sprite = Art.VoltCapsule, Mode = ImageMode.Sliced, FillMethod = FillMethod.FromLeft, FillAmount = 0,
+            sprite = Art.VoltCapsule,
+            Mode = ImageMode.Sliced,
+            FillMethod = FillMethod.FromLeft,
+            FillAmount = 0,
         });
         return Stack(track, fill).Height(height);
     }

@@ -30,10 +30,14 @@ public sealed class ReplayJourneys : Journey
         var goal = view.currentMatchEvent!;
 
         // Frame by frame through the shot and the celebration: the flash lights the pitch, never whitens it.
-        var (whitest, celebrated) = ((share: 0.0, frame: 0), -1);
+        var (whitest, celebrated, counted) = ((share: 0.0, frame: 0), -1, -1);
         for (var frame = 0; view.currentMatchEvent == goal && frame < 12 * 60; frame += 2)
         {
             game.Host.Step(2);
+            if (counted < 0 && header.score.home + header.score.away == 1)
+                counted = frame;
+            if (counted >= 0 && frame - counted is >= 12 and < 14)
+                game.Snap("replay-goal-flash");
             if (celebrated < 0 && view._eventLabelView.text == "Goal")
                 celebrated = frame;
             if (celebrated >= 0 && frame - celebrated is >= 36 and < 38)
