@@ -53,6 +53,27 @@ public static partial class Kit
         return Stack(track, fill).Height(height).Add(new UIProgressBar { background = track, fill = fill });
     }
 
+    /// <summary>
+    /// A bar of the progress bar's look whose fill is a picture cut off at its share from the left, for the bindings that
+    /// set a fill amount: <c>FilledBar(16, out var fill)</c>, then <c>fill.Bound(...)</c>.
+    /// </summary>
+    public static RectTransform FilledBar(float height, out UIImageView fill)
+    {
+        var track = Stack().Add(new UISlicedFilledImageView
+        {
+            sprite = Art.Capsule,
+            pixelsPerUnitMultiplier = Art.Capsule.Size.Y / height,
+        }).Colored(Palette.Well);
+        fill = Stack().Add(new UIImageView
+        {
+            sprite = Art.VoltCapsule,
+            Mode = ImageMode.Sliced,
+            FillMethod = FillMethod.FromLeft,
+            FillAmount = 0,
+        });
+        return Stack(track, fill).Height(height);
+    }
+
     /// <summary>One side's share from the left in its colour, over the other side's colour.</summary>
     public static UIProgressBar SplitBar(float height, Color left, Color right)
     {

@@ -127,7 +127,7 @@ internal static class ReplayClips
         {
             clip.Drive<RectTransform>(ReplayViews.Banner, 0.1f, 0.45f,
                     (banner, t) => banner.LocalScale = new Vector3(0.4f + 0.6f * t), Ease.OutBack)
-                .Drive<Graphic>(ReplayViews.Flash, 0, 0.5f, (flash, t) => flash.Color = flash.Color.WithAlpha(0.8f * (1 - t)))
+                .Drive<Graphic>(ReplayViews.Flash, 0, 0.5f, (flash, t) => flash.Color = flash.Color.WithAlpha(0.6f * (1 - t)))
                 .Signal(0.05f, ReplayViews.CheerSignal);
         }
 

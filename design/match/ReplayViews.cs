@@ -81,7 +81,8 @@ internal static class ReplayViews
     {
         var banner = Heading(Loc("MatchExperience", "Banner_Goal"), 96).Colored(Palette.Volt).Centered()
             .Set(it => it.Shadow = new TextShadow(Color.Black.WithAlpha(0.6f), new Vector2(0, -6))).Size(560, 120).At(Anchor.Top, 0, -40);
-        var flash = Patch(Gradient.Glow(new Vector2(0.5f), new Vector2(0.5f), Color.White), 0).Fill(new Insets(-500, -500));
+        // A glow around the scorer, not a sheet of light: seen up close it would whiten the whole pitch.
+        var flash = Patch(Gradient.Glow(new Vector2(0.5f), new Vector2(0.5f), Color.White), 0).Fill(new Insets(-150, -100));
         var confetti = Stack().Size(300, 200).At(Anchor.Top, 0, 0).Add(new ParticleEmitter
         {
             Style = ParticleStyle.Confetti with

@@ -373,13 +373,18 @@ internal static class QuickMatchScreens
         }));
 
     /// <summary>The way to the next reward: a caption over a bar, and the points beside the bar.</summary>
-    /// <remarks>The caption has a line to itself, since the tile may be narrow.</remarks>
+    /// <remarks>
+    /// The caption has a line to itself, since the tile may be narrow. The bar, like the points, counts from nothing to
+    /// the reward's threshold.
+    /// </remarks>
     private static VerticalLayoutGroup NextReward(out RewardTrackBindableView reward)
     {
+        var bar = FilledBar(16, out var fill);
+        fill.Bound(new RewardTrackImageViewBinding());
         var block = Column(8,
             Caption(Says("NextReward")),
             Row(16,
-                ProgressBar(16).Bound(new RewardTrackCurrentRangeProgressBarBinding()).MinWidth(0).Grow(),
+                bar.MinWidth(0).Grow(),
                 Figure(30).Bound(new RewardTrackCurrentRangeProgressTextBinding { _winsFormat = Says("PointsOf") }))
                 .Pack(Anchor.Left));
         reward = block.Add(new RewardTrackBindableView());

@@ -24,7 +24,7 @@ internal static class PlayerPickScreens
     {
         var list = Cards(out var filter);
         var (current, incoming) = (Large(), Large());
-        var (before, after) = (Strength(52), Strength(52, Palette.Volt, hidesUntilBound: true));
+        var (before, after) = (Strength(52), Strength(52, hidesUntilBound: true));
         var go = TextButton(Words("Substitute"), ButtonColor.Green).WithReason(out var reason).Height(86);
         var side = Column(Metrics.Gap,
                 Row(Metrics.Gap, Stack(current.Node).Size(CardWidth, CardHeight),
@@ -32,7 +32,8 @@ internal static class PlayerPickScreens
                     Stack(incoming.Node).Size(CardWidth, CardHeight)).Pack(Anchor.Center),
                 Row(Metrics.Gap,
                     Stat(Bound(before, out var nowSheet), Words("Substitute_Now")).Grow(),
-                    Stat(Bound(after, out var thenSheet), Words("Substitute_Then")).Grow()).Level().Height(110),
+                    Stat(Bound(after, out var thenSheet, compared: true), Words("Substitute_Then")).Grow())
+                    .Level().Height(110),
                 Spacer(),
                 go)
             .Padding(Metrics.PanelPadding).OnPanel().Width(560);
@@ -58,10 +59,16 @@ internal static class PlayerPickScreens
     private static UserPlayerBindableView Large() => PlayerCards.Owned(PlayerCards.Large(), hidesWhenEmpty: true);
 
     /// <summary>A sheet's strength, as the sheet bound above it says.</summary>
-    private static RectTransform Bound(PlaystyleLineupAverageRatingView rating, out PlaystyleBindableView sheet)
+    /// <param name="compared">Whether the rating reads as a rise or a fall from the sheet as it is.</param>
+    private static RectTransform Bound(
+        PlaystyleLineupAverageRatingView rating, out PlaystyleBindableView sheet, bool compared = false)
     {
         var holder = Stack(rating.Fill());
-        holder.Add(new PlayStyleUserLineupAverageRatingViewBinding().Wrap(rating));
+        holder.Add(new PlayStyleUserLineupAverageRatingViewBinding
+        {
+            _increaseColorStyleDefinition = compared ? Rise : null,
+            _decreaseColorStyleDefinition = compared ? Fall : null,
+        }.Wrap(rating));
         sheet = holder.Add(new PlaystyleBindableView());
         return holder;
     }

@@ -210,16 +210,22 @@ public sealed class QuickMatchRecentListTilePresenter(
     : Presenter<IQuickMatchRecentListTileView>(messageBus), IQuickMatchRecentListTilePresenter,
         ISubscriber<MatchSimulatedMessage>
 {
+    // Matches played one after another reload the tile while earlier reloads still run; only the latest may show.
+    private int _latestLoad;
+
     public async Task LoadDataAsync()
     {
         if (user.current is not { } current)
             return;
 
+        var load = ++_latestLoad;
         var failed = false;
         var recent = await ExecuteAsync(
             matchRecentGetAction.ProcessAsync(
                 (current.id, [QuickMatchConstants.Mode], QuickMatchConstants.RecentResultAmount)),
             failure: _ => failed = true);
+        if (load != _latestLoad)
+            return;
         if (failed)
         {
             _view?.DidFailToLoadData();

@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Items;
+using Plovan.Items;
 using Plovan.Local.Server;
 using static Plovan.Economy.PlovanCurrencyId;
 
@@ -27,6 +28,11 @@ public sealed class RewardClaimJourneys : Journey
             game.WaitFor("Your rewards");
             game.WaitFor("Savings milestone");
             game.Look("rewards-claim");
+
+            // One reward stands in the middle of the dialog, not on its left with the right half empty.
+            var list = game.WaitFor<RewardClaimCollectionView>();
+            var cell = Assert.Single(game.Shown<RewardClaimCollectionViewCell>());
+            Assert.InRange(cell.Transform.WorldRect.Center.X - list.Transform.WorldRect.Center.X, -2, 2);
 
             game.DoubleTap("Claim");
             game.WaitUntilGone("Your rewards");

@@ -27,9 +27,31 @@ public sealed class ReplayJourneys : Journey
 
         var header = view._matchExperienceHeaderView;
         game.Host.RunUntil(() => view.currentMatchEvent is { } shown && shown.ResultsInGoal(), Longest, "a goal");
-        game.Host.RunUntil(() => view._eventLabelView.text == "Goal", 10, "the celebration");
-        game.Host.Run(0.6);
-        game.Snap("replay-goal");
+        var goal = view.currentMatchEvent!;
+
+        // Frame by frame through the shot and the celebration: the flash lights the pitch, never whitens it.
+        var (whitest, celebrated, counted) = ((share: 0.0, frame: 0), -1, -1);
+        for (var frame = 0; view.currentMatchEvent == goal && frame < 12 * 60; frame += 2)
+        {
+            game.Host.Step(2);
+            if (counted < 0 && header.score.home + header.score.away == 1)
+                counted = frame;
+            if (counted >= 0 && frame - counted is >= 12 and < 14)
+                game.Snap("replay-goal-flash");
+            if (celebrated < 0 && view._eventLabelView.text == "Goal")
+                celebrated = frame;
+            if (celebrated >= 0 && frame - celebrated is >= 36 and < 38)
+            {
+                // The first goal is on the scoreboard while it is celebrated.
+                Assert.Equal(1, header.score.home + header.score.away);
+                game.Snap("replay-goal");
+            }
+            if (WhiteShare(game) is var share && share > whitest.share)
+                whitest = (share, frame);
+        }
+
+        Assert.True(celebrated >= 0, "The goal was not celebrated.");
+        Assert.True(whitest.share < 0.2, $"{whitest.share:P0} of the picture was white, {whitest.frame} frames into the goal.");
 
         game.Host.RunUntil(() => view._overlayView.isShown && view._overlayView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 30,
             "the tabs");
@@ -223,6 +245,24 @@ public sealed class ReplayJourneys : Journey
             .ProcessAsync((userId, fixture.id, MatchMode.QuickMatch, QuickMatchProductId.Ticket, price.id)), 30);
         game.Settle();
         return ViewOf(game, match);
+    }
+
+    /// <summary>The share of the picture, sampled on a grid, that is nearly white.</summary>
+    private static double WhiteShare(Game game)
+    {
+        using var picture = game.Host.Capture(320, 180);
+        var (white, all) = (0, 0);
+        for (var y = 0; y < picture.Height; y += 4)
+        {
+            for (var x = 0; x < picture.Width; x += 4, all++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                if (Math.Min(pixel.Red, Math.Min(pixel.Green, pixel.Blue)) > 230)
+                    white++;
+            }
+        }
+
+        return (double)white / all;
     }
 
     private static MatchViewModel ViewOf(Game game, Plovan.Modes.Match match)

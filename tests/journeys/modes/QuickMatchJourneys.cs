@@ -1,4 +1,5 @@
 using Ostrel.Economy;
+using Ostrel.Items;
 using Plovan.Economy;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
@@ -44,7 +45,12 @@ public sealed class QuickMatchJourneys : Journey
         Assert.Equal(tickets - 1, Tickets);
         Assert.Equal(1, Season.totalPlayed);
         // The track's first steps ask for 3 and 6 points.
-        Assert.True(game.Reads(Season.points < 3 ? $"{Season.points}/3 pts" : $"{Season.points}/6 pts"));
+        var threshold = Season.points < 3 ? 3 : 6;
+        Assert.True(game.Reads($"{Season.points}/{threshold} pts"));
+
+        // The bar under those points counts as they do.
+        var bar = Assert.Single(game.Shown<ImageViewBindingWrapper<RewardTrackViewModel>>()).component;
+        Assert.Equal((float)Season.points / threshold, bar.FillAmount, 0.001f);
         Assert.True(game.Reads(Season.wins == 1 ? "Win" : Season.draws == 1 ? "Draw" : "Loss"));
         game.Look("home-after-match");
 

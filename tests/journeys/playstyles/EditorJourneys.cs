@@ -1,4 +1,5 @@
 using Plovan.Account;
+using Plovan.Design;
 using Plovan.Local.Server;
 using Plovan.Players;
 using Plovan.Playstyles;
@@ -238,6 +239,15 @@ public sealed class EditorJourneys : Journey
         var incoming = Shown(candidate);
         game.Tap(candidate.Node);
         Assert.True(offer.substituteButton.IsInteractable);
+
+        // The sheet as it would be reads as a rise, a fall or neither, beside the sheet as it is.
+        game.Host.Run(1);
+        var (now, then) = offer.Node.GetAllInChildren<PlaystyleLineupAverageRatingView>().ToList() is [var a, var b, ..]
+            ? (a, b)
+            : throw new InvalidOperationException("The offer shows no two ratings.");
+        var change = Math.Round(then.currentRating, 1).CompareTo(Math.Round(now.currentRating, 1));
+        Assert.Equal(change switch { > 0 => Palette.Volt, < 0 => Palette.Red, _ => Palette.Text }, Ink(then));
+        Assert.Equal(Palette.Text, Ink(now));
         game.Look("sheets-substitute-chosen");
         game.Tap("Substitute");
         game.WaitUntil(() => game.Shown<PlaystylePlayerSubstituteView>().Count == 0, "the offer to close");
@@ -255,6 +265,9 @@ public sealed class EditorJourneys : Journey
         game.WaitUntil(() => game.Shown<PlaystylePlayerSelectView>().Count == 0, "the list to close");
         Assert.Equal(chosen, sheet.lineup.OnSlot(empty)!.player.id);
     });
+
+    private static Color Ink(PlaystyleLineupAverageRatingView rating) =>
+        rating.Node.GetAllInChildren<UITextView>().Single(text => text.Text != "").Color;
 
     private static readonly IEqualityComparer<Vector2> Near =
         EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 2, _ => 0);

@@ -136,6 +136,23 @@ public sealed class ModePresenterTests : FrameworkTest
         return (presenter, view);
     }
 
+    [Fact]
+    public void Of_reloads_that_answer_out_of_order_the_tile_shows_the_latest_match()
+    {
+        var recent = new Recent();
+        var presenter = new QuickMatchRecentListTilePresenter(Bus, _user, recent, new MatchOfAnswer());
+        var view = new RecentTileView();
+        presenter.Bind(view);
+
+        // Three matches played one after another: the first reload's answer comes last.
+        var loads = Enumerable.Range(0, 3).Select(_ => presenter.LoadDataAsync()).ToList();
+        recent.Answer(2);
+        recent.Answer(1);
+        recent.Answer(0);
+        loads.ForEach(load => Host.Await(load));
+        Assert.Equal([3], view.Shown);
+    }
+
     private (QuickMatchRewardsTrackPresenter, TrackView) Track(Claim claim, Router router)
     {
         var presenter = new QuickMatchRewardsTrackPresenter(
@@ -201,6 +218,43 @@ public sealed class ModePresenterTests : FrameworkTest
             UserEntityReference[] references = [.. Enumerable.Range(1, granted).Select(id => new UserEntityReference(id, new EntityReference(id, "", 2)))];
             return (references, Plovan.Modes.Season.Empty(MatchMode.QuickMatch) with { id = 6 }, null);
         }
+    }
+
+    /// <summary>Answers each request when told to, the n-th with a list of n + 1 matches.</summary>
+    private sealed class Recent : IMatchRecentGetAction
+    {
+        private readonly List<TaskCompletionSource<(Match[], User[])>> _answers = [];
+
+        public void Answer(int request) => _answers[request].SetResult((new Match[request + 1], []));
+
+        public Task<bool> ValidateAsync((long userId, MatchMode[] matchModes, int amount) input) => Task.FromResult(true);
+
+        public Task<(Match[] matches, User[] users)> ProcessAsync((long userId, MatchMode[] matchModes, int amount) input)
+        {
+            _answers.Add(new TaskCompletionSource<(Match[], User[])>());
+            return _answers[^1].Task;
+        }
+    }
+
+    /// <summary>Names a list's latest match by the length of the list, which tells the answers apart.</summary>
+    private sealed class MatchOfAnswer : IMatchViewModelMapper
+    {
+        public MatchViewModel MapSingle(long userId, Match match, User homeUser, User awayUser, bool isPlayed) =>
+            throw new NotSupportedException();
+
+        public List<MatchViewModel> MapMany(long userId, Match[]? matches, User[] users) =>
+            [new MatchViewModel { id = matches!.Length }];
+    }
+
+    private sealed class RecentTileView : IQuickMatchRecentListTileView
+    {
+        public List<long> Shown { get; } = [];
+
+        public void DidLoadData(MatchViewModel match) => Shown.Add(match.id);
+
+        public void DidLoadNoData() { }
+
+        public void DidFailToLoadData() { }
     }
 
     private sealed class Router : IUserEntityReferenceRouter

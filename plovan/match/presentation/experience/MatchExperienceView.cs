@@ -292,6 +292,7 @@ public sealed class MatchExperienceView : PlovanViewController.View, IMatchExper
         {
             if (action is not null)
                 await VisualizeAsync(matchEvent, action, cancellation);
+            _matchExperienceHeaderView.ShowGoal(matchEvent);
             foreach (var result in results)
                 await VisualizeAsync(matchEvent, result, cancellation);
             while (_currentShotSequence is { IsActive: true })

@@ -26,10 +26,32 @@ public sealed class PlayStyleUserLineupAverageRatingViewBinding
     public SettingIdentifier _outOfPositionFactorSettingIdentifier { private get; init; } =
         new(PlovanPlaystyleConstants.outOfPositionFactorSetting);
 
+    /// <summary>With both set, a comparison colours this sheet's rating as a rise or a fall from the other's.</summary>
+    public ColorStyleDefinition? _increaseColorStyleDefinition { private get; init; }
+
+    public ColorStyleDefinition? _decreaseColorStyleDefinition { private get; init; }
+
     public override void Bind(PlaystyleLineupAverageRatingView component, PlaystyleViewModel model)
     {
         if (_outOfPositionFactorSettingIdentifier.GetData() is { } factor)
             component.Bind(model.GetLineupAverageRating(factor.value));
+    }
+
+    /// <param name="current">The sheet as it is.</param>
+    /// <param name="otherModel">The sheet that the component shows, as it would be.</param>
+    public override void Bind(PlaystyleLineupAverageRatingView component, PlaystyleViewModel current,
+        PlaystyleViewModel otherModel)
+    {
+        if (_increaseColorStyleDefinition is not { } rise || _decreaseColorStyleDefinition is not { } fall
+            || _outOfPositionFactorSettingIdentifier.GetData() is not { } factor)
+            return;
+
+        var change = Math.Round(otherModel.GetLineupAverageRating(factor.value), 1)
+            .CompareTo(Math.Round(current.GetLineupAverageRating(factor.value), 1));
+        if (change == 0)
+            component.ResetColor();
+        else
+            component.Flash((change > 0 ? rise : fall).color, resetColor: false);
     }
 
     public override BaseBindingWrapper<PlaystyleViewModel> Wrap(PlaystyleLineupAverageRatingView component) =>

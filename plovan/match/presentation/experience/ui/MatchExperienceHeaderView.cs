@@ -63,6 +63,7 @@ public sealed class MatchExperienceHeaderView : BaseMatchExperienceUIView
     private int _awayScore;
     private int _homePenaltyIndex;
     private int _awayPenaltyIndex;
+    private MatchEventViewModel? _countedGoal;
 
     public required MatchExperienceHeaderTeamView _homeTeamView { private get; init; }
     public required MatchExperienceHeaderTeamView _awayTeamView { private get; init; }
@@ -117,12 +118,27 @@ public sealed class MatchExperienceHeaderView : BaseMatchExperienceUIView
             BeginPenalty(matchEvent);
     }
 
+    /// <summary>
+    /// A goal of play counts once the ball is in, so the score already reads it while the goal is celebrated; a kick of
+    /// the shoot-out counts with its mark on the strip, as the event ends.
+    /// </summary>
+    public void ShowGoal(MatchEventViewModel matchEvent)
+    {
+        if (matchEvent.halfNumber == PlovanMatchConstants.halves.penalties || !matchEvent.ResultsInGoal()
+            || ReferenceEquals(_countedGoal, matchEvent))
+            return;
+
+        _countedGoal = matchEvent;
+        IncrementScore(matchEvent.play!.side);
+    }
+
     public void EndEvent(MatchEventViewModel matchEvent)
     {
         if (matchEvent.halfNumber == PlovanMatchConstants.halves.penalties)
             EndPenalty(matchEvent);
-        if (matchEvent.ResultsInGoal())
+        if (matchEvent.ResultsInGoal() && !ReferenceEquals(_countedGoal, matchEvent))
             IncrementScore(matchEvent.play!.side);
+        _countedGoal = null;
     }
 
     public void ShowPauseButton() => _pausePlayButtonIconImageView.sprite = _pauseIcon;
