@@ -192,10 +192,16 @@ internal sealed unsafe class WindowHost : IDisposable
     private void Wake() => Push(SDL_EventType.SDL_EVENT_USER);
 
     /// <summary>Removes the wake-ups, and tells whether they were all that waited.</summary>
+    /// <remarks>
+    /// The marker that SDL leaves in the queue while it is polled is no input, or every wake-up after the first poll of
+    /// a frame would wait for the next frame.
+    /// </remarks>
     private static bool TakeWakeUps()
     {
         SDL_FlushEvent((uint)SDL_EventType.SDL_EVENT_USER);
-        return !SDL_HasEvents((uint)SDL_EventType.SDL_EVENT_FIRST, (uint)SDL_EventType.SDL_EVENT_LAST);
+        const uint sentinel = (uint)SDL_EventType.SDL_EVENT_POLL_SENTINEL;
+        return !SDL_HasEvents((uint)SDL_EventType.SDL_EVENT_FIRST, sentinel - 1)
+            && !SDL_HasEvents(sentinel + 1, (uint)SDL_EventType.SDL_EVENT_LAST);
     }
 
     /// <summary>Called on any thread, so possibly while the host is closing.</summary>
