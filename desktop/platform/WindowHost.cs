@@ -193,15 +193,14 @@ internal sealed unsafe class WindowHost : IDisposable
 
     /// <summary>Removes the wake-ups, and tells whether they were all that waited.</summary>
     /// <remarks>
-    /// The marker that SDL leaves in the queue while it is polled is no input, or every wake-up after the first poll of
-    /// a frame would wait for the next frame.
+    /// The marker that SDL leaves in the queue while it is polled is no input either: kept, it would make every
+    /// wake-up after the first poll of a frame wait for the next frame.
     /// </remarks>
     private static bool TakeWakeUps()
     {
         SDL_FlushEvent((uint)SDL_EventType.SDL_EVENT_USER);
-        const uint sentinel = (uint)SDL_EventType.SDL_EVENT_POLL_SENTINEL;
-        return !SDL_HasEvents((uint)SDL_EventType.SDL_EVENT_FIRST, sentinel - 1)
-            && !SDL_HasEvents(sentinel + 1, (uint)SDL_EventType.SDL_EVENT_LAST);
+        SDL_FlushEvent((uint)SDL_EventType.SDL_EVENT_POLL_SENTINEL);
+        return !SDL_HasEvents((uint)SDL_EventType.SDL_EVENT_FIRST, (uint)SDL_EventType.SDL_EVENT_LAST);
     }
 
     /// <summary>Called on any thread, so possibly while the host is closing.</summary>
