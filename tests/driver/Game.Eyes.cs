@@ -58,9 +58,9 @@ public sealed partial class Game
 
     /// <summary>
     /// Whether each look is also taken in Spanish, as artifacts/screens/es/NAME.png, and checked the same way and for
-    /// texts left in English. PLOVAN_SCREENS_ES=1 asks for it.
+    /// texts left in English, so that the tests guard both languages. PLOVAN_SCREENS_ES=0 leaves it out, for a quicker run.
     /// </summary>
-    public static bool LooksInSpanish { get; } = Environment.GetEnvironmentVariable("PLOVAN_SCREENS_ES") is { Length: > 0 } and not "0";
+    public static bool LooksInSpanish { get; } = Environment.GetEnvironmentVariable("PLOVAN_SCREENS_ES") is not "0";
 
     /// <summary>The same for a moment that does not last.</summary>
     public void Snap(string name)
