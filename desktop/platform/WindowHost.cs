@@ -192,9 +192,14 @@ internal sealed unsafe class WindowHost : IDisposable
     private void Wake() => Push(SDL_EventType.SDL_EVENT_USER);
 
     /// <summary>Removes the wake-ups, and tells whether they were all that waited.</summary>
+    /// <remarks>
+    /// The marker that SDL leaves in the queue while it is polled is no input either: kept, it would make every
+    /// wake-up after the first poll of a frame wait for the next frame.
+    /// </remarks>
     private static bool TakeWakeUps()
     {
         SDL_FlushEvent((uint)SDL_EventType.SDL_EVENT_USER);
+        SDL_FlushEvent((uint)SDL_EventType.SDL_EVENT_POLL_SENTINEL);
         return !SDL_HasEvents((uint)SDL_EventType.SDL_EVENT_FIRST, (uint)SDL_EventType.SDL_EVENT_LAST);
     }
 
