@@ -285,7 +285,7 @@ public sealed class WireFaultJourneys : Journey
             Assert.False(game.Sees("Season over"));
         });
 
-    /// <summary>One of the six operations: what it needs, the words of its request, and the doing of it with those.</summary>
+    /// <summary>One of the operations: what it needs, the words of its request, and the doing of it with those.</summary>
     private sealed record Operation(string Name, string Words, Func<Game, long[]> Arrange, Action<Game, long[]> Act);
 
     private static readonly Operation[] Operations =
@@ -302,6 +302,8 @@ public sealed class WireFaultJourneys : Journey
         new("a sheet's save", "PUT /api/v1/user/playstyles", game => [SignStar(game)], (game, star) =>
             game.Host.Await(Game.Resolve<IPlaystyleAddPlayerAction>().ProcessAsync((star[0], MatchMode.League)))),
         new("a match", "/apply", _ => [], (game, _) => PlayMatch(game)),
+        new("a match's claim", "rewards/claim", PlayMatchForItsPurse, (game, rewards) => game.Host.Await(
+            Game.Resolve<IUserRewardClaimAction>().ProcessAsync((UserId, rewards)))),
         new("a season claim", "PUT /api/v1/user/seasons/", EndSeason, (game, _) =>
             game.Host.Await(Game.Resolve<ISeasonClaimAction>().ProcessAsync((UserId, MatchMode.QuickMatch)))),
     ];
@@ -360,6 +362,13 @@ public sealed class WireFaultJourneys : Journey
         var price = product.prices.First(each => each.currencyId == PlovanCurrencyId.QuickMatchEnergy);
         game.Host.Await(Game.Resolve<IFixtureSimulateByCurrencyAction>().ProcessAsync(
             (UserId, fixture.id, MatchMode.QuickMatch, product.id, price.id)));
+    }
+
+    /// <summary>Plays a match whose purse, coins and tier points, waits to be claimed. Returns what waits.</summary>
+    private static long[] PlayMatchForItsPurse(Game game)
+    {
+        PlayMatch(game);
+        return [.. game.Host.Await(Game.Resolve<IUserRewardRefreshAllAction>().ProcessAsync())!.Select(each => each.id)];
     }
 
     /// <summary>Moves both clocks past the end of the season that the server holds.</summary>
