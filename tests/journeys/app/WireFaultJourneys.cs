@@ -216,11 +216,14 @@ public sealed class WireFaultJourneys : Journey
             game.Settle();
             game.Look(afterServer ? "fault-match-lost" : "fault-match-cut");
 
-            // The ticket that was bought for the cut match plays the next one, and costs nothing more.
+            // The ticket that was bought for the cut match plays the next one, and costs nothing more: Play says so.
             Assert.Equal(afterServer ? 1 : 0, Played(game));
+            Assert.Equal(!afterServer, game.Texts.Contains("Play"));
             if (!afterServer)
                 game.Tap("Play");
             Assert.Equal((1, energy - 1), (Played(game), Energy(game)));
+            game.Settle();
+            Assert.DoesNotContain("Play", game.Texts);
             Assert.Empty(game.Disagreements());
             game.Remember("energy", $"{energy - 1}");
             QuitAfterLostAnswer(game, afterServer);
