@@ -63,8 +63,7 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
             return;
 
         _isHeld = isHeld;
-        if (product.GetData() is { } offered && currency.identifier > 0)
-            ShowTitle(offered.GetPriceByCurrency(currency.identifier));
+        ShowPrice();
     }
 
     public virtual void OnUpdated(BalanceViewModel viewModel, long amount) => SetState(viewModel);
@@ -101,7 +100,12 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
         _userBalances.AddBalanceReplenishmentListener(this, currency.identifier);
         if (CurrentBalance is { } balance)
             SetState(balance);
-        if (product.GetData() is { } offered)
+        ShowPrice();
+    }
+
+    private void ShowPrice()
+    {
+        if (currency.identifier > 0 && product.GetData() is { } offered)
             ShowTitle(offered.GetPriceByCurrency(currency.identifier));
     }
 
@@ -116,11 +120,11 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
         if (_isHeld)
             SetTitle(_heldTitleLocalizedString);
         else if (_hasCustomTitleFormat)
-            SetTitle(_titleFormatLocalizedString.With(price.Format()));
+            SetTitle(() => _titleFormatLocalizedString.GetText(price.Format()));
         else if (price.currency.definition.requiresVideo)
             SetTitle(_requiresVideoTextLocalizedString);
         else
-            SetTitle(price.Format());
+            SetTitle(price.Format);
     }
 
     private void SetState(BalanceViewModel balance)
