@@ -236,6 +236,35 @@ public sealed class WireFaultJourneys : Journey
             Assert.Equal(1, Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!.totalPlayed);
         });
 
+    [Fact]
+    public Task A_ticket_held_from_a_cut_match_plays_with_no_energy_left() => Play(game =>
+    {
+        new PlayerPrefWrapper().SetBool(
+            PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.QuickMatch), false);
+        game.Enter();
+        Break(game, afterServer: false, "/apply");
+        game.Tap("Play");
+        game.WaitFor("Something went wrong. Please try again.");
+        game.Line.Mend();
+        game.Settle();
+
+        // What is left is spent elsewhere, on both sides, so that only the held ticket can pay.
+        var energy = Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.QuickMatchEnergy)!;
+        var left = energy.amount;
+        game.OnServer(call =>
+        {
+            Balances.Spend(call, PlovanCurrencyId.QuickMatchEnergy, left);
+            return 0;
+        });
+        Game.Resolve<IUserBalances>().AddAmount(PlovanCurrencyId.QuickMatchEnergy, -left, energy.highestAmount);
+        game.Settle();
+
+        game.Tap("Play");
+        game.Settle();
+        Assert.Equal((1, 0L), (Played(game), Energy(game)));
+        Assert.Empty(game.Disagreements());
+    });
+
     /// <summary>The matches of the season, as the server counts them.</summary>
     private static int Played(Game game) => game.OnServer(Seasons.Current).totalFixtures;
 
