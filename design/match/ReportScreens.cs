@@ -314,9 +314,9 @@ internal static class ReportScreens
     /// </summary>
     private static VerticalLayoutGroup Verdict(string title, Sprite icon, Color color, HorizontalLayoutGroup[] remarks)
     {
-        var emblem = Stack(Icon(icon, 72).Colored(Palette.Ink).At(Anchor.Center)).Size(120).On(color, 60);
+        var emblem = Stack(Icon(icon, 56).Colored(Palette.Ink).At(Anchor.Center)).Size(96).On(color, 48);
         return Column(Metrics.Gap,
-                Column(16, emblem, Heading(Says(title), 40).Centered()).Pack(Anchor.Center),
+                Column(12, emblem, Heading(Says(title), 40).Centered()).Pack(Anchor.Center),
                 Spacer(),
                 Column(16, [.. remarks]),
                 Spacer())
