@@ -20,7 +20,7 @@ internal static class HelpScreen
     {
         _defaultDefinition = Basics,
         view = Stack(
-                Panel(Heading(52).Localized(out var subtitle), ScrollingColumn(12).Grow().As(out var page))
+                Panel(Heading(52).Localized(out var subtitle), ScrollingColumn(18).Grow().As(out var page))
                     .Padding(56, 44).Fill(new Insets(280, 0)))
             .Add(new HelpView
             {
@@ -43,7 +43,7 @@ internal static class HelpScreen
         };
         yield return new HelpDefinition.TextHelpData { localization = Loc("Help", key) };
         if (pictures is not [])
-            yield return new HelpDefinition.ImageHelpData { sprites = pictures, preferredHeight = 72 };
+            yield return new HelpDefinition.ImageHelpData { sprites = pictures, preferredHeight = 100 };
     }
 
     private static HelpSeparatorView Separator()

@@ -116,7 +116,9 @@ internal static class TierUpScreen
             .Then(rewards, 0.3f, Motion.FadeIn(), Motion.SlideIn(0, -40))
             .Call(() => rewardsGroup.EnableCanvasGroup(animated: false));
 
+        // The stadium's own ground, so that nothing of the tiers behind shows through the glow.
         var stage = Stack(
+                Backdrop(),
                 glow,
                 Column(Metrics.Gap * 2, title, tier, rewards).Pack(Anchor.Center).Fill(new Insets { Top = 80 }),
                 confetti)

@@ -62,7 +62,8 @@ internal static class TrackScreens
                 _trackBindableView = about.Add(new TrackBindableView()),
             }),
         });
-        return Dialog(new DefaultPurchaseUserProductTrackViewController { view = view }, width: 1300);
+        // Three picks and their gaps fill the width: each pick is as wide as 0.7 of the list's inner height.
+        return Dialog(new DefaultPurchaseUserProductTrackViewController { view = view }, width: 1256);
     }
 
     /// <summary>Home's tile: which day it is, and a yellow button while today's reward waits.</summary>

@@ -8,8 +8,9 @@ public static partial class Kit
     /// Titles itself with its price, once it is given a product by a binding or by <c>SetProduct</c>.
     /// </summary>
     /// <param name="titleFormat">Takes the price, as in "Play {0}".</param>
+    /// <param name="heldTitle">Said instead, without a price, while one of the product is held already.</param>
     public static OstrelProductButton ProductButton(
-        ButtonColor color = ButtonColor.Green, LocalizedString? titleFormat = null) =>
+        ButtonColor color = ButtonColor.Green, LocalizedString? titleFormat = null, LocalizedString? heldTitle = null) =>
         ColoredButton(color, ButtonText(), [], parts => new OstrelProductButton
         {
             _rootCanvasGroup = parts.Root,
@@ -21,6 +22,7 @@ public static partial class Kit
             _defaultColor = color,
             _hasCustomTitleFormat = titleFormat is not null,
             _titleFormatLocalizedString = titleFormat ?? LocalizedString.Empty,
+            _heldTitleLocalizedString = heldTitle ?? LocalizedString.Empty,
             _notEnoughLocalizedString = Loc("Purchase", "NotEnough"),
             _confirmationAlertTitleLocalizedString = Loc("Purchase", "Confirm_Title"),
             _confirmationAlertTextLocalizedString = Loc("Purchase", "Confirm_Text"),

@@ -262,9 +262,8 @@ internal static class ReportScreens
             .ToArray();
         var criticism = Enumerable.Range(0, 4)
             .Select(_ => Remark(Icons.Down, Palette.Red, Paragraph(30).Colored(Palette.Text))).ToArray();
-        var view = Row(Metrics.Gap,
-                Column(16, [Heading(Says("WentWell"), 40), .. praise]).Padding(Metrics.PanelPadding).OnPanel().Grow(),
-                Column(16, [Heading(Says("ToImprove"), 40), .. criticism]).Padding(Metrics.PanelPadding).OnPanel().Grow())
+        var view = Row(Metrics.Gap, Verdict("WentWell", Icons.Up, Palette.Green, praise),
+                Verdict("ToImprove", Icons.Down, Palette.Red, criticism))
             .Level();
         return Page(new MatchReportFeedbackViewController
         {
@@ -308,6 +307,20 @@ internal static class ReportScreens
         more.Add(new MatchReportTabSelectComponent { _button = more, _index = tab });
         return Column(16, [Row(16, Heading(Says(title), 36).Grow(), more).Height(56), .. content])
             .Padding(Metrics.PanelPadding, 24).OnPanel();
+    }
+
+    /// <summary>
+    /// One side of the feedback under its emblem, the remarks in the middle of the room left, however few there are.
+    /// </summary>
+    private static VerticalLayoutGroup Verdict(string title, Sprite icon, Color color, HorizontalLayoutGroup[] remarks)
+    {
+        var emblem = Stack(Icon(icon, 56).Colored(Palette.Ink).At(Anchor.Center)).Size(96).On(color, 48);
+        return Column(Metrics.Gap,
+                Column(12, emblem, Heading(Says(title), 40).Centered()).Pack(Anchor.Center),
+                Spacer(),
+                Column(16, [.. remarks]),
+                Spacer())
+            .Padding(Metrics.PanelPadding).OnPanel().Grow();
     }
 
     private static HorizontalLayoutGroup Remark(Sprite icon, Color color, UITextView text) =>

@@ -136,7 +136,7 @@ internal static class QuickMatchScreens
         var clubs = Row(Metrics.Gap, home.Grow(), versus.Width(compact ? 130 : 200), Stack(away, finder).Grow())
             .Level();
 
-        var play = ProductButton(ButtonColor.Green, Says("Play")).Named("Play")
+        var play = ProductButton(ButtonColor.Green, Says("Play"), Says("PlayHeldTicket")).Named("Play")
             .Set(it => it.SetProduct(QuickMatchProductId.Ticket, PlovanCurrencyId.QuickMatchEnergy));
         var newOpponent = ProductButton(ButtonColor.LightBlue, Says("NewOpponent")).Named("NewOpponent")
             .Set(it => it.SetProduct(QuickMatchProductId.NewOpponent, PlovanCurrencyId.VideoTokenQuickGameOpponent));

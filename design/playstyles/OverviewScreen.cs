@@ -19,6 +19,9 @@ internal static class OverviewScreen
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(SheetCard, CreateCard),
+
+            // A few sheets stand in the middle of the screen, not at one side of it.
+            _autoCenterContentIfNeeded = true,
         }, CardWidth);
         return Screen(new ActivePlaystyleOverviewViewController
         {

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Plovan.App;
 using Plovan.Design;
 
@@ -81,6 +82,8 @@ public sealed partial class Game
         Snap(path);
         _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishOnly.Contains(TextOf(label)))
             .Select(label => $"On '{path}': '{TextOf(label)}' is still in English."));
+        _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishFigure().IsMatch(TextOf(label)))
+            .Select(label => $"On '{path}': '{TextOf(label)}' keeps an English figure."));
         Localization.SelectedLocale = before;
         Settle();
     }
@@ -105,6 +108,10 @@ public sealed partial class Game
     });
 
     private static HashSet<string> EnglishOnly => EnglishOnlyTexts.Value;
+
+    /// <summary>Thousands grouped by commas, as English writes them and Spanish does not.</summary>
+    [GeneratedRegex(@"\d,\d{3}(?!\d)")]
+    private static partial Regex EnglishFigure();
 
     /// <summary>Lays something that no screen shows yet over the main window, to be looked at.</summary>
     public Node Cover(Node content) =>

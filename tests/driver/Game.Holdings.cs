@@ -1,6 +1,8 @@
 using Ostrel.Economy;
 using Ostrel.Items;
+using Plovan.Account;
 using Plovan.App;
+using Plovan.Collections;
 using Plovan.Local.Server;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
@@ -33,6 +35,13 @@ public sealed partial class Game
 
         if (Resolve<ICache>().Get<List<Playstyle>>(PlaystyleCachedDataSource.GetCacheKey()) is { } sheets)
             Compare("sheets", sheets.Select(Essence), OnServer(Sheets.All).Select(Essence));
+        // The user's record carries the tier points too, and the tier that the screens show follows them.
+        if (Resolve<IUser>().current is { } user && Resolve<IUserTier>().current is { } tier)
+        {
+            var points = OnServer(call => Users.Find(call, call.UserId)!.tierPoints);
+            Compare("tier points", [(user.tierPoints, tier.level)],
+                [(points, Resolve<IUserTier>().GetByPoints(points).level)]);
+        }
         if (Resolve<IUserSeasons>().GetByMatchMode(Seasons.Mode) is { IsEmpty: false } season)
         {
             var current = OnServer(Seasons.Current);

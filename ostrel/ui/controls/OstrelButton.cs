@@ -78,6 +78,13 @@ public class OstrelButton : UIButton
             _titleTextView?.Localize(title);
     }
 
+    /// <summary>A title written anew whenever the language changes, as a price in the language's figures.</summary>
+    public void SetTitle(Func<string> write)
+    {
+        if (_hasTitle)
+            _titleTextView?.Localize(write);
+    }
+
     public void ShowIndicator() => ToggleIndicator(true);
 
     public void HideIndicator() => ToggleIndicator(false);

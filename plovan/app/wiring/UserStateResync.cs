@@ -1,6 +1,7 @@
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
+using Plovan.Collections;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
@@ -23,6 +24,7 @@ public sealed class UserStateResync(ICache cache, IUser user, IReadOnlyList<IScr
     public static IReadOnlyList<IScriptableActionHandler> Refills(DependencyContainer registrator) =>
     [
         Constructor.Invoke<UserBalanceMapAction>(registrator),
+        Constructor.Invoke<UserTierPointsMapAction>(registrator),
         Constructor.Invoke<UserProductPurchasesMapAction>(registrator),
         Constructor.Invoke<UserPlayerLookupMapHandler>(registrator),
         Constructor.Invoke<UserSeasonMapAction>(registrator),

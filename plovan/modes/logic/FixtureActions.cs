@@ -53,8 +53,15 @@ public abstract class FixtureSimulateActionBase<TInput>(
     /// A ticket of the mode that was bought and never applied, when the line failed between the two: it is played
     /// before another is paid for, or the player would have paid for nothing.
     /// </summary>
-    protected async Task<long?> UnusedTicketAsync(MatchMode matchMode) => (await getConsumables.ProcessAsync())?
-        .FirstOrDefault(held => held.type == PlovanConsumableType.FixtureTicket && held.value == (int)matchMode)?.id;
+    protected async Task<long?> UnusedTicketAsync(MatchMode matchMode) =>
+        (await getConsumables.ProcessAsync()).UnusedTicket(matchMode);
+}
+
+public static class FixtureTickets
+{
+    /// <summary>The id of a held ticket of the mode, which the next match of the mode plays on.</summary>
+    public static long? UnusedTicket(this IEnumerable<UserConsumable>? held, MatchMode matchMode) => held?
+        .FirstOrDefault(each => each.type == PlovanConsumableType.FixtureTicket && each.value == (int)matchMode)?.id;
 }
 
 public interface IFixtureSimulateByCurrencyAction : IScriptableActionInputOutput<ByCurrency, Played>;

@@ -145,11 +145,13 @@ public sealed class QuickMatchSeasonFixturePresenter(
     IPlayerPrefWrapper playerPrefWrapper, IFixtureSimulateByCurrencyAction fixtureSimulateByCurrencyAction,
     IFixtureSimulateByVideoAction fixtureSimulateByVideoAction, IFixtureRefreshByVideoAction fixtureRefreshByVideoAction,
     IFixtureGetPendingWithUserAction fixtureGetPendingWithUserAction, IApplication application,
-    IUserBalances userBalances, ISettingViewModelCollection settingViewModelCollection)
+    IUserBalances userBalances, ISettingViewModelCollection settingViewModelCollection,
+    IUserConsumableGetAllAction userConsumableGetAllAction)
     : ModeSeasonFixturePresenter<IModeSeasonFixtureView>(
         messageBus, timestampTicker, serverDateTime, user, userTier, userSeasons, userViewModelMapper, playerPrefWrapper,
         fixtureSimulateByCurrencyAction, fixtureSimulateByVideoAction, fixtureRefreshByVideoAction,
-        fixtureGetPendingWithUserAction, application, userBalances, settingViewModelCollection),
+        fixtureGetPendingWithUserAction, application, userBalances, settingViewModelCollection,
+        userConsumableGetAllAction),
         IQuickMatchSeasonFixturePresenter
 {
     public override MatchMode matchMode => QuickMatchConstants.Mode;

@@ -10,7 +10,7 @@ public sealed class OverlayJourneys : Journey
     public Task Toasts_stack_and_are_swiped_tapped_or_waited_away() => Play(game =>
     {
         game.Enter();
-        Bus.ShowToast(toast => toast.SetRawTitle("Reward claimed").SetRawText("1,500 coins were added to your club.")
+        Bus.ShowToast(toast => toast.SetRawTitle("Reward claimed").SetRawText("500 coins were added to your club.")
             .SetIcon(Design.Art.Coin).SetAutoDismissAfter(60));
         Bus.ShowToast("busy", toast => toast.SetAutoDismissAfter(60)
             .SetRawText("This player is in training, and cannot be sold until the session has ended."));

@@ -216,11 +216,14 @@ public sealed class WireFaultJourneys : Journey
             game.Settle();
             game.Look(afterServer ? "fault-match-lost" : "fault-match-cut");
 
-            // The ticket that was bought for the cut match plays the next one, and costs nothing more.
+            // The ticket that was bought for the cut match plays the next one, and costs nothing more: Play says so.
             Assert.Equal(afterServer ? 1 : 0, Played(game));
+            Assert.Equal(!afterServer, game.Texts.Contains("Play"));
             if (!afterServer)
                 game.Tap("Play");
             Assert.Equal((1, energy - 1), (Played(game), Energy(game)));
+            game.Settle();
+            Assert.DoesNotContain("Play", game.Texts);
             Assert.Empty(game.Disagreements());
             game.Remember("energy", $"{energy - 1}");
             QuitAfterLostAnswer(game, afterServer);
@@ -232,6 +235,35 @@ public sealed class WireFaultJourneys : Journey
             Assert.Equal((1, energy), (Played(game), Energy(game)));
             Assert.Equal(1, Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!.totalPlayed);
         });
+
+    [Fact]
+    public Task A_ticket_held_from_a_cut_match_plays_with_no_energy_left() => Play(game =>
+    {
+        new PlayerPrefWrapper().SetBool(
+            PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.QuickMatch), false);
+        game.Enter();
+        Break(game, afterServer: false, "/apply");
+        game.Tap("Play");
+        game.WaitFor("Something went wrong. Please try again.");
+        game.Line.Mend();
+        game.Settle();
+
+        // What is left is spent elsewhere, on both sides, so that only the held ticket can pay.
+        var energy = Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.QuickMatchEnergy)!;
+        var left = energy.amount;
+        game.OnServer(call =>
+        {
+            Balances.Spend(call, PlovanCurrencyId.QuickMatchEnergy, left);
+            return 0;
+        });
+        Game.Resolve<IUserBalances>().AddAmount(PlovanCurrencyId.QuickMatchEnergy, -left, energy.highestAmount);
+        game.Settle();
+
+        game.Tap("Play");
+        game.Settle();
+        Assert.Equal((1, 0L), (Played(game), Energy(game)));
+        Assert.Empty(game.Disagreements());
+    });
 
     /// <summary>The matches of the season, as the server counts them.</summary>
     private static int Played(Game game) => game.OnServer(Seasons.Current).totalFixtures;
@@ -285,7 +317,7 @@ public sealed class WireFaultJourneys : Journey
             Assert.False(game.Sees("Season over"));
         });
 
-    /// <summary>One of the six operations: what it needs, the words of its request, and the doing of it with those.</summary>
+    /// <summary>One of the operations: what it needs, the words of its request, and the doing of it with those.</summary>
     private sealed record Operation(string Name, string Words, Func<Game, long[]> Arrange, Action<Game, long[]> Act);
 
     private static readonly Operation[] Operations =
@@ -302,6 +334,8 @@ public sealed class WireFaultJourneys : Journey
         new("a sheet's save", "PUT /api/v1/user/playstyles", game => [SignStar(game)], (game, star) =>
             game.Host.Await(Game.Resolve<IPlaystyleAddPlayerAction>().ProcessAsync((star[0], MatchMode.League)))),
         new("a match", "/apply", _ => [], (game, _) => PlayMatch(game)),
+        new("a match's claim", "rewards/claim", PlayMatchForItsPurse, (game, rewards) => game.Host.Await(
+            Game.Resolve<IUserRewardClaimAction>().ProcessAsync((UserId, rewards)))),
         new("a season claim", "PUT /api/v1/user/seasons/", EndSeason, (game, _) =>
             game.Host.Await(Game.Resolve<ISeasonClaimAction>().ProcessAsync((UserId, MatchMode.QuickMatch)))),
     ];
@@ -360,6 +394,13 @@ public sealed class WireFaultJourneys : Journey
         var price = product.prices.First(each => each.currencyId == PlovanCurrencyId.QuickMatchEnergy);
         game.Host.Await(Game.Resolve<IFixtureSimulateByCurrencyAction>().ProcessAsync(
             (UserId, fixture.id, MatchMode.QuickMatch, product.id, price.id)));
+    }
+
+    /// <summary>Plays a match whose purse, coins and tier points, waits to be claimed. Returns what waits.</summary>
+    private static long[] PlayMatchForItsPurse(Game game)
+    {
+        PlayMatch(game);
+        return [.. game.Host.Await(Game.Resolve<IUserRewardRefreshAllAction>().ProcessAsync())!.Select(each => each.id)];
     }
 
     /// <summary>Moves both clocks past the end of the season that the server holds.</summary>

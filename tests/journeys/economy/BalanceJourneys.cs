@@ -99,10 +99,13 @@ public sealed class BalanceJourneys : Journey
     {
         game.Enter();
         var looks = Game.Resolve<ICurrencyViewModelCollection>().Select(currency => currency.definition).Distinct();
-        var text = string.Join('\n', looks.Chunk(2).Select(pair => string.Join("     ", pair.Select(look =>
+        string Text() => string.Join('\n', looks.Chunk(2).Select(pair => string.Join("     ", pair.Select(look =>
             $"{look.Format(1250)} {look.localizedName} {look.repleneshInLocalizedString.GetText("5m")}"))));
-        Game.Resolve<IMessageBus>().ShowAlert(alert => alert.AddText(text, 22));
+        Game.Resolve<IMessageBus>().ShowAlert(alert => alert.AddText(Text(), 22));
         game.WaitUntil(() => game.Reads("1,250 Coins"), "the currencies");
+
+        // The alert takes the text as it stands; a player's screens write theirs again in another language.
+        game.Shown<Label>().Single(label => label.PlainText.Contains("1,250 Coins")).Localize(Text);
         game.Look("currencies");
     });
 

@@ -32,10 +32,15 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
     public required LocalizedString _confirmationAlertTextLocalizedString { private get; init; }
     public required LocalizedString _requiresVideoTextLocalizedString { private get; init; }
 
+    /// <summary>The title, without a price, while the product is held already and the next use takes nothing.</summary>
+    public LocalizedString _heldTitleLocalizedString { private get; init; } = LocalizedString.Empty;
+
     /// <summary>Takes the date on which the sale period starts.</summary>
     public required LocalizedString _hasScheduleToastLocalizedString { private get; init; }
 
     public Signal<(ProductViewModel product, long priceId)> onBuyProduct { get; } = [];
+
+    private bool _isHeld;
 
     private BalanceViewModel? CurrentBalance => _userBalances?.GetBalanceByCurrency(currency.identifier);
 
@@ -46,6 +51,19 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
         RemoveBalanceListeners();
         (product, currency) = (new(productId), new(currencyId));
         Configure();
+    }
+
+    /// <summary>
+    /// Whether one of the product is held already, bought and not yet used: then the button asks for nothing, and a
+    /// click goes through whatever the balance.
+    /// </summary>
+    public void SetHeld(bool isHeld)
+    {
+        if (_isHeld == isHeld || _heldTitleLocalizedString.IsEmpty)
+            return;
+
+        _isHeld = isHeld;
+        ShowPrice();
     }
 
     public virtual void OnUpdated(BalanceViewModel viewModel, long amount) => SetState(viewModel);
@@ -82,7 +100,12 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
         _userBalances.AddBalanceReplenishmentListener(this, currency.identifier);
         if (CurrentBalance is { } balance)
             SetState(balance);
-        if (product.GetData() is { } offered)
+        ShowPrice();
+    }
+
+    private void ShowPrice()
+    {
+        if (currency.identifier > 0 && product.GetData() is { } offered)
             ShowTitle(offered.GetPriceByCurrency(currency.identifier));
     }
 
@@ -94,12 +117,14 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
 
     private void ShowTitle(ProductViewModel.PriceViewModel price)
     {
-        if (_hasCustomTitleFormat)
-            SetTitle(_titleFormatLocalizedString.With(price.Format()));
+        if (_isHeld)
+            SetTitle(_heldTitleLocalizedString);
+        else if (_hasCustomTitleFormat)
+            SetTitle(() => _titleFormatLocalizedString.GetText(price.Format()));
         else if (price.currency.definition.requiresVideo)
             SetTitle(_requiresVideoTextLocalizedString);
         else
-            SetTitle(price.Format());
+            SetTitle(price.Format);
     }
 
     private void SetState(BalanceViewModel balance)
@@ -134,7 +159,9 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
             return;
 
         var price = offered.GetPriceByCurrency(currency.identifier);
-        if (balance.amount < price.amount)
+        if (_isHeld)
+            Buy();
+        else if (balance.amount < price.amount)
             ReportShortage(balance, price.amount - balance.amount);
         else if (price.currency.definition.requiresConfirmation)
             Confirm(price, Buy);

@@ -1,4 +1,6 @@
+using Ostrel.Economy;
 using Plovan.Account;
+using Plovan.Economy;
 
 namespace Plovan.Collections;
 
@@ -59,5 +61,28 @@ public sealed class UserTierMapAction(IUserTier userTier, IUser user, ITierViewM
     {
         userTier.SetTiers([.. tiers], user.current?.tierPoints ?? 0);
         return Task.CompletedTask;
+    }
+}
+
+/// <summary>
+/// Brings the user's tier points, and so the tier, into line with the tier points balance as last read, for when the
+/// balance was read again instead of followed change by change.
+/// </summary>
+public sealed class UserTierPointsMapAction(
+    IUserBalances balances, IUser user, IUserTier userTier, IUserUpdateTierPointsAction updateCachedUser)
+    : IScriptableActionHandler
+{
+    public async Task HandleAsync()
+    {
+        if (user.current is not { } current || balances.GetBalanceByCurrency(PlovanCurrencyId.Tierpoints) is not { } held)
+            return;
+
+        var change = held.amount - current.tierPoints;
+        if (change == 0)
+            return;
+
+        await updateCachedUser.ProcessAsync((current.id, held.amount));
+        user.UpdateTierPoints(change);
+        userTier.AddPoints(change);
     }
 }
