@@ -161,7 +161,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
     private void ResyncAfterLostAnswers(DependencyContainer registrator)
     {
         var resync = new UserStateResync(
-            registrator.Resolve<ICache>(), registrator.Resolve<IUser>(), UserStateResync.Refills(registrator));
+            registrator.Resolve<ICache>(), registrator.Resolve<IUser>(), UserStateResync.Refills(registrator),
+            registrator.Resolve<IMessageBus>());
         this.CreateScriptableEventListener<ApiOutcomeUnknownMessage>(_ => resync.OnOutcomeUnknown());
         this.CreateScriptableEventListener<ApiRequestCompletedMessage>(resync.OnAnswered);
     }

@@ -13,9 +13,11 @@ namespace Plovan.App;
 /// The client mirrors each change that the server confirms instead of reading its state again. When a change goes
 /// unanswered, the server may have made it or not, so what the client holds of the user's state is dropped from the
 /// cache and read again, and the session stores are filled anew: both sides agree again without a restart. One
-/// reading runs at a time; one that fails is tried again once a request is answered.
+/// reading runs at a time; one that fails is tried again once a request is answered. Views that read the server
+/// themselves, rather than a store, hear <see cref="UserStateResyncedMessage"/> once it is done.
 /// </summary>
-public sealed class UserStateResync(ICache cache, IUser user, IReadOnlyList<IScriptableActionHandler> refills)
+public sealed class UserStateResync(
+    ICache cache, IUser user, IReadOnlyList<IScriptableActionHandler> refills, IMessageBus messageBus)
 {
     private bool _isRunning;
     private bool _isStale;
@@ -60,6 +62,8 @@ public sealed class UserStateResync(ICache cache, IUser user, IReadOnlyList<IScr
                 foreach (var refill in refills)
                     await refill.HandleAsync();
             }
+
+            messageBus.Publish(new UserStateResyncedMessage());
         }
         catch (Exception exception)
         {
@@ -97,3 +101,6 @@ public sealed class UserStateResync(ICache cache, IUser user, IReadOnlyList<IScr
         Array.ForEach(keys, cache.Delete);
     }
 }
+
+/// <summary>What the client holds of the user's state has been read again after a change went unanswered.</summary>
+public sealed record UserStateResyncedMessage : IMessage;

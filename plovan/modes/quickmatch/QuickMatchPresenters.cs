@@ -3,6 +3,7 @@ using Ostrel.App;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
+using Plovan.App;
 using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Matches;
@@ -205,12 +206,12 @@ public interface IQuickMatchRecentListTilePresenter : IPresenter<IQuickMatchRece
     Task LoadDataAsync();
 }
 
-/// <summary>The latest quick match, kept up to date as matches are played.</summary>
+/// <summary>The latest quick match, kept up to date as matches are played, also one whose answer was lost.</summary>
 public sealed class QuickMatchRecentListTilePresenter(
     IMessageBus messageBus, IUser user, IMatchRecentGetAction matchRecentGetAction,
     IMatchViewModelMapper matchViewModelMapper)
     : Presenter<IQuickMatchRecentListTileView>(messageBus), IQuickMatchRecentListTilePresenter,
-        ISubscriber<MatchSimulatedMessage>
+        ISubscriber<MatchSimulatedMessage>, ISubscriber<UserStateResyncedMessage>
 {
     // Matches played one after another reload the tile while earlier reloads still run; only the latest may show.
     private int _latestLoad;
@@ -244,6 +245,8 @@ public sealed class QuickMatchRecentListTilePresenter(
     }
 
     public void OnMessage(MatchSimulatedMessage message) => LoadDataAsync().Forget();
+
+    public void OnMessage(UserStateResyncedMessage message) => LoadDataAsync().Forget();
 }
 
 /// <summary>Kept for the quick match's earlier track, which counted wins; no screen builds it now.</summary>

@@ -224,6 +224,7 @@ public sealed class WireFaultJourneys : Journey
             Assert.Equal((1, energy - 1), (Played(game), Energy(game)));
             game.Settle();
             Assert.DoesNotContain("Play", game.Texts);
+            Assert.DoesNotContain("No matches yet. Play your first quick match!", game.Texts);
             Assert.Empty(game.Disagreements());
             game.Remember("energy", $"{energy - 1}");
             QuitAfterLostAnswer(game, afterServer);
