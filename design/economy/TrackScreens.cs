@@ -128,7 +128,9 @@ internal static class TrackScreens
             .Bound(new UserProductTrackEntryUnlockTimerTextBinding { _unlocksInLocalizedString = Loc(Table, "OpensIn") })
             .When((Entry entry) => entry is { isCurrentCycle: true, isPurchasable: false, isPurchased: false });
         var actions = EntryActions(1);
-        var done = Stack(Icon(Icons.Check, 72).Colored(Palette.Volt).At(Anchor.Center)).Fill()
+
+        // The tick lies on the day's picture, not on its caption.
+        var done = Stack(Icon(Icons.Check, 72).Colored(Palette.Volt).At(Anchor.Top, 0, 88)).Fill()
             .On(Palette.Well, Metrics.PanelRadius).Faded(new UserProductTrackEntryOverlayCanvasGroupBinding());
         var rim = ClaimGlow().Faded(new UserProductTrackEntryIsCurrentPurchasableCanvasGroupBinding());
         var reminder = Stack().Fill().Grouped(out var reminderGroup, alpha: 0);

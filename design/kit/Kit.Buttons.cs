@@ -14,7 +14,10 @@ public static partial class Kit
         ButtonStyle(ButtonColor.LightBlue, Palette.Sky, Color.Hex(0x03203a)),
         ButtonStyle(ButtonColor.DarkBlue, Palette.DarkBlue, Color.White),
         ButtonStyle(ButtonColor.Red, Palette.Red, Color.White),
-        ButtonStyle(ButtonColor.Blue, Palette.Blue, Color.White),
+
+        // The look has no royal-blue button. The one place the game asks for blue is a step forward (creating a team
+        // sheet), which the look paints green.
+        ButtonStyle(ButtonColor.Blue, Palette.Green, Color.Hex(0x04210f)),
     ];
 
     private static readonly Sprite SpinnerArc = Art.Draw(48, 48, (canvas, paint) =>

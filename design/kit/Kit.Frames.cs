@@ -66,8 +66,14 @@ public static partial class Kit
     }
 
     /// <summary>A view that fills the window over the darkened screen, as a big moment does.</summary>
+    /// <remarks>
+    /// Its texts and cards stand on the scrim itself, with no panel of their own, so the screen below is darkened
+    /// further: its labels would otherwise read between theirs.
+    /// </remarks>
     public static T Overlay<T>(T controller, bool closesOnScrim = false) where T : UIViewController =>
-        Overlaid(controller, controller.baseView!, closesOnScrim);
+        Overlaid(controller, controller.baseView!, closesOnScrim, DeepScrim);
+
+    private static readonly Color DeepScrim = Palette.Scrim.WithAlpha(0.94f);
 
     /// <summary>The band above a screen's content: a title, a subtitle, and controls on the right.</summary>
     public static ContextTitleView ContextHeader(
@@ -131,9 +137,11 @@ public static partial class Kit
         return Rooted(controller, frame).WithTransition(StockTransitions.Rise(frame), StockTransitions.Fade(frame));
     }
 
-    private static T Overlaid<T>(T controller, Node content, bool closesOnScrim) where T : UIViewController
+    private static T Overlaid<T>(T controller, Node content, bool closesOnScrim, Color? darkness = null)
+        where T : UIViewController
     {
-        var scrim = closesOnScrim ? Scrim().With(new BackgroundDismissComponent()) : Scrim();
+        var shade = darkness is { } color ? Scrim().Colored(color) : Scrim();
+        var scrim = closesOnScrim ? shade.With(new BackgroundDismissComponent()) : shade;
         var holder = Stack(content);
 
         // Below the root, whose own sorting order an overlay queue overwrites.

@@ -155,8 +155,9 @@ internal static class ReplayScreen
             _animateCellAppear = false,
             _animateCellPress = false,
         }, cellWidth: 30, gap: 8).Size(5 * 30 + 4 * 8, 46);
+        // Under the crest and the name, clear of the clock that hangs under the scores.
         var strips = Stack(strip.Node).Size(182, 46).Grouped(out var strips_)
-            .At(isHome ? Anchor.BottomRight : Anchor.BottomLeft, 0, -60);
+            .At(isHome ? Anchor.BottomRight : Anchor.BottomLeft, 82, -60);
         Node[] parts = isHome ? [name.Node, crest.Node, score.Node] : [score.Node, crest.Node, name.Node];
         var row = Row(18, parts).Pack(Anchor.Center).Holding(strips.Node);
         row.Set(it => it.Node.Get<HorizontalLayoutGroup>()!.ExpandsHeight = false);

@@ -30,11 +30,17 @@ internal static class QuickMatchScreens
         var timer = SeasonTimer().Named("SeasonTimer");
         var progress = NextReward(out var reward);
         var active = Stack(Fixture(beside: progress.Transform).Fill(new Insets { Bottom = 0 }));
-        var claim = Column(Metrics.Gap,
+        var words = Column(Metrics.Gap,
                 Heading(Says("SeasonOver"), 56).Colored(Palette.Gold),
                 Paragraph(Says("SeasonOver_Text"), 30).Width(620),
                 TextButton(Says("ClaimRewards"), ButtonColor.Yellow).Width(360).Opening(Link<QuickMatchOverviewView>()))
-            .Pack(Anchor.Left).Hidden();
+            .Pack(Anchor.Left);
+
+        // Where the two crests stood, a cup under floodlight: the season is over and something waits to be claimed.
+        var cup = Stack(Halo(Palette.Gold.WithAlpha(0.35f)).Fill(new Insets(-70, -70)),
+                Icon(Icons.Cup, 190).Colored(Palette.Gold).At(Anchor.Center))
+            .Size(220).At(Anchor.Right, 30, 0);
+        var claim = Stack(words.Fill(), cup).Hidden();
 
         var view = Stack(active, claim.Fill()).Add(new QuickMatchOverviewTileView
         {

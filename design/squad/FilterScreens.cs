@@ -317,14 +317,15 @@ internal static class FilterScreens
             _filterLocalizedString = Between,
         }));
 
-    // The cover lies over the whole tile, and keeps its button from being pressed.
+    // The cover lies over the tile below its title, which still says what is locked, and keeps its button from being
+    // pressed. It hides the status beneath it outright: a faint "Any" under the lock read as two texts on one another.
     private static UIViewController PriceTile()
     {
         var cover = Stack(
-                Patch(Palette.Night.WithAlpha(0.94f), Metrics.PanelRadius).Fill(),
-                Column(8, Icon(Icons.Lock, 40).Colored(Palette.Muted), Paragraph(Says("NotForSquad"), 24).Centered())
-                    .Pack(Anchor.Center).Padding(16, 0).Fill())
-            .Fill().Grouped(out var group);
+                Patch(Palette.Night, Metrics.PanelRadius).Fill(),
+                Row(12, Icon(Icons.Lock, 32).Colored(Palette.Muted), Paragraph(Says("NotForSquad"), 24).Grow())
+                    .Pack(Anchor.Center).Padding(20, 0).Fill())
+            .Fill(new Insets(0, 0) with { Top = CoverTop }).Grouped(out var group);
         group.Alpha = 0;
         return CriterionTile(view => new PlayerFilterPriceTileView { _bindableView = view, unavailableOverlayView = group },
             "SellMinPrice", Link<EntityFilterPriceView>(), Status(new EntityFilterPriceStatusTextBinding
@@ -334,6 +335,9 @@ internal static class FilterScreens
                 _filterLocalizedString = Between,
             }), cover.With(new EntityFilterPriceCanSetCanvasGroupBinding().Wrap(group)).Node);
     }
+
+    /// <summary>Just under a tile's title.</summary>
+    private const float CoverTop = 84;
 
     private static UITextView Status(TextBinding<EntityFilterViewModel> binding) =>
         Text(32).Bold().Colored(Palette.Volt).Shrinking().Bound(binding);

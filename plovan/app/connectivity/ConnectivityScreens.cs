@@ -80,10 +80,11 @@ public sealed class ApplicationConnectivityMaintenanceViewController : Applicati
 
         _shownSeconds = seconds;
         _reconnectButton.Interactable = seconds == 0;
-        _reconnectTimerTextView.Text = seconds == 0
-            ? ""
-            : _reconnectLocalizedString.GetText(
-                TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture));
+        if (seconds == 0)
+            _reconnectTimerTextView.SetPlainText("");
+        else
+            _reconnectTimerTextView.Localize(_reconnectLocalizedString.With(
+                TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture)));
     }
 
     // Coming back from maintenance is what restarts the application.

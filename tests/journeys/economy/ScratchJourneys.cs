@@ -30,6 +30,8 @@ public sealed class ScratchJourneys : Journey
         Assert.Equal(10_500, Balance(Softcurrency));
         Assert.Single(game.Line.Sent, line => line.Contains("payment/buy"));
         Assert.True(game.Sees("1 / 5"));
+        var buy = game.Shown<ScratchCycleUserProductTrackEntryView>()[0].Node.GetInChildren<OstrelProductButton>()!;
+        Assert.False(buy.Interactable);
         game.Look("scratch-scratched");
     });
 

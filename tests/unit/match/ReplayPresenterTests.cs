@@ -36,7 +36,7 @@ public sealed class ReplayPresenterTests : FrameworkTest
         ]);
 
         Assert.Equal(MatchExperienceState.Outro, presenter.state);
-        Assert.Equal(["Intro", "Time 0", "Show 1", "Show 2", "HalfTime", "Time 2700", "Show 3", "Show 4", "Time 0", "Score 2:1", "Outro"],
+        Assert.Equal(["Intro", "Time 0", "Show 1", "Show 2", "HalfTime", "Time 2700", "Show 3", "Show 4", "Time 5400", "Score 2:1", "Outro"],
             _view.Calls.Where(call => !call.StartsWith("Overlay", StringComparison.Ordinal)));
         Assert.Equal([typeof(MatchExperienceStartedMessage), typeof(MatchExperienceCompletedMessage)],
             _messages.Select(message => message.GetType()).Where(type => type != typeof(RoutingRequestMessage)));
@@ -52,7 +52,7 @@ public sealed class ReplayPresenterTests : FrameworkTest
         ]);
 
         var calls = _view.Calls.Where(call => !call.StartsWith("Overlay", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["Overtime", "OvertimeHalftime", "Score 0:0", "Penalties 6 | 5", "Penalties", "Time 7200"],
+        Assert.Equal(["Overtime", "OvertimeHalftime", "Score 0:0", "Penalties 6 | 5", "Penalties", "Time 7200", "Time 7200"],
             calls.Where(call => call is "Overtime" or "OvertimeHalftime" or "Penalties" or "Time 7200"
                 || call.StartsWith("Score 0", StringComparison.Ordinal) || call.StartsWith("Penalties ", StringComparison.Ordinal)));
         Assert.Equal("Score 1:1", calls[^2]);
@@ -85,6 +85,7 @@ public sealed class ReplayPresenterTests : FrameworkTest
         var skipped = (MatchExperienceSkippedMessage)messages[^1];
         Assert.Equal((1, 1L, 0L), (skipped.minute, skipped.homeScore, skipped.awayScore));
         Assert.Contains("Pause", _view.Calls);
+        Assert.Equal("Time 5400", _view.Calls.Last(call => call.StartsWith("Time", StringComparison.Ordinal)));
     }
 
     [Fact]

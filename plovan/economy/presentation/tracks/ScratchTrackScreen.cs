@@ -231,6 +231,9 @@ public sealed class ScratchCycleUserProductTrackEntryView : UIView
         // A card that is paid for shows its whole prize.
         _scratchableImageView.Node.SetActive(!entry.isPurchased);
         _buyButton.SetProduct(entry.content.product.id, PlovanCurrencyId.Premiumcurrency);
+
+        // Nor is it for sale a second time.
+        _buyButton.Interactable = !entry.isPurchased;
         var isReminded = entry.content.settings.missedBehaviour == ProductTrack.MissedBehaviour.BuyBack
             ? entry.isNextCycle
             : entry is { isCurrentCycle: true, isPurchasable: false };

@@ -278,6 +278,17 @@ public sealed class MatchExperiencePresenter(
             entry.player = change(entry.player);
     }
 
+    /// <summary>
+    /// The clock at full time, also after a skip: 90:00, or 120:00 when the match went to extra time. Not 00:00, which
+    /// would read as a match that never started.
+    /// </summary>
+    private int FinalWhistle()
+    {
+        var last = _data.Keys.DefaultIfEmpty(0).Max();
+        return 60 * PlovanMatchConstants.halves.GetEndMinute(Math.Clamp(last,
+            PlovanMatchConstants.halves.secondHalf, PlovanMatchConstants.halves.penalties));
+    }
+
     private void SetState(MatchExperienceState next)
     {
         if (next == _state)
@@ -318,7 +329,7 @@ public sealed class MatchExperiencePresenter(
                 _view?.SetTime(7200);
                 break;
             case MatchExperienceState.Outro:
-                _view?.SetTime(0);
+                _view?.SetTime(FinalWhistle());
                 _view?.SetScore(match.homeScore, match.awayScore);
                 _view?.AnimateOutro(match, () => { });
                 _messageBus.Publish(new MatchExperienceCompletedMessage(match.id, match.matchMode, _isReplay));
