@@ -59,6 +59,22 @@ public sealed class WorldDrawingTests : EngineTest
         Assert.Equal(second.Position, eye.Position);
     }
 
+    [Fact]
+    public void A_billboard_faces_the_camera_that_its_world_is_seen_through_and_not_the_first_one_found()
+    {
+        var elsewhere = Show(new Camera());
+        elsewhere.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        var (world, eye) = World();
+        eye.LocalEulerAngles = new Vector3(20, -30, 0);
+        var sign = Plane(Red, new Vector3(0, 0, 20), 4);
+        sign.Node.Add(new Billboard());
+        sign.Node.SetParent(world.Node);
+        Show(world);
+        Host.Step();
+
+        Assert.True(Quaternion.Dot(eye.WorldRotation, sign.WorldRotation) is > 0.9999f or < -0.9999f);
+    }
+
     private static (RectTransform World, RectTransform Eye) World()
     {
         var eye = Node(new Vector3(0, 0, -10), Vector2.Zero);
