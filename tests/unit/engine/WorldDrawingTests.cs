@@ -75,6 +75,26 @@ public sealed class WorldDrawingTests : EngineTest
         Assert.True(Quaternion.Dot(eye.WorldRotation, sign.WorldRotation) is > 0.9999f or < -0.9999f);
     }
 
+    [Fact]
+    public void Particles_that_reach_behind_the_camera_are_not_drawn_across_the_screen()
+    {
+        // A wall beside the camera, nearly along its view, with confetti that reaches from behind the camera to before it.
+        var (world, _) = World();
+        var wall = Node(new Vector3(1, 0, -10), new Vector2(20));
+        (wall.Pivot, wall.LocalEulerAngles, wall.LocalScale) = (new Vector2(0.5f), new Vector3(0, 80, 0), new Vector3(0.05f));
+        wall.Node.Add(new DepthLayer());
+        var confetti = wall.Node.Add(new ParticleEmitter
+        {
+            Style = ParticleStyle.Confetti with { Burst = 40, Speed = 0, Gravity = 0, Lifetime = 10, Size = 30, Spin = 0 },
+        });
+        wall.Node.SetParent(world.Node);
+        Show(world);
+        confetti.Play();
+
+        using var picture = Host.Capture(192, 108);
+        Assert.All(picture.Pixels, pixel => Assert.Equal(SKColors.Black, pixel));
+    }
+
     private static (RectTransform World, RectTransform Eye) World()
     {
         var eye = Node(new Vector3(0, 0, -10), Vector2.Zero);
