@@ -22,7 +22,7 @@ public sealed partial class ParticleEmitter
         if (LiveCount == 0)
             return;
 
-        var (m, rect) = (Transform.LocalToWorld, Transform.Rect);
+        var (m, rect) = (ToFlight(), Transform.Rect);
         var toScreen = new Matrix3x2(1, 0, 0, -1, rect.Left, rect.Top)
             * new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
         if (!Matrix3x2.Invert(toScreen, out var fromScreen))

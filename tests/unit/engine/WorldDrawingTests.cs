@@ -95,6 +95,26 @@ public sealed class WorldDrawingTests : EngineTest
         Assert.All(picture.Pixels, pixel => Assert.Equal(SKColors.Black, pixel));
     }
 
+    [Fact]
+    public void Particles_in_the_world_fall_in_the_units_of_their_layer_and_not_in_those_of_the_world()
+    {
+        // A metre's sign, drawn at a hundred units to the metre: dots that fall a few units stay on it.
+        var (world, _) = World();
+        var sign = Plane(Red, new Vector3(0, 0, 0), 100);
+        sign.LocalScale = new Vector3(0.01f);
+        var dots = sign.Node.Add(new ParticleEmitter
+        {
+            Style = new ParticleStyle { Burst = 20, Speed = 0, Gravity = 100, Lifetime = 10, Size = 20, Colors = [new Color(0, 0, 1)] },
+        });
+        sign.Node.SetParent(world.Node);
+        Show(world);
+        dots.Play();
+        Host.Run(0.5);
+
+        using var picture = Host.Capture(192, 108);
+        Assert.Contains(picture.Pixels, pixel => pixel.Blue > 200 && pixel.Red < 50);
+    }
+
     private static (RectTransform World, RectTransform Eye) World()
     {
         var eye = Node(new Vector3(0, 0, -10), Vector2.Zero);
