@@ -22,7 +22,7 @@ public sealed partial class ParticleEmitter
         if (LiveCount == 0)
             return;
 
-        var (m, rect) = (Transform.LocalToWorld, Transform.Rect);
+        var (m, rect) = (ToFlight(), Transform.Rect);
         var toScreen = new Matrix3x2(1, 0, 0, -1, rect.Left, rect.Top)
             * new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
         if (!Matrix3x2.Invert(toScreen, out var fromScreen))
@@ -39,9 +39,23 @@ public sealed partial class ParticleEmitter
 
             // One that is drawn to something must be seen to arrive.
             var fade = attractor is null ? float.InverseLerp(1, 0.7f, particle.Age) : 1;
-            DrawShape(context, (particle.Color * Color).WithAlpha(particle.Color.A * Color.A * fade));
+            if (!IsBehindTheEye(context.Canvas.TotalMatrix))
+                DrawShape(context, (particle.Color * Color).WithAlpha(particle.Color.A * Color.A * fade));
             context.Canvas.Restore();
         }
+    }
+
+    /// <summary>
+    /// Whether any corner of a particle seen through a camera lies behind it. An emitter in the world lets its particles
+    /// fly anywhere in its plane, and one that has flown past the camera would be drawn turned inside out, as a band
+    /// across the screen.
+    /// </summary>
+    private static bool IsBehindTheEye(in SKMatrix toSurface)
+    {
+        // The matrix's last row gives a point's distance in front of the eye, and is (0, 0, 1) on a flat canvas. The
+        // nearest corner of the unit square is half a unit from its centre along each axis.
+        var nearest = toSurface.Persp2 - (Math.Abs(toSurface.Persp0) + Math.Abs(toSurface.Persp1)) * Unit.Right;
+        return nearest <= 0;
     }
 
     private Matrix3x2 Pose(in Particle particle)

@@ -54,7 +54,7 @@ public sealed partial class ParticleEmitter : Graphic
         if (!IsPlaying)
             _firstFrame = Time.Frame;
 
-        var toScreen = Transform.LocalToWorld;
+        var toScreen = ToFlight();
         for (var i = Math.Min(count, MostParticles - LiveCount); i > 0; i--)
             _particles.Add(NewParticle(toScreen));
         Runtime.Current.WakeIn(0);
@@ -117,6 +117,19 @@ public sealed partial class ParticleEmitter : Graphic
         var ended = _particles.RemoveAll(static particle => particle.Age >= 1);
         for (; ended > 0 && Attractor.IsAlive(); ended--)
             Attractor.Arrived.Invoke();
+    }
+
+    /// <summary>
+    /// From the emitter's own space to the one that its particles fly in: the screen, or, in the world, the flat layer
+    /// that the emitter lies in, whose plane they keep to. The world's own x and y would flatten a plane that is turned
+    /// away from the camera.
+    /// </summary>
+    private Matrix4x4 ToFlight()
+    {
+        var own = Transform.LocalToWorld;
+        return Node.GetInParents<DepthLayer>() is { } layer && Matrix4x4.Invert(layer.Transform.LocalToWorld, out var fromLayer)
+            ? own * fromLayer
+            : own;
     }
 
     private Particle NewParticle(in Matrix4x4 toScreen)

@@ -65,7 +65,10 @@ public sealed class DepthLayer : Component
     public float Bias { get; set => Node.Redraw(ref field, value); }
 }
 
-/// <summary>Keeps its node turned to face the camera, as a sign or a ball does.</summary>
+/// <summary>
+/// Keeps its node turned to face the camera, as a sign or a ball does: the one named, else the camera of the world
+/// canvas that it is drawn on, else the main one.
+/// </summary>
 public sealed class Billboard : Component
 {
     public Camera? Camera { get; set; }
@@ -73,12 +76,25 @@ public sealed class Billboard : Component
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if ((Camera ?? Camera.Main) is not { } camera)
+        if ((Camera ?? SeenThrough() ?? Camera.Main) is not { } camera)
             return;
 
         var parent = Transform.Parent?.WorldRotation ?? Quaternion.Identity;
         var facing = Quaternion.Inverse(parent) * camera.Transform.WorldRotation;
         if (Quaternion.Dot(facing, Transform.LocalRotation) < 0.99999f)
             Transform.LocalRotation = facing;
+    }
+
+    // Looking for the main camera searches every scene, which in each frame and for each billboard cost more than
+    // drawing the pitch did.
+    private Camera? SeenThrough()
+    {
+        for (var node = Node; node is not null; node = node.Parent)
+        {
+            if (node.Get<Canvas>() is { Mode: CanvasMode.World, WorldCamera: { } camera })
+                return camera;
+        }
+
+        return null;
     }
 }

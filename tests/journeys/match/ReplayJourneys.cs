@@ -29,11 +29,13 @@ public sealed class ReplayJourneys : Journey
         game.Host.RunUntil(() => view.currentMatchEvent is { } shown && shown.ResultsInGoal(), Longest, "a goal");
         var goal = view.currentMatchEvent!;
 
-        // Frame by frame through the shot and the celebration.
-        var (celebrated, counted) = (-1, -1);
+        // Frame by frame through the shot and the celebration: no confetti that flies past the camera whitens it.
+        var (whitest, celebrated, counted) = ((share: 0.0, frame: 0), -1, -1);
         for (var frame = 0; view.currentMatchEvent == goal && frame < 12 * 60; frame += 2)
         {
             game.Host.Step(2);
+            if (WhiteShare(game) is var share && share > whitest.share)
+                whitest = (share, frame);
             if (counted < 0 && header.score.home + header.score.away == 1)
                 counted = frame;
             if (counted >= 0 && frame - counted is >= 12 and < 14)
@@ -49,6 +51,7 @@ public sealed class ReplayJourneys : Journey
         }
 
         Assert.True(celebrated >= 0, "The goal was not celebrated.");
+        Assert.True(whitest.share < 0.05, $"{whitest.share:P0} of the picture was white, {whitest.frame} frames into the goal.");
 
         game.Host.RunUntil(() => view._overlayView.isShown && view._overlayView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 30,
             "the tabs");
@@ -245,6 +248,23 @@ public sealed class ReplayJourneys : Journey
     }
 
     /// <summary>The share of the picture, sampled on a grid, that is nearly white.</summary>
+    private static double WhiteShare(Game game)
+    {
+        using var picture = game.Host.Capture(320, 180);
+        var (white, all) = (0, 0);
+        for (var y = 0; y < picture.Height; y += 4)
+        {
+            for (var x = 0; x < picture.Width; x += 4, all++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                if (Math.Min(pixel.Red, Math.Min(pixel.Green, pixel.Blue)) > 230)
+                    white++;
+            }
+        }
+
+        return (double)white / all;
+    }
+
     private static MatchViewModel ViewOf(Game game, Plovan.Modes.Match match)
     {
         var users = game.Host.Await(Game.Resolve<IUserGetAllByIdAction>().ProcessAsync([match.homeUserId, match.awayUserId]));

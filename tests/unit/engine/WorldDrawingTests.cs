@@ -59,6 +59,62 @@ public sealed class WorldDrawingTests : EngineTest
         Assert.Equal(second.Position, eye.Position);
     }
 
+    [Fact]
+    public void A_billboard_faces_the_camera_that_its_world_is_seen_through_and_not_the_first_one_found()
+    {
+        var elsewhere = Show(new Camera());
+        elsewhere.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        var (world, eye) = World();
+        eye.LocalEulerAngles = new Vector3(20, -30, 0);
+        var sign = Plane(Red, new Vector3(0, 0, 20), 4);
+        sign.Node.Add(new Billboard());
+        sign.Node.SetParent(world.Node);
+        Show(world);
+        Host.Step();
+
+        Assert.True(Quaternion.Dot(eye.WorldRotation, sign.WorldRotation) is > 0.9999f or < -0.9999f);
+    }
+
+    [Fact]
+    public void Particles_that_reach_behind_the_camera_are_not_drawn_across_the_screen()
+    {
+        // A wall beside the camera, nearly along its view, with confetti that reaches from behind the camera to before it.
+        var (world, _) = World();
+        var wall = Node(new Vector3(1, 0, -10), new Vector2(20));
+        (wall.Pivot, wall.LocalEulerAngles, wall.LocalScale) = (new Vector2(0.5f), new Vector3(0, 80, 0), new Vector3(0.05f));
+        wall.Node.Add(new DepthLayer());
+        var confetti = wall.Node.Add(new ParticleEmitter
+        {
+            Style = ParticleStyle.Confetti with { Burst = 40, Speed = 0, Gravity = 0, Lifetime = 10, Size = 30, Spin = 0 },
+        });
+        wall.Node.SetParent(world.Node);
+        Show(world);
+        confetti.Play();
+
+        using var picture = Host.Capture(192, 108);
+        Assert.All(picture.Pixels, pixel => Assert.Equal(SKColors.Black, pixel));
+    }
+
+    [Fact]
+    public void Particles_in_the_world_fall_in_the_units_of_their_layer_and_not_in_those_of_the_world()
+    {
+        // A metre's sign, drawn at a hundred units to the metre: dots that fall a few units stay on it.
+        var (world, _) = World();
+        var sign = Plane(Red, new Vector3(0, 0, 0), 100);
+        sign.LocalScale = new Vector3(0.01f);
+        var dots = sign.Node.Add(new ParticleEmitter
+        {
+            Style = new ParticleStyle { Burst = 20, Speed = 0, Gravity = 100, Lifetime = 10, Size = 20, Colors = [new Color(0, 0, 1)] },
+        });
+        sign.Node.SetParent(world.Node);
+        Show(world);
+        dots.Play();
+        Host.Run(0.5);
+
+        using var picture = Host.Capture(192, 108);
+        Assert.Contains(picture.Pixels, pixel => pixel.Blue > 200 && pixel.Red < 50);
+    }
+
     private static (RectTransform World, RectTransform Eye) World()
     {
         var eye = Node(new Vector3(0, 0, -10), Vector2.Zero);
