@@ -35,19 +35,18 @@ internal static class Program
         var credentials = ClientCredentials.Load();
 
         // It starts in the background while the window opens, and outlives the game's last requests.
-        using var server = options.Server is null
-            ? GameServer.Start(new ServerOptions(Path.Combine(data.Path, "server"), credentials))
-            : null;
-        server?.Ready.ContinueWith(
-            start => EngineLog.Exception(start.Exception!), TaskContinuationOptions.OnlyOnFaulted);
-
+        using var server = new ServerStart(options.Server is null
+            ? GameServer.StartAsync(new ServerOptions(Path.Combine(data.Path, "server"), credentials))
+            : null);
         using var host = new WindowHost(data.Path);
+        server.Started?.Ready.ContinueWith(
+            start => EngineLog.Exception(start.Exception!), TaskContinuationOptions.OnlyOnFaulted);
         host.Runtime.Provide(new AppLinks(options.LaunchLink));
         LocalServices.Install();
         Scenes.Loaded += scene => EngineLog.Info($"Scene: {scene.Name}");
         var screenLog = new ScriptableEventListener<UIViewControllerDidAppearMessage>(
             MessageBus.Default, message => EngineLog.Info($"Screen: {message.viewController.GetType().Name}"));
-        PlovanGame.Start(options.Server ?? server!.Address, credentials.clientId, credentials.clientSecret);
+        PlovanGame.Start(options.Server ?? server.Started!.Address, credentials.clientId, credentials.clientSecret);
         host.Run();
         GC.KeepAlive(screenLog);
     }

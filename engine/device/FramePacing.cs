@@ -16,7 +16,13 @@ public sealed class FramePacing
     /// <summary>Only every n-th frame is drawn.</summary>
     public int RenderInterval { get; set => field = Math.Max(value, 1); } = 1;
 
+    /// <summary>
+    /// At most every n-th frame is drawn, whatever <see cref="RenderInterval"/> says: for a screen that moves little
+    /// while the work beneath it wants the machine. Frames still run at the full rate.
+    /// </summary>
+    public int LeastRenderInterval { get; set => field = Math.Max(value, 1); } = 1;
+
     public TimeSpan FrameDuration => TimeSpan.FromSeconds(1.0 / TargetFrameRate);
 
-    public bool DrawsThisFrame => Time.Frame % RenderInterval == 0;
+    public bool DrawsThisFrame => Time.Frame % Math.Max(RenderInterval, LeastRenderInterval) == 0;
 }

@@ -19,8 +19,9 @@ public sealed partial class ResponseCache(string directory, long capacity)
 
     public void Clear() => Delete(_ => true);
 
-    /// <summary>Forgets the answers whose address matches.</summary>
-    public void Evict(Func<Uri, bool> matches) => Delete(file => Read(file) is not { } entry || matches(entry.Address));
+    /// <summary>Forgets the answers whose address matches, and those that are damaged.</summary>
+    /// <remarks>Only each file's head is read: the cache may hold megabytes of bodies, and a launch evicts.</remarks>
+    public void Evict(Func<Uri, bool> matches) => Delete(file => ReadHead(file) is not { } head || matches(head.Address));
 
     internal Entry? Load(Uri address) => WithFiles(() =>
     {
@@ -84,12 +85,31 @@ public sealed partial class ResponseCache(string directory, long capacity)
     {
         var bytes = File.ReadAllBytes(file.FullName);
         var bodyStart = Array.IndexOf(bytes, (byte)'\n') + 1;
+        return ParseHead(bytes.AsSpan(0, bodyStart), bytes.Length - bodyStart) is { } head
+            ? new Entry(head.Address, head.Expiry, new NetResponse(200, head.Headers, bytes[bodyStart..], true))
+            : null;
+    }
+
+    /// <summary>The head alone, read up to its line's end; null for a damaged file, as <see cref="Read"/> says.</summary>
+    private static Head? ReadHead(FileInfo file)
+    {
+        using var stream = file.OpenRead();
+        var line = new List<byte>(1024);
+        int next;
+        while ((next = stream.ReadByte()) is not (-1 or '\n'))
+            line.Add((byte)next);
+
+        return next == -1 ? null : ParseHead(line.ToArray(), stream.Length - line.Count - 1);
+    }
+
+    private static Head? ParseHead(ReadOnlySpan<byte> line, long bodyLength)
+    {
         try
         {
-            return JsonSerializer.Deserialize(bytes.AsSpan(0, bodyStart), HeadFormat.Default.Head) is { Headers: not null } head
-                && head.Length == bytes.Length - bodyStart
-                ? new Entry(head.Address, head.Expiry, new NetResponse(200, head.Headers, bytes[bodyStart..], true))
-                : null;
+            return JsonSerializer.Deserialize(line, HeadFormat.Default.Head) is { Headers: not null } head
+                && head.Length == bodyLength
+                    ? head
+                    : null;
         }
         catch (JsonException)
         {

@@ -34,8 +34,11 @@ internal sealed partial class WindowedGame(WindowHost host)
         };
 
         var credentials = ClientCredentials.Load();
-        using var server = GameServer.Start(new ServerOptions(Path.Combine(folder, "server"), credentials));
+        // As the game does: the server starts while the window opens.
+        using var starting = new ServerStart(
+            GameServer.StartAsync(new ServerOptions(Path.Combine(folder, "server"), credentials)));
         using var host = new WindowHost(folder);
+        var server = starting.Started!;
         host.Runtime.Provide(new AppLinks(""));
         LocalServices.Install();
         if (role == Found)

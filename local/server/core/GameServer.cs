@@ -43,6 +43,30 @@ public sealed class GameServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// <see cref="Start"/> on another thread, for a caller that has its own work meanwhile. Its failures are those of
+    /// <see cref="Start"/>.
+    /// </summary>
+    public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(() => Start(options));
+
+    /// <summary>
+    /// Sends the server one request of its own once it is ready, so that the first request of a client that starts
+    /// beside it does not wait while the request path is made ready. It is refused and changes nothing.
+    /// </summary>
+    public async Task WarmUpAsync()
+    {
+        try
+        {
+            await Ready;
+            using var http = new HttpClient();
+            using var refused = await http.PostAsync(new Uri(Address, "api/token"), new FormUrlEncodedContent([]));
+        }
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
+        {
+            // The server has stopped meanwhile, or did not start; whoever waits for it hears of that.
+        }
+    }
+
     public void Dispose()
     {
         // Off the caller's thread, whose synchronisation context may be waiting for this.

@@ -10,6 +10,7 @@ public abstract class ApplicationLoadingScreen : ComponentSingleton<ApplicationL
     private const string _progressFormat = "{0}%";
     private const float StepSeconds = 0.4f;
     private const double LingerSeconds = 0.3;
+    private const int ProgressRenderInterval = 2;
 
     private Tween? _progressTween;
 
@@ -74,17 +75,29 @@ public abstract class ApplicationLoadingScreen : ComponentSingleton<ApplicationL
     public async Task ShowProgress(Func<Task>[] tasks, CancellationToken token)
     {
         SetProgressBarValue(0, 0).SetProgressBarEnabled(true, false).SetActivityIndicatorEnabled(false, false);
-        foreach (var (index, task) in tasks.Index())
-        {
-            if (token.IsCancellationRequested)
-            {
-                SetProgressBarValue(0, 0).SetProgressBarEnabled(false, false);
-                return;
-            }
 
-            SetProgressBarValue((index + 0.5f) / tasks.Length * Full, StepSeconds);
-            await task();
-            SetProgressBarValue((index + 1f) / tasks.Length * Full, StepSeconds);
+        // The bar is all that moves meanwhile: half its frames show it as well, and leave the machine to the tasks.
+        // Once the last task has brought the next scene up, that is drawn at the full rate.
+        var pacing = FramePacing.Current;
+        pacing.LeastRenderInterval = ProgressRenderInterval;
+        try
+        {
+            foreach (var (index, task) in tasks.Index())
+            {
+                if (token.IsCancellationRequested)
+                {
+                    SetProgressBarValue(0, 0).SetProgressBarEnabled(false, false);
+                    return;
+                }
+
+                SetProgressBarValue((index + 0.5f) / tasks.Length * Full, StepSeconds);
+                await task();
+                SetProgressBarValue((index + 1f) / tasks.Length * Full, StepSeconds);
+            }
+        }
+        finally
+        {
+            pacing.LeastRenderInterval = 1;
         }
 
         SetProgressBarValue(Full, 0).SetProgressBarEnabled(false, true);

@@ -134,6 +134,25 @@ public sealed class ApplicationTests : FrameworkTest
         Assert.Equal("0%", _percentage.Text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_other_frame_is_drawn_while_the_tasks_run_and_every_frame_after_them(bool fails)
+    {
+        Start();
+        var running = new TaskCompletionSource();
+        var load = _application.ShowLoadingScreenProgress([() => running.Task], rebootOnException: false);
+        Assert.Equal(5, DrawnFrames(10));
+
+        if (fails)
+            running.SetException(new InvalidOperationException());
+        else
+            running.SetResult();
+        Host.Step();
+        Assert.Equal(10, DrawnFrames(10));
+        Assert.Equal(fails, Record.Exception(() => Host.Await(load)) is InvalidOperationException);
+    }
+
     [Fact]
     public void The_ticker_serves_each_listener_once_a_second_even_when_one_leaves_in_its_tick()
     {
@@ -150,6 +169,12 @@ public sealed class ApplicationTests : FrameworkTest
     }
 
     private void Start() => Host.Await(_application.InitializeAsync());
+
+    private int DrawnFrames(int frames) => Enumerable.Range(0, frames).Count(_ =>
+    {
+        Host.Step();
+        return FramePacing.Current.DrawsThisFrame;
+    });
 
     private sealed class Application : OstrelApplication<Application>;
 

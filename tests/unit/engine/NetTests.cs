@@ -68,6 +68,10 @@ public sealed class NetTests : EngineTest
 
         var file = Assert.Single(Directory.GetFiles(Path.Combine(DataDirectory, "http-cache")));
         File.WriteAllBytes(file, File.ReadAllBytes(file)[..^1]);
+
+        // Eviction reads only the head, and still tells a write that was cut short.
+        Network.Client.Cache.Evict(_ => false);
+        Assert.False(File.Exists(file));
         Assert.Equal("b2", Get("b"));
     }
 

@@ -80,6 +80,19 @@ public sealed class SessionTests : ServerTest
         Assert.Equal(rubbish, File.ReadAllText(path));
     }
 
+    [Fact]
+    public async Task The_warm_up_changes_nothing_and_outlives_a_stopped_server()
+    {
+        var client = Register();
+        await Server.WarmUpAsync();
+        Assert.Equal(HttpStatusCode.OK, Refresh(client.RefreshToken).Status);
+
+        var folder = Directory.CreateDirectory(Path.Combine(Options.DataDirectory, "stopped")).FullName;
+        var stopped = GameServer.Start(Options with { DataDirectory = folder });
+        stopped.Dispose();
+        await stopped.WarmUpAsync();
+    }
+
     private Answer Refresh(string token) => Stranger().Post(
         "api/token", $"grant_type=refresh_token&refresh_token={token}&client_id=tests&client_secret=sesame");
 
