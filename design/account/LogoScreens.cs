@@ -14,8 +14,10 @@ internal static class LogoScreens
 
     public static SessionLogoSelectViewController Picker()
     {
+        var crests = Crests(hasHeaders: false);
+        crests.GrowsUpTo(510);
         var view = Column(Metrics.Gap,
-                Crests(hasHeaders: false).Height(510).As(out var crests),
+                crests,
                 Row(0, TextButton(Says("Choose")).Width(340).As(out var choose)).Pack(Anchor.Right))
             .Add(new SessionLogoSelectView
             {
@@ -31,13 +33,18 @@ internal static class LogoScreens
         }, Width);
     }
 
-    public static UserLogoChangeViewController Change() => Dialog(new UserLogoChangeViewController
+    public static UserLogoChangeViewController Change()
     {
-        view = Column(Metrics.Gap,
-                Row(0, Filter(out var filter), Spacer(), TextButton(Says("Choose")).Width(340).As(out var confirm)),
-                Crests(hasHeaders: true).Height(700).As(out var crests))
-            .Add(new UserLogoChangeView { collectionView = crests, filterDropdown = filter, confirmButton = confirm }),
-    }, Width);
+        var crests = Crests(hasHeaders: true);
+        crests.GrowsUpTo(700);
+        return Dialog(new UserLogoChangeViewController
+        {
+            view = Column(Metrics.Gap,
+                    Row(0, Filter(out var filter), Spacer(), TextButton(Says("Choose")).Width(340).As(out var confirm)),
+                    crests)
+                .Add(new UserLogoChangeView { collectionView = crests, filterDropdown = filter, confirmButton = confirm }),
+        }, Width);
+    }
 
     private static LocalizedString Says(string key) => Loc("LogoChange", key);
 
