@@ -14,10 +14,8 @@ internal static class LogoScreens
 
     public static SessionLogoSelectViewController Picker()
     {
-        var crests = Crests(hasHeaders: false);
-        crests.GrowsUpTo(510);
         var view = Column(Metrics.Gap,
-                crests,
+                Crests(hasHeaders: false).Height(510).As(out var crests),
                 Row(0, TextButton(Says("Choose")).Width(340).As(out var choose)).Pack(Anchor.Right))
             .Add(new SessionLogoSelectView
             {
