@@ -31,13 +31,18 @@ internal static class LogoScreens
         }, Width);
     }
 
-    public static UserLogoChangeViewController Change() => Dialog(new UserLogoChangeViewController
+    public static UserLogoChangeViewController Change()
     {
-        view = Column(Metrics.Gap,
-                Row(0, Filter(out var filter), Spacer(), TextButton(Says("Choose")).Width(340).As(out var confirm)),
-                Crests(hasHeaders: true).Height(700).As(out var crests))
-            .Add(new UserLogoChangeView { collectionView = crests, filterDropdown = filter, confirmButton = confirm }),
-    }, Width);
+        var crests = Crests(hasHeaders: true);
+        crests.GrowsUpTo(700);
+        return Dialog(new UserLogoChangeViewController
+        {
+            view = Column(Metrics.Gap,
+                    Row(0, Filter(out var filter), Spacer(), TextButton(Says("Choose")).Width(340).As(out var confirm)),
+                    crests)
+                .Add(new UserLogoChangeView { collectionView = crests, filterDropdown = filter, confirmButton = confirm }),
+        }, Width);
+    }
 
     private static LocalizedString Says(string key) => Loc("LogoChange", key);
 

@@ -14,7 +14,7 @@ internal static class HelpScreen
     });
 
     public static HelpDefinition Basics => HelpPage("Basics",
-        ("Tabs", [Icons.Home, Icons.Shirt, Icons.Swap, Icons.Cup, Icons.Bag]), ("Controls", []), ("Saving", []));
+        ("Tabs", [Icons.Home, Icons.Shirt, Icons.Bag]), ("Controls", []), ("Saving", []));
 
     public static HelpViewController Help() => Screen(new HelpViewController
     {

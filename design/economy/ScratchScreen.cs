@@ -72,6 +72,12 @@ internal static class ScratchScreen
         return Dialog(new ScratchProductTrackCycleViewController { view = view }, width: 1500);
     }
 
+    private static UITextView Title(Color color) => Heading(30).Colored(color).At(Anchor.TopLeft, 24, 16)
+        .Bound(new UserProductTrackEntryPurchaseHeaderTextBinding
+        {
+            _defaultPurchasableLocalizedString = Loc(Table, "Scratch_Card"),
+        });
+
     private static ScratchCycleUserProductTrackEntryView Card()
     {
         var items = ItemViews.Strip(2, 150, 150, ItemCaption.Amount);
@@ -79,12 +85,9 @@ internal static class ScratchScreen
         var entry = product.Add(new ProductTrackEntryBindableView { _productBindableView = product });
         var cover = Stack().Fill().Named("Scratch").Add(new MaskedImage { Sprite = Foil, ReceivesPointer = true });
         var scratch = cover.Add(new ScratchableImageView { _image = cover });
-        var label = Heading(30).Colored(Palette.Ink).At(Anchor.TopLeft, 24, 16)
-            .Bound(new UserProductTrackEntryPurchaseHeaderTextBinding
-            {
-                _defaultPurchasableLocalizedString = Loc(Table, "Scratch_Card"),
-            });
-        var done = Stack(Icon(Icons.Check, 72).Colored(Palette.Volt).At(Anchor.Center)).Fill()
+        // The title is ink on the silver cover, and light once the card is scratched down to its dark ground.
+        var label = Title(Palette.Ink);
+        var done = Stack(Icon(Icons.Check, 72).Colored(Palette.Volt).At(Anchor.Center), Title(Palette.Text)).Fill()
             .On(Palette.Well, Metrics.PanelRadius).Faded(new UserProductTrackEntryIsPurchasedCanvasGroupBinding());
         var buy = ProductButton().Width(220);
         var reminder = Stack(ClaimGlow()).Fill().Grouped(out var reminderGroup, alpha: 0);

@@ -64,6 +64,29 @@ public static partial class Kit
             itemSpacing = gap,
         }, sizesCells: true);
 
+    /// <summary>
+    /// Gives the list the height of its content, up to the given one, past which it scrolls: a filter that leaves a few
+    /// items shrinks the panel around them.
+    /// </summary>
+    public static void GrowsUpTo<TKey, TModel>(this UICollectionView<TKey, TModel> list, float height)
+        where TKey : notnull
+    {
+        var size = list.Add(new ListHeight(height));
+        list.OnDidReloadData += () => size.Content = list.scrollView.Content.Size.Y;
+    }
+
+    private sealed class ListHeight(float most) : LayoutComponent, ILayoutElement
+    {
+        private readonly float _most = most;
+
+        public float Content { get; set => Relayout(ref field, value); } = most;
+
+        public int LayoutPriority => 1;
+
+        public LayoutSize Measure(Axis axis) =>
+            axis == Axis.Vertical ? LayoutSize.Exactly(Math.Min(_most, Content)) : LayoutSize.Any;
+    }
+
     /// <summary>The templates of a list's cells. Copies are made as they are needed.</summary>
     public static UICollectionView.UICollectionViewCellData[] Cells(
         params Template<UICollectionViewCell>[] templates) =>

@@ -13,15 +13,20 @@ public sealed class CrestJourneys : Journey
             Game.Resolve<IRouter>().Route<IUserLogoChangeView>();
             game.Tap("Meadow");
             game.Look("crests");
+            var fullHeight = ListHeight();
 
             game.Tap("All crests");
             game.Tap("Collection book");
             Assert.False(game.Sees("Meadow"));
             game.Tap("Laurel");
             game.Look("crests-filtered");
+            Assert.InRange(ListHeight(), 1, fullHeight / 2);
             game.Tap("Choose");
             game.WaitUntilGone("Choose");
             HasTheMeadowCrest();
+
+            // The four crests of one filter take a row, and the dialog shrinks around it.
+            float ListHeight() => game.Shown<UserLogoChangeCollectionView>().Single().Transform.Size.Y;
         },
         game =>
         {
