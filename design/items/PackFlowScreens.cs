@@ -23,7 +23,9 @@ internal static class PackFlowScreens
         }, cellWidth: 380).Height(720);
         var view = Column(Metrics.Gap, packs, Caption(Says("TapToOpen")).Centered())
             .Add(new UserPackSelectView { collectionView = packs });
-        return Dialog(new UserPackSelectViewController { view = view }, width: 1680);
+        // Three packs across fill it; one or two stand in its middle, and more scroll.
+        const float width = 3 * 380 + 2 * Metrics.Gap + 2 * Metrics.Margin + 12;
+        return Dialog(new UserPackSelectViewController { view = view }, width);
     }
 
     public static UserPackOpenViewController Open()

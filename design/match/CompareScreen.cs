@@ -14,7 +14,8 @@ internal static class CompareScreen
     public static UserCompareViewController Compare()
     {
         List<Node> leftParts = [], rightParts = [];
-        var rows = Column(18, [
+        // Spaced so that the figures run the height of the managers' panels beside them.
+        var rows = Column(44, [
                 Heading(Says("Averages"), 36).Centered(),
                 Caption(Says("AveragesNote")).Centered().Shrinking(),
                 .. Figures.Select(figure => figure(leftParts, rightParts))])
@@ -109,7 +110,7 @@ internal static class CompareScreen
         var starsSpinner = Spinner(56).At(Anchor.Center);
 
         var containers = Enumerable.Range(0, UserComparePresenter.RecentMatches).Select(_ => RecentMatch()).ToArray();
-        var matches = Column(8, [.. containers]).Grouped(out var matchesGroup);
+        var matches = Column(20, [.. containers]).Grouped(out var matchesGroup);
         var matchesSpinner = Spinner(56).At(Anchor.Center);
 
         var panel = Column(20,
@@ -133,7 +134,8 @@ internal static class CompareScreen
         var match = Row(16, opponent.Grow(), Score(34).Width(150), ResultBadge(48))
             .Padding(16, 0).Grouped(out var matchGroup).Add(new MatchBindableView());
         var none = Text(Says("NoMatch"), 24).Muted().Centered().Fill().Grouped(out var noneGroup);
-        var button = Stack(match.Fill(), none).Height(68).OnWell(14).Add(new UIButton()).Responsive(14, dip: 0.985f);
+        // Tall enough that the three of them fill the foot of the panel.
+        var button = Stack(match.Fill(), none).Height(108).OnWell(14).Add(new UIButton()).Responsive(14, dip: 0.985f);
         return button.Add(new MatchRecentContainerView
         {
             _matchBindableView = match,

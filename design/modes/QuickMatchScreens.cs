@@ -134,7 +134,7 @@ internal static class QuickMatchScreens
     {
         var compact = beside is not null;
         var crestSize = compact ? 190 : 300;
-        var home = Club(crestSize, compact, out var homeView);
+        var home = Club(crestSize, compact, out var homeView, ownSheet: true);
         home.Holding(Spinner().At(Anchor.Center).As(out var homeSpinner));
         var away = Club(crestSize, compact, out var awayView);
         var finder = MatchMaking(crestSize, out var awayIndicator);
@@ -179,15 +179,47 @@ internal static class QuickMatchScreens
         }, Stack(root));
     }
 
-    private static VerticalLayoutGroup Club(float crestSize, bool compact, out PlovanUserView user)
+    /// <param name="ownSheet">
+    /// The user's own strength is that of the sheet he plays the mode with, kept current as he edits it; the user
+    /// record keeps the best he has ever reached. An opponent's is his record's.
+    /// </param>
+    private static VerticalLayoutGroup Club(
+        float crestSize, bool compact, out PlovanUserView user, bool ownSheet = false)
     {
+        var size = compact ? 32 : 44;
+        var strength = ownSheet ? SheetStrength(size) : null;
         var club = Column(compact ? 6 : 16,
                 ItemViews.ClubCrest().Size(crestSize),
-                Text(compact ? 32 : 44).Bold().Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()),
-                Figure(compact ? 32 : 44).Colored(Palette.Volt).Centered().Bound(new UserLineupAverageRatingTextBinding()))
+                Text(size).Bold().Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()),
+                strength is not null
+                    ? strength
+                    : Figure(size).Colored(Palette.Volt).Centered().Bound(new UserLineupAverageRatingTextBinding()))
             .Pack(Anchor.Center).Grouped(out var group);
-        user = club.Add(new PlovanUserView { _bindableView = club.Add(new UserBindableView()), rootCanvasGroup = group });
+        user = club.Add(new PlovanUserView
+        {
+            _bindableView = club.Add(new UserBindableView()),
+            _playstyleStrengthView = strength,
+            rootCanvasGroup = group,
+        });
         return club;
+    }
+
+    private static PlaystyleStrengthViewController SheetStrength(float size)
+    {
+        var value = Figure(size).Colored(Palette.Volt).Centered();
+        var band = Picture(0, null);
+        var root = Stack(value.Fill(), band).Size(size * 3, size * 1.25f).Grouped(out var group);
+        var rating = root.Add(new PlaystyleLineupAverageRatingView
+        {
+            _strengthImageView = band,
+            _strengthValueTextView = value,
+            _rootCanvasGroup = group,
+            _spriteCollection = Definition<UserLineupAverageRatingSpriteCollection>(),
+        });
+        return Embedded(new PlaystyleStrengthViewController
+        {
+            view = root.Add(new PlaystyleStrengthView { _ratingView = rating }),
+        });
     }
 
     /// <summary>Crests that turn over, three times, until the opponent's comes up.</summary>

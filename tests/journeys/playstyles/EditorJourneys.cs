@@ -1,6 +1,7 @@
 using Plovan.Account;
 using Plovan.Design;
 using Plovan.Local.Server;
+using Plovan.Modes.QuickMatch;
 using Plovan.Players;
 using Plovan.Playstyles;
 using static Plovan.Playstyles.PlaystyleViewModel;
@@ -51,6 +52,9 @@ public sealed class EditorJourneys : Journey
                 .Single().Node)).ToList();
             Assert.Equal(incoming.id, tile[starter - 1].bindableView.model?.id);
             game.Look("sheets-home");
+            // And so does the quick match's, where the user record would still hold the best strength ever reached.
+            Assert.Equal(previewed, game.Shown<PlaystyleLineupAverageRatingView>()
+                .Single(view => view.Node.IsWithin(game.Shown<QuickMatchSeasonFixtureView>().Single().Node)).currentRating);
             game.Remember("slot", $"{starter}");
             game.Remember("player", $"{incoming.id}");
         },
