@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Plovan.Desktop;
 
@@ -8,7 +7,7 @@ namespace Plovan.Desktop;
 /// would otherwise keep committed for a long while, and the native allocator's free pages. Opening a screen leaves tens
 /// of megabytes of each; at rest nobody waits for the pause.
 /// </summary>
-internal static partial class RestingMemory
+internal static class RestingMemory
 {
     /// <summary>Less than this committed beyond the live heap is not worth a full collection.</summary>
     private const long WorthCollecting = 24 << 20;
@@ -17,7 +16,6 @@ internal static partial class RestingMemory
 
     private static bool _wasBusy;
     private static long _lastReclaim;
-    private static bool _canTrim = OperatingSystem.IsLinux();
 
     /// <summary>Called after each frame; reclaims on the first frame at rest after some that were not.</summary>
     public static void Follow(bool isAtRest)
@@ -31,32 +29,10 @@ internal static partial class RestingMemory
         if (!_wasBusy || _lastReclaim != 0 && Stopwatch.GetElapsedTime(_lastReclaim) < LeastSpacing)
             return;
 
-        _wasBusy = false;
+        (_wasBusy, _lastReclaim) = (false, Stopwatch.GetTimestamp());
         var heap = GC.GetGCMemoryInfo();
-        if (heap.TotalCommittedBytes - heap.HeapSizeBytes < WorthCollecting)
-            return;
-
-        _lastReclaim = Stopwatch.GetTimestamp();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        TrimNativeHeap();
+        if (heap.TotalCommittedBytes - heap.HeapSizeBytes >= WorthCollecting)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
-
-    private static void TrimNativeHeap()
-    {
-        if (!_canTrim)
-            return;
-
-        try
-        {
-            MallocTrim(0);
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Another C library than glibc's: its allocator is left to itself.
-            _canTrim = false;
-        }
-    }
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
 }
