@@ -12,6 +12,7 @@ internal sealed unsafe class Window : IDisposable
 
     public Window()
     {
+        NativeHeap.MapLargeBlocksApart();
         LoadLibraries();
         StartVideo();
         _surface = TryOpenWithGl() ?? OpenWithoutGl();

@@ -78,6 +78,7 @@ internal sealed unsafe class WindowHost : IDisposable
         Step(start);
         _input.FollowGame();
         FollowSettings();
+        RestingMemory.Follow(Runtime.IdleTime > TimeSpan.Zero && !Runtime.NeedsDrawing);
         var busy = Stopwatch.GetElapsedTime(start);
         if (paced)
             WaitForNextFrame();

@@ -20,7 +20,9 @@ public sealed class Texture(SKImage image) : Asset
     /// <summary>Reads a PNG, JPEG or WebP file's bytes. May be called on any thread.</summary>
     public static Texture Decode(byte[] bytes)
     {
-        using var encoded = bytes.Length > 0 ? SKImage.FromEncodedData(bytes) : null;
+        // The encoded copy is let go of here, and not whenever the collector comes to finalize it.
+        using var data = bytes.Length > 0 ? SKData.CreateCopy(bytes) : null;
+        using var encoded = data is null ? null : SKImage.FromEncodedData(data);
         return new Texture(encoded?.ToRasterImage(ensurePixelData: true)
             ?? throw new InvalidDataException("The data is not a picture."));
     }
