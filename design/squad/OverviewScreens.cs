@@ -108,7 +108,8 @@ internal static class OverviewScreens
 
     private static UserPlayerOverviewStatisticsViewController Statistics()
     {
-        var rows = Column(18, [.. Enumerable.Range(1, 6).Select(index => StatRow(index).Node)]);
+        // Six rows as tall as the page can hold, so that the owned line closes the page instead of floating mid-way.
+        var rows = Column(26, [.. Enumerable.Range(1, 6).Select(index => StatRow(index).Node)]);
         var owned = Row(Metrics.Gap * 2,
             Labelled(Says("Signed"), Text(32).Bold().Bound(new UserPlayerAcquiredDateTextBinding())),
             Labelled(Says("Paid"), Text(32).Bold().Bound(new UserPlayerAcquiredPriceTextBinding
@@ -128,13 +129,13 @@ internal static class OverviewScreens
             .Bound((Box fill, PlayerViewModel card) =>
                 fill.Transform.SetAnchors(Vector2.Zero, new Vector2(Math.Clamp(card.GetRatingForIndex(index) / 99f, 0, 1), 1)));
         return Row(Metrics.Gap,
-            Text(30).Width(220).Naming(new PlayerRatingIndexLocalizedTextBinding
+            Text(34).Width(240).Naming(new PlayerRatingIndexLocalizedTextBinding
             {
                 _index = index,
                 _playerRatingLocalizationCollection = PlayerLooks.StatNames,
             }),
-            Figure(36).Width(72).Bound(new PlayerRatingIndexTextBinding { _index = index }),
-            Stack(bar).Height(18).OnWell(9).Grow()).Height(48);
+            Figure(44).Width(88).Bound(new PlayerRatingIndexTextBinding { _index = index }),
+            Stack(bar).Height(22).OnWell(11).Grow()).Height(62);
     }
 
     private static PlayerCollectionViewCell Version()
