@@ -40,7 +40,7 @@ public sealed class PlayerJsonConverter : JsonConverter<Player>
             {
                 case nameof(Player.id): id = Long(reader, serializer); break;
                 case nameof(Player.mainId): mainId = Long(reader, serializer); break;
-                case nameof(Player.tags): tags = serializer.Deserialize<string[]>(reader)!; break;
+                case nameof(Player.tags): tags = Texts(reader, serializer)!; break;
                 case nameof(Player.firstName): firstName = Text(reader, serializer)!; break;
                 case nameof(Player.lastName): lastName = Text(reader, serializer)!; break;
                 case nameof(Player.commonName): commonName = Text(reader, serializer)!; break;
@@ -51,8 +51,8 @@ public sealed class PlayerJsonConverter : JsonConverter<Player>
                 case nameof(Player.nationality): nationality = Int(reader, serializer); break;
                 case nameof(Player.leagueId): leagueId = Int(reader, serializer); break;
                 case nameof(Player.franchiseId): franchiseId = Int(reader, serializer); break;
-                case nameof(Player.positions): positions = serializer.Deserialize<PlayerPosition[]>(reader)!; break;
-                case nameof(Player.lines): lines = serializer.Deserialize<Line[]>(reader)!; break;
+                case nameof(Player.positions): positions = Numbers(reader, serializer, number => (PlayerPosition)number)!; break;
+                case nameof(Player.lines): lines = Numbers(reader, serializer, number => (Line)number)!; break;
                 case nameof(Player.quality): quality = Int(reader, serializer); break;
                 case nameof(Player.rarity): rarity = Int(reader, serializer); break;
                 case nameof(Player.rating): rating = Int(reader, serializer); break;
@@ -97,7 +97,7 @@ public sealed class PlayerJsonConverter : JsonConverter<Player>
         do
         {
             if (!reader.Read())
-                throw new JsonSerializationException("The card ends before its object does.");
+                throw new JsonSerializationException("The card ends before its object or array does.");
         }
         while (reader.TokenType == JsonToken.Comment);
         return reader.TokenType;
@@ -113,6 +113,33 @@ public sealed class PlayerJsonConverter : JsonConverter<Player>
 
     private static string? Text(JsonReader reader, JsonSerializer serializer) =>
         reader is { TokenType: JsonToken.String, Value: string value } ? value : serializer.Deserialize<string>(reader);
+
+    /// <summary>An array of the enum's numbers, read without the serializer where they are plain numbers.</summary>
+    private static T[]? Numbers<T>(JsonReader reader, JsonSerializer serializer, Func<int, T> cast) where T : struct
+    {
+        if (reader.TokenType != JsonToken.StartArray)
+            return serializer.Deserialize<T[]>(reader);
+
+        List<T> items = [];
+        while (Next(reader) != JsonToken.EndArray)
+        {
+            items.Add(reader is { TokenType: JsonToken.Integer, Value: long value and >= int.MinValue and <= int.MaxValue }
+                ? cast((int)value)
+                : serializer.Deserialize<T>(reader));
+        }
+        return [.. items];
+    }
+
+    private static string[]? Texts(JsonReader reader, JsonSerializer serializer)
+    {
+        if (reader.TokenType != JsonToken.StartArray)
+            return serializer.Deserialize<string[]>(reader);
+
+        List<string> items = [];
+        while (Next(reader) != JsonToken.EndArray)
+            items.Add(Text(reader, serializer)!);
+        return [.. items];
+    }
 
     private static bool Flag(JsonReader reader, JsonSerializer serializer) =>
         reader is { TokenType: JsonToken.Boolean, Value: bool value } ? value : serializer.Deserialize<bool>(reader);

@@ -34,6 +34,16 @@ public sealed class PlayerJsonTests
     }
 
     [Fact]
+    public void ACardsListsTakeWhatTheSerializerWould()
+    {
+        var card = ApiJson.Deserialize<Player>("""{"positions":[3,/* then */ "1"],"tags":["a",null],"lines":null}""")!;
+
+        Assert.Equal([(PlayerPosition)3, (PlayerPosition)1], card.positions);
+        Assert.Equal(["a", null], card.tags);
+        Assert.Null(card.lines);
+    }
+
+    [Fact]
     public void ACatalogueWithANullCardKeepsIt() =>
         Assert.Equal([null, 5L], ApiJson.Deserialize<List<Player?>>("""[null,{"id":5}]""")!.Select(card => card?.id));
 
@@ -42,6 +52,7 @@ public sealed class PlayerJsonTests
     [InlineData("""{"rating":"many"}""")]
     [InlineData("""[1]""")]
     [InlineData("""{"id":1""")]
+    [InlineData("""{"positions":[1,""")]
     public void AMalformedCardIsRefused(string json) =>
         Assert.ThrowsAny<JsonException>(() => ApiJson.Deserialize<Player>(json));
 }
