@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Plovan.Players;
 
 /// <summary>A card of the catalogue. Two are equal when their ids are.</summary>
@@ -5,6 +7,7 @@ namespace Plovan.Players;
 /// <param name="commonName">Empty when he is known by his last name.</param>
 /// <param name="franchiseId">His <see cref="Team"/>.</param>
 /// <param name="positions">The main one first, as with the lines.</param>
+[JsonConverter(typeof(PlayerJsonConverter))]
 public sealed record Player(
     long id, long mainId, string[] tags, string firstName, string lastName, string commonName,
     int age, int height, int weight, int gender, int nationality, int leagueId, int franchiseId,
