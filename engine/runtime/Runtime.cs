@@ -21,6 +21,9 @@ public sealed class Runtime : IDisposable
     public Runtime(TimeProvider clock, string dataDirectory)
     {
         (Clock, DataDirectory) = (clock, dataDirectory);
+
+        // The first frame has text, and a font takes a while to read.
+        FontFace.ReadInBackground();
         Preferences = new PreferenceStore(Path.Combine(dataDirectory, "preferences.json"), clock);
         _current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
