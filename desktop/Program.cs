@@ -32,12 +32,11 @@ internal static class Program
             (entry.Severity == LogSeverity.Info ? Console.Out : Console.Error).WriteLine(entry);
 
         using var data = DataFolder.Claim(options.DataDirectory);
-        var credentials = ClientCredentials.Load();
+        // Reading them is the first use of the JSON reader, which the window need not wait for.
+        var credentials = Task.Run(ClientCredentials.Load);
 
         // It starts in the background while the window opens, and outlives the game's last requests.
-        using var server = new ServerStart(options.Server is null
-            ? GameServer.StartAsync(new ServerOptions(Path.Combine(data.Path, "server"), credentials))
-            : null);
+        using var server = new ServerStart(options.Server is null ? StartServerAsync() : null);
         using var host = new WindowHost(data.Path);
         server.Started?.Ready.ContinueWith(
             start => EngineLog.Exception(start.Exception!), TaskContinuationOptions.OnlyOnFaulted);
@@ -46,9 +45,13 @@ internal static class Program
         Scenes.Loaded += scene => EngineLog.Info($"Scene: {scene.Name}");
         var screenLog = new ScriptableEventListener<UIViewControllerDidAppearMessage>(
             MessageBus.Default, message => EngineLog.Info($"Screen: {message.viewController.GetType().Name}"));
-        PlovanGame.Start(options.Server ?? server.Started!.Address, credentials.clientId, credentials.clientSecret);
+        var (clientId, clientSecret) = credentials.GetAwaiter().GetResult();
+        PlovanGame.Start(options.Server ?? server.Started!.Address, clientId, clientSecret);
         host.Run();
         GC.KeepAlive(screenLog);
+
+        async Task<GameServer> StartServerAsync() =>
+            await GameServer.StartAsync(new ServerOptions(Path.Combine(data.Path, "server"), await credentials));
     }
 }
 

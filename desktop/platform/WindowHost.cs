@@ -9,7 +9,7 @@ internal sealed unsafe class WindowHost : IDisposable
     /// <summary>Waking a little early leaves the exact moment of a frame to the display.</summary>
     private static readonly TimeSpan PacingSlack = TimeSpan.FromMilliseconds(1);
 
-    private readonly Window _window = new();
+    private readonly Window _window;
     private readonly WindowInput _input;
     private readonly Speaker? _speaker;
     private readonly Action _present;
@@ -19,9 +19,13 @@ internal sealed unsafe class WindowHost : IDisposable
 
     public WindowHost(string dataDirectory)
     {
+        // They are read while the window opens.
+        var clock = TimeProvider.System;
+        var preferences = Task.Run(() => new PreferenceStore(Runtime.PreferencesIn(dataDirectory), clock));
+        _window = new Window();
         try
         {
-            Runtime = new Runtime(TimeProvider.System, dataDirectory);
+            Runtime = new Runtime(clock, dataDirectory, preferences.GetAwaiter().GetResult());
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

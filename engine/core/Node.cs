@@ -64,6 +64,9 @@ public sealed partial class Node : EngineObject
     /// <summary>Goes up with every deactivation, by which a routine knows that it was cut short.</summary>
     internal int Deactivations { get; private set; }
 
+    /// <summary>Waits in the layout queue.</summary>
+    internal bool IsLayoutQueued { get; set; }
+
     private List<Node>? Siblings => Parent?._children ?? _sceneOfRoot?.RootList;
 
     /// <summary>Adds the component, waking it at once if this node is active, and returns it.</summary>

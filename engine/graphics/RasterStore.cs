@@ -33,18 +33,40 @@ internal static class RasterStore
         WriteLater(PathOf(key, "size"), bytes);
     }
 
+    /// <summary>The pixels are read straight into the picture's own memory: a raster is megabytes, read once.</summary>
     public static SKImage? Find(string key, SKSizeI size)
     {
-        var bytes = TryRead(PathOf(key, $"{size.Width}x{size.Height}"));
-        var info = new SKImageInfo(size.Width, size.Height);
-        if (bytes is null || bytes.Length != HeaderLength + info.BytesSize
-            || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != size.Width
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != size.Height
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12)) != (int)info.ColorType)
+        if (PathOf(key, $"{size.Width}x{size.Height}") is not { } path || !File.Exists(path))
             return null;
 
-        return SKImage.FromPixelCopy(info, bytes.AsSpan(HeaderLength), info.RowBytes);
+        var info = new SKImageInfo(size.Width, size.Height);
+        SKBitmap? bitmap = null;
+        try
+        {
+            using var file = File.OpenRead(path);
+            Span<byte> header = stackalloc byte[HeaderLength];
+            if (file.Length != HeaderLength + info.BytesSize || file.ReadAtLeast(header, HeaderLength, false) < HeaderLength
+                || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != size.Width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != size.Height
+                || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != (int)info.ColorType)
+                return null;
+
+            bitmap = new SKBitmap(info);
+            var pixels = bitmap.GetPixelSpan();
+            if (file.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) < pixels.Length)
+                return null;
+            bitmap.SetImmutable();
+            return SKImage.FromBitmap(bitmap);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        finally
+        {
+            bitmap?.Dispose();
+        }
     }
 
     /// <summary>Copies the pixels now, and writes them in the background.</summary>

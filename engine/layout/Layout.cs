@@ -124,15 +124,17 @@ internal sealed class LayoutQueue
     // Layouts that keep resizing each other go on in the next frame instead of hanging this one.
     private const int RebuildsPerFlush = 20_000;
 
+    // Each node knows whether it waits here: nodes are marked far more often than they are laid out.
     private readonly Queue<Node> _queue = [];
-    private readonly HashSet<Node> _queued = [];
 
     public bool HasWork => _queue.Count > 0;
 
     public void Add(Node root)
     {
-        if (_queued.Add(root))
-            _queue.Enqueue(root);
+        if (root.IsLayoutQueued)
+            return;
+        root.IsLayoutQueued = true;
+        _queue.Enqueue(root);
     }
 
     public void Flush()
@@ -150,7 +152,7 @@ internal sealed class LayoutQueue
             }
 
             // Only now, so that the changes of a rebuild do not ask for the same one again.
-            _queued.Remove(root);
+            root.IsLayoutQueued = false;
         }
     }
 }

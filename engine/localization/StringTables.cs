@@ -12,8 +12,6 @@ public interface IStringTableSource
 /// <summary>Tables kept as resources named "texts/en/Buttons.json", each one flat JSON object.</summary>
 public sealed class EmbeddedStringTables(Assembly assembly) : IStringTableSource
 {
-    private static readonly JsonSerializerOptions Options = new() { AllowDuplicateProperties = false };
-
     // A build on Windows leaves backslashes in the names of resources.
     private readonly Dictionary<string, string> _resources =
         assembly.GetManifestResourceNames().ToDictionary(name => name.Replace('\\', '/'));
@@ -24,7 +22,38 @@ public sealed class EmbeddedStringTables(Assembly assembly) : IStringTableSource
             return null;
 
         using var stream = assembly.GetManifestResourceStream(resource)!;
-        return JsonSerializer.Deserialize<Dictionary<string, string>>(stream, Options);
+        var json = new byte[stream.Length];
+        stream.ReadExactly(json);
+        return Parse(json);
+    }
+
+    /// <summary>
+    /// Read by hand: the first table is needed for the splash, and the general serializer would first spend tens of
+    /// milliseconds on setting itself up. A key may appear once.
+    /// </summary>
+    /// <exception cref="JsonException"/>
+    private static Dictionary<string, string> Parse(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json.StartsWith("\uFEFF"u8) ? json[3..] : json);
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        Expect(ref reader, JsonTokenType.StartObject);
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            Expect(ref reader, JsonTokenType.String);
+            if (!texts.TryAdd(key, reader.GetString()!))
+                throw new JsonException($"The text '{key}' is there twice.");
+        }
+
+        if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            throw new JsonException("A table is one object of texts.");
+        return texts;
+
+        static void Expect(ref Utf8JsonReader reader, JsonTokenType token)
+        {
+            if (!reader.Read() || reader.TokenType != token)
+                throw new JsonException($"A table is one object of texts, at byte {reader.BytesConsumed}.");
+        }
     }
 }
 

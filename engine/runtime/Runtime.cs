@@ -19,9 +19,17 @@ public sealed class Runtime : IDisposable
     private double _wakeIn;
 
     public Runtime(TimeProvider clock, string dataDirectory)
+        : this(clock, dataDirectory, new PreferenceStore(PreferencesIn(dataDirectory), clock))
     {
-        (Clock, DataDirectory) = (clock, dataDirectory);
-        Preferences = new PreferenceStore(Path.Combine(dataDirectory, "preferences.json"), clock);
+    }
+
+    /// <summary>For a host that has read the preferences meanwhile, from <see cref="PreferencesIn"/>.</summary>
+    public Runtime(TimeProvider clock, string dataDirectory, PreferenceStore preferences)
+    {
+        (Clock, DataDirectory, Preferences) = (clock, dataDirectory, preferences);
+
+        // The first frame has text, and a font takes a while to read.
+        FontFace.ReadInBackground();
         _current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
@@ -31,6 +39,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Raised after the scenes are destroyed and their last requests have ended.</summary>
     public event Action? Stopped;
+
+    /// <summary>The file of the preferences in a data folder.</summary>
+    public static string PreferencesIn(string dataDirectory) => Path.Combine(dataDirectory, "preferences.json");
 
     public static Runtime Current => _current ?? throw new InvalidOperationException("No host is running the engine.");
 

@@ -33,12 +33,11 @@ internal sealed partial class WindowedGame(WindowHost host)
                 Console.Error.WriteLine(entry);
         };
 
-        var credentials = ClientCredentials.Load();
-        // As the game does: the server starts while the window opens.
-        using var starting = new ServerStart(
-            GameServer.StartAsync(new ServerOptions(Path.Combine(folder, "server"), credentials)));
+        // As the game does: the credentials are read and the server starts while the window opens.
+        var reading = Task.Run(ClientCredentials.Load);
+        using var starting = new ServerStart(StartServerAsync());
         using var host = new WindowHost(folder);
-        var server = starting.Started!;
+        var (server, credentials) = (starting.Started!, reading.GetAwaiter().GetResult());
         host.Runtime.Provide(new AppLinks(""));
         LocalServices.Install();
         if (role == Found)
@@ -58,6 +57,9 @@ internal sealed partial class WindowedGame(WindowHost host)
             game.MeasureAll();
         }
         host.Runtime.Quit();
+
+        async Task<GameServer> StartServerAsync() =>
+            await GameServer.StartAsync(new ServerOptions(Path.Combine(folder, "server"), await reading));
     }
 
     public static void TellPeakMemory() =>

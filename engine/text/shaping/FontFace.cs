@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using HarfBuzzSharp;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
@@ -18,7 +19,8 @@ internal sealed class FontFace
     public const float Descent = 0.241f;
     public const float CapHeight = 0.727f;
 
-    private static readonly Dictionary<FontWeight, FontFace> Embedded = [];
+    // Read on any thread, once: a start has them read in the background before its first text.
+    private static readonly ConcurrentDictionary<FontWeight, Lazy<FontFace>> Embedded = [];
     private static readonly Dictionary<(string Family, int Weight), FontFace> Installed = [];
     private static readonly Dictionary<(int CodePoint, FontWeight), FontFace> Fallbacks = [];
 
@@ -37,14 +39,21 @@ internal sealed class FontFace
     public int UnitsPerEm { get; }
     public bool IsEmbedded { get; private init; }
 
-    public static FontFace Get(FontWeight weight)
-    {
-        if (Embedded.TryGetValue(weight, out var face))
-            return face;
+    public static FontFace Get(FontWeight weight) =>
+        Embedded.GetOrAdd(weight, static weight => new Lazy<FontFace>(() => Read(weight))).Value;
 
+    /// <summary>Reads every weight of the game's font on another thread.</summary>
+    public static void ReadInBackground() => Task.Run(() =>
+    {
+        foreach (var weight in Enum.GetValues<FontWeight>())
+            Get(weight);
+    });
+
+    private static FontFace Read(FontWeight weight)
+    {
         using var stream = typeof(FontFace).Assembly.GetManifestResourceStream($"fonts/Inter-{weight}.ttf")!;
         using var data = SKData.Create(stream);
-        return Embedded[weight] = new FontFace(SKTypeface.FromData(data)) { IsEmbedded = true };
+        return new FontFace(SKTypeface.FromData(data)) { IsEmbedded = true };
     }
 
     /// <summary>The face that has the character; Inter, with its missing-glyph box, when none does.</summary>

@@ -10,7 +10,7 @@ public abstract class ApplicationLoadingScreen : ComponentSingleton<ApplicationL
     private const string _progressFormat = "{0}%";
     private const float StepSeconds = 0.4f;
     private const double LingerSeconds = 0.3;
-    private const int ProgressRenderInterval = 2;
+    private const int ProgressRenderInterval = 4;
 
     private Tween? _progressTween;
 
@@ -76,7 +76,7 @@ public abstract class ApplicationLoadingScreen : ComponentSingleton<ApplicationL
     {
         SetProgressBarValue(0, 0).SetProgressBarEnabled(true, false).SetActivityIndicatorEnabled(false, false);
 
-        // The bar is all that moves meanwhile: half its frames show it as well, and leave the machine to the tasks.
+        // The bar is all that moves meanwhile: one frame in four shows it as well, and leaves the machine to the tasks.
         // Once the last task has brought the next scene up, that is drawn at the full rate.
         var pacing = FramePacing.Current;
         pacing.LeastRenderInterval = ProgressRenderInterval;

@@ -13,6 +13,9 @@ public static class InjectionUtils
 
     private static readonly Dictionary<Type, (MethodInfo Method, ParameterInfo[] Parameters)[]> _constructorCache = [];
 
+    // A type's own methods are looked through once, however many types derive from it.
+    private static readonly Dictionary<Type, MethodInfo[]> _declaredCache = [];
+
     /// <summary>Calls the target's injection methods, those of a derived type before those of its base.</summary>
     public static void HandleConstructorInjection(object target)
     {
@@ -35,16 +38,30 @@ public static class InjectionUtils
         return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, Resolve(constructor.GetParameters()), null);
     }
 
-    // Reflection promises no order; metadata tokens follow the order of declaration.
     private static (MethodInfo, ParameterInfo[])[] FindInjectionMethods(Type type) =>
     [
         .. type.SelfAndBases()
-            .SelectMany(each => each.GetMethods(DeclaredMethods).OrderBy(method => method.MetadataToken))
-            .Where(method => Attribute.IsDefined(method, typeof(InjectConstructorAttribute), inherit: true))
+            .SelectMany(DeclaredInjectionMethods)
             .DistinctBy(method => method.GetBaseDefinition().MethodHandle)
             .Select(method => (method, parameters: method.GetParameters()))
             .Where(found => found.parameters.Length > 0),
     ];
+
+    // Reflection promises no order; metadata tokens follow the order of declaration.
+    private static MethodInfo[] DeclaredInjectionMethods(Type type)
+    {
+        if (!_declaredCache.TryGetValue(type, out var methods))
+        {
+            _declaredCache[type] = methods =
+            [
+                .. type.GetMethods(DeclaredMethods)
+                    .Where(method => Attribute.IsDefined(method, typeof(InjectConstructorAttribute), inherit: true))
+                    .OrderBy(method => method.MetadataToken),
+            ];
+        }
+
+        return methods;
+    }
 
     private static object[] Resolve(ParameterInfo[] parameters) =>
         Array.ConvertAll(parameters, parameter => DependencyContainer.Instance.Resolve(parameter.ParameterType));

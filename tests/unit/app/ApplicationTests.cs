@@ -137,12 +137,12 @@ public sealed class ApplicationTests : FrameworkTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Every_other_frame_is_drawn_while_the_tasks_run_and_every_frame_after_them(bool fails)
+    public void One_frame_in_four_is_drawn_while_the_tasks_run_and_every_frame_after_them(bool fails)
     {
         Start();
         var running = new TaskCompletionSource();
         var load = _application.ShowLoadingScreenProgress([() => running.Task], rebootOnException: false);
-        Assert.Equal(5, DrawnFrames(10));
+        Assert.Equal(3, DrawnFrames(12));
 
         if (fails)
             running.SetException(new InvalidOperationException());
