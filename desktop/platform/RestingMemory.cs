@@ -10,9 +10,12 @@ namespace Plovan.Desktop;
 internal static class RestingMemory
 {
     /// <summary>Less than this committed beyond the live heap is not worth a full collection.</summary>
-    private const long WorthCollecting = 24 << 20;
+    private const long WorthCollecting = 8 << 20;
 
     private static readonly TimeSpan LeastSpacing = TimeSpan.FromSeconds(1);
+
+    /// <summary>How long a picture that is no longer drawn keeps its raster, in case its screen comes back.</summary>
+    private static readonly TimeSpan UnseenPictures = TimeSpan.FromSeconds(3);
 
     private static bool _wasBusy;
     private static long _lastReclaim;
@@ -30,6 +33,7 @@ internal static class RestingMemory
             return;
 
         (_wasBusy, _lastReclaim) = (false, Stopwatch.GetTimestamp());
+        Sprite.ForgetRastersUnusedFor(UnseenPictures);
         var heap = GC.GetGCMemoryInfo();
         if (heap.TotalCommittedBytes - heap.HeapSizeBytes >= WorthCollecting)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -31,6 +31,9 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
+    /// <summary>Where the game's pictures can be kept, if the window draws with one.</summary>
+    public IGraphicsDevice? GraphicsDevice => _surface as GlSurface;
+
     public void Show(Runtime runtime)
     {
         int width, height;

@@ -36,6 +36,8 @@ internal sealed unsafe class WindowHost : IDisposable
         Runtime.Provide<IClipboard>(new SystemClipboard());
         Runtime.Provide<IUrlOpener>(new SystemUrlOpener());
         Runtime.Provide(_window.Describe(new DeviceInfo()));
+        if (_window.GraphicsDevice is { } device)
+            Runtime.Provide(device);
         if ((_speaker = Speaker.TryOpen()) is not null)
             Runtime.Provide(_speaker.Output);
 

@@ -11,8 +11,11 @@ internal interface IWindowSurface : IDisposable
     void Present();
 }
 
-/// <summary>Draws with the graphics device, straight into the window's back buffer.</summary>
-internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* gl, GRContext context) : IWindowSurface
+/// <summary>
+/// Draws with the graphics device, straight into the window's back buffer, and keeps the game's pictures on it.
+/// </summary>
+internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* gl, GRContext context)
+    : IWindowSurface, IGraphicsDevice
 {
     private const int StencilBits = 8;
     private const uint Rgba8 = 0x8058;
@@ -20,10 +23,11 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
     private const uint VersionName = 0x1F02;
 
     /// <summary>
-    /// What the textures of pictures no longer on screen may keep, beyond those of the frame. Skia's own default is
-    /// eight times this, and with a software driver every byte of it is the game's memory.
+    /// What Skia may keep of textures that nothing holds, such as the layers and surfaces of past frames, for reuse.
+    /// Its own default is thirty-two times this, and with a software driver every byte of it is the game's memory. The
+    /// game's pictures are held by their own cache and not counted here.
     /// </summary>
-    private const long TextureBudget = 32 << 20;
+    private const long TextureBudget = 8 << 20;
 
     private SKSurface? _surface;
     private SKSizeI _size;
@@ -78,6 +82,11 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
         }
         return _surface.Canvas;
     }
+
+    public SKSurface? CreateSurface(SKSizeI pixels) => SKSurface.Create(
+        context, budgeted: true, new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+
+    public SKImage? Upload(SKImage image) => image.ToTextureImage(context);
 
     public void Present()
     {

@@ -53,5 +53,14 @@ public static class Display
     public static SKImage Snapshot(Node? only = null, float scale = 1) =>
         Runtime.Current.Renderer.Snapshot(only, Size * scale);
 
+    /// <summary>A picture of the screen within a rectangle of it, in whole pixels, or of one tree alone there.</summary>
+    public static SKImage Snapshot(Rect area, Node? only = null)
+    {
+        var size = Vector2.Max(Vector2.Round(area.Size), Vector2.One);
+        var top = (int)(Height - MathF.Round(area.Top));
+        return Runtime.Current.Renderer.Snapshot(
+            only, Size, SKRectI.Create((int)MathF.Round(area.Left), top, (int)size.X, (int)size.Y));
+    }
+
     internal static float ScaleIn(Vector2 window) => Math.Min(window.X / Width, window.Y / Height);
 }

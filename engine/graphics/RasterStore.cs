@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Ostrel.Engine;
@@ -27,62 +28,50 @@ internal static class RasterStore
 
     public static void KeepSize(string key, Vector2 size)
     {
+        if (PathOf(key, "size") is not { } path)
+            return;
+
         var bytes = new byte[8];
         BinaryPrimitives.WriteSingleLittleEndian(bytes, size.X);
         BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(4), size.Y);
-        WriteLater(PathOf(key, "size"), bytes);
+        WriteLater(path, SKData.CreateCopy(bytes));
     }
 
-    /// <summary>The pixels are read straight into the picture's own memory: a raster is megabytes, read once.</summary>
+    // The file is mapped and not read: pixels read into arrays would leave megabytes of garbage at every launch.
     public static SKImage? Find(string key, SKSizeI size)
     {
-        if (PathOf(key, $"{size.Width}x{size.Height}") is not { } path || !File.Exists(path))
-            return null;
-
+        using var file = TryMap(PathOf(key, $"{size.Width}x{size.Height}"));
         var info = new SKImageInfo(size.Width, size.Height);
-        SKBitmap? bitmap = null;
-        try
-        {
-            using var file = File.OpenRead(path);
-            Span<byte> header = stackalloc byte[HeaderLength];
-            if (file.Length != HeaderLength + info.BytesSize || file.ReadAtLeast(header, HeaderLength, false) < HeaderLength
-                || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
-                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != size.Width
-                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != size.Height
-                || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != (int)info.ColorType)
-                return null;
-
-            bitmap = new SKBitmap(info);
-            var pixels = bitmap.GetPixelSpan();
-            if (file.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) < pixels.Length)
-                return null;
-            bitmap.SetImmutable();
-            return SKImage.FromBitmap(bitmap);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
+        if (file is null || file.Size != HeaderLength + info.BytesSize)
             return null;
-        }
-        finally
-        {
-            bitmap?.Dispose();
-        }
+
+        var header = file.Span;
+        if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+            || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != size.Width
+            || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != size.Height
+            || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != (int)info.ColorType)
+            return null;
+
+        return GraphicsDevice.FromPixels(info, file.Data + HeaderLength);
     }
 
-    /// <summary>Copies the pixels now, and writes them in the background.</summary>
+    /// <summary>Copies the pixels now, outside the collected heap, and writes them in the background.</summary>
     public static void Keep(string key, SKImage image)
     {
         using var pixels = image.PeekPixels();
-        if (pixels is null)
+        if (pixels is null || PathOf(key, $"{pixels.Width}x{pixels.Height}") is not { } path)
             return;
 
-        var bytes = new byte[HeaderLength + pixels.BytesSize];
-        BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), pixels.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), pixels.Height);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), (int)pixels.ColorType);
-        pixels.GetPixelSpan().CopyTo(bytes.AsSpan(HeaderLength));
-        WriteLater(PathOf(key, $"{pixels.Width}x{pixels.Height}"), bytes);
+        var bytes = SKData.Create(HeaderLength + pixels.BytesSize);
+
+        // Fresh, and so still this code's to write.
+        var target = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(bytes.Span), (int)bytes.Size);
+        BinaryPrimitives.WriteUInt32LittleEndian(target, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(target[4..], pixels.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(target[8..], pixels.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(target[12..], (int)pixels.ColorType);
+        pixels.GetPixelSpan().CopyTo(target[HeaderLength..]);
+        WriteLater(path, bytes);
     }
 
     private static string? PathOf(string key, string suffix) => Runtime.IsPlaying
@@ -101,13 +90,13 @@ internal static class RasterStore
         }
     }
 
-    // A file appears whole or not at all, so that a launch killed meanwhile leaves nothing half-written behind.
-    private static void WriteLater(string? path, byte[] bytes)
-    {
-        if (path is null)
-            return;
+    /// <summary>The file's bytes, mapped into memory; null if it cannot be.</summary>
+    private static SKData? TryMap(string? path) => path is not null && File.Exists(path) ? SKData.Create(path) : null;
 
-        Tasks.InBackground(() =>
+    // A file appears whole or not at all, so that a launch killed meanwhile leaves nothing half-written behind.
+    private static void WriteLater(string path, SKData bytes) => Tasks.InBackground(() =>
+    {
+        using (bytes)
         {
             try
             {
@@ -116,7 +105,8 @@ internal static class RasterStore
                     var folder = Path.GetDirectoryName(path)!;
                     Directory.CreateDirectory(folder);
                     var part = $"{path}.{Environment.ProcessId}.part";
-                    File.WriteAllBytes(part, bytes);
+                    using (var file = File.Create(part))
+                        file.Write(bytes.Span);
                     File.Move(part, path, overwrite: true);
                     Trim(folder);
                 }
@@ -124,8 +114,8 @@ internal static class RasterStore
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
             }
-        }).Forget();
-    }
+        }
+    }).Forget();
 
     private static void Trim(string folder)
     {

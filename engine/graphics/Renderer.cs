@@ -26,7 +26,8 @@ internal sealed class Renderer
         Paint(list, canvas, pixels);
     }
 
-    public SKImage Snapshot(Node? only, Vector2 pixels)
+    /// <param name="part">The pixels to keep, from the top-left corner; all of them if null.</param>
+    public SKImage Snapshot(Node? only, Vector2 pixels, SKRectI? part = null)
     {
         Layout.Flush();
         var list = only is null ? Current() : new DrawList();
@@ -36,8 +37,9 @@ internal sealed class Renderer
             list.Sort();
         }
 
-        using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y));
-        Paint(list, surface.Canvas, pixels);
+        var kept = part ?? SKRectI.Create((int)pixels.X, (int)pixels.Y);
+        using var surface = GraphicsDevice.Surface(kept.Size);
+        Paint(list, surface.Canvas, pixels, new Vector2(kept.Left, kept.Top));
         return surface.Snapshot();
     }
 
@@ -88,10 +90,11 @@ internal sealed class Renderer
         return _list;
     }
 
-    private void Paint(DrawList list, SKCanvas canvas, Vector2 pixels)
+    /// <param name="corner">The pixel that the canvas's top-left corner shows.</param>
+    private void Paint(DrawList list, SKCanvas canvas, Vector2 pixels, Vector2 corner = default)
     {
         var scale = Display.ScaleIn(pixels);
-        var origin = Display.ToWindow(Vector2.Zero, pixels);
+        var origin = Display.ToWindow(Vector2.Zero, pixels) - corner;
         (_canvas, _toSurface) = (canvas, new Matrix3x2(scale, 0, 0, -scale, origin.X, origin.Y));
 
         var isClippedToScreen = false;

@@ -92,6 +92,12 @@ public sealed class Sprite : Asset
         return this;
     }
 
+    /// <summary>
+    /// Frees the rasters that no frame has drawn for that long, such as those of screens that were closed, which are
+    /// made again if they are shown again.
+    /// </summary>
+    public static void ForgetRastersUnusedFor(TimeSpan unused) => RasterCache.Trim(unused);
+
     /// <summary>Frees the pixels. Whatever still shows the sprite shows nothing.</summary>
     public override void Destroy()
     {
@@ -109,6 +115,8 @@ public sealed class Sprite : Asset
             return Empty.Raster(Vector2.One);
 
         var size = Vector2.Clamp(Vector2.Round(pixels), Vector2.One, new Vector2(LargestRaster));
+        if (_bitmap is not null)
+            _bitmap = GraphicsDevice.Adopt(_bitmap);
 
         // Plain filtering copes with halving; a bitmap shown smaller than that needs a reduced copy.
         return _bitmap is not null && size.X * 2 >= _bitmap.Width
@@ -140,15 +148,20 @@ public sealed class Sprite : Asset
     public float AlphaAt(Vector2 uv)
     {
         var image = Raster(Size);
-        using var pixels = image.PeekPixels();
-        return pixels.GetPixelColor(
+        return GraphicsDevice.AlphaAt(image, new SKPointI(
             Math.Clamp((int)(uv.X * image.Width), 0, image.Width - 1),
-            Math.Clamp((int)((1 - uv.Y) * image.Height), 0, image.Height - 1)).Alpha / 255f;
+            Math.Clamp((int)((1 - uv.Y) * image.Height), 0, image.Height - 1)));
     }
 
+    /// <summary>
+    /// Paints the picture at that size. Vector art is painted on the processor, which does it well and once, and a
+    /// bitmap wherever it is kept; the caller moves the result onto the graphics device.
+    /// </summary>
     internal SKImage Render(SKSizeI size)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        using var surface = _vector is null
+            ? GraphicsDevice.Surface(size)
+            : SKSurface.Create(new SKImageInfo(size.Width, size.Height));
         if (_vector is null)
         {
             surface.Canvas.DrawImage(
@@ -169,8 +182,8 @@ public sealed class Sprite : Asset
 /// <summary>Keeps the rasters that were used last, within a bound.</summary>
 internal static class RasterCache
 {
-    // Several screens' worth at full size, while each frame's pictures are also held as textures.
-    private const long Capacity = 48 << 20;
+    // Several screens' worth at full size. With a graphics device they are its textures, and no pixels beside them.
+    private const long Capacity = 32 << 20;
 
     private static readonly Dictionary<(Sprite, SKSizeI), LinkedListNode<Entry>> Entries = [];
     private static readonly LinkedList<Entry> ByLastUse = [];
@@ -181,10 +194,12 @@ internal static class RasterCache
         if (Entries.TryGetValue((sprite, size), out var entry))
         {
             ByLastUse.Remove(entry);
+            entry.Value = entry.Value with { LastUse = Environment.TickCount64 };
         }
         else
         {
-            Entries[(sprite, size)] = entry = new LinkedListNode<Entry>(new Entry(sprite, size, Make(sprite, size)));
+            Entries[(sprite, size)] = entry = new LinkedListNode<Entry>(
+                new Entry(sprite, size, Make(sprite, size), Environment.TickCount64));
             _bytes += entry.Value.Bytes;
             while (_bytes > Capacity && ByLastUse.Last is { Value: var oldest })
                 Evict(oldest);
@@ -192,6 +207,14 @@ internal static class RasterCache
 
         ByLastUse.AddFirst(entry);
         return entry.Value.Image;
+    }
+
+    /// <summary>Frees the rasters that no frame has used for that long.</summary>
+    public static void Trim(TimeSpan unused)
+    {
+        var before = Environment.TickCount64 - (long)unused.TotalMilliseconds;
+        while (ByLastUse.Last is { Value: var oldest } && oldest.LastUse < before)
+            Evict(oldest);
     }
 
     /// <summary>Frees the rasters of a sprite that nothing can show again.</summary>
@@ -212,14 +235,15 @@ internal static class RasterCache
     private static SKImage Make(Sprite sprite, SKSizeI size)
     {
         if (sprite.Key is not { } key)
-            return sprite.Render(size);
+            return GraphicsDevice.Adopt(sprite.Render(size));
 
         if (RasterStore.Find(key, size) is { } kept)
             return kept;
 
+        // Kept on disk while its pixels are still at hand.
         var image = sprite.Render(size);
         RasterStore.Keep(key, image);
-        return image;
+        return GraphicsDevice.Adopt(image);
     }
 
     private static void Evict(Entry oldest)
@@ -235,7 +259,8 @@ internal static class RasterCache
         entry.Image.Dispose();
     }
 
-    private readonly record struct Entry(Sprite Sprite, SKSizeI Size, SKImage Image)
+    /// <param name="LastUse">In milliseconds of <see cref="Environment.TickCount64"/>.</param>
+    private readonly record struct Entry(Sprite Sprite, SKSizeI Size, SKImage Image, long LastUse)
     {
         public long Bytes => 4L * Size.Width * Size.Height;
     }

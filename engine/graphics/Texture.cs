@@ -5,7 +5,8 @@ namespace Ostrel.Engine;
 /// <summary>A picture made of pixels.</summary>
 public sealed class Texture(SKImage image) : Asset
 {
-    public SKImage Image => image;
+    /// <summary>The picture, which moves onto the graphics device when the main thread first asks for it.</summary>
+    public SKImage Image => image = GraphicsDevice.Adopt(image);
 
     public int Width { get; } = image.Width;
 

@@ -7,6 +7,7 @@ public sealed class MainThread : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = [];
     private readonly ManualResetEventSlim _posted = new();
+    private readonly int _thread = Environment.CurrentManagedThreadId;
     private int _pending;
 
     /// <summary>Raised on the posting thread, so that a sleeping host can wake.</summary>
@@ -16,6 +17,9 @@ public sealed class MainThread : SynchronizationContext
     public bool HasPendingWork => Volatile.Read(ref _pending) > 0;
 
     public bool HasContinuations => !_queue.IsEmpty;
+
+    /// <summary>Whether the caller runs on the main thread, the one that made the runtime.</summary>
+    public bool IsCurrent => Environment.CurrentManagedThreadId == _thread;
 
     public override void Post(SendOrPostCallback d, object? state)
     {

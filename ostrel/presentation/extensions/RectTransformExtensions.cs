@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Ostrel.Presentation;
 
 public static partial class RectTransformExtensions
@@ -50,26 +48,13 @@ public static partial class RectTransformExtensions
 
     /// <summary>At the end of the frame, a picture of all that the screen shows within the rectangle.</summary>
     public static void Snapshot(this RectTransform rectTransform, Action<Sprite> completion) =>
-        rectTransform.StartRoutine(
-            rectTransform.RunAtEndOfFrame(() => completion(Crop(Display.Snapshot(), rectTransform))));
+        rectTransform.StartRoutine(rectTransform.RunAtEndOfFrame(
+            () => completion(Sprite.FromImage(Display.Snapshot(rectTransform.WorldRect)))));
 
     /// <summary>A picture of what one canvas draws within the rectangle, on a clear ground.</summary>
     public static Sprite Snapshot(this RectTransform rectTransform, Canvas canvas) =>
-        Crop(Display.Snapshot(only: canvas), rectTransform);
+        Sprite.FromImage(Display.Snapshot(rectTransform.WorldRect, only: canvas));
 
     public static Sprite SnapshotFromRoot(this RectTransform rectTransform) =>
-        Crop(Display.Snapshot(only: rectTransform.Node.Root), rectTransform);
-
-    private static Sprite Crop(SKImage screen, RectTransform to)
-    {
-        using (screen)
-        {
-            var area = to.WorldRect;
-            var size = Vector2.Max(Vector2.Round(area.Size), Vector2.One);
-            using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
-            surface.Canvas.DrawImage(
-                screen, -MathF.Round(area.Left), MathF.Round(area.Top) - screen.Height, Sprite.Sampling);
-            return Sprite.FromImage(surface.Snapshot());
-        }
-    }
+        Sprite.FromImage(Display.Snapshot(rectTransform.WorldRect, only: rectTransform.Node.Root));
 }

@@ -1,0 +1,87 @@
+using SkiaSharp;
+
+namespace Plovan.Tests.Unit.Engine;
+
+public sealed class GraphicsDeviceTests : EngineTest
+{
+    private readonly LendingDevice _device = new();
+
+    public GraphicsDeviceTests() => Runtime.Current.Provide<IGraphicsDevice>(_device);
+
+    [Theory]
+    [InlineData("painted")]
+    [InlineData("kept")]
+    [InlineData("bitmap")]
+    public void A_picture_given_to_the_device_keeps_no_pixels_of_its_own(string kind)
+    {
+        var sprite = kind switch
+        {
+            "bitmap" => Sprite.FromImage(Red(new SKSizeI(64, 32))),
+            _ => Sprite.Painted(new Vector2(64, 32), canvas => canvas.Clear(SKColors.Red), kind == "kept" ? "wall" : null),
+        };
+
+        Assert.Equal(SKColors.Red, Shown(sprite));
+        Assert.NotEmpty(_device.Given);
+        Assert.All(_device.Given, given => Assert.Equal(IntPtr.Zero, given.Handle));
+        Assert.Null(sprite.Raster(new Vector2(64, 32)).PeekPixels());
+    }
+
+    [Fact]
+    public void Art_kept_on_disk_goes_to_the_device_at_the_next_launch()
+    {
+        Shown(Sprite.Painted(new Vector2(64, 32), canvas => canvas.Clear(SKColors.Red), "wall"));
+        RestartEngine();
+        var device = new LendingDevice();
+        Runtime.Current.Provide<IGraphicsDevice>(device);
+
+        var sprite = Sprite.Painted(new Vector2(64, 32), _ => Assert.Fail("Painted again."), "wall");
+        Assert.Equal(SKColors.Red, Shown(sprite));
+        Assert.Single(device.Given);
+    }
+
+    [Fact]
+    public void The_opacity_of_a_picture_on_the_device_is_read_back()
+    {
+        var sprite = Sprite.Painted(new Vector2(40, 20), canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Blue };
+            canvas.DrawRect(0, 0, 20, 20, paint);
+        });
+
+        Assert.Equal((1f, 0f), (sprite.AlphaAt(new(0.25f, 0.5f)), sprite.AlphaAt(new(0.75f, 0.5f))));
+        Assert.Null(sprite.Raster(sprite.Size).PeekPixels());
+    }
+
+    private static SKImage Red(SKSizeI size)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        surface.Canvas.Clear(SKColors.Red);
+        return surface.Snapshot();
+    }
+
+    private SKColor Shown(Sprite sprite)
+    {
+        Show(new WindowFill { Sprite = sprite });
+        Host.Step();
+        using var picture = Host.Capture(320, 180);
+        return picture.GetPixel(160, 90);
+    }
+
+    /// <summary>
+    /// Keeps what it is given as an encoded copy, which, like a texture, has no pixels that the processor could peek
+    /// at, and remembers the images it copied.
+    /// </summary>
+    private sealed class LendingDevice : IGraphicsDevice
+    {
+        public List<SKImage> Given { get; } = [];
+
+        public SKSurface? CreateSurface(SKSizeI pixels) => SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
+
+        public SKImage? Upload(SKImage image)
+        {
+            Given.Add(image);
+            using var encoded = image.Encode(SKEncodedImageFormat.Png, 100);
+            return SKImage.FromEncodedData(encoded);
+        }
+    }
+}
