@@ -32,26 +32,21 @@ internal static class Program
             (entry.Severity == LogSeverity.Info ? Console.Out : Console.Error).WriteLine(entry);
 
         using var data = DataFolder.Claim(options.DataDirectory);
-        // Reading them is the first use of the JSON reader, which the window need not wait for.
+        // They are read beside the window, which need not wait for them.
         var credentials = Task.Run(ClientCredentials.Load);
 
-        // It starts in the background while the window opens, and outlives the game's last requests.
-        using var server = new ServerStart(options.Server is null ? StartServerAsync() : null);
+        // It starts beside the window while that opens, and outlives the game's last requests.
+        using var server = options.Server is null ? ServerStart.In(data.Path) : null;
         using var host = new WindowHost(data.Path);
-        server.Started?.Ready.ContinueWith(
-            start => EngineLog.Exception(start.Exception!), TaskContinuationOptions.OnlyOnFaulted);
         host.Runtime.Provide(new AppLinks(options.LaunchLink));
         LocalServices.Install();
         Scenes.Loaded += scene => EngineLog.Info($"Scene: {scene.Name}");
         var screenLog = new ScriptableEventListener<UIViewControllerDidAppearMessage>(
             MessageBus.Default, message => EngineLog.Info($"Screen: {message.viewController.GetType().Name}"));
         var (clientId, clientSecret) = credentials.GetAwaiter().GetResult();
-        PlovanGame.Start(options.Server ?? server.Started!.Address, clientId, clientSecret);
+        PlovanGame.Start(options.Server ?? server!.Address, clientId, clientSecret);
         host.Run();
         GC.KeepAlive(screenLog);
-
-        async Task<GameServer> StartServerAsync() =>
-            await GameServer.StartAsync(new ServerOptions(Path.Combine(data.Path, "server"), await credentials));
     }
 }
 

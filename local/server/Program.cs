@@ -2,18 +2,34 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Plovan.Local.Server;
 
-const string Usage = "usage: --port N --data-dir DIR [--clock-offset SECONDS]";
+const string Usage = "usage: --data-dir DIR [--port N] [--clock-offset SECONDS] [--until-input-ends]";
 
 try
 {
-    using var server = GameServer.Start(Parse(args));
-    await server.Ready;
+    // Reading them is the first use of the JSON reader, which the folder and the database need not wait for.
+    var credentials = Task.Run(ClientCredentials.Load);
+    var arguments = Parse(args);
+    using var claim = FolderClaim.Wait(arguments.Folder);
+    using var server = GameServer.Start(
+        new ServerOptions(arguments.Folder, await credentials) { Port = arguments.Port, Clock = arguments.Clock });
+    // Whoever started it may send requests from now on: they are answered once it is ready.
     Console.WriteLine($"Listening on {server.Address}");
+    await server.Ready;
 
     var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
     void Stop(PosixSignalContext signal) => signal.Cancel = stopped.TrySetResult();
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+    if (arguments.UntilInputEnds)
+    {
+        // Whoever started it holds the other end, and the system closes that when it ends, however it ends.
+        _ = Task.Run(async () =>
+        {
+            await Console.OpenStandardInput().CopyToAsync(Stream.Null);
+            stopped.TrySetResult();
+        });
+    }
+
     await stopped.Task;
     return 0;
 }
@@ -23,26 +39,90 @@ catch (ServerStartException error)
     return 1;
 }
 
-static ServerOptions Parse(string[] arguments)
+static Arguments Parse(string[] arguments)
 {
-    var options = new ServerOptions("", ClientCredentials.Load());
-    foreach (var pair in arguments.Chunk(2))
+    var parsed = new Arguments();
+    for (var at = 0; at < arguments.Length; at++)
     {
-        options = pair switch
+        var value = at + 1 < arguments.Length ? arguments[at + 1] : null;
+        switch (arguments[at], value)
         {
-            ["--data-dir", var folder] => options with { DataDirectory = folder },
-            ["--port", var text] when ushort.TryParse(text, CultureInfo.InvariantCulture, out var port) =>
-                options with { Port = port },
-            ["--clock-offset", var text] when int.TryParse(text, CultureInfo.InvariantCulture, out var seconds) =>
-                options with { Clock = new OffsetClock(TimeSpan.FromSeconds(seconds)) },
-            _ => throw new ServerStartException(Usage),
-        };
+            case ("--until-input-ends", _):
+                parsed = parsed with { UntilInputEnds = true };
+                continue;
+            case ("--data-dir", { } folder):
+                parsed = parsed with { Folder = folder };
+                break;
+            case ("--port", { } text) when ushort.TryParse(text, CultureInfo.InvariantCulture, out var port):
+                parsed = parsed with { Port = port };
+                break;
+            case ("--clock-offset", { } text) when int.TryParse(text, CultureInfo.InvariantCulture, out var seconds):
+                parsed = parsed with { Clock = new OffsetClock(TimeSpan.FromSeconds(seconds)) };
+                break;
+            default:
+                throw new ServerStartException(Usage);
+        }
+
+        at++;
     }
 
-    return options.DataDirectory == "" ? throw new ServerStartException(Usage) : options;
+    return parsed.Folder == "" ? throw new ServerStartException(Usage) : parsed;
+}
+
+file sealed record Arguments
+{
+    public string Folder { get; init; } = "";
+
+    public int? Port { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public bool UntilInputEnds { get; init; }
 }
 
 file sealed class OffsetClock(TimeSpan offset) : TimeProvider
 {
     public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + offset;
+}
+
+/// <summary>
+/// One server at a time on a folder. A server whose game has just ended may still be finishing its last requests
+/// while the next one starts, which then waits for it.
+/// </summary>
+file static class FolderClaim
+{
+    private static readonly TimeSpan Waits = TimeSpan.FromSeconds(10);
+
+    public static FileStream Wait(string folder)
+    {
+        var path = Path.Combine(folder, "server.lock");
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new ServerStartException($"cannot write to {folder}.");
+        }
+
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); ; Thread.Sleep(50))
+        {
+            try
+            {
+                // The system lets go of it when the process ends, however it ends.
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            }
+            catch (IOException) when (waited.Elapsed < Waits)
+            {
+            }
+            catch (IOException)
+            {
+                throw new ServerStartException($"another server is running on {folder}.");
+            }
+            catch (UnauthorizedAccessException)
+            {
+                throw new ServerStartException($"cannot write to {folder}.");
+            }
+        }
+    }
 }

@@ -49,7 +49,11 @@ internal static class Program
                 new("peak memory after visiting every screen (MiB)", play.Figures["peak-mib"],
                     "that empty window", emptyPeak, 3),
             ];
-            return Report(lines);
+            var result = Report(lines);
+            // Beside the game, not in it, as a real server would be.
+            if (play.Figures.TryGetValue("server-peak-mib", out var serverPeak))
+                Console.WriteLine($"The stand-in server, a process of its own, peaked at {serverPeak:F0} MiB.");
+            return result;
         }
         finally
         {

@@ -35,14 +35,13 @@ internal sealed partial class WindowedGame(WindowHost host)
 
         // As the game does: the credentials are read and the server starts while the window opens.
         var reading = Task.Run(ClientCredentials.Load);
-        using var starting = new ServerStart(StartServerAsync());
+        using var server = ServerStart.In(folder);
         using var host = new WindowHost(folder);
-        var (server, credentials) = (starting.Started!, reading.GetAwaiter().GetResult());
+        var credentials = reading.GetAwaiter().GetResult();
         host.Runtime.Provide(new AppLinks(""));
         LocalServices.Install();
         if (role == Found)
         {
-            server.Ready.Wait();
             var token = Game.FoundClub(server.Address, credentials, Game.Manager, Game.Club);
             new TokenDataSource(new PlayerPrefWrapper()).SetToken(server.Address.Host, token);
         }
@@ -55,11 +54,11 @@ internal sealed partial class WindowedGame(WindowHost host)
         {
             game.PassDailyRewards();
             game.MeasureAll();
+            if (server.PeakMebibytes() is { } serverPeak)
+                Console.WriteLine(FormattableString.Invariant($"figure server-peak-mib {serverPeak}"));
         }
-        host.Runtime.Quit();
 
-        async Task<GameServer> StartServerAsync() =>
-            await GameServer.StartAsync(new ServerOptions(Path.Combine(folder, "server"), await reading));
+        host.Runtime.Quit();
     }
 
     public static void TellPeakMemory() =>

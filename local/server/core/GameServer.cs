@@ -44,22 +44,16 @@ public sealed class GameServer : IDisposable
     }
 
     /// <summary>
-    /// <see cref="Start"/> on another thread, for a caller that has its own work meanwhile. Its failures are those of
-    /// <see cref="Start"/>.
+    /// Sends the server at that address one request once it is ready, so that the first request of a client that
+    /// starts beside it does not wait while the request path is made ready, on either side. It is refused and
+    /// changes nothing.
     /// </summary>
-    public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(() => Start(options));
-
-    /// <summary>
-    /// Sends the server one request of its own once it is ready, so that the first request of a client that starts
-    /// beside it does not wait while the request path is made ready. It is refused and changes nothing.
-    /// </summary>
-    public async Task WarmUpAsync()
+    public static async Task WarmUpAsync(Uri address)
     {
         try
         {
-            await Ready;
             using var http = new HttpClient();
-            using var refused = await http.PostAsync(new Uri(Address, "api/token"), new FormUrlEncodedContent([]));
+            using var refused = await http.PostAsync(new Uri(address, "api/token"), new FormUrlEncodedContent([]));
         }
         catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
         {

@@ -78,7 +78,7 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
     private void Serve(string method, string path, Func<HttpContext, Request, (string Type, byte[] Body)> answer) =>
         endpoints.MapMethods(path, [method], async http =>
         {
-            // The client in the same process changes the default culture with its language.
+            // A client in the same process, as in the tests, changes the default culture with its language.
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
             var response = http.Response;
             response.Headers.CacheControl = "no-store";

@@ -6,17 +6,23 @@ using Plovan.Local.Server;
 
 namespace Plovan.Tests.Unit.Server;
 
-/// <summary>The server as its own program, which is killed without warning.</summary>
+/// <summary>The server as its own program, which is killed without warning or outlives whoever started it.</summary>
 public sealed class KillTests : IDisposable
 {
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("plovan-killed-");
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly List<Process> _launched = [];
     private Process? _server;
 
     public void Dispose()
     {
-        _server?.Kill();
-        _server?.WaitForExit();
+        foreach (var launched in _launched)
+        {
+            launched.Kill();
+            launched.WaitForExit();
+            launched.Dispose();
+        }
+
         _http.Dispose();
         _data.Delete(recursive: true);
     }
@@ -41,6 +47,25 @@ public sealed class KillTests : IDisposable
         Assert.Equal(("Zoe Marsh", "Killjoy FC"), ((string)user["name"]!, (string)user["franchiseName"]!));
     }
 
+    [Fact]
+    public async Task A_server_that_outlives_its_game_stops_when_its_input_ends_and_only_then_lets_the_next_start()
+    {
+        var first = Launch("--until-input-ends");
+        await ListensAsync(first);
+        var next = Launch("--until-input-ends");
+        var nextSaid = next.StandardOutput.ReadLineAsync();
+
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        Assert.False(nextSaid.IsCompleted);
+
+        first.StandardInput.Close();
+        await first.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.StartsWith("Listening on ", await nextSaid.WaitAsync(TimeSpan.FromSeconds(30)));
+        next.StandardInput.Close();
+        await next.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal((0, 0), (first.ExitCode, next.ExitCode));
+    }
+
     private async Task<Uri> StartAsync()
     {
         using var probe = new TcpListener(IPAddress.Loopback, 0);
@@ -48,15 +73,28 @@ public sealed class KillTests : IDisposable
         var port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
 
+        _server = Launch("--port", $"{port}");
+        return await ListensAsync(_server);
+    }
+
+    private Process Launch(params string[] arguments)
+    {
         var start = new ProcessStartInfo(
             Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            [typeof(GameServer).Assembly.Location, "--port", $"{port}", "--data-dir", _data.FullName])
+            [typeof(GameServer).Assembly.Location, "--data-dir", _data.FullName, .. arguments])
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             Environment = { ["PLOVAN_CLIENT_ID"] = "tests", ["PLOVAN_CLIENT_SECRET"] = "sesame" },
         };
-        _server = Process.Start(start)!;
-        var said = await _server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(1));
+        var launched = Process.Start(start)!;
+        _launched.Add(launched);
+        return launched;
+    }
+
+    private static async Task<Uri> ListensAsync(Process server)
+    {
+        var said = await server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(1));
         Assert.StartsWith("Listening on ", said);
         return new Uri(said!["Listening on ".Length..]);
     }

@@ -84,13 +84,13 @@ public sealed class SessionTests : ServerTest
     public async Task The_warm_up_changes_nothing_and_outlives_a_stopped_server()
     {
         var client = Register();
-        await Server.WarmUpAsync();
+        await GameServer.WarmUpAsync(Server.Address);
         Assert.Equal(HttpStatusCode.OK, Refresh(client.RefreshToken).Status);
 
         var folder = Directory.CreateDirectory(Path.Combine(Options.DataDirectory, "stopped")).FullName;
         var stopped = GameServer.Start(Options with { DataDirectory = folder });
         stopped.Dispose();
-        await stopped.WarmUpAsync();
+        await GameServer.WarmUpAsync(stopped.Address);
     }
 
     private Answer Refresh(string token) => Stranger().Post(
