@@ -2,6 +2,7 @@ using System.Net;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
+using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Modes.League.Models;
 using Plovan.Players;
@@ -69,6 +70,13 @@ public sealed class LeagueTests : ServerTest
                 }
             }
 
+            if (week == 1)
+            {
+                // The club's players carry the match in their legs, as after any other.
+                var kickOff = run.nextScheduleTimestamp;
+                Assert.True(_club.OnServer(Squads.Cards.All).Count(card => card.fitnessReplenishedTimestamp > kickOff) >= 11);
+            }
+
             CheckStandings(_club.Get($"{path}/standings").As<Standing[]>(), tallies, week);
             CheckSidesAfter(week, matches, _club.Get($"{path}/standings").As<Standing[]>());
 
@@ -128,6 +136,22 @@ public sealed class LeagueTests : ServerTest
         Assert.Equal("league-closed", late.Post($"api/v1/leagues/{first.id}/join").Refusal);
         Assert.Equal(HttpStatusCode.NotFound, late.Post("api/v1/leagues/1/join").Status);
         Assert.NotEqual(first.id, late.Post("api/v1/leagues/join").As<LeagueRecord>().id);
+    }
+
+    [Fact]
+    public void A_club_that_cannot_field_seven_forfeits_its_match_and_the_league_goes_on()
+    {
+        var league = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        _club.OnServer(call => Squads.Cards.All(call).ForEach(card => Squads.Remove(call, card)));
+        At(league.endPreparationTimestamp);
+
+        var path = $"api/v1/leagues/{league.id}";
+        Assert.Equal(2, _club.Get(path).As<LeagueRecord>().week);
+        var forfeit = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>()
+            .Single(match => match.week == 1 && (match.homeUserId == _club.UserId || match.awayUserId == _club.UserId));
+        Assert.Equal(forfeit.homeUserId == _club.UserId ? (0, 3) : (3, 0), (forfeit.homeScore, forfeit.awayScore));
+        Assert.Empty(_club.Get($"api/v1/matches/{forfeit.matchId}/events").As<MatchEvent[]>());
+        Assert.Equal(0, _club.Get($"{path}/standings").As<Standing[]>().Single(standing => standing.userId == _club.UserId).points);
     }
 
     public static TheoryData<string, string, string> Refusals => new()
@@ -232,11 +256,15 @@ public sealed class LeagueTests : ServerTest
             {
                 var first = matches.Single(match => match.week == week - 1 && match.groupId == second.groupId);
                 var lead = second.homeScore + first.awayScore - second.awayScore - first.homeScore;
+                Assert.Equal(lead == 0, second.homePenaltyScore != second.awayPenaltyScore);
                 return (lead != 0 ? lead : second.homePenaltyScore - second.awayPenaltyScore) > 0 ? second.homeUserId : second.awayUserId;
             });
             foreach (var next in matches.Where(match => match.week == week + 1))
                 Assert.Equal((winners[2 * next.groupId], winners[2 * next.groupId + 1]), (next.homeUserId, next.awayUserId));
         }
+
+        if (week == 13 && matches.Single(match => match.week == 13) is var final)
+            Assert.Equal(final.homeScore == final.awayScore, final.homePenaltyScore != final.awayPenaltyScore);
 
         long AtSpot(int spot) => standings.Single(standing => standing.groupId == (spot + 1) / 2 && standing.rank == 2 - spot % 2).userId;
     }
