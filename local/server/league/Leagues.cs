@@ -50,7 +50,7 @@ internal static class Leagues
         routes.Get("api/v1/leagues/{id}/scheduledmatches", (call, request) =>
         {
             var league = Joined(call, request.Id());
-            return league.slots.Select(league.ToMatch);
+            return league.slots.Select(slot => slot.match);
         });
         routes.Get("api/v1/leagues/{id}/format", (call, request) =>
         {
@@ -154,7 +154,7 @@ internal static class Leagues
     /// <summary>The caller's result in that league, and the reward for its rank in its tier of now.</summary>
     private static void Conclude(Call call, LeagueState league, Entrant entrant)
     {
-        var matches = league.slots.Where(slot => slot.score is not null && slot.Has(call.UserId)).Select(league.ToMatch).ToList();
+        var matches = league.slots.Where(slot => slot.IsPlayed && slot.Has(call.UserId)).Select(slot => slot.match).ToList();
         var (scored, conceded) = (matches.Sum(match => ScoreOf(match, call.UserId)),
             matches.Sum(match => ScoreOf(match, match.homeUserId == call.UserId ? match.awayUserId : match.homeUserId)));
         var (wins, draws, losses) = (Count(MatchResult.Win), Count(MatchResult.Draw), Count(MatchResult.Loss));

@@ -39,7 +39,8 @@ public sealed class LeagueTests : ServerTest
 
         var schedule = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>();
         Assert.Equal((96, 29), (schedule.Count(IsGroup), schedule.Count(match => !IsGroup(match))));
-        Assert.Equal([8, 8, 4, 4, 2, 2, 1], schedule.Where(match => !IsGroup(match)).GroupBy(match => match.week).Select(week => week.Count()));
+        Assert.Equal([8, 8, 4, 4, 2, 2, 1],
+            schedule.Where(match => !IsGroup(match)).GroupBy(match => match.week).Select(week => week.Count()));
         Assert.All(schedule.Where(match => !IsGroup(match)), match => Assert.Equal(0, match.homeUserId));
 
         Dictionary<long, Tally> tallies = [];
@@ -51,7 +52,7 @@ public sealed class LeagueTests : ServerTest
             var before = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>();
             participants = _club.Get($"{path}/format").As<LeagueParticipant[]>();
             Assert.All(participants.Where(participant => !participant.isEliminated), participant =>
-                Assert.Single(before, match => match.week == week && (match.homeUserId == participant.userId || match.awayUserId == participant.userId)));
+                Assert.Single(before, match => match.week == week && Plays(match, participant.userId)));
 
             At(run.nextScheduleTimestamp - 1);
             Assert.Equal(week, _club.Get(path).As<LeagueRecord>().week);
@@ -88,7 +89,7 @@ public sealed class LeagueTests : ServerTest
                 outAfter = week;
                 Assert.Equal(mine.rank, result.rank);
                 Assert.Contains(result.rank, (int[])[1, 2, 3, 5, 9, 17]);
-                var played = matches.Where(match => match.week <= week && (match.homeUserId == me || match.awayUserId == me)).ToList();
+                var played = matches.Where(match => match.week <= week && Plays(match, me)).ToList();
                 Assert.Equal(played.Count, result.wins + result.draws + result.losses);
                 Assert.Equal(played.Sum(match => match.homeUserId == me ? match.homeScore : match.awayScore), result.goalsScored);
                 Assert.Equal("api-unknownid", FoundClub().Get($"api/v1/users/{me}/leagueresults").Refusal);
@@ -148,7 +149,7 @@ public sealed class LeagueTests : ServerTest
         var path = $"api/v1/leagues/{league.id}";
         Assert.Equal(2, _club.Get(path).As<LeagueRecord>().week);
         var forfeit = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>()
-            .Single(match => match.week == 1 && (match.homeUserId == _club.UserId || match.awayUserId == _club.UserId));
+            .Single(match => match.week == 1 && Plays(match, _club.UserId));
         Assert.Equal(forfeit.homeUserId == _club.UserId ? (0, 3) : (3, 0), (forfeit.homeScore, forfeit.awayScore));
         Assert.Empty(_club.Get($"api/v1/matches/{forfeit.matchId}/events").As<MatchEvent[]>());
         Assert.Equal(0, _club.Get($"{path}/standings").As<Standing[]>().Single(standing => standing.userId == _club.UserId).points);
@@ -191,6 +192,8 @@ public sealed class LeagueTests : ServerTest
 
     private static bool IsGroup(LeagueMatch match) => match.phase == LeagueMatch.Phase.Group;
 
+    private static bool Plays(LeagueMatch match, long userId) => match.homeUserId == userId || match.awayUserId == userId;
+
     private static string Snapshot(Client client, long leagueId) => string.Concat(
         from part in (string[])["", "/format", "/scheduledmatches", "/standings", "/run"]
         select client.Get($"api/v1/leagues/{leagueId}{part}").Body);
@@ -226,7 +229,7 @@ public sealed class LeagueTests : ServerTest
             Assert.Equal(
                 (tally.Points, tally.Scored, tally.Conceded, tally.Yellow, tally.Red, tally.Form.Length),
                 (standing.points, standing.goalsScored, standing.goalsConceded, standing.yellowCards, standing.redCards, standing.played));
-            Assert.Equal(int.Parse("0" + string.Concat(tally.Form.Reverse()), System.Globalization.CultureInfo.InvariantCulture), standing.form);
+            Assert.Equal(tally.Form.Index().Sum(result => result.Item * (int)Math.Pow(10, result.Index)), standing.form);
         }
 
         foreach (var group in standings.GroupBy(standing => standing.groupId))
@@ -234,7 +237,7 @@ public sealed class LeagueTests : ServerTest
             Assert.Equal([1, 2, 3, 4], group.Select(standing => standing.rank).Order());
             Assert.Equal(group.OrderBy(standing => standing.rank).Select(standing => standing.points),
                 group.Select(standing => standing.points).OrderDescending());
-            Assert.All(group, standing => Assert.Equal(week > 1 ? [1, 2, 3, 4] : [0], group.Select(each => each.previousRank).Distinct().Order()));
+            Assert.Equal(week > 1 ? [1, 2, 3, 4] : [0], group.Select(standing => standing.previousRank).Distinct().Order());
         }
     }
 
