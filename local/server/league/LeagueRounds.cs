@@ -80,8 +80,11 @@ internal static class LeagueRounds
             played.Events.Count(moment => moment.foul is { } foul && foul.side == side && kinds.Contains(foul.cardType));
     }
 
+    /// <summary>Whether the caller has a club still, with enough starters in its sheet.</summary>
     private static bool CanField(Call call)
     {
+        if (Users.Find(call, call.UserId) is null)
+            return false;
         try
         {
             _ = new MatchDay(call, MatchMode.League);

@@ -64,7 +64,12 @@ internal static class Leagues
         routes.Post("api/v1/leagues/{id}/join", (call, request) => Join(call, request.Id()).ToLeague());
         routes.Put("api/v1/leagues/leave", (call, _) => Leave(call));
 
-        routes.On<LeagueFinished>((call, finished) => Conclude(call.As(finished.Entrant.userId), finished.League, finished.Entrant));
+        routes.On<LeagueFinished>((call, finished) =>
+        {
+            // A club that has closed its account meanwhile has nothing to keep.
+            if (Users.Find(call, finished.Entrant.userId) is not null)
+                Conclude(call.As(finished.Entrant.userId), finished.League, finished.Entrant);
+        });
 
         // Each tier up pays a quarter more.
         Rewards.Offer(routes.World,

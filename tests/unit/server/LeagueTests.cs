@@ -139,20 +139,26 @@ public sealed class LeagueTests : ServerTest
         Assert.NotEqual(first.id, late.Post("api/v1/leagues/join").As<LeagueRecord>().id);
     }
 
-    [Fact]
-    public void A_club_that_cannot_field_seven_forfeits_its_match_and_the_league_goes_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_club_that_cannot_field_seven_forfeits_its_match_and_the_league_goes_on(bool closesItsAccount)
     {
-        var league = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
-        _club.OnServer(call => Squads.Cards.All(call).ForEach(card => Squads.Remove(call, card)));
+        var (league, absent) = (_club.Post("api/v1/leagues/join").As<LeagueRecord>(), FoundClub());
+        var userId = absent.UserId;
+        Assert.Equal(league.id, absent.Post("api/v1/leagues/join").As<LeagueRecord>().id);
+        if (closesItsAccount)
+            Assert.Equal(HttpStatusCode.OK, absent.Delete("api/v1/user").Status);
+        else
+            absent.OnServer(call => Squads.Cards.All(call).ForEach(card => Squads.Remove(call, card)));
         At(league.endPreparationTimestamp);
 
         var path = $"api/v1/leagues/{league.id}";
         Assert.Equal(2, _club.Get(path).As<LeagueRecord>().week);
-        var forfeit = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>()
-            .Single(match => match.week == 1 && Plays(match, _club.UserId));
-        Assert.Equal(forfeit.homeUserId == _club.UserId ? (0, 3) : (3, 0), (forfeit.homeScore, forfeit.awayScore));
+        var forfeit = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>().Single(match => match.week == 1 && Plays(match, userId));
+        Assert.Equal(forfeit.homeUserId == userId ? (0, 3) : (3, 0), (forfeit.homeScore, forfeit.awayScore));
         Assert.Empty(_club.Get($"api/v1/matches/{forfeit.matchId}/events").As<MatchEvent[]>());
-        Assert.Equal(0, _club.Get($"{path}/standings").As<Standing[]>().Single(standing => standing.userId == _club.UserId).points);
+        Assert.Equal(0, _club.Get($"{path}/standings").As<Standing[]>().Single(standing => standing.userId == userId).points);
     }
 
     public static TheoryData<string, string, string> Refusals => new()
