@@ -1,6 +1,6 @@
 using Plovan.Modes;
-using Card = Plovan.Modes.MatchEvent.Foul.CardType;
 using Plovan.Modes.League.Models;
+using Card = Plovan.Modes.MatchEvent.Foul.CardType;
 using Phase = Plovan.Modes.League.Models.LeagueMatch.Phase;
 
 namespace Plovan.Local.Server;
@@ -116,15 +116,18 @@ internal static class LeagueRounds
             .Where(slot => slot.match is { phase: Phase.Knockout } match && match.week == round)
             .ToDictionary(slot => slot.match.groupId, slot => WinnerOf(FirstLegOf(league.slots, slot)?.match, slot.match));
         var goneOn = winners.Values.ToHashSet();
+        league = Eliminate(league, goneOn, round);
         if (round == LeagueState.Weeks)
         {
-            league = Eliminate(league, goneOn, round);
-            return league with { entrants = Array.ConvertAll(league.entrants, entrant =>
-                goneOn.Contains(entrant.userId) ? entrant with { finalRank = 1 } : entrant) };
+            return league with
+            {
+                entrants = Array.ConvertAll(league.entrants, entrant =>
+                    goneOn.Contains(entrant.userId) ? entrant with { finalRank = 1 } : entrant),
+            };
         }
 
         // Ties 2k and 2k+1 meet in tie k, the winner of the first at home in the first leg.
-        return Fill(Eliminate(league, goneOn, round), round, match => match.week % 2 == 1
+        return Fill(league, round, match => match.week % 2 == 1
             ? (winners[2 * match.groupId], winners[2 * match.groupId + 1])
             : (winners[2 * match.groupId + 1], winners[2 * match.groupId]));
     }

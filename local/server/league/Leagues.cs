@@ -81,7 +81,7 @@ internal static class Leagues
     }
 
     /// <summary>The league that the caller is in and has not left, brought up to date.</summary>
-    public static LeagueState? Current(Call call) =>
+    private static LeagueState? Current(Call call) =>
         Memberships.All(call).Find(membership => !membership.hasLeft) is { } membership
             ? BringUpToDate(call, membership.leagueId)
             : null;
@@ -107,20 +107,13 @@ internal static class Leagues
     {
         Refusal.Unless(Current(call) is null, "league-joined");
         var rating = Sheets.Rating(call, Sheets.Active(call, MatchMode.League));
-        LeagueState league;
-        if (leagueId is { } id)
-        {
-            league = Table.FindOfAnyone(call, id) ?? throw Refusal.NotFound;
-            Refusal.Unless(IsForming(call, league), "league-closed");
-        }
-        else
-        {
-            league = Forming(call) ?? Table.Save(call.As(0), LeagueDraw.Form(call, rating));
-            Openings.Save(call.As(0), new Opening(league.id));
-        }
+        var league = leagueId is { } id ? Table.FindOfAnyone(call, id) ?? throw Refusal.NotFound : Forming(call);
+        Refusal.Unless(league is null || IsForming(call, league), "league-closed");
 
-        league = Table.Save(call.As(0), LeagueDraw.Place(call, league, rating));
-        if (!IsForming(call, league))
+        league = Table.Save(call.As(0), LeagueDraw.Place(call, league ?? LeagueDraw.Form(call, rating), rating));
+        if (IsForming(call, league))
+            Openings.Save(call.As(0), new Opening(league.id));
+        else
             Openings.Delete(call.As(0), league.id);
         Memberships.Save(call, new Membership(league.id, hasLeft: false));
         return league;
