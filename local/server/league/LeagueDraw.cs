@@ -1,4 +1,3 @@
-using Plovan.Modes;
 using static Plovan.Modes.League.Models.LeagueMatch;
 
 namespace Plovan.Local.Server;
@@ -8,7 +7,7 @@ internal static class LeagueDraw
 {
     private const long FormingSeconds = 3_600;
 
-    /// <summary>Each group's rounds, as pairs of places in the group, home first; the last three turn the first round.</summary>
+    /// <summary>Each group's rounds, as pairs of places in the draw, home first; the last three turn the first three round.</summary>
     private static readonly (int Home, int Away)[][] GroupRounds =
     [
         [(0, 1), (2, 3)], [(2, 0), (3, 1)], [(0, 3), (1, 2)],
