@@ -128,9 +128,11 @@ public sealed class LeagueTests : ServerTest
         var first = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
         var second = FoundClub();
         Assert.Equal(first.id, second.Post("api/v1/leagues/join").As<LeagueRecord>().id);
+        var third = FoundClub();
+        Assert.Equal(first.id, third.Post($"api/v1/leagues/{first.id}/join").As<LeagueRecord>().id);
         var participants = second.Get($"api/v1/leagues/{first.id}/format").As<LeagueParticipant[]>();
         Assert.Equal(32, participants.Select(participant => participant.userId).Distinct().Count());
-        Assert.Contains(participants, participant => participant.userId == _club.UserId);
+        Assert.Equal(3, participants.Select(participant => participant.userId).Intersect([_club.UserId, second.UserId, third.UserId]).Count());
 
         Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(first.startPreparationTimestamp));
         var late = FoundClub();
