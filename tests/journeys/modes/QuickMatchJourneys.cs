@@ -110,13 +110,12 @@ public sealed class QuickMatchJourneys : Journey
         game.Settle();
         Assert.True(TakesInput(game.Shown<QuickMatchSeasonFixtureView>().Single().playButton.Node));
         Assert.True(game.Line.Sent.Count(line => line.Contains("fixtures")) > fixture);
-        Assert.Contains(game.Texts, text => text.EndsWith("Rovers") || text.EndsWith("Town") || text.EndsWith("Wanderers")
-            || text.EndsWith("Albion"));
+        Assert.Contains(game.Texts, IsClub);
         Assert.NotEqual(before.Where(IsClub), game.Texts.Where(IsClub));
         game.Look("quickmatch-new-opponent");
 
-        static bool IsClub(string text) => text is not ("Harbour City") && (text.EndsWith("Rovers") || text.EndsWith("Town")
-            || text.EndsWith("Wanderers") || text.EndsWith("Albion"));
+        static bool IsClub(string text) => text is not "Harbour City" && text.Split(' ') is [_, "Rovers" or "Town"
+            or "Wanderers" or "Albion" or "United" or "Athletic" or "Rangers" or "County"];
     });
 
     [Fact]
