@@ -144,6 +144,31 @@ public sealed class ReplayJourneys : Journey
     });
 
     [Fact]
+    public Task Skipping_in_the_line_up_intro_leaves_no_line_up_over_the_match_or_the_result() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+
+        // Before a board is up, while one fades in, while one fades out, and on the last second of the intro.
+        foreach (var moment in new[] { 0.1, 0.45, 3.35, 6.8 })
+        {
+            Open(game, match);
+            var view = game.WaitFor<MatchExperienceView>();
+            game.Host.Run(moment);
+            var boards = game.Shown<MatchExperienceIntroFormationView>();
+            if (game.Sees("SkipPhase"))
+                game.Tap("SkipPhase");
+            game.Host.RunUntil(() => game.Sees("Skip"), 20, "the header");
+            game.Tap("Skip");
+            game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 15, "the result");
+            Assert.All(boards, board => Assert.Equal(0, board.canvasGroup.Alpha));
+            game.Snap("replay-skipped-intro");
+            game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+            game.Settle();
+        }
+    });
+
+    [Fact]
     public Task The_tabs_follow_the_play_and_a_reports_replay_is_reported_as_one() => Play(game =>
     {
         game.Enter();
