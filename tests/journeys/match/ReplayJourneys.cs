@@ -169,6 +169,38 @@ public sealed class ReplayJourneys : Journey
     });
 
     [Fact]
+    public Task A_save_is_captioned_with_the_keeper_who_stands_in_his_own_sides_colour() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        var events = game.Host.Await(Game.Resolve<IMatchEventGetAllByMatchAction>().ProcessAsync(match.id))!;
+        while (!events.Any(e => e.play is { resultTypeId: MatchActionResultIdentifier.SaveCatch or MatchActionResultIdentifier.SaveCorner }))
+        {
+            match = PlayQuickMatch(game);
+            events = game.Host.Await(Game.Resolve<IMatchEventGetAllByMatchAction>().ProcessAsync(match.id))!;
+        }
+
+        Open(game, match);
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => view._eventLabelView.text == "Save" && view._eventLabelView.isVisisble, Longest, "a save");
+        game.Host.Run(0.3);
+        var shot = view.currentMatchEvent!.play!;
+        var keeper = shot.resultPlayer!;
+        Assert.NotEqual(shot.actionPlayer!.userId, keeper.userId);
+        Assert.True(game.Reads(keeper.content!.displayName), string.Join(" | ", game.Texts));
+        Assert.DoesNotContain(shot.actionPlayer.content!.displayName, view._eventLabelView.Node.GetAllInChildren<Label>().Select(label => label.Text));
+
+        // The keeper's ring is his side's, whichever side shot.
+        var keeperSide = shot.side == Side.Home ? Side.Away : Side.Home;
+        var rings = PlovanStadium.Instance.Node.GetAllInChildren<MatchEventView>()
+            .Select(shown => shown.Node.Get<MatchEventBindableView>()!.model)
+            .Where(model => model?.id == view.currentMatchEvent!.id).ToList();
+        Assert.NotEmpty(rings);
+        Assert.Contains(rings, model => model!.side == keeperSide);
+        game.Snap("replay-save");
+    });
+
+    [Fact]
     public Task The_tabs_follow_the_play_and_a_reports_replay_is_reported_as_one() => Play(game =>
     {
         game.Enter();
