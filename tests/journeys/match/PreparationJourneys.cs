@@ -58,10 +58,7 @@ public sealed class PreparationJourneys : Journey
         for (var match = 0; match < 5; match++)
         {
             game.Tap("Play");
-            game.Settle();
-            if (game.Shown<Plovan.Items.DefaultRewardClaimView>() is [var pay])
-                game.Tap(pay.claimButton.Node);
-            game.Settle();
+            game.ClaimMatchPay();
         }
 
         game.Tap("Team");

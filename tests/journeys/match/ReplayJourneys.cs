@@ -78,6 +78,7 @@ public sealed class ReplayJourneys : Journey
         Assert.Contains("analytics event MatchExperienceStarted matchType=2 isReplay=False", game.Services.Reports.Lines);
         game.Tap("Skip");
         game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 15);
+        game.ClaimMatchPay();
 
         var userId = Game.Resolve<IUser>().current!.id;
         var recent = game.Host.Await(Game.Resolve<IMatchRecentGetAction>().ProcessAsync((userId, [MatchMode.QuickMatch], 1)));
@@ -102,6 +103,7 @@ public sealed class ReplayJourneys : Journey
         game.Host.Run(5);
         Assert.Equal(played + 1, game.Line.Sent.Count(line => line.Contains("/apply")));
         Assert.Empty(game.Shown<MatchExperienceView>());
+        game.ClaimMatchPay();
     });
 
     [Fact]
@@ -149,17 +151,18 @@ public sealed class ReplayJourneys : Journey
         game.Enter();
         var match = PlayQuickMatch(game);
 
-        // Before a board is up, while one fades in, while one fades out, and on the last second of the intro.
-        foreach (var moment in new[] { 0.1, 0.45, 3.35, 6.8 })
+        // Before a board is up, while one fades in, while one is up, while one fades out, and at the intro's end.
+        foreach (var moment in new[] { 0.1, 0.45, 1.5, 3.35, 6.8 })
         {
             Open(game, match);
             var view = game.WaitFor<MatchExperienceView>();
             game.Host.Run(moment);
             var boards = game.Shown<MatchExperienceIntroFormationView>();
-            if (game.Sees("SkipPhase"))
-                game.Tap("SkipPhase");
-            game.Host.RunUntil(() => game.Sees("Skip"), 20, "the header");
-            game.Tap("Skip");
+
+            // The header's skip, to the end of the match, is there from the intro's start.
+            var header = view._matchExperienceHeaderView.Node;
+            game.Host.RunUntil(() => header.GetAllInChildren<UIButton>().Any(button => button.Node.Name == "Skip"), 5, "the skip");
+            game.Tap(header.GetAllInChildren<UIButton>().First(button => button.Node.Name == "Skip").Node);
             game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 15, "the result");
             Assert.All(boards, board => Assert.Equal(0, board.canvasGroup.Alpha));
             game.Snap("replay-skipped-intro");

@@ -27,7 +27,7 @@ public sealed class AfterMatchJourneys : Journey
         game.WaitFor<MatchExperienceView>(20);
         Assert.Equal(plays + 1, Plays(game));
         game.Host.RunUntil(() => game.Shown<MatchExperienceView>().Count == 0, 240, "the replay to end");
-        game.Settle();
+        game.ClaimMatchPay();
         Assert.False(game.Reads("played already"));
     }
 

@@ -47,14 +47,14 @@ public sealed class FirstHourJourneys : Journey
             game.Tap("Skip");
 
             // The match's pay waits behind its replay, on the screen it was played from.
-            var pay = game.WaitFor<DefaultRewardClaimView>(20);
+            game.WaitFor<DefaultRewardClaimView>(20);
             Assert.Empty(game.Shown<MatchExperienceView>());
-            game.Settle();
             if (match == 1)
+            {
+                game.Settle();
                 game.Look("quickmatch-pay");
-            game.Tap(pay.claimButton.Node);
-            game.Settle();
-            Assert.Empty(game.Shown<DefaultRewardClaimView>());
+            }
+            game.ClaimMatchPay();
             paid += Balance(PlovanCurrencyId.Softcurrency) - before;
 
             // Nothing on Home lags behind the match.

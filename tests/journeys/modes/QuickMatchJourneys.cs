@@ -40,7 +40,7 @@ public sealed class QuickMatchJourneys : Journey
 
         // However fast the second click, it plays no second match.
         game.DoubleTap("Play");
-        game.Settle();
+        game.ClaimMatchPay();
         Assert.Equal(1, Plays(game));
         Assert.Equal(tickets - 1, Tickets);
         Assert.Equal(1, Season.totalPlayed);
@@ -74,7 +74,7 @@ public sealed class QuickMatchJourneys : Journey
         while (Tickets > 0)
         {
             game.Tap("Play");
-            game.Settle();
+            game.ClaimMatchPay();
         }
 
         var plays = Plays(game);
@@ -87,7 +87,7 @@ public sealed class QuickMatchJourneys : Journey
         game.Skip(TimeSpan.FromMinutes(20));
         Assert.Equal(1, Tickets);
         game.Tap("Play");
-        game.Settle();
+        game.ClaimMatchPay();
         Assert.Equal(plays + 1, Plays(game));
     });
 
@@ -124,7 +124,7 @@ public sealed class QuickMatchJourneys : Journey
         EnterWithoutReplay(game);
         game.Settle();
         game.Tap("Play");
-        game.Settle();
+        game.ClaimMatchPay();
         var finished = Season;
         var coins = Coins;
 
