@@ -12,6 +12,9 @@ internal sealed class RewardsDesign : IDesignArea
 
     public void Register(DesignCatalog design) => design
         .Dialog(Claim)
+        .RewardTitle(Loc(Table, "Pay_Win"), PlovanRewardId.MatchPay + (long)MatchResult.Win)
+        .RewardTitle(Loc(Table, "Pay_Draw"), PlovanRewardId.MatchPay + (long)MatchResult.Draw)
+        .RewardTitle(Loc(Table, "Pay_Loss"), PlovanRewardId.MatchPay + (long)MatchResult.Loss)
         .Overlay(IRouter.OverlayConstants.main, order: 50, () => new UnclaimedRewardOverlayDefinition
         {
             _deeplink = Link<IDefaultRewardClaimView>(),
