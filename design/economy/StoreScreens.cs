@@ -63,11 +63,14 @@ internal static class StoreScreens
                 Picture(72).Shows((BalanceViewModel balance) => balance.currency.definition.largeIcon),
                 Figure(56).Colored(Palette.Volt).Bound(new BalanceAmountTextBinding()))
             .Pack(Anchor.Center);
+        var price = Paragraph().Bold().Centered();
         var text = Paragraph().Centered();
         var go = TextButton(Loc(Table, "GoToStore"));
-        var view = Column(Metrics.Gap, balance, text, go)
+        var view = Column(Metrics.Gap, price, balance, text, go)
             .Add(new NotEnoughCurrencyView
             {
+                _priceLocalizedString = Loc(Table, "NotEnough_Price"),
+                _priceText = price,
                 _contenWithBalanceReplenishmenttLocalizedString = Loc(Table, "NotEnough_Refills"),
                 _contenWithOutBalanceReplenishmenttLocalizedString = Loc(Table, "NotEnough"),
                 _contentText = text,

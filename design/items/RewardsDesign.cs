@@ -1,6 +1,7 @@
 using Ostrel.Items;
 using Plovan.Economy;
 using Plovan.Items;
+using Plovan.Modes;
 
 namespace Plovan.Design;
 
@@ -11,6 +12,9 @@ internal sealed class RewardsDesign : IDesignArea
 
     public void Register(DesignCatalog design) => design
         .Dialog(Claim)
+        .RewardTitle(Loc(Table, "Pay_Win"), PlovanRewardId.MatchPay + (long)MatchResult.Win)
+        .RewardTitle(Loc(Table, "Pay_Draw"), PlovanRewardId.MatchPay + (long)MatchResult.Draw)
+        .RewardTitle(Loc(Table, "Pay_Loss"), PlovanRewardId.MatchPay + (long)MatchResult.Loss)
         .Overlay(IRouter.OverlayConstants.main, order: 50, () => new UnclaimedRewardOverlayDefinition
         {
             _deeplink = Link<IDefaultRewardClaimView>(),
@@ -19,6 +23,17 @@ internal sealed class RewardsDesign : IDesignArea
             _tagFilter = new TagFilter
             {
                 includes = [new(["Balance:HighestAmount", $"Currency:{PlovanCurrencyId.Softcurrency}"], true)],
+            },
+        })
+
+        // A match's pay, after its replay, whichever screen it was played from. Pay left by a match whose overlays
+        // never came (the game was closed) is claimed with the next.
+        .Overlay(IRouter.OverlayConstants.quickmatch, order: 20, () => new UnclaimedRewardOverlayDefinition
+        {
+            _deeplink = Link<IDefaultRewardClaimView>(),
+            _tagFilter = new TagFilter
+            {
+                includes = [new([.. Enum.GetValues<MatchResult>().Select(result => $"MatchResult:{(int)result}")])],
             },
         });
 

@@ -156,6 +156,10 @@ internal static class ReplayClips
 
     private static Timeline Outro() => new Timeline { Duration = 4.2f }
         .Signal(0, "wide")
+
+        // A match skipped in its intro leaves a board up: it goes as the whistle blows.
+        .Drive<CanvasGroup>("homeBoard", 0, Metrics.Brief, (group, t) => group.Alpha = MathF.Min(group.Alpha, 1 - t))
+        .Drive<CanvasGroup>("awayBoard", 0, Metrics.Brief, (group, t) => group.Alpha = MathF.Min(group.Alpha, 1 - t))
         .Drive<RectTransform>("wide", 0, 4.2f, (wide, t) => Stadium.SweepWide(wide, 1 - 0.3f * t))
         .Drive<CanvasGroup>("outroScore", 0.6f, 0.4f, (group, t) => group.Alpha = t)
 

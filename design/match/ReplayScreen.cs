@@ -259,6 +259,7 @@ internal static class ReplayScreen
             _disapearAnimationSequence = Disappear(root.Node, 0, -24),
             _matchEventBindableView = events,
             _labelTextView = text,
+            _playerTextView = player,
             _updateAnimationSequencerController = update,
         });
     }

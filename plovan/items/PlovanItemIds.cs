@@ -70,4 +70,7 @@ public static class PlovanRewardId
     public const long Savings = 8000;
 
     public const int SavingsCount = 3;
+
+    /// <summary>What a quick match pays, waiting to be claimed: this plus the match's result for the user.</summary>
+    public const long MatchPay = 8090;
 }

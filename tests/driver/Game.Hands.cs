@@ -12,6 +12,16 @@ public sealed partial class Game
     /// <summary>Clicks a control once it is at rest, and goes on at once, as for something that lasts a while.</summary>
     public void Press(string target) => Host.Click(Aim(() => Find(target), $"'{target}'", evenIfDisabled: false));
 
+    /// <summary>Claims what a match paid, on the dialog that comes once its replay is over.</summary>
+    public void ClaimMatchPay()
+    {
+        var pay = WaitFor<Plovan.Items.DefaultRewardClaimView>(20);
+        Settle();
+        Tap(pay.claimButton.Node);
+        WaitUntil(() => Shown<Plovan.Items.DefaultRewardClaimView>().Count == 0, "the pay to be claimed");
+        Settle();
+    }
+
     /// <summary>Two clicks, before any answer to the first can come.</summary>
     public void DoubleTap(string target)
     {

@@ -20,6 +20,9 @@ public sealed partial class Game
     [
         ("Buttons", "No"), ("Buttons", "Cancel"), ("Settings", "Delete_Button_No"), ("Buttons", "DontQuitGame"),
         ("Hints", "Continue"), ("Packs", "Continue"), ("Playstyles", "Reveal_Continue"), ("Modes", "Step_Claim"),
+
+        // What a match pays waits to be claimed, and nothing else closes its dialog.
+        ("Rewards", "Claim"),
     ];
 
     private static readonly string Letters = "abcdefghijklmnopqrstuvwxyz ÁÉñü0123456789.-_@!?";

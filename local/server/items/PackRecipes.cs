@@ -68,7 +68,7 @@ internal static class PackRecipes
 
     private static PackRecipe Series(long id, string name, int rarity) => new(
         id, name, Pack.Type.Default, Tags(PlayerCatalogue.Gold, rarity),
-        [new((1, Special.Where(card => card.rarity == rarity))), .. Times(2, GoldFiller)]);
+        [new((1, Special.Where(card => card.rarity == rarity))), .. Times(2, GoldCard)]);
 
     private static PackRecipe Pick(long id, string name, Func<Line, PackSlot> option) =>
         new(id, name, Pack.Type.Pick, Tags(PlayerCatalogue.Gold), [.. Outfield.Select(option)]);

@@ -40,6 +40,11 @@ internal static class PlayedMatches
             select(Archives.FindOfAnyone(call, request.Id()) ?? throw Refusal.NotFound));
     }
 
+    /// <summary>The clubs that the caller met in its latest matches, the latest first.</summary>
+    public static IEnumerable<long> LatestOpponents(Call call, int matches) =>
+        Enumerable.Reverse(Results.All(call)).Take(matches)
+            .Select(match => match.homeUserId == call.UserId ? match.awayUserId : match.homeUserId);
+
     /// <summary>The caller is the home side. Only its players carry the match in their legs afterwards.</summary>
     public static Match Play(Call call, Fixture fixture, bool needsWinner = false)
     {

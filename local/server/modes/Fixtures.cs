@@ -11,7 +11,6 @@ namespace Plovan.Local.Server;
 internal static class Fixtures
 {
     private const long FirstPriceId = 6900;
-    private const long FirstRewardId = 8090;
 
     private static readonly Table<Fixture> Table = new("fixtures", fixture => (long)fixture.matchMode);
 
@@ -42,7 +41,7 @@ internal static class Fixtures
 
         // The client learns of a balance only by a grant, so what a match pays waits as a reward.
         Rewards.Offer(world, Purses.Select(purse => new Reward(
-            FirstRewardId + (long)purse.Result, $"Quick match: {purse.Result}", [$"MatchResult:{(int)purse.Result}"], 0,
+            PlovanRewardId.MatchPay + (long)purse.Result, $"Quick match: {purse.Result}", [$"MatchResult:{(int)purse.Result}"], 0,
             [CoinStacks.Of(world, Softcurrency, purse.Coins), CoinStacks.Of(world, Tierpoints, purse.TierPoints)])));
 
         routes.On<ConsumableApplied>((call, use) =>
@@ -71,6 +70,6 @@ internal static class Fixtures
     {
         var result = PlayedMatches.Play(call, fixture).GetMatchResultForUser(call.UserId);
         Seasons.Count(call, result);
-        Rewards.MakePending(call, FirstRewardId + (long)result);
+        Rewards.MakePending(call, PlovanRewardId.MatchPay + (long)result);
     }
 }

@@ -15,6 +15,9 @@ internal static class Rivals
     /// </summary>
     private const double Margin = 6;
 
+    /// <summary>How many of a club's latest opponents it is not drawn against again, while others are near enough.</summary>
+    private const int Rested = 5;
+
     private static readonly Table<Founded> Table = new("rivals", rival => rival.index);
 
     private static readonly string[] Places =
@@ -23,22 +26,28 @@ internal static class Rivals
         "Stonehaven", "Larkmoor", "Ironbridge", "Westmere", "Ashcombe", "Thornwick", "Bellhurst", "Greywater",
     ];
 
-    private static readonly string[] Styles = ["Rovers", "Town", "Wanderers", "Albion"];
+    // Neighbours in strength, who are drawn against the same clubs, never share an ending within eight places.
+    private static readonly string[] Styles =
+        ["Rovers", "Town", "Wanderers", "Albion", "United", "Athletic", "Rangers", "County"];
 
     private static readonly string[] Forenames = ["Marta", "Owen", "Ines", "Kofi", "Lena", "Tomas", "Priya", "Hugo"];
 
     private static readonly string[] Surnames = ["Hale", "Ferrer", "Oduya", "Brandvik", "Costa", "Whitlow", "Marek", "Sato"];
 
-    public static int Count => Places.Length * Styles.Length;
+    public static int Count => Places.Length * 4;
 
-    /// <summary>The user id of an opponent for a team of that rating: more often a little weaker than stronger.</summary>
+    /// <summary>
+    /// The user id of an opponent for a team of that rating: more often a little weaker than stronger, and none of the
+    /// club's latest few.
+    /// </summary>
     public static long For(Call call, double rating, long except)
     {
         var wanted = rating - Margin + (call.Luck.NextDouble() - 0.5) * 8;
+        HashSet<long> rested = [except, .. PlayedMatches.LatestOpponents(call, Rested)];
         return Enumerable.Range(0, Count)
             .OrderBy(index => Math.Abs(StrengthOf(index) - wanted))
             .Select(index => Get(call, index))
-            .First(userId => userId != except);
+            .First(userId => !rested.Contains(userId));
     }
 
     /// <summary>The user ids of that many rivals, those nearest to the strength that <see cref="For"/> aims at first.</summary>
@@ -58,10 +67,13 @@ internal static class Rivals
     private static long Found(Call call, int index)
     {
         var (rival, luck) = (Sessions.Open(call), new Random(index));
-        var name = $"{Places[index % Places.Length]} {Styles[(index + index / Places.Length) % Styles.Length]}";
+        // The four rivals of each place take four different endings.
+        var name = $"{Places[index % Places.Length]} {Styles[(index * 3 + index / Places.Length) % Styles.Length]}";
         var manager = $"{Forenames[index % Forenames.Length]} {Surnames[(index * 3 + index / Forenames.Length) % Surnames.Length]}";
 
-        Squads.Sign(rival, PlayerCatalogue.PickSquad((int)Math.Round(StrengthOf(index)), luck));
+        // Not the footballers of the club that meets it first, who would otherwise often face themselves.
+        var theirs = Squads.Cards.All(call).Select(card => PlayerCatalogue.Get(card.baseId).mainId).ToHashSet();
+        Squads.Sign(rival, PlayerCatalogue.PickSquad((int)Math.Round(StrengthOf(index)), luck, theirs));
         Users.Establish(rival, manager, name);
         Sheets.Equip(rival, Shape.All[luck.Next(Shape.All.Count)], (Mentality)luck.Next(1, 6));
         Collectibles.Activate(rival, Inventory.Grant(rival, Collectibles.Of(luck.GetItems(Collectibles.All, 1)[0].id))[0].id);

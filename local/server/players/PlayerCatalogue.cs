@@ -55,7 +55,8 @@ internal static class PlayerCatalogue
     /// 26 footballers with different last names, in the order of <see cref="Footballers.Roster"/>. The first eleven
     /// average about that rating, which may be 58 to 84, and the others a little less.
     /// </summary>
-    public static List<Player> PickSquad(int strength, Random luck)
+    /// <param name="avoid">Footballers left out while the catalogue has others for their place.</param>
+    public static List<Player> PickSquad(int strength, Random luck, IReadOnlySet<long>? avoid = null)
     {
         int[] talents = [-4, -3, -2, -1, -1, 0, 0, 1, 2, 3, 5];
         luck.Shuffle(talents);
@@ -66,7 +67,8 @@ internal static class PlayerCatalogue
             var wanted = strength + (place < 11 ? talents[place] : luck.Next(-7, 0));
             squad.Add(Ordinary
                 .Where(card => card.positions[0] == position && !squad.Exists(other => other.lastName == card.lastName))
-                .MinBy(card => Math.Abs(card.rating - wanted) + luck.NextDouble() * 6)!);
+                .MinBy(card => Math.Abs(card.rating - wanted) + luck.NextDouble() * 6
+                    + (avoid?.Contains(card.mainId) is true ? 100 : 0))!);
         }
         return squad;
     }

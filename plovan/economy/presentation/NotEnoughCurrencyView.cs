@@ -5,6 +5,9 @@ namespace Plovan.Economy;
 public interface INotEnoughCurrencyView : IView
 {
     void DidLoadBalance(BalanceViewModel balance);
+
+    /// <param name="missing">How much more of the currency the price takes.</param>
+    void DidLoadPrice(ProductViewModel.PriceViewModel price, long missing);
 }
 
 public sealed class NotEnoughCurrencyView : PlovanViewController.View, INotEnoughCurrencyView
@@ -21,6 +24,11 @@ public sealed class NotEnoughCurrencyView : PlovanViewController.View, INotEnoug
     public required UIButton goToStoreButton { get; init; }
     public required BalanceBindableView _bindableView { private get; init; }
 
+    /// <summary>Takes the price and what is missing, each with its currency.</summary>
+    public required LocalizedString _priceLocalizedString { private get; init; }
+
+    public required UITextView _priceText { private get; init; }
+
     public void DidLoadBalance(BalanceViewModel balance)
     {
         _bindableView.Bind(balance);
@@ -30,6 +38,13 @@ public sealed class NotEnoughCurrencyView : PlovanViewController.View, INotEnoug
         _contentText.Localize(balance.replenishment is null
             ? _contenWithOutBalanceReplenishmenttLocalizedString.With(name)
             : _contenWithBalanceReplenishmenttLocalizedString.With(name, name, _timeSpanFormatter.Format(seconds)));
+    }
+
+    public void DidLoadPrice(ProductViewModel.PriceViewModel price, long missing)
+    {
+        var currency = price.currency.definition;
+        // Written anew in the figures of each language.
+        _priceText.Localize(() => _priceLocalizedString.GetText(currency.Format(price.amount), currency.Format(missing)));
     }
 
     [InjectConstructor]

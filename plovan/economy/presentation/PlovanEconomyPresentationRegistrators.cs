@@ -21,5 +21,5 @@ public sealed class PlovanEconomyPresentationScriptableActionHandlerRegistrator
     public void RegisterHandlers(DependencyContainer registrator) =>
         this.CreateScriptableEventListener<NotEnoughCurrencyMessage>(message =>
             registrator.Resolve<IRouter>().Route<INotEnoughCurrencyView>(
-                new() { ["CurrencyIdentifier"] = message.currency }));
+                new() { ["CurrencyIdentifier"] = message.currency, ["ProductIdentifier"] = message.product }));
 }

@@ -77,10 +77,12 @@ public sealed class MainMenuJourneys : Journey
                 if (game.Reachable().FirstOrDefault(each => each.Name == name).Control is not { } control)
                     continue;
 
+                // A section that is chosen already, as the store's first is, stays as it is.
                 var before = string.Join('|', game.Texts);
+                var chosen = ScreenControlJourneys.IsChosen(control);
                 game.Tap(control);
                 game.Settle();
-                if (string.Join('|', game.Texts) == before)
+                if (!chosen && string.Join('|', game.Texts) == before)
                     faults.Add($"On {tab}, {name} does nothing.");
                 if (!game.LeaveToMainMenu())
                     faults.Add($"On {tab}, what {name} opens cannot be left: {string.Join(" | ", game.Texts.Take(10))}");

@@ -60,7 +60,7 @@ public sealed class ScreenControlJourneys : Journey
     });
 
     /// <summary>A segment that is already chosen, on its volt ground, which a tap leaves as it is.</summary>
-    private static bool IsChosen(Node control) =>
+    internal static bool IsChosen(Node control) =>
         control.GetAllInChildren<Box>().Any(box => box.Color == Palette.Volt && box.Node.IsActiveInHierarchy);
 
     private static void Open(Game game, string[] clicks, string sign)

@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Items;
+using Plovan.App;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
@@ -46,17 +47,36 @@ public sealed class StoreJourneys : Journey
         game.Host.Await(Game.Resolve<IBalanceAssignAction>().ProcessAsync((Softcurrency, -7_500)));
         game.Tap("Store");
         game.Tap("Packs");
+        game.Settle();
+
+        // A price that the club cannot pay looks as a disabled button does; one that it can pay keeps its colour.
+        var looks = game.Shown<OstrelProductButton>()
+            .Where(button => button.product.GetData()?.prices.FirstOrDefault(price => price.currency.id == button.currency.identifier)
+                is { currency.definition.requiresVideo: false })
+            .Select(button => (
+                isShort: Game.Resolve<IUserBalances>().GetBalanceByCurrency(button.currency.identifier)!.amount
+                    < button.product.GetData()!.GetPriceByCurrency(button.currency.identifier).amount,
+                grey: ((UIImageView)button.TargetGraphic!).sprite == button.GetStyleData(OstrelButton.ButtonColor.Gray)!.definition.sprite))
+            .ToList();
+        Assert.Contains(looks, look => look.isShort);
+        Assert.Contains(looks, look => !look.isShort);
+        Assert.All(looks, look => Assert.Equal(look.isShort, look.grey));
+
         game.Tap("7,500");
         game.WaitFor("Go to the store");
         Assert.True(game.Reads("You do not have enough Coins"));
+        Assert.True(game.Reads("It costs") && game.Reads("5,000 short."), string.Join(" | ", game.Texts));
         game.Look("store-not-enough");
         game.Tap("Go to the store");
         game.WaitFor("Coin chest");
         Assert.True(game.Sees("Coin pile"));
         game.Look("store-coins");
 
+        // The store gave way to the one at the coins, and is not underneath it.
+        Assert.Single(Scenes.Find<MainWindow>()!.Node.GetAllInChildren<StoreBaseView>());
+
+        game.Tap("Packs");
         game.Line.Answer("payment/buy", System.Net.HttpStatusCode.InternalServerError);
-        game.Back();
         game.ScrollTo("750");
         game.Tap("750");
         game.Host.Run(1);

@@ -1,3 +1,4 @@
+using Ostrel.Core;
 using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Playstyles;
@@ -40,5 +41,35 @@ public sealed class PreparationJourneys : Journey
         Assert.Empty(game.Shown<MatchPreparationOverviewView>());
         Assert.True(game.Reads("Captain"));
         Assert.NotNull(editor);
+    });
+
+    [Fact]
+    public Task After_matches_the_team_tab_and_the_checklist_give_one_answer() => Play(game =>
+    {
+        new PlayerPrefWrapper().SetBool(PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.QuickMatch), false);
+        game.Enter();
+        game.Tap("Team");
+        var tile = game.WaitFor<MatchPreparationTileView>();
+        game.Settle();
+        var bar = tile.Node.GetAllInChildren<UIProgressBar>().Single();
+
+        // Five matches tire the starters, while the Team tab stays where it was.
+        game.Tap("Home");
+        for (var match = 0; match < 5; match++)
+        {
+            game.Tap("Play");
+            game.ClaimMatchPay();
+        }
+
+        game.Tap("Team");
+        game.Settle();
+        var onTab = bar.value;
+        game.Tap("Match preparation");
+        game.WaitFor<MatchPreparationOverviewView>();
+        game.Settle();
+        var overview = game.Shown<MatchPreparationOverviewView>().Single().matchPreparationProgressBarView;
+        Assert.Equal(onTab, overview.Node.GetAllInChildren<UIProgressBar>().Single().value);
+
+        game.Look("match-preparation-after-matches");
     });
 }

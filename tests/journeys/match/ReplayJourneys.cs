@@ -78,6 +78,7 @@ public sealed class ReplayJourneys : Journey
         Assert.Contains("analytics event MatchExperienceStarted matchType=2 isReplay=False", game.Services.Reports.Lines);
         game.Tap("Skip");
         game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 15);
+        game.ClaimMatchPay();
 
         var userId = Game.Resolve<IUser>().current!.id;
         var recent = game.Host.Await(Game.Resolve<IMatchRecentGetAction>().ProcessAsync((userId, [MatchMode.QuickMatch], 1)));
@@ -102,6 +103,7 @@ public sealed class ReplayJourneys : Journey
         game.Host.Run(5);
         Assert.Equal(played + 1, game.Line.Sent.Count(line => line.Contains("/apply")));
         Assert.Empty(game.Shown<MatchExperienceView>());
+        game.ClaimMatchPay();
     });
 
     [Fact]
@@ -141,6 +143,64 @@ public sealed class ReplayJourneys : Journey
         game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 15, "the result");
         game.Snap("replay-skipped");
         game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+    });
+
+    [Fact]
+    public Task Skipping_in_the_line_up_intro_leaves_no_line_up_over_the_match_or_the_result() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+
+        // Before a board is up, while one fades in, while one is up, while one fades out, and at the intro's end.
+        foreach (var moment in new[] { 0.1, 0.45, 1.5, 3.35, 6.8 })
+        {
+            Open(game, match);
+            var view = game.WaitFor<MatchExperienceView>();
+            game.Host.Run(moment);
+            var boards = game.Shown<MatchExperienceIntroFormationView>();
+
+            // The header's skip, to the end of the match, is there from the intro's start.
+            var header = view._matchExperienceHeaderView.Node;
+            game.Host.RunUntil(() => header.GetAllInChildren<UIButton>().Any(button => button.Node.Name == "Skip"), 5, "the skip");
+            game.Tap(header.GetAllInChildren<UIButton>().First(button => button.Node.Name == "Skip").Node);
+            game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 15, "the result");
+            Assert.All(boards, board => Assert.Equal(0, board.canvasGroup.Alpha));
+            game.Snap("replay-skipped-intro");
+            game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+            game.Settle();
+        }
+    });
+
+    [Fact]
+    public Task A_save_is_captioned_with_the_keeper_who_stands_in_his_own_sides_colour() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        var events = game.Host.Await(Game.Resolve<IMatchEventGetAllByMatchAction>().ProcessAsync(match.id))!;
+        while (!events.Any(e => e.play is { resultTypeId: MatchActionResultIdentifier.SaveCatch or MatchActionResultIdentifier.SaveCorner }))
+        {
+            match = PlayQuickMatch(game);
+            events = game.Host.Await(Game.Resolve<IMatchEventGetAllByMatchAction>().ProcessAsync(match.id))!;
+        }
+
+        Open(game, match);
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => view._eventLabelView.text == "Save" && view._eventLabelView.isVisisble, Longest, "a save");
+        game.Host.Run(0.3);
+        var shot = view.currentMatchEvent!.play!;
+        var keeper = shot.resultPlayer!;
+        Assert.NotEqual(shot.actionPlayer!.userId, keeper.userId);
+        Assert.True(game.Reads(keeper.content!.displayName), string.Join(" | ", game.Texts));
+        Assert.DoesNotContain(shot.actionPlayer.content!.displayName, view._eventLabelView.Node.GetAllInChildren<Label>().Select(label => label.Text));
+
+        // The keeper's ring is his side's, whichever side shot.
+        var keeperSide = shot.side == Side.Home ? Side.Away : Side.Home;
+        var rings = PlovanStadium.Instance.Node.GetAllInChildren<MatchEventView>()
+            .Select(shown => shown.Node.Get<MatchEventBindableView>()!.model)
+            .Where(model => model?.id == view.currentMatchEvent!.id).ToList();
+        Assert.NotEmpty(rings);
+        Assert.Contains(rings, model => model!.side == keeperSide);
+        game.Snap("replay-save");
     });
 
     [Fact]

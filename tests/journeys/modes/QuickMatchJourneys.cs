@@ -40,7 +40,7 @@ public sealed class QuickMatchJourneys : Journey
 
         // However fast the second click, it plays no second match.
         game.DoubleTap("Play");
-        game.Settle();
+        game.ClaimMatchPay();
         Assert.Equal(1, Plays(game));
         Assert.Equal(tickets - 1, Tickets);
         Assert.Equal(1, Season.totalPlayed);
@@ -74,7 +74,7 @@ public sealed class QuickMatchJourneys : Journey
         while (Tickets > 0)
         {
             game.Tap("Play");
-            game.Settle();
+            game.ClaimMatchPay();
         }
 
         var plays = Plays(game);
@@ -87,7 +87,7 @@ public sealed class QuickMatchJourneys : Journey
         game.Skip(TimeSpan.FromMinutes(20));
         Assert.Equal(1, Tickets);
         game.Tap("Play");
-        game.Settle();
+        game.ClaimMatchPay();
         Assert.Equal(plays + 1, Plays(game));
     });
 
@@ -110,13 +110,12 @@ public sealed class QuickMatchJourneys : Journey
         game.Settle();
         Assert.True(TakesInput(game.Shown<QuickMatchSeasonFixtureView>().Single().playButton.Node));
         Assert.True(game.Line.Sent.Count(line => line.Contains("fixtures")) > fixture);
-        Assert.Contains(game.Texts, text => text.EndsWith("Rovers") || text.EndsWith("Town") || text.EndsWith("Wanderers")
-            || text.EndsWith("Albion"));
+        Assert.Contains(game.Texts, IsClub);
         Assert.NotEqual(before.Where(IsClub), game.Texts.Where(IsClub));
         game.Look("quickmatch-new-opponent");
 
-        static bool IsClub(string text) => text is not ("Harbour City") && (text.EndsWith("Rovers") || text.EndsWith("Town")
-            || text.EndsWith("Wanderers") || text.EndsWith("Albion"));
+        static bool IsClub(string text) => text is not "Harbour City" && text.Split(' ') is [_, "Rovers" or "Town"
+            or "Wanderers" or "Albion" or "United" or "Athletic" or "Rangers" or "County"];
     });
 
     [Fact]
@@ -125,7 +124,7 @@ public sealed class QuickMatchJourneys : Journey
         EnterWithoutReplay(game);
         game.Settle();
         game.Tap("Play");
-        game.Settle();
+        game.ClaimMatchPay();
         var finished = Season;
         var coins = Coins;
 

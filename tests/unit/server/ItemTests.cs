@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json.Linq;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
@@ -101,6 +104,48 @@ public sealed class ItemTests : ServerTest
         Assert.Equal("api-unknownid", FoundClub().Put(open).Refusal);
         Assert.Equal([1, 1, 1, 1, 1, 2], club.Put(open).As<UserEntityReference[]>().Select(item => item.entity.typeId));
         Assert.Equal("api-unknownid", club.Put(open).Refusal);
+    }
+
+    /// <summary>Every pack on sale says what it holds in the store's own words, and every card it can give bears them out.</summary>
+    [Fact]
+    public void Each_pack_gives_what_its_description_says()
+    {
+        var texts = JObject.Parse(File.ReadAllText(Path.GetFullPath("../../../../design/texts/en/Store.json",
+            AppContext.BaseDirectory)));
+        var products = Register().Get("api/v2/content/products").As<Product[]>()
+            .Where(product => product.entities is [{ typeId: (int)PlovanEntityType.Pack }]
+                && texts.ContainsKey($"Product_{product.id}_Detail")
+
+                // The first step of the picks' track lends its key to the track's tile, which speaks of all three.
+                && product.id != PlovanStoreProductId.FirstPlayerPick).ToList();
+        Assert.True(products.Count >= 9);
+        foreach (var product in products)
+        {
+            var said = (string)texts[$"Product_{product.id}_Detail"]!;
+            var slots = PackRecipes.All.Single(recipe => recipe.Id == product.entities[0].id).Slots;
+            Assert.True(Holds(said, slots), $"{product.name} says \"{said}\", which its recipe does not bear out.");
+        }
+
+        static bool Holds(string said, PackSlot[] slots)
+        {
+            static int Count(string word) => Array.IndexOf(["zero", "one", "two", "three", "four", "five"], word.ToLowerInvariant());
+            bool AtLeast(int count, Func<Player, bool> sure) => slots.Count(slot => slot.Cards.All(sure)) >= count;
+
+            if (Regex.Match(said, @"^(\d+) players?(?:, (\w+) (\d+)\+)?$") is { Success: true } plain)
+                return slots.Length == int.Parse(plain.Groups[1].Value, CultureInfo.InvariantCulture)
+                    && (!plain.Groups[2].Success || AtLeast(Count(plain.Groups[2].Value),
+                        card => card.rating >= int.Parse(plain.Groups[3].Value, CultureInfo.InvariantCulture)));
+            if (Regex.Match(said, @"^1 player, (\d+)\+$") is { Success: true } one)
+                return slots.Length == 1 && AtLeast(1, card => card.rating >= int.Parse(one.Groups[1].Value, CultureInfo.InvariantCulture));
+            if (Regex.Match(said, @"^Pick 1 of (\d+), (\d+)\+$") is { Success: true } pick)
+                return slots.Length == int.Parse(pick.Groups[1].Value, CultureInfo.InvariantCulture)
+                    && AtLeast(slots.Length, card => card.rating >= int.Parse(pick.Groups[2].Value, CultureInfo.InvariantCulture));
+            if (Regex.Match(said, @"^A series card and (\w+) gold$") is { Success: true } series)
+                return slots.Length == 1 + Count(series.Groups[1].Value)
+                    && AtLeast(1, card => card.rarity != PlovanRarityId.Normal)
+                    && AtLeast(slots.Length, card => PlayerCatalogue.QualityOf(card.rating) == PlayerCatalogue.Gold);
+            return false;
+        }
     }
 
     [Fact]

@@ -65,6 +65,29 @@ public sealed class QuickMatchTests : ServerTest
         Assert.DoesNotContain(rivals, rival => rival.logoId == 0);
     }
 
+    [Fact]
+    public void A_new_clubs_first_opponents_vary_in_name_and_squad()
+    {
+        var (names, shared) = _club.OnServer(call =>
+        {
+            var strength = Sheets.Rating(call, Sheets.Active(call, MatchMode.QuickMatch));
+            var own = Squads.Cards.All(call).Select(card => PlayerCatalogue.Get(card.baseId).mainId).ToHashSet();
+            List<string> names = [];
+            List<int> shared = [];
+            for (long opponent = 0, draw = 0; draw < 10; draw++)
+            {
+                opponent = Rivals.For(call, strength, except: opponent);
+                names.Add(Users.Find(call, opponent)!.franchiseName);
+                shared.Add(Squads.Cards.All(call.As(opponent)).Count(card => own.Contains(PlayerCatalogue.Get(card.baseId).mainId)));
+            }
+            return (names, shared);
+        });
+
+        var styles = names.GroupBy(name => name.Split(' ')[^1]).Max(group => group.Count());
+        Assert.True(styles <= 4, $"Of ten opponents {styles} share a name's ending: {string.Join(", ", names)}.");
+        Assert.True(shared.Max() <= 2, $"Opponents field {string.Join(", ", shared)} of the club's own footballers.");
+    }
+
     private long Ticket() => _club.OnServer(call => Inventory.Grant(call, Consumables.Of(Plovan.Items.PlovanConsumableId.QuickMatchTicket)))[0].id;
 
     private Answer Apply(long ticket, Fixture fixture) => _club.Put($"api/v2/user/consumables/{ticket}/apply", new { subjectId = fixture.id });

@@ -28,6 +28,19 @@ public sealed class SimulatorTests
     public void A_side_ten_points_stronger_usually_wins() =>
         Assert.InRange(Share(Season(Sheet(100, 80), Sheet(200, 70)), lead => lead > 0), 0.65, 0.85);
 
+    /// <summary>The ratings of a new club that has opened a few packs against the rivals that it is drawn against.</summary>
+    [Theory]
+    [InlineData(72, 65)]
+    [InlineData(73, 61)]
+    [InlineData(75, 58)]
+    public void A_fit_stronger_side_seldom_loses_by_two_goals(double strong, double weak)
+    {
+        var matches = Season(Sheet(100, strong), Sheet(200, weak), 3000);
+        var (won, lost) = (Share(matches, lead => lead > 0), Share(matches, lead => lead < 0));
+        Assert.True(won > 3 * lost, $"{strong} against {weak} won {won:P0} and lost {lost:P0}.");
+        Assert.True(Share(matches, lead => lead <= -2) < 0.06, $"{strong} against {weak} lost by two or more too often.");
+    }
+
     [Fact]
     public void Tired_legs_lose_and_bold_sides_see_more_goals()
     {

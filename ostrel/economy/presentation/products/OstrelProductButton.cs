@@ -64,6 +64,8 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
 
         _isHeld = isHeld;
         ShowPrice();
+        if (CurrentBalance is { } balance)
+            ShowWhetherAffordable(balance);
     }
 
     public virtual void OnUpdated(BalanceViewModel viewModel, long amount) => SetState(viewModel);
@@ -140,6 +142,17 @@ public class OstrelProductButton : OstrelButton, IBalanceUpdateListener, IBalanc
 
         if (product.GetData()?.settings is { hasSchedule: true } sale)
             ApplySalePeriod(sale);
+        ShowWhetherAffordable(balance);
+    }
+
+    /// <summary>
+    /// A price that the balance cannot pay looks as a disabled button does, yet still answers a tap with what is missing.
+    /// </summary>
+    private void ShowWhetherAffordable(BalanceViewModel balance)
+    {
+        var price = product.GetData()?.prices.FirstOrDefault(each => each.currency.id == currency.identifier);
+        var isShort = !_isHeld && price is not null && !price.currency.definition.requiresVideo && balance.amount < price.amount;
+        SetButtonInteractable(Interactable && !isShort);
     }
 
     private void ApplySalePeriod(ProductViewModel.ProductSettingsViewModel sale)

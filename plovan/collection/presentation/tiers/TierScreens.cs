@@ -139,11 +139,26 @@ public interface ITierOverviewTilePresenter : IPresenter<ITierOverviewTileView>
 public sealed class TierOverviewTilePresenter(IMessageBus messageBus, IUserTier userTier)
     : Presenter<ITierOverviewTileView>(messageBus), ITierOverviewTilePresenter
 {
+    public override void Bind(ITierOverviewTileView view)
+    {
+        base.Bind(view);
+        userTier.onTierChanged += OnTierChanged;
+    }
+
+    public override void Unbind()
+    {
+        userTier.onTierChanged -= OnTierChanged;
+        base.Unbind();
+    }
+
     public Task LoadDataAsync()
     {
         _view?.DidLoadData(userTier.current);
         return Task.CompletedTask;
     }
+
+    // Home stays open while a match's pay promotes the club.
+    private void OnTierChanged(int before, int after) => LoadDataAsync().Forget();
 }
 
 public sealed class TierOverviewTileView : PlovanTileViewController.View, ITierOverviewTileView

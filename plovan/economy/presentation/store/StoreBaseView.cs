@@ -85,11 +85,13 @@ public abstract class StoreBaseView : PlovanViewController.View, IStoreBaseView
 
     public void SetInitialSection(long initialSection) => _initialSection = initialSection;
 
-    public void ScrollToIdentifier(long identifier, bool animated)
+    /// <summary>Whether the store has a section for it.</summary>
+    public bool ScrollToIdentifier(long identifier, bool animated)
     {
         var position = _sections.Values.ToList().FindIndex(container => container.IsScrollTarget(identifier));
         if (position >= 0)
             _sectionBar?.ScrollToSection(position, animated);
+        return position >= 0 && _sectionBar is not null;
     }
 
     protected virtual void OnDidLoadData(StoreDefinition definition) { }

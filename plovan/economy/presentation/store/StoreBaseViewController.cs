@@ -6,7 +6,8 @@ namespace Plovan.Economy;
 /// Chooses the store to show: the one of the "tag" parameter, else the "StoreDefinition" one, else its own.
 /// </summary>
 public abstract class StoreBaseViewController<TView, TViewInterface, TPresenter>
-    : PlovanViewController<TView, TViewInterface, TPresenter>, IRarityBackgroundProvider
+    : PlovanViewController<TView, TViewInterface, TPresenter>, IRarityBackgroundProvider,
+        ISubscriber<StoreSectionRequestMessage>
     where TView : StoreBaseView, TViewInterface
     where TViewInterface : IStoreBaseView
     where TPresenter : class, IStoreBasePresenter<TViewInterface>
@@ -31,6 +32,13 @@ public abstract class StoreBaseViewController<TView, TViewInterface, TPresenter>
         }));
     }
 
+    /// <summary>A store in view answers for the section itself, rather than have a second store opened over it.</summary>
+    public void OnMessage(StoreSectionRequestMessage message)
+    {
+        if (!message.isHandled && !IsDestroyed && Node.IsActiveInHierarchy)
+            message.isHandled = view.ScrollToIdentifier(message.section, animated: true);
+    }
+
     public ITaggable? GetTaggable() =>
         _storeDefinition.tag is "" ? null : new TempStoreViewModel([$"Rarity:{_storeDefinition.tag}"]);
 
@@ -50,8 +58,11 @@ public abstract class StoreBaseViewController<TView, TViewInterface, TPresenter>
         _presenter.BuyProductVirtualAsync(purchase.product, purchase.priceId).Forget();
 
     [InjectConstructor]
-    private void Constructor(IStoreDefinitionCollection storeDefinitionCollection) =>
+    private void Constructor(IStoreDefinitionCollection storeDefinitionCollection, IMessageBus messageBus)
+    {
         _storeDefinitionCollection = storeDefinitionCollection;
+        messageBus.Subscribe(this);
+    }
 }
 
 /// <summary>Stands for a store where the background wants something with tags.</summary>

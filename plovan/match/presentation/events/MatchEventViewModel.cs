@@ -33,6 +33,23 @@ public sealed record MatchEventViewModel(
 {
     public Side side => substitution?.side ?? injury?.side ?? foul?.side ?? play?.side ?? Side.Unknown;
 
+    /// <summary>
+    /// The side of one of the event's players: a keeper who saves or a defender who wins the ball plays for the other
+    /// side than the one whose play it is.
+    /// </summary>
+    public Side SideOf(UserPlayerViewModel? player) => player switch
+    {
+        null => side,
+        _ when foul?.player?.id == player.id => foul.side,
+        _ when injury?.player?.id == player.id => injury.side,
+        _ when substitution is { } change && (change.inPlayer?.id == player.id || change.outPlayer?.id == player.id) =>
+            change.side,
+        _ when play is { actionPlayer: { } actor } played => actor.userId == player.userId
+            ? played.side
+            : played.side switch { Side.Home => Side.Away, Side.Away => Side.Home, var other => other },
+        _ => side,
+    };
+
     /// <summary>The second of the match.</summary>
     public int GetTimestamp() => PlovanMatchConstants.halves.GetStartMinute(halfNumber) * 60 + halfTimeInSeconds;
 

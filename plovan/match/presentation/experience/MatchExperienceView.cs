@@ -1,6 +1,7 @@
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.UI;
 using static Plovan.Matches.MatchEventViewModel;
@@ -342,8 +343,12 @@ public sealed class MatchExperienceView : PlovanViewController.View, IMatchExper
                 await _stadium.cameraView.ActivateDefaultCamera();
             cancellation.ThrowIfCancellationRequested();
 
+            // A save names the keeper on the card, not the shooter; a change names who comes on, as the event does.
             if (!v.localizedEventName.IsEmpty)
-                _eventLabelView.SetLabelText(v.localizedEventName.GetText(), matchEvent);
+            {
+                _eventLabelView.SetLabelText(
+                    v.localizedEventName.GetText(), matchEvent, matchEvent.substitution is null ? v.player : null);
+            }
 
             view.timelineDirector.Play(v.timelineClip, view.OnTimelineClipFinished, TimelinePlayMode.ForcePlay).Forget();
             while (!view.isFinishedPlaying)
@@ -502,11 +507,17 @@ public sealed class MatchExperienceEventLabelView : BaseMatchExperienceUIView
 
     public bool isVisisble => _canvasGroup.Alpha > 0 || _appearAnimationSequence.IsPlaying;
 
+    /// <summary>Where the event's binding writes the player's name.</summary>
+    public UITextView? _playerTextView { private get; init; }
+
     public string text => _labelTextView.Text;
 
-    public void SetLabelText(string label, MatchEventViewModel? matchEvent)
+    /// <param name="player">The player on the card beneath, whom the caption names instead of the event's own.</param>
+    public void SetLabelText(string label, MatchEventViewModel? matchEvent, UserPlayerViewModel? player = null)
     {
         _matchEventBindableView.Bind(matchEvent);
+        if (player?.content is { } card && _playerTextView is not null)
+            _playerTextView.Text = card.displayName;
         _labelTextView.Text = label;
         if (string.IsNullOrEmpty(label))
         {

@@ -64,7 +64,8 @@ public sealed class MatchPreparationPlaystyleBenchCorrectDefinition()
 
 /// <summary>The starters or the bench of the active sheet, all fit to play.</summary>
 public abstract class MatchPreparationPlaystyleAvailableDefinition(bool starters)
-    : BaseMatchPreparationPlaystyleDefinition, ISubscriber<PlaystyleUpdatedMessage>
+    : BaseMatchPreparationPlaystyleDefinition, ISubscriber<PlaystyleUpdatedMessage>,
+        ISubscriber<UserPlayersRefreshedMessage>
 {
     private IPlaystyleGetActiveByMatchModeWithPlayersAction _playstyleGetActiveByMatchModeWithPlayersAction = null!;
 
@@ -78,6 +79,9 @@ public abstract class MatchPreparationPlaystyleAvailableDefinition(bool starters
     }
 
     public void OnMessage(PlaystyleUpdatedMessage message) => Recalculate();
+
+    // The squad is read again after each match, which may have injured or suspended a player.
+    public void OnMessage(UserPlayersRefreshedMessage message) => Recalculate();
 
     [InjectConstructor]
     private void Constructor(IPlaystyleGetActiveByMatchModeWithPlayersAction getPlaystyle) =>
@@ -212,7 +216,8 @@ public sealed class MatchPreparationPlaystyleLineupChemistryDefinition
 
 /// <summary>Every starter fit. It counts as met while there is no sheet.</summary>
 public sealed class MatchPreparationPlaystyleLineupFitnessDefinition
-    : MatchPreparationDefinition, ISubscriber<PlaystyleUpdatedMessage>, ISubscriber<UserConsumableDeletedMessage>
+    : MatchPreparationDefinition, ISubscriber<PlaystyleUpdatedMessage>, ISubscriber<UserConsumableDeletedMessage>,
+        ISubscriber<UserPlayersRefreshedMessage>
 {
     /// <summary>Using one of these changes a player's fitness.</summary>
     public IReadOnlyList<ConsumableIdentifier> _trackedConsumables { private get; init; } = [];
@@ -233,6 +238,9 @@ public sealed class MatchPreparationPlaystyleLineupFitnessDefinition
     }
 
     public void OnMessage(PlaystyleUpdatedMessage message) => Recalculate();
+
+    // The squad is read again after each match, which tires the starters.
+    public void OnMessage(UserPlayersRefreshedMessage message) => Recalculate();
 
     public void OnMessage(UserConsumableDeletedMessage message)
     {

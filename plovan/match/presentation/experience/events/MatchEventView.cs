@@ -28,7 +28,13 @@ public class MatchEventView : BaseView
     {
         isFinishedPlaying = false;
         _playerBindableView.Bind(visualization.player);
-        _matchEventBindableView.Bind(matchEvent);
+
+        // The ring and the arrow take the colour of the side whose player stands in them.
+        var shown = matchEvent.SideOf(visualization.player);
+        _matchEventBindableView.Bind(matchEvent.play is { } play && shown != matchEvent.side && matchEvent.foul is null
+            && matchEvent.injury is null && matchEvent.substitution is null
+                ? matchEvent with { play = play with { side = shown } }
+                : matchEvent);
         var attacksLeft = matchEvent.halfNumber <= PlovanMatchConstants.halves.overtimeSecondHalf && !matchEvent.IsHomeSide();
         TransformToSide(attacksLeft ? Side.Away : Side.Home);
     }
