@@ -25,11 +25,12 @@ public sealed partial class Game
     private static readonly string Letters = "abcdefghijklmnopqrstuvwxyz ÁÉñü0123456789.-_@!?";
 
     /// <summary>
-    /// Plays that many random actions from a seed, from the main menu, and returns what went wrong: an error logged, a
-    /// screen that Escape does not leave, a spinner that does not stop, or client and server that disagree. Each finding
-    /// names the seed, the action and the last few actions before it.
+    /// Plays that many random actions from a seed, from the main menu, and tells how many it took and what went wrong:
+    /// an error logged, a screen that Escape does not leave, a spinner that does not stop, client and server that
+    /// disagree, or a game that quit before the last action. Each finding names the seed, the action and the last few
+    /// actions before it.
     /// </summary>
-    public IReadOnlyList<string> Monkey(int seed, int actions)
+    public MonkeyReport Monkey(int seed, int actions)
     {
         var luck = new Random(seed);
         List<string> findings = [];
@@ -38,8 +39,16 @@ public sealed partial class Game
         // Keys and drags can still reach a confirmation that the spared controls lead to.
         Line.Cut("DELETE");
 
-        for (var action = 1; action <= actions && !Host.Runtime.IsQuitRequested; action++)
+        var taken = 0;
+        for (var action = 1; action <= actions; action++)
         {
+            if (Host.Runtime.IsQuitRequested)
+            {
+                Note([$"the game quit after {taken} of {actions} actions"]);
+                break;
+            }
+
+            taken = action;
             var done = Act(luck);
             recent.Enqueue(done);
             if (recent.Count > 12)
@@ -63,7 +72,7 @@ public sealed partial class Game
         }
 
         Line.Mend();
-        return findings;
+        return new MonkeyReport(taken, findings);
     }
 
     private string Act(Random luck)
@@ -209,3 +218,6 @@ public sealed partial class Game
         return text.ToString();
     }
 }
+
+/// <summary>What a monkey did: the actions it really took, and what it found wrong.</summary>
+public sealed record MonkeyReport(int Taken, IReadOnlyList<string> Findings);
