@@ -75,9 +75,27 @@ public sealed partial class Game
         return new MonkeyReport(taken, findings);
     }
 
-    private string Act(Random luck)
+    /// <summary>
+    /// Random actions, as the monkey's, without looking at what they did and without moving the clock: a player who
+    /// goes on while something else goes wrong.
+    /// </summary>
+    public void Fidget(Random luck, int actions)
     {
-        var roll = luck.Next(100);
+        Line.Cut("DELETE");
+        for (var action = 0; action < actions && !Host.Runtime.IsQuitRequested; action++)
+        {
+            Act(luck, movesClock: false);
+            if (luck.Next(3) == 0)
+                Settle();
+            else
+                Host.Step(luck.Next(1, 6));
+        }
+        Line.Mend();
+    }
+
+    private string Act(Random luck, bool movesClock = true)
+    {
+        var roll = luck.Next(movesClock ? 100 : 94);
         switch (roll)
         {
             case < 50 when Controls() is [_, ..] controls:
