@@ -101,14 +101,13 @@ internal static class Names
 
     private static readonly string[] Reserved = ["admin", "moderator", "plovan", "support"];
 
-    // Letters of other scripts that are drawn as ours, in the small case that comparing folds to.
-    private static readonly Dictionary<char, char> LookAlikes = new()
-    {
-        ['\u0430'] = 'a', ['\u0435'] = 'e', ['\u043e'] = 'o', ['\u0440'] = 'p', ['\u0441'] = 'c', ['\u0443'] = 'y',
-        ['\u0445'] = 'x', ['\u0456'] = 'i', ['\u0458'] = 'j', ['\u0455'] = 's', ['\u04bb'] = 'h', ['\u0501'] = 'd',
-        ['\u051b'] = 'q', ['\u051d'] = 'w', ['\u03bf'] = 'o', ['\u03b1'] = 'a', ['\u03b9'] = 'i', ['\u03ba'] = 'k',
-        ['\u03bd'] = 'v', ['\u03c1'] = 'p', ['\u03c4'] = 't', ['\u03c5'] = 'u', ['\u03c7'] = 'x', ['\u0131'] = 'i',
-    };
+    // Letters of other scripts that are drawn as ours (Cyrillic, Greek, a dotless i), each above its look-alike, in
+    // the small case that comparing folds to.
+    private const string Foreign =
+        "\u0430\u0435\u043e\u0440\u0441\u0443\u0445\u0456\u0458\u0455\u04bb\u0501" +
+        "\u051b\u051d\u03bf\u03b1\u03b9\u03ba\u03bd\u03c1\u03c4\u03c5\u03c7\u0131";
+
+    private const string Ours = "aeopcyxijshdqwoaikvptuxi";
 
     /// <summary>The name as it is kept: what is checked is what is saved.</summary>
     public static string Normal(string name) =>
@@ -125,16 +124,17 @@ internal static class Names
 
     /// <summary>
     /// Whether the text holds nothing invisible or broken: no control or format characters (zero-width spaces, soft
-    /// hyphens, direction overrides) and no half of a surrogate pair, which could not be stored as it was checked.
+    /// hyphens, direction overrides), and no half of a surrogate pair, which could not be stored as it was checked,
+    /// nor the replacement character that stands for one, or for other text that did not arrive whole.
     /// </summary>
     public static bool IsClean(string text) => !HasUnpairedHalf(text) && !text.Any(letter =>
-        char.GetUnicodeCategory(letter) is UnicodeCategory.Control or UnicodeCategory.Format
+        letter == '\ufffd' || char.GetUnicodeCategory(letter) is UnicodeCategory.Control or UnicodeCategory.Format
             or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator);
 
     public static bool AreSame(string a, string b) => Key(a) == Key(b);
 
     private static string Key(string name) => string.Concat(Normal(name).ToLowerInvariant()
-        .Select(letter => LookAlikes.GetValueOrDefault(letter, letter)));
+        .Select(letter => Foreign.IndexOf(letter) is >= 0 and var at ? Ours[at] : letter));
 
     private static bool HasUnpairedHalf(string text)
     {

@@ -82,7 +82,7 @@ public sealed class UserTests : ServerTest
         Assert.Equal([other.UserId], other.Get($"api/v1/users/filter?ids={id}&ids={other.UserId}").Json.Select(user => (long)user["id"]!));
     }
 
-    // Written in ASCII, so that a broken pair of surrogates arrives as it was sent.
+    // Written in ASCII, so that half a surrogate pair is sent as such and not mended on the way.
     private static string Escaped(object body) =>
         JsonConvert.SerializeObject(body, new JsonSerializerSettings { StringEscapeHandling = StringEscapeHandling.EscapeNonAscii });
 }
