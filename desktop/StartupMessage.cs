@@ -36,9 +36,7 @@ internal static class StartupMessage
     private static string Text(IReadOnlyDictionary<string, string>[] texts, string key) =>
         texts.Select(table => table.GetValueOrDefault(key)).FirstOrDefault(text => text is not null) ?? key;
 
-    private static unsafe void ShowBox(string title, string text)
-    {
-        if (!SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, text, null))
-            Console.Error.WriteLine($"Plovan: the message could not be shown in a window ({SDL_GetError()}).");
-    }
+    // Without a display there is no box, and the error output has said it all.
+    private static unsafe void ShowBox(string title, string text) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, text, null);
 }
