@@ -137,7 +137,7 @@ internal sealed class ServerProcess : IDisposable
                 _process = null;
             }
 
-            EngineLog.Warning($"The stand-in server stopped with code {process.ExitCode}, and is started again.");
+            EngineLog.Info($"The stand-in server stopped with code {process.ExitCode}, and is started again.");
             process.Dispose();
             try
             {
