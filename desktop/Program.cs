@@ -37,10 +37,8 @@ internal static class Program
         // It starts beside the window while that opens, and outlives the game's last requests.
         using var server = options.Server is null ? ServerProcess.In(data.Path) : null;
         using var host = new WindowHost(data.Path);
-        if (server is not null)
-        {
-            server.Lost += failure => host.Runtime.MainThread.Post(() => PlovanGame.SayServerLost());
-        }
+        // A server that has stopped is started again unseen; one that cannot be is said, once.
+        server?.Lost += _ => host.Runtime.MainThread.Post(PlovanGame.SayServerLost);
         host.Runtime.Provide(new AppLinks(options.LaunchLink));
         LocalServices.Install();
         Scenes.Loaded += scene => EngineLog.Info($"Scene: {scene.Name}");
