@@ -36,8 +36,12 @@ public sealed partial class Game
 
         Host.TakeErrors();
         List<string> problems = [];
-        if (!LeaveToMainMenu())
-            problems.Add($"the game did not come back to its main menu: {string.Join(" | ", Texts.Take(12))}");
+        if (!LeaveToMainMenu() && !TakeWhatWaits())
+        {
+            var picture = Path.Combine(PicturesFolder, "kills", $"stuck-{Clock.GetUtcNow().Ticks}.png");
+            Host.SavePicture(picture);
+            problems.Add($"the game did not come back to its main menu ({picture}): {string.Join(" | ", Texts.Take(12))}");
+        }
 
         // The game's own client reaches the server where it was, and what a change left unknown is read again.
         var reached = Resolve<IApiClient>().GetAsync<JObject>("api/v1/user");
@@ -49,5 +53,19 @@ public sealed partial class Game
         problems.AddRange(Host.TakeErrors().Select(error => $"logged {error}"));
         problems.AddRange(Disagreements());
         return problems;
+    }
+
+    /// <summary>
+    /// A pack whose player is to be picked holds the back key until one is: the first is taken, as a player would
+    /// take one, and the way is left to the main menu again.
+    /// </summary>
+    private bool TakeWhatWaits()
+    {
+        if (!Sees("Pick"))
+            return false;
+
+        Tap("Pick");
+        Settle();
+        return LeaveToMainMenu();
     }
 }
