@@ -27,4 +27,15 @@ public static class PlovanGame
         Scenes.LoadAsync(SceneNames.Splash).Forget();
         return design;
     }
+
+    /// <summary>Tells the player, on the main thread, that the game's server has stopped for good.</summary>
+    public static void SayServerLost() => MessageBus.Default.Publish(new DisplayAlertMessage
+    {
+        priority = OverlayPriority.High,
+        builder = alert => alert
+            .SetTitle(new LocalizedString("Generic", "ServerLost_Title"))
+            .AddText(new LocalizedString("Generic", "ServerLost_Description"))
+            .AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "Close"),
+                (view, _) => view.Dismiss()),
+    });
 }

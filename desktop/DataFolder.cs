@@ -16,7 +16,9 @@ internal sealed class DataFolder(string path, FileStream claim) : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"cannot write to the data folder {path}; name another with --data-dir.");
+            throw new StartupException(
+                $"cannot write to the data folder {path}; name another with --data-dir.",
+                IsFull(path) ? "DiskFull" : "DataFolderUnwritable", path);
         }
 
         string Inside(string name) => System.IO.Path.Combine(path, name);
@@ -30,10 +32,27 @@ internal sealed class DataFolder(string path, FileStream claim) : IDisposable
             }
             catch (IOException)
             {
-                throw new StartupException($"another copy is already running on the data folder {path}.");
+                throw new StartupException(
+                    $"another copy is already running on the data folder {path}.", "AlreadyRunning", path);
             }
         }
     }
 
     public void Dispose() => claim.Dispose();
+
+    /// <summary>Whether the disk that would hold the folder has no room left, which a failed write may mean.</summary>
+    public static bool IsFull(string path)
+    {
+        try
+        {
+            var existing = new DirectoryInfo(path);
+            while (existing is { Exists: false, Parent: { } parent })
+                existing = parent;
+            return new DriveInfo(existing.FullName).AvailableFreeSpace < 1 << 20;
+        }
+        catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }

@@ -1,7 +1,6 @@
 using Ostrel.Core;
 using Ostrel.UI;
 using Plovan.Design;
-using Plovan.Local.Server;
 using Plovan.Local.Services;
 
 namespace Plovan.Desktop;
@@ -19,9 +18,9 @@ internal static class Program
                 Play(options);
             return 0;
         }
-        catch (Exception error) when (error is StartupException or ServerStartException)
+        catch (StartupException error)
         {
-            Console.Error.WriteLine($"Plovan: {error.Message}");
+            StartupMessage.Say(error);
             return 1;
         }
     }
@@ -36,19 +35,56 @@ internal static class Program
         var credentials = Task.Run(ClientCredentials.Load);
 
         // It starts beside the window while that opens, and outlives the game's last requests.
-        using var server = options.Server is null ? ServerStart.In(data.Path) : null;
+        using var server = options.Server is null ? ServerProcess.In(data.Path) : null;
         using var host = new WindowHost(data.Path);
+        // A server that has stopped is started again unseen; one that cannot be is said, once.
+        server?.Lost += _ => host.Runtime.MainThread.Post(PlovanGame.SayServerLost);
         host.Runtime.Provide(new AppLinks(options.LaunchLink));
         LocalServices.Install();
         Scenes.Loaded += scene => EngineLog.Info($"Scene: {scene.Name}");
         var screenLog = new ScriptableEventListener<UIViewControllerDidAppearMessage>(
             MessageBus.Default, message => EngineLog.Info($"Screen: {message.viewController.GetType().Name}"));
-        var (clientId, clientSecret) = credentials.GetAwaiter().GetResult();
-        PlovanGame.Start(options.Server ?? server!.Address, clientId, clientSecret);
+        var (clientId, clientSecret) = Read(credentials);
+        PlovanGame.Start(options.Server ?? AddressOf(server!), clientId, clientSecret);
         host.Run();
         GC.KeepAlive(screenLog);
     }
+
+    private static ClientCredentials Read(Task<ClientCredentials> credentials)
+    {
+        try
+        {
+            return credentials.GetAwaiter().GetResult();
+        }
+        catch (InvalidDataException error)
+        {
+            throw new StartupException(error.Message, "GameDamaged");
+        }
+    }
+
+    private static Uri AddressOf(ServerProcess server)
+    {
+        try
+        {
+            return server.Address;
+        }
+        catch (ServerFailure failure)
+        {
+            throw new StartupException(failure.Message, failure.Reason);
+        }
+    }
 }
 
-/// <summary>The game cannot start here. The message is the one line that the player is told.</summary>
-internal sealed class StartupException(string message) : Exception(message);
+/// <summary>The game cannot start here.</summary>
+/// <param name="message">The one line on the error output, for whoever started it from a command line.</param>
+/// <param name="reason">
+/// The key of the player's words in the table of start-up texts, which are also shown in a message box; none for a
+/// mistake on the command line.
+/// </param>
+/// <param name="detail">What those words name, such as a folder.</param>
+internal sealed class StartupException(string message, string? reason = null, string detail = "") : Exception(message)
+{
+    public string? Reason => reason;
+
+    public string Detail => detail;
+}

@@ -30,7 +30,8 @@ internal sealed unsafe class WindowHost : IDisposable
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             _window.Dispose();
-            throw new StartupException($"cannot use the data folder: {error.Message}");
+            throw new StartupException($"cannot use the data folder: {error.Message}",
+                DataFolder.IsFull(dataDirectory) ? "DiskFull" : "DataFolderUnwritable", dataDirectory);
         }
 
         Runtime.Provide<IClipboard>(new SystemClipboard());

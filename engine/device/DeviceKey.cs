@@ -13,7 +13,10 @@ public interface IDeviceKey
     string? Unprotect(string protectedText, string purpose);
 }
 
-/// <summary>AES-GCM with a random key, made at first use, in a file that only the user can read.</summary>
+/// <summary>
+/// AES-GCM with a random key, made at first use, in a file that only the user can read. A key file that is damaged is
+/// set aside, never overwritten, before a new key is made: what was encrypted with it is lost to this device.
+/// </summary>
 public sealed class FileDeviceKey(string path) : IDeviceKey
 {
     private const int KeySize = 32;
@@ -54,7 +57,16 @@ public sealed class FileDeviceKey(string path) : IDeviceKey
 
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
 
-    private byte[]? ReadKey() => File.Exists(path) && File.ReadAllBytes(path) is { Length: KeySize } key ? key : null;
+    private byte[]? ReadKey()
+    {
+        if (!File.Exists(path))
+            return null;
+        if (File.ReadAllBytes(path) is { Length: KeySize } key)
+            return key;
+
+        DamagedFiles.SetAside(path, DamagedFileKind.DeviceKey);
+        return null;
+    }
 
     private byte[] CreateKey()
     {

@@ -91,11 +91,7 @@ public sealed partial class PreferenceStore : IDisposable
         }
         catch (JsonException)
         {
-            var aside = Enumerable.Range(1, int.MaxValue)
-                .Select(number => $"{path}.damaged-{number}")
-                .First(candidate => !Path.Exists(candidate));
-            File.Move(path, aside);
-            EngineLog.Warning($"The preferences were damaged and have been set aside as {aside}");
+            DamagedFiles.SetAside(path, DamagedFileKind.Preferences);
             return [];
         }
     }

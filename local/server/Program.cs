@@ -33,10 +33,11 @@ try
     await stopped.Task;
     return 0;
 }
-catch (ServerStartException error)
+catch (Exception error) when (error is ServerStartException or InvalidDataException)
 {
+    // The exit code tells whoever started it why, and the line says it to whoever reads it.
     Console.Error.WriteLine($"Plovan server: {error.Message}");
-    return 1;
+    return (int)((error as ServerStartException)?.Fault ?? StartFault.Other);
 }
 
 static Arguments Parse(string[] arguments)
@@ -102,7 +103,8 @@ file static class FolderClaim
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new ServerStartException($"cannot write to {folder}.");
+            throw new ServerStartException(
+                $"cannot write to {folder}.", ServerStartException.FaultOfWriting(folder, StartFault.Other));
         }
 
         for (var waited = System.Diagnostics.Stopwatch.StartNew(); ; Thread.Sleep(50))
@@ -117,7 +119,7 @@ file static class FolderClaim
             }
             catch (IOException)
             {
-                throw new ServerStartException($"another server is running on {folder}.");
+                throw new ServerStartException($"another server is running on {folder}.", StartFault.FolderTaken);
             }
             catch (UnauthorizedAccessException)
             {

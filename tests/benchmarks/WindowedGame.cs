@@ -35,7 +35,7 @@ internal sealed partial class WindowedGame(WindowHost host)
 
         // As the game does: the credentials are read and the server starts while the window opens.
         var reading = Task.Run(ClientCredentials.Load);
-        using var server = ServerStart.In(folder);
+        using var server = ServerProcess.In(folder);
         using var host = new WindowHost(folder);
         var credentials = reading.GetAwaiter().GetResult();
         host.Runtime.Provide(new AppLinks(""));

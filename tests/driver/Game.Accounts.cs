@@ -33,7 +33,7 @@ public sealed partial class Game
 
     /// <summary>Opens an account and founds its club, straight at the server.</summary>
     public OAuthToken FoundClub(string manager, string club) =>
-        FoundClub(Server.Address, Credentials, manager, club, KeepsStarterPack);
+        FoundClub(ServerAddress, Credentials, manager, club, KeepsStarterPack);
 
     /// <inheritdoc cref="FoundClub(string, string)"/>
     /// <param name="keepsStarterPack">Else the first option of the pick pack is taken and filed, as the first run does.</param>

@@ -20,6 +20,13 @@ public sealed partial class Game
     {
         if (Scenes.Find<MainWindow>() is null || Host.Runtime.IsQuitRequested)
             return;
+        if (_server is null)
+        {
+            // A server that has stopped for good holds nothing that could be compared.
+            if (ServerApart!.ProcessId is not null)
+                CompareOverTheWire();
+            return;
+        }
 
         Compare("balances",
             Resolve<IUserBalances>().current!.Select(each => (each.currency.id, each.amount, each.highestAmount)),
@@ -48,6 +55,25 @@ public sealed partial class Game
             Compare("seasons", [(season.id, season.wins, season.draws, season.losses, season.points)],
                 [(current.id, current.wins, current.draws, current.losses, current.points)]);
         }
+    }
+
+    /// <summary>What a server apart holds of the balances and the cards, as its routes give them to the player.</summary>
+    private void CompareOverTheWire()
+    {
+        Compare("balances",
+            Resolve<IUserBalances>().current!.Select(each => (each.currency.id, each.amount, each.highestAmount)),
+            FromServer<Balance[]>("api/v2/user/balances").Select(each => (each.currencyId, each.amount, each.highestAmount)));
+        if (Resolve<ICache>().Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey()) is { } squad)
+            Compare("cards", squad.Select(Essence), FromServer<UserPlayer[]>("api/v1/user/players").Select(Essence));
+    }
+
+    /// <summary>Asks the server as the signed-in player, behind the game's back and past its cache.</summary>
+    private T FromServer<T>(string path)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = ServerAddress };
+        var token = new TokenDataSource(new PlayerPrefWrapper()).GetToken(ServerAddress.Host).accessToken;
+        http.DefaultRequestHeaders.Authorization = new("Bearer", token);
+        return ApiJson.Deserialize<T>(Task.Run(() => http.GetStringAsync(path)).GetAwaiter().GetResult())!;
     }
 
     /// <summary>Compares at once, and hands over what differs instead of keeping it for <see cref="Verify"/>.</summary>

@@ -28,11 +28,12 @@ public sealed partial class Game
     private static readonly string Letters = "abcdefghijklmnopqrstuvwxyz ÁÉñü0123456789.-_@!?";
 
     /// <summary>
-    /// Plays that many random actions from a seed, from the main menu, and returns what went wrong: an error logged, a
-    /// screen that Escape does not leave, a spinner that does not stop, or client and server that disagree. Each finding
-    /// names the seed, the action and the last few actions before it.
+    /// Plays that many random actions from a seed, from the main menu, and tells how many it took and what went wrong:
+    /// an error logged, a screen that Escape does not leave, a spinner that does not stop, client and server that
+    /// disagree, or a game that quit before the last action. Each finding names the seed, the action and the last few
+    /// actions before it.
     /// </summary>
-    public IReadOnlyList<string> Monkey(int seed, int actions)
+    public MonkeyReport Monkey(int seed, int actions)
     {
         var luck = new Random(seed);
         List<string> findings = [];
@@ -41,8 +42,16 @@ public sealed partial class Game
         // Keys and drags can still reach a confirmation that the spared controls lead to.
         Line.Cut("DELETE");
 
-        for (var action = 1; action <= actions && !Host.Runtime.IsQuitRequested; action++)
+        var taken = 0;
+        for (var action = 1; action <= actions; action++)
         {
+            if (Host.Runtime.IsQuitRequested)
+            {
+                Note([$"the game quit after {taken} of {actions} actions"]);
+                break;
+            }
+
+            taken = action;
             var done = Act(luck);
             recent.Enqueue(done);
             if (recent.Count > 12)
@@ -66,12 +75,30 @@ public sealed partial class Game
         }
 
         Line.Mend();
-        return findings;
+        return new MonkeyReport(taken, findings);
     }
 
-    private string Act(Random luck)
+    /// <summary>
+    /// Random actions, as the monkey's, without looking at what they did and without moving the clock: a player who
+    /// goes on while something else goes wrong.
+    /// </summary>
+    public void Fidget(Random luck, int actions)
     {
-        var roll = luck.Next(100);
+        Line.Cut("DELETE");
+        for (var action = 0; action < actions && !Host.Runtime.IsQuitRequested; action++)
+        {
+            Act(luck, movesClock: false);
+            if (luck.Next(3) == 0)
+                Settle();
+            else
+                Host.Step(luck.Next(1, 6));
+        }
+        Line.Mend();
+    }
+
+    private string Act(Random luck, bool movesClock = true)
+    {
+        var roll = luck.Next(movesClock ? 100 : 94);
         switch (roll)
         {
             case < 50 when Controls() is [_, ..] controls:
@@ -212,3 +239,6 @@ public sealed partial class Game
         return text.ToString();
     }
 }
+
+/// <summary>What a monkey did: the actions it really took, and what it found wrong.</summary>
+public sealed record MonkeyReport(int Taken, IReadOnlyList<string> Findings);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Plovan.App;
 using Plovan.Design;
+using Plovan.Desktop;
 using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Local.Services;
@@ -18,20 +19,40 @@ public sealed partial class Game : IDisposable
 
     private readonly string _folder;
     private readonly List<string> _problems = [];
+    private readonly GameServer? _server;
 
     /// <param name="folder">The device and the server. A later game on it finds both, and the clock, as they were left.</param>
-    public Game(string folder)
+    /// <param name="serverApart">
+    /// Whether the server runs as the desktop runs it, as a program of its own that is started again whenever it
+    /// stops, instead of in this process. Its clock then runs on the wall clock, from where this game's stood at each
+    /// start, and what a test checks of it goes over HTTP.
+    /// </param>
+    public Game(string folder, bool serverApart = false)
     {
         _folder = folder;
         Clock = new FakeTimeProvider(File.Exists(Note("clock"))
             ? DateTimeOffset.Parse(Recall("clock"), CultureInfo.InvariantCulture)
             : new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
-        Server = GameServer.Start(new ServerOptions(Path.Combine(folder, "server"), Credentials)
+        if (serverApart)
         {
-            Clock = Clock,
-            Luck = new Random(Clock.GetUtcNow().GetHashCode()),
-            ReportFault = error => EngineLog.Exception(error, "The server failed"),
-        });
+            ServerApart = ServerProcess.In(folder, start =>
+            {
+                start.Environment["PLOVAN_CLIENT_ID"] = Credentials.clientId;
+                start.Environment["PLOVAN_CLIENT_SECRET"] = Credentials.clientSecret;
+                var offset = (long)(Clock.GetUtcNow() - DateTimeOffset.UtcNow).TotalSeconds;
+                start.ArgumentList.Add("--clock-offset");
+                start.ArgumentList.Add(offset.ToString(CultureInfo.InvariantCulture));
+            });
+        }
+        else
+        {
+            _server = GameServer.Start(new ServerOptions(Path.Combine(folder, "server"), Credentials)
+            {
+                Clock = Clock,
+                Luck = new Random(Clock.GetUtcNow().GetHashCode()),
+                ReportFault = error => EngineLog.Exception(error, "The server failed"),
+            });
+        }
 
         Host = new HeadlessHost(Clock, Clock.Advance, folder);
         Host.Runtime.Provide(new DeviceInfo { Language = CultureInfo.GetCultureInfo("en") });
@@ -39,13 +60,24 @@ public sealed partial class Game : IDisposable
         Host.Runtime.Provide<IReachability>(Line);
         Services = LocalServices.Install();
         Network.Intercept(Line);
+        if (ServerApart is not null)
+            ServerApart.Lost += _ => Host.Runtime.MainThread.Post(PlovanGame.SayServerLost);
     }
 
     public FakeTimeProvider Clock { get; }
 
+    /// <summary>The device's data folder, which holds the server's in its "server" folder.</summary>
+    public string Folder => _folder;
+
     public HeadlessHost Host { get; }
 
-    public GameServer Server { get; }
+    /// <summary>The server in this process, on which a test can arrange and inspect things behind the routes.</summary>
+    public GameServer Server => _server ?? throw new InvalidOperationException("This game's server runs apart.");
+
+    /// <summary>The server as a program of its own, if it runs so.</summary>
+    internal ServerProcess? ServerApart { get; }
+
+    public Uri ServerAddress => _server?.Address ?? ServerApart!.Address;
 
     public LocalServices Services { get; }
 
@@ -66,7 +98,7 @@ public sealed partial class Game : IDisposable
     public void Launch(string link = "")
     {
         if (!File.Exists(Note("launched")))
-            new TokenDataSource(new PlayerPrefWrapper()).SetToken(Server.Address.Host, FoundClub(Manager, Club));
+            new TokenDataSource(new PlayerPrefWrapper()).SetToken(ServerAddress.Host, FoundClub(Manager, Club));
         LaunchAsIs(link);
     }
 
@@ -77,7 +109,7 @@ public sealed partial class Game : IDisposable
         Host.Runtime.Provide(new AppLinks(link));
         Localization.TextMissing += text => _problems.Add($"There is no text {text.Table}/{text.Key}.");
         RichText.SpriteMissing += name => _problems.Add($"There is no inline picture '{name}'.");
-        Design = PlovanGame.Start(Server.Address, Credentials.clientId, Credentials.clientSecret);
+        Design = PlovanGame.Start(ServerAddress, Credentials.clientId, Credentials.clientSecret);
     }
 
     /// <summary>Starts the game and goes as far as its main menu.</summary>
@@ -151,7 +183,8 @@ public sealed partial class Game : IDisposable
     {
         Line.Mend();
         Host.Dispose();
-        Server.Dispose();
+        _server?.Dispose();
+        ServerApart?.Dispose();
         Remember("clock", Clock.GetUtcNow().ToString("O"));
     }
 

@@ -10,6 +10,7 @@ public abstract class Journey
 {
     private const string SittingVariable = "PLOVAN_JOURNEY_SITTING";
     private const string FolderVariable = "PLOVAN_JOURNEY_FOLDER";
+    private const string ApartVariable = "PLOVAN_JOURNEY_SERVER_APART";
 
     private static readonly TimeSpan UsualLimit = TimeSpan.FromMinutes(5);
 
@@ -17,11 +18,23 @@ public abstract class Journey
     protected static Task Play(params Action<Game>[] sittings) => Play(UsualLimit, sittings);
 
     /// <param name="limit">For each sitting, after which its process is ended.</param>
-    protected static async Task Play(TimeSpan limit, params Action<Game>[] sittings)
+    protected static Task Play(TimeSpan limit, params Action<Game>[] sittings) => Play(limit, false, sittings);
+
+    /// <summary>As <see cref="Play(Action{Game}[])"/>, with the server as a program of its own, as the desktop runs it.</summary>
+    protected static Task PlayWithServerApart(TimeSpan limit, params Action<Game>[] sittings) =>
+        Play(limit, true, sittings);
+
+    /// <summary>
+    /// Not a sitting: a change to the closed game's folder, such as a file damaged, made between the sittings around it.
+    /// </summary>
+    protected static Action<Game> Between(Action<string> change) => new FolderChange(change).Unused;
+
+    private static async Task Play(TimeSpan limit, bool serverApart, Action<Game>[] sittings)
     {
         if (int.TryParse(Environment.GetEnvironmentVariable(SittingVariable), out var own))
         {
-            PlayHere(sittings[own], Environment.GetEnvironmentVariable(FolderVariable)!);
+            PlayHere(sittings[own], Environment.GetEnvironmentVariable(FolderVariable)!,
+                Environment.GetEnvironmentVariable(ApartVariable) == "1");
             return;
         }
 
@@ -31,7 +44,12 @@ public abstract class Journey
         {
             var folder = root.CreateSubdirectory(test.TestMethodName!).FullName;
             for (var sitting = 0; sitting < sittings.Length; sitting++)
-                await PlayInChild($"{test.TestClassName}.{test.TestMethodName}", sitting, folder, limit);
+            {
+                if (sittings[sitting].Target is FolderChange change)
+                    change.Make(folder);
+                else
+                    await PlayInChild($"{test.TestClassName}.{test.TestMethodName}", sitting, folder, limit, serverApart);
+            }
         }
         finally
         {
@@ -39,9 +57,9 @@ public abstract class Journey
         }
     }
 
-    private static void PlayHere(Action<Game> sitting, string folder)
+    private static void PlayHere(Action<Game> sitting, string folder, bool serverApart)
     {
-        var game = new Game(folder);
+        var game = new Game(folder, serverApart);
         try
         {
             using (game)
@@ -58,7 +76,7 @@ public abstract class Journey
         game.Verify();
     }
 
-    private static async Task PlayInChild(string method, int sitting, string folder, TimeSpan limit)
+    private static async Task PlayInChild(string method, int sitting, string folder, TimeSpan limit, bool serverApart)
     {
         var start = new ProcessStartInfo(
             Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
@@ -66,7 +84,10 @@ public abstract class Journey
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { [SittingVariable] = $"{sitting}", [FolderVariable] = folder },
+            Environment =
+            {
+                [SittingVariable] = $"{sitting}", [FolderVariable] = folder, [ApartVariable] = serverApart ? "1" : "0",
+            },
         };
 
         using var child = Process.Start(start)!;
@@ -78,5 +99,12 @@ public abstract class Journey
         // The clock is noted as a game closes, which proves that the child found its test.
         if (child.ExitCode != 0 || !File.Exists(Path.Combine(folder, "clock.note")))
             Assert.Fail($"Sitting {sitting + 1}:\n{string.Concat(said)}");
+    }
+
+    private sealed class FolderChange(Action<string> change)
+    {
+        public void Make(string folder) => change(folder);
+
+        public void Unused(Game game) => throw new InvalidOperationException("A change between sittings is no sitting.");
     }
 }

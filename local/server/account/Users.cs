@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plovan.Account;
 using Plovan.Economy;
 
@@ -27,14 +28,14 @@ internal static class Users
         {
             var name = request.Body<NewName>().name;
             Charge(call, PlovanCurrencyId.ChangeNameTokenUser, unless: Names.FaultOf(name));
-            return Update(call, user => user with { name = name.Trim() });
+            return Update(call, user => user with { name = Names.Normal(name) });
         });
 
         routes.Put("api/v1/user/franchisename", (call, request) =>
         {
             var name = request.Body<NewName>().name;
             Charge(call, PlovanCurrencyId.ChangeNameTokenFranchise, unless: ClubNameFault(call, name));
-            return Update(call, user => user with { franchiseName = name.Trim() });
+            return Update(call, user => user with { franchiseName = Names.Normal(name) });
         });
 
         routes.Post("api/v1/user/devices", (call, request) => Devices.Save(call, request.Body<PushDevice>()));
@@ -58,7 +59,7 @@ internal static class Users
         if ((Names.FaultOf(club.name) ?? ClubNameFault(call, club.franchiseName)) is { } fault)
             throw new Refusal(fault);
 
-        return Establish(call, club.name.Trim(), club.franchiseName.Trim());
+        return Establish(call, Names.Normal(club.name), Names.Normal(club.franchiseName));
     }
 
     /// <summary>As <see cref="Found"/>, with names that need no checking.</summary>
@@ -88,7 +89,11 @@ internal static class Users
     private sealed record PushDevice(string DeviceToken);
 }
 
-/// <summary>What a manager or a club may be called. Spaces at either end do not count.</summary>
+/// <summary>
+/// What a manager or a club may be called. A name is kept in its normal (NFKC) form, without spaces at either end, and
+/// two names are the same when they read the same: case, width and letters of other scripts that look like ours
+/// do not count.
+/// </summary>
 internal static class Names
 {
     private const int Shortest = 3;
@@ -96,14 +101,50 @@ internal static class Names
 
     private static readonly string[] Reserved = ["admin", "moderator", "plovan", "support"];
 
+    // Letters of other scripts that are drawn as ours (Cyrillic, Greek, a dotless i), each above its look-alike, in
+    // the small case that comparing folds to.
+    private const string Foreign =
+        "\u0430\u0435\u043e\u0440\u0441\u0443\u0445\u0456\u0458\u0455\u04bb\u0501" +
+        "\u051b\u051d\u03bf\u03b1\u03b9\u03ba\u03bd\u03c1\u03c4\u03c5\u03c7\u0131";
+
+    private const string Ours = "aeopcyxijshdqwoaikvptuxi";
+
+    /// <summary>The name as it is kept: what is checked is what is saved.</summary>
+    public static string Normal(string name) =>
+        (HasUnpairedHalf(name) ? name : name.Normalize(System.Text.NormalizationForm.FormKC)).Trim();
+
     /// <summary>The code of the refusal, if there is one.</summary>
-    public static string? FaultOf(string name) => name.Trim() switch
+    public static string? FaultOf(string name) => Normal(name) switch
     {
         { Length: < Shortest or > Longest } => "user-namelength",
-        var text when text.Any(char.IsControl) || !text.Any(char.IsLetterOrDigit) => "user-nameinvalid",
+        var text when !IsClean(text) || !text.Any(char.IsLetterOrDigit) => "user-nameinvalid",
         var text when Reserved.Any(word => AreSame(word, text)) => "user-nametaken",
         _ => null,
     };
 
-    public static bool AreSame(string a, string b) => a.Trim().Equals(b.Trim(), StringComparison.OrdinalIgnoreCase);
+    /// <summary>
+    /// Whether the text holds nothing invisible or broken: no control or format characters (zero-width spaces, soft
+    /// hyphens, direction overrides), and no half of a surrogate pair, which could not be stored as it was checked,
+    /// nor the replacement character that stands for one, or for other text that did not arrive whole.
+    /// </summary>
+    public static bool IsClean(string text) => !HasUnpairedHalf(text) && !text.Any(letter =>
+        letter == '\ufffd' || char.GetUnicodeCategory(letter) is UnicodeCategory.Control or UnicodeCategory.Format
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator);
+
+    public static bool AreSame(string a, string b) => Key(a) == Key(b);
+
+    private static string Key(string name) => string.Concat(Normal(name).ToLowerInvariant()
+        .Select(letter => Foreign.IndexOf(letter) is >= 0 and var at ? Ours[at] : letter));
+
+    private static bool HasUnpairedHalf(string text)
+    {
+        for (var at = 0; at < text.Length; at++)
+        {
+            if (char.IsHighSurrogate(text[at]) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]))
+                at++;
+            else if (char.IsSurrogate(text[at]))
+                return true;
+        }
+        return false;
+    }
 }

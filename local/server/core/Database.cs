@@ -21,14 +21,27 @@ internal sealed class Database : IDisposable
         COMMIT;
         """;
 
+    private const int FullDisk = 13;
+
     private readonly SqliteConnection _connection;
 
     private Database(string path) => _connection = new SqliteConnection(
         new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ConnectionString);
 
-    /// <summary>Nothing is written to a file that does not check out.</summary>
+    /// <summary>
+    /// Nothing is written to a file that does not check out. Only a folder that has never held a database starts with
+    /// an empty one: where one was made before, a database that is missing or empty has lost its users, and is refused.
+    /// </summary>
     public static Database Open(string path)
     {
+        var made = $"{path}.made";
+        if (File.Exists(made) && !(new FileInfo(path) is { Exists: true, Length: > 0 }))
+        {
+            throw new ServerStartException(
+                $"the database {path} is missing or empty, though one was made there; put it back, or remove {made} " +
+                "to start afresh.", StartFault.DatabaseMissing);
+        }
+
         var database = new Database(path);
         try
         {
@@ -37,12 +50,20 @@ internal sealed class Database : IDisposable
             if (database.Query<string>("PRAGMA quick_check") is not ["ok"])
                 throw new InvalidDataException();
             database.Execute(Schema);
+            if (!File.Exists(made))
+                File.WriteAllBytes(made, []);
             return database;
         }
-        catch (Exception error) when (error is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is SqliteException or InvalidDataException or IOException
+                                          or UnauthorizedAccessException)
         {
             database.Dispose();
-            throw new ServerStartException($"cannot open the database {path}; it has been left as it is.");
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            if (error is SqliteException { SqliteErrorCode: FullDisk }
+                || ServerStartException.FaultOfWriting(folder, StartFault.Other) == StartFault.DiskFull)
+                throw new ServerStartException($"the disk that holds {folder} is full.", StartFault.DiskFull);
+            throw new ServerStartException(
+                $"cannot open the database {path}; it has been left as it is.", StartFault.DatabaseDamaged);
         }
     }
 

@@ -43,24 +43,6 @@ public sealed class GameServer : IDisposable
         }
     }
 
-    /// <summary>
-    /// Sends the server at that address one request once it is ready, so that the first request of a client that
-    /// starts beside it does not wait while the request path is made ready, on either side. It is refused and
-    /// changes nothing.
-    /// </summary>
-    public static async Task WarmUpAsync(Uri address)
-    {
-        try
-        {
-            using var http = new HttpClient();
-            using var refused = await http.PostAsync(new Uri(address, "api/token"), new FormUrlEncodedContent([]));
-        }
-        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
-        {
-            // The server has stopped meanwhile, or did not start; whoever waits for it hears of that.
-        }
-    }
-
     public void Dispose()
     {
         // Off the caller's thread, whose synchronisation context may be waiting for this.
@@ -76,12 +58,22 @@ public sealed class GameServer : IDisposable
     private static Socket Listen(ServerOptions options)
     {
         if (options.Port is { } named)
-            return TryListen(named) ?? throw new ServerStartException($"port {named} is not free.");
+            return TryListen(named) ?? throw new ServerStartException($"port {named} is not free.", StartFault.PortTaken);
 
         var memo = Path.Combine(options.DataDirectory, "port");
         var last = File.Exists(memo) && ushort.TryParse(File.ReadAllText(memo), out var port) ? port : 0;
-        var socket = TryListen(last) ?? TryListen(0) ?? throw new ServerStartException("there is no free port.");
-        File.WriteAllText(memo, ((IPEndPoint)socket.LocalEndPoint!).Port.ToString(CultureInfo.InvariantCulture));
+        var socket = TryListen(last) ?? TryListen(0)
+            ?? throw new ServerStartException("there is no free port.", StartFault.PortTaken);
+        try
+        {
+            File.WriteAllText(memo, ((IPEndPoint)socket.LocalEndPoint!).Port.ToString(CultureInfo.InvariantCulture));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            socket.Dispose();
+            throw new ServerStartException($"cannot write to {options.DataDirectory}.",
+                ServerStartException.FaultOfWriting(options.DataDirectory, StartFault.Other));
+        }
         return socket;
     }
 
@@ -90,6 +82,10 @@ public sealed class GameServer : IDisposable
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
+            // A server started again takes its port back while the connections of the last one linger. Elsewhere
+            // the same option would let two servers share a port.
+            if (!OperatingSystem.IsWindows())
+                socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
             socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
             socket.Listen();
             return socket;

@@ -34,7 +34,8 @@ internal sealed class Request(HttpRequest http, string body)
         {
             return Wire.Read<T>(body);
         }
-        catch (Exception error) when (error is JsonException or ArgumentException or OverflowException)
+        catch (Exception error) when (error is JsonException or ArgumentException or OverflowException
+                                          or InvalidCastException)
         {
             throw Refusal.Malformed;
         }
@@ -47,7 +48,11 @@ internal sealed class Request(HttpRequest http, string body)
 /// <summary>The client's wire format, read strictly.</summary>
 internal static class Wire
 {
-    private static readonly JsonSerializerSettings Strict = new(ApiJson.Settings) { ContractResolver = new NoNulls() };
+    private static readonly JsonSerializerSettings Strict = new(ApiJson.Settings)
+    {
+        ContractResolver = new NoNulls(),
+        Converters = [new NoCoercion()],
+    };
 
     public static T Read<T>(string json) =>
         JsonConvert.DeserializeObject<T>(json, Strict) is { } value && !HoldsNull(value)
@@ -55,6 +60,48 @@ internal static class Wire
             : throw new JsonSerializationException("A value is null.");
 
     private static bool HoldsNull(object value) => value is System.Collections.IList list && list.Contains(null);
+
+    /// <summary>A number is not a text and a text is not a number: each is read only from its own kind of token.</summary>
+    private sealed class NoCoercion : JsonConverter
+    {
+        private static readonly HashSet<Type> Integers =
+            [typeof(int), typeof(long), typeof(short), typeof(byte), typeof(uint), typeof(ulong), typeof(ushort), typeof(sbyte)];
+
+        private static readonly HashSet<Type> Fractions = [typeof(float), typeof(double), typeof(decimal)];
+
+        public override bool CanWrite => false;
+
+        public override bool CanConvert(Type objectType) => KindOf(objectType) is not null;
+
+        public override object? ReadJson(JsonReader reader, Type objectType, object? existing, JsonSerializer serializer)
+        {
+            var kind = KindOf(objectType)!;
+            var fits = reader.TokenType switch
+            {
+                JsonToken.Null => !objectType.IsValueType || Nullable.GetUnderlyingType(objectType) is not null,
+                JsonToken.String => kind == typeof(string),
+                JsonToken.Integer => Integers.Contains(kind) || Fractions.Contains(kind),
+                JsonToken.Float => Fractions.Contains(kind),
+                JsonToken.Boolean => kind == typeof(bool),
+                _ => false,
+            };
+            if (!fits)
+                throw new JsonSerializationException($"A {reader.TokenType} is not a {kind.Name}.");
+            return reader.TokenType == JsonToken.Null
+                ? null
+                : Convert.ChangeType(reader.Value, kind, CultureInfo.InvariantCulture);
+        }
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+            throw new NotSupportedException();
+
+        private static Type? KindOf(Type type) => (Nullable.GetUnderlyingType(type) ?? type) switch
+        {
+            var kind when kind == typeof(string) || kind == typeof(bool) => kind,
+            var kind when Integers.Contains(kind) || Fractions.Contains(kind) => kind,
+            _ => null,
+        };
+    }
 
     private sealed class NoNulls : DefaultContractResolver
     {

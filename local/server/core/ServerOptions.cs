@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Plovan.Local.Server;
 
 public sealed record ServerOptions(string DataDirectory, ClientCredentials Credentials)
@@ -16,59 +14,34 @@ public sealed record ServerOptions(string DataDirectory, ClientCredentials Crede
     public Action<Exception> ReportFault { get; init; } = Console.Error.WriteLine;
 }
 
-/// <summary>What a client must present to be given tokens.</summary>
-public sealed record ClientCredentials(string clientId, string clientSecret)
+/// <summary>The server cannot start here. The message is one line for whoever started it.</summary>
+public sealed class ServerStartException(string message, StartFault fault = StartFault.Other) : Exception(message)
 {
-    /// <summary>From settings.json beside the program, unless the environment overrides it.</summary>
-    public static ClientCredentials Load()
+    public StartFault Fault => fault;
+
+    /// <summary>The fault of a failed write: a full disk is told apart from the file that happened to be written.</summary>
+    public static StartFault FaultOfWriting(string folder, StartFault otherwise)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "settings.json");
         try
         {
-            var (id, secret) = Read(File.ReadAllBytes(path));
-            return new ClientCredentials(
-                Environment.GetEnvironmentVariable("PLOVAN_CLIENT_ID") ?? id,
-                Environment.GetEnvironmentVariable("PLOVAN_CLIENT_SECRET") ?? secret);
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace < FullBelow ? StartFault.DiskFull : otherwise;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException
-                                          or JsonException or InvalidOperationException)
+        catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
         {
-            throw new ServerStartException($"cannot read the settings in {path}.");
+            return otherwise;
         }
     }
 
-    // Read by hand: both the game and the server read this first, before anything else needs a JSON serialiser.
-    internal static (string Id, string Secret) Read(ReadOnlySpan<byte> json)
-    {
-        var reader = new Utf8JsonReader(json);
-        string? id = null, secret = null;
-        reader.Read();
-        if (reader.TokenType != JsonTokenType.StartObject)
-            throw new InvalidOperationException("The settings are not an object.");
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-        {
-            var name = reader.GetString();
-            reader.Read();
-            switch (name)
-            {
-                case "clientId":
-                    id = reader.GetString();
-                    break;
-                case "clientSecret":
-                    secret = reader.GetString();
-                    break;
-                default:
-                    reader.Skip();
-                    break;
-            }
-        }
-
-        return (id ?? throw new InvalidOperationException("There is no clientId."),
-            secret ?? throw new InvalidOperationException("There is no clientSecret."));
-    }
-
-    public override string ToString() => clientId;
+    private const long FullBelow = 1 << 20;
 }
 
-/// <summary>The server cannot start here. The message is one line for whoever started it.</summary>
-public sealed class ServerStartException(string message) : Exception(message);
+/// <summary>Why the server could not start: its exit code, so that whoever started it can say so in its own words.</summary>
+public enum StartFault
+{
+    Other = 1,
+    DatabaseDamaged = 2,
+    DatabaseMissing = 3,
+    DiskFull = 4,
+    PortTaken = 5,
+    FolderTaken = 6,
+}

@@ -11,6 +11,9 @@ internal sealed class Table<T>(string kind, Func<T, long> idOf) where T : class
     /// <summary>By rising id, which for ids from <see cref="Call.NewId"/> is the oldest first.</summary>
     public List<T> All(Call call) => Select(call, "owner = $2", call.UserId);
 
+    public int Count(Call call) => call.Database.Query<long>(
+        "SELECT COUNT(*) FROM records WHERE kind = $1 AND owner = $2", kind, call.UserId) is [var count] ? (int)count : 0;
+
     public T? Find(Call call, long id) => Select(call, "owner = $2 AND id = $3", call.UserId, id).FirstOrDefault();
 
     /// <summary>Refuses the request if the user has no such record.</summary>

@@ -29,7 +29,12 @@ internal static class Squads
         routes.Put("api/v1/user/players/{id}/location", (call, request) =>
             Place(call, new(request.Id(), request.Body<Destination>().location)));
         routes.Put("api/v1/user/players/location", (call, request) =>
-            request.Body<UserPlayerLocationChange[]>().Select(change => Place(call, change)).ToList());
+        {
+            // A change for each card at most: a longer list would hold the server for nothing.
+            var changes = request.Body<UserPlayerLocationChange[]>();
+            Refusal.Unless(changes.Length <= Cards.Count(call), Refusal.Malformed.Code);
+            return changes.Select(change => Place(call, change)).ToList();
+        });
 
         routes.On<ClubFounded>((call, _) =>
         {

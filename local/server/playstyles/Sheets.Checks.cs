@@ -30,7 +30,10 @@ internal static partial class Sheets
 
     // Slots, roles and tactics are equal when their keys are.
     private static bool IsWellFormed(Playstyle sent, Playstyle stored) =>
-        AreDistinct(sent.lineup)
+        sent.lineup.Length <= PlovanPlaystyleConstants.amountOfSlots
+        && sent.roles.Length <= Enum.GetValues<Playstyle.Role.Type>().Length
+        && sent.tactics.Length == stored.tactics.Length
+        && AreDistinct(sent.lineup)
         && sent.lineup.All(slot => slot.index is >= 1 and <= PlovanPlaystyleConstants.amountOfSlots)
         && AreDistinct(sent.roles) && sent.roles.All(role => IsKnown(role.roleTypeId))
         && AreDistinct(sent.tactics) && sent.tactics.ToHashSet().SetEquals(stored.tactics)
@@ -45,9 +48,9 @@ internal static partial class Sheets
 
     private static string CheckedName(string name)
     {
-        name = name.Trim();
+        name = Names.Normal(name);
         var fits = name.Length > 0 && name.Length <= Settings.PlaystyleNameCharacterLimit;
-        Refusal.Unless(fits && !name.Any(char.IsControl), "playstyle-name");
+        Refusal.Unless(fits && Names.IsClean(name), "playstyle-name");
         return name;
     }
 }

@@ -48,6 +48,8 @@ public sealed partial class ApiClient
                 _messageBus.Publish(new ApiExcludedVersionMessage());
             else if (refusal.TryGetTokenSuspension(out var suspension))
                 _messageBus.Publish(new ApiTokenSuspensionMessage(suspension));
+            else if (grant.ContainsKey("refresh_token") && refusal.IsGrantRefused())
+                DropTokens();
             else
                 throw new ApiValidationException(GenericErrorCode);
             return null;
@@ -73,6 +75,14 @@ public sealed partial class ApiClient
         string Read(string member) => tokenData.GetValueOrDefault(member) is { } value
             ? Convert.ToString(value, CultureInfo.InvariantCulture)!
             : throw new KeyNotFoundException($"The token answer has no \"{member}\".");
+    }
+
+    /// <summary>Tokens that the server no longer honours would only be refused again, at every start.</summary>
+    private void DropTokens()
+    {
+        _tokenDataSource.RemoveToken(_baseUrl.Host);
+        SetAuthenticationHeader(new OAuthToken("", ""));
+        _messageBus.Publish(new ApiTokenRevokedMessage(_baseUrl));
     }
 
     private void SetToken(OAuthToken token)

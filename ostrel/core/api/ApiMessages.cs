@@ -55,4 +55,10 @@ public sealed record ApiMaintenanceModeMessage : IMessage;
 
 public sealed record ApiTokenSuspensionMessage(TokenSuspension tokenSuspension) : IMessage;
 
+/// <summary>
+/// The server refused to renew the tokens: it no longer knows the account that they were given for, as a server that
+/// has lost its data does not. The tokens have been dropped, so the game can only start again at its sign-in.
+/// </summary>
+public sealed record ApiTokenRevokedMessage(Uri baseUrl) : IMessage;
+
 public sealed record IPBannedMessage(string message) : IMessage;

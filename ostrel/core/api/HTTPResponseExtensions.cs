@@ -10,6 +10,10 @@ public static class HTTPResponseExtensions
     public static bool IsAppVersionExcluded(this NetResponse response) =>
         TryParse(response, out var body) && GetCode(body) == "authentication-excludedappversion";
 
+    /// <summary>The server no longer honours the token that was presented for renewal.</summary>
+    public static bool IsGrantRefused(this NetResponse response) =>
+        TryParse(response, out var body) && GetCode(body) == "authentication-invalidgrant";
+
     /// <summary>The body's "code", else the first message under "errors"; the text itself if it is no object.</summary>
     public static string? GetModelStateError(this NetResponse? response)
     {

@@ -19,7 +19,7 @@ public interface IApplicationConnectivityManager
 /// </summary>
 public sealed class ApplicationConnectivityManager : BaseComponent, IApplicationConnectivityManager,
     ISubscriber<ApiMaintenanceModeMessage>, ISubscriber<ApiExcludedVersionMessage>,
-    ISubscriber<ApiTokenSuspensionMessage>
+    ISubscriber<ApiTokenSuspensionMessage>, ISubscriber<ApiTokenRevokedMessage>
 {
     private IMessageBus _messageBus = null!;
     private IApplication _application = null!;
@@ -27,6 +27,7 @@ public sealed class ApplicationConnectivityManager : BaseComponent, IApplication
     private ApplicationConnectivityViewController? _currentViewController;
     private ApiTokenSuspensionMessage? _tokenSuspensionMessage;
     private Task _lastChange = Task.CompletedTask;
+    private bool _isTellingOfRevokedTokens;
 
     public enum State
     {
@@ -63,6 +64,34 @@ public sealed class ApplicationConnectivityManager : BaseComponent, IApplication
         if (_state == State.Online)
             _tokenSuspensionMessage = message;
         LeaveOnlineFor(State.TokenSuspension);
+    }
+
+    /// <summary>
+    /// The club that the device was signed in to is gone from the server, and the tokens with it: the player is told
+    /// so, once however many requests were refused, and the game starts again at its sign-in.
+    /// </summary>
+    public void OnMessage(ApiTokenRevokedMessage message)
+    {
+        if (_isTellingOfRevokedTokens)
+            return;
+
+        _isTellingOfRevokedTokens = true;
+        _messageBus.Publish(new DisplayAlertMessage
+        {
+            priority = OverlayPriority.High,
+            shouldRespondToBackButton = false,
+            builder = alert => alert
+                .SetTapToClose(false)
+                .SetHideCloseButton(true)
+                .SetTitle(new LocalizedString("Generic", "ClubGone_Title"))
+                .AddText(new LocalizedString("Generic", "ClubGone_Description"))
+                .AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "Continue"),
+                    (view, _) => view.Dismiss(() =>
+                    {
+                        _isTellingOfRevokedTokens = false;
+                        _application.RestartAsync().Forget();
+                    })),
+        });
     }
 
     // Not in Start: the routine ends whenever a restart switches the module off.

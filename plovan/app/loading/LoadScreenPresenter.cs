@@ -46,7 +46,11 @@ public sealed class LoadScreenPresenter(
         cache.DeleteAll();
         try
         {
-            if (!await isAuthenticatedAction.ProcessAsync())
+            var isAuthenticated = await isAuthenticatedAction.ProcessAsync();
+
+            // Reading the tokens has read the device's key, so whatever was found damaged is known by now.
+            await TellOfDamageAsync();
+            if (!isAuthenticated)
                 RouteTo<ISessionApproveView>();
             else if (await apiClient.ReAuthenticateAsync() is null)
                 CoverWithLoadingScreen(); // The refusal has been announced, and a connectivity screen says why.
@@ -61,6 +65,33 @@ public sealed class LoadScreenPresenter(
             CoverWithLoadingScreen();
             application.ShowRebootAlert();
         }
+    }
+
+    /// <summary>What the device could not read, and what that means, before the player meets its consequences.</summary>
+    private async Task TellOfDamageAsync()
+    {
+        if (DamagedFiles.Take() is not [_, ..] damaged)
+            return;
+
+        var told = new TaskCompletionSource();
+        _messageBus.Publish(new DisplayAlertMessage
+        {
+            priority = OverlayPriority.High,
+            shouldRespondToBackButton = false,
+            builder = alert =>
+            {
+                alert.SetTapToClose(false).SetHideCloseButton(true)
+                    .SetTitle(new LocalizedString("Generic", "Damaged_Title"));
+                foreach (var file in damaged)
+                {
+                    alert.AddText(new LocalizedString("Generic", $"Damaged_{file.Kind}"), 36,
+                        Path.GetFileName(file.SetAsideAs));
+                }
+                alert.AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "Continue"),
+                    (view, _) => view.Dismiss(told.SetResult));
+            },
+        });
+        await told.Task;
     }
 
     private static bool IsOlder(Uri address, long version) => long.TryParse(

@@ -12,6 +12,18 @@ public sealed class MonkeyJourneys : Journey
     public Task A_monkey_finds_nothing_wrong_in_a_short_run() => Play(Sitting(7, 300), Sitting(11, 300));
 
     [Fact]
+    public Task A_monkey_counts_the_actions_it_took_and_a_game_that_quit_is_a_finding() => Play(game =>
+    {
+        game.EnterPastOffers();
+        Assert.Equal(40, game.Monkey(3, 40).Taken);
+
+        game.Host.Runtime.Quit();
+        var (taken, findings) = game.Monkey(3, 40);
+        Assert.Equal(0, taken);
+        Assert.Contains("the game quit after 0 of 40 actions", Assert.Single(findings));
+    });
+
+    [Fact]
     public Task A_monkey_finds_nothing_wrong_in_a_long_run()
     {
         Assert.SkipWhen(LongRun is null, "PLOVAN_MONKEY names the seeds and the actions of a long run.");
@@ -26,8 +38,8 @@ public sealed class MonkeyJourneys : Journey
     {
         // An earlier sitting may have left something that the start offers.
         game.EnterPastOffers();
-        var findings = game.Monkey(seed, actions);
-        Console.WriteLine($"Seed {seed}: {actions} actions, {findings.Count} findings.");
+        var (taken, findings) = game.Monkey(seed, actions);
+        Console.WriteLine($"Seed {seed}: {taken} of {actions} actions, {findings.Count} findings.");
         if (noting)
         {
             game.Remember("findings", $"{Recall(game)}{string.Concat(findings.Distinct().Select(each => each + '\n'))}");

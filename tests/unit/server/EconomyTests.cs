@@ -46,6 +46,17 @@ public sealed class EconomyTests : ServerTest
     }
 
     [Fact]
+    public void A_price_named_in_a_text_buys_nothing()
+    {
+        var price = Offer(Softcurrency, 1);
+        var before = _club.Get(AllBalances).Body;
+
+        Assert.Equal("api-malformed", _club.Post("api/v2/user/payment/buy", $$"""{"priceId":"{{price}}"}""").Refusal);
+        Assert.Equal(before, _club.Get(AllBalances).Body);
+        Assert.Empty(_club.OnServer(TestGoods.Owned.All));
+    }
+
+    [Fact]
     public void A_limit_counts_within_a_sale_period_and_nothing_is_sold_between_periods()
     {
         // The clock stands on a Monday, at noon sharp.

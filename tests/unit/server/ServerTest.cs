@@ -19,7 +19,7 @@ public abstract class ServerTest : IDisposable
 
     protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
 
-    protected GameServer Server { get; private set; }
+    protected GameServer Server { get; set; }
 
     protected ServerOptions Options =>
         new(_data.FullName, Credentials) { Clock = Clock, Luck = new Random(1), ReportFault = _faults.Add };

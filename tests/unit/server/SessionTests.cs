@@ -76,21 +76,35 @@ public sealed class SessionTests : ServerTest
         var (path, rubbish) = (Path.Combine(folder, "game.db"), new string('x', 8192));
         File.WriteAllText(path, rubbish);
 
-        Assert.Throws<ServerStartException>(() => GameServer.Start(Options with { DataDirectory = folder }));
-        Assert.Equal(rubbish, File.ReadAllText(path));
+        var error = Assert.Throws<ServerStartException>(() => GameServer.Start(Options with { DataDirectory = folder }));
+        Assert.Equal((StartFault.DatabaseDamaged, rubbish), (error.Fault, File.ReadAllText(path)));
     }
 
     [Fact]
-    public async Task The_warm_up_changes_nothing_and_outlives_a_stopped_server()
+    public void The_empty_token_request_that_warms_the_server_up_changes_nothing()
     {
         var client = Register();
-        await GameServer.WarmUpAsync(Server.Address);
+        Assert.Equal(HttpStatusCode.BadRequest, Stranger().Post("api/token", "").Status);
         Assert.Equal(HttpStatusCode.OK, Refresh(client.RefreshToken).Status);
+    }
 
-        var folder = Directory.CreateDirectory(Path.Combine(Options.DataDirectory, "stopped")).FullName;
-        var stopped = GameServer.Start(Options with { DataDirectory = folder });
-        stopped.Dispose();
-        await GameServer.WarmUpAsync(stopped.Address);
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("emptied")]
+    public void A_database_that_is_gone_where_one_was_made_is_refused_and_not_made_again(string how)
+    {
+        Register();
+        Server.Dispose();
+        var path = Path.Combine(Options.DataDirectory, "game.db");
+        foreach (var file in (string[])[path, $"{path}-wal", $"{path}-shm"])
+            File.Delete(file);
+        if (how == "emptied")
+            File.WriteAllBytes(path, []);
+
+        var error = Assert.Throws<ServerStartException>(() => GameServer.Start(Options));
+        Assert.Equal(StartFault.DatabaseMissing, error.Fault);
+        Assert.Equal(how == "emptied", File.Exists(path) && new FileInfo(path).Length == 0);
+        Server = GameServer.Start(Options with { DataDirectory = Path.Combine(Options.DataDirectory, "fresh") });
     }
 
     private Answer Refresh(string token) => Stranger().Post(

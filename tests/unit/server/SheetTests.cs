@@ -89,7 +89,7 @@ public sealed class SheetTests : ServerTest
         Answer Activate(int choice, long playstyleId) =>
             club.Put($"api/v1/user/activeplaystyles/{choices[choice].id}", new { playstyleId });
 
-        Assert.All([" ", new string('x', 21)], name => Assert.Equal("playstyle-name", Create(name).Refusal));
+        Assert.All([" ", new string('x', 21), "\u200b\u200b\u200b", "Cup\u202e"], name => Assert.Equal("playstyle-name", Create(name).Refusal));
         var made = "ABC".Select(name => Create($"{name}").As<Playstyle>()).ToList()[1];
         Assert.Equal("playstyle-limit", Create("D").Refusal);
 

@@ -67,6 +67,11 @@ public sealed class SquadTests : ServerTest
 
         var moved = Move(owner, [new(id, Collection)]).As<UserPlayer[]>().Single();
         Assert.Equal((id, owner.UserId, Collection), (moved.id, moved.userId, moved.location));
+
+        // More changes than there are cards would only hold the server.
+        var squad = owner.Get(Squad).As<UserPlayer[]>();
+        Assert.Equal("api-malformed", Move(owner, [.. Enumerable.Repeat(new UserPlayerLocationChange(id, Unassigned), 25_000)]).Refusal);
+        Assert.Equal("api-malformed", Move(owner, [.. squad.Select(card => new UserPlayerLocationChange(card.id, card.location)), new(id, Collection)]).Refusal);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Net;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Plovan.Tests.Unit.Server;
@@ -31,14 +32,33 @@ public sealed class UserTests : ServerTest
     [InlineData("ADMIN", "user-nametaken")]
     [InlineData("rovers ", "user-nametaken")]
     [InlineData(null, "api-malformed")]
+    [InlineData("admin\u200b", "user-nameinvalid")]
+    [InlineData("Ro\u00advers", "user-nameinvalid")]
+    [InlineData("\u202eRovers", "user-nameinvalid")]
+    [InlineData("Rovers<lone>", "user-nameinvalid")]
+    [InlineData("\uff41\uff44\uff4d\uff49\uff4e", "user-nametaken")]
+    [InlineData("pl\u043evan", "user-nametaken")]
+    [InlineData("R\u043evers", "user-nametaken")]
+    [InlineData("\u00a0ROVERS\u00a0", "user-nametaken")]
+    [InlineData("\uff32\uff4f\uff56\uff45\uff52\uff53", "user-nametaken")]
     public void A_bad_club_name_is_refused_and_costs_nothing(string? name, string code)
     {
+        // A half of a surrogate pair would not survive the way to the test.
+        name = name?.Replace("<lone>", "\ud800", StringComparison.Ordinal);
         FoundClub("Rovers");
         var (founder, owner) = (Register(), FoundClub());
 
-        Assert.Equal(code, founder.Post(User, new { name = "Alex", franchiseName = name }).Refusal);
-        Assert.Equal(code, owner.Put("api/v1/user/franchisename", new { name }).Refusal);
+        Assert.Equal(code, founder.Post(User, Escaped(new { name = "Alex", franchiseName = name })).Refusal);
+        Assert.Equal(code, owner.Put("api/v1/user/franchisename", Escaped(new { name })).Refusal);
         Assert.Equal("United", (string?)owner.Put("api/v1/user/franchisename", new { name = "United" }).Json["franchiseName"]);
+    }
+
+    [Fact]
+    public void A_name_is_kept_as_it_was_checked()
+    {
+        var client = Register();
+        var user = client.Post(User, new { name = "\u00a0\uff2a\uff4f  \U0001f3c6 ", franchiseName = "Caf\u0065\u0301" }).Json;
+        Assert.Equal(("Jo  \U0001f3c6", "Caf\u00e9"), ((string?)user["name"], (string?)user["franchiseName"]));
     }
 
     [Fact]
@@ -61,4 +81,8 @@ public sealed class UserTests : ServerTest
         Assert.Equal(HttpStatusCode.NotFound, other.Get($"api/v1/users/{id}").Status);
         Assert.Equal([other.UserId], other.Get($"api/v1/users/filter?ids={id}&ids={other.UserId}").Json.Select(user => (long)user["id"]!));
     }
+
+    // Written in ASCII, so that half a surrogate pair is sent as such and not mended on the way.
+    private static string Escaped(object body) =>
+        JsonConvert.SerializeObject(body, new JsonSerializerSettings { StringEscapeHandling = StringEscapeHandling.EscapeNonAscii });
 }

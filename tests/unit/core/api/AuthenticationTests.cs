@@ -34,8 +34,13 @@ public sealed class AuthenticationTests : ApiTest
     {
         Register();
         File.WriteAllText(KeyFile, "damaged");
+        DamagedFiles.Take();
         Restart();
         Assert.False(Api.IsAuthenticated());
+
+        // The damaged key is kept, not overwritten, and is there to be told of.
+        Assert.Equal("damaged", File.ReadAllText($"{KeyFile}.damaged-1"));
+        Assert.Equal([new DamagedFile(DamagedFileKind.DeviceKey, $"{KeyFile}.damaged-1")], DamagedFiles.Take());
 
         var preferences = new PlayerPrefWrapper();
         var tokens = new TokenDataSource(preferences);
@@ -111,6 +116,24 @@ public sealed class AuthenticationTests : ApiTest
         Assert.Equal(
             new OAuthToken("access-1", "refresh-1"),
             new TokenDataSource(new PlayerPrefWrapper()).GetToken("127.0.0.1"));
+    }
+
+    [Fact]
+    public void A_renewal_refused_for_good_drops_the_tokens_and_says_so_where_a_refused_password_keeps_them()
+    {
+        Register();
+        var revoked = Collect<ApiTokenRevokedMessage>();
+        const string Refused = """{"code":"authentication-invalidgrant"}""";
+        Server.Answer(400, Refused).Answer(400, Refused);
+
+        Assert.Equal("api-generic", Fails<ApiValidationException>(Api.AuthenticateAsync("me", "wrong")).errorCode);
+        Assert.True(Api.IsAuthenticated());
+        Assert.Null(Host.Await(Api.ReAuthenticateAsync()));
+
+        Assert.Single(revoked);
+        Assert.False(Api.IsAuthenticated());
+        Restart();
+        Assert.False(Api.IsAuthenticated());
     }
 
     private void Register()

@@ -1,8 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Plovan.Local.Server;
 
-namespace Plovan.Tests.Unit.Server;
+namespace Plovan.Tests.Unit.Core;
 
 public sealed class ClientCredentialsTests
 {
