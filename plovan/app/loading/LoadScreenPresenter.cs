@@ -3,6 +3,8 @@ using Ostrel.App;
 using Ostrel.Market;
 using Plovan.Account;
 using Plovan.Modes;
+using Plovan.Modes.League;
+using Plovan.Modes.League.Presentation;
 
 namespace Plovan.App;
 
@@ -21,9 +23,11 @@ public sealed class LoadScreenPresenter(
     ISegmentationResultGetAction segmentationResultGetAction,
     IContentPreloadGroup contentPreloadGroup,
     IUserPreloadGroup userPreloadGroup,
+    ILeaguePreloadGroup leaguePreloadGroup,
     IApiClient apiClient,
     IUser user,
     IUserViewModelMapper userViewModelMapper,
+    ILeague league,
     ICache cache,
     IMarketPreloadGroup marketPreloadGroup,
     IModesPreloadGroup modesPreloadGroup)
@@ -38,6 +42,7 @@ public sealed class LoadScreenPresenter(
         marketPreloadGroup.ProcessAsync,
         () => modesPreloadGroup.ProcessAsync(
             [MatchMode.QuickMatch, MatchMode.WeekendLeague, MatchMode.ConditionalMatch]),
+        LoadLeagueAsync,
         () => Scenes.LoadAsync(SceneNames.Main),
     ];
 
@@ -102,6 +107,19 @@ public sealed class LoadScreenPresenter(
     {
         if (long.TryParse((await versionGetAction.ProcessAsync())?.id, out var version))
             Network.Client.Cache.Evict(address => IsOlder(address, version));
+    }
+
+    /// <summary>A user in no league is no failure.</summary>
+    private async Task LoadLeagueAsync()
+    {
+        try
+        {
+            await leaguePreloadGroup.ProcessAsync(user.current!.id);
+        }
+        catch (NotInLeagueException)
+        {
+            league.current = default;
+        }
     }
 
     private void RouteTo<TView>() where TView : IView

@@ -1,0 +1,17 @@
+namespace Plovan.Modes.League;
+
+/// <summary>The server reports no league for the user.</summary>
+public sealed class NotInLeagueException : Exception;
+
+/// <summary>Fetches the user's league, then runs its members with the league's id.</summary>
+public interface ILeaguePreloadGroup : IScriptableActionGroupInputVoid<long>;
+
+public sealed class LeaguePreloadGroup(ILeagueGetByUserAction leagueGetByUserAction)
+    : ScriptableActionGroupInputVoid<long>, ILeaguePreloadGroup
+{
+    protected override async Task GenerateOutputAsync(long userId)
+    {
+        var league = await leagueGetByUserAction.ProcessAsync(userId) ?? throw new NotInLeagueException();
+        await base.GenerateOutputAsync(league.id);
+    }
+}
