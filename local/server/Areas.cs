@@ -28,6 +28,7 @@ internal static class Areas
         Seasons.Register(routes);
         Fixtures.Register(routes);
         PlayedMatches.Register(routes);
+        Leagues.Register(routes);
         MatchVocabulary.Register(routes);
     }
 }

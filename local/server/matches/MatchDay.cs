@@ -10,6 +10,9 @@ namespace Plovan.Local.Server;
 /// <summary>One club at one match: what its sheet is worth at kick-off, and what the match does to its players.</summary>
 internal sealed class MatchDay
 {
+    /// <summary>The code of the refusal of a sheet with too few starters.</summary>
+    public const string TooFewPlayers = "fixture-toofewplayers";
+
     private const int FewestStarters = 7;
     private const int InjurySeconds = 20 * 60;
     private const int SuspensionSeconds = 15 * 60;
@@ -19,11 +22,12 @@ internal sealed class MatchDay
 
     private readonly Call _call;
 
-    public MatchDay(Call call, MatchMode mode)
+    /// <param name="strict">Whether a sheet with too few starters refuses the match.</param>
+    public MatchDay(Call call, MatchMode mode, bool strict = true)
     {
         (_call, Sheet) = (call, Sheets.Active(call, mode));
         Cards = Sheet.lineup.ToDictionary(slot => slot.playerId, slot => Squads.Cards.Get(call, slot.playerId));
-        Refusal.Unless(Starters.Count() >= FewestStarters, "fixture-toofewplayers");
+        Refusal.Unless(!strict || Starters.Count() >= FewestStarters, TooFewPlayers);
     }
 
     public Playstyle Sheet { get; }

@@ -4,6 +4,11 @@ using Plovan.Playstyles;
 
 namespace Plovan.Local.Server;
 
+/// <summary>How a match is played.</summary>
+/// <param name="HomeLead">Goals that the home side carries in from a first leg, for a match that needs a winner.</param>
+/// <param name="Tired">The users whose players carry the match in their legs afterwards.</param>
+internal sealed record Terms(bool NeedsWinner = false, int HomeLead = 0, params IReadOnlyList<long> Tired);
+
 /// <summary>Plays fixtures and keeps each match as it was at kick-off, for any club to look at.</summary>
 internal static class PlayedMatches
 {
@@ -38,29 +43,57 @@ internal static class PlayedMatches
     /// <summary>The caller is the home side. Only its players carry the match in their legs afterwards.</summary>
     public static Match Play(Call call, Fixture fixture, bool needsWinner = false)
     {
-        var (home, away) = (new MatchDay(call, fixture.matchMode), new MatchDay(call.As(fixture.awayUserId), fixture.matchMode));
-        var played = Simulator.Play(home.ToTeamSheet(), away.ToTeamSheet(), call.Luck.Next(),
-            [.. PlayerCatalogue.Injuries.Select(injury => injury.id)], needsWinner);
-
-        var match = new Match(fixture.matchId, fixture.matchMode, fixture.homeUserId, fixture.awayUserId,
-            played.Goals(Side.Home), played.Goals(Side.Away), played.ShootOutGoals(Side.Home), played.ShootOutGoals(Side.Away),
-            call.Now, call.Now);
-        Results.Save(call, match);
-        Results.Save(call.As(match.awayUserId), match);
-        Archives.Save(call, new Archive(
-            match.id,
-            [.. played.Events.Select(moment => moment with { id = moment.index + 1, matchId = match.id })],
-            [.. home.Cards.Values, .. away.Cards.Values],
-            [home.Sheet, away.Sheet]));
-
-        home.TakeToll(played);
-        foreach (var old in Results.All(call).SkipLast(KeptPerClub))
+        var match = Play(call, fixture, new Terms(needsWinner, Tired: [call.UserId])).Match;
+        foreach (var old in Results.All(call).Where(played => played.matchMode == fixture.matchMode).SkipLast(KeptPerClub))
         {
             Results.Delete(call, old.id);
             Results.Delete(call.As(old.awayUserId), old.id);
             Archives.Delete(call, old.id);
         }
 
+        return match;
+    }
+
+    /// <summary>The caller is the home side. Nothing is pruned, for a match that a schedule names.</summary>
+    /// <exception cref="Refusal">A side cannot field enough starters; nothing has changed.</exception>
+    public static (Match Match, Simulation Played) Play(Call call, Fixture fixture, Terms terms)
+    {
+        var (home, away) = (new MatchDay(call, fixture.matchMode), new MatchDay(call.As(fixture.awayUserId), fixture.matchMode));
+        var played = Simulator.Play(home.ToTeamSheet(), away.ToTeamSheet(), call.Luck.Next(),
+            [.. PlayerCatalogue.Injuries.Select(injury => injury.id)], terms.NeedsWinner, terms.HomeLead);
+
+        var match = Keep(call, fixture, home, away, played.Events,
+            (played.Goals(Side.Home), played.Goals(Side.Away)), (played.ShootOutGoals(Side.Home), played.ShootOutGoals(Side.Away)));
+        foreach (var side in (MatchDay[])[home, away])
+        {
+            if (terms.Tired.Contains(side.Sheet.userId))
+                side.TakeToll(played);
+        }
+
+        return (match, played);
+    }
+
+    /// <summary>A scheduled match that a side cannot field enough starters for, given without a ball kicked.</summary>
+    public static Match Forfeit(Call call, Fixture fixture, (int Home, int Away) goals, (int Home, int Away) shootOut)
+    {
+        var (home, away) = (new MatchDay(call, fixture.matchMode, strict: false),
+            new MatchDay(call.As(fixture.awayUserId), fixture.matchMode, strict: false));
+        return Keep(call, fixture, home, away, [], goals, shootOut);
+    }
+
+    private static Match Keep(
+        Call call, Fixture fixture, MatchDay home, MatchDay away, IEnumerable<MatchEvent> events,
+        (int Home, int Away) goals, (int Home, int Away) shootOut)
+    {
+        var match = new Match(fixture.matchId, fixture.matchMode, fixture.homeUserId, fixture.awayUserId,
+            goals.Home, goals.Away, shootOut.Home, shootOut.Away, call.Now, call.Now);
+        Results.Save(call, match);
+        Results.Save(call.As(match.awayUserId), match);
+        Archives.Save(call, new Archive(
+            match.id,
+            [.. events.Select(moment => moment with { id = moment.index + 1, matchId = match.id })],
+            [.. home.Cards.Values, .. away.Cards.Values],
+            [home.Sheet, away.Sheet]));
         return match;
     }
 

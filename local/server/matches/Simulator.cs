@@ -45,6 +45,7 @@ internal sealed partial class Simulator
     private readonly Eleven _home;
     private readonly Eleven _away;
     private readonly IReadOnlyList<long> _injuryIds;
+    private readonly int _homeLead;
     private readonly List<MatchEvent> _events = [];
     private int _half;
     private int _halfLength;
@@ -56,9 +57,9 @@ internal sealed partial class Simulator
     private Spot _ball;
     private Touch? _restart;
 
-    private Simulator(TeamSheet home, TeamSheet away, int seed, IReadOnlyList<long> injuryIds)
+    private Simulator(TeamSheet home, TeamSheet away, int seed, IReadOnlyList<long> injuryIds, int homeLead)
     {
-        (_luck, _injuryIds) = (new Random(seed), injuryIds);
+        (_luck, _injuryIds, _homeLead) = (new Random(seed), injuryIds, homeLead);
         _attack = _home = new Eleven(Side.Home, home);
         _away = new Eleven(Side.Away, away);
         _holder = _home.Keeper;
@@ -69,10 +70,14 @@ internal sealed partial class Simulator
     private Simulation Result => new(_events, _home.SecondsPlayed.Concat(_away.SecondsPlayed).ToDictionary());
 
     /// <param name="needsWinner">Whether a draw goes to extra time and penalties.</param>
+    /// <param name="homeLead">
+    /// Goals that the home side carries in from a first leg, negative when it trails: a match that needs a winner is
+    /// a draw while the two legs together are level.
+    /// </param>
     public static Simulation Play(
-        TeamSheet home, TeamSheet away, int seed, IReadOnlyList<long> injuryIds, bool needsWinner = false)
+        TeamSheet home, TeamSheet away, int seed, IReadOnlyList<long> injuryIds, bool needsWinner = false, int homeLead = 0)
     {
-        var match = new Simulator(home, away, seed, injuryIds);
+        var match = new Simulator(home, away, seed, injuryIds, homeLead);
         match.PlayHalves(HalfSeconds);
         if (needsWinner && match.IsLevel())
             match.PlayHalves(ExtraHalfSeconds);
@@ -81,7 +86,7 @@ internal sealed partial class Simulator
         return match.Result;
     }
 
-    private bool IsLevel() => Result.Goals(Side.Home) == Result.Goals(Side.Away);
+    private bool IsLevel() => Result.Goals(Side.Home) + _homeLead == Result.Goals(Side.Away);
 
     private void PlayHalves(int length)
     {

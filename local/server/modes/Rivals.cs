@@ -42,6 +42,15 @@ internal static class Rivals
             .First(userId => userId != except);
     }
 
+    /// <summary>The user ids of that many rivals, those nearest to the strength that <see cref="For"/> aims at first.</summary>
+    public static long[] Nearest(Call call, double rating, int count) =>
+    [
+        .. Enumerable.Range(0, Count)
+            .OrderBy(index => Math.Abs(StrengthOf(index) - (rating - Margin)))
+            .Take(count)
+            .Select(index => Get(call, index)),
+    ];
+
     /// <summary>The user id of the rival at that place in the ranking.</summary>
     public static long Get(Call call, int index) => Table.FindOfAnyone(call, index)?.userId ?? Found(call, index);
 

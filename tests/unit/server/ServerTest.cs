@@ -48,6 +48,14 @@ public abstract class ServerTest : IDisposable
         return new Client(this, (string)tokens["access_token"]!) { RefreshToken = (string)tokens["refresh_token"]! };
     }
 
+    /// <summary>The same account with a new access token, as the client gets one when the old has expired.</summary>
+    protected Client SignInAgain(Client client)
+    {
+        var tokens = Stranger().Post("api/token", $"grant_type=refresh_token&refresh_token={client.RefreshToken}"
+            + $"&client_id={Credentials.clientId}&client_secret={Credentials.clientSecret}").Json;
+        return new Client(this, (string)tokens["access_token"]!) { RefreshToken = client.RefreshToken };
+    }
+
     /// <summary>A new account with all that a club starts with.</summary>
     protected Client FoundClub(string? name = null)
     {

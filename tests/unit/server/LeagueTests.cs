@@ -1,0 +1,264 @@
+using System.Net;
+using Ostrel.Economy;
+using Ostrel.Items;
+using Plovan.Account;
+using Plovan.Modes;
+using Plovan.Modes.League.Models;
+using Plovan.Players;
+using Plovan.Playstyles;
+using Card = Plovan.Modes.MatchEvent.Foul.CardType;
+using LeagueRecord = Plovan.Modes.League.Models.League;
+
+namespace Plovan.Tests.Unit.Server;
+
+public sealed class LeagueTests : ServerTest
+{
+    private const int Weeks = 13;
+    private const int GoalResult = 3;
+
+    private Client _club;
+
+    public LeagueTests() => _club = FoundClub();
+
+    [Fact]
+    public void A_whole_league_plays_out_by_the_clock_and_its_tables_are_what_the_events_say()
+    {
+        var league = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        Assert.Equal((1, Weeks), (league.week, league.weeks));
+        Assert.True(Clock.GetUtcNow().ToUnixTimeSeconds() < league.startPreparationTimestamp);
+        var path = $"api/v1/leagues/{league.id}";
+        var me = _club.UserId;
+
+        var participants = _club.Get($"{path}/format").As<LeagueParticipant[]>();
+        Assert.Equal(32, participants.DistinctBy(participant => participant.userId).Count());
+        Assert.All(participants.GroupBy(participant => participant.groupId), group => Assert.Equal(4, group.Count()));
+        Assert.Equal(Enumerable.Range(1, 8), participants.Select(participant => participant.groupId).Distinct().Order());
+        var users = _club.Get($"api/v1/users/filter?{string.Join('&', participants.Select(p => $"ids={p.userId}"))}").As<User[]>();
+        Assert.True(users.DistinctBy(user => user.franchiseName).Count() == 32 && users.All(user => user.logoId != 0));
+
+        var schedule = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>();
+        Assert.Equal((96, 29), (schedule.Count(IsGroup), schedule.Count(match => !IsGroup(match))));
+        Assert.Equal([8, 8, 4, 4, 2, 2, 1], schedule.Where(match => !IsGroup(match)).GroupBy(match => match.week).Select(week => week.Count()));
+        Assert.All(schedule.Where(match => !IsGroup(match)), match => Assert.Equal(0, match.homeUserId));
+
+        Dictionary<long, Tally> tallies = [];
+        int? outAfter = null;
+        for (var week = 1; week <= Weeks; week++)
+        {
+            var run = _club.Get($"{path}/run").As<LeagueRunTimer>();
+            Assert.Equal(86_400, (run.schedulePeriodEndTimestamp - run.schedulePeriodStartTimestamp) / run.schedulePeriodNumberOfRuns);
+            var before = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>();
+            participants = _club.Get($"{path}/format").As<LeagueParticipant[]>();
+            Assert.All(participants.Where(participant => !participant.isEliminated), participant =>
+                Assert.Single(before, match => match.week == week && (match.homeUserId == participant.userId || match.awayUserId == participant.userId)));
+
+            At(run.nextScheduleTimestamp - 1);
+            Assert.Equal(week, _club.Get(path).As<LeagueRecord>().week);
+            At(run.nextScheduleTimestamp);
+            Assert.Equal(week + 1, _club.Get($"api/v1/users/{me}/league").As<LeagueRecord>().week);
+
+            var matches = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>();
+            foreach (var match in matches.Where(match => match.week == week))
+            {
+                var events = Replayable(match);
+                Assert.Equal((match.homeScore, match.awayScore), (Goals(events, Side.Home), Goals(events, Side.Away)));
+                if (IsGroup(match))
+                {
+                    Count(tallies, match.homeUserId, match.homeScore, match.awayScore, Cards(events, Side.Home));
+                    Count(tallies, match.awayUserId, match.awayScore, match.homeScore, Cards(events, Side.Away));
+                }
+            }
+
+            CheckStandings(_club.Get($"{path}/standings").As<Standing[]>(), tallies, week);
+            CheckSidesAfter(week, matches, _club.Get($"{path}/standings").As<Standing[]>());
+
+            var mine = _club.Get($"{path}/format").As<LeagueParticipant[]>().Single(participant => participant.userId == me);
+            var results = _club.Get($"api/v1/users/{me}/leagueresults").As<LeagueResult[]>();
+            Assert.Equal(mine.isEliminated || week == Weeks ? 1 : 0, results.Length);
+            if (results is [var result] && outAfter is null)
+            {
+                outAfter = week;
+                Assert.Equal(mine.rank, result.rank);
+                Assert.Contains(result.rank, (int[])[1, 2, 3, 5, 9, 17]);
+                var played = matches.Where(match => match.week <= week && (match.homeUserId == me || match.awayUserId == me)).ToList();
+                Assert.Equal(played.Count, result.wins + result.draws + result.losses);
+                Assert.Equal(played.Sum(match => match.homeUserId == me ? match.homeScore : match.awayScore), result.goalsScored);
+                Assert.Equal("api-unknownid", FoundClub().Get($"api/v1/users/{me}/leagueresults").Refusal);
+            }
+        }
+
+        Assert.Equal(Weeks + 1, _club.Get(path).As<LeagueRecord>().week);
+        var ranks = _club.Get($"{path}/format").As<LeagueParticipant[]>().Select(participant => participant.rank);
+        Assert.Equal([1, 2, 3, 3, 5, 5, 5, 5], ranks.Order().Take(8));
+        Assert.Equal(16, ranks.Count(rank => rank == 17));
+
+        // The reward for the rank waits, tagged for the league, and pays once.
+        var pending = Assert.Single(_club.Get("api/v2/user/rewards").As<UserReward[]>());
+        var catalogue = _club.Get("api/v2/content/rewards").As<Reward[]>();
+        var reward = catalogue.Single(each => each.id == pending.rewardId);
+        Assert.Contains("League:Rank", reward.tags);
+        Assert.Contains("MatchMode:1", reward.tags);
+        var rank = _club.Get($"api/v1/users/{me}/leagueresults").As<LeagueResult[]>().Single().rank;
+        Assert.Equal(reward.result, catalogue.Where(each => each.tags.SequenceEqual(reward.tags)).Select(each => each.result)
+            .OrderDescending().First(result => result < rank));
+        Assert.NotEmpty(_club.Post("api/v2/user/rewards/claim", new[] { pending.id }).As<UserEntityReference[]>());
+        Assert.Equal("api-unknownid", _club.Post("api/v2/user/rewards/claim", new[] { pending.id }).Refusal);
+
+        // Out, the club leaves and joins a new league; its history keeps the old one.
+        Assert.Equal("league-joined", _club.Post("api/v1/leagues/join").Refusal);
+        Assert.True(_club.Put("api/v1/leagues/leave").As<LeagueParticipant>().hasLeft);
+        Assert.Equal(HttpStatusCode.NotFound, _club.Get(path).Status);
+        Assert.Equal("league-notjoined", _club.Put("api/v1/leagues/leave").Refusal);
+        Assert.NotEqual(league.id, _club.Post("api/v1/leagues/join").As<LeagueRecord>().id);
+        Assert.Single(_club.Get($"api/v1/users/{me}/leagueresults").As<LeagueResult[]>());
+    }
+
+    [Fact]
+    public void Clubs_that_join_within_the_hour_share_a_league_and_one_that_joins_later_gets_a_new_one()
+    {
+        var first = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        var second = FoundClub();
+        Assert.Equal(first.id, second.Post("api/v1/leagues/join").As<LeagueRecord>().id);
+        var participants = second.Get($"api/v1/leagues/{first.id}/format").As<LeagueParticipant[]>();
+        Assert.Equal(32, participants.Select(participant => participant.userId).Distinct().Count());
+        Assert.Contains(participants, participant => participant.userId == _club.UserId);
+
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(first.startPreparationTimestamp));
+        var late = FoundClub();
+        Assert.Equal("league-closed", late.Post($"api/v1/leagues/{first.id}/join").Refusal);
+        Assert.Equal(HttpStatusCode.NotFound, late.Post("api/v1/leagues/1/join").Status);
+        Assert.NotEqual(first.id, late.Post("api/v1/leagues/join").As<LeagueRecord>().id);
+    }
+
+    public static TheoryData<string, string, string> Refusals => new()
+    {
+        { "a second join", "POST", "api/v1/leagues/join" },
+        { "leaving while still playing", "PUT", "api/v1/leagues/leave" },
+        { "another user's league", "GET", "api/v1/users/{other}/league" },
+        { "another user's results", "GET", "api/v1/users/{other}/leagueresults" },
+        { "a league one is not in", "GET", "api/v1/leagues/{foreign}/standings" },
+        { "leaving a league one is not in", "PUT", "api/v1/leagues/leave" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refusal_has_a_code_and_changes_nothing(string what, string method, string route)
+    {
+        var other = FoundClub();
+        var mine = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(mine.startPreparationTimestamp));
+        var foreign = other.Post("api/v1/leagues/join").As<LeagueRecord>();
+        var caller = what == "leaving a league one is not in" ? FoundClub() : _club;
+        var state = Snapshot(_club, mine.id) + Snapshot(other, foreign.id);
+
+        var path = route.Replace("{other}", $"{other.UserId}").Replace("{foreign}", $"{foreign.id}");
+        var answer = method == "GET" ? caller.Get(path) : method == "PUT" ? caller.Put(path) : caller.Post(path);
+        Assert.True(answer.Status is HttpStatusCode.BadRequest or HttpStatusCode.NotFound, what);
+        Assert.NotEmpty((string)Newtonsoft.Json.Linq.JToken.Parse(answer.Body)["code"]!);
+        Assert.Equal(state, Snapshot(_club, mine.id) + Snapshot(other, foreign.id));
+    }
+
+    /// <summary>Moves the clock, over which the club's token may have expired.</summary>
+    private void At(long timestamp)
+    {
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(timestamp));
+        _club = SignInAgain(_club);
+    }
+
+    private static bool IsGroup(LeagueMatch match) => match.phase == LeagueMatch.Phase.Group;
+
+    private static string Snapshot(Client client, long leagueId) => string.Concat(
+        from part in (string[])["", "/format", "/scheduledmatches", "/standings", "/run"]
+        select client.Get($"api/v1/leagues/{leagueId}{part}").Body);
+
+    private static int Goals(MatchEvent[] events, Side side) =>
+        events.Count(moment => moment.halfNumber != 5 && moment.play is { resultTypeId: GoalResult } play && play.side == side);
+
+    private static (int Yellow, int Red) Cards(MatchEvent[] events, Side side) => (
+        events.Count(moment => moment.foul is { cardType: Card.Yellow } foul && foul.side == side),
+        events.Count(moment => moment.foul is { cardType: Card.Red or Card.SecondYellow } foul && foul.side == side));
+
+    private static void Count(Dictionary<long, Tally> tallies, long userId, int scored, int conceded, (int Yellow, int Red) cards)
+    {
+        var tally = tallies.GetValueOrDefault(userId) ?? new Tally();
+        var result = scored > conceded ? 1 : scored == conceded ? 2 : 3;
+        tallies[userId] = tally with
+        {
+            Points = tally.Points + result switch { 1 => 3, 2 => 1, _ => 0 },
+            Scored = tally.Scored + scored,
+            Conceded = tally.Conceded + conceded,
+            Yellow = tally.Yellow + cards.Yellow,
+            Red = tally.Red + cards.Red,
+            Form = [result, .. tally.Form],
+        };
+    }
+
+    private static void CheckStandings(Standing[] standings, Dictionary<long, Tally> tallies, int week)
+    {
+        Assert.Equal(32, standings.Length);
+        foreach (var standing in standings)
+        {
+            var tally = tallies.GetValueOrDefault(standing.userId) ?? new Tally();
+            Assert.Equal(
+                (tally.Points, tally.Scored, tally.Conceded, tally.Yellow, tally.Red, tally.Form.Length),
+                (standing.points, standing.goalsScored, standing.goalsConceded, standing.yellowCards, standing.redCards, standing.played));
+            Assert.Equal(int.Parse("0" + string.Concat(tally.Form.Reverse()), System.Globalization.CultureInfo.InvariantCulture), standing.form);
+        }
+
+        foreach (var group in standings.GroupBy(standing => standing.groupId))
+        {
+            Assert.Equal([1, 2, 3, 4], group.Select(standing => standing.rank).Order());
+            Assert.Equal(group.OrderBy(standing => standing.rank).Select(standing => standing.points),
+                group.Select(standing => standing.points).OrderDescending());
+            Assert.All(group, standing => Assert.Equal(week > 1 ? [1, 2, 3, 4] : [0], group.Select(each => each.previousRank).Distinct().Order()));
+        }
+    }
+
+    /// <summary>The group winners and runners-up go on from their spots; a tie's winner, on aggregate or penalties, to the next.</summary>
+    private static void CheckSidesAfter(int week, LeagueMatch[] matches, Standing[] standings)
+    {
+        if (week == 6)
+        {
+            foreach (var match in matches.Where(match => match.week == 7))
+            {
+                Assert.Equal(AtSpot(match.homeSpot), match.homeUserId);
+                Assert.Equal(AtSpot(match.awaySpot), match.awayUserId);
+            }
+        }
+
+        if (week is 8 or 10 or 12)
+        {
+            var winners = matches.Where(match => match.week == week).ToDictionary(match => match.groupId, second =>
+            {
+                var first = matches.Single(match => match.week == week - 1 && match.groupId == second.groupId);
+                var lead = second.homeScore + first.awayScore - second.awayScore - first.homeScore;
+                return (lead != 0 ? lead : second.homePenaltyScore - second.awayPenaltyScore) > 0 ? second.homeUserId : second.awayUserId;
+            });
+            foreach (var next in matches.Where(match => match.week == week + 1))
+                Assert.Equal((winners[2 * next.groupId], winners[2 * next.groupId + 1]), (next.homeUserId, next.awayUserId));
+        }
+
+        long AtSpot(int spot) => standings.Single(standing => standing.groupId == (spot + 1) / 2 && standing.rank == 2 - spot % 2).userId;
+    }
+
+    /// <summary>Everything that the report and the replay load, consistent with the events.</summary>
+    private MatchEvent[] Replayable(LeagueMatch match)
+    {
+        Assert.Equal(match.matchId, _club.Get($"api/v1/matches/{match.matchId}").As<Match>().id);
+        var events = _club.Get($"api/v1/matches/{match.matchId}/events").As<MatchEvent[]>();
+        var players = _club.Get($"api/v1/matches/{match.matchId}/players").As<UserPlayer[]>();
+        Assert.NotEmpty(events);
+        Assert.Empty(events.Select(moment => moment.play?.actionPlayerId).OfType<long>().Except(players.Select(player => player.id)));
+        Assert.Equal([match.homeUserId, match.awayUserId],
+            _club.Get($"api/v1/matches/{match.matchId}/tactics").As<Playstyle.Tactic[]>().Select(tactic => tactic.userId));
+        Assert.Equal(2, _club.Get($"api/v1/matches/{match.matchId}/formations").As<Playstyle.Formation[]>().Length);
+        Assert.NotEmpty(_club.Get($"api/v1/matches/{match.matchId}/lineups").As<Playstyle.Lineup[]>());
+        return events;
+    }
+
+    private sealed record Tally(int Points = 0, int Scored = 0, int Conceded = 0, int Yellow = 0, int Red = 0)
+    {
+        /// <summary>The latest first.</summary>
+        public int[] Form { get; init; } = [];
+    }
+}
