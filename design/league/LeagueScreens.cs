@@ -58,28 +58,30 @@ internal static class LeagueScreens
 
     // ---- The first join, after the star pick
 
+    /// <summary>Beside the poster's name: the cup, what the league is, and the one way on.</summary>
     public static SessionLeagueJoinViewController SessionJoin()
     {
-        var cup = Stack(Halo(Palette.Gold.WithAlpha(0.4f)).Fill(new Insets(-120, -120)),
-                Icon(Icons.Cup, 260).Colored(Palette.Gold).At(Anchor.Center))
-            .Size(320);
-        var join = TextButton(Says("Join"), ButtonColor.Green).Named("Join").Width(520);
+        var cup = Stack(Halo(Palette.Gold.WithAlpha(0.4f)).Fill(new Insets(-110, -110)),
+                Icon(Icons.Cup, 210).Colored(Palette.Gold).At(Anchor.Center))
+            .Size(240);
+        var join = TextButton(Says("Join"), ButtonColor.Green).Named("Join").Width(480);
         var toast = Pill(Icon(Icons.Check, 34).Colored(Palette.Volt), Text(Says("Toast_Joined_League"), 34).Bold())
-            .Grouped(out var toastGroup, alpha: 0);
+            .Grouped(out _, alpha: 0);
         var panel = Panel(
-                Heading(Says("SessionJoin_Title"), 64).Centered(),
-                Paragraph(Says("SessionJoin_Text"), 32).Centered().Width(900),
+                Heading(Says("SessionJoin_Title"), 60).Centered(),
+                Paragraph(Says("SessionJoin_Text"), 30).Centered(),
                 Row(0, join).Pack(Anchor.Center))
-            .Padding(Metrics.Margin).Width(1040);
-        var content = Column(Metrics.Gap * 2, cup, panel, toast).Pack(Anchor.Center).Fill();
+            .Padding(Metrics.Margin).Width(720);
+        var content = Column(Metrics.Gap * 2, cup, panel, toast).Pack(Anchor.Center)
+            .Fill(new Insets { Left = 860, Right = 40 });
         var view = Stack(LoadingDesign.Poster(), content).Add(new SessionLeagueJoinView
         {
             joinButton = join,
             _toastAnimationSequencerController = content.Add(new Sequencer()
                 .Then(toast, Metrics.Brief, Motion.FadeIn(), Motion.SlideIn(0, -30))
+                .Sound(Sounds.Reveal)
                 .Then(cup, 0.3f, Motion.Punch(0.2f))),
         });
-        _ = toastGroup;
         return Stage(new SessionLeagueJoinViewController { view = view }).WithoutBack();
     }
 
@@ -92,10 +94,10 @@ internal static class LeagueScreens
                 TextButton(Says("Join"), ButtonColor.Green).Width(320).Opening(Link<LeagueOverviewView>()))
             .Pack(Anchor.Left).Grouped(out var noLeagueGroup);
         var preparation = Column(12,
-                Caption(Says("Tile_Preparation")),
-                Figure(44).Colored(Palette.Volt).Bound(new LeaguePreparationStartTimerTextBinding()),
-                Paragraph(Says("Tile_Preparation_Text"), 28))
-            .Pack(Anchor.Left).Grouped(out var preparationGroup);
+                CupArt(Palette.Sky, 150),
+                Heading(Says("Tile_Preparation"), 40).Centered(),
+                Paragraph(Says("Tile_Preparation_Text"), 28).Centered())
+            .Pack(Anchor.Center).Grouped(out var preparationGroup);
         var home = TileClub(out var homeView);
         var away = TileClub(out var awayView);
         var round = Text(30).Bold().Centered().Bound(new LeagueMatchRoundTextBinding());
@@ -202,8 +204,9 @@ internal static class LeagueScreens
     private static VerticalLayoutGroup StatePage(Node picture, LocalizedString title, params ReadOnlySpan<Node> rest) =>
         Column(Metrics.Gap, [picture, Heading(title, 60).Centered(), .. rest]).Pack(Anchor.Center).Fill();
 
-    private static RectTransform CupArt(Color color) => Stack(Halo(color.WithAlpha(0.35f)).Fill(new Insets(-80, -80)),
-        Icon(Icons.Cup, 200).Colored(color).At(Anchor.Center)).Size(240);
+    private static RectTransform CupArt(Color color, float size = 200) =>
+        Stack(Halo(color.WithAlpha(0.35f)).Fill(new Insets(-size * 0.4f, -size * 0.4f)),
+            Icon(Icons.Cup, size).Colored(color).At(Anchor.Center)).Size(size * 1.2f);
 
     private static LeagueStateJoinEmbeddedViewController Join()
     {
@@ -364,7 +367,7 @@ internal static class LeagueScreens
         });
         var content = Column(16,
                 Text(32).Bold().Colored(Palette.Volt).Centered().Shows((RewardTrackViewModel step) =>
-                    Ranks().GetLocalizedString(step.reward.result == 0 ? 17 : step.reward.result).GetText()),
+                    Ranks().GetLocalizedString(step.reward.result + 1).GetText()),
                 items.Grow(),
                 status)
             .Padding(24).Fill();
