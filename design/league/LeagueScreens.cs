@@ -51,8 +51,10 @@ internal static class LeagueScreens
 
     private static HorizontalLayoutGroup TimerPill(out LeagueBindableView league)
     {
-        var pill = Pill(Icon(Icons.Clock, 30), LeagueTimer(30));
+        // Without a league there is no time to tell: its first bind shows it.
+        var pill = Pill(Icon(Icons.Clock, 26), LeagueTimer(26));
         league = pill.Add(new LeagueBindableView());
+        pill.Node.SetActive(false);
         return pill;
     }
 
@@ -90,9 +92,11 @@ internal static class LeagueScreens
     public static LeagueOverviewTileViewController Tile()
     {
         var noLeague = Column(Metrics.Gap,
-                Paragraph(Says("Tile_NoLeague"), 30),
-                TextButton(Says("Join"), ButtonColor.Green).Width(320).Opening(Link<LeagueOverviewView>()))
-            .Pack(Anchor.Left).Grouped(out var noLeagueGroup);
+                CupArt(Palette.Gold, 120),
+                Paragraph(Says("Tile_NoLeague"), 28).Centered(),
+                Row(0, TextButton(Says("Join"), ButtonColor.Green).Width(320).Opening(Link<LeagueOverviewView>()))
+                    .Pack(Anchor.Center))
+            .Pack(Anchor.Center).Grouped(out var noLeagueGroup);
         var preparation = Column(12,
                 CupArt(Palette.Sky, 150),
                 Heading(Says("Tile_Preparation"), 40).Centered(),
@@ -366,7 +370,7 @@ internal static class LeagueScreens
             _emptyLocalizedString = Says("Step_Empty"),
         });
         var content = Column(16,
-                Text(32).Bold().Colored(Palette.Volt).Centered().Shows((RewardTrackViewModel step) =>
+                Text(32).Bold().Colored(Palette.Volt).Centered().Shrinking().Shows((RewardTrackViewModel step) =>
                     Ranks().GetLocalizedString(step.reward.result + 1).GetText()),
                 items.Grow(),
                 status)
