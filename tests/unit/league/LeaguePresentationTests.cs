@@ -7,6 +7,7 @@ using KnockoutPhase = Plovan.Modes.League.Presentation.LeagueMatchViewModel.Knoc
 using LeagueRecord = Plovan.Modes.League.Models.League;
 using Phase = Plovan.Modes.League.Models.LeagueMatch.Phase;
 using State = Plovan.Modes.League.Presentation.ILeagueStateView.State;
+using TileState = Plovan.Modes.League.Presentation.ILeagueOverviewTileView.State;
 
 namespace Plovan.Tests.Unit.League;
 
@@ -21,7 +22,8 @@ public sealed class LeaguePresentationTests : FrameworkTest
     private static long Now => ServerDateTime.CurrentTimestamp;
 
     private static UserLeagueViewModel Joined(int week = 1, long start = 0, bool eliminated = false, int rank = 0) =>
-        new(7, week, 13, start, start + 100, Timer, new(1, 5, 7, 2, false, eliminated, rank));
+        new(7, week, 13, start, start + 100, Timer with { nextScheduleTimestamp = start + 86_400 },
+            new(1, 5, 7, 2, false, eliminated, rank));
 
     [Theory]
     [InlineData(-1, 17)]
@@ -135,6 +137,24 @@ public sealed class LeaguePresentationTests : FrameworkTest
         Assert.Equal([State.Preparation], states.Select(state => state.requestedState));
     }
 
+    [Fact]
+    public void A_tile_loaded_in_the_preparation_shows_the_first_match_once_the_preparation_starts()
+    {
+        _league.current = Joined(start: Now + 2);
+        var presenter = new LeagueOverviewTilePresenter(Bus, _ticker, ServerDateTime.Instance, new LeagueById(),
+            new Users(), new RoundMatches(), new LeagueMatchViewModelMapper(new UserViewModelMapper(_user)), _user, _league);
+        var view = new TileView();
+        presenter.Bind(view);
+        Host.Await(presenter.LoadDataAsync());
+        Assert.Equal([TileState.Preparation], view.States);
+
+        Clock.Advance(TimeSpan.FromSeconds(2));
+        _ticker.Tick(Now);
+        Host.Run(0.1);
+        Assert.Equal([TileState.Preparation, TileState.UpcomingMatch], view.States);
+        Assert.Equal("Rival", view.Match!.match.awayUser.franchiseName);
+    }
+
     private static LeagueRankLocalizedCollection Ranks() => new()
     {
         _regularSeasonLocalizedString = new("League", "Rank_GroupPhase"),
@@ -203,6 +223,42 @@ public sealed class LeaguePresentationTests : FrameworkTest
     {
         protected override Task<LeagueParticipant?> GenerateOutputAsync((long leagueId, long userId) input) =>
             Task.FromResult<LeagueParticipant?>(new LeagueParticipant(2, input.userId, input.leagueId, 3, 0, false, false));
+    }
+
+    private sealed class TileView : ILeagueOverviewTileView
+    {
+        public List<TileState> States { get; } = [];
+        public LeagueMatchViewModel? Match { get; private set; }
+
+        public void ChangeStateTo(TileState previousState, TileState state) => States.Add(state);
+
+        public void DidLoadData(LeagueViewModel league, int rank) { }
+
+        public void DidLoadData(LeagueMatchViewModel leagueMatch) => Match = leagueMatch;
+
+        public void DidLoadNoData() { }
+
+        public void DidFailToLoadData() { }
+    }
+
+    private sealed class LeagueById : ScriptableActionInputOutput<long, LeagueRecord?>, ILeagueGetByIdAction
+    {
+        protected override Task<LeagueRecord?> GenerateOutputAsync(long input) =>
+            Task.FromResult<LeagueRecord?>(new LeagueRecord(input, 1, 13, 0, 100));
+    }
+
+    private sealed class Users : ScriptableActionInputOutput<long, User[]>, IUserGetAllByLeagueAction
+    {
+        protected override Task<User[]> GenerateOutputAsync(long input) =>
+            Task.FromResult<User[]>([new User(5, "Me", "Mine", 0, 0), new User(6, "Them", "Rival", 0, 0)]);
+    }
+
+    private sealed class RoundMatches
+        : ScriptableActionInputOutput<(long leagueId, int week), LeagueMatch[]>, ILeagueMatchGetAllByWeekAction
+    {
+        protected override Task<LeagueMatch[]> GenerateOutputAsync((long leagueId, int week) input) =>
+            Task.FromResult<LeagueMatch[]>([new(1, 2, 3, 4, 0, 0, 0, 0, input.week, 0, Phase.Group, 1, 0, 0, 0),
+                new(5, 6, 5, 6, 0, 0, 0, 0, input.week, 1, Phase.Group, 2, 0, 0, 0)]);
     }
 
     private sealed class Ticker : List<ITimestampTickListener>, ITimestampTicker
