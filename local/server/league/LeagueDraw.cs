@@ -1,4 +1,3 @@
-using Plovan.Modes;
 using static Plovan.Modes.League.Models.LeagueMatch;
 
 namespace Plovan.Local.Server;
@@ -8,7 +7,7 @@ internal static class LeagueDraw
 {
     private const long FormingSeconds = 3_600;
 
-    /// <summary>Each group's rounds, as pairs of places in the group, home first; the last three turn the first round.</summary>
+    /// <summary>Each group's rounds, as pairs of places in the draw, home first; the last three turn the first three round.</summary>
     private static readonly (int Home, int Away)[][] GroupRounds =
     [
         [(0, 1), (2, 3)], [(2, 0), (3, 1)], [(0, 3), (1, 2)],
@@ -33,7 +32,8 @@ internal static class LeagueDraw
                from pot in pots
                select new Entrant(call.NewId(), call.NewId(), pot[groupId - 1], groupId, false, false, 0),
         ];
-        return new LeagueState(call.NewId(), start, start + LeagueState.RoundSeconds, 1, entrants, Schedule(call, entrants));
+        var league = new LeagueState(call.NewId(), start, start + LeagueState.RoundSeconds, 1, entrants, []);
+        return league with { slots = Schedule(call, league) };
     }
 
     /// <summary>Puts the caller in the place of the rival nearest its rating, in a league that is still forming.</summary>
@@ -47,8 +47,11 @@ internal static class LeagueDraw
                 entrant.userId == rival ? entrant with { userId = call.UserId, isClub = true } : entrant),
             slots = Array.ConvertAll(league.slots, slot => slot with
             {
-                homeUserId = slot.homeUserId == rival ? call.UserId : slot.homeUserId,
-                awayUserId = slot.awayUserId == rival ? call.UserId : slot.awayUserId,
+                match = slot.match with
+                {
+                    homeUserId = slot.match.homeUserId == rival ? call.UserId : slot.match.homeUserId,
+                    awayUserId = slot.match.awayUserId == rival ? call.UserId : slot.match.awayUserId,
+                },
             }),
         };
     }
@@ -63,10 +66,10 @@ internal static class LeagueDraw
 
     private static double RatingOf(Call call, long userId) => Users.Find(call, userId)!.lineupAverageRating;
 
-    private static Slot[] Schedule(Call call, Entrant[] entrants)
+    private static Slot[] Schedule(Call call, LeagueState league)
     {
         List<Slot> slots = [];
-        var groups = entrants.GroupBy(entrant => entrant.groupId).ToArray();
+        var groups = league.entrants.GroupBy(entrant => entrant.groupId).ToArray();
         foreach (var (round, pairs) in GroupRounds.Index())
         {
             foreach (var group in groups)
@@ -92,7 +95,7 @@ internal static class LeagueDraw
         return [.. slots];
 
         void Add(int week, Phase phase, int groupId, (int Home, int Away) spots, (long Home, long Away) users) => slots.Add(
-            new Slot(call.NewId(), call.NewId(), week, slots.Count + 1, phase, groupId, spots.Home, spots.Away,
-                users.Home, users.Away, null));
+            new Slot(new(call.NewId(), call.NewId(), users.Home, users.Away, 0, 0, 0, 0, week, slots.Count + 1, phase, groupId,
+                spots.Home, spots.Away, league.RoundTimestamp(week)), null));
     }
 }

@@ -1,4 +1,5 @@
 using Plovan.Modes;
+using Plovan.Modes.League.Models;
 using Card = Plovan.Modes.MatchEvent.Foul.CardType;
 using Phase = Plovan.Modes.League.Models.LeagueMatch.Phase;
 
@@ -29,8 +30,8 @@ internal static class LeagueRounds
         var slots = league.slots.ToArray();
         for (var i = 0; i < slots.Length; i++)
         {
-            if (slots[i].week == round)
-                slots[i] = slots[i] with { score = Play(call, league, FirstLegOf(slots, slots[i])?.score, slots[i]) };
+            if (slots[i].match.week == round)
+                slots[i] = Play(call, league, FirstLegOf(slots, slots[i])?.match, slots[i].match);
         }
 
         var before = league;
@@ -44,13 +45,13 @@ internal static class LeagueRounds
         return league;
     }
 
-    /// <param name="firstLeg">The score of the first leg of the tie whose second leg this is.</param>
-    private static Score Play(Call call, LeagueState league, Score? firstLeg, Slot slot)
+    /// <param name="firstLeg">The first leg of the tie whose second leg this is.</param>
+    private static Slot Play(Call call, LeagueState league, LeagueMatch? firstLeg, LeagueMatch scheduled)
     {
-        var (home, away) = (slot.homeUserId, slot.awayUserId);
-        var fixture = new Fixture(slot.id, slot.matchId, MatchMode.League, home, away);
-        var needsWinner = slot.phase == Phase.Knockout && (firstLeg is not null || slot.week == LeagueState.Weeks);
-        var homeLead = firstLeg is null ? 0 : firstLeg.away - firstLeg.home;
+        var (home, away) = (scheduled.homeUserId, scheduled.awayUserId);
+        var fixture = new Fixture(scheduled.id, scheduled.matchId, MatchMode.League, home, away);
+        var needsWinner = scheduled.phase == Phase.Knockout && (firstLeg is not null || scheduled.week == LeagueState.Weeks);
+        var homeLead = firstLeg is null ? 0 : firstLeg.awayScore - firstLeg.homeScore;
 
         var (homeFields, awayFields) = (CanField(call.As(home)), CanField(call.As(away)));
         if (!homeFields || !awayFields)
@@ -58,22 +59,32 @@ internal static class LeagueRounds
             var goals = homeFields ? (ForfeitGoals, 0) : (0, ForfeitGoals);
             var level = needsWinner && homeLead + goals.Item1 == goals.Item2;
             var shootOut = level ? (homeFields ? (1, 0) : (0, 1)) : (0, 0);
-            var forfeit = PlayedMatches.Forfeit(call.As(home), fixture, goals, shootOut);
-            return new Score(forfeit.homeScore, forfeit.awayScore, forfeit.homePenaltyScore, forfeit.awayPenaltyScore, 0, 0, 0, 0);
+            return Played(PlayedMatches.Forfeit(call.As(home), fixture, goals, shootOut), new Bookings(0, 0, 0, 0));
         }
 
         long[] tired = [.. new[] { home, away }.Where(userId => league.EntrantOf(userId)!.isClub)];
         var (match, played) = PlayedMatches.Play(call.As(home), fixture, new Terms(needsWinner, homeLead, tired));
-        return new Score(match.homeScore, match.awayScore, match.homePenaltyScore, match.awayPenaltyScore,
+        return Played(match, new Bookings(
             Cards(Side.Home, Card.Yellow), Cards(Side.Home, Card.Red, Card.SecondYellow),
-            Cards(Side.Away, Card.Yellow), Cards(Side.Away, Card.Red, Card.SecondYellow));
+            Cards(Side.Away, Card.Yellow), Cards(Side.Away, Card.Red, Card.SecondYellow)));
+
+        Slot Played(Match match, Bookings bookings) => new(scheduled with
+        {
+            homeScore = match.homeScore,
+            awayScore = match.awayScore,
+            homePenaltyScore = match.homePenaltyScore,
+            awayPenaltyScore = match.awayPenaltyScore,
+        }, bookings);
 
         int Cards(Side side, params Card[] kinds) =>
             played.Events.Count(moment => moment.foul is { } foul && foul.side == side && kinds.Contains(foul.cardType));
     }
 
+    /// <summary>Whether the caller has a club still, with enough starters in its sheet.</summary>
     private static bool CanField(Call call)
     {
+        if (Users.Find(call, call.UserId) is null)
+            return false;
         try
         {
             _ = new MatchDay(call, MatchMode.League);
@@ -93,7 +104,7 @@ internal static class LeagueRounds
             var tables = Enumerable.Range(1, LeagueState.Groups)
                 .ToDictionary(groupId => groupId, groupId => LeagueTables.Rank(league, groupId, round));
             var qualified = tables.Values.SelectMany(table => table.Take(2)).Select(row => row.Entrant.userId).ToHashSet();
-            return Fill(Eliminate(league, qualified, round), round, slot => (AtSpot(slot.homeSpot), AtSpot(slot.awaySpot)));
+            return Fill(Eliminate(league, qualified, round), round, match => (AtSpot(match.homeSpot), AtSpot(match.awaySpot)));
 
             long AtSpot(int spot) => tables[(spot + 1) / 2][(spot + 1) % 2].Entrant.userId;
         }
@@ -102,26 +113,30 @@ internal static class LeagueRounds
             return league;
 
         var winners = league.slots
-            .Where(slot => slot.week == round && slot.phase == Phase.Knockout)
-            .ToDictionary(slot => slot.groupId, slot => WinnerOf(FirstLegOf(league.slots, slot), slot));
+            .Where(slot => slot.match is { phase: Phase.Knockout } match && match.week == round)
+            .ToDictionary(slot => slot.match.groupId, slot => WinnerOf(FirstLegOf(league.slots, slot)?.match, slot.match));
         var goneOn = winners.Values.ToHashSet();
+        league = Eliminate(league, goneOn, round);
         if (round == LeagueState.Weeks)
         {
-            league = Eliminate(league, goneOn, round);
-            return league with { entrants = Array.ConvertAll(league.entrants, entrant =>
-                goneOn.Contains(entrant.userId) ? entrant with { finalRank = 1 } : entrant) };
+            return league with
+            {
+                entrants = Array.ConvertAll(league.entrants, entrant =>
+                    goneOn.Contains(entrant.userId) ? entrant with { finalRank = 1 } : entrant),
+            };
         }
 
         // Ties 2k and 2k+1 meet in tie k, the winner of the first at home in the first leg.
-        return Fill(Eliminate(league, goneOn, round), round, slot => slot.week % 2 == 1 || slot.week == LeagueState.Weeks
-            ? (winners[2 * slot.groupId], winners[2 * slot.groupId + 1])
-            : (winners[2 * slot.groupId + 1], winners[2 * slot.groupId]));
+        return Fill(league, round, match => match.week % 2 == 1
+            ? (winners[2 * match.groupId], winners[2 * match.groupId + 1])
+            : (winners[2 * match.groupId + 1], winners[2 * match.groupId]));
     }
 
     /// <summary>Those who played that round and are not among the ones going on are out, at the rank of the round.</summary>
     private static LeagueState Eliminate(LeagueState league, HashSet<long> goingOn, int round)
     {
-        var played = league.slots.Where(slot => slot.week == round).SelectMany(slot => new[] { slot.homeUserId, slot.awayUserId })
+        var played = league.slots.Where(slot => slot.match.week == round)
+            .SelectMany(slot => new[] { slot.match.homeUserId, slot.match.awayUserId })
             .ToHashSet();
         return league with
         {
@@ -133,30 +148,30 @@ internal static class LeagueRounds
     }
 
     /// <summary>Gives sides to the matches of the knock-out round after that one.</summary>
-    private static LeagueState Fill(LeagueState league, int round, Func<Slot, (long Home, long Away)> sides) => league with
+    private static LeagueState Fill(LeagueState league, int round, Func<LeagueMatch, (long Home, long Away)> sides) => league with
     {
         slots = Array.ConvertAll(league.slots, slot =>
         {
-            if (slot.phase != Phase.Knockout || slot.week <= round || slot.week > round + 2)
+            if (slot.match.phase != Phase.Knockout || slot.match.week <= round || slot.match.week > round + 2)
                 return slot;
-            var (home, away) = sides(slot);
-            return slot with { homeUserId = home, awayUserId = away };
+            var (home, away) = sides(slot.match);
+            return slot with { match = slot.match with { homeUserId = home, awayUserId = away } };
         }),
     };
 
     /// <summary>The first leg of a tie's second leg; none for a first leg, a group match or the final.</summary>
-    private static Slot? FirstLegOf(Slot[] slots, Slot slot) =>
-        slot.phase == Phase.Knockout && slot.week % 2 == 0
-            ? Array.Find(slots, other => other.phase == Phase.Knockout && other.week == slot.week - 1 && other.groupId == slot.groupId)
+    private static Slot? FirstLegOf(Slot[] slots, Slot second) =>
+        second.match is { phase: Phase.Knockout, week: var week } && week % 2 == 0
+            ? Array.Find(slots, slot => slot.match is { phase: Phase.Knockout } first
+                && first.week == week - 1 && first.groupId == second.match.groupId)
             : null;
 
     /// <summary>On goals over both legs, and on penalties after the second when they are level.</summary>
-    private static long WinnerOf(Slot? firstLeg, Slot last)
+    private static long WinnerOf(LeagueMatch? firstLeg, LeagueMatch last)
     {
-        var score = last.score!;
-        var homeLead = score.home - score.away - (firstLeg is null ? 0 : firstLeg.score!.home - firstLeg.score.away);
+        var homeLead = last.homeScore - last.awayScore - (firstLeg is null ? 0 : firstLeg.homeScore - firstLeg.awayScore);
         if (homeLead == 0)
-            homeLead = score.homePenalties - score.awayPenalties;
+            homeLead = last.homePenaltyScore - last.awayPenaltyScore;
         return homeLead > 0 ? last.homeUserId : last.awayUserId;
     }
 }

@@ -10,7 +10,7 @@ namespace Plovan.Local.Server;
 /// <param name="endPreparationTimestamp">When the first round is played; each later one a day after the one before.</param>
 /// <param name="week">The round to be played next; above <see cref="Weeks"/> once the final has been played.</param>
 /// <param name="entrants">By group, in the order of the draw.</param>
-/// <param name="slots">Round by round; in the knock-out phase tie by tie, first leg first, sides decided as they go on.</param>
+/// <param name="slots">Round by round; in the knock-out phase tie by tie, first leg first, sides decided as it goes on.</param>
 internal sealed record LeagueState(
     long id,
     long startPreparationTimestamp,
@@ -46,11 +46,6 @@ internal sealed record LeagueState(
         entrant.participantId, entrant.userId, id, entrant.groupId, RankOf(entrant), entrant.hasLeft,
         isEliminated: entrant.finalRank > 1);
 
-    public LeagueMatch ToMatch(Slot slot) => new(
-        slot.id, slot.matchId, slot.homeUserId, slot.awayUserId,
-        slot.score?.home ?? 0, slot.score?.away ?? 0, slot.score?.homePenalties ?? 0, slot.score?.awayPenalties ?? 0,
-        slot.week, slot.index, slot.phase, slot.groupId, slot.homeSpot, slot.awaySpot, RoundTimestamp(slot.week));
-
     public League ToLeague() => new(id, week, Weeks, startPreparationTimestamp, endPreparationTimestamp);
 
     /// <summary>A run a day, from the first round to the final.</summary>
@@ -63,27 +58,18 @@ internal sealed record LeagueState(
 internal sealed record Entrant(
     long participantId, long standingId, long userId, int groupId, bool isClub, bool hasLeft, int finalRank);
 
-/// <summary>One scheduled match. A side not decided yet is user 0, who is no participant.</summary>
-/// <param name="groupId">The group in the group phase; in the knock-out phase the tie, from 0, which ties 2k and 2k+1 feed.</param>
-/// <param name="homeSpot">
-/// In the first knock-out round, where the home side comes from: spot 2g−1 is the winner of group g, 2g its runner-up.
-/// </param>
-internal sealed record Slot(
-    long id,
-    long matchId,
-    int week,
-    int index,
-    LeagueMatch.Phase phase,
-    int groupId,
-    int homeSpot,
-    int awaySpot,
-    long homeUserId,
-    long awayUserId,
-    Score? score)
+/// <summary>
+/// One scheduled match, as the client is told of it. A side not decided yet is user 0, who is no participant. In the
+/// knock-out phase its group is the tie, from 0, which ties 2k and 2k+1 feed; in the first knock-out round its spots
+/// say where the sides come from: spot 2g−1 is the winner of group g, 2g its runner-up.
+/// </summary>
+/// <param name="bookings">Once it has been played.</param>
+internal sealed record Slot(LeagueMatch match, Bookings? bookings)
 {
-    public bool Has(long userId) => homeUserId == userId || awayUserId == userId;
+    public bool IsPlayed => bookings is not null;
+
+    public bool Has(long userId) => match.homeUserId == userId || match.awayUserId == userId;
 }
 
-/// <summary>What a played match ended with; the cards as its events show them, a second yellow as a red.</summary>
-internal sealed record Score(
-    int home, int away, int homePenalties, int awayPenalties, int homeYellows, int homeReds, int awayYellows, int awayReds);
+/// <summary>The cards of a played match's events, a second yellow as a red.</summary>
+internal sealed record Bookings(int homeYellows, int homeReds, int awayYellows, int awayReds);

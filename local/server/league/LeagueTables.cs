@@ -62,13 +62,13 @@ internal static class LeagueTables
     {
         var tallies = league.entrants.Where(entrant => entrant.groupId == groupId)
             .ToDictionary(entrant => entrant.userId, _ => Tally.None);
-        foreach (var slot in league.slots)
+        foreach (var (match, cards) in league.slots)
         {
-            if (slot is not { phase: LeagueMatch.Phase.Group, score: { } score } || slot.groupId != groupId
-                || slot.week > throughRound)
+            if (cards is null || match.phase != LeagueMatch.Phase.Group || match.groupId != groupId || match.week > throughRound)
                 continue;
-            tallies[slot.homeUserId] = tallies[slot.homeUserId].Add(score.home, score.away, score.homeYellows, score.homeReds);
-            tallies[slot.awayUserId] = tallies[slot.awayUserId].Add(score.away, score.home, score.awayYellows, score.awayReds);
+            var (home, away) = (match.homeUserId, match.awayUserId);
+            tallies[home] = tallies[home].Add(match.homeScore, match.awayScore, cards.homeYellows, cards.homeReds);
+            tallies[away] = tallies[away].Add(match.awayScore, match.homeScore, cards.awayYellows, cards.awayReds);
         }
 
         return

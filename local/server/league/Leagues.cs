@@ -50,7 +50,7 @@ internal static class Leagues
         routes.Get("api/v1/leagues/{id}/scheduledmatches", (call, request) =>
         {
             var league = Joined(call, request.Id());
-            return league.slots.Select(league.ToMatch);
+            return league.slots.Select(slot => slot.match);
         });
         routes.Get("api/v1/leagues/{id}/format", (call, request) =>
         {
@@ -64,7 +64,12 @@ internal static class Leagues
         routes.Post("api/v1/leagues/{id}/join", (call, request) => Join(call, request.Id()).ToLeague());
         routes.Put("api/v1/leagues/leave", (call, _) => Leave(call));
 
-        routes.On<LeagueFinished>((call, finished) => Conclude(call.As(finished.Entrant.userId), finished.League, finished.Entrant));
+        routes.On<LeagueFinished>((call, finished) =>
+        {
+            // A club that has closed its account meanwhile has nothing to keep.
+            if (Users.Find(call, finished.Entrant.userId) is not null)
+                Conclude(call.As(finished.Entrant.userId), finished.League, finished.Entrant);
+        });
 
         // Each tier up pays a quarter more.
         Rewards.Offer(routes.World,
@@ -76,7 +81,7 @@ internal static class Leagues
     }
 
     /// <summary>The league that the caller is in and has not left, brought up to date.</summary>
-    public static LeagueState? Current(Call call) =>
+    private static LeagueState? Current(Call call) =>
         Memberships.All(call).Find(membership => !membership.hasLeft) is { } membership
             ? BringUpToDate(call, membership.leagueId)
             : null;
@@ -102,20 +107,13 @@ internal static class Leagues
     {
         Refusal.Unless(Current(call) is null, "league-joined");
         var rating = Sheets.Rating(call, Sheets.Active(call, MatchMode.League));
-        LeagueState league;
-        if (leagueId is { } id)
-        {
-            league = Table.FindOfAnyone(call, id) ?? throw Refusal.NotFound;
-            Refusal.Unless(IsForming(call, league), "league-closed");
-        }
-        else
-        {
-            league = Forming(call) ?? Table.Save(call.As(0), LeagueDraw.Form(call, rating));
-            Openings.Save(call.As(0), new Opening(league.id));
-        }
+        var league = leagueId is { } id ? Table.FindOfAnyone(call, id) ?? throw Refusal.NotFound : Forming(call);
+        Refusal.Unless(league is null || IsForming(call, league), "league-closed");
 
-        league = Table.Save(call.As(0), LeagueDraw.Place(call, league, rating));
-        if (!IsForming(call, league))
+        league = Table.Save(call.As(0), LeagueDraw.Place(call, league ?? LeagueDraw.Form(call, rating), rating));
+        if (IsForming(call, league))
+            Openings.Save(call.As(0), new Opening(league.id));
+        else
             Openings.Delete(call.As(0), league.id);
         Memberships.Save(call, new Membership(league.id, hasLeft: false));
         return league;
@@ -154,7 +152,7 @@ internal static class Leagues
     /// <summary>The caller's result in that league, and the reward for its rank in its tier of now.</summary>
     private static void Conclude(Call call, LeagueState league, Entrant entrant)
     {
-        var matches = league.slots.Where(slot => slot.score is not null && slot.Has(call.UserId)).Select(league.ToMatch).ToList();
+        var matches = league.slots.Where(slot => slot.IsPlayed && slot.Has(call.UserId)).Select(slot => slot.match).ToList();
         var (scored, conceded) = (matches.Sum(match => ScoreOf(match, call.UserId)),
             matches.Sum(match => ScoreOf(match, match.homeUserId == call.UserId ? match.awayUserId : match.homeUserId)));
         var (wins, draws, losses) = (Count(MatchResult.Win), Count(MatchResult.Draw), Count(MatchResult.Loss));

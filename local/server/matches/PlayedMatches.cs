@@ -62,7 +62,7 @@ internal static class PlayedMatches
         var played = Simulator.Play(home.ToTeamSheet(), away.ToTeamSheet(), call.Luck.Next(),
             [.. PlayerCatalogue.Injuries.Select(injury => injury.id)], terms.NeedsWinner, terms.HomeLead);
 
-        var match = Keep(call, fixture, home, away, played.Events,
+        var match = Keep(call, fixture, [home, away], played.Events,
             (played.Goals(Side.Home), played.Goals(Side.Away)), (played.ShootOutGoals(Side.Home), played.ShootOutGoals(Side.Away)));
         foreach (var side in (MatchDay[])[home, away])
         {
@@ -73,16 +73,23 @@ internal static class PlayedMatches
         return (match, played);
     }
 
-    /// <summary>A scheduled match that a side cannot field enough starters for, given without a ball kicked.</summary>
+    /// <summary>
+    /// A scheduled match that a side cannot field enough starters for, or that a side's club has gone from, given
+    /// without a ball kicked.
+    /// </summary>
     public static Match Forfeit(Call call, Fixture fixture, (int Home, int Away) goals, (int Home, int Away) shootOut)
     {
-        var (home, away) = (new MatchDay(call, fixture.matchMode, strict: false),
-            new MatchDay(call.As(fixture.awayUserId), fixture.matchMode, strict: false));
-        return Keep(call, fixture, home, away, [], goals, shootOut);
+        MatchDay[] sides =
+        [
+            .. from side in (Call[])[call, call.As(fixture.awayUserId)]
+               where Users.Find(side, side.UserId) is not null
+               select new MatchDay(side, fixture.matchMode, strict: false),
+        ];
+        return Keep(call, fixture, sides, [], goals, shootOut);
     }
 
     private static Match Keep(
-        Call call, Fixture fixture, MatchDay home, MatchDay away, IEnumerable<MatchEvent> events,
+        Call call, Fixture fixture, MatchDay[] sides, IEnumerable<MatchEvent> events,
         (int Home, int Away) goals, (int Home, int Away) shootOut)
     {
         var match = new Match(fixture.matchId, fixture.matchMode, fixture.homeUserId, fixture.awayUserId,
@@ -92,8 +99,8 @@ internal static class PlayedMatches
         Archives.Save(call, new Archive(
             match.id,
             [.. events.Select(moment => moment with { id = moment.index + 1, matchId = match.id })],
-            [.. home.Cards.Values, .. away.Cards.Values],
-            [home.Sheet, away.Sheet]));
+            [.. sides.SelectMany(side => side.Cards.Values)],
+            [.. sides.Select(side => side.Sheet)]));
         return match;
     }
 

@@ -2,6 +2,7 @@ using System.Net;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
+using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Modes.League.Models;
 using Plovan.Players;
@@ -38,7 +39,8 @@ public sealed class LeagueTests : ServerTest
 
         var schedule = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>();
         Assert.Equal((96, 29), (schedule.Count(IsGroup), schedule.Count(match => !IsGroup(match))));
-        Assert.Equal([8, 8, 4, 4, 2, 2, 1], schedule.Where(match => !IsGroup(match)).GroupBy(match => match.week).Select(week => week.Count()));
+        Assert.Equal([8, 8, 4, 4, 2, 2, 1],
+            schedule.Where(match => !IsGroup(match)).GroupBy(match => match.week).Select(week => week.Count()));
         Assert.All(schedule.Where(match => !IsGroup(match)), match => Assert.Equal(0, match.homeUserId));
 
         Dictionary<long, Tally> tallies = [];
@@ -50,7 +52,7 @@ public sealed class LeagueTests : ServerTest
             var before = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>();
             participants = _club.Get($"{path}/format").As<LeagueParticipant[]>();
             Assert.All(participants.Where(participant => !participant.isEliminated), participant =>
-                Assert.Single(before, match => match.week == week && (match.homeUserId == participant.userId || match.awayUserId == participant.userId)));
+                Assert.Single(before, match => match.week == week && Plays(match, participant.userId)));
 
             At(run.nextScheduleTimestamp - 1);
             Assert.Equal(week, _club.Get(path).As<LeagueRecord>().week);
@@ -69,6 +71,13 @@ public sealed class LeagueTests : ServerTest
                 }
             }
 
+            if (week == 1)
+            {
+                // The club's players carry the match in their legs, as after any other.
+                var kickOff = run.nextScheduleTimestamp;
+                Assert.True(_club.OnServer(Squads.Cards.All).Count(card => card.fitnessReplenishedTimestamp > kickOff) >= 11);
+            }
+
             CheckStandings(_club.Get($"{path}/standings").As<Standing[]>(), tallies, week);
             CheckSidesAfter(week, matches, _club.Get($"{path}/standings").As<Standing[]>());
 
@@ -80,7 +89,7 @@ public sealed class LeagueTests : ServerTest
                 outAfter = week;
                 Assert.Equal(mine.rank, result.rank);
                 Assert.Contains(result.rank, (int[])[1, 2, 3, 5, 9, 17]);
-                var played = matches.Where(match => match.week <= week && (match.homeUserId == me || match.awayUserId == me)).ToList();
+                var played = matches.Where(match => match.week <= week && Plays(match, me)).ToList();
                 Assert.Equal(played.Count, result.wins + result.draws + result.losses);
                 Assert.Equal(played.Sum(match => match.homeUserId == me ? match.homeScore : match.awayScore), result.goalsScored);
                 Assert.Equal("api-unknownid", FoundClub().Get($"api/v1/users/{me}/leagueresults").Refusal);
@@ -119,15 +128,39 @@ public sealed class LeagueTests : ServerTest
         var first = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
         var second = FoundClub();
         Assert.Equal(first.id, second.Post("api/v1/leagues/join").As<LeagueRecord>().id);
+        var third = FoundClub();
+        Assert.Equal(first.id, third.Post($"api/v1/leagues/{first.id}/join").As<LeagueRecord>().id);
         var participants = second.Get($"api/v1/leagues/{first.id}/format").As<LeagueParticipant[]>();
         Assert.Equal(32, participants.Select(participant => participant.userId).Distinct().Count());
-        Assert.Contains(participants, participant => participant.userId == _club.UserId);
+        Assert.Equal(3, participants.Select(participant => participant.userId).Intersect([_club.UserId, second.UserId, third.UserId]).Count());
 
         Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(first.startPreparationTimestamp));
         var late = FoundClub();
         Assert.Equal("league-closed", late.Post($"api/v1/leagues/{first.id}/join").Refusal);
         Assert.Equal(HttpStatusCode.NotFound, late.Post("api/v1/leagues/1/join").Status);
         Assert.NotEqual(first.id, late.Post("api/v1/leagues/join").As<LeagueRecord>().id);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_club_that_cannot_field_seven_forfeits_its_match_and_the_league_goes_on(bool closesItsAccount)
+    {
+        var (league, absent) = (_club.Post("api/v1/leagues/join").As<LeagueRecord>(), FoundClub());
+        var userId = absent.UserId;
+        Assert.Equal(league.id, absent.Post("api/v1/leagues/join").As<LeagueRecord>().id);
+        if (closesItsAccount)
+            Assert.Equal(HttpStatusCode.OK, absent.Delete("api/v1/user").Status);
+        else
+            absent.OnServer(call => Squads.Cards.All(call).ForEach(card => Squads.Remove(call, card)));
+        At(league.endPreparationTimestamp);
+
+        var path = $"api/v1/leagues/{league.id}";
+        Assert.Equal(2, _club.Get(path).As<LeagueRecord>().week);
+        var forfeit = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>().Single(match => match.week == 1 && Plays(match, userId));
+        Assert.Equal(forfeit.homeUserId == userId ? (0, 3) : (3, 0), (forfeit.homeScore, forfeit.awayScore));
+        Assert.Empty(_club.Get($"api/v1/matches/{forfeit.matchId}/events").As<MatchEvent[]>());
+        Assert.Equal(0, _club.Get($"{path}/standings").As<Standing[]>().Single(standing => standing.userId == userId).points);
     }
 
     public static TheoryData<string, string, string> Refusals => new()
@@ -167,6 +200,8 @@ public sealed class LeagueTests : ServerTest
 
     private static bool IsGroup(LeagueMatch match) => match.phase == LeagueMatch.Phase.Group;
 
+    private static bool Plays(LeagueMatch match, long userId) => match.homeUserId == userId || match.awayUserId == userId;
+
     private static string Snapshot(Client client, long leagueId) => string.Concat(
         from part in (string[])["", "/format", "/scheduledmatches", "/standings", "/run"]
         select client.Get($"api/v1/leagues/{leagueId}{part}").Body);
@@ -202,7 +237,7 @@ public sealed class LeagueTests : ServerTest
             Assert.Equal(
                 (tally.Points, tally.Scored, tally.Conceded, tally.Yellow, tally.Red, tally.Form.Length),
                 (standing.points, standing.goalsScored, standing.goalsConceded, standing.yellowCards, standing.redCards, standing.played));
-            Assert.Equal(int.Parse("0" + string.Concat(tally.Form.Reverse()), System.Globalization.CultureInfo.InvariantCulture), standing.form);
+            Assert.Equal(tally.Form.Index().Sum(result => result.Item * (int)Math.Pow(10, result.Index)), standing.form);
         }
 
         foreach (var group in standings.GroupBy(standing => standing.groupId))
@@ -210,7 +245,7 @@ public sealed class LeagueTests : ServerTest
             Assert.Equal([1, 2, 3, 4], group.Select(standing => standing.rank).Order());
             Assert.Equal(group.OrderBy(standing => standing.rank).Select(standing => standing.points),
                 group.Select(standing => standing.points).OrderDescending());
-            Assert.All(group, standing => Assert.Equal(week > 1 ? [1, 2, 3, 4] : [0], group.Select(each => each.previousRank).Distinct().Order()));
+            Assert.Equal(week > 1 ? [1, 2, 3, 4] : [0], group.Select(standing => standing.previousRank).Distinct().Order());
         }
     }
 
@@ -232,11 +267,15 @@ public sealed class LeagueTests : ServerTest
             {
                 var first = matches.Single(match => match.week == week - 1 && match.groupId == second.groupId);
                 var lead = second.homeScore + first.awayScore - second.awayScore - first.homeScore;
+                Assert.Equal(lead == 0, second.homePenaltyScore != second.awayPenaltyScore);
                 return (lead != 0 ? lead : second.homePenaltyScore - second.awayPenaltyScore) > 0 ? second.homeUserId : second.awayUserId;
             });
             foreach (var next in matches.Where(match => match.week == week + 1))
                 Assert.Equal((winners[2 * next.groupId], winners[2 * next.groupId + 1]), (next.homeUserId, next.awayUserId));
         }
+
+        if (week == 13 && matches.Single(match => match.week == 13) is var final)
+            Assert.Equal(final.homeScore == final.awayScore, final.homePenaltyScore != final.awayPenaltyScore);
 
         long AtSpot(int spot) => standings.Single(standing => standing.groupId == (spot + 1) / 2 && standing.rank == 2 - spot % 2).userId;
     }

@@ -52,6 +52,26 @@ public sealed class SimulatorTests
         Assert.Contains(events, e => e.halfNumber == 5);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-2)]
+    public void A_tie_goes_to_penalties_exactly_when_both_legs_together_are_level(int homeLead)
+    {
+        Simulation[] matches =
+        [
+            .. ParallelEnumerable.Range(0, 500).AsOrdered()
+                .Select(seed => Simulator.Play(Sheet(100, 70), Sheet(200, 70), seed, [1, 2], needsWinner: true, homeLead)),
+        ];
+        Assert.All(matches, match =>
+        {
+            var level = match.Goals(Side.Home) + homeLead == match.Goals(Side.Away);
+            Assert.Equal(level, match.Events.Any(e => e.halfNumber == 5));
+            Assert.True(!level || match.ShootOutGoals(Side.Home) != match.ShootOutGoals(Side.Away));
+        });
+        Assert.Contains(matches, match => match.Events.Any(e => e.halfNumber == 5));
+    }
+
     private static void Referee(Simulation match, TeamSheet home, TeamSheet away)
     {
         var events = match.Events;
