@@ -47,6 +47,7 @@ internal static class LeagueScreens
         _prepStartsLocalizedString = Says("Timer_PreparationStarts"),
         _nextRoundLocalizedString = Says("Timer_NextRound"),
         _simulatingRoundLocalizedString = Says("Timer_Simulating"),
+        _endedLocalizedString = Says("Timer_Ended"),
     });
 
     private static HorizontalLayoutGroup TimerPill(out LeagueBindableView league)

@@ -118,15 +118,25 @@ public sealed class LeaguePreparationEndTimerTextBinding : LeagueCountdownTextBi
         component.Text = Remaining(model.endPreparationTimestamp);
 }
 
-/// <summary>Until the preparation starts, then until the next round, then the round being simulated.</summary>
+/// <summary>
+/// Until the preparation starts, then until the next round, then the round being simulated; a league whose last round
+/// has been played says so, when it is given the words, rather than tell of a round that will never come.
+/// </summary>
 public sealed class LeagueTimerTextBinding : LeagueCountdownTextBinding<LeagueViewModel>
 {
     public required LocalizedString _prepStartsLocalizedString { private get; init; }
     public required LocalizedString _nextRoundLocalizedString { private get; init; }
     public required LocalizedString _simulatingRoundLocalizedString { private get; init; }
+    public LocalizedString? _endedLocalizedString { private get; init; }
 
     public override void Bind(UITextView component, LeagueViewModel model)
     {
+        if (model.isEnded && _endedLocalizedString is { } ended)
+        {
+            component.Text = ended.GetText();
+            return;
+        }
+
         var preparation = FormatTimeRemaining(model.startPreparationTimestamp);
         if (preparation.seconds >= 1)
         {

@@ -40,4 +40,55 @@ public sealed class LeagueJourneys : Journey
         game.WaitFor("Round 1");
         game.Look("league-tile-match");
     });
+
+    [Fact]
+    public Task A_club_out_of_its_league_claims_its_rank_reward_once_and_joins_the_next() => Play(
+        game =>
+        {
+            game.Enter();
+            game.Tap("League");
+            game.Tap("Join a league");
+            game.WaitFor("You have joined a league!");
+            game.Skip(TimeSpan.FromDays(15));
+        },
+        game =>
+        {
+            var coins = 0L;
+            game.PassesDailyRewards = false;
+            game.Launch();
+            game.WaitFor("League reward", seconds: 20);
+            game.Host.Run(1.5);
+            game.Look("league-claim");
+            coins = Coins();
+            game.Tap("Claim");
+            game.WaitUntilGone("League reward");
+            Assert.True(Coins() > coins);
+
+            // The reward's pack waits in the club's packs.
+            game.WaitFor("Your packs");
+            game.Tap("Close");
+
+            game.PassesDailyRewards = true;
+            game.WaitForMainMenu();
+            game.WaitFor("Your league is over.");
+            game.Look("league-tile-ended");
+            game.Tap("League");
+            game.WaitFor("League over");
+            game.Look("league-ended");
+            var ended = Current!.id;
+            game.Tap("Join the next league");
+            game.WaitFor("Getting ready");
+            Assert.NotEqual(ended, Current!.id);
+        },
+        game =>
+        {
+            // The reward was claimed once: it does not wait again, before the daily rewards that follow it.
+            game.PassesDailyRewards = false;
+            game.Launch();
+            game.WaitFor("Daily rewards", seconds: 20);
+            Assert.False(game.Sees("League reward"));
+        });
+
+    private static long Coins() => Game.Resolve<Ostrel.Economy.IUserBalances>()
+        .GetBalanceByCurrency(Plovan.Economy.PlovanCurrencyId.Softcurrency)?.amount ?? 0;
 }

@@ -155,6 +155,20 @@ public sealed class LeaguePresentationTests : FrameworkTest
         Assert.Equal("Rival", view.Match!.match.awayUser.franchiseName);
     }
 
+    [Fact]
+    public void A_league_whose_last_round_is_played_says_it_is_over_and_tells_of_no_round_to_come()
+    {
+        var text = Show(new UITextView());
+        new LeagueTimerTextBinding
+        {
+            _prepStartsLocalizedString = new("League", "Starts"),
+            _nextRoundLocalizedString = new("League", "Next"),
+            _simulatingRoundLocalizedString = new("League", "Live"),
+            _endedLocalizedString = new("League", "Over"),
+        }.Bind(text, Joined(week: 14));
+        Assert.Equal("Over", text.Text);
+    }
+
     private static LeagueRankLocalizedCollection Ranks() => new()
     {
         _regularSeasonLocalizedString = new("League", "Rank_GroupPhase"),
