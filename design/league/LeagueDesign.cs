@@ -1,4 +1,4 @@
-using Ostrel.Items;
+using Lurvane.Scripts.View.Views;
 using Plovan.Items;
 using Plovan.Modes.League.Presentation;
 

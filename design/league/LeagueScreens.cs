@@ -1,3 +1,4 @@
+using Lurvane.Scripts.View.Views;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
@@ -8,7 +9,12 @@ using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.Bindings.Rewards;
 using Plovan.Modes.Core.Presentation.Bindings.Season;
-using Plovan.Modes.League.Presentation;
+using Plovan.Modes.League.Presentation.Assets;
+using Plovan.Modes.League.Presentation.Bindings;
+using Plovan.Modes.League.Presentation.Bindings.League;
+using Plovan.Modes.League.Presentation.Bindings.LeagueMatch;
+using Plovan.Modes.League.Presentation.Bindings.LeagueResult;
+using Plovan.Modes.League.Presentation.Views.Overview;
 using Plovan.Playstyles;
 
 namespace Plovan.Design;

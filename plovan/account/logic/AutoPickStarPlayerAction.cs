@@ -1,6 +1,6 @@
 using Ostrel.Items;
 using Plovan.Modes;
-using Plovan.Modes.League;
+using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Players;
 using Plovan.Playstyles;
 

@@ -3,8 +3,10 @@ using Ostrel.App;
 using Ostrel.Market;
 using Plovan.Account;
 using Plovan.Modes;
-using Plovan.Modes.League;
-using Plovan.Modes.League.Presentation;
+using Plovan.Modes.League.Bootstrap;
+using Plovan.Modes.League.Exceptions;
+using Plovan.Modes.League.Presentation.Presenters;
+using Plovan.Modes.League.Presentation.ViewModels;
 
 namespace Plovan.App;
 

@@ -11,8 +11,9 @@ using Plovan.Economy;
 using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
-using Plovan.Modes.League;
-using Plovan.Modes.League.Presentation;
+using Plovan.Modes.League.Bootstrap;
+using Plovan.Modes.League.Logic.Actions.Interfaces;
+using Plovan.Modes.League.Presentation.Actions.Handlers;
 using Plovan.Players;
 using Plovan.Playstyles;
 

@@ -5,11 +5,12 @@ using ByUser = (long leagueId, long userId);
 using ByUserInWeek = (long leagueId, long userId, int week);
 using ByWeek = (long leagueId, int week);
 
-namespace Plovan.Modes.League;
+namespace Plovan.Modes.League.Logic.Actions;
 
+using Plovan.Modes.League.DataSources.Cached;
+using Plovan.Modes.League.DataSources.Interfaces;
+using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Models;
-
-public interface ILeagueGetByIdAction : IScriptableActionInputOutput<long, League?>;
 
 public sealed class LeagueGetByIdAction(ILeagueDataSource leagues)
     : ScriptableActionInputOutput<long, League?>, ILeagueGetByIdAction
@@ -17,32 +18,22 @@ public sealed class LeagueGetByIdAction(ILeagueDataSource leagues)
     protected override Task<League?> GenerateOutputAsync(long leagueId) => leagues.GetAsync(leagueId);
 }
 
-/// <summary>Null when the user is in no league.</summary>
-public interface ILeagueGetByUserAction : IScriptableActionInputOutput<long, League?>;
-
 public sealed class LeagueGetByUserAction(ILeagueDataSource leagues)
     : ScriptableActionInputOutput<long, League?>, ILeagueGetByUserAction
 {
     protected override Task<League?> GenerateOutputAsync(long userId) => leagues.GetByUserAsync(userId);
 }
 
-/// <summary>The server puts the user in a league. Its handlers announce the league joined.</summary>
-public interface ILeagueJoinAction : IScriptableActionOutput<League>;
-
 public sealed class LeagueJoinAction(ILeagueDataSource leagues) : ScriptableActionOutput<League>, ILeagueJoinAction
 {
     protected override Task<League> GenerateOutputAsync() => leagues.JoinAsync();
 }
-
-public interface ILeagueJoinByIdAction : IScriptableActionInputOutput<long, League>;
 
 public sealed class LeagueJoinByIdAction(ILeagueDataSource leagues)
     : ScriptableActionInputOutput<long, League>, ILeagueJoinByIdAction
 {
     protected override Task<League> GenerateOutputAsync(long leagueId) => leagues.JoinByIdAsync(leagueId);
 }
-
-public interface ILeagueMatchGetAllAction : IScriptableActionInputOutput<long, LeagueMatch[]?>;
 
 public sealed class LeagueMatchGetAllAction(ILeagueMatchDataSource matches)
     : ScriptableActionInputOutput<long, LeagueMatch[]?>, ILeagueMatchGetAllAction
@@ -59,8 +50,6 @@ internal static class LeagueMatchFilter
         .Where(keep).ToArray();
 }
 
-public interface ILeagueMatchGetAllByGroupAction : IScriptableActionInputOutput<ByGroup, LeagueMatch[]>;
-
 /// <summary>Only the group phase's: a knock-out tie may share the group's number.</summary>
 public sealed class LeagueMatchGetAllByGroupAction(ILeagueMatchGetAllAction getAll)
     : ScriptableActionInputOutput<ByGroup, LeagueMatch[]>, ILeagueMatchGetAllByGroupAction
@@ -69,16 +58,12 @@ public sealed class LeagueMatchGetAllByGroupAction(ILeagueMatchGetAllAction getA
         match => match.phase == LeagueMatch.Phase.Group && match.groupId == input.groupId);
 }
 
-public interface ILeagueMatchGetAllByPhaseAction : IScriptableActionInputOutput<ByPhase, LeagueMatch[]>;
-
 public sealed class LeagueMatchGetAllByPhaseAction(ILeagueMatchGetAllAction getAll)
     : ScriptableActionInputOutput<ByPhase, LeagueMatch[]>, ILeagueMatchGetAllByPhaseAction
 {
     protected override Task<LeagueMatch[]> GenerateOutputAsync(ByPhase input) =>
         getAll.WhereAsync(input.leagueId, match => match.phase == input.phase);
 }
-
-public interface ILeagueMatchGetAllByUserAction : IScriptableActionInputOutput<ByUser, LeagueMatch[]>;
 
 public sealed class LeagueMatchGetAllByUserAction(ILeagueMatchGetAllAction getAll)
     : ScriptableActionInputOutput<ByUser, LeagueMatch[]>, ILeagueMatchGetAllByUserAction
@@ -87,17 +72,12 @@ public sealed class LeagueMatchGetAllByUserAction(ILeagueMatchGetAllAction getAl
         match => match.homeUserId == input.userId || match.awayUserId == input.userId);
 }
 
-public interface ILeagueMatchGetAllByWeekAction : IScriptableActionInputOutput<ByWeek, LeagueMatch[]>;
-
 public sealed class LeagueMatchGetAllByWeekAction(ILeagueMatchGetAllAction getAll)
     : ScriptableActionInputOutput<ByWeek, LeagueMatch[]>, ILeagueMatchGetAllByWeekAction
 {
     protected override Task<LeagueMatch[]> GenerateOutputAsync(ByWeek input) =>
         getAll.WhereAsync(input.leagueId, match => match.week == input.week);
 }
-
-/// <summary>Null when the user plays no match that week.</summary>
-public interface ILeagueMatchGetAllByUserInWeekAction : IScriptableActionInputOutput<ByUserInWeek, LeagueMatch?>;
 
 public sealed class LeagueMatchGetAllByUserInWeekAction(ILeagueMatchGetAllByUserAction getByUser)
     : ScriptableActionInputOutput<ByUserInWeek, LeagueMatch?>, ILeagueMatchGetAllByUserInWeekAction
@@ -106,16 +86,12 @@ public sealed class LeagueMatchGetAllByUserInWeekAction(ILeagueMatchGetAllByUser
         (await getByUser.ProcessAsync((input.leagueId, input.userId))).FirstOrDefault(match => match.week == input.week);
 }
 
-public interface ILeagueParticipantGetAllAction : IScriptableActionInputOutput<long, LeagueParticipant[]?>;
-
 public sealed class LeagueParticipantGetAllAction(ILeagueParticipantDataSource participants)
     : ScriptableActionInputOutput<long, LeagueParticipant[]?>, ILeagueParticipantGetAllAction
 {
     protected override Task<LeagueParticipant[]?> GenerateOutputAsync(long leagueId) =>
         participants.GetAllAsync(leagueId);
 }
-
-public interface ILeagueParticipantGetByUserAction : IScriptableActionInputOutput<ByUser, LeagueParticipant?>;
 
 public sealed class LeagueParticipantGetByUserAction(ILeagueParticipantGetAllAction getAll)
     : ScriptableActionInputOutput<ByUser, LeagueParticipant?>, ILeagueParticipantGetByUserAction
@@ -124,18 +100,12 @@ public sealed class LeagueParticipantGetByUserAction(ILeagueParticipantGetAllAct
         (await getAll.ProcessAsync(input.leagueId))?.FirstOrDefault(participant => participant.userId == input.userId);
 }
 
-/// <summary>The user leaves the league. The server knows whose; the user's id only names the caller.</summary>
-public interface ILeagueParticipantDeleteAction : IScriptableActionInputOutput<ByUser, LeagueParticipant>;
-
 public sealed class LeagueParticipantDeleteAction(ILeagueParticipantDataSource participants)
     : ScriptableActionInputOutput<ByUser, LeagueParticipant>, ILeagueParticipantDeleteAction
 {
     protected override Task<LeagueParticipant> GenerateOutputAsync(ByUser input) =>
         participants.LeaveAsync(input.leagueId);
 }
-
-/// <summary>Newest first; results written in the same second keep the server's order.</summary>
-public interface ILeagueResultGetAllAction : IScriptableActionInputOutput<long, LeagueResult[]?>;
 
 public sealed class LeagueResultGetAllAction(ILeagueResultDataSource results)
     : ScriptableActionInputOutput<long, LeagueResult[]?>, ILeagueResultGetAllAction
@@ -144,15 +114,11 @@ public sealed class LeagueResultGetAllAction(ILeagueResultDataSource results)
         (await results.GetAllAsync(userId))?.OrderByDescending(result => result.createdTimestamp).ToArray();
 }
 
-public interface ILeagueRunTimerGetAction : IScriptableActionInputOutput<long, LeagueRunTimer>;
-
 public sealed class LeagueRunTimerGetAction(ILeagueRunTimerDataSource runTimers)
     : ScriptableActionInputOutput<long, LeagueRunTimer>, ILeagueRunTimerGetAction
 {
     protected override Task<LeagueRunTimer> GenerateOutputAsync(long leagueId) => runTimers.GetAsync(leagueId);
 }
-
-public interface IStandingGetAllAction : IScriptableActionInputOutput<long, Standing[]?>;
 
 public sealed class StandingGetAllAction(IStandingDataSource standings)
     : ScriptableActionInputOutput<long, Standing[]?>, IStandingGetAllAction
@@ -160,17 +126,12 @@ public sealed class StandingGetAllAction(IStandingDataSource standings)
     protected override Task<Standing[]?> GenerateOutputAsync(long leagueId) => standings.GetAllAsync(leagueId);
 }
 
-public interface IStandingGetByUserAction : IScriptableActionInputOutput<ByUser, Standing?>;
-
 public sealed class StandingGetByUserAction(IStandingGetAllAction getAll)
     : ScriptableActionInputOutput<ByUser, Standing?>, IStandingGetByUserAction
 {
     protected override async Task<Standing?> GenerateOutputAsync(ByUser input) =>
         (await getAll.ProcessAsync(input.leagueId))?.FirstOrDefault(standing => standing.userId == input.userId);
 }
-
-/// <summary>The league's managers, in the order of its participants.</summary>
-public interface IUserGetAllByLeagueAction : IScriptableActionInputOutput<long, User[]>;
 
 public sealed class UserGetAllByLeagueAction(ILeagueParticipantGetAllAction getParticipants, IUserGetAllByIdAction getUsers)
     : ScriptableActionInputOutput<long, User[]>, IUserGetAllByLeagueAction
@@ -182,12 +143,6 @@ public sealed class UserGetAllByLeagueAction(ILeagueParticipantGetAllAction getP
         return await getUsers.ProcessAsync([.. participants.Select(participant => participant.userId)]);
     }
 }
-
-/// <summary>
-/// Reloads the league, and empties what is cached of it once per phase: once when its preparation starts, once when
-/// it ends, and once per round played after that.
-/// </summary>
-public interface ILeagueRefreshByIdAction : IScriptableActionInputOutput<ByUser, League?>;
 
 public sealed class LeagueRefreshByIdAction(
     ILeagueGetByIdAction getLeague, ICache cache, IPlayerPrefWrapper playerPrefs, IServerDateTime serverDateTime)
@@ -240,10 +195,4 @@ public sealed class LeagueRefreshByIdAction(
         cache.Delete(LeagueResultCachedDataSource.GetCacheKey(userId));
         playerPrefs.SetLong(_lastLoadedPlayerPrefKey, lastLoaded);
     }
-}
-
-/// <summary>The user has just joined this league.</summary>
-public sealed class LeagueJoinedMessage : IMessage
-{
-    public League league = null!;
 }

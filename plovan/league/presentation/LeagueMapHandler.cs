@@ -1,6 +1,11 @@
 using Plovan.Account;
 
-namespace Plovan.Modes.League.Presentation;
+namespace Plovan.Modes.League.Presentation.Actions.Handlers;
+
+using Plovan.Modes.League.Logic.Actions.Interfaces;
+using Plovan.Modes.League.Models;
+using Plovan.Modes.League.Presentation.ViewModels;
+using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
 
 /// <summary>Fills the league session once the league's data has been loaded.</summary>
 public sealed class LeagueMapHandler(

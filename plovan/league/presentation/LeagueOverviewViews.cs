@@ -2,7 +2,15 @@ using Ostrel.App;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Playstyles;
 
-namespace Plovan.Modes.League.Presentation;
+namespace Plovan.Modes.League.Presentation.Views.Overview;
+
+using Plovan.Modes.League.Models;
+using Plovan.Modes.League.Presentation.Bindings;
+using Plovan.Modes.League.Presentation.Bindings.League;
+using Plovan.Modes.League.Presentation.Bindings.LeagueMatch;
+using Plovan.Modes.League.Presentation.Presenters;
+using Plovan.Modes.League.Presentation.Presenters.Overview;
+using Plovan.Modes.League.Presentation.ViewModels;
 
 /// <summary>The league's overview: its state panel beside the current season, or the rank rewards.</summary>
 public sealed class LeagueOverviewView : ModeOverviewView, ILeagueOverviewView

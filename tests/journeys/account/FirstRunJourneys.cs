@@ -1,6 +1,7 @@
 using Ostrel.App;
 using Plovan.Account;
 using Plovan.Items;
+using Plovan.Modes.League.Presentation.ViewModels;
 
 namespace Plovan.Tests.Journeys.Account;
 
@@ -179,7 +180,7 @@ public sealed class FirstRunJourneys : Journey
         game.Tap("Join a league");
         game.WaitFor("You have joined a league!");
         game.WaitForMainMenu();
-        var league = Game.Resolve<Plovan.Modes.League.Presentation.ILeague>().current!;
+        var league = Game.Resolve<Plovan.Modes.League.Presentation.ViewModels.ILeague>().current!;
         Assert.Equal(User.id, league.participant.userId);
         game.WaitFor("Getting ready");
         game.Look("league-tile-preparation");

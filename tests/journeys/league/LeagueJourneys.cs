@@ -1,4 +1,4 @@
-using Plovan.Modes.League.Presentation;
+using Plovan.Modes.League.Presentation.ViewModels;
 
 namespace Plovan.Tests.Journeys.League;
 

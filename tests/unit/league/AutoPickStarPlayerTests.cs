@@ -2,7 +2,7 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Modes;
-using Plovan.Modes.League;
+using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Players;
 using Plovan.Playstyles;
 using LeagueRecord = Plovan.Modes.League.Models.League;

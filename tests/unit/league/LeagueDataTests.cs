@@ -1,4 +1,5 @@
-using Plovan.Modes.League;
+using Plovan.Modes.League.DataSources.API;
+using Plovan.Modes.League.DataSources.Cached;
 using Plovan.Modes.League.Models;
 using Plovan.Tests.Unit.Core;
 

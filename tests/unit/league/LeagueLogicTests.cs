@@ -1,5 +1,11 @@
 using Plovan.Account;
-using Plovan.Modes.League;
+using Plovan.Modes.League.Bootstrap;
+using Plovan.Modes.League.DataSources.Cached;
+using Plovan.Modes.League.DataSources.Interfaces;
+using Plovan.Modes.League.Exceptions;
+using Plovan.Modes.League.Logic.Actions;
+using Plovan.Modes.League.Logic.Actions.Interfaces;
+using Plovan.Modes.League.Logic.Messages;
 using Plovan.Modes.League.Models;
 using LeagueRecord = Plovan.Modes.League.Models.League;
 using Phase = Plovan.Modes.League.Models.LeagueMatch.Phase;

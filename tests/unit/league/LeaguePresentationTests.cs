@@ -1,13 +1,18 @@
 using Plovan.Account;
 using Plovan.Modes;
-using Plovan.Modes.League;
+using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Models;
-using Plovan.Modes.League.Presentation;
-using KnockoutPhase = Plovan.Modes.League.Presentation.LeagueMatchViewModel.KnockoutPhase;
+using Plovan.Modes.League.Presentation.Bindings;
+using Plovan.Modes.League.Presentation.Bindings.League;
+using Plovan.Modes.League.Presentation.Presenters;
+using Plovan.Modes.League.Presentation.Presenters.Overview;
+using Plovan.Modes.League.Presentation.ViewModels;
+using Plovan.Modes.League.Presentation.ViewModels.Mappers;
+using KnockoutPhase = Plovan.Modes.League.Presentation.ViewModels.LeagueMatchViewModel.KnockoutPhase;
 using LeagueRecord = Plovan.Modes.League.Models.League;
 using Phase = Plovan.Modes.League.Models.LeagueMatch.Phase;
-using State = Plovan.Modes.League.Presentation.ILeagueStateView.State;
-using TileState = Plovan.Modes.League.Presentation.ILeagueOverviewTileView.State;
+using State = Plovan.Modes.League.Presentation.Presenters.Overview.ILeagueStateView.State;
+using TileState = Plovan.Modes.League.Presentation.Presenters.ILeagueOverviewTileView.State;
 
 namespace Plovan.Tests.Unit.League;
 

@@ -4,7 +4,7 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Items;
 using Plovan.Modes;
-using Plovan.Modes.League.Presentation;
+using Plovan.Modes.League.Presentation.Presenters.Overview;
 using Plovan.Playstyles;
 
 namespace Plovan.Account;

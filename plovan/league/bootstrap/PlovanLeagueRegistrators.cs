@@ -1,4 +1,12 @@
-namespace Plovan.Modes.League;
+namespace Plovan.Modes.League.Bootstrap;
+
+using Plovan.Modes.League.DataSources.API;
+using Plovan.Modes.League.DataSources.Cached;
+using Plovan.Modes.League.DataSources.Interfaces;
+using Plovan.Modes.League.Logic.Actions;
+using Plovan.Modes.League.Logic.Actions.Interfaces;
+using Plovan.Modes.League.Logic.Messages;
+using Plovan.Modes.League.Models;
 
 public sealed class PlovanModesLeagueDependencyRegistrator : IOstrelDependencyRegistrator
 {

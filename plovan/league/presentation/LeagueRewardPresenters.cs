@@ -7,12 +7,16 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Modes.Core.Presentation;
-using Plovan.Modes.Core.Presentation.Bindings.Rewards;
 using RewardMap = System.Collections.Generic.Dictionary<long, System.Collections.Generic.List<Ostrel.Items.UserRewardViewModel>>;
 
-namespace Plovan.Modes.League.Presentation;
+namespace Plovan.Modes.League.Presentation.Presenters.Core;
 
+using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Models;
+using Plovan.Modes.League.Presentation.Presenters;
+using Plovan.Modes.League.Presentation.Presenters.Overview;
+using Plovan.Modes.League.Presentation.ViewModels;
+using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
 
 /// <summary>
 /// The league's rank rewards of a tier, the best first. The user's step is the last whose rank his rank, or the rank
@@ -134,19 +138,6 @@ public sealed class LeagueRewardsTrackPresenter(
         _messageBus.Publish(new ModeOverviewRequestStateChangeMessage(IModeOverviewView.State.Season));
 }
 
-public sealed class LeagueCurrentSeasonView : ModeCurrentSeasonEmbeddedView, ILeagueCurrentSeasonView
-{
-    public void DidLoadData(RewardTrackViewModel reward) => _rewardBindableView.Bind(reward);
-}
-
-public sealed class LeagueCurrentSeasonViewController : ModeCurrentSeasonEmbeddedViewController<
-    LeagueCurrentSeasonView, ILeagueCurrentSeasonView, ILeagueCurrentSeasonPresenter>;
-
-public sealed class LeagueRewardsTrackView : ModRewardsTrackEmbeddedView, ILeagueRewardsTrackView;
-
-public sealed class LeagueRewardsTrackViewController
-    : RewardTrackViewController<LeagueRewardsTrackView, ILeagueRewardsTrackView, ILeagueRewardsTrackPresenter>;
-
 public interface ILeagueRewardClaimView : IRewardClaimView
 {
     void DidLoadData(LeagueResultViewModel result);
@@ -172,78 +163,4 @@ public sealed class LeagueRewardClaimPresenter(
         results => _view?.DidLoadData(
             _leagueResultViewModelMapper.MapSingle(results?.FirstOrDefault() ?? LeagueResult.empty)),
         _ => CloseRewardClaimView());
-}
-
-/// <summary>The packs of a reward and its other items, each in the places the design gives them.</summary>
-public sealed class LeagueRewardClaimRewardView : UIView
-{
-    public EntityReferenceBindableView[] _packEntityReferenceBindableViews { private get; init; } = [];
-    public EntityReferenceBindableView[] _otherEntityReferenceBindableViews { private get; init; } = [];
-
-    public void Configure(UserRewardViewModel reward)
-    {
-        var entities = reward.content?.entities ?? [];
-        Fill(_packEntityReferenceBindableViews, [.. entities.Where(IsPack)]);
-        Fill(_otherEntityReferenceBindableViews, [.. entities.Where(entity => !IsPack(entity))]);
-    }
-
-    private static bool IsPack(EntityReferenceViewModel entity) => entity.typeId == (int)PlovanEntityType.Pack;
-
-    private static void Fill(EntityReferenceBindableView[] views, EntityReferenceViewModel[] entities)
-    {
-        for (var index = 0; index < views.Length; index++)
-        {
-            views[index].Node.SetActive(index < entities.Length);
-            if (index < entities.Length)
-                views[index].Bind(entities[index]);
-        }
-    }
-}
-
-/// <summary>Shows nothing until its appear sequence starts, a second after the overlay first appears.</summary>
-public sealed class LeagueRewardClaimView : BaseRewardClaimView, ILeagueRewardClaimView
-{
-    public const float AppearDelay = 1;
-
-    private Sequence? _sequence;
-
-    public required LeagueResultBindableView _leagueResultBindableView { private get; init; }
-    public required LeagueRewardClaimRewardView _rewardView { private get; init; }
-    public required CanvasGroup _canvasGroup { private get; init; }
-    public required Sequencer _appearAllAnimationSequencerController { private get; init; }
-
-    public override void DidLoadRewards(RewardMap models)
-    {
-        rewards = models;
-        if (models.Values.FirstOrDefault()?.FirstOrDefault() is { } first)
-            _rewardView.Configure(first);
-    }
-
-    public void DidLoadData(LeagueResultViewModel result) => _leagueResultBindableView.Bind(result);
-
-    public void StartAnimation()
-    {
-        _sequence?.Kill(complete: true);
-        var sequence = _appearAllAnimationSequencerController.Generate().Delayed(AppearDelay);
-        sequence.Started += () => _canvasGroup.EnableCanvasGroup(animated: true);
-        _sequence = sequence;
-    }
-
-    protected override void Start()
-    {
-        base.Start();
-        _canvasGroup.DisableCanvasGroup(animated: false);
-    }
-}
-
-public sealed class LeagueRewardClaimViewController
-    : BaseRewardClaimViewController<LeagueRewardClaimView, ILeagueRewardClaimView, ILeagueRewardClaimPresenter>
-{
-    public override void ViewDidAppear(bool animated)
-    {
-        var isFirst = !hasAppearedBefore;
-        base.ViewDidAppear(animated);
-        if (isFirst)
-            view.StartAnimation();
-    }
 }

@@ -1,7 +1,8 @@
-namespace Plovan.Modes.League;
+namespace Plovan.Modes.League.Bootstrap;
 
-/// <summary>The server reports no league for the user.</summary>
-public sealed class NotInLeagueException : Exception;
+using Plovan.Modes.League.Exceptions;
+using Plovan.Modes.League.Logic.Actions.Interfaces;
+using Plovan.Modes.League.Models;
 
 /// <summary>Fetches the user's league, then runs its members with the league's id.</summary>
 public interface ILeaguePreloadGroup : IScriptableActionGroupInputVoid<long>;

@@ -1,4 +1,12 @@
-namespace Plovan.Modes.League.Presentation;
+namespace Plovan.Modes.League.Bootstrap;
+
+using Plovan.Modes.League.Models;
+using Plovan.Modes.League.Presentation.Presenters;
+using Plovan.Modes.League.Presentation.Presenters.Core;
+using Plovan.Modes.League.Presentation.Presenters.Overview;
+using Plovan.Modes.League.Presentation.ViewModels;
+using Plovan.Modes.League.Presentation.ViewModels.Mappers;
+using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
 
 /// <summary>Every league screen gets presenters of its own; the mappers and the session's league are shared.</summary>
 public sealed class PlovanModesLeaguePresentationDependencyRegistrator : IOstrelDependencyRegistrator
