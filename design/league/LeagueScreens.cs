@@ -14,6 +14,7 @@ using Plovan.Modes.League.Presentation.Bindings;
 using Plovan.Modes.League.Presentation.Bindings.League;
 using Plovan.Modes.League.Presentation.Bindings.LeagueMatch;
 using Plovan.Modes.League.Presentation.Bindings.LeagueResult;
+using Plovan.Modes.League.Presentation.Views;
 using Plovan.Modes.League.Presentation.Views.Overview;
 using Plovan.Playstyles;
 
@@ -326,11 +327,11 @@ internal static class LeagueScreens
 
     private static LeagueRewardsTrackViewController RewardsTrack()
     {
-        var list = SideList(Says("NoRewards"), (scroll, layout) => new RewardTrackCollectionView
+        var list = SideList(Says("NoRewards"), (scroll, layout) => new LeagueRankRewardOverviewCollectionView
         {
             scrollView = scroll,
             _layout = layout,
-            _cells = Cells(Step),
+            _cells = Cells(Step, Target),
             _cellHeight = 560,
         }, cellWidth: 0).Grow();
         var close = IconButton(Icons.Close, "Close", 72);
@@ -361,12 +362,15 @@ internal static class LeagueScreens
         }, panel);
     }
 
-    /// <summary>A rank of the track: what it takes, what it gives, and whether the club is there.</summary>
-    private static UICollectionViewCell Step()
+    /// <summary>A rank of the track: its name, what it gives, and whether the club is there; a rank passed is dimmed.</summary>
+    private static UICollectionViewCell Step() => StepCell(target: false);
+
+    /// <summary>The rank to reach, lit by the claim glow.</summary>
+    private static UICollectionViewCell Target() => StepCell(target: true);
+
+    private static UICollectionViewCell StepCell(bool target)
     {
-        var packs = Enumerable.Range(0, 2).Select(_ => ItemViews.Slot().Size(280, 350)).ToArray();
-        var other = ItemViews.Slot().Size(192, 220);
-        var items = Row(32, [.. packs.Select(pack => pack.Node), Stack(other).Width(192)]).Pack(Anchor.Center);
+        var reward = ItemViews.Reward(ItemViews.Strip(3, 240, 300));
         var status = Text(28).Bold().Centered().Shrinking().Naming(new RewardTrackStatusLocalizedTextBinding
         {
             _isClaimableString = Says("Step_Reached"),
@@ -379,21 +383,21 @@ internal static class LeagueScreens
         var content = Column(16,
                 Text(32).Bold().Colored(Palette.Volt).Centered().Shrinking().Shows((RewardTrackViewModel step) =>
                     Ranks().GetLocalizedString(step.reward.result + 1).GetText()),
-                items.Grow(),
+                reward.Grow(),
                 status)
             .Padding(24).Fill();
+        var dim = Stack().Fill().Set(it => it.Node.Add(new Box { Color = Palette.Night.WithAlpha(0.55f) }));
         var rim = ClaimGlow();
-        var style = Styles(Lit(Color.Clear, Color.White, rim));
-        var cell = Stack(content, rim).OnRaised().With(style).Hoverable();
-        return cell.Add(new RewardTrackCollectionViewCell
+        var cell = Stack(content, dim, rim).OnRaised().Hoverable();
+        var bindable = cell.Add(new RewardTrackBindableView { _rewardBindableView = reward });
+        if (target)
         {
-            _contentRectTransforms = [content.Transform],
-            _bindableView = cell.Add(new RewardTrackBindableView()),
-            _otherEntitiesContainer = other.Transform.Parent,
-            _packEntityReferenceBindableViews = packs,
-            _otherEntityReferenceBindableViews = [other],
-            _styleBootstrap = style,
-        });
+            cell.Set(it => it.Node.Add(Styles(Lit(Color.Clear, Color.White, rim))).ApplyStyles(StyleBootstrap.State.Highlighted));
+            return cell.Add(new LeagueRankRewardOverviewTargetCollectionViewCell { _bindableView = bindable, _disabledOverlay = dim.Node });
+        }
+
+        rim.Node.SetActive(false);
+        return cell.Add(new LeagueRankRewardOverviewCollectionViewCell { _bindableView = bindable, _disabledOverlay = dim.Node });
     }
 
     // ---- The claim

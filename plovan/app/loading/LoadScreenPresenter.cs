@@ -19,30 +19,30 @@ public interface ILoadScreenPresenter : IPresenter<ILoadScreenView>
 public sealed class LoadScreenPresenter(
     IMessageBus messageBus,
     IApplication application,
-    IIsAuthenticatedAction isAuthenticatedAction,
-    IUserGetCurrentAction userGetCurrentAction,
-    IVersionGetAction versionGetAction,
-    ISegmentationResultGetAction segmentationResultGetAction,
-    IContentPreloadGroup contentPreloadGroup,
-    IUserPreloadGroup userPreloadGroup,
-    ILeaguePreloadGroup leaguePreloadGroup,
+    IIsAuthenticatedAction _isAuthenticatedAction,
+    IUserGetCurrentAction _userGetCurrentAction,
+    IVersionGetAction _versionGetAction,
+    ISegmentationResultGetAction _segmentationResultGetAction,
+    IContentPreloadGroup _contentPreloadGroup,
+    IUserPreloadGroup _userPreloadGroup,
+    ILeaguePreloadGroup _leaguePreloadGroup,
     IApiClient apiClient,
     IUser user,
     IUserViewModelMapper userViewModelMapper,
     ILeague league,
     ICache cache,
-    IMarketPreloadGroup marketPreloadGroup,
-    IModesPreloadGroup modesPreloadGroup)
+    IMarketPreloadGroup _marketPreloadGroup,
+    IModesPreloadGroup _modesPreloadGroup)
     : Presenter<ILoadScreenView>(messageBus), ILoadScreenPresenter
 {
     private Func<Task>[] LoadingTasks =>
     [
         LoadContentVersionAsync,
-        segmentationResultGetAction.ProcessAsync,
-        contentPreloadGroup.ProcessAsync,
-        userPreloadGroup.ProcessAsync,
-        marketPreloadGroup.ProcessAsync,
-        () => modesPreloadGroup.ProcessAsync(
+        _segmentationResultGetAction.ProcessAsync,
+        _contentPreloadGroup.ProcessAsync,
+        _userPreloadGroup.ProcessAsync,
+        _marketPreloadGroup.ProcessAsync,
+        () => _modesPreloadGroup.ProcessAsync(
             [MatchMode.QuickMatch, MatchMode.WeekendLeague, MatchMode.ConditionalMatch]),
         LoadLeagueAsync,
         () => Scenes.LoadAsync(SceneNames.Main),
@@ -53,7 +53,7 @@ public sealed class LoadScreenPresenter(
         cache.DeleteAll();
         try
         {
-            if (!await isAuthenticatedAction.ProcessAsync())
+            if (!await _isAuthenticatedAction.ProcessAsync())
                 RouteTo<ISessionApproveView>();
             else if (await apiClient.ReAuthenticateAsync() is null)
                 CoverWithLoadingScreen(); // The refusal has been announced, and a connectivity screen says why.
@@ -81,7 +81,7 @@ public sealed class LoadScreenPresenter(
     {
         try
         {
-            return await userGetCurrentAction.ProcessAsync();
+            return await _userGetCurrentAction.ProcessAsync();
         }
         catch (UnauthorizedAccessException)
         {
@@ -107,7 +107,7 @@ public sealed class LoadScreenPresenter(
 
     private async Task LoadContentVersionAsync()
     {
-        if (long.TryParse((await versionGetAction.ProcessAsync())?.id, out var version))
+        if (long.TryParse((await _versionGetAction.ProcessAsync())?.id, out var version))
             Network.Client.Cache.Evict(address => IsOlder(address, version));
     }
 
@@ -116,7 +116,7 @@ public sealed class LoadScreenPresenter(
     {
         try
         {
-            await leaguePreloadGroup.ProcessAsync(user.current!.id);
+            await _leaguePreloadGroup.ProcessAsync(user.current!.id);
         }
         catch (NotInLeagueException)
         {
