@@ -184,17 +184,11 @@ internal static class LeagueScreens
                 _indicator = spinner,
                 _leagueStateEmbeddedViewController = state,
                 _rewardsTrackViewController = track,
-                _toRewardsAnimationSequencerController = Swap(seasonPage, rewardsPage),
-                _toSeasonStateAnimationSequencerController = Swap(rewardsPage, seasonPage),
+                _toRewardsAnimationSequencerController = QuickMatchScreens.Swap(seasonPage, rewardsPage),
+                _toSeasonStateAnimationSequencerController = QuickMatchScreens.Swap(rewardsPage, seasonPage),
             }),
         });
     }
-
-    private static Sequencer Swap(Component from, Component to) => new Sequencer()
-        .Then(from, Metrics.Brief / 2, Motion.FadeOut())
-        .Then(from, 0, Motion.Active(false))
-        .Then(to, 0, Motion.Active(true))
-        .Then(to, Metrics.Brief / 2, Motion.FadeIn(), Motion.SlideIn(0, -24));
 
     private static LeagueStateEmbeddedViewController StateArea()
     {
@@ -335,16 +329,7 @@ internal static class LeagueScreens
             _cellHeight = 560,
         }, cellWidth: 0).Grow();
         var close = IconButton(Icons.Close, "Close", 72);
-        var tiers = Dropdown(out TierDropdown dropdown, parts => new TierDropdown
-        {
-            scrollView = parts.Scroll,
-            _layout = parts.Layout,
-            _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
-        }, width: 360, showsIcon: true);
+        var tiers = QuickMatchScreens.TierDropdownBox(out var dropdown);
         var panel = Column(Metrics.Gap,
                 Row(Metrics.Gap, Heading(Says("RankRewards"), 52).Grow(), tiers, close).Height(80),
                 Paragraph(Says("RankRewards_Text"), 28),
