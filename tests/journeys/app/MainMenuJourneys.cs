@@ -76,6 +76,10 @@ public sealed class MainMenuJourneys : Journey
                 if (game.Reachable().FirstOrDefault(each => each.Name == name).Control is not { } control)
                     continue;
 
+                // The tab of the section in view has nothing more to show: only the clock could change the page.
+                if (control.Get<UISectionBarButton>() is { IsSelected: true })
+                    continue;
+
                 var before = string.Join('|', game.Texts);
                 game.Tap(control);
                 game.Settle();
