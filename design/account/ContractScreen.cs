@@ -13,8 +13,7 @@ internal static class ContractScreen
     /// <summary>Whatever can be written down, in any script.</summary>
     private const string NamePattern = @"[\p{L}\p{M}\p{N}\p{P}\p{S} ]*";
 
-    private static readonly Color Gilt = Color.Hex(0xe9c766);
-    private static readonly Gradient Leather = Gradient.Vertical(Color.Hex(0x1f43b8), Color.Hex(0x0f1f5c));
+    private static readonly Gradient Leather = Gradient.Vertical(Palette.LeatherTop, Palette.LeatherBottom);
 
     public static SessionCreateViewController Contract()
     {
@@ -34,10 +33,10 @@ internal static class ContractScreen
                 .As(out var language));
         var confetti = Stack().Size(10).At(Anchor.Center, y: -120).Add(new ParticleEmitter
         {
-            Style = ParticleStyle.Confetti with { Colors = [Gilt, Palette.Volt, Palette.Sky, Palette.Text] },
+            Style = ParticleStyle.Confetti with { Colors = [Palette.Gilt, Palette.Volt, Palette.Sky, Palette.Text] },
         });
 
-        var background = Wallpaper(LoadingArt.Stadium).Colored(Color.Hex(0x7480a0));
+        var background = Wallpaper(LoadingArt.Stadium).Colored(Palette.Dimmed);
         var view = Stack(background, content, confetti).Add(new SessionCreateView
         {
             _minCharInput = ShortestName,
@@ -90,11 +89,11 @@ internal static class ContractScreen
     private static UIButton Cover() =>
         Column(20,
                 GiltFrame(),
-                Stack(Halo(Gilt.WithAlpha(0.3f)).Fill(-70), Picture(Art.Load("contract-seal"))).Size(280),
+                Stack(Halo(Palette.Gilt.WithAlpha(0.3f)).Fill(-70), Picture(Art.Load("contract-seal"))).Size(280),
                 Stack().Height(16),
-                Caption(Loc("Application", "Name")).Colored(Gilt).Set(it => it.FontSize = 30),
+                Caption(Loc("Application", "Name")).Colored(Palette.Gilt).Set(it => it.FontSize = 30),
                 Heading(Says("Create_Title"), 68).Centered().Set(it => (it.Wrap, it.AutoSize) = (true, null)),
-                Patch(Gilt).Size(120, 4),
+                Patch(Palette.Gilt).Size(120, 4),
                 Text(Says("Create_Cover"), 28).Muted())
             .Pack(Anchor.Center).Padding(64, 0).OnPanel(Leather).Size(CoverWidth, 800).At(Anchor.Center, y: 30)
             .Named("Contract").Add(new UIButton()).Responsive(Metrics.PanelRadius, dip: 0.985f);
@@ -106,7 +105,7 @@ internal static class ContractScreen
         NameValidationInputView club, out CollectibleBindableView logo, out UIButton chooseLogo) =>
         Column(28,
                 GiltFrame(),
-                Caption(Says("Create_YourClub")).Colored(Gilt).Set(it => it.FontSize = 26),
+                Caption(Says("Create_YourClub")).Colored(Palette.Gilt).Set(it => it.FontSize = 26),
                 Stack(Halo(Palette.Sky.WithAlpha(0.45f)).Fill(-90), ItemViews.Collectible().As(out logo)).Size(380),
                 Echo(Heading(56).Centered(), club).Size(CoverWidth - 120, 80),
                 chooseLogo = WellButton(Icon(Icons.Edit, 30), Text(Says("Create_ChangeLogo")).Bold()))
@@ -123,8 +122,8 @@ internal static class ContractScreen
                 Spacer(),
                 Row(48,
                         Column(8,
-                                Echo(Text(48).Colored(Gilt).Shrinking().Set(it => it.Slant = 18), manager).Height(64),
-                                Patch(Gilt.WithAlpha(0.6f)).Height(2),
+                                Echo(Text(48).Colored(Palette.Gilt).Shrinking().Set(it => it.Slant = 18), manager).Height(64),
+                                Patch(Palette.Gilt.WithAlpha(0.6f)).Height(2),
                                 Caption(Says("Create_Signature")))
                             .Grow(),
                         sign = TextButton(Says("Create_Sign")).Width(300)),
@@ -165,5 +164,5 @@ internal static class ContractScreen
     }
 
     private static Box GiltFrame() => Patch(Color.White, 10).Fill(22)
-        .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(2, Gilt.WithAlpha(0.55f))));
+        .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(2, Palette.Gilt.WithAlpha(0.55f))));
 }

@@ -1,5 +1,4 @@
 using Ostrel.Account;
-using SkiaSharp;
 
 namespace Plovan.Design;
 
@@ -7,7 +6,7 @@ internal sealed class LanguageDesign : IDesignArea
 {
     public static LocalizationSettings Settings() => new()
     {
-        Locales = [Language("en", "English", EnglishFlag), Language("es", "Español", SpanishFlag)],
+        Locales = [Language("en", "English", LanguageArt.English), Language("es", "Español", LanguageArt.Spanish)],
         Tables = new EmbeddedStringTables(typeof(LanguageDesign).Assembly),
         StartupSelectors = [new LocalizationStartUpSelector(), new SystemLocaleSelector()],
     };
@@ -25,24 +24,8 @@ internal sealed class LanguageDesign : IDesignArea
         secondTimeUnit = new(new(Loc("Durations", "Seconds_Short")), new(Loc("Durations", "Seconds"))),
     };
 
-    private static Locale Language(string code, string name, Action<SKCanvas, SKPaint> flag) => new(code, name)
+    private static Locale Language(string code, string name, Sprite flag) => new(code, name)
     {
-        Metadata = [new LanguageLocalizedNameMetaData(name), new LanguageFlagSpriteMetaData(Art.Draw(60, 40, flag))],
+        Metadata = [new LanguageLocalizedNameMetaData(name), new LanguageFlagSpriteMetaData(flag)],
     };
-
-    private static void EnglishFlag(SKCanvas canvas, SKPaint paint)
-    {
-        canvas.DrawRect(0, 0, 60, 40, paint);
-        paint.Color = Color.Hex(0xce1124);
-        canvas.DrawRect(26, 0, 8, 40, paint);
-        canvas.DrawRect(0, 16, 60, 8, paint);
-    }
-
-    private static void SpanishFlag(SKCanvas canvas, SKPaint paint)
-    {
-        paint.Color = Color.Hex(0xc60b1e);
-        canvas.DrawRect(0, 0, 60, 40, paint);
-        paint.Color = Color.Hex(0xffc400);
-        canvas.DrawRect(0, 10, 60, 20, paint);
-    }
 }

@@ -15,7 +15,7 @@ internal static class ProfileScreen
                         Text(32).Muted().Centered().Bound(new UserNameTextBinding()))
                     .Padding(56, 72),
                 EditMark(out var crestIcon, out var crestSpinner).At(Anchor.TopRight, 32, 32))
-            .Width(760).OnPanel(Gradient.Vertical(Color.Hex(0x1c3aa8), Palette.PanelBottom)).Named("Crest");
+            .Width(760).OnPanel(Gradient.Vertical(Palette.Royal, Palette.PanelBottom)).Named("Crest");
         var details = Column(Metrics.Gap,
             NameRow("ClubName", new UserFranchiseNameTextBinding(), out var clubIcon, out var clubSpinner)
                 .As(out var club),

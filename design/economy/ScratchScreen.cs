@@ -1,6 +1,5 @@
 using Ostrel.Economy;
 using Plovan.Economy;
-using SkiaSharp;
 
 namespace Plovan.Design;
 
@@ -8,36 +7,7 @@ namespace Plovan.Design;
 internal static class ScratchScreen
 {
     private const string Table = "Tracks";
-    private const float CardWidth = 880, CardHeight = 250;
-
-    /// <summary>Silver foil with a pattern of stars, to be scratched off.</summary>
-    public static readonly Sprite Foil = Art.Draw(CardWidth, CardHeight, (canvas, paint) =>
-    {
-        var bounds = new SKRect(0, 0, CardWidth, CardHeight);
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(CardWidth, CardHeight),
-            [new SKColor(0xffdfe5ef), new SKColor(0xff9aa6bb), new SKColor(0xffeef2f8), new SKColor(0xff8893a8)],
-            [0, 0.35f, 0.6f, 1], SKShaderTileMode.Clamp);
-        canvas.DrawRoundRect(bounds, Metrics.PanelRadius, Metrics.PanelRadius, paint);
-        paint.Shader = null;
-
-        (paint.Color, paint.StrokeWidth) = (new SKColor(255, 255, 255, 46), 10);
-        for (var x = -CardHeight; x < CardWidth; x += 36)
-            canvas.DrawLine(x, CardHeight, x + CardHeight, 0, paint);
-
-        paint.Style = SKPaintStyle.Fill;
-        paint.Color = new SKColor(0x5d, 0x6f, 0x92, 90);
-        using var star = SKPath.ParseSvgPathData(Brush.Star(0, 0, 22));
-        for (var row = 0; row < 4; row++)
-        {
-            for (var column = 0; column < 14; column++)
-            {
-                canvas.Save();
-                canvas.Translate(34 + column * 64 + row % 2 * 32, 36 + row * 60);
-                canvas.DrawPath(star, paint);
-                canvas.Restore();
-            }
-        }
-    });
+    private const float CardWidth = ScratchArt.Width, CardHeight = ScratchArt.Height;
 
     public static ScratchProductTrackCycleViewController Scratch()
     {
@@ -83,7 +53,7 @@ internal static class ScratchScreen
         var items = ItemViews.Strip(2, 150, 150, ItemCaption.Amount);
         var product = Stack(items.At(Anchor.Center)).Fill().Add(new ProductBindableView { _entityReferencesBindableView = items });
         var entry = product.Add(new ProductTrackEntryBindableView { _productBindableView = product });
-        var cover = Stack().Fill().Named("Scratch").Add(new MaskedImage { Sprite = Foil, ReceivesPointer = true });
+        var cover = Stack().Fill().Named("Scratch").Add(new MaskedImage { Sprite = ScratchArt.Foil, ReceivesPointer = true });
         var scratch = cover.Add(new ScratchableImageView { _image = cover });
         // The title is ink on the silver cover, and light once the card is scratched down to its dark ground.
         var label = Title(Palette.Ink);

@@ -91,7 +91,7 @@ internal sealed class StoreDesign : IDesignArea
             metadata =
             [
                 new ProductTrackMetadata { trackId = PlovanProductTrackId.Scratch },
-                new LocalSpriteOverrideProductMetadata { sprite = ScratchScreen.Foil },
+                new LocalSpriteOverrideProductMetadata { sprite = ScratchArt.Foil },
             ],
         },
     ];

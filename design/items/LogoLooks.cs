@@ -1,7 +1,7 @@
 using Ostrel.Items;
 using Plovan.Economy;
 using Plovan.Items;
-using static Plovan.Design.Crest;
+using static Plovan.World.Crest;
 
 namespace Plovan.Design;
 

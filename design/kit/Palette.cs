@@ -29,6 +29,24 @@ public static class Palette
     public static readonly Color DarkBlue = Color.Hex(0x263b7a);
     public static readonly Color Red = Color.Hex(0xff4d61);
     public static readonly Color Grey = Color.Hex(0x39435f);
+
+    /// <summary>A draw, between a win's green and a loss's red.</summary>
+    public static readonly Color Steel = Color.Hex(0x9aa9d6);
+
+    public static readonly Color Bronze = Color.Hex(0xd8894f);
+    public static readonly Color Silver = Color.Hex(0xd9e2f2);
+
+    // The tops of panels that stand out from the rest: the club's own, a match's, the pitch's.
+    public static readonly Color Royal = Color.Hex(0x1c3aa8);
+    public static readonly Color Navy = Color.Hex(0x14307a);
+    public static readonly Color Lagoon = Color.Hex(0x0f4a45);
+    public static readonly Color Turf = Color.Hex(0x1c6b4a);
+
+    // The contract that a new manager signs: gilt on blue leather, over the stadium dimmed.
+    public static readonly Color Gilt = Color.Hex(0xe9c766);
+    public static readonly Color LeatherTop = Color.Hex(0x1f43b8);
+    public static readonly Color LeatherBottom = Color.Hex(0x0f1f5c);
+    public static readonly Color Dimmed = Color.Hex(0x7480a0);
 }
 
 public static class Metrics

@@ -139,7 +139,7 @@ internal static class MatchPieces
         return Stack(ground, letter).Size(size).Add(new Plovan.Modes.Core.Presentation.MatchResultIndicatorView
         {
             _winSpriteStyleDefinition = new() { sprite = MatchArt.Badge, color = Palette.Green },
-            _drawSpriteStyleDefinition = new() { sprite = MatchArt.Badge, color = Color.Hex(0x9aa9d6) },
+            _drawSpriteStyleDefinition = new() { sprite = MatchArt.Badge, color = Palette.Steel },
             _lossSpriteStyleDefinition = new() { sprite = MatchArt.Badge, color = Palette.Red },
             _notPlayedSpriteStyleDefinition = new() { sprite = MatchArt.Badge, color = Palette.Grey },
             _notPlayedLocalizedString = Says("Result_NotPlayed"),

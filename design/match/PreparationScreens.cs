@@ -98,7 +98,7 @@ internal static class PreparationScreens
             view = Column(Metrics.Gap, Spacer(), bar, Paragraph(Says("Tile_Text"), 28), Spacer())
                 .Add(new MatchPreparationTileView { _matchPreparationProgressBarView = bar }),
             _deepLinkDefinition = Link<IMatchPreparationOverviewView>(),
-        }, Says("Preparation"), Gradient.Vertical(Color.Hex(0x1c6b4a), Palette.PanelBottom), art: board);
+        }, Says("Preparation"), Gradient.Vertical(Palette.Turf, Palette.PanelBottom), art: board);
     }
 
     public static MatchPreparationOverviewViewController Overview()

@@ -131,7 +131,7 @@ internal static class Stadium
     private static Node Ground()
     {
         var size = new Vector2(StadiumArt.Width, StadiumArt.Length) + new Vector2(PitchGraphic.Verge * 2);
-        var surround = Patch(Color.Hex(0x0f4d31)).Fill(new Insets(-30, -30));
+        var surround = Patch(StadiumArt.Surround).Fill(new Insets(-30, -30));
         var pitch = Stack().Fill().Add(new PitchGraphic());
         return Plane("Pitch", size, new Vector3(-PitchGraphic.Verge, 0, -PitchGraphic.Verge), Flat, default, 10_000,
             surround.Node, pitch.Node).Node;
@@ -142,7 +142,7 @@ internal static class Stadium
         Node Stand(string name, Vector3 from, Vector3 along, Vector3 up, float length, float depth)
         {
             var crowd = Stack().Fill().Add(new UIImageView { sprite = StadiumArt.Crowd });
-            var roof = Patch(Color.Hex(0x0a1330)).Fill(new Insets(0, depth - 1.2f, 0, -6));
+            var roof = Patch(StadiumArt.Roof).Fill(new Insets(0, depth - 1.2f, 0, -6));
             return Plane(name, new Vector2(length, depth), from, Facing(along, up), default, 2000, roof.Node, crowd.Node)
                 .Node;
         }
@@ -180,7 +180,7 @@ internal static class Stadium
         Node Lamp(Vector3 at)
         {
             var glow = Picture(StadiumArt.Glow).Set(it => it.PreserveAspect = false).Fill(new Insets(-9, -9));
-            var bank = Patch(Color.Hex(0xf7fbff), 0.6f).Fill();
+            var bank = Patch(StadiumArt.Lamps, 0.6f).Fill();
             return Plane("Floodlight", new Vector2(8, 3.5f), at, Upright, new Vector2(0.5f), -50, glow.Node, bank.Node)
                 .With(new Billboard()).Node;
         }

@@ -14,6 +14,14 @@ internal static class StadiumArt
     public static readonly Color MownGrass = Color.Hex(0x24ab65);
     public static readonly Color Verge = Color.Hex(0x17804a);
 
+    /// <summary>The ground around the pitch, under the stands.</summary>
+    public static readonly Color Surround = Color.Hex(0x0f4d31);
+
+    public static readonly Color Roof = Color.Hex(0x0a1330);
+
+    /// <summary>A floodlight's bank of lamps.</summary>
+    public static readonly Color Lamps = Color.Hex(0xf7fbff);
+
     private static readonly Color[] Shirts =
     [
         Color.Hex(0xf4f7ff), Palette.Sky, Palette.Red, Palette.Volt, Palette.Gold, Color.Hex(0xff7ab8),

@@ -18,7 +18,7 @@ namespace Plovan.Design;
 internal static class QuickMatchScreens
 {
     private static readonly Gradient TileGround = Gradient.Linear(
-        Anchor.TopLeft.Point, Anchor.BottomRight.Point, Color.Hex(0x1c3aa8), Color.Hex(0x14307a), Color.Hex(0x0f4a45));
+        Anchor.TopLeft.Point, Anchor.BottomRight.Point, Palette.Royal, Palette.Navy, Palette.Lagoon);
 
     // A badge's ground: white, so that each result's style tints it.
     private static readonly Sprite Pill = Art.Draw(180, 48, (canvas, paint) => canvas.DrawRoundRect(0, 0, 180, 48, 24, 24, paint));
@@ -444,7 +444,7 @@ internal static class QuickMatchScreens
         return indicator = Stack(ground, word).Size(180, 48).Add(new MatchResultIndicatorView
         {
             _winSpriteStyleDefinition = new() { sprite = Pill, color = Palette.Green },
-            _drawSpriteStyleDefinition = new() { sprite = Pill, color = Color.Hex(0x9aa9d6) },
+            _drawSpriteStyleDefinition = new() { sprite = Pill, color = Palette.Steel },
             _lossSpriteStyleDefinition = new() { sprite = Pill, color = Palette.Red },
             _notPlayedSpriteStyleDefinition = new() { sprite = Pill, color = Palette.Grey },
             _notPlayedLocalizedString = Says("Result_NotPlayed"),

@@ -5,14 +5,6 @@ namespace Plovan.Design;
 /// <summary>The nations, leagues, clubs and injuries that a card can name.</summary>
 internal static class WorldLooks
 {
-    private static readonly string[] Shapes = [Crest.Shield, Crest.Roundel, Crest.Heater, Crest.Banner, Crest.Hexagon];
-
-    private static readonly string[] Badges =
-    [
-        Emblems.Crown, Emblems.Wings, Emblems.Tower, Emblems.Anchor, Emblems.Flame, Emblems.Star, Emblems.Sun,
-        Emblems.Tree, Emblems.Sail, Emblems.Peaks, Emblems.Leaf, Emblems.Compass, Emblems.Moon,
-    ];
-
     public static Sprite UnknownCrest { get; } =
         Crest.Draw(Crest.Shield, Crest.Halves, Palette.DarkBlue, Palette.Blue, Emblems.Star);
 
@@ -60,8 +52,7 @@ internal static class WorldLooks
             {
                 id = club.Id,
                 debugName = club.Name,
-                logo = Crest.Draw(Shapes[(club.Id + club.Id / 20) % Shapes.Length], PatternOf(club.Pattern),
-                    club.Shirt, club.Trim, Badges[club.Id % Badges.Length]),
+                logo = Crest.Of(club),
                 localizedName = Loc("Players", "Name").With(club.Name),
             }),
         ],
@@ -97,15 +88,4 @@ internal static class WorldLooks
         brush.Stroke(Tile, Color.White.WithAlpha(0.9f), 5);
         brush.Emblem(emblem, 50, 49, 56, Color.White);
     });
-
-    private static string PatternOf(ShirtPattern shirt) => shirt switch
-    {
-        ShirtPattern.Stripes => Crest.Stripes,
-        ShirtPattern.Hoops => Crest.Hoops,
-        ShirtPattern.Halves => Crest.Halves,
-        ShirtPattern.Sash => Crest.Sash,
-        ShirtPattern.Sleeves => Crest.Quarters,
-        ShirtPattern.Chevron => Crest.Chevron,
-        _ => Crest.Waves,
-    };
 }

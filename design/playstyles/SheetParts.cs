@@ -55,8 +55,8 @@ public static class SheetParts
         _sprites =
         [
             Band(0, Palette.Muted),
-            Band(65, Color.Hex(0xd8894f)),
-            Band(72, Color.Hex(0xd9e2f2)),
+            Band(65, Palette.Bronze),
+            Band(72, Palette.Silver),
             Band(78, Palette.Gold),
         ],
     };

@@ -1,4 +1,3 @@
-using Plovan.Design;
 using Plovan.Economy;
 using Mentality = Plovan.Playstyles.Playstyle.Tactic.Mentality;
 

@@ -1,4 +1,3 @@
-using Plovan.Design;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Players;

@@ -1,5 +1,4 @@
 using Ostrel.Economy;
-using Plovan.Design;
 using Plovan.Items;
 using Plovan.Modes;
 using Plovan.Playstyles;

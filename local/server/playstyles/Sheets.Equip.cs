@@ -1,4 +1,3 @@
-using Plovan.Design;
 using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Playstyles;

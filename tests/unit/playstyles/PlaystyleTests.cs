@@ -1,7 +1,7 @@
-using Plovan.Design;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Training;
+using Plovan.World;
 using static Plovan.Players.PlayerPosition;
 
 namespace Plovan.Tests.Unit.Playstyles;

@@ -162,7 +162,7 @@ internal static class TestGoods
 
     public static readonly Table<UserEntityReference> Owned = new("test-goods", item => item.id);
 
-    public static void AddTo(World world) => Inventory.AddType(
+    public static void AddTo(Plovan.Local.Server.World world) => Inventory.AddType(
         world,
         Type,
         give: (call, content) => Owned.Save(call, new UserEntityReference(call.NewId(), content)),

@@ -163,6 +163,22 @@ public sealed class LeagueTests : ServerTest
         Assert.Equal(0, _club.Get($"{path}/standings").As<Standing[]>().Single(standing => standing.userId == userId).points);
     }
 
+    [Fact]
+    public void A_league_match_keeps_its_report_however_many_quick_matches_follow()
+    {
+        var league = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        At(league.endPreparationTimestamp + 86_400);
+        var home = _club.Get($"api/v1/leagues/{league.id}/scheduledmatches").As<LeagueMatch[]>()
+            .First(match => match.week <= 2 && match.homeUserId == _club.UserId);
+
+        _club.OnServer(call =>
+        {
+            for (var i = 0; i <= 60; i++)
+                PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, call.UserId, Rivals.Get(call, 0)));
+        });
+        Assert.NotEmpty(_club.Get($"api/v1/matches/{home.matchId}/events").As<MatchEvent[]>());
+    }
+
     public static TheoryData<string, string, string> Refusals => new()
     {
         { "a second join", "POST", "api/v1/leagues/join" },

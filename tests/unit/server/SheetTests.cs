@@ -1,10 +1,10 @@
 using System.Net;
 using Plovan.Account;
-using Plovan.Design;
 using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Playstyles;
+using Plovan.World;
 
 namespace Plovan.Tests.Unit.Server;
 

@@ -1,8 +1,8 @@
 using SkiaSharp;
 
-namespace Plovan.Local.Server;
+namespace Plovan.World;
 
-internal sealed partial class Portrait
+public sealed partial class Portrait
 {
     // The hair above the ears, under every cut: what a fade leaves as a shadow.
     private const string Scalp =

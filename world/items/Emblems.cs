@@ -1,7 +1,7 @@
-namespace Plovan.Design;
+namespace Plovan.World;
 
 /// <summary>Solid figures for crests, packs and items, on a grid of 24.</summary>
-internal static class Emblems
+public static class Emblems
 {
     public const string Anchor =
         "M10.8 6h2.4v3H16v2h-2.8v8c2.5-.4 4.4-2 5-4H16l3.5-4L23 15h-2.3c-1 4.5-5 6-8.7 8-3.7-2-7.7-3.5-8.7-8"

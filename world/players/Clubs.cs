@@ -1,4 +1,4 @@
-namespace Plovan.Design;
+namespace Plovan.World;
 
 // The football world. The values are the catalogues' ids; the local server fills these clubs with footballers.
 

@@ -1,7 +1,7 @@
-namespace Plovan.Design;
+namespace Plovan.World;
 
 /// <summary>Draws a club's crest from a shape, a pattern and an emblem, on a grid of 100.</summary>
-internal static class Crest
+public static class Crest
 {
     public const string Shield = "M50 3 92 13v39c0 24-20 37-42 46C28 89 8 76 8 52V13z";
 
@@ -25,6 +25,18 @@ internal static class Crest
     public const int Silver = 0xe3ebf7;
     public const int Gold = 0xffc93c;
 
+    private static readonly string[] Shapes = [Shield, Roundel, Heater, Banner, Hexagon];
+
+    private static readonly string[] Badges =
+    [
+        Emblems.Crown, Emblems.Wings, Emblems.Tower, Emblems.Anchor, Emblems.Flame, Emblems.Star, Emblems.Sun,
+        Emblems.Tree, Emblems.Sail, Emblems.Peaks, Emblems.Leaf, Emblems.Compass, Emblems.Moon,
+    ];
+
+    /// <summary>The club's own crest, in its shirt's colours.</summary>
+    public static Sprite Of(Club club) => Draw(Shapes[(club.Id + club.Id / 20) % Shapes.Length],
+        PatternOf(club.Pattern), club.Shirt, club.Trim, Badges[club.Id % Badges.Length]);
+
     public static Sprite Draw(
         string shape, string pattern, Color field, Color accent, string emblem, uint trim = Cream) =>
         Brush.Picture(100, 100, brush =>
@@ -43,4 +55,15 @@ internal static class Crest
             brush.Stroke(Brush.Circle(50, middle, 21), Color.Hex(trim), 2.5f);
             brush.Emblem(emblem, 50, middle, 26, Color.Hex(trim == Cream ? Gold : trim));
         });
+
+    private static string PatternOf(ShirtPattern shirt) => shirt switch
+    {
+        ShirtPattern.Stripes => Stripes,
+        ShirtPattern.Hoops => Hoops,
+        ShirtPattern.Halves => Halves,
+        ShirtPattern.Sash => Sash,
+        ShirtPattern.Sleeves => Quarters,
+        ShirtPattern.Chevron => Chevron,
+        _ => Waves,
+    };
 }

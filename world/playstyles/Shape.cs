@@ -2,7 +2,7 @@ using Plovan.Players;
 using static Plovan.Players.PlayerPosition;
 using Spot = (Plovan.Players.PlayerPosition Position, float X, float Y);
 
-namespace Plovan.Design;
+namespace Plovan.World;
 
 /// <summary>
 /// A formation, which the local server lists too. Its spots are the starters' slots, from the goal forwards and

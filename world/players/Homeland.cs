@@ -1,10 +1,8 @@
-using Plovan.Design;
-
-namespace Plovan.Local.Server;
+namespace Plovan.World;
 
 /// <summary>What a nation's footballers are called and look like. The names are combined at random.</summary>
 /// <param name="SkinTones">A digit for each, from 0 for the lightest; a repeated one is likelier.</param>
-internal sealed record Homeland(Nation Nation, string SkinTones, string[] FirstNames, string[] LastNames)
+public sealed record Homeland(Nation Nation, string SkinTones, string[] FirstNames, string[] LastNames)
 {
     public static IReadOnlyList<Homeland> All { get; } =
     [

@@ -1,7 +1,7 @@
-namespace Plovan.Design;
+namespace Plovan.World;
 
 /// <summary>On a grid of 60 by 40.</summary>
-internal static class Flags
+public static class Flags
 {
     private const string Cloth = "M4 0h52q4 0 4 4v32q0 4-4 4H4q-4 0-4-4V4q0-4 4-4z";
     private const string Nordic = "M17 0h8v40h-8zM0 16h60v8H0z";

@@ -1,12 +1,11 @@
-using Plovan.Design;
 using Plovan.Players;
 using SkiaSharp;
 using static System.FormattableString;
 
-namespace Plovan.Local.Server;
+namespace Plovan.World;
 
 /// <summary>A footballer's head and shoulders in his club's shirt, on a grid of 100, seeded by his id.</summary>
-internal sealed partial class Portrait
+public sealed partial class Portrait
 {
     private const int Pixels = 384;
 

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Plovan.Design;
+namespace Plovan.World;
 
 /// <summary>Draws SVG path data, for art that comes in many colours.</summary>
 public readonly struct Brush(SKCanvas canvas)
