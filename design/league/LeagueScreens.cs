@@ -24,7 +24,7 @@ namespace Plovan.Design;
 internal static class LeagueScreens
 {
     private static readonly Gradient Ground = Gradient.Linear(
-        Anchor.TopLeft.Point, Anchor.BottomRight.Point, Color.Hex(0x1b2f7a), Color.Hex(0x13235c), Color.Hex(0x2a1d5e));
+        Anchor.TopLeft.Point, Anchor.BottomRight.Point, Palette.CupNight, Palette.PanelBottom, Palette.CupFinal);
 
     public static LocalizedString Says(string key) => Loc("League", key);
 
