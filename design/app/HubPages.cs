@@ -3,12 +3,13 @@ using Plovan.App;
 namespace Plovan.Design;
 
 /// <summary>
-/// Where each tile of Home stands: the quick match leads the top row beside the line-up, and the squad, the recent
-/// matches, the tier and the daily reward share the row below.
+/// Where each tile of Home stands: the league leads the top row beside the quick match and the line-up, and the squad,
+/// the recent matches, the tier and the daily reward share the row below.
 /// </summary>
 public sealed record HomeSlot(HubRow Row, int Order, float Weight)
 {
-    public static readonly HomeSlot QuickMatch = new(HubRow.Top, 10, 1.85f);
+    public static readonly HomeSlot League = new(HubRow.Top, 5, 1.3f);
+    public static readonly HomeSlot QuickMatch = new(HubRow.Top, 10, 1.5f);
     public static readonly HomeSlot Lineup = new(HubRow.Top, 20, 1);
     public static readonly HomeSlot Squad = new(HubRow.Bottom, 10, 1);
     public static readonly HomeSlot RecentMatches = new(HubRow.Bottom, 20, 1);

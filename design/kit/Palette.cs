@@ -42,6 +42,10 @@ public static class Palette
     public static readonly Color Lagoon = Color.Hex(0x0f4a45);
     public static readonly Color Turf = Color.Hex(0x1c6b4a);
 
+    // The league's panels: a night blue that turns to the purple of a cup final.
+    public static readonly Color CupNight = Color.Hex(0x1b2f7a);
+    public static readonly Color CupFinal = Color.Hex(0x2a1d5e);
+
     // The contract that a new manager signs: gilt on blue leather, over the stadium dimmed.
     public static readonly Color Gilt = Color.Hex(0xe9c766);
     public static readonly Color LeatherTop = Color.Hex(0x1f43b8);

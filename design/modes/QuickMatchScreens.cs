@@ -108,7 +108,7 @@ internal static class QuickMatchScreens
     }
 
     // One page gives way to the other in a fifth of a second.
-    private static Sequencer Swap(Component from, Component to) => new Sequencer()
+    internal static Sequencer Swap(Component from, Component to) => new Sequencer()
         .Then(from, Metrics.Brief / 2, Motion.FadeOut())
         .Then(from, 0, Motion.Active(false))
         .Then(to, 0, Motion.Active(true))
@@ -388,7 +388,7 @@ internal static class QuickMatchScreens
         });
     }
 
-    private static RectTransform TierDropdownBox(out TierDropdown dropdown) => Dropdown(out dropdown, parts => new TierDropdown
+    internal static RectTransform TierDropdownBox(out TierDropdown dropdown) => Dropdown(out dropdown, parts => new TierDropdown
     {
         scrollView = parts.Scroll,
         _layout = parts.Layout,

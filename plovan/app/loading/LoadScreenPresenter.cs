@@ -3,6 +3,10 @@ using Ostrel.App;
 using Ostrel.Market;
 using Plovan.Account;
 using Plovan.Modes;
+using Plovan.Modes.League.Bootstrap;
+using Plovan.Modes.League.Exceptions;
+using Plovan.Modes.League.Presentation.Presenters;
+using Plovan.Modes.League.Presentation.ViewModels;
 
 namespace Plovan.App;
 
@@ -15,29 +19,32 @@ public interface ILoadScreenPresenter : IPresenter<ILoadScreenView>
 public sealed class LoadScreenPresenter(
     IMessageBus messageBus,
     IApplication application,
-    IIsAuthenticatedAction isAuthenticatedAction,
-    IUserGetCurrentAction userGetCurrentAction,
-    IVersionGetAction versionGetAction,
-    ISegmentationResultGetAction segmentationResultGetAction,
-    IContentPreloadGroup contentPreloadGroup,
-    IUserPreloadGroup userPreloadGroup,
+    IIsAuthenticatedAction _isAuthenticatedAction,
+    IUserGetCurrentAction _userGetCurrentAction,
+    IVersionGetAction _versionGetAction,
+    ISegmentationResultGetAction _segmentationResultGetAction,
+    IContentPreloadGroup _contentPreloadGroup,
+    IUserPreloadGroup _userPreloadGroup,
+    ILeaguePreloadGroup _leaguePreloadGroup,
     IApiClient apiClient,
     IUser user,
     IUserViewModelMapper userViewModelMapper,
+    ILeague league,
     ICache cache,
-    IMarketPreloadGroup marketPreloadGroup,
-    IModesPreloadGroup modesPreloadGroup)
+    IMarketPreloadGroup _marketPreloadGroup,
+    IModesPreloadGroup _modesPreloadGroup)
     : Presenter<ILoadScreenView>(messageBus), ILoadScreenPresenter
 {
     private Func<Task>[] LoadingTasks =>
     [
         LoadContentVersionAsync,
-        segmentationResultGetAction.ProcessAsync,
-        contentPreloadGroup.ProcessAsync,
-        userPreloadGroup.ProcessAsync,
-        marketPreloadGroup.ProcessAsync,
-        () => modesPreloadGroup.ProcessAsync(
+        _segmentationResultGetAction.ProcessAsync,
+        _contentPreloadGroup.ProcessAsync,
+        _userPreloadGroup.ProcessAsync,
+        _marketPreloadGroup.ProcessAsync,
+        () => _modesPreloadGroup.ProcessAsync(
             [MatchMode.QuickMatch, MatchMode.WeekendLeague, MatchMode.ConditionalMatch]),
+        LoadLeagueAsync,
         () => Scenes.LoadAsync(SceneNames.Main),
     ];
 
@@ -46,7 +53,7 @@ public sealed class LoadScreenPresenter(
         cache.DeleteAll();
         try
         {
-            var isAuthenticated = await isAuthenticatedAction.ProcessAsync();
+            var isAuthenticated = await _isAuthenticatedAction.ProcessAsync();
 
             // Reading the tokens has read the device's key, so whatever was found damaged is known by now.
             await TellOfDamageAsync();
@@ -105,7 +112,7 @@ public sealed class LoadScreenPresenter(
     {
         try
         {
-            return await userGetCurrentAction.ProcessAsync();
+            return await _userGetCurrentAction.ProcessAsync();
         }
         catch (UnauthorizedAccessException)
         {
@@ -131,8 +138,21 @@ public sealed class LoadScreenPresenter(
 
     private async Task LoadContentVersionAsync()
     {
-        if (long.TryParse((await versionGetAction.ProcessAsync())?.id, out var version))
+        if (long.TryParse((await _versionGetAction.ProcessAsync())?.id, out var version))
             Network.Client.Cache.Evict(address => IsOlder(address, version));
+    }
+
+    /// <summary>A user in no league is no failure.</summary>
+    private async Task LoadLeagueAsync()
+    {
+        try
+        {
+            await _leaguePreloadGroup.ProcessAsync(user.current!.id);
+        }
+        catch (NotInLeagueException)
+        {
+            league.current = default;
+        }
     }
 
     private void RouteTo<TView>() where TView : IView

@@ -13,6 +13,7 @@ using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Draft;
+using Plovan.Modes.League.Bootstrap;
 using Plovan.Modes.QuickMatch;
 using Plovan.Players;
 using Plovan.Playstyles;
@@ -80,6 +81,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanModesDraftDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesConditionalMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesQuickMatchDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesLeagueDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersDependencyRegistrator>();
@@ -92,6 +94,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanModesDraftPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchExperiencePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesQuickMatchPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesLeaguePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersPresentationDependencyRegistrator>();
@@ -119,6 +122,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanAppReviewPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesConditionalMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesQuickMatchScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesLeagueScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchExperienceAnalyticsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchScriptableActionHandlerRegistrator>();
@@ -129,6 +133,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanEconomyPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCorePresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesLeaguePresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesQuickMatchPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();

@@ -25,6 +25,7 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator.PerResolve<ILoadScreenPresenter, LoadScreenPresenter>();
         registrator.PerResolve<ISessionApprovePresenter, SessionApprovePresenter>();
         registrator.PerResolve<ISessionCreatePresenter, SessionCreatePresenter>();
+        registrator.Singleton<IAutoPickStarPlayerAction, AutoPickStarPlayerAction>();
         registrator.FromScene<UINavigationController>();
         registrator.FromScene<IUISafeAreaProvider, UISafeAreaProvider>();
         registrator.PerResolve<ISettingPresenter, SettingPresenter>();

@@ -11,6 +11,9 @@ using Plovan.Economy;
 using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.League.Bootstrap;
+using Plovan.Modes.League.Logic.Actions.Interfaces;
+using Plovan.Modes.League.Presentation.Actions.Handlers;
 using Plovan.Players;
 using Plovan.Playstyles;
 
@@ -28,6 +31,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         FillUserGroup(registrator);
         FillMarketGroup(registrator);
         FillModesGroup(registrator);
+        FillLeagueGroup(registrator);
         FollowTierPoints(registrator);
         FollowLogo(registrator);
         ForgetSeenPlayers(registrator);
@@ -109,6 +113,15 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
     private void FillModesGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IModesPreloadGroup>(), [registrator.Resolve<ISeasonGetAllAction>()])
             .AddHandler<UserSeasonMapAction>();
+
+    private void FillLeagueGroup(DependencyContainer registrator) =>
+        this.CreateActionGroup(registrator.Resolve<ILeaguePreloadGroup>(),
+            [
+                registrator.Resolve<ILeagueRunTimerGetAction>(),
+                registrator.Resolve<ILeagueMatchGetAllAction>(),
+                registrator.Resolve<IUserGetAllByLeagueAction>(),
+            ])
+            .AddHandler<LeagueMapHandler>();
 
     private void FollowTierPoints(DependencyContainer registrator) =>
         this.CreateScriptableEventListener<BalanceChangedMessage>(message =>

@@ -102,7 +102,7 @@ public abstract class BaseRewardClaimView : PlovanViewController.View, IRewardCl
     public required RewardClaimCollectionView collectionView { get; init; }
     public required OstrelButton claimButton { get; init; }
 
-    public RewardMap rewards { get; private set; } = [];
+    public RewardMap rewards { get; protected set; } = [];
 
     public virtual void DidLoadRewards(RewardMap models)
     {

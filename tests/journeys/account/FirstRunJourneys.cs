@@ -1,6 +1,7 @@
 using Ostrel.App;
 using Plovan.Account;
 using Plovan.Items;
+using Plovan.Modes.League.Presentation.ViewModels;
 
 namespace Plovan.Tests.Journeys.Account;
 
@@ -163,12 +164,26 @@ public sealed class FirstRunJourneys : Journey
         game.Look("first-run-pick");
         game.Tap("Pick");
         game.Tap("Continue");
-        game.WaitForMainMenu();
+        JoinFirstLeague(game);
         var sheet = game.Host.Await(Game.Resolve<Plovan.Playstyles.IPlaystyleGetActiveByMatchModeAction>()
             .ProcessAsync(Plovan.Modes.MatchMode.League))!;
         var star = Squad(game).Single(card => !before.Contains(card.id));
         Assert.Contains(sheet.lineup, slot => slot.playerId == star.id && slot.index == 12);
         Assert.Equal(Plovan.Players.UserPlayerLocation.Lineup, star.location);
+    }
+
+    /// <summary>The first run ends in a league: the game loads anew, and Home counts down to its start.</summary>
+    private static void JoinFirstLeague(Game game)
+    {
+        game.WaitFor("Your first league");
+        game.Look("league-session-join");
+        game.Tap("Join a league");
+        game.WaitFor("You have joined a league!");
+        game.WaitForMainMenu();
+        var league = Game.Resolve<Plovan.Modes.League.Presentation.ViewModels.ILeague>().current!;
+        Assert.Equal(User.id, league.participant.userId);
+        game.WaitFor("Getting ready");
+        game.Look("league-tile-preparation");
     }
 
     private static Plovan.Players.UserPlayer[] Squad(Game game) =>

@@ -4,6 +4,7 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Items;
 using Plovan.Modes;
+using Plovan.Modes.League.Presentation.Presenters.Overview;
 using Plovan.Playstyles;
 
 namespace Plovan.Account;
@@ -127,7 +128,7 @@ public sealed class SessionCreatePresenter(
             await RevealLineupAsync();
             var star = await PickStarAsync();
             await addPlayer.ProcessAsync((star.id, MatchMode.League));
-            Restart();
+            JoinFirstLeague();
         }
         catch (Exception error)
         {
@@ -175,6 +176,12 @@ public sealed class SessionCreatePresenter(
         });
         return await picked.Task;
     }
+
+    /// <summary>The league's own screen carries the first run on, to the load scene.</summary>
+    private void JoinFirstLeague() => _messageBus.Publish(new RoutingRequestMessage
+    {
+        builder = router => router.Force().Route<ISessionLeagueJoinView>(new()),
+    });
 
     private void Restart() => application.RestartAsync().Forget();
 

@@ -1,0 +1,24 @@
+using Lurvane.Scripts.View.Views;
+using Plovan.Items;
+using Plovan.Modes.League.Presentation;
+
+namespace Plovan.Design;
+
+/// <summary>The league: its first join, its tile, its overview and its rank rewards, and when they open.</summary>
+internal sealed class LeagueDesign : IDesignArea
+{
+    private static readonly UITaskNotificationIdentifier Available = BadgeKind("league-available");
+
+    public void Register(DesignCatalog design) => design
+        .Screen(LeagueScreens.SessionJoin)
+        .Screen(LeagueScreens.Overview, link: "league")
+        .Tile(HomeSlot.League, LeagueScreens.Tile)
+        .Overlay(IRouter.OverlayConstants.main, order: 40, () => new UnclaimedRewardOverlayDefinition
+        {
+            _deeplink = Link<LeagueRewardClaimView>(),
+            _tagFilter = new TagFilter { includes = [new(["League:Rank"], true)] },
+        })
+        .Dialog(LeagueScreens.Claim)
+        .Badge(() => new LeagueAvailableTaskNotification { identifier = Available })
+        .Injectable(LeagueScreens.Rounds);
+}

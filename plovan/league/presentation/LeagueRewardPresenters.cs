@@ -1,0 +1,166 @@
+using System.Globalization;
+using Ostrel.Account;
+using Ostrel.Economy;
+using Ostrel.Items;
+using Plovan.Account;
+using Plovan.Collections;
+using Plovan.Economy;
+using Plovan.Items;
+using Plovan.Modes.Core.Presentation;
+using RewardMap = System.Collections.Generic.Dictionary<long, System.Collections.Generic.List<Ostrel.Items.UserRewardViewModel>>;
+
+namespace Plovan.Modes.League.Presentation.Presenters.Core;
+
+using Plovan.Modes.League.Logic.Actions.Interfaces;
+using Plovan.Modes.League.Models;
+using Plovan.Modes.League.Presentation.Presenters;
+using Plovan.Modes.League.Presentation.Presenters.Overview;
+using Plovan.Modes.League.Presentation.ViewModels;
+using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
+
+/// <summary>
+/// The league's rank rewards of a tier, the best first. The user's step is the last whose rank his rank, or the rank
+/// he has made sure of, still reaches.
+/// </summary>
+public abstract class ModeLeagueRewardsPresenter<TView>(
+    IMessageBus messageBus, ITimestampTicker timestampTicker, IServerDateTime serverDateTime, IUser user,
+    IUserTier userTier, ISettingViewModelCollection settingViewModelCollection,
+    IRewardViewModelCollection rewardViewModelCollection, IRewardTrackViewModelMapper mapper, ILeague league)
+    : ModePresenter<TView>(messageBus, timestampTicker, serverDateTime, user, userTier, settingViewModelCollection)
+    where TView : class, IView
+{
+    protected readonly IRewardViewModelCollection rewardViewModelCollection = rewardViewModelCollection;
+    protected readonly IRewardTrackViewModelMapper mapper = mapper;
+    protected readonly ILeague league = league;
+
+    public override MatchMode matchMode => MatchMode.League;
+
+    /// <summary>The tier whose track is in play, or 0 before the tiers are known.</summary>
+    protected int UserTierLevel => userTier.current?.level ?? 0;
+
+    public List<RewardTrackViewModel> GetRewardsDescending(int value, int tier) => GetRewardsDescending(value,
+        [
+            string.Create(CultureInfo.InvariantCulture, $"MatchMode:{(int)matchMode}"), "League:Rank",
+            string.Create(CultureInfo.InvariantCulture, $"Tier:{tier}"),
+        ], tier);
+
+    public List<RewardTrackViewModel> GetRewardsDescending(int value, string[] tags, int tier)
+    {
+        RewardViewModel[] rewards =
+            [.. rewardViewModelCollection.GetByTags(tags).OrderByDescending(reward => reward.result)];
+        var current = value == -1 ? -1 : rewards.TakeWhile(reward => reward.result >= value).Count();
+        return tier != UserTierLevel || league.current is null
+            ? mapper.MapMany(value, rewards, isClaimable: false)
+            : mapper.MapMany(value, rewards, current, isClaimable: false);
+    }
+}
+
+public interface ILeagueCurrentSeasonView : IModeCurrentSeasonView
+{
+    void DidLoadData(RewardTrackViewModel reward);
+}
+
+public interface ILeagueCurrentSeasonPresenter : IModeCurrentSeasonPresenter<ILeagueCurrentSeasonView>;
+
+/// <summary>The one reward that the user is heading for.</summary>
+public sealed class LeagueCurrentSeasonPresenter(
+    IMessageBus messageBus, ITimestampTicker timestampTicker, IServerDateTime serverDateTime, IUser user,
+    IUserTier userTier, ISettingViewModelCollection settingViewModelCollection,
+    IRewardViewModelCollection rewardViewModelCollection, IRewardTrackViewModelMapper mapper, ILeague league)
+    : ModeLeagueRewardsPresenter<ILeagueCurrentSeasonView>(messageBus, timestampTicker, serverDateTime, user, userTier,
+        settingViewModelCollection, rewardViewModelCollection, mapper, league), ILeagueCurrentSeasonPresenter
+{
+    public Task LoadDataAsync()
+    {
+        try
+        {
+            var step = league.current switch
+            {
+                null => GetRewardsDescending(int.MaxValue, UserTierLevel).Last(),
+                { participant.isEliminated: true } current =>
+                    GetRewardsDescending(current.participant.rank, UserTierLevel).FirstOrDefault(step => step.isCurrent),
+                { } current =>
+                    GetRewardsDescending(current.GetRewardResultByWeek(), UserTierLevel).FirstOrDefault(step => step.isCurrent),
+            };
+            if (step is not null)
+                _view?.DidLoadData(step);
+        }
+        catch (InvalidOperationException error)
+        {
+            LogException(error);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public void DidTapShowRewards() =>
+        _messageBus.Publish(new ModeOverviewRequestStateChangeMessage(IModeOverviewView.State.Rewards));
+}
+
+public abstract class ModeLeagueRewardsTrackPresenter<TView>(
+    IMessageBus messageBus, ITimestampTicker timestampTicker, IServerDateTime serverDateTime, IUser user,
+    IUserTier userTier, ISettingViewModelCollection settingViewModelCollection,
+    IRewardViewModelCollection rewardViewModelCollection, IRewardTrackViewModelMapper mapper, ILeague league)
+    : ModeLeagueRewardsPresenter<TView>(messageBus, timestampTicker, serverDateTime, user, userTier,
+        settingViewModelCollection, rewardViewModelCollection, mapper, league)
+    where TView : class, IView;
+
+public interface ILeagueRewardsTrackView : IRewardTrackView;
+
+public interface ILeagueRewardsTrackPresenter : IRewardTrackPresenter<ILeagueRewardsTrackView>;
+
+/// <summary>Every rank reward of a tier. They are claimed in their own overlay once the league is over.</summary>
+public sealed class LeagueRewardsTrackPresenter(
+    IMessageBus messageBus, ITimestampTicker timestampTicker, IServerDateTime serverDateTime, IUser user,
+    IUserTier userTier, ISettingViewModelCollection settingViewModelCollection,
+    IRewardViewModelCollection rewardViewModelCollection, IRewardTrackViewModelMapper mapper, ILeague league)
+    : ModeLeagueRewardsTrackPresenter<ILeagueRewardsTrackView>(messageBus, timestampTicker, serverDateTime, user,
+        userTier, settingViewModelCollection, rewardViewModelCollection, mapper, league), ILeagueRewardsTrackPresenter
+{
+    public Task LoadDataAsync() => LoadDataAsync(UserTierLevel);
+
+    public Task LoadDataAsync(long tier)
+    {
+        var value = league.current switch
+        {
+            null => 1,
+            { participant.isEliminated: true } => -1,
+            { } current => current.GetRewardResultByWeek(),
+        };
+        _view?.DidLoadData(GetRewardsDescending(value, (int)tier));
+        return Task.CompletedTask;
+    }
+
+    public Task ClaimAsync() =>
+        Task.FromException(new NotSupportedException("League rewards are claimed in their own overlay."));
+
+    public void DidTapCloseRewards() =>
+        _messageBus.Publish(new ModeOverviewRequestStateChangeMessage(IModeOverviewView.State.Season));
+}
+
+public interface ILeagueRewardClaimView : IRewardClaimView
+{
+    void DidLoadData(LeagueResultViewModel result);
+}
+
+public interface ILeagueRewardClaimPresenter : IRewardClaimPresenter<ILeagueRewardClaimView>;
+
+/// <summary>The rank reward together with the league that earned it.</summary>
+public sealed class LeagueRewardClaimPresenter(
+    IMessageBus messageBus, IUserRewardViewModelMapper userRewardViewModelMapper,
+    IUserRewardGetAllAction userRewardGetAllAction, IUserRewardClaimAction userRewardClaimAction,
+    IUserEntityReferenceRouter userEntityReferenceRouter, IUser user,
+    ILeagueResultGetAllAction leagueResultGetAllAction, ILeagueResultViewModelMapper leagueResultViewModelMapper)
+    : RewardClaimPresenter<ILeagueRewardClaimView>(messageBus, userRewardViewModelMapper, userRewardGetAllAction,
+        userRewardClaimAction, userEntityReferenceRouter, user), ILeagueRewardClaimPresenter
+{
+    private readonly ILeagueResultGetAllAction _leagueResultGetAllAction = leagueResultGetAllAction;
+    private readonly ILeagueResultViewModelMapper _leagueResultViewModelMapper = leagueResultViewModelMapper;
+    private readonly IUser _user = user;
+
+    protected override Task OnRewardsLoaded(RewardMap models) => ExecuteAsync(
+        _leagueResultGetAllAction.ProcessAsync(_user.current!.id),
+        results => _view?.DidLoadData(
+            _leagueResultViewModelMapper.MapSingle(results?.FirstOrDefault() ?? LeagueResult.empty)),
+        _ => CloseRewardClaimView());
+}

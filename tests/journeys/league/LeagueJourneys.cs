@@ -1,0 +1,94 @@
+using Plovan.Modes.League.Presentation.ViewModels;
+
+namespace Plovan.Tests.Journeys.League;
+
+public sealed class LeagueJourneys : Journey
+{
+    private static UserLeagueViewModel? Current => Game.Resolve<ILeague>().current;
+
+    [Fact]
+    public Task A_club_joins_from_its_overview_and_follows_the_league_from_preparation_to_its_first_match() => Play(game =>
+    {
+        game.Enter();
+        game.WaitFor("32 clubs play for the cup. Join one and play a round every day.");
+        game.Look("league-tile-none");
+        Assert.Null(Current);
+
+        game.Tap("League");
+        game.WaitFor("Play for the cup");
+        game.Look("league-join");
+        game.Tap("Join a league");
+        game.WaitFor("You have joined a league!");
+        game.WaitFor("Getting ready");
+        game.Look("league-preparation");
+        var league = Current!;
+        Assert.Equal((1, 13), (league.week, league.weeks));
+
+        // The panel follows the clock after a join, and shows the first match once the preparation has started.
+        game.Skip(TimeSpan.FromSeconds(league.startPreparationTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
+        game.WaitFor("Round 1");
+        game.Look("league-next-match");
+
+        game.Tap("See rewards");
+        game.WaitFor("Rank rewards");
+        game.Look("league-rewards");
+        game.Tap("Close");
+        game.WaitFor("Round 1");
+
+        game.Back();
+        game.WaitForMainMenu();
+        game.WaitFor("Round 1");
+        game.Look("league-tile-match");
+    });
+
+    [Fact]
+    public Task A_club_out_of_its_league_claims_its_rank_reward_once_and_joins_the_next() => Play(
+        game =>
+        {
+            game.Enter();
+            game.Tap("League");
+            game.Tap("Join a league");
+            game.WaitFor("You have joined a league!");
+            game.Skip(TimeSpan.FromDays(15));
+        },
+        game =>
+        {
+            var coins = 0L;
+            game.PassesDailyRewards = false;
+            game.Launch();
+            game.WaitFor("League reward", seconds: 20);
+            game.Host.Run(1.5);
+            game.Look("league-claim");
+            coins = Coins();
+            game.Tap("Claim");
+            game.WaitUntilGone("League reward");
+            Assert.True(Coins() > coins);
+
+            // The reward's pack waits in the club's packs.
+            game.WaitFor("Your packs");
+            game.Tap("Close");
+
+            game.PassesDailyRewards = true;
+            game.WaitForMainMenu();
+            game.WaitFor("Your league is over.");
+            game.Look("league-tile-ended");
+            game.Tap("League");
+            game.WaitFor("League over");
+            game.Look("league-ended");
+            var ended = Current!.id;
+            game.Tap("Join the next league");
+            game.WaitFor("Getting ready");
+            Assert.NotEqual(ended, Current!.id);
+        },
+        game =>
+        {
+            // The reward was claimed once: it does not wait again, before the daily rewards that follow it.
+            game.PassesDailyRewards = false;
+            game.Launch();
+            game.WaitFor("Daily rewards", seconds: 20);
+            Assert.False(game.Sees("League reward"));
+        });
+
+    private static long Coins() => Game.Resolve<Ostrel.Economy.IUserBalances>()
+        .GetBalanceByCurrency(Plovan.Economy.PlovanCurrencyId.Softcurrency)?.amount ?? 0;
+}
