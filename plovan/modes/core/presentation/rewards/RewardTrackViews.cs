@@ -244,9 +244,9 @@ public class RewardTrackRankProgressBarView : UIView
                 .Append(_animationRankIconProgressSequencerController.Generate()));
         }
 
-        sequence.Append(() => Configure(current, next, updateSlider: false));
+        sequence.AppendCallback(() => Configure(current, next, updateSlider: false));
         if (current.currentValue > current.range.min)
-            sequence.Append(() => SliderTo(next.currentValue, _sliderFillDuration, _sliderFillEase));
+            sequence.Append(SliderTo(next.currentValue, _sliderFillDuration, _sliderFillEase));
         sequence.Append(_animationEndSequencerController.Generate());
         sequence.Completed += () => _rewardsForCurrentAnimation = null;
     }
