@@ -200,6 +200,7 @@ public sealed class EditorJourneys : Journey
         game.Tap("Chemistry");
         game.ReadHint();
         Assert.All(game.Shown<PlayerCardFlippableView>(), card => Assert.Equal((0f, 1f), Faces(card)));
+        Assert.All(Sheet(game).lineup.GetStarterPlayers(), starter => Assert.Contains(starter.content!.displayName, game.Texts));
         game.Look("sheets-chemistry-face");
         game.Tap("Ratings");
         game.Settle();
