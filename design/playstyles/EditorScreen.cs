@@ -124,7 +124,8 @@ internal static partial class EditorScreen
     /// </param>
     private static DragDropLineupSlotView Slot(int index, bool showsPosition, List<PlayerCardFlippableView> flips)
     {
-        Node[] marks = showsPosition ? [Pitches.Misfit().Node, Pitches.PositionTag().Node] : [];
+        var condition = CardMarks.Condition(CardShape.Compact, withReason: true).Node;
+        Node[] marks = showsPosition ? [Pitches.Misfit().Node, condition, Pitches.PositionTag().Node] : [condition];
         var front = PlayerCards.Compact(marks);
         var card = PlayerCards.Owned(front, hidesWhenEmpty: true);
         var face = Stack().Fill().Grouped(out var frontGroup);
