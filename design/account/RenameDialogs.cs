@@ -28,7 +28,7 @@ internal static class RenameDialogs
                 Text(44).Bold().Colored(Palette.Volt).AsTyped().As(out var current)),
             Column(10,
                 Caption(Words("Rename_New")),
-                InputField(Words("Rename_Placeholder"), shortest: 3, longest: 20).Named("NewName").As(out var input)),
+                InputField(Words("Rename_Placeholder"), PlovanAccountConstants.shortestName, PlovanAccountConstants.longestName).Named("NewName").As(out var input)),
             Row(20,
                     Picture(64).Bound(new CurrencySmallIconBinding()),
                     Figure(36).Bound(new BalanceAmountTextBinding()),

@@ -91,8 +91,8 @@ internal static class Users
 /// <summary>What a manager or a club may be called. Spaces at either end do not count.</summary>
 internal static class Names
 {
-    private const int Shortest = 3;
-    private const int Longest = 20;
+    private const int Shortest = PlovanAccountConstants.shortestName;
+    private const int Longest = PlovanAccountConstants.longestName;
 
     private static readonly string[] Reserved = ["admin", "moderator", "plovan", "support"];
 
