@@ -40,7 +40,7 @@ internal static class RenameDialogs
                     .Grow().As(out var close),
                 TextButton(Words("Rename_Confirm"), ButtonColor.Green,
                         Picture(44).Bound(new CurrencySmallIconBinding()), ButtonText().Set(it => it.Text = "1"))
-                    .WithReason(out var reason).Grow().As(out var confirm)));
+                    .WithReason(out var reason).Confirming().Grow().As(out var confirm)));
         reason.Bound(new BalanceRefillReasonBinding());
 
         form = new NameChangeForm
