@@ -88,6 +88,34 @@ public sealed class FirstRunJourneys : Journey
     });
 
     [Fact]
+    public Task Escape_closes_the_founding_flows_dropdown_crest_picker_and_language_screen_one_at_a_time() => Play(game =>
+    {
+        game.LaunchAsIs();
+        game.WaitFor("Play as guest");
+        game.Tap("English");
+        game.WaitFor("Español");
+        game.Back();
+        Assert.False(game.Sees("Español"));
+        Assert.True(game.Sees("Play as guest"));
+
+        game.Tap("Play as guest");
+        game.WaitFor("Contract");
+        game.Tap("Contract");
+        game.WaitFor("Sign");
+        game.Tap("Change crest");
+        game.WaitFor("Citadel");
+        game.Back();
+        Assert.False(game.Sees("Citadel"));
+        Assert.True(game.Sees("Sign"));
+
+        game.Tap("Language");
+        game.WaitFor("Español");
+        game.Back();
+        Assert.False(game.Sees("Español"));
+        Assert.True(game.Sees("Sign"));
+    });
+
+    [Fact]
     public Task A_guest_who_left_before_signing_comes_back_to_the_contract_in_the_chosen_language() => Play(
         game =>
         {
