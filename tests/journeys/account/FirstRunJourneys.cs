@@ -92,27 +92,23 @@ public sealed class FirstRunJourneys : Journey
     {
         game.LaunchAsIs();
         game.WaitFor("Play as guest");
-        game.Tap("English");
-        game.WaitFor("Español");
-        game.Back();
-        Assert.False(game.Sees("Español"));
-        Assert.True(game.Sees("Play as guest"));
+        ClosesOnEscape("English", "Español", "Play as guest");
 
         game.Tap("Play as guest");
         game.WaitFor("Contract");
         game.Tap("Contract");
         game.WaitFor("Sign");
-        game.Tap("Change crest");
-        game.WaitFor("Citadel");
-        game.Back();
-        Assert.False(game.Sees("Citadel"));
-        Assert.True(game.Sees("Sign"));
+        ClosesOnEscape("Change crest", "Citadel", "Sign");
+        ClosesOnEscape("Language", "Español", "Sign");
 
-        game.Tap("Language");
-        game.WaitFor("Español");
-        game.Back();
-        Assert.False(game.Sees("Español"));
-        Assert.True(game.Sees("Sign"));
+        void ClosesOnEscape(string control, string opened, string stays)
+        {
+            game.Tap(control);
+            game.WaitFor(opened);
+            game.Back();
+            Assert.False(game.Sees(opened), $"{control} is still open.");
+            Assert.True(game.Sees(stays), $"Escape went past {control}.");
+        }
     });
 
     [Fact]
