@@ -8,7 +8,7 @@ namespace Plovan.Design;
 internal static class ContractScreen
 {
     private const float PageHeight = 860, CoverWidth = 640;
-    private const int ShortestName = 3, LongestName = 16;
+    private const int ShortestName = PlovanAccountConstants.shortestName, LongestName = PlovanAccountConstants.longestName;
 
     /// <summary>Whatever can be written down, in any script.</summary>
     private const string NamePattern = @"[\p{L}\p{M}\p{N}\p{P}\p{S} ]*";

@@ -28,7 +28,7 @@ internal static class RenameDialogs
                 Text(44).Bold().Colored(Palette.Volt).AsTyped().As(out var current)),
             Column(10,
                 Caption(Words("Rename_New")),
-                InputField(Words("Rename_Placeholder"), shortest: 3, longest: 20).Named("NewName").As(out var input)),
+                InputField(Words("Rename_Placeholder"), PlovanAccountConstants.shortestName, PlovanAccountConstants.longestName).Named("NewName").As(out var input)),
             Row(20,
                     Picture(64).Bound(new CurrencySmallIconBinding()),
                     Figure(36).Bound(new BalanceAmountTextBinding()),
@@ -40,7 +40,7 @@ internal static class RenameDialogs
                     .Grow().As(out var close),
                 TextButton(Words("Rename_Confirm"), ButtonColor.Green,
                         Picture(44).Bound(new CurrencySmallIconBinding()), ButtonText().Set(it => it.Text = "1"))
-                    .WithReason(out var reason).Grow().As(out var confirm)));
+                    .WithReason(out var reason).Confirming().Grow().As(out var confirm)));
         reason.Bound(new BalanceRefillReasonBinding());
 
         form = new NameChangeForm

@@ -14,7 +14,9 @@ internal static class HelpScreen
     });
 
     public static HelpDefinition Basics => HelpPage("Basics",
-        ("Tabs", [Icons.Home, Icons.Shirt, Icons.Bag]), ("Controls", []), ("Saving", []));
+        ("Tabs", [Icons.Home, Icons.Shirt, Icons.Bag]), ("Tickets", []), ("Tiers", [Icons.Cup]),
+        ("Chemistry", [SheetArt.Chemistry(1), SheetArt.Chemistry(2), SheetArt.Chemistry(3)]), ("Controls", []),
+        ("Saving", []));
 
     public static HelpViewController Help() => Screen(new HelpViewController
     {

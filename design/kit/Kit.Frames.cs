@@ -73,7 +73,7 @@ public static partial class Kit
     public static T Overlay<T>(T controller, bool closesOnScrim = false) where T : UIViewController =>
         Overlaid(controller, controller.baseView!, closesOnScrim, DeepScrim);
 
-    private static readonly Color DeepScrim = Palette.Scrim.WithAlpha(0.94f);
+    private static readonly Color DeepScrim = Palette.Scrim.WithAlpha(0.985f);
 
     /// <summary>The band above a screen's content: a title, a subtitle, and controls on the right.</summary>
     public static ContextTitleView ContextHeader(

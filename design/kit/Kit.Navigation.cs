@@ -63,6 +63,9 @@ public static partial class Kit
         button.Set(it => it.Add(new BaseDeeplinkButton { _button = it, _deeplinkDefinition = link })
             .SetData(parameters ?? []));
 
+    /// <summary>Makes Enter press the button, the main action of its dialog.</summary>
+    public static T Confirming<T>(this T button) where T : Button => button.With(new ConfirmKeyButton { _button = button });
+
     /// <summary>Makes the button close the screen that it is on.</summary>
     public static T Closing<T>(this T button) where T : Button =>
         button.With(new ButtonDismissComponent { _button = button }).Sounding(Sounds.Back);

@@ -71,25 +71,43 @@ public static class CardMarks
     public static Box Unsellable(CardShape? shape = null) => Disc(Unsold, Palette.Deep, Palette.Muted, shape, row: 2)
         .When((UserPlayerViewModel card) => card.behaviour.IsUnsellable());
 
-    /// <summary>On an owned card that is injured or else suspended, with the time that this has left to run.</summary>
-    public static Box Condition(CardShape? shape = null)
+    /// <summary>
+    /// On an owned card that is injured or else suspended, with the time that this has left to run and, where asked,
+    /// over it what the injury is.
+    /// </summary>
+    public static Box Condition(CardShape? shape = null, bool withReason = false)
     {
-        var (x, y, scale) = IsCompact(shape) ? (8, 61, 0.8f) : (10, 124, 1);
+        var (x, y, scale) = IsCompact(shape) ? (8, withReason ? 66 : 61, 0.8f) : (10, 124, 1);
+        var lift = withReason ? 15 * scale : 0;
+        var width = 104 * scale;
+
+        // A small card lends the reason its whole width.
+        if (withReason && IsCompact(shape))
+            (x, width) = (4, 112);
         var symbol =
             new UserPlayerInjurySuspensionSpriteBinding { _injuredSprite = Injured, _suspendedSprite = Suspended };
         UITextView Countdown(
             TimerTextBinding<UserPlayerViewModel> timer, Func<UserPlayerViewModel, long, bool> applies) =>
-            SmallPrint(16 * scale).Fill(new Insets { Left = 27 * scale, Right = 6 * scale }).Hidden()
+            SmallPrint(16 * scale).Fill(new Insets { Left = 27 * scale, Right = 6 * scale, Top = lift }).Hidden()
                 .When((UserPlayerViewModel card) => applies(card, ServerDateTime.CurrentTimestamp))
                 .Bound(timer).Set(RebindWhenOver);
 
-        return Patch(Color.Hex(0x3d0914, 0.94f), 14 * scale).Set(it => it.Outline = new Outline(1.5f, Palette.Red))
-            .OnCard(x, y, 104 * scale, 28 * scale).Faded(new UserPlayerInjurySuspensionCanvasGroupBinding())
+        var mark = Patch(Color.Hex(0x3d0914, 0.94f), 14 * scale).Set(it => it.Outline = new Outline(1.5f, Palette.Red))
+            .OnCard(x, y - lift, width, 28 * scale + lift)
+            .Faded(new UserPlayerInjurySuspensionCanvasGroupBinding())
             .Holding(
-                Picture().OnCard(4 * scale, 4 * scale, 20 * scale, 20 * scale).Bound(symbol),
+                Picture().OnCard(4 * scale, 4 * scale + lift, 20 * scale, 20 * scale).Bound(symbol),
                 Countdown(new UserPlayerInjuryTimerTextBinding(), (card, now) => card.IsInjured(now)),
                 Countdown(new UserPlayerSuspensionTimerTextBinding(),
                     (card, now) => card.IsSuspended(now) && !card.IsInjured(now)));
+        if (withReason)
+        {
+            mark.Holding(SmallPrint(14 * scale).Set(it => it.Weight = FontWeight.SemiBold)
+                .Bound(new UserPlayerInjuryDescriptionTextBinding())
+                .OnCard(4 * scale, 2 * scale, width - 8 * scale, lift));
+        }
+
+        return mark;
     }
 
     /// <summary>A volt rim, invisible until its group is shown.</summary>

@@ -117,7 +117,7 @@ public static class PlayerCards
     private static UITextView Rating(float size) =>
         Print(size).Set(it => it.LetterSpacing = -0.04f).Bound(new PlayerRatingTextBinding());
 
-    private static UITextView Name(float size) => Print(size).AsTyped()
+    internal static UITextView Name(float size) => Print(size).AsTyped()
         .Set(it => it.AutoSize = new SizeRange(size * 0.65f, size)).Bound(new PlayerCommonNameTextBinding());
 
     private static Node[] Stat(int index, GraphicBinding<PlayerViewModel> ink)

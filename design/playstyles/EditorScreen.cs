@@ -124,7 +124,8 @@ internal static partial class EditorScreen
     /// </param>
     private static DragDropLineupSlotView Slot(int index, bool showsPosition, List<PlayerCardFlippableView> flips)
     {
-        Node[] marks = showsPosition ? [Pitches.Misfit().Node, Pitches.PositionTag().Node] : [];
+        var condition = CardMarks.Condition(CardShape.Compact, withReason: true).Node;
+        Node[] marks = showsPosition ? [Pitches.Misfit().Node, condition, Pitches.PositionTag().Node] : [condition];
         var front = PlayerCards.Compact(marks);
         var card = PlayerCards.Owned(front, hidesWhenEmpty: true);
         var face = Stack().Fill().Grouped(out var frontGroup);
@@ -166,7 +167,7 @@ internal static partial class EditorScreen
     /// </summary>
     private static RectTransform ChemistryFace()
     {
-        var level = Picture(48).Bound(new UserPlayerChemistryAccumulationLevelImageViewBinding());
+        var level = Picture(42).Bound(new UserPlayerChemistryAccumulationLevelImageViewBinding());
         var accumulated = Stack(level.At(Anchor.Center)).Add(new UserPlayerChemistryAccumulationBindableView());
         PlayerPropertyChemistryView[] kinds =
         [
@@ -174,11 +175,17 @@ internal static partial class EditorScreen
             Kind(PropertyIdentifierConstants.League),
             Kind(PropertyIdentifierConstants.Rarity),
         ];
+        // Who it is stays on this side too, so that a player can tell the cards apart.
+        var who = PlayerCards.View(Stack(
+            PlayerCards.Portrait().OnCard(10, 6, 46, 46),
+            PlayerCards.Name(18).Colored(Palette.Text).OnCard(6, 90, 108, 24)).Fill());
         var marks = Stack(
                 Ground(),
-                accumulated.OnCard(0, 8, 120, 52),
-                Row(4, [.. kinds.Select(kind => kind.Node)]).Pack(Anchor.Center).OnCard(6, 60, 108, 56))
-            .Named("ChemistryFace");
+                who.Node,
+                accumulated.OnCard(60, 6, 52, 46),
+                Row(4, [.. kinds.Select(kind => kind.Node)]).Pack(Anchor.Center).OnCard(6, 50, 108, 40))
+            .Named("ChemistryFace")
+            .Bound((RectTransform _, UserPlayerViewModel player) => who.Bind(player.content));
         marks.Add(new LineupChemistryOverviewIndicatorView
         {
             _propertyViews = kinds,
@@ -196,14 +203,14 @@ internal static partial class EditorScreen
     /// <summary>The group's picture and how many are in it, dim while it reaches no level.</summary>
     private static PlayerPropertyChemistryView Kind(long property)
     {
-        var icon = Picture(28).Bound(new UserPlayerChemistryIconImageViewBinding());
-        var count = Text(18).Bold().Centered().Bound(new UserPlayerChemistryPlayerCountTextBinding());
+        var icon = Picture(22).Bound(new UserPlayerChemistryIconImageViewBinding());
+        var count = Text(15).Bold().Centered().Bound(new UserPlayerChemistryPlayerCountTextBinding());
         var reached = new UserPlayerChemistryLevelCanvasGroupBinding
         {
             _mode = UserPlayerChemistryLevelCanvasGroupBinding.Mode.MinLevel,
             _level = 1,
         };
-        var group = Column(2, icon, count).Pack(Anchor.Center).Size(34, 56).Faded(reached);
+        var group = Column(1, icon, count).Pack(Anchor.Center).Size(34, 40).Faded(reached);
         var bound = group.Add(new UserPlayerChemistryBindableView { _disableOnNullViewModel = true });
         return group.Add(new PlayerPropertyChemistryView { property = new(property), chemistryBindableView = bound });
     }

@@ -121,8 +121,22 @@ public sealed partial class Node : EngineObject
 
     public void MoveToBack() => SiblingIndex = 0;
 
-    /// <summary>Destroys this node and all below it before the frame is drawn.</summary>
-    public override void Destroy() => Runtime.Current.Lifecycle.DestroyLater(this);
+    /// <summary>
+    /// Takes this node out of its tree at once, which deactivates it, and destroys it and all below it before the frame
+    /// is drawn. Whatever walks over the former parent's children later in the frame no longer meets it.
+    /// </summary>
+    public override void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        if (Parent is not null || _sceneOfRoot is not null)
+        {
+            MoveTo(null, null);
+            SyncActive();
+        }
+
+        Runtime.Current.Lifecycle.DestroyLater(this);
+    }
 
     public void DestroyNow()
     {

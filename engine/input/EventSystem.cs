@@ -150,6 +150,12 @@ public sealed class EventSystem
         var isUsed = false;
         EngineLog.Guard(() => isUsed = Focused?.OnKey(key) ?? false);
         EscapePressed = key.Key == Key.Escape && !isUsed;
+        if (isUsed || key.Control)
+            return;
+        if (key.Key == Key.Escape)
+            KeyHandlers.Offer<IBackKeyHandler>(handler => handler.OnBackKey());
+        else if (key.Key == Key.Enter)
+            KeyHandlers.Offer<IConfirmKeyHandler>(handler => handler.OnConfirmKey());
     }
 
     private void Write(string text) => EngineLog.Guard(() => Focused?.OnText(text));

@@ -56,7 +56,7 @@ public sealed partial class Game : IDisposable
 
         Host = new HeadlessHost(Clock, Clock.Advance, folder);
         Host.Runtime.Provide(new DeviceInfo { Language = CultureInfo.GetCultureInfo("en") });
-        Host.Runtime.Provide<IUrlOpener>(new UrlRecorder(OpenedUrls));
+        Host.Runtime.Provide<IUrlOpener>(new UrlRecorder(OpenedUrls, () => HasBrowser));
         Host.Runtime.Provide<IReachability>(Line);
         Services = LocalServices.Install();
         Network.Intercept(Line);
@@ -88,6 +88,9 @@ public sealed partial class Game : IDisposable
     public DesignCatalog Design { get; private set; } = null!;
 
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>Whether an address that the game opens finds a program that takes it.</summary>
+    public bool HasBrowser { get; set; } = true;
 
     public static T Resolve<T>() where T : class => DependencyContainer.Instance.Resolve<T>();
 
@@ -190,12 +193,12 @@ public sealed partial class Game : IDisposable
 
     private string Note(string name) => Path.Combine(_folder, $"{name}.note");
 
-    private sealed class UrlRecorder(List<string> opened) : IUrlOpener
+    private sealed class UrlRecorder(List<string> opened, Func<bool> hasBrowser) : IUrlOpener
     {
         public bool Open(Uri address)
         {
             opened.Add(address.AbsoluteUri);
-            return true;
+            return hasBrowser();
         }
     }
 }

@@ -60,15 +60,22 @@ public sealed class Sequencer : Component
 
     public Sequencer Wait(float seconds) => Add(sequence => sequence.Wait(seconds));
 
-    public Sequencer Call(Action callback) => Add(sequence => sequence.Append(callback));
+    public Sequencer Call(Action callback) => Add(sequence => sequence.AppendCallback(callback));
 
-    public Sequencer CallAt(float time, Action callback) => Add(sequence => sequence.Insert(time, callback));
+    // As with a sequence's callbacks: a tween made by a callback would play outside the animation.
+    [Obsolete("This makes a tween outside the animation: add it as a step with Then.", error: true)]
+    public Sequencer Call(Func<Tween?> makesTween) => throw new NotSupportedException();
+
+    public Sequencer CallAt(float time, Action callback) => Add(sequence => sequence.InsertCallback(time, callback));
+
+    [Obsolete("This makes a tween outside the animation: add it as a step with At.", error: true)]
+    public Sequencer CallAt(float time, Func<Tween?> makesTween) => throw new NotSupportedException();
 
     public Sequencer Cue(CueStep step)
     {
         return step.Flow == StepFlow.Join ? With(Cue) : Then(Cue);
 
-        Tween Cue() => new Sequence().Insert(step.Delay, step.Fire);
+        Tween Cue() => new Sequence().InsertCallback(step.Delay, step.Fire);
     }
 
     /// <summary>A new sequence of the steps, which plays by itself unless it is paused or put into another.</summary>

@@ -24,7 +24,13 @@ public sealed class Sequence() : Tween(0)
     /// <summary>Adds a tween after everything that is there.</summary>
     public Sequence Append(Tween? tween) => Insert(_lastAppendedAt = Duration, tween);
 
-    public Sequence Append(Action callback) => Insert(_lastAppendedAt = Duration, callback);
+    /// <summary>Adds a callback after everything that is there. It takes no time.</summary>
+    public Sequence AppendCallback(Action callback) => InsertCallback(_lastAppendedAt = Duration, callback);
+
+    // A lambda that makes a tween would otherwise be taken for a callback, and its tween would run outside the
+    // sequence: neither timed with it nor killed with it.
+    [Obsolete("This makes a tween when it is reached, outside the sequence: append the tween itself.", error: true)]
+    public Sequence AppendCallback(Func<Tween?> makesTween) => throw new NotSupportedException();
 
     public Sequence Wait(float seconds)
     {
@@ -45,7 +51,10 @@ public sealed class Sequence() : Tween(0)
         return Add(new Entry(time + tween.Delay, tween, null), tween.FullDuration);
     }
 
-    public Sequence Insert(float time, Action callback) => Add(new Entry(time, null, callback), 0);
+    public Sequence InsertCallback(float time, Action callback) => Add(new Entry(time, null, callback), 0);
+
+    [Obsolete("This makes a tween when it is reached, outside the sequence: insert the tween itself.", error: true)]
+    public Sequence InsertCallback(float time, Func<Tween?> makesTween) => throw new NotSupportedException();
 
     private Sequence Add(Entry entry, float length)
     {

@@ -75,7 +75,7 @@ public abstract partial class Tween
         To(() => start, set, end, duration);
 
     /// <summary>Calls back after a while.</summary>
-    public static Sequence After(float seconds, Action callback) => new Sequence().Insert(seconds, callback);
+    public static Sequence After(float seconds, Action callback) => new Sequence().InsertCallback(seconds, callback);
 
     private static Insets Mix(Insets a, float ofA, Insets b, float ofB) => new(
         a.Left * ofA + b.Left * ofB,

@@ -19,10 +19,11 @@ public partial class TextField
             case { Key: Key.Enter } when Multiline:
                 Edit(editor => editor.Insert("\n"));
                 break;
+            // A line is done, and the key goes on to the main action of whatever holds the field.
             case { Key: Key.Enter }:
                 Unfocus();
                 Submitted.Invoke(Text);
-                break;
+                return false;
             case { Key: Key.Backspace }:
                 Edit(editor => editor.DeleteTo(editor.Previous(word: key.Control)));
                 break;

@@ -96,8 +96,8 @@ internal static class Users
 /// </summary>
 internal static class Names
 {
-    private const int Shortest = 3;
-    private const int Longest = 20;
+    private const int Shortest = PlovanAccountConstants.shortestName;
+    private const int Longest = PlovanAccountConstants.longestName;
 
     private static readonly string[] Reserved = ["admin", "moderator", "plovan", "support"];
 

@@ -89,10 +89,10 @@ public sealed class ToastView : BaseView, IToastView, IBeginDragHandler, IDragHa
         SetTop(currentY);
         _startPosition = Transform.AnchoredPosition;
         _sequence = new Sequence().LinkedTo(this)
-            .Insert(0, onToastWillAppear.Invoke)
+            .InsertCallback(0, onToastWillAppear.Invoke)
             .Insert(0, MoveTo(RestingX, _moveInDuration).Eased(_moveInEase))
             .Insert(0, _canvasGroup.FadeTo(1, _fadeInDuration).Eased(_fadeInEase))
-            .Append(onToastDidAppear.Invoke)
+            .AppendCallback(onToastDidAppear.Invoke)
             .OnComplete(() => StartRoutine(Linger()));
     }
 

@@ -93,7 +93,7 @@ public abstract partial class UICollectionView<TKey, TModel>
         foreach (var (from, to) in changes)
             sequence.Insert(0, Slide(from, to, oldRects, SlideDuration));
 
-        return sequence.Insert(SlideDuration, () =>
+        return sequence.InsertCallback(SlideDuration, () =>
         {
             RedrawCells(animated: false);
             CellInUse(changes[IndexPath.empty])?.Transform.ScaleTo(1, SlideDuration).From(Vector3.Zero);
@@ -142,7 +142,7 @@ public abstract partial class UICollectionView<TKey, TModel>
             }
         }
 
-        return sequence.Insert(2 * SlideDuration, () =>
+        return sequence.InsertCallback(2 * SlideDuration, () =>
         {
             shrunk.ForEach(rect => rect.LocalScale = Vector3.One);
             RedrawCells(animated: false);

@@ -1,7 +1,7 @@
 namespace Ostrel.Presentation;
 
 /// <summary>A button that shows the current item and opens a list of all of them. Section keys are titles.</summary>
-public class UIDropdown<TCell> : UICollectionView<string, (Sprite? icon, string text, long value)>
+public class UIDropdown<TCell> : UICollectionView<string, (Sprite? icon, string text, long value)>, IBackKeyHandler
     where TCell : UIDropdownCell
 {
     protected IndexPath _currentSelectedIndexPath;
@@ -175,4 +175,13 @@ public class UIDropdown<TCell> : UICollectionView<string, (Sprite? icon, string 
     }
 
     private void Close() => _contentCanvasGroup.SetCanvasGroupEnabled(false, animated: true);
+
+    /// <summary>An open list is the front-most thing, and the back key closes it.</summary>
+    bool IBackKeyHandler.OnBackKey()
+    {
+        if (float.Approximately(_contentCanvasGroup.Alpha, 0))
+            return false;
+        Close();
+        return true;
+    }
 }

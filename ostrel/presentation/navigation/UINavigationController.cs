@@ -7,7 +7,7 @@ namespace Ostrel.Presentation;
 /// The stack of screens. Its changes run one at a time, each waiting for its transition, and a completion is called
 /// also when its change found nothing to do. Covered screens stay active and are only not drawn.
 /// </summary>
-public partial class UINavigationController : UIViewController
+public partial class UINavigationController : UIViewController, IBackKeyHandler
 {
     private readonly List<UIViewController> _viewControllers = [];
     private readonly Queue<(IEnumerator enumerator, Action? completion)> _coroutines = [];
@@ -127,11 +127,14 @@ public partial class UINavigationController : UIViewController
         }
     }
 
-    protected override void Update()
+    /// <summary>
+    /// Steps back one screen, or at the root asks to quit. While it is busy, or the back key is off, the key does
+    /// nothing, and reaches nothing behind the stack either.
+    /// </summary>
+    bool IBackKeyHandler.OnBackKey()
     {
-        base.Update();
-        if (_activeCoroutine || !_isBackButtonEnabled || !Input.EscapePressed)
-            return;
+        if (_activeCoroutine || !_isBackButtonEnabled)
+            return true;
 
         if (_viewControllers.Count == 1)
         {
@@ -142,6 +145,8 @@ public partial class UINavigationController : UIViewController
         {
             Remove(top);
         }
+
+        return true;
     }
 
     protected override void OnDestroy()

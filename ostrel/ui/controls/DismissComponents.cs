@@ -52,19 +52,22 @@ public sealed class ButtonDismissComponent : DismissComponent
 }
 
 /// <summary>While it exists, the back key clicks its button and leaves the navigation stack alone.</summary>
-public sealed class BackButtonOverrideComponent : BaseComponent
+public sealed class BackButtonOverrideComponent : BaseComponent, IBackKeyHandler
 {
     private UINavigationController _navigationController = null!;
 
     public required Button _closeButton { private get; init; }
 
+    bool IBackKeyHandler.OnBackKey()
+    {
+        _closeButton.Clicked.Invoke();
+        return true;
+    }
+
+    // The click gives the stack its key back, which it must not have while this is there.
     protected override void Update()
     {
         base.Update();
-        if (Input.EscapePressed)
-            _closeButton.Clicked.Invoke();
-
-        // After the click, which gives the key back: the same press must not close a screen too.
         _navigationController.SetBackButtonEnabled(false);
     }
 
@@ -86,5 +89,19 @@ public sealed class BackButtonOverrideComponent : BaseComponent
         _navigationController = navigationController;
         navigationController.SetBackButtonEnabled(false);
         _closeButton.Clicked.Add(() => navigationController.SetBackButtonEnabled(true));
+    }
+}
+
+/// <summary>Makes Enter press its button: the main action of the dialog that it is on, while that is on top.</summary>
+public sealed class ConfirmKeyButton : Component, IConfirmKeyHandler
+{
+    public required Button _button { private get; init; }
+
+    // A main action that cannot be taken yet still holds the key: nothing behind its dialog may have it.
+    bool IConfirmKeyHandler.OnConfirmKey()
+    {
+        if (_button.IsInteractable)
+            _button.Clicked.Invoke();
+        return true;
     }
 }

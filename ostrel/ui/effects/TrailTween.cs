@@ -41,7 +41,7 @@ public class TrailTween : BaseComponent
         var end = _container.ScreenToLocal(_destination.Position.XY) - _container.Rect.Min;
         var hits = 0;
 
-        var sequence = new Sequence().LinkedTo(this).Append(onCloudExpand.Invoke).Append(() => onStart?.Invoke());
+        var sequence = new Sequence().LinkedTo(this).AppendCallback(onCloudExpand.Invoke).AppendCallback(() => onStart?.Invoke());
         for (var i = 0; i < count; i++)
         {
             var image = Take(startPosition);
@@ -52,7 +52,7 @@ public class TrailTween : BaseComponent
             sequence.Insert(_randomStartDelayMax.Draw(Random.Shared), new Sequence()
                 .Append(image.Transform.MoveTo(startPosition + offset, _moveMiddleDuration).Eased(Ease.OutQuart))
                 .Append(image.Transform.MoveTo(end, _moveEndDuration).Eased(Ease.OutCubic))
-                .Append(() => Arrive(image)));
+                .AppendCallback(() => Arrive(image)));
         }
 
         // With nothing to fly there is no last hit, but the caller still waits for the end.

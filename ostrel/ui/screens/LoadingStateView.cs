@@ -20,7 +20,7 @@ public class LoadingStateView : BaseComponent
     public void SetLoadingEnabled(bool isLoading)
     {
         _sequence?.Complete();
-        _sequence = new Sequence().Insert(_initialIndicatorDelay, () => Show(isLoading)).LinkedTo(this);
+        _sequence = new Sequence().InsertCallback(_initialIndicatorDelay, () => Show(isLoading)).LinkedTo(this);
         _interactableCanvasGroup.Interactable = !isLoading;
     }
 

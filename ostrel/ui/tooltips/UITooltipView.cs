@@ -1,7 +1,7 @@
 namespace Ostrel.UI;
 
 /// <summary>A bubble above or below its target, whichever has more room. A press elsewhere closes it.</summary>
-public class UITooltipView : UIView, ITooltipView
+public class UITooltipView : UIView, ITooltipView, IBackKeyHandler
 {
     private const float _screenWidthDivider = 2;
     private const float _screenSections = 3;
@@ -128,8 +128,16 @@ public class UITooltipView : UIView, ITooltipView
     {
         var isPressedOutside =
             Input.Touch is { Phase: TouchPhase.Began } touch && !Transform.ContainsScreenPoint(touch.Position);
-        if (isPressedOutside || Input.EscapePressed || !_targetRectTransform.IsAlive())
+        if (isPressedOutside || !_targetRectTransform.IsAlive())
             Hide();
+    }
+
+    bool IBackKeyHandler.OnBackKey()
+    {
+        if (!IsOpen)
+            return false;
+        Hide();
+        return true;
     }
 
     private void UpdatePosition()

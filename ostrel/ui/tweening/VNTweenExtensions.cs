@@ -20,6 +20,6 @@ public static class VNTweenExtensions
     private static Sequence FadeOutIn(Func<float, float, Tween> fadeTo, float duration, Action? onCross) =>
         new Sequence()
             .Append(fadeTo(0, duration / 2))
-            .Append(() => onCross?.Invoke())
+            .AppendCallback(() => onCross?.Invoke())
             .Append(fadeTo(1, duration / 2));
 }

@@ -22,6 +22,9 @@ public static class UserCollection
 
 public static class PlovanAccountConstants
 {
+    /// <summary>The length of a manager's or a club's name, at founding as at a rename, without the outer spaces.</summary>
+    public const int shortestName = 3, longestName = 16;
+
     public static class playerPrefKeys
     {
         public const string audioEnabled = "com.velnor.audioenabled";

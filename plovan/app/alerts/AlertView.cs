@@ -3,8 +3,10 @@ using Plovan.UI;
 namespace Plovan.App;
 
 /// <summary>A dialog that its caller assembles. No button closes it unless its completion dismisses it.</summary>
-public sealed class AlertView : PlovanViewController.View, IAlertView
+public sealed class AlertView : PlovanViewController.View, IAlertView, IConfirmKeyHandler
 {
+    private readonly List<(AlertViewButtonColor Color, OstrelButton Button)> _buttons = [];
+
     private static readonly Vector2 ButtonSize = new(340, 86);
 
     public event Action<Action?>? onDismiss;
@@ -105,7 +107,18 @@ public sealed class AlertView : PlovanViewController.View, IAlertView
         element.Width = element.Width with { Preferred = ButtonSize.X };
         element.Height = element.Height with { Preferred = ButtonSize.Y };
         button.Clicked.Add(() => StartRoutine(this.RunAtEndOfFrame(() => completion?.Invoke(this, button))));
+        _buttons.Add((color, button));
         return this;
+    }
+
+    /// <summary>Enter takes the first answer, unless that one destroys something: Enter never deletes.</summary>
+    bool IConfirmKeyHandler.OnConfirmKey()
+    {
+        if (_buttons.FirstOrDefault(entry => entry.Color != AlertViewButtonColor.Red).Button is not { } main)
+            return false;
+        if (main.IsInteractable)
+            main.Clicked.Invoke();
+        return true;
     }
 
     public void Dismiss(Action? completion = null)

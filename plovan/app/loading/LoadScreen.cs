@@ -10,6 +10,9 @@ public sealed class LoadScreenWindow : BaseWindow
         base.Awake();
         _navigationController.Set([_loadScreenController]);
         SetRootViewController(_navigationController, animated: false);
+
+        // The sign-in screens come over the load screen, and the back key closes what they open.
+        _navigationController.SetBackButtonEnabled(true);
     }
 }
 

@@ -56,7 +56,7 @@ public abstract class BaseViewControllerTransitionAnimator : UIViewControllerTra
     /// <summary>Appends one step, in which the tweens run together.</summary>
     protected void Append(params Tween?[] tweens) => _sequence.Append(Sequence.Together(tweens));
 
-    protected void AppendSwitch(UIViewController shown, UIViewController? hidden) => _sequence.Append(() =>
+    protected void AppendSwitch(UIViewController shown, UIViewController? hidden) => _sequence.AppendCallback(() =>
     {
         shown.rootCanvasGroup.ShowCanvasGroup(animated: false);
         hidden?.rootCanvasGroup.HideCanvasGroup(animated: false);

@@ -89,6 +89,30 @@ public sealed class FirstRunJourneys : Journey
     });
 
     [Fact]
+    public Task Escape_closes_the_founding_flows_dropdown_crest_picker_and_language_screen_one_at_a_time() => Play(game =>
+    {
+        game.LaunchAsIs();
+        game.WaitFor("Play as guest");
+        ClosesOnEscape("English", "Español", "Play as guest");
+
+        game.Tap("Play as guest");
+        game.WaitFor("Contract");
+        game.Tap("Contract");
+        game.WaitFor("Sign");
+        ClosesOnEscape("Change crest", "Citadel", "Sign");
+        ClosesOnEscape("Language", "Español", "Sign");
+
+        void ClosesOnEscape(string control, string opened, string stays)
+        {
+            game.Tap(control);
+            game.WaitFor(opened);
+            game.Back();
+            Assert.False(game.Sees(opened), $"{control} is still open.");
+            Assert.True(game.Sees(stays), $"Escape went past {control}.");
+        }
+    });
+
+    [Fact]
     public Task A_guest_who_left_before_signing_comes_back_to_the_contract_in_the_chosen_language() => Play(
         game =>
         {

@@ -54,7 +54,7 @@ public sealed class ProfileJourneys : Journey
     [Fact]
     public Task A_name_with_markup_is_shown_as_typed() => Play(game =>
     {
-        const string Club = "<size=900>{0} WWWWWW", Manager = "<b>{1}</b>";
+        const string Club = "<size=900>{0} WW", Manager = "<b>{1}</b>";
         game.Enter();
         game.Tap("Club");
         game.ReadHint();
@@ -117,9 +117,11 @@ public sealed class ProfileJourneys : Journey
     private static int TimesIn<TView>(Game game, string text) where TView : Component =>
         game.WaitFor<TView>().Node.GetAllInChildren<Label>().Count(label => label.PlainText == text);
 
+    /// <summary>Confirms with Enter, as the main action of the dialog.</summary>
     private static void Rename(Game game, string name)
     {
         game.Write("NewName", name);
-        game.Tap("Rename");
+        game.Host.PressKey(Key.Enter);
+        game.Settle();
     }
 }

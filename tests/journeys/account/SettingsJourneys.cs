@@ -1,5 +1,6 @@
 using System.Net;
 using Ostrel.Account;
+using Ostrel.App;
 using Ostrel.Services.Pimsy;
 using Plovan.Account;
 
@@ -74,7 +75,13 @@ public sealed class SettingsJourneys : Journey
         Assert.DoesNotContain(["Link", "Unlink", "Manage", "Open", "Chat", "Forum", "High refresh rate"], game.Sees);
 
         game.Tap("Common questions");
+        var faq = new Uri(OstrelApplicationConfiguration.instance.faqURL);
+        game.WaitFor($"Opening {faq.Host}/faq in your browser.");
+        game.HasBrowser = false;
         game.Tap("Terms of use");
+        game.WaitFor($"No browser opened here. You will find it at {faq.Host}/terms.");
+        game.Look("account-no-browser");
+        game.HasBrowser = true;
         game.Tap("Privacy policy");
         game.Tap("Contact");
         Assert.Equal(["/faq", "/terms", "/privacy", "/requests"],

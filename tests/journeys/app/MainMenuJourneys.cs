@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plovan.App;
 using Plovan.Design;
 using Plovan.Economy;
@@ -92,6 +93,88 @@ public sealed class MainMenuJourneys : Journey
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
+
+    [Fact]
+    public Task One_Escape_closes_exactly_what_a_control_opened_one_and_two_levels_deep() => Play(TimeSpan.FromMinutes(6), game =>
+    {
+        game.Enter();
+        List<string> faults = [];
+        var checks = 0;
+        foreach (var tab in (string[])["Home", "Team", "Store"])
+        {
+            game.Tap(tab);
+            game.Settle();
+            foreach (var name in Names(game))
+            {
+                var home = Place(game);
+                if (!Opens(game, name))
+                    continue;
+
+                var opened = Place(game);
+                foreach (var inner in Names(game).Take(8))
+                {
+                    var before = Place(game);
+                    if (Opens(game, inner))
+                    {
+                        game.Back();
+                        checks++;
+                        if (Place(game) != before)
+                            faults.Add($"On {tab}, {name} then {inner}: Escape went to {Place(game)}, not {before}.");
+                    }
+
+                    // A control that left the screen, or put up what only its own answer closes, ends the round.
+                    if (Place(game) != opened)
+                        break;
+                }
+
+                if (Place(game) == opened)
+                {
+                    game.Back();
+                    checks++;
+                    if (Place(game) != home)
+                        faults.Add($"On {tab}, {name}: Escape went to {Place(game)}, not {home}.");
+                }
+
+                game.LeaveToMainMenu();
+                game.Tap(tab);
+                game.Settle();
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.True(checks >= 20, $"Only {checks} things were opened and closed.");
+    });
+
+    private static List<string> Names(Game game) =>
+    [
+        .. game.Reachable().Where(each => each.Control.Get<MainTabBarButton>() is null && each.Name != "Back")
+            .Select(each => each.Name).Distinct(),
+    ];
+
+    /// <summary>Taps the control, and says whether it put something on top: a screen, a dialog or a tooltip.</summary>
+    private static bool Opens(Game game, string name)
+    {
+        if (game.Reachable().FirstOrDefault(each => each.Name == name).Control is not { } control)
+            return false;
+        var before = Place(game);
+        game.Tap(control);
+        game.Settle();
+        var top = Game.Resolve<UINavigationController>().topViewController;
+        return Place(game) != before && Depth(game) > Depth(before)
+            && (top is { respondsToBackButton: true } || game.Shown<UITooltipView>().Any(tooltip => tooltip.IsOpen));
+    }
+
+    /// <summary>What is on top: the screen, with its tooltips open.</summary>
+    private static string Place(Game game) =>
+        $"{Game.Resolve<UINavigationController>().topViewController?.GetType().Name}"
+        + $"#{Game.Resolve<UINavigationController>().allViewControllers.Count}"
+        + $"+{game.Shown<UITooltipView>().Count(tooltip => tooltip.IsOpen)}";
+
+    private static int Depth(Game game) => Depth(Place(game));
+
+    private static int Depth(string place) =>
+        int.Parse(place.Split('#')[1].Split('+')[0], CultureInfo.InvariantCulture)
+        + int.Parse(place.Split('+')[1], CultureInfo.InvariantCulture);
 
     private static Template<UIViewController> HelpTile(string name) => () =>
         LinkTile(Link<HelpView>(), Loc("Help", "Basics_Tabs_Heading"), Loc("Application", "Motto"), Picture(Art.Logo))

@@ -95,6 +95,11 @@ public sealed class StartUpJourneys : Journey
         game.WaitForMainMenu();
         game.WaitFor("Finding your way around");
         game.Look("help");
+        foreach (var topic in (string[])["Match Tickets", "Tiers", "Chemistry"])
+        {
+            game.ScrollTo(topic);
+            Assert.True(game.Sees(topic), topic);
+        }
         Assert.False(game.Sees("Home"));
 
         game.Back();

@@ -5,6 +5,7 @@ using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Players;
+using SkiaSharp;
 
 namespace Plovan.Tests.Journeys.Items;
 
@@ -91,6 +92,14 @@ public sealed class PackJourneys : Journey
             game.Tap("Skip");
             game.WaitFor("New in your squad");
             game.Look("packs-assign");
+
+            // Above the summary's title lies only the bar of the screen below, which must not read through.
+            using (var picture = SKBitmap.FromImage(Display.Snapshot()))
+            {
+                var brightest = Enumerable.Range(0, picture.Width / 4).SelectMany(x => Enumerable.Range(0, 20)
+                    .Select(y => picture.GetPixel(x * 4, 10 + y * 3))).Max(pixel => pixel.Red + pixel.Green + pixel.Blue);
+                Assert.True(brightest < 45, $"The screen below shows through, as bright as {brightest}.");
+            }
 
             var cards = game.OnServer(Squads.Cards.All).Where(card => card.location == UserPlayerLocation.Unassigned)
                 .ToList();

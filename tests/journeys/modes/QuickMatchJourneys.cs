@@ -62,6 +62,13 @@ public sealed class QuickMatchJourneys : Journey
         game.Settle();
         Assert.True(game.Reads(Season.points >= 3 ? "Reached" : "Next"));
         game.Look("quickmatch-rewards");
+
+        // Escape leaves the rewards, and the quick match stays.
+        game.Back();
+        game.WaitFor("Rewards");
+        Assert.True(game.Reads($"{Season.wins} W · {Season.draws} D · {Season.losses} L"));
+        game.Tap("Rewards");
+        game.Settle();
         game.Tap("Close");
         game.WaitFor("Rewards");
     });

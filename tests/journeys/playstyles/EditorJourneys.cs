@@ -127,6 +127,32 @@ public sealed class EditorJourneys : Journey
     });
 
     [Fact]
+    public Task An_injured_card_says_what_he_has_and_for_how_long() => Play(
+        game =>
+        {
+            game.Enter();
+            var hamstring = PlayerCatalogue.Injuries[1].id;
+            game.OnServer(call =>
+            {
+                foreach (var card in Squads.Cards.All(call))
+                {
+                    Squads.Cards.Save(
+                        call, card with { injuryId = hamstring, injuryRecoveredTimestamp = call.Now + 5 * 3_600 });
+                }
+
+                return 0;
+            });
+        },
+        game =>
+        {
+            Open(game);
+            game.Look("sheets-injured");
+            var cards = Sheet(game).lineup.GetStarterPlayers().Count + Sheet(game).lineup.GetBenchPlayers().Count;
+            Assert.Equal(cards, game.Texts.Count(text => text == "Pulled hamstring"));
+            Assert.Contains(game.Texts, text => text.StartsWith("4h 59m", StringComparison.Ordinal));
+        });
+
+    [Fact]
     public Task A_captain_and_a_tactic_step_are_kept_even_when_the_window_closes() => Play(
         game =>
         {
@@ -200,6 +226,7 @@ public sealed class EditorJourneys : Journey
         game.Tap("Chemistry");
         game.ReadHint();
         Assert.All(game.Shown<PlayerCardFlippableView>(), card => Assert.Equal((0f, 1f), Faces(card)));
+        Assert.All(Sheet(game).lineup.GetStarterPlayers(), starter => Assert.Contains(starter.content!.displayName, game.Texts));
         game.Look("sheets-chemistry-face");
         game.Tap("Ratings");
         game.Settle();

@@ -21,12 +21,15 @@ public sealed class OverviewJourneys : Journey
         game.Tap("New team sheet");
         game.Write("Name of the sheet", "Cup side and then some");
         game.Look("sheets-create");
-        game.Tap("Create");
+        game.Host.PressKey(Key.Enter);
+        game.WaitUntilGone("Name of the sheet");
         game.WaitFor("Cup side and then so");
+        game.Settle();
 
         game.Tap(Button(game, "Cup side and then so", "Rename"));
         game.Write("Cup side and then so", "Cup team");
-        game.Tap("Rename");
+        game.Host.PressKey(Key.Enter);
+        game.Settle();
         game.WaitFor("Cup team");
 
         game.Tap(Button(game, "Cup team", "Use"));

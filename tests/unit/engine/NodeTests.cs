@@ -25,6 +25,29 @@ public sealed class NodeTests : EngineTest
     }
 
     [Fact]
+    public void A_destroyed_child_leaves_its_parent_at_once_so_a_walk_later_in_the_frame_never_meets_it()
+    {
+        var row = Show(Probe("row"));
+        var (old, kept) = (new Node("old").With(Probe("old")), new Node("kept"));
+        old.SetParent(row.Node);
+        kept.SetParent(row.Node);
+        Host.Step();
+        Take();
+
+        old.Destroy();
+        Assert.Equal([kept], row.Node.Children);
+        Assert.Null(old.Parent);
+        Assert.True(old.IsAlive());
+        Assert.Equal(["old disable"], Take());
+
+        Host.Step();
+        Assert.Equal(["old destroy"], Take());
+        old.Destroy();
+        Host.Step();
+        Assert.Empty(Take());
+    }
+
+    [Fact]
     public void A_component_that_is_deactivated_at_once_starts_only_when_it_is_shown_again()
     {
         var probe = Show(Probe("it"));

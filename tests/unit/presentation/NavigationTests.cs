@@ -278,7 +278,7 @@ public sealed class NavigationTests : FrameworkTest
         public override void Transition(
             UIViewControllerTransitionType type, UIViewController? from, UIViewController to, bool animated,
             Action? completion) =>
-            new Sequence().Wait(0.3f).Append(() => base.Transition(type, from, to, animated, completion));
+            new Sequence().Wait(0.3f).AppendCallback(() => base.Transition(type, from, to, animated, completion));
     }
 
     private sealed class Veto : UINavigationBarItemVisibilityValidator

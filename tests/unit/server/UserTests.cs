@@ -27,7 +27,7 @@ public sealed class UserTests : ServerTest
 
     [Theory]
     [InlineData("   ", "user-namelength")]
-    [InlineData("Twenty-one characters", "user-namelength")]
+    [InlineData("Seventeen letters", "user-namelength")]
     [InlineData("Two\nlines", "user-nameinvalid")]
     [InlineData("ADMIN", "user-nametaken")]
     [InlineData("rovers ", "user-nametaken")]

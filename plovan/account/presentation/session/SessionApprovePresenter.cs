@@ -1,5 +1,6 @@
 using Ostrel.Account;
 using Ostrel.App;
+using Plovan.App;
 
 namespace Plovan.Account;
 
@@ -46,9 +47,9 @@ public sealed class SessionApprovePresenter(
             });
     }
 
-    public void DidTapTerms() => Device.OpenUrl(OstrelApplicationConfiguration.instance.termsURL);
+    public void DidTapTerms() => _messageBus.OpenOutside(OstrelApplicationConfiguration.instance.termsURL);
 
-    public void DidTapPrivacy() => Device.OpenUrl(OstrelApplicationConfiguration.instance.privacyURL);
+    public void DidTapPrivacy() => _messageBus.OpenOutside(OstrelApplicationConfiguration.instance.privacyURL);
 
     public Task ChangeLanguageAsync(Locale locale) => ExecuteAsync(changeLanguage.ProcessAsync(locale.Code));
 

@@ -1,5 +1,6 @@
 using Ostrel.Account;
 using Ostrel.App;
+using Plovan.App;
 using static Ostrel.Account.AuthenticationPlatform;
 
 namespace Plovan.Account;
@@ -45,17 +46,17 @@ public sealed class SettingPresenter(
         _view?.DidUpdateTargetedAdsConsent();
     }
 
-    public void DidTapTerms() => Device.OpenUrl(Addresses.termsURL);
+    public void DidTapTerms() => _messageBus.OpenOutside(Addresses.termsURL);
 
-    public void DidTapPrivacy() => Device.OpenUrl(Addresses.privacyURL);
+    public void DidTapPrivacy() => _messageBus.OpenOutside(Addresses.privacyURL);
 
-    public void DidTapReddit() => Device.OpenUrl(Addresses.redditURL);
+    public void DidTapReddit() => _messageBus.OpenOutside(Addresses.redditURL);
 
-    public void DidTapDiscord() => Device.OpenUrl(Addresses.discordURL);
+    public void DidTapDiscord() => _messageBus.OpenOutside(Addresses.discordURL);
 
     public void DidTapCredits() { }
 
-    public void DidTapFaq() => Device.OpenUrl(Addresses.faqURL);
+    public void DidTapFaq() => _messageBus.OpenOutside(Addresses.faqURL);
 
     public void DidTapDeleteAccount() => Ask("Delete", alert => alert
         .AddButton(AlertViewButtonColor.Red, Text("Delete_Button_Yes"),
@@ -89,7 +90,7 @@ public sealed class SettingPresenter(
 
     public Task DidTapSupportAsync() => ExecuteAsync(getSupportURL.ProcessAsync(""), address =>
     {
-        Device.OpenUrl(address);
+        _messageBus.OpenOutside(address);
         _view?.DidOpenSupport();
     }, _ => _view?.DidFailToOpenSupport());
 

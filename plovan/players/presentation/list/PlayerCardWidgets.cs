@@ -26,7 +26,7 @@ public sealed class PlayerCardFlippableView : UIView
         var (from, to) = (_flippableCanvasGroups[_currentIndex], _flippableCanvasGroups[index]);
         _flipAnimationSequence = new Sequence()
             .Append(from.FadeTo(0, _flipDuration))
-            .Append(() => _currentIndex = index)
+            .AppendCallback(() => _currentIndex = index)
             .Append(to.FadeTo(1, _flipDuration))
             .LinkedTo(Node);
     }

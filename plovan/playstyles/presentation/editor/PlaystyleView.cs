@@ -86,7 +86,7 @@ public sealed partial class PlaystyleView : PlovanViewController.View, IPlaystyl
         var leaving = new Sequence().LinkedTo(Node);
         foreach (var (place, slot) in _slots.Index())
             leaving.Insert(place * 0.02f, slot.disappearAnimationSequencerController.Generate());
-        leaving.Append(() =>
+        leaving.AppendCallback(() =>
         {
             model = playstyle;
             ConfigureView(animated: false);

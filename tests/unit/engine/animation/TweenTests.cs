@@ -63,9 +63,9 @@ public sealed class TweenTests : EngineTest
     {
         new Sequence()
             .Append(Linear(1, 0.1f).OnComplete(Note("first")))
-            .Append(new Sequence().Append(Note("inner")).Append(Linear(5, 0.3f)))
+            .Append(new Sequence().AppendCallback(Note("inner")).Append(Linear(5, 0.3f)))
             .Join(Tween.After(0.1f, Note("joined")))
-            .Insert(0.3f, Note("inserted"))
+            .InsertCallback(0.3f, Note("inserted"))
             .Wait(0.1f)
             .OnComplete(Note("done"))
             .Animated(animated);
@@ -80,7 +80,7 @@ public sealed class TweenTests : EngineTest
     {
         new Sequence().OnComplete(Note("empty"));
         var sequence = new Sequence().OnComplete(Note("done"));
-        sequence.Append(sequence.Complete).Wait(9).Append(Note("late"));
+        sequence.AppendCallback(sequence.Complete).Wait(9).AppendCallback(Note("late"));
 
         Host.Step();
 
@@ -90,7 +90,7 @@ public sealed class TweenTests : EngineTest
     [Fact]
     public void Seeking_goes_both_ways_and_passes_callbacks_by()
     {
-        var sequence = new Sequence().Append(Linear(10, 1)).Append(Note("callback")).Append(Linear(30, 1)).Pause();
+        var sequence = new Sequence().Append(Linear(10, 1)).AppendCallback(Note("callback")).Append(Linear(30, 1)).Pause();
 
         sequence.Seek(1.5f);
         Assert.Equal(20, _value);
@@ -117,12 +117,14 @@ public sealed class TweenTests : EngineTest
     [Fact]
     public void A_failing_callback_is_logged_and_the_sequence_goes_on()
     {
-        new Sequence().Append(() => throw new InvalidOperationException()).Append(Note("next"));
+        new Sequence().AppendCallback(Fail).AppendCallback(Note("next"));
 
         Host.Step();
 
         Assert.Single(Host.TakeErrors());
         Assert.Equal(["next"], _log);
+
+        static void Fail() => throw new InvalidOperationException();
     }
 
     [Fact]

@@ -44,15 +44,27 @@ public abstract class RewardTrackViewController<TView, TViewInterface, TPresente
 }
 
 /// <summary>The track panel. During a claim the player can neither switch tiers nor close it.</summary>
-public class ModRewardsTrackEmbeddedView : ModeEmbeddedView, IRewardTrackView
+public class ModRewardsTrackEmbeddedView : ModeEmbeddedView, IRewardTrackView, IBackKeyHandler
 {
+    private bool _isBrowsing;
+
     public required TierDropdown tierDropdown { get; init; }
     public required Button closeButton { get; init; }
     public required RewardTrackCollectionView collectionView { get; init; }
 
+    /// <summary>While the player looks through the rewards, the back key closes them as their button does.</summary>
+    bool IBackKeyHandler.OnBackKey()
+    {
+        if (!_isBrowsing)
+            return false;
+        closeButton.Clicked.Invoke();
+        return true;
+    }
+
     public override void OnWillEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
     {
         base.OnWillEnterState(fromState, toState);
+        _isBrowsing = toState == IModeOverviewView.State.Rewards;
         var canLeave = toState != IModeOverviewView.State.Claim;
         tierDropdown.SetVisible(canLeave);
         closeButton.Node.SetActive(canLeave);
@@ -244,9 +256,9 @@ public class RewardTrackRankProgressBarView : UIView
                 .Append(_animationRankIconProgressSequencerController.Generate()));
         }
 
-        sequence.Append(() => Configure(current, next, updateSlider: false));
+        sequence.AppendCallback(() => Configure(current, next, updateSlider: false));
         if (current.currentValue > current.range.min)
-            sequence.Append(() => SliderTo(next.currentValue, _sliderFillDuration, _sliderFillEase));
+            sequence.Append(SliderTo(next.currentValue, _sliderFillDuration, _sliderFillEase));
         sequence.Append(_animationEndSequencerController.Generate());
         sequence.Completed += () => _rewardsForCurrentAnimation = null;
     }

@@ -1,0 +1,72 @@
+namespace Plovan.Tests.Unit.Engine;
+
+public sealed class KeyHandlerTests : EngineTest
+{
+    private readonly List<string> _taken = [];
+
+    [Fact]
+    public void Escape_and_Enter_go_to_the_front_most_handler_that_takes_them_and_no_further()
+    {
+        var stack = new Node("stack").With(new Handler("stack", _taken));
+        var screen = new Node("screen").With(new Handler("screen", _taken));
+        var declining = new Node("declining").With(new Handler("declining", _taken, takes: false));
+        screen.SetParent(stack);
+        declining.SetParent(screen);
+        var raised = new Node("raised")
+            .With(new Canvas { OverrideSorting = true, SortingOrder = 50 }, new Handler("raised", _taken));
+        var hidden = new Node("hidden").With(new CanvasGroup { Alpha = 0 }, new Handler("hidden", _taken));
+        Scenes.Active.Add(raised, stack, hidden);
+
+        Press(Key.Escape);
+        Assert.Equal(["back raised"], _taken);
+
+        raised.SetActive(false);
+        Press(Key.Enter);
+        Assert.Equal(["confirm declining", "confirm screen"], _taken);
+
+        screen.SetActive(false);
+        Press(Key.Escape);
+        Assert.Equal(["back stack"], _taken);
+    }
+
+    [Fact]
+    public void A_focused_field_keeps_Escape_and_passes_Enter_on_once_its_line_is_done()
+    {
+        var label = At(20, 0, 400, 100).Add(new Label());
+        var field = At(100, 100, 440, 100, label).Add(new TextField { TextLabel = label });
+        var dialog = Show(new Node("dialog", field.Node).Add(new Handler("dialog", _taken)));
+        field.Focus();
+        Host.Step();
+
+        Press(Key.Escape);
+        Assert.Empty(_taken);
+        field.Focus();
+        Host.Step();
+        Press(Key.Enter);
+        Assert.Equal(["confirm dialog"], _taken);
+        Assert.True(dialog.IsAlive());
+    }
+
+    private void Press(Key key)
+    {
+        _taken.Clear();
+        Host.PressKey(key);
+        Host.Step();
+    }
+
+    private sealed class Handler(string name, List<string> taken, bool takes = true)
+        : Component, IBackKeyHandler, IConfirmKeyHandler
+    {
+        public bool OnBackKey()
+        {
+            taken.Add($"back {name}");
+            return takes;
+        }
+
+        public bool OnConfirmKey()
+        {
+            taken.Add($"confirm {name}");
+            return takes;
+        }
+    }
+}
