@@ -17,6 +17,7 @@ using Plovan.Modes.QuickMatch;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Services;
+using Plovan.Training;
 
 namespace Plovan.App;
 
@@ -82,6 +83,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanModesQuickMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanPlayersTrainingDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAppReviewPresentationDependencyRegistrator>();
@@ -96,6 +98,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanPlayersTrainingPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
@@ -124,6 +127,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanModesMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanPlayersTrainingScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanEconomyPresentationScriptableActionHandlerRegistrator>();
@@ -133,6 +137,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanPlayerTrainingScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AttributionScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AnalyticsScriptableActionHandlerRegistrator>();
     }

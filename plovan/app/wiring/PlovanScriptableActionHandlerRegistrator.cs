@@ -13,6 +13,7 @@ using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
 using Plovan.Playstyles;
+using Plovan.Training;
 
 namespace Plovan.App;
 
@@ -84,7 +85,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<PlayerChemistryVisualisationViewModelCollectionMapHandler>()
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
             .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
-            .AddHandler<RuleViewModelCollectionMapHandler>();
+            .AddHandler<RuleViewModelCollectionMapHandler>()
+            .AddHandler<PlayerTrainingCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(),
@@ -95,6 +97,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IUserPackGetAllAction>(),
                 registrator.Resolve<IUserPlayerGetAllAction>(),
                 registrator.Resolve<IPlaystyleGetAllAction>(),
+                registrator.Resolve<IUserPlayerTrainingGetAllAction>(),
             ])
             .AddHandler<UserTierMapAction>()
             .AddHandler<UserBalanceMapAction>()
@@ -171,7 +174,13 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         registrator.Resolve<IActionFactory<IUserConsumableApplyHandler>>()
             .AddAction(PlovanConsumableType.FixtureTicket, registrator.Resolve<IFixtureTicketUserConsumableApplyHandler>())
             .AddAction(PlovanConsumableType.FixtureOpponentReplacement,
-                registrator.Resolve<IFixtureTicketRefreshUserConsumableApplyHandler>());
+                registrator.Resolve<IFixtureTicketRefreshUserConsumableApplyHandler>())
+            .AddAction(PlovanConsumableType.FitnessReplenishment, registrator.Resolve<IFitnessTimerUserConsumableApplyHandler>())
+            .AddAction(PlovanConsumableType.InjuryTimerReduction, registrator.Resolve<IInjuryTimerUserConsumableApplyHandler>())
+            .AddAction(PlovanConsumableType.SuspensionTimerReduction,
+                registrator.Resolve<ISuspensionTimerUserConsumableApplyHandler>())
+            .AddAction(PlovanConsumableType.TrainingTimerReduction,
+                registrator.Resolve<ITrainingTimerUserConsumableApplyHandler>());
 
     private static void FillGrantTable(DependencyContainer registrator)
     {
