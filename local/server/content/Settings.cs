@@ -19,6 +19,12 @@ internal static class Settings
     public const long MatchPreparationFitnessThreshold = 70;
     public const long PlayerTrainingSlotAmount = 3;
 
+    // The bounds of the grades of a training's result, on a scale from its least gain, 0, to its most, 100.
+    public const long PlayerTrainingGradePoorMaximum = 33;
+    public const long PlayerTrainingGradeGoodMinimum = 34;
+    public const long PlayerTrainingGradeGoodMaximum = 66;
+    public const long PlayerTrainingGradeExcellentMinimum = 67;
+
     // A hundred times the chemistry bonus: what a side needs before a match, and what the report remarks on.
     public const long MatchPreparationChemistryThreshold = 150;
     public const long MatchFeedbackWinChemistryThreshold = 150;

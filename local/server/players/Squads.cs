@@ -12,6 +12,9 @@ internal static class Squads
 {
     private const int NewClubStrength = 66;
 
+    // A little above the neutral 50, so that a new card has room to gain by training.
+    private const int NewCardFocus = 60;
+
     /// <summary>Other areas save a card to move it or to set its timers. Cards arrive by a grant.</summary>
     public static Table<UserPlayer> Cards { get; } = new("players", card => card.id);
 
@@ -71,7 +74,7 @@ internal static class Squads
     {
         var card = new UserPlayer(
             call.NewId(), PlayerCatalogue.Get(content.id).id, call.UserId, call.Now,
-            acquiredPrice: 0, focus: 100, behaviourId: content.behaviour?.id ?? 0)
+            acquiredPrice: 0, focus: NewCardFocus, behaviourId: content.behaviour?.id ?? 0)
         {
             location = UserPlayerLocation.Unassigned,
         };

@@ -18,6 +18,7 @@ using Plovan.Modes.QuickMatch;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Services;
+using Plovan.Training;
 
 namespace Plovan.App;
 
@@ -84,6 +85,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanModesLeagueDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanPlayersTrainingDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAppReviewPresentationDependencyRegistrator>();
@@ -99,6 +101,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanPlayersTrainingPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
@@ -128,6 +131,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanModesMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanPlayersTrainingScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanEconomyPresentationScriptableActionHandlerRegistrator>();
@@ -138,6 +142,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanPlayerTrainingScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AttributionScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AnalyticsScriptableActionHandlerRegistrator>();
     }

@@ -16,6 +16,7 @@ using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.Actions.Handlers;
 using Plovan.Players;
 using Plovan.Playstyles;
+using Plovan.Training;
 
 namespace Plovan.App;
 
@@ -88,7 +89,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<PlayerChemistryVisualisationViewModelCollectionMapHandler>()
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
             .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
-            .AddHandler<RuleViewModelCollectionMapHandler>();
+            .AddHandler<RuleViewModelCollectionMapHandler>()
+            .AddHandler<PlayerTrainingCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(),
@@ -99,6 +101,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IUserPackGetAllAction>(),
                 registrator.Resolve<IUserPlayerGetAllAction>(),
                 registrator.Resolve<IPlaystyleGetAllAction>(),
+                registrator.Resolve<IUserPlayerTrainingGetAllAction>(),
             ])
             .AddHandler<UserTierMapAction>()
             .AddHandler<UserBalanceMapAction>()
@@ -184,7 +187,13 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         registrator.Resolve<IActionFactory<IUserConsumableApplyHandler>>()
             .AddAction(PlovanConsumableType.FixtureTicket, registrator.Resolve<IFixtureTicketUserConsumableApplyHandler>())
             .AddAction(PlovanConsumableType.FixtureOpponentReplacement,
-                registrator.Resolve<IFixtureTicketRefreshUserConsumableApplyHandler>());
+                registrator.Resolve<IFixtureTicketRefreshUserConsumableApplyHandler>())
+            .AddAction(PlovanConsumableType.FitnessReplenishment, registrator.Resolve<IFitnessTimerUserConsumableApplyHandler>())
+            .AddAction(PlovanConsumableType.InjuryTimerReduction, registrator.Resolve<IInjuryTimerUserConsumableApplyHandler>())
+            .AddAction(PlovanConsumableType.SuspensionTimerReduction,
+                registrator.Resolve<ISuspensionTimerUserConsumableApplyHandler>())
+            .AddAction(PlovanConsumableType.TrainingTimerReduction,
+                registrator.Resolve<ITrainingTimerUserConsumableApplyHandler>());
 
     private static void FillGrantTable(DependencyContainer registrator)
     {

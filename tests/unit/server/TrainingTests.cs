@@ -1,0 +1,140 @@
+using Ostrel.Economy;
+using Ostrel.Items;
+using Plovan.Economy;
+using Plovan.Items;
+using Plovan.Local.Server;
+using Plovan.Players;
+using Plovan.Training;
+
+namespace Plovan.Tests.Unit.Server;
+
+public sealed class TrainingTests : ServerTest
+{
+    private const string Trainings = "api/v1/user/playertrainings";
+    private const string Start = "api/v1/user/playertraining";
+    private const long Hourly = 9400;
+
+    private static long Now(Call call) => call.Now;
+
+    [Fact]
+    public void A_claim_after_the_end_adds_the_gain_up_to_the_top_and_takes_the_fitness_cost_from_now()
+    {
+        var club = FoundClub();
+        Assert.Empty(club.Get(Trainings).Json);
+        var card = Squad(club)[0];
+        club.OnServer(call => { Squads.Cards.Save(call, card with { focus = 97 }); });
+
+        var training = club.Post(Start, Order(card.id, Hourly, 1)).As<UserPlayerTraining>();
+        Assert.Equal(3600, training.endTimestamp - training.startTimestamp);
+        Assert.Equal([training], club.Get(Trainings).As<UserPlayerTraining[]>());
+
+        Clock.Advance(TimeSpan.FromHours(1));
+        RestartServer();
+        var result = club.Put($"/{Trainings}/{training.id}/claim").As<UserPlayerTrainingResult>();
+        var now = club.OnServer(Now);
+
+        Assert.InRange(result.grossGain, 2, 6);
+        Assert.Equal((100, 3), (result.player.focus, result.gain));
+        Assert.Equal(now + 10 * Settings.FitnessReplenishmentDuration, result.player.fitnessReplenishedTimestamp);
+        Assert.Equal(result.player, Squad(club).Single(each => each.id == card.id));
+        Assert.Equal(result.player.focus, Squad(club).Single(each => each.id == card.id).focus);
+        Assert.Empty(club.Get(Trainings).Json);
+    }
+
+    /// <summary>Each refusal leaves the trainings, the squad and the items as they were.</summary>
+    [Theory]
+    [InlineData("early claim", "training-notfinished")]
+    [InlineData("slot taken", "training-slottaken")]
+    [InlineData("slot beyond the club's", "training-slotlocked")]
+    [InlineData("slot zero", "training-slotlocked")]
+    [InlineData("another user's player", "api-unknownid")]
+    [InlineData("player already training", "training-playerbusy")]
+    [InlineData("unknown training", "api-unknownid")]
+    [InlineData("another user's training", "api-unknownid")]
+    [InlineData("item not held", "api-unknownid")]
+    public void The_server_refuses_and_changes_nothing(string attempt, string code)
+    {
+        var (club, other) = (FoundClub(), FoundClub());
+        var squad = Squad(club);
+        var training = club.Post(Start, Order(squad[0].id, Hourly, 1)).As<UserPlayerTraining>();
+        var foreign = other.Post(Start, Order(Squad(other)[0].id, Hourly, 1)).As<UserPlayerTraining>();
+        var before = (club.Get(Trainings).Body, club.Get("api/v1/user/players").Body, club.Get(Items).Body);
+
+        var answer = attempt switch
+        {
+            "early claim" => club.Put($"/{Trainings}/{training.id}/claim"),
+            "slot taken" => club.Post(Start, Order(squad[1].id, Hourly, 1)),
+            "slot beyond the club's" => club.Post(Start, Order(squad[1].id, Hourly, (int)Settings.PlayerTrainingSlotAmount + 1)),
+            "slot zero" => club.Post(Start, Order(squad[1].id, Hourly, 0)),
+            "another user's player" => club.Post(Start, Order(Squad(other)[1].id, Hourly, 2)),
+            "player already training" => club.Post(Start, Order(squad[0].id, Hourly, 2)),
+            "unknown training" => club.Post(Start, Order(squad[1].id, 1, 2)),
+            "another user's training" => club.Put($"/{Trainings}/{foreign.id}/claim"),
+            _ => club.Put($"api/v2/user/consumables/{Held(other, PlovanConsumableId.TrainingSmall)}/apply",
+                new { subjectId = training.id }),
+        };
+
+        Assert.Equal(code, answer.Refusal);
+        Assert.Equal(before, (club.Get(Trainings).Body, club.Get("api/v1/user/players").Body, club.Get(Items).Body));
+    }
+
+    [Fact]
+    public void Consumables_move_the_timers_as_the_client_mirrors_them()
+    {
+        var club = FoundClub();
+        var (card, now) = (Squad(club)[0], club.OnServer(Now));
+        club.OnServer(call =>
+        {
+            Squads.Cards.Save(call, card with
+            {
+                fitnessReplenishedTimestamp = now + 3000,
+                injuryRecoveredTimestamp = now + 1200,
+                injuryId = 3,
+                suspensionEndedTimestamp = now + 3600,
+            });
+        });
+        var training = club.Post(Start, Order(card.id, Hourly, 1)).As<UserPlayerTraining>();
+
+        Apply(club, PlovanConsumableId.FitnessSmall, card.id);
+        Apply(club, PlovanConsumableId.InjurySmall, card.id);
+        Apply(club, PlovanConsumableId.SuspensionSmall, card.id);
+        Apply(club, PlovanConsumableId.TrainingMedium, training.id);
+
+        var treated = Squad(club).Single(each => each.id == card.id);
+        Assert.Equal(now + 3000 - 25 * Settings.FitnessReplenishmentDuration, treated.fitnessReplenishedTimestamp);
+        Assert.Equal((0, 0), (treated.injuryRecoveredTimestamp, treated.injuryId));
+        Assert.Equal(now + 1800, treated.suspensionEndedTimestamp);
+        Assert.Equal(now, Assert.Single(club.Get(Trainings).As<UserPlayerTraining[]>()).endTimestamp);
+        Assert.Equal(200, (int)club.Put($"/{Trainings}/{training.id}/claim").Status);
+    }
+
+    [Fact]
+    public void The_instant_products_cover_every_training_and_a_player_who_leaves_takes_his_training()
+    {
+        var club = FoundClub();
+        var instant = club.Get("api/v2/content/products").As<Product[]>()
+            .Where(product => product.tags.Contains(PlovanTrainingProductId.InstantTag))
+            .Select(product => Consumables.All.Single(each => each.id == product.entities[0].id).value).ToList();
+        Assert.Equal(instant.Order(), instant);
+        Assert.True(instant[^1] >= Plovan.Local.Server.Trainings.All.Max(training => training.durationInSeconds));
+
+        var card = Squad(club)[^1];
+        club.Post(Start, Order(card.id, Hourly, 2));
+        club.OnServer(call => Squads.Remove(call, card));
+        Assert.Empty(club.Get(Trainings).Json);
+    }
+
+    private const string Items = "api/v2/user/consumables";
+
+    private static object Order(long playerId, long baseId, int slot) =>
+        new { playerId, playerTrainingBaseId = baseId, slot };
+
+    private static UserPlayer[] Squad(Client club) =>
+        [.. club.Get("api/v1/user/players").As<UserPlayer[]>().Where(card => card.location != UserPlayerLocation.Lineup)];
+
+    private static long Held(Client club, long consumableId) =>
+        club.OnServer(call => Inventory.Grant(call, Consumables.Of(consumableId)))[0].id;
+
+    private static void Apply(Client club, long consumableId, long subjectId) =>
+        Assert.Equal(subjectId, club.Put($"{Items}/{Held(club, consumableId)}/apply", new { subjectId }).As<long>());
+}
