@@ -111,7 +111,10 @@ public sealed class MainMenuJourneys : Journey
                     continue;
 
                 var opened = Place(game);
-                foreach (var inner in Names(game).Take(8))
+                // Playing a match puts up the queue of what it paid, one claim after another, which the journeys of the
+                // match close one by one; here it would end the round without telling anything of Escape.
+                var inners = Names(game).Where(each => !each.TrimStart('\'').StartsWith("Play ", StringComparison.Ordinal));
+                foreach (var inner in inners.Take(8))
                 {
                     var before = Place(game);
                     if (Opens(game, inner))
