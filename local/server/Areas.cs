@@ -29,6 +29,7 @@ internal static class Areas
         Fixtures.Register(routes);
         PlayedMatches.Register(routes);
         Leagues.Register(routes);
+        Leaderboards.Register(routes);
         MatchVocabulary.Register(routes);
     }
 }
