@@ -155,8 +155,7 @@ internal static class LeaderboardScreens
     private static HorizontalLayoutGroup Club(float crest, float size, out UITextView name)
     {
         name = Text(size).Bold().Shrinking().Bound(new UserFranchiseNameTextBinding());
-        var names = Column(2, name, Text(size * 0.75f).Muted().Shrinking().Bound(new UserNameTextBinding())).Pack(Anchor.Left).Grow();
-        var row = Row(16, Stack(ItemViews.ClubCrest().Fill()).Size(crest), names);
+        var row = Row(16, Stack(ItemViews.ClubCrest().Fill()).Size(crest), name.Grow());
         row.Add(new UserBindableView());
         return row;
     }
