@@ -1,8 +1,8 @@
 using Ostrel.Leaderboards.Presentation;
 using Plovan.Account;
 using Plovan.Leaderboards.Presentation;
-using OverviewTileController = Plovan.Leaderboards.Presentation.Views.LeaderboardOverviewTileViewController;
 using OverviewController = Plovan.Leaderboards.Presentation.Views.LeaderboardOverviewViewController;
+using OverviewTileController = Plovan.Leaderboards.Presentation.Views.LeaderboardOverviewTileViewController;
 
 namespace Plovan.Design;
 
