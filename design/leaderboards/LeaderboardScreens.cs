@@ -150,7 +150,14 @@ internal static class LeaderboardScreens
         _formatLocalizedString = Says("RankFormat"),
     };
 
-    private static HorizontalLayoutGroup Club(float crest, float size) => Club(crest, size, out _);
+    /// <summary>The crest and the club's name, as wide as they are: for the middle of a tile.</summary>
+    private static HorizontalLayoutGroup Club(float crest, float size)
+    {
+        var row = Row(16, Stack(ItemViews.ClubCrest().Fill()).Size(crest),
+            Text(size).Bold().Bound(new UserFranchiseNameTextBinding()));
+        row.Add(new UserBindableView());
+        return row;
+    }
 
     private static HorizontalLayoutGroup Club(float crest, float size, out UITextView name)
     {
