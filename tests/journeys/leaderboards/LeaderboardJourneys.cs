@@ -13,6 +13,11 @@ public sealed class LeaderboardJourneys : Journey
     public Task A_board_grows_by_pages_keeps_its_top_after_a_minute_and_a_rival_leads_to_the_comparison() => Play(game =>
     {
         game.Enter();
+        game.Tap("Team");
+        game.WaitFor("Line-up rank");
+        game.Settle();
+        game.Look("leaderboards-team");
+
         game.Tap("Social");
         game.WaitFor("Line-up rating");
         game.Settle();
