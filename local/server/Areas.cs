@@ -30,6 +30,7 @@ internal static class Areas
         PlayedMatches.Register(routes);
         Leagues.Register(routes);
         Trainings.Register(routes);
+        Leaderboards.Register(routes);
         MatchVocabulary.Register(routes);
     }
 }

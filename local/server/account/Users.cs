@@ -49,6 +49,8 @@ internal static class Users
 
     public static User? Find(Call call, long id) => Table.Find(call.As(id), id);
 
+    public static List<User> AllOfEveryone(Call call) => Table.AllOfEveryone(call);
+
     /// <summary>Changes the caller's user, as other areas do to keep its logo, rating and tier points current.</summary>
     public static User Update(Call call, Func<User, User> change) => Table.Save(call, change(Table.Get(call, call.UserId)));
 

@@ -59,6 +59,13 @@ internal static class Rivals
             .Select(index => Get(call, index)),
     ];
 
+    /// <summary>Founds every rival that is not yet, so that all of them can be ranked.</summary>
+    public static void FoundAll(Call call)
+    {
+        for (var index = 0; index < Count; index++)
+            Get(call, index);
+    }
+
     /// <summary>The user id of the rival at that place in the ranking.</summary>
     public static long Get(Call call, int index) => Table.FindOfAnyone(call, index)?.userId ?? Found(call, index);
 

@@ -3,12 +3,15 @@ using Ostrel.App;
 using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Leaderboards;
+using Ostrel.Leaderboards.Presentation;
 using Ostrel.Missions;
 using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
+using Plovan.Leaderboards;
 using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
@@ -54,6 +57,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelEconomyDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyAdsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelLeaderboardsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLocalizationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksDependencyRegistrator>();
@@ -69,6 +73,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelLeaderboardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
@@ -77,6 +82,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
 
         WithDependencyRegistrator<PlovanDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanLeaderboardsDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesCoreDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesDraftDependencyRegistrator>();
@@ -92,6 +98,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanLeaderboardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesCorePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesDraftPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchExperiencePresentationDependencyRegistrator>();

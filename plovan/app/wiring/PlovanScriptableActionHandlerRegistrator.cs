@@ -3,6 +3,8 @@ using Ostrel.App;
 using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Leaderboards;
+using Ostrel.Leaderboards.Presentation;
 using Ostrel.Market;
 using Ostrel.Services;
 using Plovan.Account;
@@ -65,12 +67,14 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IRewardGetAllAction>(),
                 registrator.Resolve<ITierGetAllAction>(),
                 registrator.Resolve<IRuleGetAllAction>(),
+                registrator.Resolve<ILeaderboardGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
             .AddHandler<CoinStackViewModelCollectionMapHandler>()
             .AddHandler<ConsumableViewModelCollectionMapHandler>()
             .AddHandler<CollectibleViewModelCollectionMapHandler>()
             .AddHandler<PackViewModelCollectionMapHandler>()
+            .AddHandler<LeaderboardViewModelCollectionMapHandler>()
             .AddHandler<SettingViewModelCollectionMapHandler>()
             .AddHandler<RewardViewModelCollectionMapHandler>()
             .AddHandler<InjuryViewModelCollectionMapHandler>()

@@ -9,7 +9,7 @@ public sealed class ProfileJourneys : Journey
         game =>
         {
             game.Enter();
-            game.FoundClub("Sam Rival", "Northgate Rovers");
+            game.FoundClub("Sam Rival", "Northgate United");
             game.Tap(Game.Club);
             game.WaitFor("1/2");
             game.Look("account-hint");
@@ -20,7 +20,7 @@ public sealed class ProfileJourneys : Journey
 
             game.Tap("Club name");
             Assert.True(game.Reads("comes back after 7 days"));
-            Rename(game, "Northgate Rovers");
+            Rename(game, "Northgate United");
             game.WaitFor("That name is already taken.");
             game.Write("NewName", "Violet Athletic");
             game.Host.Run(5);
