@@ -16,6 +16,7 @@ internal sealed unsafe class WindowHost : IDisposable
     private readonly Lock _wakeLock = new();
     private bool _mayWake = true;
     private long _frameStart;
+    private bool _drew;
 
     public WindowHost(string dataDirectory)
     {
@@ -49,6 +50,9 @@ internal sealed unsafe class WindowHost : IDisposable
 
     public Runtime Runtime { get; }
 
+    /// <summary>Whether the last frame drew into the window: one in which nothing changed draws nothing.</summary>
+    internal bool LastFrameDrew => _drew;
+
     /// <summary>Returns when the window is closed, the game quits or the process is asked to end.</summary>
     public void Run()
     {
@@ -80,6 +84,7 @@ internal sealed unsafe class WindowHost : IDisposable
         }
 
         var start = Stopwatch.GetTimestamp();
+        _drew = false;
         if (!paced)
             _frameStart = start - (long)(FramePacing.Current.FrameDuration.TotalSeconds * Stopwatch.Frequency);
         Step(start);
@@ -123,7 +128,10 @@ internal sealed unsafe class WindowHost : IDisposable
     private void Present()
     {
         if (FramePacing.Current.DrawsThisFrame)
+        {
             _window.Show(Runtime);
+            _drew = true;
+        }
     }
 
     private void WaitForNextFrame()

@@ -35,8 +35,7 @@ internal static class Program
         try
         {
             Child("game", folder, WindowedGame.Found);
-            var empty = Enumerable.Range(0, 3).Select(_ => Child("empty")).ToList();
-            var launches = Enumerable.Range(0, 3).Select(_ => Child("game", folder, WindowedGame.Launch)).ToList();
+            var (empty, launches) = Launches(folder);
             var play = Child("game", folder, WindowedGame.Measure);
 
             var emptyLaunch = Median(empty.Select(run => run.Ready));
@@ -44,8 +43,9 @@ internal static class Program
             List<Line> lines =
             [
                 .. play.Lines,
-                new("launch to a usable Home for an existing club (s)", Median(launches.Select(run => run.Ready)),
-                    "launch to the first frame of an empty window", emptyLaunch, 8),
+                new($"launch to a usable Home for an existing club (s, {launches.Count} launches)",
+                    Median(launches.Select(run => run.Ready)),
+                    $"launch to the first frame of an empty window ({empty.Count})", emptyLaunch, 8),
                 new("peak memory after visiting every screen (MiB)", play.Figures["peak-mib"],
                     "that empty window", emptyPeak, 3),
             ];
@@ -60,6 +60,34 @@ internal static class Program
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>
+    /// Empty windows and the game's launches by turns, so that both meet the same load, until the ratio of their medians
+    /// has moved by at most <see cref="LaunchSpread"/> over the last few pairs.
+    /// </summary>
+    private static (List<ChildRun> Empty, List<ChildRun> Launches) Launches(string folder)
+    {
+        List<ChildRun> empty = [], launches = [];
+        List<double> ratios = [];
+        while (empty.Count < MostLaunches)
+        {
+            empty.Add(Child("empty"));
+            launches.Add(Child("game", folder, WindowedGame.Launch));
+            if (empty.Count < FewestLaunches)
+                continue;
+
+            ratios.Add(Median(launches.Select(run => run.Ready)) / Median(empty.Select(run => run.Ready)));
+            if (ratios.Count >= SettledRatios && ratios[^SettledRatios..].Max() - ratios[^SettledRatios..].Min() <= LaunchSpread)
+                return (empty, launches);
+        }
+
+        Console.WriteLine($"The launch's ratio did not settle within {LaunchSpread} in {MostLaunches} launches: "
+            + string.Join(", ", ratios.Select(ratio => ratio.ToString("0.00", CultureInfo.InvariantCulture))) + ".");
+        return (empty, launches);
+    }
+
+    private const int FewestLaunches = 7, MostLaunches = 25, SettledRatios = 5;
+    private const double LaunchSpread = 0.3;
 
     private static int Report(List<Line> lines)
     {

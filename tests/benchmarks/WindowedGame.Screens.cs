@@ -1,10 +1,53 @@
+using System.Diagnostics;
+
 namespace Plovan.Tests.Benchmarks;
 
 // Every screen that a player reaches from Home, each opened and left as a player does.
 internal sealed partial class WindowedGame
 {
-    /// <summary>The control that opens each: its text or its name. A new screen adds its line.</summary>
-    private static readonly string[] Screens = ["Settings", "Help", Driver.Game.Club, "Squad", "Line-up"];
+    /// <summary>
+    /// The control that opens each, its text or its name; for a tab, the one that leaves it and a text that it shows,
+    /// since a tab is no screen pushed over Home and Escape does not leave it. A new screen adds its line.
+    /// </summary>
+    private static readonly (string Open, string? Leave, string? Shows)[] Screens =
+    [
+        ("Settings", null, null), ("Help", null, null), (Driver.Game.Club, null, null), ("Squad", null, null),
+        ("Line-up", null, null), ("Quick match", null, null), ("Recent matches", null, null), ("Tier", null, null),
+        ("Store", "Home", "Featured"),
+    ];
+
+    /// <summary>The store's shelves, the cards of one bought pack, and Home again.</summary>
+    private void VisitStore()
+    {
+        Tap("Store");
+        foreach (var shelf in (string[])["Picks", "Items", "Coins", "Free", "Packs"])
+            Tap(shelf);
+        Tap("2,500");
+        RunUntil(() => Find("Skip") is not null, "the pack to open");
+        while (Find("Continue") is null)
+        {
+            if (Find("Skip") is not null)
+                Tap("Skip");
+            else
+                Frame(paced: true);
+        }
+
+        SavePicture("benchmark-pack");
+        Tap("Continue");
+        Tap("Home");
+        RunUntil(IsHomeUsable, "Home again");
+    }
+
+    /// <summary>The replay left, and whatever it leads to, until Home is there again.</summary>
+    private void FinishMatch()
+    {
+        for (var clock = Stopwatch.StartNew(); !IsHomeUsable(); Settle())
+        {
+            if (clock.Elapsed > TimeSpan.FromMinutes(1))
+                throw new TimeoutException("Waited a minute for Home after the match.");
+            Input.PostKey(Key.Escape);
+        }
+    }
 
     private int _opened, _appeared;
     private ScriptableEventListener<UIViewControllerDidAppearMessage>? _screenLog;
@@ -15,10 +58,13 @@ internal sealed partial class WindowedGame
         _screenLog ??= new(MessageBus.Default, _ => _appeared++);
         for (var time = 0; time < times; time++, _opened++)
         {
-            var (target, before) = (Screens[_opened % Screens.Length], _appeared);
+            var ((target, leave, shows), before) = (Screens[_opened % Screens.Length], _appeared);
             Tap(target);
-            RunUntil(() => _appeared > before, $"'{target}' to open a screen");
-            Input.PostKey(Key.Escape);
+            RunUntil(() => shows is null ? _appeared > before : Find(shows) is not null, $"'{target}' to open a screen");
+            if (leave is null)
+                Input.PostKey(Key.Escape);
+            else
+                Tap(leave);
             Settle();
             RunUntil(IsHomeUsable, "Home again");
         }

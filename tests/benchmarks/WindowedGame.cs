@@ -21,7 +21,8 @@ internal sealed partial class WindowedGame(WindowHost host)
 
     private const int QuietFrames = 10;
 
-    private int _scrolled;
+    /// <summary>At rest the game waits for the next event: a hundredth of a core is all that it may use meanwhile.</summary>
+    private const double RestingCpuBound = 10;
 
     private InputQueue Input => host.Runtime.EventSystem.Queue;
 
@@ -67,114 +68,59 @@ internal sealed partial class WindowedGame(WindowHost host)
 
     private void MeasureAll()
     {
-        // Before the grids below, which hold more cards than any screen.
         var (nodesAfter20, bytesAfter20) = OpenAndCloseScreens(20);
         var (nodesAfter200, bytesAfter200) = OpenAndCloseScreens(180);
-        TellPeakMemory();
         Tell(new("live nodes after opening and closing screens 200 times", nodesAfter200,
             "after 20 times", nodesAfter20, 1.1));
         Tell(new("managed memory after opening and closing screens 200 times (MiB)", bytesAfter200 / 1048576.0,
             "after 20 times", bytesAfter20 / 1048576.0, 1.1));
 
-        var few = CardGrid(100);
-        Settle();
-        var scrollCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3), Scroll);
-        var (frames, replays) = ScrollFrames(300);
-        few.Destroy();
+        var (few, many) = ScrollSquad();
 
-        var many = CardGrid(10_000);
+        // Once what the squad left behind has been drawn and collected.
         Settle();
-        var (manyFrames, _) = ScrollFrames(300);
-        many.Destroy();
-
-        // Once what the grids left behind has been drawn and collected.
-        Settle();
-        ProcessorTimeOver(TimeSpan.FromSeconds(1), () => { });
-        var restCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3), () => { });
+        ProcessorTimeOver(TimeSpan.FromSeconds(1));
+        var restCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3));
 
         var (dragFrames, dragReplays) = DragFrames(300);
 
-        var fewMedian = Median(frames);
+        var fewMedian = Median(few.Frames);
         Tell(new("a whole frame while scrolling the squad (median, ms)", fewMedian,
-            "drawing that same frame's recorded picture", Median(replays), 1.5));
-        Tell(new("the slowest frame in a hundred while scrolling (ms)", frames.Skip(100).Take(100).Max(),
+            "drawing that same frame's recorded picture", Median(few.Replays), 1.5));
+        Tell(new("the slowest frame in a hundred while scrolling the squad (ms)", SlowestInAHundred(few.Frames),
             "the median frame", fewMedian, 3));
-        Tell(new("a frame scrolling 10,000 cards (median, ms)", Median(manyFrames),
+        Tell(new("a frame scrolling 10,000 cards (median, ms)", Median(many.Frames),
             "the same with 100", fewMedian, 1.2));
         Tell(new("a whole frame while dragging in the editor (median, ms)", Median(dragFrames),
             "drawing that same frame's recorded picture", Median(dragReplays), 1.5));
-        Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling", scrollCpu, 0.1));
+        Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling the squad", few.Cpu, 0.1));
+        Tell(new("processor time at rest on Home (ms per s)", restCpu, "a fixed bound", RestingCpuBound, 1));
+
+        VisitStore();
 
         // Last, since a match changes the club.
         var (replayFrames, replayReplays) = ReplayFrames(300);
         Tell(new("a whole frame in the replay (median, ms)", Median(replayFrames),
             "drawing that same frame's recorded picture", Median(replayReplays), 1.5));
+        FinishMatch();
+
+        // Every screen, the pack's and the match's too, has been shown by now.
+        TellPeakMemory();
     }
 
-    /// <summary>A quick match, watched on the pitch for that many frames once it is under way.</summary>
+    /// <summary>A quick match, watched on the pitch for that many drawn frames once it is under way.</summary>
     private (List<double> Frames, List<double> Replays) ReplayFrames(int count)
     {
         Tap("Play");
         RunUntil(() => Scenes.Find<MatchExperienceView>() is { currentMatchEvent: not null }, "the match to be under way");
         List<double> frames = [], replays = [];
-        for (var frame = 0; frame < count; frame++)
-        {
-            frames.Add(Frame(paced: true).TotalMilliseconds);
-            replays.Add(host.ReplayFrame().TotalMilliseconds);
-        }
-
+        while (frames.Count < count)
+            TimeDrawnFrame(frames, replays);
+        SavePicture("benchmark-replay");
         return (frames, replays);
     }
 
     private static void Tell(Line line) => Console.WriteLine(line.Tell());
-
-    /// <summary>The squad list's grid and cards, over the main window, with that many of the catalogue's players.</summary>
-    private static Node CardGrid(int count)
-    {
-        var catalogue = DependencyContainer.Instance.Resolve<IPlayerViewModelCollection>().ToList();
-        var grid = GridList(null, (scroll, layout) => new UserPlayerCollectionView
-        {
-            scrollView = scroll,
-            _layout = layout,
-            _cells = Cells(Card),
-        }, columns: 7, heightToWidth: 1.4f);
-        var cover = Stack(Backdrop(), grid.Node).OnLayer(1000)
-            .Set(it => Scenes.Find<MainWindow>()!.Holding(it)).Node;
-        grid.SetDataSource([.. Enumerable.Range(0, count).Select(index =>
-            UserPlayerViewModel.Empty(catalogue[index % catalogue.Count]) with
-            {
-                id = index + 1,
-                isOwn = true,
-                location = UserPlayerLocation.Collection,
-            })]);
-        return cover;
-
-        static UserPlayerCollectionViewCell Card()
-        {
-            var card = PlayerCards.Owned(PlayerCards.Large(CardMarks.New(), CardMarks.Condition()));
-            return Stack(card).Add(new UserPlayerCollectionViewCell { _userPlayerBindableView = card });
-        }
-    }
-
-    /// <summary>A notch of the wheel over the middle of the screen, a few dozen one way and then back.</summary>
-    private void Scroll()
-    {
-        Input.PostMove(Display.Bounds.Center);
-        Input.PostWheel(new Vector2(0, _scrolled++ / 40 % 2 == 0 ? -1 : 1));
-    }
-
-    private (List<double> Frames, List<double> Replays) ScrollFrames(int count)
-    {
-        List<double> frames = [], replays = [];
-        for (var frame = 0; frame < count; frame++)
-        {
-            Scroll();
-            frames.Add(Frame(paced: true).TotalMilliseconds);
-            replays.Add(host.ReplayFrame().TotalMilliseconds);
-        }
-
-        return (frames, replays);
-    }
 
     /// <summary>A starter's card held and moved to and fro over the pitch, and then put back where it was.</summary>
     private (List<double> Frames, List<double> Replays) DragFrames(int count)
@@ -187,12 +133,11 @@ internal sealed partial class WindowedGame(WindowHost host)
         Frame(paced: false);
 
         List<double> frames = [], replays = [];
-        for (var frame = 0; frame < count; frame++)
+        for (var frame = 0; frames.Count < count; frame++)
         {
             var along = frame % 60 / 30f;
             Input.PostMove(Vector2.Lerp(from, to, along <= 1 ? along : 2 - along));
-            frames.Add(Frame(paced: true).TotalMilliseconds);
-            replays.Add(host.ReplayFrame().TotalMilliseconds);
+            TimeDrawnFrame(frames, replays);
         }
 
         Input.PostMove(from);
@@ -205,23 +150,30 @@ internal sealed partial class WindowedGame(WindowHost host)
         return (frames, replays);
     }
 
-    /// <returns>Milliseconds of processor time for each second of wall time.</returns>
-    private double ProcessorTimeOver(TimeSpan length, Action eachFrame)
+    /// <summary>Runs a paced frame, and only if it drew, keeps how long it took and how long its picture takes.</summary>
+    private void TimeDrawnFrame(List<double> frames, List<double> replays)
     {
-        var process = Process.GetCurrentProcess();
-        process.Refresh();
-        var before = process.TotalProcessorTime;
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < length;)
-        {
-            eachFrame();
-            Frame(paced: true);
-        }
+        var took = Frame(paced: true);
+        if (!host.LastFrameDrew)
+            return;
+        frames.Add(took.TotalMilliseconds);
+        replays.Add(host.ReplayFrame().TotalMilliseconds);
+    }
 
-        process.Refresh();
-        return (process.TotalProcessorTime - before).TotalMilliseconds / length.TotalSeconds;
+    /// <returns>Milliseconds of processor time for each second of wall time, with the game left alone.</returns>
+    private double ProcessorTimeOver(TimeSpan length)
+    {
+        var cpu = ProcessorTime.Start();
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < length;)
+            Frame(paced: true);
+        return cpu.PerSecond();
     }
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    /// <summary>The frame that one in a hundred is slower than.</summary>
+    private static double SlowestInAHundred(List<double> values) =>
+        values.Order().ElementAt(Math.Min(values.Count - 1, (int)Math.Ceiling(values.Count * 0.99) - 1));
 
     private TimeSpan Frame(bool paced) =>
         host.RunFrame(paced) ?? throw new InvalidOperationException("The game ended while being measured.");

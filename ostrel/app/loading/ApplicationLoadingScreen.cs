@@ -9,7 +9,6 @@ public abstract class ApplicationLoadingScreen : ComponentSingleton<ApplicationL
 
     private const string _progressFormat = "{0}%";
     private const float StepSeconds = 0.4f;
-    private const double LingerSeconds = 0.3;
     private const int ProgressRenderInterval = 4;
 
     private Tween? _progressTween;
@@ -100,8 +99,8 @@ public abstract class ApplicationLoadingScreen : ComponentSingleton<ApplicationL
             pacing.LeastRenderInterval = 1;
         }
 
+        // The full bar fades on its own: the scene that the tasks brought up need not wait for it.
         SetProgressBarValue(Full, 0).SetProgressBarEnabled(false, true);
-        await Tasks.Delay(LingerSeconds, token);
     }
 
     protected override void Awake()

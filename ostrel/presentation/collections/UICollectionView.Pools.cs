@@ -6,6 +6,9 @@ public abstract partial class UICollectionView<TKey, TModel>
 {
     private static readonly Vector2 ParkingPlace = new(-30000, 30000);
 
+    /// <summary>How far beyond either end of the view, as a share of its length, the next elements are made ready.</summary>
+    private const float LeadShare = 0.5f;
+
     // A cell's class is its reuse identifier.
     private readonly Dictionary<Type, Template<UICollectionViewCell>> _cellTemplates = [];
     private readonly Dictionary<Type, int> _cellBufferSizes = [];
@@ -13,6 +16,8 @@ public abstract partial class UICollectionView<TKey, TModel>
 
     private readonly Dictionary<IndexPath, (Type reuseIdentifier, UICollectionViewCell cell)> _dequeuedCellBuffer =
         new(new IndexPathEqualityComparer());
+
+    private bool _isToppingUp;
 
     public void Register<T>(Template<T> template, int initialBufferCapacity = -1) where T : UICollectionViewCell =>
         Register(template, typeof(T), initialBufferCapacity);
@@ -88,6 +93,78 @@ public abstract partial class UICollectionView<TKey, TModel>
                     yield return Wait.EndOfFrame;
             }
         }
+    }
+
+    /// <summary>
+    /// Makes idle cells ahead of need, a few a frame, so that each pool in use holds as many as the elements just beyond
+    /// either end of the view: a row that scrolls in is then configured, and not built, in the frame that shows it.
+    /// </summary>
+    private void TopUpPools()
+    {
+        if (!_isToppingUp && ShortPool() is not null)
+        {
+            _isToppingUp = true;
+            UICoroutineRunner.Instance.StartRoutine(TopUp());
+        }
+    }
+
+    private IEnumerator TopUp()
+    {
+        try
+        {
+            for (var made = 0; !isNullOrDestroyed && !scrollView.IsDestroyed && ShortPool() is { } type; made++)
+            {
+                if (made % _initialCellsPerFrameInstantiateLimit == 0)
+                    yield return null;
+                if (!isNullOrDestroyed && ShortPool() == type)
+                    _cellBuffer[type].Enqueue(InstantiateCell(type));
+            }
+        }
+        finally
+        {
+            _isToppingUp = false;
+        }
+    }
+
+    /// <summary>A class of the cells in use whose pool holds fewer idle cells than the elements that come next.</summary>
+    private Type? ShortPool()
+    {
+        if (isNullOrDestroyed || _dequeuedCellBuffer.Count == 0)
+            return null;
+
+        var needed = ElementsInLead();
+        foreach (var (type, _) in _dequeuedCellBuffer.Values)
+        {
+            if (_cellBuffer.TryGetValue(type, out var pool) && pool.Count < needed)
+                return type;
+        }
+
+        return null;
+    }
+
+    /// <summary>The elements out of view within the lead beyond the end of the view, or before its start if more.</summary>
+    private int ElementsInLead()
+    {
+        var (range, lead) = (VisibleRange, ViewportLength * LeadShare);
+        var (afterEnd, beyondEnd) = (FirstStartingAfter(range.End), FirstStartingAfter(range.End + lead));
+        var (beforeStart, atStart) = (FirstReaching(range.Start - lead), FirstReaching(range.Start));
+        return Math.Max(beyondEnd - afterEnd, atStart - beforeStart);
+    }
+
+    /// <summary>The position of the first element that begins beyond that distance.</summary>
+    private int FirstStartingAfter(float distance)
+    {
+        var (low, high) = (0, _indexPaths.Count);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (ExtentOf(_rectCache[_indexPaths[middle]]).Start <= distance)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+
+        return low;
     }
 
     private UICollectionViewCell InstantiateCell(Type type)

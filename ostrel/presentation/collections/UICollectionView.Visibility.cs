@@ -80,6 +80,7 @@ public abstract partial class UICollectionView<TKey, TModel>
         }
 
         stickyCell?.Node.MoveToFront();
+        TopUpPools();
     }
 
     /// <summary>The position of the first element whose far end is not before that distance.</summary>

@@ -17,9 +17,11 @@ public abstract class CollectionTest : EngineTest
     protected static List<string> Rows(int count, string prefix = "") =>
         [.. Enumerable.Range(0, count).Select(row => prefix + row)];
 
-    protected void ShowList(List<string> rows, UICollectionViewLayout? layout = null) => ShowList([rows], layout);
+    protected void ShowList(List<string> rows, UICollectionViewLayout? layout = null, int pooled = 8) =>
+        ShowList([rows], layout, pooled);
 
-    protected void ShowList(List<string>[] sections, UICollectionViewLayout? layout = null)
+    /// <param name="pooled">The cells that the pool is filled with at first.</param>
+    protected void ShowList(List<string>[] sections, UICollectionViewLayout? layout = null, int pooled = 8)
     {
         var content = new Node();
         var node = At(0, 0, 400, 400, content).With(new Raycaster(), new HitArea(), new RectMask());
@@ -27,7 +29,7 @@ public abstract class CollectionTest : EngineTest
         {
             scrollView = node.Add(new UIScrollView { Content = content.Transform }),
             _layout = layout ?? new UICollectionViewVerticalLayout(),
-            _cells = [new(() => new Node().With(new HitArea()).Add(new TextCell()), 8)],
+            _cells = [new(() => new Node().With(new HitArea()).Add(new TextCell()), pooled)],
             _hasStickyHeaders = true,
             _shouldForwardIPointerClickHandlerEvents = true,
         }));

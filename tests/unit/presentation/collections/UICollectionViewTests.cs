@@ -26,6 +26,19 @@ public sealed class UICollectionViewTests : CollectionTest
     }
 
     [Fact]
+    public void The_cell_for_what_scrolls_in_next_is_made_ahead_and_not_in_the_frame_that_shows_it()
+    {
+        // Rows 110 apart in a view 400 high: four touch it at the top, five once it has moved by 60.
+        ShowList(Rows(1000), new UICollectionViewVerticalLayout { itemSpacing = 10 }, pooled: 1);
+        var made = List.scrollView.Content.Node.Children.Count;
+
+        List.scrollView.VerticalPosition = 1 - 60f / (110 * 1000 - 10 - 400);
+
+        Assert.Equal("0 1 2 3 4", Shown);
+        Assert.Equal(made, List.scrollView.Content.Node.Children.Count);
+    }
+
+    [Fact]
     public void A_horizontal_list_pulled_past_its_start_keeps_its_first_cells()
     {
         ShowList(Rows(1000), new UICollectionViewHorizontalLayout());

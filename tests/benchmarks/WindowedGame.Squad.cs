@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Plovan.Players;
+using SkiaSharp;
+
+namespace Plovan.Tests.Benchmarks;
+
+// The squad's own screen, filled with more cards than a club has, scrolled by the wheel and by drags.
+internal sealed partial class WindowedGame
+{
+    private const int FramesPerNotch = 4, StrokeFrames = 25, FlingFrames = 15;
+
+    /// <summary>A drag moves the pointer this far in a frame: 1,200 points a second.</summary>
+    private const float DragStep = 20;
+
+    public sealed record Scrolled(List<double> Frames, List<double> Replays, double Cpu);
+
+    /// <summary>The squad with a hundred cards and then ten thousand, each scrolled for as many drawn frames.</summary>
+    private (Scrolled Few, Scrolled Many) ScrollSquad()
+    {
+        Tap("Squad");
+        RunUntil(() => Scenes.Find<UserPlayerListView>() is { } list && list.collectionView.visibleIndexPaths.Count > 0,
+            "the squad's cards");
+        var list = Scenes.Find<UserPlayerListView>()!;
+        var few = ScrollSquadOf(list, 100);
+        var many = ScrollSquadOf(list, 10_000);
+        Input.PostKey(Key.Escape);
+        Settle();
+        RunUntil(IsHomeUsable, "Home again");
+        return (few, many);
+    }
+
+    /// <summary>Half of the frames under the wheel, half under drags, timed from the first.</summary>
+    private Scrolled ScrollSquadOf(UserPlayerListView list, int count)
+    {
+        // The screen's own way in: what its presenter does with the squad that it loaded.
+        var catalogue = DependencyContainer.Instance.Resolve<IPlayerViewModelCollection>().ToList();
+        list.DidLoadData([.. Enumerable.Range(0, count).Select(index =>
+            UserPlayerViewModel.Empty(catalogue[index % catalogue.Count]) with
+            {
+                id = index + 1,
+                isOwn = true,
+                location = UserPlayerLocation.Collection,
+            })]);
+        Input.PostMove(new Vector2(-1));
+        Settle();
+
+        // The portraits come from the server, and fade in.
+        for (var frame = 0; frame < PortraitFrames; frame++)
+            Frame(paced: true);
+        SavePicture($"benchmark-squad-{count}");
+        var cards = Display.VisibleGraphics()
+            .Select(shown => shown.Graphic.Node.GetInParents<UserPlayerCollectionViewCell>())
+            .OfType<UserPlayerCollectionViewCell>().Distinct().Count();
+        if (cards < 14)
+            throw new InvalidOperationException($"The squad of {count} shows {cards} cards.");
+
+        var scroll = list.collectionView.scrollView;
+        var (grip, down) = (scroll.Viewport.WorldRect.Center, true);
+        List<double> frames = [], replays = [];
+        var cpu = ProcessorTime.Start();
+
+        // The wheel: a notch every few frames, the way a finger rolls it.
+        for (var frame = 0; frames.Count < ScrollFrames / 2; frame++)
+        {
+            down = Heading(scroll.VerticalPosition, down);
+            if (frame % FramesPerNotch == 0)
+            {
+                Input.PostMove(grip);
+                Input.PostWheel(new Vector2(0, down ? -1 : 1));
+            }
+
+            TimeDrawnFrame(frames, replays);
+        }
+
+        // Drags: a stroke, let go so that the list flies on, and the next stroke.
+        while (frames.Count < ScrollFrames)
+        {
+            down = Heading(scroll.VerticalPosition, down);
+            var step = new Vector2(0, down ? DragStep : -DragStep);
+            var at = grip - step * StrokeFrames / 2;
+            Input.PostPress(at);
+            for (var frame = 0; frame < StrokeFrames; frame++)
+            {
+                Input.PostMove(at += step);
+                TimeDrawnFrame(frames, replays);
+            }
+
+            Input.PostRelease(at);
+            for (var frame = 0; frame < FlingFrames; frame++)
+                TimeDrawnFrame(frames, replays);
+        }
+
+        return new Scrolled(frames, replays, cpu.PerSecond());
+
+        // Turns at either end. Up is 1.
+        static bool Heading(float position, bool down) => down ? position > 0.02f : position >= 0.98f;
+    }
+
+    private const int ScrollFrames = 600, PortraitFrames = 60;
+
+    /// <summary>What the window shows now, as artifacts/screens/NAME.png, so that what was measured can be seen.</summary>
+    private void SavePicture(string name)
+    {
+        var folder = Path.GetFullPath("../../../screens", AppContext.BaseDirectory);
+        Directory.CreateDirectory(folder);
+        using var bitmap = new SKBitmap(1600, 900);
+        using (var canvas = new SKCanvas(bitmap))
+            host.Runtime.Draw(canvas, new Vector2(1600, 900));
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 90);
+        File.WriteAllBytes(Path.Combine(folder, $"{name}.png"), png.ToArray());
+    }
+
+    /// <summary>The processor time of this process from its start, against the wall clock.</summary>
+    private readonly record struct ProcessorTime(TimeSpan Before, long Started)
+    {
+        public static ProcessorTime Start() => new(Used(), Stopwatch.GetTimestamp());
+
+        /// <returns>Milliseconds of processor time for each second of wall time.</returns>
+        public double PerSecond() => (Used() - Before).TotalMilliseconds / Stopwatch.GetElapsedTime(Started).TotalSeconds;
+
+        private static TimeSpan Used()
+        {
+            using var process = Process.GetCurrentProcess();
+            return process.TotalProcessorTime;
+        }
+    }
+}
