@@ -11,6 +11,7 @@ using Plovan.Economy;
 using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.WeekendLeague;
 using Plovan.Players;
 using Plovan.Playstyles;
 
@@ -95,6 +96,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IUserPackGetAllAction>(),
                 registrator.Resolve<IUserPlayerGetAllAction>(),
                 registrator.Resolve<IPlaystyleGetAllAction>(),
+                registrator.Resolve<IWeekendLeagueEntryTicketApplyExistingAction>(),
             ])
             .AddHandler<UserTierMapAction>()
             .AddHandler<UserBalanceMapAction>()
@@ -171,7 +173,9 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         registrator.Resolve<IActionFactory<IUserConsumableApplyHandler>>()
             .AddAction(PlovanConsumableType.FixtureTicket, registrator.Resolve<IFixtureTicketUserConsumableApplyHandler>())
             .AddAction(PlovanConsumableType.FixtureOpponentReplacement,
-                registrator.Resolve<IFixtureTicketRefreshUserConsumableApplyHandler>());
+                registrator.Resolve<IFixtureTicketRefreshUserConsumableApplyHandler>())
+            .AddAction(PlovanWeekendLeagueConstants.WeekendLeagueEntryTicketConsumableType,
+                registrator.Resolve<IWeekendLeagueEntryTicketUserConsumableApplyHandler>());
 
     private static void FillGrantTable(DependencyContainer registrator)
     {
