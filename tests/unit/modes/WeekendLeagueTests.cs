@@ -204,7 +204,11 @@ public sealed class WeekendLeagueTests : FrameworkTest
     private static BalanceViewModel Tokens(long amount, long? refillDueIn = null) =>
         new(19, Samples.Currency(new CurrencySettings
         {
-            id = 19, currencyId = 19, replenishmentMaximum = 5, replenishmentPerCycle = 1, replenishmentCycleDuration = Cycle,
+            id = 19,
+            currencyId = 19,
+            replenishmentMaximum = 5,
+            replenishmentPerCycle = 1,
+            replenishmentCycleDuration = Cycle,
         }))
         {
             amount = amount,
