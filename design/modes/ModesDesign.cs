@@ -21,7 +21,7 @@ internal sealed class ModesDesign : IDesignArea
         .Dialog(WeekendLeagueScreens.PlayExplanation, link: "weekendleague/play")
         .Tile(HomeSlot.WeekendLeague, WeekendLeagueScreens.Tile)
         .Overlay(IRouter.OverlayConstants.quickmatch, order: 20, Qualification)
-        .Overlay(IRouter.OverlayConstants.main, order: 40, Qualification);
+        .Overlay(IRouter.OverlayConstants.main, order: 70, Qualification);
 
     // Offered once the points that quick matches pay cover the entry, between two seasons.
     private static OverlayDefinition Qualification() => new ModeQualificationThresholdReachedOverlayDefinition

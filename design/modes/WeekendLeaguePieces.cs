@@ -74,8 +74,8 @@ internal static partial class WeekendLeagueScreens
     }
 
     /// <summary>A pill with the time until the season starts, ends or opens for registration.</summary>
-    private static HorizontalLayoutGroup Timer() =>
-        Pill(Icon(Icons.Clock, 30), Figure(30).Bound(new SeasonTimeLeftTextBinding
+    private static HorizontalLayoutGroup Timer(float size = 30) =>
+        Pill(Icon(Icons.Clock, size), Figure(size).Shrinking().Bound(new SeasonTimeLeftTextBinding
         {
             _startsInLocalizedString = Says("Timer_RegistrationEndsIn"),
             _registrationStartsInLocalizedString = Says("Timer_RegistrationOpensIn"),

@@ -33,31 +33,41 @@ internal static partial class WeekendLeagueScreens
 
     private static LocalizedString Says(string key) => Loc("WeekendLeague", key);
 
+    /// <summary>
+    /// Narrow beside the squad and the tier: the state in a word, the clock, and the balance that matters with the
+    /// points towards the next reward.
+    /// </summary>
     public static WeekendLeagueOverviewTileViewController Tile()
     {
-        var timer = Timer().Named("WeekendTimer");
-        var balance = Balance(48, out var balanceView);
-        var locked = Words("Tile_Locked", "Tile_Locked_Text", Icons.Lock);
-        var unavailable = Words("Tile_Closed", "Tile_Closed_Text", Icons.Clock);
-        var open = Words("Tile_Qualify", "Tile_Qualify_Text", Icons.Star);
-        var registerable = Words("Tile_Qualified", "Tile_Qualified_Text", Icons.Check);
-        var registered = Words("Tile_Registered", "Tile_Registered_Text", Icons.Check);
-        var active = Words("Tile_Active", "Tile_Active_Text", Icons.Play);
-        var claim = Words("Tile_Claim", "Tile_Claim_Text", Icons.Cup);
-        var progress = QuickMatchScreens.NextReward(out var reward);
-        var states = Stack(locked, unavailable, open, registerable, registered, active, claim).Grow();
-        var view = Column(16, states, Row(16, balance, progress.Grow()).Height(80))
+        var timer = Timer(24).Named("WeekendTimer");
+        var balance = Balance(44, out var balanceView);
+        (string Key, Sprite Icon)[] words =
+        [
+            ("Tile_Locked", Icons.Lock), ("Tile_Closed", Icons.Clock), ("Tile_Qualify", Icons.Star),
+            ("Tile_Qualified", Icons.Check), ("Tile_Registered", Icons.Check), ("Tile_Active", Icons.Play),
+            ("Tile_Claim", Icons.Cup),
+        ];
+        var headings = words.Select(word => Row(12, Icon(word.Icon, 36).Colored(Palette.Volt),
+            Heading(Says(word.Key), 36).Shrinking().MinWidth(0).Grow()).Pack(Anchor.Left).Fill().Hidden()).ToArray();
+        var points = Figure(28).Bound(new RewardTrackCurrentRangeProgressTextBinding { _winsFormat = Loc("Modes", "PointsOf") });
+        var pointsBox = Stack(points.Fill()).Width(130);
+        var reward = pointsBox.Add(new RewardTrackBindableView());
+        var view = Column(14,
+                Stack([.. headings.Select(heading => heading.Node)]).Height(48),
+                Row(0, timer).Pack(Anchor.Left),
+                Spacer(),
+                Row(12, balance, Spacer(), pointsBox).Height(56))
             .Add(new WeekendLeagueOverviewTileView
             {
                 _viewStateObjects =
                 [
-                    new() { states = [TileState.Locked], container = locked.Node },
-                    new() { states = [TileState.Unavailable, TileState.Unknown, TileState.ComingSoon], container = unavailable.Node },
-                    new() { states = [TileState.Open], container = open.Node },
-                    new() { states = [TileState.Registerable], container = registerable.Node },
-                    new() { states = [TileState.Registered], container = registered.Node },
-                    new() { states = [TileState.Active], container = active.Node },
-                    new() { states = [TileState.Claim], container = claim.Node },
+                    new() { states = [TileState.Locked], container = headings[0].Node },
+                    new() { states = [TileState.Unavailable, TileState.Unknown, TileState.ComingSoon], container = headings[1].Node },
+                    new() { states = [TileState.Open], container = headings[2].Node },
+                    new() { states = [TileState.Registerable], container = headings[3].Node },
+                    new() { states = [TileState.Registered], container = headings[4].Node },
+                    new() { states = [TileState.Active], container = headings[5].Node },
+                    new() { states = [TileState.Claim], container = headings[6].Node },
                 ],
                 _seasonBindableView = timer.Add(new SeasonBindableView()),
                 _modeRewardBindableView = reward,
@@ -68,13 +78,7 @@ internal static partial class WeekendLeagueScreens
         {
             view = view,
             _deepLinkDefinition = Link<WeekendLeagueOverviewView>(),
-        }, Says("Title"), TileGround, corner: timer);
-
-        static VerticalLayoutGroup Words(string title, string text, Sprite icon) =>
-            Column(8,
-                    Row(12, Icon(icon, 40).Colored(Palette.Volt), Heading(Says(title), 40).Shrinking().Grow()).Height(52),
-                    Paragraph(Says(text), 26))
-                .Pack(Anchor.TopLeft).Fill().Hidden();
+        }, Says("Title"), TileGround);
     }
 
     public static WeekendLeagueOverviewViewController Overview()
@@ -85,7 +89,7 @@ internal static partial class WeekendLeagueScreens
         var track = RewardsTrack();
         var howTo = TextButton(Says("HowItWorks"), ButtonColor.DarkBlue).Named("HowItWorks")
             .Opening(Link<WeekendLeaguePlayExplanationView>());
-        var left = Column(Metrics.Gap, Stack(state).Grow(), Row(Metrics.Gap, calendar.Grow(), howTo.Width(360)).Height(180));
+        var left = Column(Metrics.Gap, Stack(state).Grow(), Row(Metrics.Gap, calendar.Grow(), howTo.Width(360)).Height(250));
         var seasonPage = Row(Metrics.Gap, left.Grow(), season.Width(640)).Level().Fill();
         var rewardsPage = Stack(track).Fill().Hidden();
         var content = Stack(seasonPage, rewardsPage).Fill().Grouped(out var group);
@@ -230,7 +234,7 @@ internal static partial class WeekendLeagueScreens
         var points = Figure(120).Colored(Palette.Volt).Bound(new SeasonPointsTextBinding());
         var record = Text(32).Bold().Muted().Shows((SeasonViewModel season) =>
             Loc("Modes", "Record").GetText(season.wins, season.draws, season.losses));
-        var header = Row(16, Heading(Loc("Modes", "Season"), 52).Grow(), Timer());
+        var header = Row(16, Heading(Loc("Modes", "Season"), 44).Shrinking().MinWidth(0).Grow(), Timer(26));
         var reward = ItemViews.Reward(ItemViews.Strip(3, 150, 150));
         var next = Column(12, Caption(Loc("Modes", "NextReward")), reward.Height(170)).Add(new RewardTrackBindableView
         {

@@ -61,13 +61,16 @@ public sealed class WeekendLeagueQualificationThresholdReachedDialogPresenter(
         if (_cancellationToken.IsCancellationRequested)
             return;
 
-        Close();
-        _messageBus.Publish(new RoutingRequestMessage { builder = router => router.Route<WeekendLeagueOverviewView>() });
+        // Once the dialog has gone, so that the navigation is free to take the overview.
+        Close(() => _messageBus.Publish(new RoutingRequestMessage
+        {
+            builder = router => router.Route<WeekendLeagueOverviewView>(),
+        }));
     }
 
-    private void Close() => _messageBus.Publish(new RoutingRequestMessage
+    private void Close(Action? completion = null) => _messageBus.Publish(new RoutingRequestMessage
     {
-        builder = router => router.Remove<IWeekendLeagueQualificationThresholdReachedView>(animated: true),
+        builder = router => router.Remove<IWeekendLeagueQualificationThresholdReachedView>(animated: true, completion),
     });
 }
 

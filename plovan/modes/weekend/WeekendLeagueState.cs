@@ -213,7 +213,10 @@ public sealed class WeekendLeagueStateRegistrationView : PlovanViewController.Vi
         _balanceProgressBarDecreaseTween = null;
         _balanceBindableView.Bind(qualificationBalance);
         if (!didRegister)
+        {
+            _balanceProgressBar.SetWithoutNotify(qualificationBalance.amount);
             return;
+        }
 
         _balanceProgressBar.SetWithoutNotify(_balanceProgressBar.MaxValue);
         _balanceProgressBarDecreaseTween = Tween.To(() => _balanceProgressBar.Value, it => _balanceProgressBar.Value = it,
