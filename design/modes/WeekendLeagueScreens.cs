@@ -89,7 +89,7 @@ internal static partial class WeekendLeagueScreens
         var track = RewardsTrack();
         var howTo = TextButton(Says("HowItWorks"), ButtonColor.DarkBlue).Named("HowItWorks")
             .Opening(Link<WeekendLeaguePlayExplanationView>());
-        var left = Column(Metrics.Gap, Stack(state).Grow(), Row(Metrics.Gap, calendar.Grow(), howTo.Width(360)).Height(250));
+        var left = Column(Metrics.Gap, Stack(state).Grow(), Row(Metrics.Gap, Stack(calendar).Grow(), howTo.Width(360)).Level().Height(250));
         var seasonPage = Row(Metrics.Gap, left.Grow(), season.Width(640)).Level().Fill();
         var rewardsPage = Stack(track).Fill().Hidden();
         var content = Stack(seasonPage, rewardsPage).Fill().Grouped(out var group);
@@ -198,8 +198,8 @@ internal static partial class WeekendLeagueScreens
         var left = Text(32).Bold().Colored(Palette.Volt);
         var available = Row(12, Icon(Icons.Play, 32), left).Pack(Anchor.Left).Grouped(out var availableGroup);
         var allPlayed = Text(Says("AllPlayed"), 32).Bold().Colored(Palette.Gold).Grouped(out var allPlayedGroup);
-        var actions = Row(Metrics.Gap, Stack(available, allPlayed).MinWidth(0).Grow(), play.Width(520))
-            .Height(Metrics.ButtonHeight).Grouped(out var actionsGroup);
+        var actions = Row(Metrics.Gap, Stack(available.Fill(), allPlayed.Fill()).MinWidth(0).Grow(), play.Width(520))
+            .Level().Height(Metrics.ButtonHeight).Grouped(out var actionsGroup);
         available.Add(new WeekendLeagueMatchAvailabilityView
         {
             _currency = new(FixtureTokens),
@@ -297,14 +297,18 @@ internal static partial class WeekendLeagueScreens
     /// <summary>The calendar's way in, under the state panel: how many matches the season has, and a look at them.</summary>
     private static WeekendLeagueMatchCalendarTileViewController CalendarTile()
     {
-        var count = Text(30).Bold().Bound(new SeasonMatchesRemainingTextBinding());
-        var body = Row(16, Icon(Icons.List, 48).Colored(Palette.Volt), Paragraph(Says("Calendar_Text"), 28).Grow(), count)
+        var count = Figure(44).Colored(Palette.Volt).Bound(new SeasonMatchesRemainingTextBinding());
+        var body = Row(24, Icon(Icons.List, 56).Colored(Palette.Volt), Paragraph(Says("Calendar_Text"), 28).Grow(), count)
             .Level();
-        return Kit.Tile(new WeekendLeagueMatchCalendarTileViewController
+        var tile = Kit.Tile(new WeekendLeagueMatchCalendarTileViewController
         {
             view = body.Add(new WeekendLeagueMatchCalendarTileView { _bindableView = body.Add(new SeasonBindableView()) }),
             _deepLinkDefinition = Link<WeekendLeagueMatchCalendarView>(),
         }, Says("Calendar"));
+
+        // A tile is placed by its corners, as Home's are; here it fills the place that the row gives it.
+        tile.Transform.Stretch(0);
+        return tile;
     }
 
     public static WeekendLeagueMatchCalendarViewController Calendar()

@@ -138,8 +138,8 @@ public sealed class WeekendLeagueJourneys : Journey
         game.WaitFor<WeekendLeagueMatchCalendarView>();
         game.Settle();
         Assert.True(game.Reads("Next token in"));
-        Assert.Contains(game.Texts, text => text.StartsWith("59:", StringComparison.Ordinal) || text.StartsWith("1:00", StringComparison.Ordinal));
         game.Look("weekend-calendar-no-token");
+        Assert.Contains(game.Texts, text => text.StartsWith("59m", StringComparison.Ordinal) || text.StartsWith("1h", StringComparison.Ordinal));
     });
 
     [Fact]
