@@ -166,6 +166,36 @@ public sealed class WeekendLeagueTests : FrameworkTest
         Assert.Empty(routed);
     }
 
+    [Theory]
+    [InlineData(false, 0, "0 0 * * 6", "0 0 * * 1", false)]
+    [InlineData(true, 5, "0 0 * * 6", "0 0 * * 1", false)]
+    [InlineData(true, 0, "0 0 * * 1", "0 0 * * 3", false)]
+    [InlineData(true, 0, "0 12 * * 1", "0 0 * * 3", false)]
+    [InlineData(true, 0, "0 0 * * 6", "0 0 * * 1", true)]
+    public void An_owned_entry_is_applied_at_load_only_between_two_seasons_to_a_club_without_one(
+        bool ownsTicket, long seasonId, string start, string end, bool applies)
+    {
+        var apply = new Apply(succeeds: true);
+        var season = new Plovan.Modes.Season(seasonId, 0, 0, 0, 0, 0, 0, MatchMode.WeekendLeague);
+        var action = new WeekendLeagueEntryTicketApplyExistingAction(
+            _user, new Seasons(season, start, end), ServerDateTime.Instance,
+            new Owned(ownsTicket ? [new UserConsumable(40, 2070, 3, 1), new UserConsumable(41, 2070, 8, 1), new UserConsumable(42, 2070, 8, 1)] : []),
+            apply);
+
+        Assert.Equal(applies ? 1 : 0, Host.Await(action.ProcessAsync()));
+        Assert.Equal(applies ? [41L] : [], apply.Applied);
+    }
+
+    [Fact]
+    public void A_failed_apply_at_load_is_logged_and_yields_nothing()
+    {
+        var action = new WeekendLeagueEntryTicketApplyExistingAction(
+            _user, new Seasons(Plovan.Modes.Season.Empty(MatchMode.WeekendLeague)), ServerDateTime.Instance,
+            new Owned([new UserConsumable(41, 2070, 8, 1)]), new Apply(succeeds: false));
+        Assert.Equal(0, Host.Await(action.ProcessAsync()));
+        Assert.NotEmpty(Host.TakeErrors());
+    }
+
     private static async Task<bool> Guard(Task task)
     {
         try
@@ -236,9 +266,13 @@ public sealed class WeekendLeagueTests : FrameworkTest
 
         public int Runs { get; private set; }
 
+        public List<long> Applied { get; } = [];
+
         protected override Task<long> GenerateOutputAsync((long userId, long consumableId, long subjectId) input)
         {
             Runs++;
+            if (Succeeds)
+                Applied.Add(input.consumableId);
             return Succeeds ? Task.FromResult(1L) : Task.FromException<long>(new ApiValidationException("balance-insufficient"));
         }
     }
@@ -261,10 +295,16 @@ public sealed class WeekendLeagueTests : FrameworkTest
         public void RemoveListener(ITimestampTickListener listener) => Remove(listener);
     }
 
-    private sealed class Seasons(Plovan.Modes.Season season)
+    private sealed class Owned(UserConsumable[] owned)
+        : ScriptableActionOutput<UserConsumable[]?>, IUserConsumableGetAllAction
+    {
+        protected override Task<UserConsumable[]?> GenerateOutputAsync() => Task.FromResult<UserConsumable[]?>(owned);
+    }
+
+    private sealed class Seasons(Plovan.Modes.Season season, string start = "0 0 * * 6", string end = "0 0 * * 1")
         : ScriptableActionInputOutput<MatchMode, (Plovan.Modes.Season season, SeasonSettings? settings)>, ISeasonGetByMatchModeAction
     {
         protected override Task<(Plovan.Modes.Season season, SeasonSettings? settings)> GenerateOutputAsync(MatchMode input) =>
-            Task.FromResult<(Plovan.Modes.Season, SeasonSettings?)>((season, new SeasonSettings(2, "0 0 * * 6", "0 0 * * 1", 10, input)));
+            Task.FromResult<(Plovan.Modes.Season, SeasonSettings?)>((season, new SeasonSettings(2, start, end, 10, input)));
     }
 }
