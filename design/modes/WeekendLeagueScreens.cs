@@ -34,7 +34,7 @@ internal static partial class WeekendLeagueScreens
     private static LocalizedString Says(string key) => Loc("WeekendLeague", key);
 
     /// <summary>
-    /// Narrow beside the squad and the tier: the state in a word, the clock, and the balance that matters with the
+    /// Beside the quick match: the state in a word, the cup, the clock, and the balance that matters with the
     /// points towards the next reward.
     /// </summary>
     public static WeekendLeagueOverviewTileViewController Tile()
@@ -55,7 +55,8 @@ internal static partial class WeekendLeagueScreens
         var view = Column(14,
                 Stack([.. headings.Select(heading => heading.Node)]).Height(48),
                 Row(0, timer).Pack(Anchor.Left),
-                Spacer(),
+                Stack(Halo(Palette.Gold.WithAlpha(0.3f)).Fill(new Insets(-40, -40)),
+                    Icon(Icons.Cup, 140).Colored(Palette.Gold).At(Anchor.Center)).Grow(),
                 Row(12, balance, Spacer(), pointsBox).Height(56))
             .Add(new WeekendLeagueOverviewTileView
             {

@@ -64,7 +64,7 @@ public sealed class WeekendLeagueQualificationThresholdReachedDialogPresenter(
         // Once the dialog has gone, so that the navigation is free to take the overview.
         Close(() => _messageBus.Publish(new RoutingRequestMessage
         {
-            builder = router => router.Route<WeekendLeagueOverviewView>(),
+            builder = router => router.Route<IWeekendLeagueOverviewView>(),
         }));
     }
 

@@ -162,8 +162,10 @@ public sealed class WeekendLeagueOverviewPresenter(
     public override MatchMode matchMode => MatchMode.WeekendLeague;
 }
 
+public interface IWeekendLeagueOverviewView : IModeOverviewView;
+
 /// <summary>The overview, which hands its states on to its state panel and its reward track.</summary>
-public sealed class WeekendLeagueOverviewView : ModeOverviewView
+public sealed class WeekendLeagueOverviewView : ModeOverviewView, IWeekendLeagueOverviewView
 {
     public required WeekendLeagueStateEmbeddedViewController _stateEmbeddedViewController { private get; init; }
     public required WeekendLeagueRewardsTrackViewController _rewardsTrackViewController { private get; init; }

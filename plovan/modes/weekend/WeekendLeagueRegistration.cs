@@ -16,6 +16,8 @@ public sealed class WeekendLeagueRegistration(
     IUserConsumableApplyByIdAction userConsumableApplyByIdAction, ICache cache,
     ISeasonGetByMatchModeAction seasonGetByMatchModeAction, IMessageBus messageBus)
 {
+    private readonly IProductVirtualPurchaseAction _productVirtualPurchaseAction = productVirtualPurchaseAction;
+    private readonly IUserConsumableApplyByIdAction _userConsumableApplyByIdAction = userConsumableApplyByIdAction;
     private long? _boughtTicketId;
 
     public enum Outcome
@@ -41,10 +43,10 @@ public sealed class WeekendLeagueRegistration(
                 return Outcome.NotBought;
             _boughtTicketId = ticket.id;
 
-            async Task Buy() => granted = await productVirtualPurchaseAction.ProcessAsync((userId, productId, priceId));
+            async Task Buy() => granted = await _productVirtualPurchaseAction.ProcessAsync((userId, productId, priceId));
         }
 
-        if (await execute(userConsumableApplyByIdAction.ProcessAsync((userId, _boughtTicketId.Value, userId))))
+        if (await execute(_userConsumableApplyByIdAction.ProcessAsync((userId, _boughtTicketId.Value, userId))))
         {
             _boughtTicketId = null;
             return Outcome.Registered;

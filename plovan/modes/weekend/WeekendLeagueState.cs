@@ -289,8 +289,11 @@ public sealed class WeekendLeagueStateActivePresenter(
     public override long currencyId => PlovanCurrencyId.WeekendLeagueFixtureToken;
 }
 
+/// <summary>The generic next-match view, whose play button also says why all matches are played.</summary>
+public interface IWeekendLeagueStateActiveView : IModeSeasonFixtureView;
+
 /// <summary>The next match, or, once the season's matches are all played, why there is none.</summary>
-public sealed class WeekendLeagueStateActiveView : ModeSeasonFixtureView
+public sealed class WeekendLeagueStateActiveView : ModeSeasonFixtureView, IWeekendLeagueStateActiveView
 {
     public required OstrelButtonNonInteractableToastPublisher _nonInteractableToastPublisher { private get; init; }
     public required LocalizedString _allMatchesPlayedToastLocalizedString { private get; init; }
