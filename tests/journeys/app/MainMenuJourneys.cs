@@ -14,8 +14,9 @@ public sealed class MainMenuJourneys : Journey
     {
         game.Launch();
         game.Design
-            .Tile(Hub.Home, HubRow.Top, 100, HelpTile("First"), weight: 1.6f)
-            .Tile(Hub.Home, HubRow.Top, 101, HelpTile("Second"))
+            // Home's top row has three tiles of its own already.
+            .Tile(Hub.Home, HubRow.Top, 100, HelpTile("First"))
+            .Tile(Hub.Team, HubRow.Top, 101, HelpTile("Second"))
             .Tile(Hub.Home, HubRow.Bottom, 100, HelpTile("Third"))
             .Tile(Hub.Team, HubRow.Bottom, 100, HelpTile("Fourth"))
             .Tile(Hub.Social, HubRow.Top, 100, HelpTile("Fifth"));
