@@ -13,6 +13,7 @@ public sealed record HomeSlot(HubRow Row, int Order, float Weight)
     public static readonly HomeSlot Lineup = new(HubRow.Top, 20, 1);
     public static readonly HomeSlot Squad = new(HubRow.Bottom, 10, 1);
     public static readonly HomeSlot RecentMatches = new(HubRow.Bottom, 20, 1);
+    public static readonly HomeSlot WeekendLeague = new(HubRow.Top, 15, 1);
     public static readonly HomeSlot Tier = new(HubRow.Bottom, 25, 0.7f);
     public static readonly HomeSlot DailyReward = new(HubRow.Bottom, 30, 1);
 }

@@ -1,10 +1,34 @@
+using Ostrel.Economy;
+using Plovan.Economy;
+using Plovan.Modes;
+using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.WeekendLeague.Presentation;
+
 namespace Plovan.Design;
 
-/// <summary>The game's modes: for now the quick match.</summary>
+/// <summary>The game's modes: the quick match and the weekend league.</summary>
 internal sealed class ModesDesign : IDesignArea
 {
     public void Register(DesignCatalog design) => design
         .Screen(QuickMatchScreens.Overview, link: "quickmatch")
         .Tile(HomeSlot.QuickMatch, QuickMatchScreens.Tile)
-        .Tile(HomeSlot.RecentMatches, QuickMatchScreens.RecentTile);
+        .Tile(HomeSlot.RecentMatches, QuickMatchScreens.RecentTile)
+        .Screen(WeekendLeagueScreens.Overview, link: "weekendleague")
+        .Screen(WeekendLeagueScreens.Calendar)
+        .Dialog(WeekendLeagueScreens.Qualified)
+        .Dialog(WeekendLeagueScreens.EarnExplanation, link: "weekendleague/earn")
+        .Dialog(WeekendLeagueScreens.LockedExplanation, link: "weekendleague/locked")
+        .Dialog(WeekendLeagueScreens.PlayExplanation, link: "weekendleague/play")
+        .Tile(HomeSlot.WeekendLeague, WeekendLeagueScreens.Tile)
+        .Overlay(IRouter.OverlayConstants.quickmatch, order: 20, Qualification)
+        .Overlay(IRouter.OverlayConstants.main, order: 70, Qualification);
+
+    // Offered once the points that quick matches pay cover the entry, between two seasons.
+    private static OverlayDefinition Qualification() => new ModeQualificationThresholdReachedOverlayDefinition
+    {
+        _deeplink = Link<WeekendLeagueQualificationThresholdReachedView>(),
+        _currency = new(PlovanCurrencyId.WeekendLeagueQualificationPoints),
+        _targetThreshold = WeekendLeagueScreens.EntryPoints,
+        _matchMode = MatchMode.WeekendLeague,
+    };
 }

@@ -27,6 +27,7 @@ internal static class Areas
         Tiers.Register(routes);
         Seasons.Register(routes);
         Fixtures.Register(routes);
+        WeekendLeague.Register(routes);
         PlayedMatches.Register(routes);
         Leagues.Register(routes);
         Trainings.Register(routes);

@@ -20,8 +20,12 @@ internal static class Fixtures
     public static void Register(Routes routes)
     {
         var world = routes.World;
-        routes.Get("api/v1/user/fixtures/{id}/pending", (call, request) =>
-            request.Id() == (long)Seasons.Mode && Seasons.IsRunning(call) ? Pending(call) : throw Refusal.NotFound);
+        routes.Get("api/v1/user/fixtures/{id}/pending", (call, request) => request.Id() switch
+        {
+            (long)Seasons.Mode when Seasons.IsRunning(call) => Pending(call, Seasons.Mode),
+            (long)WeekendLeague.Mode when WeekendLeague.IsPlaying(call) => WeekendLeague.Pending(call),
+            _ => throw Refusal.NotFound,
+        });
 
         Shop.Offer(world,
             new Product
@@ -42,28 +46,33 @@ internal static class Fixtures
         // The client learns of a balance only by a grant, so what a match pays waits as a reward.
         Rewards.Offer(world, Purses.Select(purse => new Reward(
             PlovanRewardId.MatchPay + (long)purse.Result, $"Quick match: {purse.Result}", [$"MatchResult:{(int)purse.Result}"], 0,
-            [CoinStacks.Of(world, Softcurrency, purse.Coins), CoinStacks.Of(world, Tierpoints, purse.TierPoints)])));
+            [
+                CoinStacks.Of(world, Softcurrency, purse.Coins), CoinStacks.Of(world, Tierpoints, purse.TierPoints),
+                CoinStacks.Of(world, WeekendLeagueQualificationPoints, WeekendLeague.QualificationFor(purse.Result)),
+            ])));
 
         routes.On<ConsumableApplied>((call, use) =>
         {
-            if (use.Consumable.type is not (PlovanConsumableType.FixtureTicket or PlovanConsumableType.FixtureOpponentReplacement))
+            if (use.Consumable.type is not (PlovanConsumableType.FixtureTicket or PlovanConsumableType.FixtureOpponentReplacement)
+                || use.Consumable.value == (int)WeekendLeague.Mode)
                 return;
 
             Refusal.Unless(use.Consumable.value == (int)Seasons.Mode && Seasons.IsRunning(call), "season-ended");
-            var fixture = Pending(call);
+            var fixture = Pending(call, Seasons.Mode);
             Refusal.Unless(fixture.id == use.SubjectId, "fixture-played");
             if (use.Consumable.type == PlovanConsumableType.FixtureTicket)
                 Play(call, fixture);
-            Draw(call, except: fixture.awayUserId);
+            Draw(call, Seasons.Mode, except: fixture.awayUserId);
         });
     }
 
-    private static Fixture Pending(Call call) => Table.Find(call, (long)Seasons.Mode) ?? Draw(call, except: 0);
+    public static Fixture Pending(Call call, MatchMode mode) => Table.Find(call, (long)mode) ?? Draw(call, mode, except: 0);
 
-    private static Fixture Draw(Call call, long except)
+    /// <summary>A new pairing for the mode, against a rival of the strength of the sheet that the user plays it with.</summary>
+    public static Fixture Draw(Call call, MatchMode mode, long except)
     {
-        var strength = Sheets.Rating(call, Sheets.Active(call, Seasons.Mode));
-        return Table.Save(call, new Fixture(call.NewId(), call.NewId(), Seasons.Mode, call.UserId, Rivals.For(call, strength, except)));
+        var strength = Sheets.Rating(call, Sheets.Active(call, mode));
+        return Table.Save(call, new Fixture(call.NewId(), call.NewId(), mode, call.UserId, Rivals.For(call, strength, except)));
     }
 
     private static void Play(Call call, Fixture fixture)

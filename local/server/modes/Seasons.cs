@@ -8,7 +8,7 @@ using Plovan.Modes;
 namespace Plovan.Local.Server;
 
 /// <summary>
-/// The quick match's seasons, each a day long; no other mode is held. A finished season stays until it is claimed, for
+/// The quick match's seasons, each a day long; the weekend league keeps its own. A finished season stays until it is claimed, for
 /// the best reward that its points have reached.
 /// </summary>
 internal static class Seasons
@@ -33,9 +33,19 @@ internal static class Seasons
 
     public static void Register(Routes routes)
     {
-        routes.Catalogue("api/v1/configuration/season/settings", () => new SeasonSettings[] { new(1, Midnight, Midnight, 0, Mode) });
-        routes.Get("api/v1/user/seasons/{id}", (call, request) => request.Id() == (long)Mode ? Current(call) : throw Refusal.NotFound);
-        routes.Put("api/v1/user/seasons/{id}/claim", (call, request) => Claim(call, request.Id()));
+        routes.Catalogue("api/v1/configuration/season/settings", () => new SeasonSettings[]
+        {
+            new(1, Midnight, Midnight, 0, Mode),
+            WeekendLeague.Settings,
+        });
+        routes.Get("api/v1/user/seasons/{id}", (call, request) => request.Id() switch
+        {
+            (long)Mode => Current(call),
+            (long)WeekendLeague.Mode => WeekendLeague.Current(call) ?? throw Refusal.NotFound,
+            _ => throw Refusal.NotFound,
+        });
+        routes.Put("api/v1/user/seasons/{id}/claim", (call, request) =>
+            WeekendLeague.Owns(call, request.Id()) ? WeekendLeague.Claim(call) : Claim(call, request.Id()));
 
         // Each tier up pays a quarter more.
         Rewards.Offer(routes.World,
@@ -50,16 +60,15 @@ internal static class Seasons
 
     public static bool IsRunning(Call call) => call.Now <= Current(call).endTimestamp;
 
-    public static void Count(Call call, MatchResult result)
+    public static void Count(Call call, MatchResult result) => Table.Save(call, Tally(Current(call), result));
+
+    /// <summary>The season with one more result: three points a win, one a draw.</summary>
+    public static Season Tally(Season season, MatchResult result) => result switch
     {
-        var season = Current(call);
-        Table.Save(call, result switch
-        {
-            MatchResult.Win => season with { wins = season.wins + 1, points = season.points + 3 },
-            MatchResult.Draw => season with { draws = season.draws + 1, points = season.points + 1 },
-            _ => season with { losses = season.losses + 1 },
-        });
-    }
+        MatchResult.Win => season with { wins = season.wins + 1, points = season.points + 3 },
+        MatchResult.Draw => season with { draws = season.draws + 1, points = season.points + 1 },
+        _ => season with { losses = season.losses + 1 },
+    };
 
     private static string[] TagsOf(Tier tier) => ["Season:Points", $"MatchMode:{(int)Mode}", $"Tier:{tier.level}"];
 

@@ -18,6 +18,8 @@ using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Draft;
 using Plovan.Modes.League.Bootstrap;
 using Plovan.Modes.QuickMatch;
+using Plovan.Modes.WeekendLeague;
+using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Services;
@@ -89,6 +91,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanModesConditionalMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesQuickMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesLeagueDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesWeekendLeagueDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersTrainingDependencyRegistrator>();
@@ -105,6 +108,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanModesQuickMatchPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesLeaguePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesWeekendLeaguePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesPresentationDependencyRegistrator>();

@@ -16,6 +16,7 @@ using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.League.Bootstrap;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.Actions.Handlers;
+using Plovan.Modes.WeekendLeague;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Training;
@@ -106,6 +107,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IUserPlayerGetAllAction>(),
                 registrator.Resolve<IPlaystyleGetAllAction>(),
                 registrator.Resolve<IUserPlayerTrainingGetAllAction>(),
+                registrator.Resolve<IWeekendLeagueEntryTicketApplyExistingAction>(),
             ])
             .AddHandler<UserTierMapAction>()
             .AddHandler<UserBalanceMapAction>()
@@ -197,7 +199,9 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddAction(PlovanConsumableType.SuspensionTimerReduction,
                 registrator.Resolve<ISuspensionTimerUserConsumableApplyHandler>())
             .AddAction(PlovanConsumableType.TrainingTimerReduction,
-                registrator.Resolve<ITrainingTimerUserConsumableApplyHandler>());
+                registrator.Resolve<ITrainingTimerUserConsumableApplyHandler>())
+            .AddAction(PlovanWeekendLeagueConstants.WeekendLeagueEntryTicketConsumableType,
+                registrator.Resolve<IWeekendLeagueEntryTicketUserConsumableApplyHandler>());
 
     private static void FillGrantTable(DependencyContainer registrator)
     {

@@ -15,7 +15,9 @@ public sealed class MainMenuJourneys : Journey
     {
         game.Launch();
         game.Design
+            // Home's top row has four tiles of its own already.
             .Tile(Hub.Home, HubRow.Top, 100, HelpTile("First"))
+            .Tile(Hub.Team, HubRow.Top, 101, HelpTile("Second"))
             .Tile(Hub.Home, HubRow.Bottom, 100, HelpTile("Third"))
             .Tile(Hub.Team, HubRow.Bottom, 100, HelpTile("Fourth"))
             .Tile(Hub.Social, HubRow.Top, 100, HelpTile("Fifth"));

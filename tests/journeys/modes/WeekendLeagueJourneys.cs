@@ -1,0 +1,173 @@
+using System.Globalization;
+using Ostrel.Economy;
+using Plovan.Account;
+using Plovan.Economy;
+using Plovan.Local.Server;
+using Plovan.Modes;
+using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.WeekendLeague.Presentation;
+
+namespace Plovan.Tests.Journeys.Modes;
+
+public sealed class WeekendLeagueJourneys : Journey
+{
+    private static long Balance(long currency) => Game.Resolve<IUserBalances>().GetBalanceByCurrency(currency)!.amount;
+
+    private static long Points => Balance(PlovanCurrencyId.WeekendLeagueQualificationPoints);
+
+    private static long Tokens => Balance(PlovanCurrencyId.WeekendLeagueFixtureToken);
+
+    private static SeasonViewModel Season => Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.WeekendLeague)!;
+
+    private static void EnterWithoutReplays(Game game)
+    {
+        foreach (var mode in (MatchMode[])[MatchMode.QuickMatch, MatchMode.WeekendLeague])
+        {
+            new PlayerPrefWrapper().SetBool(
+                Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
+        }
+
+        game.Enter();
+        game.Settle();
+    }
+
+    private static void Remember(Game game)
+    {
+        EnterWithoutReplays(game);
+        game.Remember("user", Game.Resolve<IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Comes back with the points that some quick matches have paid, and meets the dialog.</summary>
+    private static void Qualify(Game game)
+    {
+        game.Server.Ready.Wait();
+        var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
+        game.Server.World.Transact(
+            call => Balances.Credit(call, PlovanCurrencyId.WeekendLeagueQualificationPoints, 24), user);
+        EnterWithoutReplays(game);
+        game.WaitFor<WeekendLeagueQualificationThresholdReachedView>();
+        game.Settle();
+    }
+
+    private static void SkipToTheWeekend(Game game)
+    {
+        var now = game.Clock.GetUtcNow().ToUnixTimeSeconds();
+        game.Skip(TimeSpan.FromSeconds(Season.startTimestamp - now + 5));
+    }
+
+    [Fact]
+    public Task Qualifying_between_two_weekends_offers_the_entry_which_registers_the_club() => Play(
+        game =>
+        {
+            Remember(game);
+            Assert.True(game.Reads("Qualify"));
+            game.Look("home-weekend-qualify");
+        },
+        game =>
+        {
+            Qualify(game);
+            game.Look("weekend-qualified");
+            var points = Points;
+            game.Tap("Register");
+            game.WaitFor<WeekendLeagueOverviewView>();
+            game.Settle();
+
+            // The entry has taken its points, and the panel waits for the weekend with nothing more to buy.
+            Assert.Equal(points - 20, Points);
+            Assert.False(Season.IsEmpty);
+            var register = Assert.Single(game.Shown<WeekendLeagueStateRegistrationView>()).registerButton;
+            Assert.False(register.Interactable);
+            Assert.True(game.Reads("Starts in"));
+            game.Look("weekend-registered");
+
+            game.Back();
+            game.Settle();
+            Assert.True(game.Reads("Registered"));
+            game.Look("home-weekend-registered");
+        });
+
+    [Fact]
+    public Task A_weekend_match_becomes_a_result_and_without_a_token_the_next_slot_counts_down() => Play(Remember, game =>
+    {
+        Qualify(game);
+        game.Tap("Register");
+        game.WaitFor<WeekendLeagueOverviewView>();
+        game.Back();
+        game.Settle();
+
+        SkipToTheWeekend(game);
+        game.Tap("Weekend league");
+        game.WaitFor<WeekendLeagueStateActiveView>();
+        game.Settle();
+        game.Look("weekend-active");
+
+        var tokens = Tokens;
+        game.Tap("Play");
+        game.Settle();
+        Assert.Equal(tokens - 1, Tokens);
+        Assert.Equal(1, Season.totalPlayed);
+        game.WaitFor<WeekendLeagueStateActiveView>();
+        game.Settle();
+        Assert.True(game.Reads($"{tokens - 1} matches to play now"));
+
+        game.Tap("Calendar");
+        game.WaitFor<WeekendLeagueMatchCalendarView>();
+        game.Settle();
+        Assert.True(game.Reads("Match 1"));
+        Assert.True(game.Reads(Season.wins == 1 ? "Win" : Season.draws == 1 ? "Draw" : "Loss"));
+        game.Look("weekend-calendar");
+        game.Back();
+        game.Settle();
+
+        while (Tokens > 0)
+        {
+            game.Tap("Play");
+            game.Settle();
+            game.WaitFor<WeekendLeagueStateActiveView>();
+            game.Settle();
+        }
+
+        // The server refuses a match without a token, and the button sends none.
+        var plays = game.Line.Sent.Count(line => line.Contains("/apply"));
+        game.Tap("Play", evenIfDisabled: true);
+        game.Settle();
+        Assert.Equal(plays, game.Line.Sent.Count(line => line.Contains("/apply")));
+
+        game.Tap("Calendar");
+        game.WaitFor<WeekendLeagueMatchCalendarView>();
+        game.Settle();
+        Assert.True(game.Reads("Next token in"));
+        game.Look("weekend-calendar-no-token");
+        Assert.Contains(game.Texts, text => text.StartsWith("59m", StringComparison.Ordinal) || text.StartsWith("1h", StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public Task A_club_of_the_top_tier_finds_the_league_locked_and_learns_why() => Play(
+        Remember,
+        game =>
+        {
+            game.Server.Ready.Wait();
+            var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
+            game.Server.World.Transact(call => Balances.Credit(call, PlovanCurrencyId.Tierpoints, 1600), user);
+            game.PassesDailyRewards = true;
+            game.Enter();
+            game.Settle();
+            while (game.Sees("Promoted!"))
+            {
+                game.Tap("Claim");
+                game.Settle();
+            }
+
+            Assert.True(game.Reads("Locked"));
+            game.Look("home-weekend-locked");
+            game.Tap("Weekend league");
+            game.WaitFor<WeekendLeagueStateLockedView>();
+            game.Settle();
+            game.Look("weekend-locked");
+            game.Tap("WhyLocked");
+            game.WaitFor<WeekendLeagueLockedExplanationView>();
+            game.Settle();
+            game.Look("weekend-locked-why");
+        });
+}

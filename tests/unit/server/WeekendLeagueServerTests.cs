@@ -1,0 +1,90 @@
+using System.Net;
+using Ostrel.Economy;
+using Plovan.Economy;
+using Plovan.Local.Server;
+using Plovan.Modes;
+
+namespace Plovan.Tests.Unit.Server;
+
+/// <summary>The clock starts on a Monday at noon: between two weekends, so registration is open.</summary>
+public sealed class WeekendLeagueServerTests : ServerTest
+{
+    private const string Season = "api/v1/user/seasons/4";
+    private const string Pending = "api/v1/user/fixtures/4/pending";
+    private const long EntryPrice = 6920;
+    private const long MatchPrice = 6921;
+
+    private Client _club;
+
+    public WeekendLeagueServerTests() => _club = FoundClub();
+
+    [Fact]
+    public void An_entry_registers_the_club_once_for_the_coming_weekend()
+    {
+        Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 45);
+        Assert.Equal(HttpStatusCode.NotFound, _club.Get(Season).Status);
+
+        Assert.Equal(HttpStatusCode.OK, Apply(Entry()).Status);
+        var season = _club.Get(Season).As<Season>();
+        Assert.Equal(new DateTimeOffset(2030, 3, 9, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), season.startTimestamp);
+        Assert.Equal(25, Points);
+
+        // A second entry is refused before it costs anything.
+        Assert.Equal("weekendleague-registered", Buy(EntryPrice).Refusal);
+        Assert.Equal(25, Points);
+    }
+
+    [Fact]
+    public void Registration_is_closed_while_a_weekend_runs()
+    {
+        Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 40);
+        var ticket = Entry();
+        Clock.Advance(TimeSpan.FromDays(5));
+        _club = SignInAgain(_club);
+
+        Assert.Equal("weekendleague-registrationclosed", Apply(ticket).Refusal);
+        Assert.Equal("weekendleague-registrationclosed", Buy(EntryPrice).Refusal);
+        Assert.Equal(20, Points);
+        Assert.Equal(HttpStatusCode.NotFound, _club.Get(Season).Status);
+    }
+
+    [Fact]
+    public void A_weekend_match_costs_a_token_and_is_refused_without_one()
+    {
+        Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 20);
+        Apply(Entry());
+        Assert.Equal(HttpStatusCode.NotFound, _club.Get(Pending).Status);
+        Clock.Advance(TimeSpan.FromDays(4.5));
+        _club = SignInAgain(_club);
+
+        for (var played = 1; played <= 5; played++)
+        {
+            var fixture = _club.Get(Pending).As<Fixture>();
+            var ticket = Buy(MatchPrice).As<UserEntityReference[]>()[0].id;
+            Assert.Equal(HttpStatusCode.OK, _club.Put($"api/v2/user/consumables/{ticket}/apply", new { subjectId = fixture.id }).Status);
+            Assert.Equal(played, _club.Get(Season).As<Season>().totalFixtures);
+        }
+
+        Assert.Equal("balance-insufficient", Buy(MatchPrice).Refusal);
+        Assert.Equal(0, _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.WeekendLeagueFixtureToken)).amount);
+    }
+
+    [Fact]
+    public void The_top_tier_cannot_enter()
+    {
+        Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 20);
+        Credit(PlovanCurrencyId.Tierpoints, 1600);
+        Assert.Equal("weekendleague-locked", Buy(EntryPrice).Refusal);
+        Assert.Equal(20, Points);
+    }
+
+    private long Points => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.WeekendLeagueQualificationPoints)).amount;
+
+    private void Credit(long currency, long amount) => _club.OnServer(call => Balances.Credit(call, currency, amount));
+
+    private Answer Buy(long priceId) => _club.Post("api/v2/user/payment/buy", new { priceId });
+
+    private long Entry() => Buy(EntryPrice).As<UserEntityReference[]>()[0].id;
+
+    private Answer Apply(long ticket) => _club.Put($"api/v2/user/consumables/{ticket}/apply", new { subjectId = _club.UserId });
+}
