@@ -7,7 +7,10 @@ using static Plovan.Economy.PlovanCurrencyId;
 
 namespace Plovan.Local.Server;
 
-/// <summary>The next pairing of a running season: played by applying a ticket to it, and always followed by another.</summary>
+/// <summary>
+/// The next pairing of a running season: played by applying a ticket to it, and always followed by another. A
+/// conditional match is played only with a line-up that keeps to its rule.
+/// </summary>
 internal static class Fixtures
 {
     private const long FirstPriceId = 6900;
@@ -15,14 +18,22 @@ internal static class Fixtures
 
     private static readonly Table<Fixture> Table = new("fixtures", fixture => (long)fixture.matchMode);
 
-    private static readonly (MatchResult Result, int Coins, int TierPoints)[] Purses =
-        [(MatchResult.Win, 1_200, 30), (MatchResult.Draw, 600, 12), (MatchResult.Loss, 300, 4)];
+    /// <summary>What a match pays, by mode and result; each has a reward id of its own.</summary>
+    private static readonly (MatchMode Mode, MatchResult Result, int Coins, int TierPoints)[] Purses =
+    [
+        (MatchMode.QuickMatch, MatchResult.Win, 1_200, 30),
+        (MatchMode.QuickMatch, MatchResult.Draw, 600, 12),
+        (MatchMode.QuickMatch, MatchResult.Loss, 300, 4),
+        (MatchMode.ConditionalMatch, MatchResult.Win, 1_500, 40),
+        (MatchMode.ConditionalMatch, MatchResult.Draw, 750, 15),
+        (MatchMode.ConditionalMatch, MatchResult.Loss, 400, 5),
+    ];
 
     public static void Register(Routes routes)
     {
         var world = routes.World;
-        routes.Get("api/v1/user/fixtures/{id}/pending", (call, request) =>
-            request.Id() == (long)Seasons.Mode && Seasons.IsRunning(call) ? Pending(call) : throw Refusal.NotFound);
+        routes.Get("api/v1/user/fixtures/{id}/pending", (call, request) => Seasons.HeldMode(request.Id()) is var mode
+            && Seasons.IsRunning(call, mode) ? Pending(call, mode) : throw Refusal.NotFound);
 
         Shop.Offer(world,
             new Product
@@ -38,11 +49,18 @@ internal static class Fixtures
                 name = "New opponent",
                 prices = [new(FirstPriceId + 2, VideoTokenQuickGameOpponent, 1)],
                 entities = [Consumables.Of(PlovanConsumableId.QuickMatchOpponent)],
+            },
+            new Product
+            {
+                id = ConditionalMatchProductId.Ticket,
+                name = "Conditional match",
+                prices = [new(FirstPriceId + 3, ConditionalMatchEnergy, 1)],
+                entities = [Consumables.Of(PlovanConsumableId.ConditionalMatchTicket)],
             });
 
         // The client learns of a balance only by a grant, so what a match pays waits as a reward.
-        Rewards.Offer(world, Purses.Select(purse => new Reward(
-            FirstRewardId + (long)purse.Result, $"Quick match: {purse.Result}", [$"MatchResult:{(int)purse.Result}"], 0,
+        Rewards.Offer(world, Purses.Select((purse, i) => new Reward(
+            FirstRewardId + 1 + i, $"{purse.Mode}: {purse.Result}", [$"MatchResult:{(int)purse.Result}"], 0,
             [CoinStacks.Of(world, Softcurrency, purse.Coins), CoinStacks.Of(world, Tierpoints, purse.TierPoints)])));
 
         routes.On<ConsumableApplied>((call, use) =>
@@ -50,27 +68,34 @@ internal static class Fixtures
             if (use.Consumable.type is not (PlovanConsumableType.FixtureTicket or PlovanConsumableType.FixtureOpponentReplacement))
                 return;
 
-            Refusal.Unless(use.Consumable.value == (int)Seasons.Mode && Seasons.IsRunning(call), "season-ended");
-            var fixture = Pending(call);
+            var mode = (MatchMode)use.Consumable.value;
+            Refusal.Unless(Seasons.HeldMode((long)mode) == mode && Seasons.IsRunning(call, mode), "season-ended");
+            var fixture = Pending(call, mode);
             Refusal.Unless(fixture.id == use.SubjectId, "fixture-played");
             if (use.Consumable.type == PlovanConsumableType.FixtureTicket)
+            {
+                Refusal.Unless(mode != MatchMode.ConditionalMatch
+                    || LineupRules.Holds(call, Sheets.Active(call, mode)), "lineup-breaks-rule");
                 Play(call, fixture);
-            Draw(call, except: fixture.awayUserId);
+            }
+
+            Draw(call, mode, except: fixture.awayUserId);
         });
     }
 
-    private static Fixture Pending(Call call) => Table.Find(call, (long)Seasons.Mode) ?? Draw(call, except: 0);
+    private static Fixture Pending(Call call, MatchMode mode) => Table.Find(call, (long)mode) ?? Draw(call, mode, except: 0);
 
-    private static Fixture Draw(Call call, long except)
+    private static Fixture Draw(Call call, MatchMode mode, long except)
     {
-        var strength = Sheets.Rating(call, Sheets.Active(call, Seasons.Mode));
-        return Table.Save(call, new Fixture(call.NewId(), call.NewId(), Seasons.Mode, call.UserId, Rivals.For(call, strength, except)));
+        var strength = Sheets.Rating(call, Sheets.Active(call, mode));
+        return Table.Save(call, new Fixture(call.NewId(), call.NewId(), mode, call.UserId, Rivals.For(call, strength, except)));
     }
 
     private static void Play(Call call, Fixture fixture)
     {
         var result = PlayedMatches.Play(call, fixture).GetMatchResultForUser(call.UserId);
-        Seasons.Count(call, result);
-        Rewards.MakePending(call, FirstRewardId + (long)result);
+        Seasons.Count(call, fixture.matchMode, result);
+        var purse = Array.FindIndex(Purses, purse => purse.Mode == fixture.matchMode && purse.Result == result);
+        Rewards.MakePending(call, FirstRewardId + 1 + purse);
     }
 }
