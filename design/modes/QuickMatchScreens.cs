@@ -17,7 +17,7 @@ namespace Plovan.Design;
 /// <summary>The quick match: its tile on Home, its overview with the next match, the season and the rewards.</summary>
 internal static class QuickMatchScreens
 {
-    private static readonly Gradient TileGround = Gradient.Linear(
+    internal static readonly Gradient TileGround = Gradient.Linear(
         Anchor.TopLeft.Point, Anchor.BottomRight.Point, Palette.Royal, Palette.Navy, Palette.Lagoon);
 
     // A badge's ground: white, so that each result's style tints it.
@@ -108,7 +108,7 @@ internal static class QuickMatchScreens
     }
 
     // One page gives way to the other in a fifth of a second.
-    private static Sequencer Swap(Component from, Component to) => new Sequencer()
+    internal static Sequencer Swap(Component from, Component to) => new Sequencer()
         .Then(from, Metrics.Brief / 2, Motion.FadeOut())
         .Then(from, 0, Motion.Active(false))
         .Then(to, 0, Motion.Active(true))
@@ -183,7 +183,7 @@ internal static class QuickMatchScreens
     /// The user's own strength is that of the sheet he plays the mode with, kept current as he edits it; the user
     /// record keeps the best he has ever reached. An opponent's is his record's.
     /// </param>
-    private static VerticalLayoutGroup Club(
+    internal static VerticalLayoutGroup Club(
         float crestSize, bool compact, out PlovanUserView user, bool ownSheet = false)
     {
         var size = compact ? 32 : 44;
@@ -223,7 +223,7 @@ internal static class QuickMatchScreens
     }
 
     /// <summary>Crests that turn over, three times, until the opponent's comes up.</summary>
-    private static RectTransform MatchMaking(float crestSize, out MatchMakingActivityIndicator indicator)
+    internal static RectTransform MatchMaking(float crestSize, out MatchMakingActivityIndicator indicator)
     {
         var front = Picture(crestSize);
         var back = Picture(crestSize).Hidden();
@@ -290,7 +290,7 @@ internal static class QuickMatchScreens
     }
 
     /// <summary>The bar between the rank reached and the next, with the points towards it.</summary>
-    private static HorizontalLayoutGroup RankBar(out UITextView counter)
+    internal static HorizontalLayoutGroup RankBar(out UITextView counter)
     {
         var meter = Meter(18);
         var (current, next) = (Rank(), Rank());
@@ -350,7 +350,7 @@ internal static class QuickMatchScreens
     }
 
     /// <summary>A step of the track: its rank, what it asks, what it gives, and a golden rim while it can be claimed.</summary>
-    private static UICollectionViewCell Step()
+    internal static UICollectionViewCell Step()
     {
         var packs = Enumerable.Range(0, 3).Select(_ => ItemViews.Slot().Size(304, 380)).ToArray();
         var other = ItemViews.Slot().Size(192, 220);
@@ -388,7 +388,7 @@ internal static class QuickMatchScreens
         });
     }
 
-    private static RectTransform TierDropdownBox(out TierDropdown dropdown) => Dropdown(out dropdown, parts => new TierDropdown
+    internal static RectTransform TierDropdownBox(out TierDropdown dropdown) => Dropdown(out dropdown, parts => new TierDropdown
     {
         scrollView = parts.Scroll,
         _layout = parts.Layout,
@@ -400,7 +400,7 @@ internal static class QuickMatchScreens
     }, width: 360, showsIcon: true);
 
     /// <summary>A pill with the time left in the season.</summary>
-    private static HorizontalLayoutGroup SeasonTimer() =>
+    internal static HorizontalLayoutGroup SeasonTimer() =>
         Pill(Icon(Icons.Clock, 30), Figure(30).Bound(new SeasonTimeLeftTextBinding
         {
             _startsInLocalizedString = Says("Timer_StartsIn"),
@@ -415,7 +415,7 @@ internal static class QuickMatchScreens
     /// The caption has a line to itself, since the tile may be narrow. The bar, like the points, counts from nothing to
     /// the reward's threshold.
     /// </remarks>
-    private static VerticalLayoutGroup NextReward(out RewardTrackBindableView reward)
+    internal static VerticalLayoutGroup NextReward(out RewardTrackBindableView reward)
     {
         var bar = FilledBar(16, out var fill);
         fill.Bound(new RewardTrackImageViewBinding());

@@ -61,7 +61,10 @@ internal static partial class EditorScreen
                 Text(30).Bold().AsTyped().Shrinking().Bound(new PlaystyleNameTextBinding()).Grow())
             .Named("Sheets").Grow();
         var order = TextButton(Words("AutoOrder"), ButtonColor.LightBlue).Grow();
-        var column = Column(Metrics.Gap, stats, panels, Row(Metrics.Gap, select, order).Height(86)).Width(ColumnWidth);
+        var rule = ConditionalMatchScreens.RuleButton();
+        rule.Node.SetActive(false);
+        var column = Column(Metrics.Gap, stats, panels, Row(Metrics.Gap, select, order, rule.Transform.Grow()).Height(86))
+            .Width(ColumnWidth);
 
         var content = Row(Metrics.Gap, pitch, column).Level().Fill().Grouped(out var group);
         var layer = Stack().Fill().Named("DragLayer");
@@ -111,6 +114,7 @@ internal static partial class EditorScreen
                 }).Set(it => it.Node.Name = "ChemistryOverview"),
                 autoOrderButton = order,
                 playstyleActiveSelectButton = select,
+                openRuleViewButton = rule,
             }),
         }).Titled();
     }

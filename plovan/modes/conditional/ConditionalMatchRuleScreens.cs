@@ -231,26 +231,26 @@ public sealed class RuleCollectionView : OstrelCollectionView<int, (int depth, B
 /// <summary>A condition's state, title and progress, indented by its depth in the rule.</summary>
 public abstract class BaseConditionCollectionViewCell : UICollectionViewCell
 {
-    public required UIImageView _statusImageView { private get; init; }
-    public required Sprite _validSprite { private get; init; }
-    public required Sprite _invalidSprite { private get; init; }
-    public required UITextView _titleText { private get; init; }
-    public required UITextView _valueText { private get; init; }
-    public required RectTransform _content { private get; init; }
+    public required ConditionCellParts _parts { private get; init; }
+
     public float _indentPerDepth { private get; init; } = 16;
 
     public void Configure(BaseConditionViewModel condition, RuleValidationResult result, int depth, int? appearIndex)
     {
         var met = result.conditions.TryGetValue(condition.id, out var state) && state.isValid;
-        _statusImageView.sprite = met ? _validSprite : _invalidSprite;
+        _parts.status.sprite = met ? _parts.valid : _parts.invalid;
         var localization = condition.rule.definition?.localization;
-        _titleText.Text = localization?.CreateTitle(condition) ?? "";
-        _valueText.Text = RuleLocalizationDefinition.GetProgress(result, condition);
-        _content.OffsetMin = _content.OffsetMin with { X = _indentPerDepth * depth };
+        _parts.title.Text = localization?.CreateTitle(condition) ?? "";
+        _parts.value.Text = RuleLocalizationDefinition.GetProgress(result, condition);
+        _parts.content.OffsetMin = _parts.content.OffsetMin with { X = _indentPerDepth * depth };
         if (appearIndex is { } index)
             this.AnimateInitialAppear(index);
     }
 }
+
+/// <summary>The parts of a condition's row that its cell drives.</summary>
+public sealed record ConditionCellParts(
+    UIImageView status, Sprite valid, Sprite invalid, UITextView title, UITextView value, RectTransform content);
 
 public sealed class ConditionCollectionViewCell : BaseConditionCollectionViewCell;
 
