@@ -8,8 +8,8 @@ using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.Bindings.Rewards;
 using Plovan.Modes.Core.Presentation.Bindings.Season;
 using Plovan.Playstyles;
-using TileState = Plovan.Modes.ConditionalMatch.IConditionalMatchOverviewTileView.State;
 using static Plovan.Design.QuickMatchScreens;
+using TileState = Plovan.Modes.ConditionalMatch.IConditionalMatchOverviewTileView.State;
 
 namespace Plovan.Design;
 
