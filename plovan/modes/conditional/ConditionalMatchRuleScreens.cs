@@ -235,16 +235,31 @@ public abstract class BaseConditionCollectionViewCell : UICollectionViewCell
 
     public float _indentPerDepth { private get; init; } = 16;
 
+    private (BaseConditionViewModel condition, RuleValidationResult result)? _shown;
+
     public void Configure(BaseConditionViewModel condition, RuleValidationResult result, int depth, int? appearIndex)
     {
+        _shown = (condition, result);
         var met = result.conditions.TryGetValue(condition.id, out var state) && state.isValid;
         _parts.status.sprite = met ? _parts.valid : _parts.invalid;
-        var localization = condition.rule.definition?.localization;
-        _parts.title.Text = localization?.CreateTitle(condition) ?? "";
-        _parts.value.Text = RuleLocalizationDefinition.GetProgress(result, condition);
+        Write();
         _parts.content.OffsetMin = _parts.content.OffsetMin with { X = _indentPerDepth * depth };
         if (appearIndex is { } index)
             this.AnimateInitialAppear(index);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        this.FollowLanguage(Write);
+    }
+
+    private void Write()
+    {
+        if (_shown is not var (condition, result))
+            return;
+        _parts.title.Text = condition.rule.definition?.localization.CreateTitle(condition) ?? "";
+        _parts.value.Text = RuleLocalizationDefinition.GetProgress(result, condition);
     }
 }
 
@@ -273,7 +288,7 @@ public sealed class ConditionCollectionViewHeader : UICollectionViewCell
 {
     public required UITextView _titleText { private get; init; }
 
-    public void Configure(LocalizedString title) => _titleText.Text = title.GetText();
+    public void Configure(LocalizedString title) => _titleText.Localize(title);
 }
 
 /// <summary>The editor's rule button, whose mark shows at once whether the sheet keeps to the rule.</summary>

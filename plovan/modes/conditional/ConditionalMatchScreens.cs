@@ -153,6 +153,7 @@ public sealed class ConditionalMatchStateEmbeddedViewController
 public sealed class ConditionalMatchStateActiveView : ModeSeasonFixtureView, IConditionalMatchStateActiveView
 {
     private ITimeSpanFormatter _timeSpanFormatter = null!;
+    private OstrelButtonNonInteractableToastPublisher? _toast;
 
     public required ConditionalMatchAvailabilityView _availabilityView { private get; init; }
 
@@ -165,12 +166,20 @@ public sealed class ConditionalMatchStateActiveView : ModeSeasonFixtureView, ICo
     public void DidLoadAvailability(SeasonViewModel season, BalanceViewModel? balance, long timestamp) =>
         _availabilityView.Bind(season, balance, timestamp);
 
-    public override void UpdateCanPlayMatch(bool canPlayMatch, bool allMatchesPlayed) =>
-        playButton.SetButtonInteractable(canPlayMatch && !allMatchesPlayed);
+    /// <summary>
+    /// Energy and a valid line-up are not enough: a season whose matches are all played plays no more, and a ticket
+    /// bought for it would pay for nothing.
+    /// </summary>
+    public override void UpdateCanPlayMatch(bool canPlayMatch, bool allMatchesPlayed)
+    {
+        var canPlay = canPlayMatch && !allMatchesPlayed;
+        playButton.Interactable = canPlay;
+        playButton.SetButtonInteractable(canPlay);
+    }
 
     public void SetLineupIsValid(bool isValid, BalanceViewModel? balance)
     {
-        if (playButton.nonInteractableToastPublisher is not { } toast)
+        if (_toast is not { } toast)
             return;
         if (isValid)
             toast.SetNonInteractableToastLocalization(_defaultNonInteractableLocalizedString, () =>
@@ -183,6 +192,9 @@ public sealed class ConditionalMatchStateActiveView : ModeSeasonFixtureView, ICo
     {
         base.Awake();
         InjectionUtils.HandleConstructorInjection(this);
+
+        // The button would explain a refusal by the price alone; here the line-up may be the reason.
+        (_toast, playButton.nonInteractableToastPublisher) = (playButton.nonInteractableToastPublisher, null);
         _playstyleDeeplinkButton.SetData(new()
         {
             [nameof(RuleViewModel)] = new RuleIdentifier(PlovanModeConditionalMatchConstants.ruleId).GetData(),
