@@ -25,9 +25,11 @@ internal static class ConditionalMatchScreens
     {
         var timer = SeasonTimer();
         var progress = NextReward(out var reward);
-        var availability = Availability(30);
+        var availability = Availability(44);
+        availability.text.Colored(Palette.Volt);
         var active = Column(Metrics.Gap,
                 Paragraph(Says("Tile_Text"), 28),
+                Spacer(),
                 availability.text.Node.Parent!.Get<RectTransform>()!,
                 Spacer(),
                 progress)

@@ -25,8 +25,11 @@ public sealed class ConditionalMatchAvailabilityView : UIComponent
     /// <summary>{0} is 0, {1} the time until the next unit of energy.</summary>
     public required LocalizedString _nextOpponentLocalizedString { private get; init; }
 
+    private (SeasonViewModel season, BalanceViewModel? balance, long timestamp)? _shown;
+
     public void Bind(SeasonViewModel season, BalanceViewModel? balance, long timestamp)
     {
+        _shown = (season, balance, timestamp);
         _opponentsGroup.SetActive(!season.IsEmpty && !season.IsSeasonEnded(timestamp));
         _seasonEndedGroup.SetActive(!season.IsEmpty && season.IsSeasonEnded(timestamp));
 
@@ -41,6 +44,11 @@ public sealed class ConditionalMatchAvailabilityView : UIComponent
     {
         base.Awake();
         InjectionUtils.HandleConstructorInjection(this);
+        this.FollowLanguage(() =>
+        {
+            if (_shown is var (season, balance, timestamp))
+                Bind(season, balance, timestamp);
+        });
     }
 
     [InjectConstructor]
