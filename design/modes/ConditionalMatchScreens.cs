@@ -199,7 +199,7 @@ internal static class ConditionalMatchScreens
                 }),
                 _comingSoonEmbeddedViewController = () => Part(new ConditionalMatchStateComingSoonEmbeddedViewController
                 {
-                    view = Waiting(Says("ComingSoon")).Add(new ConditionalMatchStateComingSoonView
+                    view = Waiting(Says("ComingSoon"), Link<ConditionalMatchLockedExplanationView>()).Add(new ConditionalMatchStateComingSoonView
                     {
                         _contentRectTransform = Stack(),
                     }),
@@ -208,8 +208,13 @@ internal static class ConditionalMatchScreens
         }, area.Holding(slot));
     }
 
-    private static RectTransform Waiting(LocalizedString words) =>
-        Stack(Paragraph(words, 32).Centered().At(Anchor.Center)).Fill();
+    private static RectTransform Waiting(LocalizedString words, DeeplinkDefinition? why = null)
+    {
+        var column = Column(Metrics.Gap, Paragraph(words, 32).Centered()).Pack(Anchor.Center);
+        if (why is not null)
+            column.Holding(TextButton(Says("Why"), ButtonColor.LightBlue).Width(320).Opening(why));
+        return Stack(column.Fill()).Fill();
+    }
 
     /// <summary>The two clubs, what the energy still pays for, the rule's way into the editor, and Play.</summary>
     private static ConditionalMatchStateActiveEmbeddedViewController Active()
@@ -221,6 +226,7 @@ internal static class ConditionalMatchScreens
         var versus = Heading(Loc("Modes", "Versus"), 110).Muted().Centered();
         var clubs = Row(Metrics.Gap, home.Grow(), versus.Width(190), Stack(away, finder).Grow()).Level();
         var availability = Availability(32);
+        var howTo = IconButton(Icons.Info, "HowToPlay", 64).Opening(Link<ConditionalMatchPlayExplanationView>());
         var play = ProductButton(ButtonColor.Green, Loc("Modes", "Play"), Loc("Modes", "PlayHeldTicket")).Named("Play")
             .Set(it => it.SetProduct(ConditionalMatchProductId.Ticket, PlovanCurrencyId.ConditionalMatchEnergy));
         var lineupButton = TextButton(Says("EditLineup"), ButtonColor.LightBlue).Named("EditLineup");
@@ -231,7 +237,8 @@ internal static class ConditionalMatchScreens
         });
         var actions = Row(Metrics.Gap, lineupButton.MinWidth(0).Grow(), play.MinWidth(0).Grow())
             .Height(Metrics.ButtonHeight).Grouped(out var actionsGroup);
-        var root = Column(Metrics.Gap * 2, clubs.Grow(), availability.text.Node.Parent!.Get<RectTransform>()!, actions).Fill();
+        var status = Row(16, availability.text.Node.Parent!.Get<RectTransform>()!.Grow(), howTo).Level();
+        var root = Column(Metrics.Gap * 2, clubs.Grow(), status, actions).Fill();
         return Part(new ConditionalMatchStateActiveEmbeddedViewController
         {
             _ruleIdentifier = new RuleIdentifier(PlovanModeConditionalMatchConstants.ruleId),

@@ -35,6 +35,11 @@ public sealed class ConditionalMatchJourneys : Journey
         Assert.True(game.Reads("x 1"));
         Assert.True(game.Reads($"{Energy} matches left"));
         game.Look("conditional-overview");
+        game.Tap("HowToPlay");
+        game.WaitUntil(() => game.Reads("Each match costs one energy"), "the explanation");
+        game.Look("conditional-how-to-play");
+        game.Back();
+        game.Settle();
         var (energy, opponent) = (Energy, Opponent(game));
 
         game.Tap("Play");
