@@ -293,20 +293,7 @@ internal static class ConditionalMatchScreens
 
     private static ConditionalMatchRewardsTrackViewController RewardsTrack()
     {
-        var list = SideList(Loc("Modes", "NoRewards"), (scroll, layout) => new RewardTrackCollectionView
-        {
-            scrollView = scroll,
-            _layout = layout,
-            _cells = Cells(Step),
-            _cellHeight = 600,
-        }, cellWidth: 0).Grow();
-        var close = IconButton(Icons.Close, "Close", 72);
-        var tiers = TierDropdownBox(out var dropdown);
-        var panel = Column(Metrics.Gap,
-                Row(Metrics.Gap, Heading(52).Localized(out var title).Grow(), tiers, close).Height(80),
-                Paragraph(Loc("Modes", "SeasonRewards_Text"), 28),
-                list)
-            .Padding(Metrics.PanelPadding).OnPanel();
+        var panel = TrackPanel(out var dropdown, out var close, out var list, out var title);
         return Part(new ConditionalMatchRewardsTrackViewController
         {
             view = panel.Add(new ConditionalMatchRewardsTrackView

@@ -320,20 +320,7 @@ internal static class QuickMatchScreens
 
     private static QuickMatchRewardsTrackViewController RewardsTrack()
     {
-        var list = SideList(Says("NoRewards"), (scroll, layout) => new RewardTrackCollectionView
-        {
-            scrollView = scroll,
-            _layout = layout,
-            _cells = Cells(Step),
-            _cellHeight = 600,
-        }, cellWidth: 0).Grow();
-        var close = IconButton(Icons.Close, "Close", 72);
-        var tiers = TierDropdownBox(out var dropdown);
-        var panel = Column(Metrics.Gap,
-                Row(Metrics.Gap, Heading(52).Localized(out var title).Grow(), tiers, close).Height(80),
-                Paragraph(Says("SeasonRewards_Text"), 28),
-                list)
-            .Padding(Metrics.PanelPadding).OnPanel();
+        var panel = TrackPanel(out var dropdown, out var close, out var list, out var title);
         return Part(new QuickMatchRewardsTrackViewController
         {
             view = panel.Add(new QuickMatchRewardsTrackView
@@ -349,8 +336,28 @@ internal static class QuickMatchScreens
         }, panel);
     }
 
+    /// <summary>A season's track: its title, the tiers to browse, the way back and the steps.</summary>
+    internal static VerticalLayoutGroup TrackPanel(
+        out TierDropdown dropdown, out UIButton close, out RewardTrackCollectionView list, out LocalizedLabel title)
+    {
+        list = SideList(Says("NoRewards"), (scroll, layout) => new RewardTrackCollectionView
+        {
+            scrollView = scroll,
+            _layout = layout,
+            _cells = Cells(Step),
+            _cellHeight = 600,
+        }, cellWidth: 0);
+        close = IconButton(Icons.Close, "Close", 72);
+        var tiers = TierDropdownBox(out dropdown);
+        return Column(Metrics.Gap,
+                Row(Metrics.Gap, Heading(52).Localized(out title).Grow(), tiers, close).Height(80),
+                Paragraph(Says("SeasonRewards_Text"), 28),
+                list.Grow())
+            .Padding(Metrics.PanelPadding).OnPanel();
+    }
+
     /// <summary>A step of the track: its rank, what it asks, what it gives, and a golden rim while it can be claimed.</summary>
-    internal static UICollectionViewCell Step()
+    private static UICollectionViewCell Step()
     {
         var packs = Enumerable.Range(0, 3).Select(_ => ItemViews.Slot().Size(304, 380)).ToArray();
         var other = ItemViews.Slot().Size(192, 220);
@@ -388,7 +395,7 @@ internal static class QuickMatchScreens
         });
     }
 
-    internal static RectTransform TierDropdownBox(out TierDropdown dropdown) => Dropdown(out dropdown, parts => new TierDropdown
+    private static RectTransform TierDropdownBox(out TierDropdown dropdown) => Dropdown(out dropdown, parts => new TierDropdown
     {
         scrollView = parts.Scroll,
         _layout = parts.Layout,

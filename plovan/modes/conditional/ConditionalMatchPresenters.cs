@@ -136,14 +136,6 @@ public sealed class ConditionalMatchRewardsTrackPresenter(
         IConditionalMatchRewardsTrackPresenter
 {
     public override MatchMode matchMode => ConditionalMatchConstants.Mode;
-
-    public override Task LoadDataAsync() => LoadDataAsync(UserTierLevel);
-
-    public override Task LoadDataAsync(long tier)
-    {
-        _view?.DidLoadData(GetRewardsAscending(trackedSeason.points, (int)tier));
-        return Task.CompletedTask;
-    }
 }
 
 public interface IConditionalMatchRecentListTileView : IView

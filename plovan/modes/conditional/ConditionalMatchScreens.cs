@@ -259,19 +259,7 @@ public sealed class ConditionalMatchCurrentSeasonViewController
     : ModeCurrentSeasonEmbeddedViewController<ConditionalMatchCurrentCurrentSeasonView, IModeCurrentSeasonView,
         IConditionalMatchCurrentSeasonPresenter>;
 
-public sealed class ConditionalMatchRewardsTrackView : ModRewardsTrackEmbeddedView
-{
-    public LocalizedLabel? _titleLocalizeStringEvent { private get; init; }
-    public LocalizedString? _rewardsLocalizedString { private get; init; }
-    public LocalizedString? _claimLocalizedString { private get; init; }
-
-    public override void OnWillEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
-    {
-        base.OnWillEnterState(fromState, toState);
-        if (_titleLocalizeStringEvent is not null)
-            _titleLocalizeStringEvent.String = toState == IModeOverviewView.State.Claim ? _claimLocalizedString : _rewardsLocalizedString;
-    }
-}
+public sealed class ConditionalMatchRewardsTrackView : ModRewardsTrackEmbeddedView;
 
 public sealed class ConditionalMatchRewardsTrackViewController
     : RewardTrackViewController<ConditionalMatchRewardsTrackView, IRewardTrackView, IConditionalMatchRewardsTrackPresenter>;

@@ -14,8 +14,8 @@ public sealed class MainMenuJourneys : Journey
     {
         game.Launch();
         game.Design
-            .Tile(Hub.Home, HubRow.Top, 100, HelpTile("First"), weight: 1.6f)
-            .Tile(Hub.Home, HubRow.Top, 101, HelpTile("Second"))
+            .Tile(Hub.Team, HubRow.Bottom, 101, HelpTile("First"))
+            .Tile(Hub.Team, HubRow.Top, 101, HelpTile("Second"))
             .Tile(Hub.Home, HubRow.Bottom, 100, HelpTile("Third"))
             .Tile(Hub.Team, HubRow.Bottom, 100, HelpTile("Fourth"))
             .Tile(Hub.Social, HubRow.Top, 100, HelpTile("Fifth"));

@@ -50,12 +50,19 @@ public class ModRewardsTrackEmbeddedView : ModeEmbeddedView, IRewardTrackView
     public required Button closeButton { get; init; }
     public required RewardTrackCollectionView collectionView { get; init; }
 
+    /// <summary>The title, which reads as a claim while the finished season waits for one.</summary>
+    public LocalizedLabel? _titleLocalizeStringEvent { private get; init; }
+    public LocalizedString? _rewardsLocalizedString { private get; init; }
+    public LocalizedString? _claimLocalizedString { private get; init; }
+
     public override void OnWillEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
     {
         base.OnWillEnterState(fromState, toState);
         var canLeave = toState != IModeOverviewView.State.Claim;
         tierDropdown.SetVisible(canLeave);
         closeButton.Node.SetActive(canLeave);
+        if (_titleLocalizeStringEvent is not null)
+            _titleLocalizeStringEvent.String = canLeave ? _rewardsLocalizedString : _claimLocalizedString;
     }
 
     public void DidLoadData(List<RewardTrackViewModel> steps) => collectionView.SetDataSource(steps);
