@@ -16,6 +16,12 @@ internal sealed class ReplayDesign : IDesignArea
                 _isSkippable = true,
                 _matchMode = MatchMode.QuickMatch,
             })
+            .Overlay("conditionalmatch", order: 10, () => new Plovan.Modes.ConditionalMatch.ConditionalMatchOverlayDefinition
+            {
+                _deeplink = Link<IMatchExperienceView>(),
+                _isSkippable = true,
+                _matchMode = MatchMode.ConditionalMatch,
+            })
             .Injectable(ReplayClips.Collection)
             .Injectable(() => new MatchExperienceShotSequenceGenerator());
         foreach (var (address, create) in ReplayClips.Phases)

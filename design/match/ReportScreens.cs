@@ -176,7 +176,9 @@ internal static class ReportScreens
 
     private static MatchReportFeedbackTileViewController FeedbackTile()
     {
-        var (praise, criticism) = (Paragraph(28).Colored(Palette.Text), Paragraph(28).Colored(Palette.Text));
+        // A remark may run long in some languages; it shrinks rather than spill out of its row.
+        var (praise, criticism) =
+            (Paragraph(28).Colored(Palette.Text).Shrinking(), Paragraph(28).Colored(Palette.Text).Shrinking());
         return new MatchReportFeedbackTileViewController
         {
             view = SummaryPanel("Feedback", FeedbackTab,

@@ -6,7 +6,7 @@ using Plovan.Modes.WeekendLeague.Presentation;
 
 namespace Plovan.Design;
 
-/// <summary>The game's modes: the quick match and the weekend league.</summary>
+/// <summary>The game's modes: the quick match, the weekend league and the conditional match.</summary>
 internal sealed class ModesDesign : IDesignArea
 {
     public void Register(DesignCatalog design) => design
@@ -19,6 +19,11 @@ internal sealed class ModesDesign : IDesignArea
         .Dialog(WeekendLeagueScreens.EarnExplanation, link: "weekendleague/earn")
         .Dialog(WeekendLeagueScreens.LockedExplanation, link: "weekendleague/locked")
         .Dialog(WeekendLeagueScreens.PlayExplanation, link: "weekendleague/play")
+        .Screen(ConditionalMatchScreens.Overview, link: "conditionalmatch")
+        .Dialog(ConditionalMatchScreens.RuleOverview)
+        .Dialog(ConditionalMatchScreens.PlayExplanation, link: "conditionalmatch/play")
+        .Dialog(ConditionalMatchScreens.LockedExplanation, link: "conditionalmatch/locked")
+        .Tile(HomeSlot.ConditionalMatch, ConditionalMatchScreens.Tile)
         .Tile(HomeSlot.WeekendLeague, WeekendLeagueScreens.Tile)
         .Overlay(IRouter.OverlayConstants.quickmatch, order: 20, Qualification)
         .Overlay(IRouter.OverlayConstants.main, order: 70, Qualification);

@@ -17,7 +17,7 @@ namespace Plovan.Design;
 /// <summary>The quick match: its tile on Home, its overview with the next match, the season and the rewards.</summary>
 internal static class QuickMatchScreens
 {
-    private static readonly Gradient TileGround = Gradient.Linear(
+    internal static readonly Gradient TileGround = Gradient.Linear(
         Anchor.TopLeft.Point, Anchor.BottomRight.Point, Palette.Royal, Palette.Navy, Palette.Lagoon);
 
     // A badge's ground: white, so that each result's style tints it.
@@ -320,20 +320,7 @@ internal static class QuickMatchScreens
 
     private static QuickMatchRewardsTrackViewController RewardsTrack()
     {
-        var list = SideList(Says("NoRewards"), (scroll, layout) => new RewardTrackCollectionView
-        {
-            scrollView = scroll,
-            _layout = layout,
-            _cells = Cells(Step),
-            _cellHeight = 600,
-        }, cellWidth: 0).Grow();
-        var close = IconButton(Icons.Close, "Close", 72);
-        var tiers = TierDropdownBox(out var dropdown);
-        var panel = Column(Metrics.Gap,
-                Row(Metrics.Gap, Heading(52).Localized(out var title).Grow(), tiers, close).Height(80),
-                Paragraph(Says("SeasonRewards_Text"), 28),
-                list)
-            .Padding(Metrics.PanelPadding).OnPanel();
+        var panel = TrackPanel(out var dropdown, out var close, out var list, out var title);
         return Part(new QuickMatchRewardsTrackViewController
         {
             view = panel.Add(new QuickMatchRewardsTrackView
@@ -347,6 +334,26 @@ internal static class QuickMatchScreens
                 _claimLocalizedString = Says("ClaimTitle"),
             }),
         }, panel);
+    }
+
+    /// <summary>A season's track: its title, the tiers to browse, the way back and the steps.</summary>
+    internal static VerticalLayoutGroup TrackPanel(
+        out TierDropdown dropdown, out UIButton close, out RewardTrackCollectionView list, out LocalizedLabel title)
+    {
+        list = SideList(Says("NoRewards"), (scroll, layout) => new RewardTrackCollectionView
+        {
+            scrollView = scroll,
+            _layout = layout,
+            _cells = Cells(Step),
+            _cellHeight = 600,
+        }, cellWidth: 0);
+        close = IconButton(Icons.Close, "Close", 72);
+        var tiers = TierDropdownBox(out dropdown);
+        return Column(Metrics.Gap,
+                Row(Metrics.Gap, Heading(52).Localized(out title).Grow(), tiers, close).Height(80),
+                Paragraph(Says("SeasonRewards_Text"), 28),
+                list.Grow())
+            .Padding(Metrics.PanelPadding).OnPanel();
     }
 
     /// <summary>A step of the track: its rank, what it asks, what it gives, and a golden rim while it can be claimed.</summary>

@@ -27,7 +27,12 @@ internal static partial class EditorScreen
         var starters = slots[..Pitches.Starters];
         var field = Pitches.Eleven(starters);
         var flip = Segments(Words("Face_Rating"), Words("Face_Chemistry")).Named("Faces");
-        var pitch = Pitches.Turf(field, flip.Transform.At(Anchor.BottomLeft, 20, 16).Node).Width(1200).Named("Pitch");
+
+        // The way to the rule, shown only while the sheet is edited under one.
+        var rule = ConditionalMatchScreens.RuleButton();
+        rule.Node.SetActive(false);
+        var pitch = Pitches.Turf(field, flip.Transform.At(Anchor.BottomLeft, 20, 16).Node,
+            rule.Transform.Size(240, 72).At(Anchor.BottomRight, 20, 16).Node).Width(1200).Named("Pitch");
 
         var rating = Strength(52);
         var breakdown = Stack().Add(new PlaystyleLineupRatingBreakdownView
@@ -111,6 +116,7 @@ internal static partial class EditorScreen
                 }).Set(it => it.Node.Name = "ChemistryOverview"),
                 autoOrderButton = order,
                 playstyleActiveSelectButton = select,
+                openRuleViewButton = rule,
             }),
         }).Titled();
     }

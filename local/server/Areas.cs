@@ -26,6 +26,7 @@ internal static class Areas
         Storefront.Register(routes);
         Tiers.Register(routes);
         Seasons.Register(routes);
+        LineupRules.Register(routes);
         Fixtures.Register(routes);
         WeekendLeague.Register(routes);
         PlayedMatches.Register(routes);

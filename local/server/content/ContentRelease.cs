@@ -18,9 +18,6 @@ internal static class ContentRelease
         // Content carries its tags by name, and none is looked up by id.
         routes.Catalogue("api/v2/content/tags", Array.Empty<Tag>);
 
-        // Only the conditional match has rules, and this server does not hold one.
-        routes.Catalogue("api/v2/content/rules", Array.Empty<object>);
-
         // There is one segment, and a catalogue that it does not mention stays whole.
         routes.Get("api/v1/contentids/active", (_, _) => new SegmentationResult([]), Access.Account);
     }

@@ -8,17 +8,25 @@ using Plovan.Modes;
 namespace Plovan.Local.Server;
 
 /// <summary>
-/// The quick match's seasons, each a day long; the weekend league keeps its own. A finished season stays until it is claimed, for
-/// the best reward that its points have reached.
+/// The seasons of the modes held here: the quick match's, each a day long, and the conditional match's, each a week;
+/// the weekend league keeps its own. A finished season stays until it is claimed, for the best reward that its points
+/// have reached.
 /// </summary>
 internal static class Seasons
 {
     public const MatchMode Mode = MatchMode.QuickMatch;
 
     private const string Midnight = "0 0 * * *";
-    private const long FirstRewardId = 8200;
+    private const string Monday = "0 0 * * 1";
 
     private static readonly Table<Season> Table = new("seasons", season => (long)season.matchMode);
+
+    /// <summary>Each with a block of reward ids of its own, one step of the track for each tier.</summary>
+    private static readonly (MatchMode Mode, string Schedule, long FirstRewardId)[] Held =
+    [
+        (MatchMode.QuickMatch, Midnight, 8200),
+        (MatchMode.ConditionalMatch, Monday, 8250),
+    ];
 
     private static readonly (int Points, int Coins, long? Pack)[] Track =
     [
@@ -33,34 +41,43 @@ internal static class Seasons
 
     public static void Register(Routes routes)
     {
-        routes.Catalogue("api/v1/configuration/season/settings", () => new SeasonSettings[]
-        {
-            new(1, Midnight, Midnight, 0, Mode),
+        routes.Catalogue("api/v1/configuration/season/settings", () => (SeasonSettings[])
+        [
+            .. Held.Select((held, i) => new SeasonSettings(i + 1, held.Schedule, held.Schedule, 0, held.Mode)),
             WeekendLeague.Settings,
-        });
+        ]);
         routes.Get("api/v1/user/seasons/{id}", (call, request) => request.Id() switch
         {
-            (long)Mode => Current(call),
             (long)WeekendLeague.Mode => WeekendLeague.Current(call) ?? throw Refusal.NotFound,
-            _ => throw Refusal.NotFound,
+            var id => Current(call, HeldMode(id)),
         });
         routes.Put("api/v1/user/seasons/{id}/claim", (call, request) =>
             WeekendLeague.Owns(call, request.Id()) ? WeekendLeague.Claim(call) : Claim(call, request.Id()));
 
         // Each tier up pays a quarter more.
         Rewards.Offer(routes.World,
+            from held in Held
             from rung in Tiers.All.Index()
             from step in Track.Index()
             let coins = CoinStacks.Of(routes.World, PlovanCurrencyId.Softcurrency, step.Item.Coins * (4 + rung.Index) / 200 * 50)
-            select new Reward(FirstRewardId + rung.Index * Track.Length + step.Index, $"{step.Item.Points} points",
-                TagsOf(rung.Item), step.Item.Points, step.Item.Pack is { } pack ? [Packs.Of(pack), coins] : [coins]));
+            select new Reward(held.FirstRewardId + rung.Index * Track.Length + step.Index, $"{step.Item.Points} points",
+                TagsOf(held.Mode, rung.Item), step.Item.Points, step.Item.Pack is { } pack ? [Packs.Of(pack), coins] : [coins]));
     }
 
-    public static Season Current(Call call) => Table.Find(call, (long)Mode) ?? Open(call);
+    /// <summary>The mode of that id if a season of it is held here; no season is found for any other.</summary>
+    public static MatchMode HeldMode(long id) =>
+        Array.Find(Held, held => (long)held.Mode == id).Mode is var mode and not MatchMode.Unknown
+            ? mode
+            : throw Refusal.NotFound;
 
-    public static bool IsRunning(Call call) => call.Now <= Current(call).endTimestamp;
+    public static Season Current(Call call) => Current(call, Mode);
 
-    public static void Count(Call call, MatchResult result) => Table.Save(call, Tally(Current(call), result));
+    public static Season Current(Call call, MatchMode mode) => Table.Find(call, (long)mode) ?? Open(call, mode);
+
+    public static bool IsRunning(Call call, MatchMode mode = Mode) => call.Now <= Current(call, mode).endTimestamp;
+
+    public static void Count(Call call, MatchMode mode, MatchResult result) =>
+        Table.Save(call, Tally(Current(call, mode), result));
 
     /// <summary>The season with one more result: three points a win, one a draw.</summary>
     public static Season Tally(Season season, MatchResult result) => result switch
@@ -70,24 +87,31 @@ internal static class Seasons
         _ => season with { losses = season.losses + 1 },
     };
 
-    private static string[] TagsOf(Tier tier) => ["Season:Points", $"MatchMode:{(int)Mode}", $"Tier:{tier.level}"];
+    private static string[] TagsOf(MatchMode mode, Tier tier) => ["Season:Points", $"MatchMode:{(int)mode}", $"Tier:{tier.level}"];
 
-    private static Season Open(Call call) => Table.Save(call, Season.Empty(Mode) with
+    private static Season Open(Call call, MatchMode mode)
     {
-        id = call.NewId(),
-        startTimestamp = call.Now - call.Now % (long)TimeSpan.FromDays(1).TotalSeconds,
-        endTimestamp = Crontabs.Next(Midnight, DateTime.UnixEpoch.AddSeconds(call.Now)),
-    });
+        var schedule = Array.Find(Held, held => held.Mode == mode).Schedule;
+        return Table.Save(call, Season.Empty(mode) with
+        {
+            id = call.NewId(),
 
+            // A season opened on the very second of its schedule starts then.
+            startTimestamp = Crontabs.Previous(schedule, DateTime.UnixEpoch.AddSeconds(call.Now + 1)),
+            endTimestamp = Crontabs.Next(schedule, DateTime.UnixEpoch.AddSeconds(call.Now)),
+        });
+    }
+
+    /// <summary>By the season's id, whichever mode it is of: a season that was claimed already is known no more.</summary>
     private static UserEntityReference[] Claim(Call call, long id)
     {
-        var season = Current(call);
-        if (season.id != id)
-            throw Refusal.UnknownId;
+        var season = Held.Select(held => Table.Find(call, (long)held.Mode)).FirstOrDefault(season => season?.id == id)
+            ?? throw Refusal.UnknownId;
         Refusal.Unless(call.Now >= season.endTimestamp, "season-running");
 
-        Open(call);
-        var reward = Rewards.Tagged(call.World, TagsOf(Tiers.Of(call))).Last(reward => reward.result <= season.points);
+        Open(call, season.matchMode);
+        var reward = Rewards.Tagged(call.World, TagsOf(season.matchMode, Tiers.Of(call)))
+            .Last(reward => reward.result <= season.points);
         return Inventory.Grant(call, reward.entities);
     }
 }

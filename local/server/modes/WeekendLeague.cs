@@ -51,7 +51,7 @@ internal static class WeekendLeague
         _ => 4,
     };
 
-    public static SeasonSettings Settings => new(2, Opens, Closes, MaxFixtures, Mode);
+    public static SeasonSettings Settings => new(3, Opens, Closes, MaxFixtures, Mode);
 
     public static void Register(Routes routes)
     {

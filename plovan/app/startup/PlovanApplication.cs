@@ -107,6 +107,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanModesMatchExperiencePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesQuickMatchPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesLeaguePresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanModesConditionalMatchPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesWeekendLeaguePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPacksPresentationDependencyRegistrator>();
@@ -150,6 +151,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanModesMatchPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesLeaguePresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesQuickMatchPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanModesConditionalMatchPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();

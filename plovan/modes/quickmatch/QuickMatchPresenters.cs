@@ -186,14 +186,6 @@ public sealed class QuickMatchRewardsTrackPresenter(
         IQuickMatchRewardsTrackPresenter
 {
     public override MatchMode matchMode => QuickMatchConstants.Mode;
-
-    public override Task LoadDataAsync() => LoadDataAsync(UserTierLevel);
-
-    public override Task LoadDataAsync(long tier)
-    {
-        _view?.DidLoadData(GetRewardsAscending(trackedSeason.points, (int)tier));
-        return Task.CompletedTask;
-    }
 }
 
 public interface IQuickMatchRecentListTileView : IView

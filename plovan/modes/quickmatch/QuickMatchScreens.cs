@@ -152,19 +152,7 @@ public sealed class QuickMatchCurrentSeasonViewController
     : ModeCurrentSeasonEmbeddedViewController<QuickMatchCurrentCurrentSeasonView, IModeCurrentSeasonView, IQuickMatchCurrentSeasonPresenter>;
 
 /// <summary>The track, titled as a claim while the finished season waits for one.</summary>
-public sealed class QuickMatchRewardsTrackView : ModRewardsTrackEmbeddedView
-{
-    public LocalizedLabel? _titleLocalizeStringEvent { private get; init; }
-    public LocalizedString? _rewardsLocalizedString { private get; init; }
-    public LocalizedString? _claimLocalizedString { private get; init; }
-
-    public override void OnWillEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
-    {
-        base.OnWillEnterState(fromState, toState);
-        if (_titleLocalizeStringEvent is not null)
-            _titleLocalizeStringEvent.String = toState == IModeOverviewView.State.Claim ? _claimLocalizedString : _rewardsLocalizedString;
-    }
-}
+public sealed class QuickMatchRewardsTrackView : ModRewardsTrackEmbeddedView;
 
 public sealed class QuickMatchRewardsTrackViewController
     : RewardTrackViewController<QuickMatchRewardsTrackView, IRewardTrackView, IQuickMatchRewardsTrackPresenter>;

@@ -15,8 +15,7 @@ public sealed class MainMenuJourneys : Journey
     {
         game.Launch();
         game.Design
-            // Home's top row has four tiles of its own already.
-            .Tile(Hub.Home, HubRow.Top, 100, HelpTile("First"))
+            .Tile(Hub.Team, HubRow.Bottom, 101, HelpTile("First"))
             .Tile(Hub.Team, HubRow.Top, 101, HelpTile("Second"))
             .Tile(Hub.Home, HubRow.Bottom, 100, HelpTile("Third"))
             .Tile(Hub.Team, HubRow.Bottom, 100, HelpTile("Fourth"))

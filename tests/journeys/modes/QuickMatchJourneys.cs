@@ -49,7 +49,9 @@ public sealed class QuickMatchJourneys : Journey
         Assert.True(game.Reads($"{Season.points}/{threshold} pts"));
 
         // The bar under those points counts as they do.
-        var bar = Assert.Single(game.Shown<ImageViewBindingWrapper<RewardTrackViewModel>>()).component;
+        var tile = game.Shown<QuickMatchOverviewTileView>().Single().Node;
+        var bar = Assert.Single(game.Shown<ImageViewBindingWrapper<RewardTrackViewModel>>(),
+            bar => bar.component.Node.IsWithin(tile)).component;
         Assert.Equal((float)Season.points / threshold, bar.FillAmount, 0.001f);
         Assert.True(game.Reads(Season.wins == 1 ? "Win" : Season.draws == 1 ? "Draw" : "Loss"));
         game.Look("home-after-match");

@@ -152,6 +152,9 @@ public sealed partial class PlaystyleView
             entry.index = target.identifier;
             SlotOf(target.identifier)?.Bind(model, entry);
             SlotOf(from)?.Clear();
+
+            // A starter gone to the bench, or back, changes the rating and may break or keep a rule.
+            ConfigureView(animated: true);
             EvaluateViewModelChanges();
         }
 

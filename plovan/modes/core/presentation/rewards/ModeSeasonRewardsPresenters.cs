@@ -97,9 +97,15 @@ public abstract class ModeSeasonRewardsTrackPresenter<TView>(
     private readonly IUserEntityReferenceRouter _userEntityReferenceRouter = userEntityReferenceRouter;
     private bool _isClaiming;
 
-    public abstract Task LoadDataAsync();
+    /// <summary>The track of the user's own tier.</summary>
+    public virtual Task LoadDataAsync() => LoadDataAsync(UserTierLevel);
 
-    public abstract Task LoadDataAsync(long tier);
+    /// <summary>The season's steps for that tier, from the first.</summary>
+    public virtual Task LoadDataAsync(long tier)
+    {
+        _view?.DidLoadData(GetRewardsAscending(trackedSeason.points, (int)tier));
+        return Task.CompletedTask;
+    }
 
     /// <summary>
     /// A second tap while a claim runs is ignored, and a claim that the server grants nothing for still ends the

@@ -52,6 +52,11 @@ public class ModRewardsTrackEmbeddedView : ModeEmbeddedView, IRewardTrackView, I
     public required Button closeButton { get; init; }
     public required RewardTrackCollectionView collectionView { get; init; }
 
+    /// <summary>The title, which reads as a claim while the finished season waits for one.</summary>
+    public LocalizedLabel? _titleLocalizeStringEvent { private get; init; }
+    public LocalizedString? _rewardsLocalizedString { private get; init; }
+    public LocalizedString? _claimLocalizedString { private get; init; }
+
     /// <summary>While the player looks through the rewards, the back key closes them as their button does.</summary>
     bool IBackKeyHandler.OnBackKey()
     {
@@ -68,6 +73,8 @@ public class ModRewardsTrackEmbeddedView : ModeEmbeddedView, IRewardTrackView, I
         var canLeave = toState != IModeOverviewView.State.Claim;
         tierDropdown.SetVisible(canLeave);
         closeButton.Node.SetActive(canLeave);
+        if (_titleLocalizeStringEvent is not null)
+            _titleLocalizeStringEvent.String = canLeave ? _rewardsLocalizedString : _claimLocalizedString;
     }
 
     public void DidLoadData(List<RewardTrackViewModel> steps) => collectionView.SetDataSource(steps);

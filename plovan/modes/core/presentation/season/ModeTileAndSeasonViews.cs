@@ -35,6 +35,12 @@ public abstract class ModeCurrentSeasonEmbeddedViewController<TView, TViewInterf
         base.AddListeners();
         view.showRewardsButton.Clicked.Add(_presenter.DidTapShowRewards);
     }
+
+    public override void ViewDidDisappear(bool animated)
+    {
+        base.ViewDidDisappear(animated);
+        view.DidDisappear();
+    }
 }
 
 /// <summary>
@@ -52,14 +58,18 @@ public class ModeCurrentSeasonEmbeddedView : ModeEmbeddedView, IModeCurrentSeaso
     public Sequencer? _updateSeasonAnimationSequencerController { private get; init; }
     public Sequencer? _updateRewardAnimationSequencerController { private get; init; }
 
+    private bool _isInSight;
+
     protected bool HasQueuedUpdate => _queuedUpdate.season is not null;
 
     public override void DidAppear(bool animated)
     {
         base.DidAppear(animated);
-        if (HasQueuedUpdate)
-            OnHandleQueuedUpdate(_queuedUpdate, () => _queuedUpdate = default);
+        _isInSight = true;
+        PlayQueuedUpdate();
     }
+
+    public void DidDisappear() => _isInSight = false;
 
     public virtual void DidLoadRewards(RewardTrackViewModel current, RewardTrackViewModel next)
     {
@@ -85,9 +95,24 @@ public class ModeCurrentSeasonEmbeddedView : ModeEmbeddedView, IModeCurrentSeaso
             return;
         }
 
+        // A loss moves no reward on, but the record still counts it.
         if (held.rank == next.rank && held.currentValue == next.currentValue)
+        {
+            _seasonBindableView.Bind(season);
             return;
+        }
+
         _queuedUpdate = (season, current, next, held.rank != next.rank);
+
+        // A match played from the panel's own screen comes back while it is in sight.
+        if (_isInSight)
+            PlayQueuedUpdate();
+    }
+
+    private void PlayQueuedUpdate()
+    {
+        if (HasQueuedUpdate)
+            OnHandleQueuedUpdate(_queuedUpdate, () => _queuedUpdate = default);
     }
 
     protected virtual void OnHandleQueuedUpdate(

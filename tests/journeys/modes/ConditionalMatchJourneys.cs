@@ -1,0 +1,220 @@
+using Ostrel.Economy;
+using Plovan.Economy;
+using Plovan.Modes;
+using Plovan.Modes.ConditionalMatch;
+using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Playstyles;
+
+namespace Plovan.Tests.Journeys.Modes;
+
+public sealed class ConditionalMatchJourneys : Journey
+{
+    private const string Save = "PUT /api/v1/user/playstyles";
+
+    private static long Energy =>
+        Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.ConditionalMatchEnergy)!.amount;
+
+    private static long Coins => Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.Softcurrency)!.amount;
+
+    private static SeasonViewModel Season => Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.ConditionalMatch)!;
+
+    private static int Plays(Game game) => game.Line.Sent.Count(line => line.Contains("/apply"));
+
+    private static ConditionalMatchStateActiveView Fixture(Game game) => game.Shown<ConditionalMatchStateActiveView>().Single();
+
+    [Fact]
+    public Task A_match_costs_one_energy_shows_its_replay_and_brings_a_new_opponent() => Play(game =>
+    {
+        game.Enter();
+        game.Settle();
+        game.Look("home-conditional");
+        game.Tap("Conditional match");
+        game.Settle();
+        Assert.True(game.Reads("4/4"));
+        Assert.True(game.Reads("x 1"));
+        Assert.True(game.Reads($"{Energy} matches left"));
+        game.Look("conditional-overview");
+        game.Tap("HowToPlay");
+        game.WaitUntil(() => game.Reads("Each match costs one energy"), "the explanation");
+        game.Look("conditional-how-to-play");
+        game.Back();
+        game.Settle();
+        var (energy, opponent) = (Energy, Opponent(game));
+
+        game.Tap("Play");
+        var replay = game.WaitFor<Plovan.Matches.MatchExperienceView>(20);
+        game.Host.RunUntil(() => replay.currentMatchEvent is not null, 30, "an event");
+        game.Snap("conditional-replay");
+        game.Tap("Skip");
+        game.WaitUntil(() => game.Shown<Plovan.Matches.MatchExperienceView>().Count == 0, "the replay to close", 15);
+        game.WaitFor("Finding an opponent…");
+        game.Host.Run(0.3);
+        game.Snap("conditional-matchmaking");
+        game.Settle();
+        Assert.Equal(1, Plays(game));
+        Assert.Equal(energy - 1, Energy);
+        Assert.Equal(1, Season.totalPlayed);
+        Assert.True(game.Reads($"{Season.wins} W · {Season.draws} D · {Season.losses} L"));
+        Assert.True(game.Reads($"{Energy} matches left"));
+        Assert.NotEqual(opponent, Opponent(game));
+        game.Look("conditional-after-match");
+    });
+
+    [Fact]
+    public Task A_line_up_that_breaks_the_rule_cannot_play_until_it_is_mended() => Play(game =>
+    {
+        new PlayerPrefWrapper().SetBool(
+            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
+        game.Enter();
+        game.Tap("Conditional match");
+        game.Settle();
+
+        // A starter taken off to the bench leaves ten.
+        Edit(game, from: 2, to: 12);
+        game.Look("conditional-editor-broken");
+        game.Tap("Rule");
+        game.Settle();
+        game.Look("conditional-rule");
+        Assert.True(game.Reads("11 starters"));
+        Assert.True(game.Reads("10/11"));
+        game.Back();
+        CloseEditor(game);
+        game.Look("conditional-broken-overview");
+        Assert.True(game.Reads("2/4"));
+        Assert.False(Fixture(game).playButton.Interactable);
+
+        game.Tap("Play", evenIfDisabled: true);
+        game.Settle();
+        Assert.Equal(0, Plays(game));
+        Assert.True(game.Reads("Your line-up breaks the rule"));
+        game.Look("conditional-rule-broken");
+
+        Edit(game, from: 12, to: 2);
+        CloseEditor(game);
+        Assert.True(game.Reads("4/4"));
+        game.Tap("Play");
+        game.Settle();
+        Assert.Equal(1, Plays(game));
+    });
+
+    [Fact]
+    public Task A_season_with_every_match_played_refuses_play_whatever_the_energy() => Play(game =>
+    {
+        new PlayerPrefWrapper().SetBool(
+            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
+        game.Enter();
+        game.Tap("Conditional match");
+        game.Settle();
+        Assert.True(Fixture(game).playButton.Interactable);
+
+        // The season as a server with a limit would report it once the last match is in.
+        var full = Season;
+        Game.Resolve<IUserSeasons>().AddOrUpdateSeason(MatchMode.ConditionalMatch, new SeasonViewModel
+        {
+            id = full.id,
+            matchMode = full.matchMode,
+            startTimestamp = full.startTimestamp,
+            endTimestamp = full.endTimestamp,
+            wins = 1,
+            settings = full.settings with { maxFixtures = 1 },
+        });
+        game.Settle();
+        Assert.True(Energy > 0);
+        Assert.True(game.Reads("4/4"));
+        Assert.False(Fixture(game).playButton.Interactable);
+        game.Tap("Play", evenIfDisabled: true);
+        game.Settle();
+        Assert.Equal(0, Plays(game));
+    });
+
+    [Fact]
+    public Task Without_energy_the_next_match_counts_down_and_play_refuses() => Play(game =>
+    {
+        new PlayerPrefWrapper().SetBool(
+            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
+        game.Enter();
+        game.Tap("Conditional match");
+        game.Settle();
+        while (Energy > 0)
+        {
+            game.Tap("Play");
+            game.Settle();
+        }
+
+        var plays = Plays(game);
+        Assert.True(game.Reads("Next match in 1"));
+        game.Tap("Play", evenIfDisabled: true);
+        game.Look("conditional-no-energy");
+        Assert.Equal(plays, Plays(game));
+        Assert.True(game.Reads("No energy left"));
+
+        game.Skip(TimeSpan.FromHours(2));
+        Assert.Equal(1, Energy);
+        Assert.True(game.Reads("1 match left"));
+        game.Tap("Play");
+        game.Settle();
+        Assert.Equal(plays + 1, Plays(game));
+    });
+
+    [Fact]
+    public Task The_track_is_browsed_and_an_ended_season_is_claimed_and_the_next_begins() => Play(game =>
+    {
+        new PlayerPrefWrapper().SetBool(
+            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
+        game.Enter();
+        game.Tap("Conditional match");
+        game.Settle();
+        game.Tap("Play");
+        game.Settle();
+        game.Tap("Rewards");
+        game.Settle();
+        game.Look("conditional-rewards");
+        game.Tap("Amateur");
+        game.Tap("Semi-pro");
+        game.Settle();
+        game.Look("conditional-rewards-tier");
+        game.Tap("Close");
+        game.WaitFor("Rewards");
+        game.Back();
+        game.Settle();
+
+        var (finished, coins) = (Season, Coins);
+        game.Skip(TimeSpan.FromSeconds(finished.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 5));
+        game.WaitFor("Claim rewards");
+        game.Look("home-conditional-over");
+        game.Tap("Claim rewards");
+        game.Settle();
+        game.WaitFor("Tap to claim");
+        game.Look("conditional-claim");
+        game.Tap("Tap to claim");
+        game.Settle();
+        Assert.NotEqual(finished.id, Season.id);
+        Assert.Equal(0, Season.totalPlayed);
+        Assert.True(Coins > coins);
+        game.WaitFor("Rewards");
+        game.Look("conditional-next-season");
+    });
+
+    private static string Opponent(Game game) =>
+        game.Shown<PlovanUserView>().Last().Node.GetAllInChildren<UITextView>().First().Text;
+
+    private static void Edit(Game game, int from, int to)
+    {
+        game.Tap("EditLineup");
+        game.ReadHint();
+        game.Host.Drag(Slot(game, from).dragContainer.Transform.WorldRect.Center, Slot(game, to).Transform.WorldRect.Center);
+        game.Settle();
+    }
+
+    private static void CloseEditor(Game game)
+    {
+        var saves = game.Line.Sent.Count(line => line == Save);
+        game.Back();
+        game.WaitUntil(() => game.Line.Sent.Count(line => line == Save) > saves, "the sheet to be saved");
+        game.Settle();
+    }
+
+    private static DragDropLineupSlotView Slot(Game game, int index) =>
+        game.Shown<DragDropLineupSlotView>().Single(slot => slot.slotIndex == index);
+}
