@@ -11,10 +11,8 @@ public sealed record HomeSlot(HubRow Row, int Order, float Weight)
     public static readonly HomeSlot League = new(HubRow.Top, 5, 1.3f);
     public static readonly HomeSlot QuickMatch = new(HubRow.Top, 10, 1.5f);
     public static readonly HomeSlot Lineup = new(HubRow.Top, 20, 1);
-    public static readonly HomeSlot ConditionalMatch = new(HubRow.Top, 15, 1.3f);
     public static readonly HomeSlot Squad = new(HubRow.Bottom, 10, 1);
     public static readonly HomeSlot RecentMatches = new(HubRow.Bottom, 20, 1);
-    public static readonly HomeSlot WeekendLeague = new(HubRow.Top, 15, 1);
     public static readonly HomeSlot Tier = new(HubRow.Bottom, 25, 0.7f);
     public static readonly HomeSlot DailyReward = new(HubRow.Bottom, 30, 1);
 }

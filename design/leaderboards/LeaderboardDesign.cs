@@ -10,7 +10,7 @@ internal sealed class LeaderboardDesign : IDesignArea
         .Asset(() => new PlovanLeaderboardsConfiguration())
         .Injectable(() => new LeaderboardDefinitionCollection { _items = [.. LeaderboardScreens.Boards] })
         .Screen(LeaderboardScreens.Overview, link: "leaderboards")
-        .Tile(Hub.Social, HubRow.Top, order: 10, () => LeaderboardScreens.OverviewTile(LeaderboardScreens.TierPoints))
-        .Tile(Hub.Social, HubRow.Top, order: 20, () => LeaderboardScreens.OverviewTile(LeaderboardScreens.LineupRating))
+        .Tile(Hub.Social, HubRow.Bottom, order: 10, () => LeaderboardScreens.OverviewTile(LeaderboardScreens.TierPoints))
+        .Tile(Hub.Social, HubRow.Bottom, order: 20, () => LeaderboardScreens.OverviewTile(LeaderboardScreens.LineupRating))
         .Tile(Hub.Team, HubRow.Bottom, order: 60, LeaderboardScreens.RatingTile, weight: 0.6f);
 }

@@ -23,9 +23,12 @@ internal sealed class ModesDesign : IDesignArea
         .Dialog(ConditionalMatchScreens.RuleOverview)
         .Dialog(ConditionalMatchScreens.PlayExplanation, link: "conditionalmatch/play")
         .Dialog(ConditionalMatchScreens.LockedExplanation, link: "conditionalmatch/locked")
-        .Tile(HomeSlot.ConditionalMatch, ConditionalMatchScreens.Tile)
-        .Tile(HomeSlot.WeekendLeague, WeekendLeagueScreens.Tile)
-        .Overlay(IRouter.OverlayConstants.quickmatch, order: 20, Qualification)
+
+        // The seasons played against other clubs stand together on the Social page, above the boards that rank them:
+        // Home's rows have no room for more than the league and the quick match.
+        .Tile(Hub.Social, HubRow.Top, order: 10, WeekendLeagueScreens.Tile)
+        .Tile(Hub.Social, HubRow.Top, order: 20, ConditionalMatchScreens.Tile, weight: 1.3f)
+        .Overlay(IRouter.OverlayConstants.quickmatch, order: 25, Qualification)
         .Overlay(IRouter.OverlayConstants.main, order: 70, Qualification);
 
     // Offered once the points that quick matches pay cover the entry, between two seasons.

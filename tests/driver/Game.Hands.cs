@@ -20,6 +20,13 @@ public sealed partial class Game
         Tap(pay.claimButton.Node);
         WaitUntil(() => Shown<Plovan.Items.DefaultRewardClaimView>().Count == 0, "the pay to be claimed");
         Settle();
+
+        // Once the points that quick matches pay cover a weekend league's entry, its offer follows the pay.
+        if (Shown<Plovan.Modes.WeekendLeague.Presentation.WeekendLeagueQualificationThresholdReachedView>().Count > 0)
+        {
+            Tap("Not now");
+            Settle();
+        }
     }
 
     /// <summary>Two clicks, before any answer to the first can come.</summary>

@@ -28,7 +28,8 @@ public sealed class ConditionalMatchJourneys : Journey
     {
         game.Enter();
         game.Settle();
-        game.Look("home-conditional");
+        game.Tap("Social");
+        game.Look("social-conditional");
         game.Tap("Conditional match");
         game.Settle();
         Assert.True(game.Reads("4/4"));
@@ -67,6 +68,7 @@ public sealed class ConditionalMatchJourneys : Journey
         new PlayerPrefWrapper().SetBool(
             Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
         game.Enter();
+        game.Tap("Social");
         game.Tap("Conditional match");
         game.Settle();
 
@@ -104,6 +106,7 @@ public sealed class ConditionalMatchJourneys : Journey
         new PlayerPrefWrapper().SetBool(
             Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
         game.Enter();
+        game.Tap("Social");
         game.Tap("Conditional match");
         game.Settle();
         Assert.True(Fixture(game).playButton.Interactable);
@@ -134,6 +137,7 @@ public sealed class ConditionalMatchJourneys : Journey
         new PlayerPrefWrapper().SetBool(
             Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
         game.Enter();
+        game.Tap("Social");
         game.Tap("Conditional match");
         game.Settle();
         while (Energy > 0)
@@ -163,6 +167,7 @@ public sealed class ConditionalMatchJourneys : Journey
         new PlayerPrefWrapper().SetBool(
             Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
         game.Enter();
+        game.Tap("Social");
         game.Tap("Conditional match");
         game.Settle();
         game.Tap("Play");
@@ -182,7 +187,7 @@ public sealed class ConditionalMatchJourneys : Journey
         var (finished, coins) = (Season, Coins);
         game.Skip(TimeSpan.FromSeconds(finished.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 5));
         game.WaitFor("Claim rewards");
-        game.Look("home-conditional-over");
+        game.Look("social-conditional-over");
         game.Tap("Claim rewards");
         game.Settle();
         game.WaitFor("Tap to claim");

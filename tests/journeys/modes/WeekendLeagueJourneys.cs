@@ -61,8 +61,9 @@ public sealed class WeekendLeagueJourneys : Journey
         game =>
         {
             Remember(game);
+            game.Tap("Social");
             Assert.True(game.Reads("Qualify"));
-            game.Look("home-weekend-qualify");
+            game.Look("social-weekend-qualify");
         },
         game =>
         {
@@ -83,8 +84,9 @@ public sealed class WeekendLeagueJourneys : Journey
 
             game.Back();
             game.Settle();
+            game.Tap("Social");
             Assert.True(game.Reads("Registered"));
-            game.Look("home-weekend-registered");
+            game.Look("social-weekend-registered");
         });
 
     [Fact]
@@ -97,6 +99,7 @@ public sealed class WeekendLeagueJourneys : Journey
         game.Settle();
 
         SkipToTheWeekend(game);
+        game.Tap("Social");
         game.Tap("Weekend league");
         game.WaitFor<WeekendLeagueStateActiveView>();
         game.Settle();
@@ -159,8 +162,9 @@ public sealed class WeekendLeagueJourneys : Journey
                 game.Settle();
             }
 
+            game.Tap("Social");
             Assert.True(game.Reads("Locked"));
-            game.Look("home-weekend-locked");
+            game.Look("social-weekend-locked");
             game.Tap("Weekend league");
             game.WaitFor<WeekendLeagueStateLockedView>();
             game.Settle();
