@@ -33,17 +33,18 @@ internal static class LeaderboardScreens
     public static OverviewTileController OverviewTile(long board)
     {
         var definition = Boards.First(each => each.id == board);
-        var icon = Picture(150).Bound(new LeaderboardIconSpriteBinding());
-        var boardView = Stack(icon).Size(150).Add(new LeaderboardBindableView());
+        var icon = Picture(120).Bound(new LeaderboardIconSpriteBinding());
+        var boardView = Stack(icon).Size(120).Add(new LeaderboardBindableView());
         var ranked = Column(4,
                 Caption(Says("YourRank")).Centered(),
-                Figure(112).Colored(Palette.Volt).Centered().Set(it => it.Slant = 9).Bound(RankFormat()),
+                Figure(96).Colored(Palette.Volt).Centered().Set(it => it.Slant = 9).Bound(RankFormat()),
                 Row(0, Score(board, 40)).Pack(Anchor.Center))
             .When((LeaderboardEntryViewModel entry) => entry.rank > 0);
         var unranked = Paragraph(Says("Unranked"), 30).Centered().When((LeaderboardEntryViewModel entry) => entry.rank == 0);
         var entry = Column(0, ranked, unranked).Pack(Anchor.Center).Add(new LeaderboardEntryBindableView());
         var club = Club(64, 32).Pack(Anchor.Center);
-        var content = Column(Metrics.Gap, boardView, entry, club).Pack(Anchor.Center).Fill();
+        // Side by side, so that the tile stands as well in a row under others as in a page of its own.
+        var content = Row(Metrics.Gap * 2, boardView, entry, club).Pack(Anchor.Center).Fill();
         return Kit.Tile(new OverviewTileController
         {
             view = Stack(content).Add(new LeaderboardOverviewTileView
