@@ -1,5 +1,8 @@
 using Lurvane.Scripts.View.Views;
 using Plovan.Items;
+using Plovan.Matches;
+using Plovan.Modes;
+using Plovan.Modes.League.Presentation.Assets;
 using Plovan.Modes.League.Presentation;
 
 namespace Plovan.Design;
@@ -17,6 +20,11 @@ internal sealed class LeagueDesign : IDesignArea
         {
             _deeplink = Link<LeagueRewardClaimView>(),
             _tagFilter = new TagFilter { includes = [new(["League:Rank"], true)] },
+        })
+        .Overlay(IRouter.OverlayConstants.main, order: 30, () => new LeagueMatchSimulatedOverlayDefinition
+        {
+            _deeplink = Link<IMatchExperienceView>(),
+            _matchMode = MatchMode.League,
         })
         .Dialog(LeagueScreens.Claim)
         .Badge(() => new LeagueAvailableTaskNotification { identifier = Available })
