@@ -16,6 +16,8 @@ internal sealed class LeagueDesign : IDesignArea
         .Screen(LeagueScreens.SessionJoin)
         .Screen(LeagueScreens.Overview, link: "league")
         .Tile(HomeSlot.League, LeagueScreens.Tile)
+        .Screen(StandingScreens.List)
+        .Screen(CalendarScreens.Calendar)
         .Overlay(IRouter.OverlayConstants.main, order: 40, () => new UnclaimedRewardOverlayDefinition
         {
             _deeplink = Link<LeagueRewardClaimView>(),

@@ -1,5 +1,6 @@
 using Plovan.Account;
 using Plovan.Matches;
+using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Modes.League;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
