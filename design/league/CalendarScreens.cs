@@ -21,11 +21,11 @@ internal static class CalendarScreens
             _layout = layout,
             _cells = Cells(
                 () => Round(cell => new LeagueMatchCurrentCalendarCollectionViewCell
-                    { _matchBindableView = cell.match, _userBindableView = cell.user, _styleBootstrap = cell.style }, current: true),
+                { _matchBindableView = cell.match, _userBindableView = cell.user, _styleBootstrap = cell.style }, current: true),
                 () => Round(cell => new LeagueMatchResultCalendarCollectionViewCell
-                    { _matchBindableView = cell.match, _userBindableView = cell.user, _styleBootstrap = cell.style }),
+                { _matchBindableView = cell.match, _userBindableView = cell.user, _styleBootstrap = cell.style }),
                 () => Round(cell => new LeagueMatchFutureCalendarCollectionViewCell
-                    { _matchBindableView = cell.match, _userBindableView = cell.user, _styleBootstrap = cell.style }),
+                { _matchBindableView = cell.match, _userBindableView = cell.user, _styleBootstrap = cell.style }),
                 NotDrawn),
         }, cellWidth: 0);
         var managers = Dropdown(out UsersInLeagueDropDown dropdown, parts => new UsersInLeagueDropDown
