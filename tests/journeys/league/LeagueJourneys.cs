@@ -150,6 +150,8 @@ public sealed class LeagueJourneys : Journey
             game.WaitFor("Highlights");
             game.Settle();
             game.Look("league-calendar-report");
+            game.Tap("Replay");
+            game.WaitFor<MatchExperienceView>(20);
         },
         game =>
         {
