@@ -1,6 +1,9 @@
 using Lurvane.Scripts.View.Views;
 using Plovan.Items;
+using Plovan.Matches;
+using Plovan.Modes;
 using Plovan.Modes.League.Presentation;
+using Plovan.Modes.League.Presentation.Assets;
 
 namespace Plovan.Design;
 
@@ -13,10 +16,17 @@ internal sealed class LeagueDesign : IDesignArea
         .Screen(LeagueScreens.SessionJoin)
         .Screen(LeagueScreens.Overview, link: "league")
         .Tile(HomeSlot.League, LeagueScreens.Tile)
+        .Screen(StandingScreens.List)
+        .Screen(CalendarScreens.Calendar)
         .Overlay(IRouter.OverlayConstants.main, order: 40, () => new UnclaimedRewardOverlayDefinition
         {
             _deeplink = Link<LeagueRewardClaimView>(),
             _tagFilter = new TagFilter { includes = [new(["League:Rank"], true)] },
+        })
+        .Overlay(IRouter.OverlayConstants.main, order: 30, () => new LeagueMatchSimulatedOverlayDefinition
+        {
+            _deeplink = Link<IMatchExperienceView>(),
+            _matchMode = MatchMode.League,
         })
         .Dialog(LeagueScreens.Claim)
         .Badge(() => new LeagueAvailableTaskNotification { identifier = Available })

@@ -173,7 +173,9 @@ internal static class LeagueScreens
         var state = StateArea();
         var season = CurrentSeason();
         var track = RewardsTrack();
-        var seasonPage = Row(Metrics.Gap, Stack(state).Grow(), season.Width(640)).Level().Fill();
+        var main = Column(Metrics.Gap, Stack(state).Grow(), Stack(CalendarScreens.Tile()).Height(230));
+        var side = Column(Metrics.Gap, season.Grow(), Stack(StandingScreens.Tile()).Height(230)).Width(640);
+        var seasonPage = Row(Metrics.Gap, main.Grow(), side).Level().Fill();
         var rewardsPage = Stack(track).Fill().Hidden();
         var content = Stack(seasonPage, rewardsPage).Fill().Grouped(out var group);
         return Screen(new LeagueOverviewViewController
@@ -210,7 +212,7 @@ internal static class LeagueScreens
     private static VerticalLayoutGroup StatePage(Node picture, LocalizedString title, params ReadOnlySpan<Node> rest) =>
         Column(Metrics.Gap, [picture, Heading(title, 60).Centered(), .. rest]).Pack(Anchor.Center).Fill();
 
-    private static RectTransform CupArt(Color color, float size = 200) =>
+    private static RectTransform CupArt(Color color, float size = 150) =>
         Stack(Halo(color.WithAlpha(0.35f)).Fill(new Insets(-size * 0.4f, -size * 0.4f)),
             Icon(Icons.Cup, size).Colored(color).At(Anchor.Center)).Size(size * 1.2f);
 
@@ -280,7 +282,7 @@ internal static class LeagueScreens
     private static VerticalLayoutGroup Club(out PlovanUserView user)
     {
         var club = Column(16,
-                ItemViews.ClubCrest().Size(260),
+                ItemViews.ClubCrest().Size(190),
                 Text(44).Bold().Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()),
                 Figure(44).Colored(Palette.Volt).Centered().Bound(new UserLineupAverageRatingTextBinding()))
             .Pack(Anchor.Center).Grouped(out var group);

@@ -7,6 +7,7 @@ using Plovan.Modes.League.Presentation.Presenters.Overview;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
+using Plovan.Modes.League.Presentation.Views;
 
 /// <summary>Every league screen gets presenters of its own; the mappers and the session's league are shared.</summary>
 public sealed class PlovanModesLeaguePresentationDependencyRegistrator : IOstrelDependencyRegistrator
@@ -23,6 +24,12 @@ public sealed class PlovanModesLeaguePresentationDependencyRegistrator : IOstrel
         .PerResolve<ILeagueStateNextMatchPresenter, LeagueStateNextMatchPresenter>()
         .PerResolve<ISessionLeagueJoinPresenter, SessionLeagueJoinPresenter>()
         .PerResolve<ILeagueRewardClaimPresenter, LeagueRewardClaimPresenter>()
+        .PerResolve<ILeagueStandingListPresenter, LeagueStandingListPresenter>()
+        .PerResolve<ILeagueStandingListTilePresenter, LeagueStandingListTilePresenter>()
+        .PerResolve<ILeagueMatchCalendarPresenter, LeagueMatchCalendarPresenter>()
+        .PerResolve<ILeagueMatchCalendarTilePresenter, LeagueMatchCalendarTilePresenter>()
+        .PerResolve<IGroupsInLeagueDropDownPresenter, GroupsInLeagueDropdownPresenter>()
+        .PerResolve<IUsersInLeagueDropDownPresenter, UsersInLeagueDropdownPresenter>()
         .Singleton<IUserLeagueViewModelMapper, UserLeagueViewModelMapper>()
         .Singleton<ILeagueMatchViewModelMapper, LeagueMatchViewModelMapper>()
         .Singleton<ILeagueResultViewModelMapper, LeagueResultViewModelMapper>()

@@ -1,3 +1,6 @@
+using Plovan.Account;
+using Plovan.Matches;
+using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.ViewModels;
 
 namespace Plovan.Tests.Journeys.League;
@@ -87,6 +90,75 @@ public sealed class LeagueJourneys : Journey
             game.Launch();
             game.WaitFor("Daily rewards", seconds: 20);
             Assert.False(game.Sees("League reward"));
+        });
+
+    [Fact]
+    public Task After_a_round_its_match_shows_once_and_the_standings_have_moved_and_open_a_rivals_compare() => Play(
+        game =>
+        {
+            game.Enter();
+            game.Tap("League");
+            game.Tap("Join a league");
+            game.WaitFor("You have joined a league!");
+            game.Look("league-standings-tile-preparation");
+            var league = Current!;
+            game.Skip(TimeSpan.FromSeconds(league.endPreparationTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 60));
+        },
+        game =>
+        {
+            // The round just played opens in a replay, once.
+            game.Launch();
+            game.WaitFor<MatchExperienceView>(20);
+            game.Look("league-simulated-match");
+            Assert.Equal(2, Current!.week);
+            game.Host.RunUntil(() => game.Shown<MatchExperienceView>().Count == 0, 240, "the replay to end");
+            game.WaitForMainMenu();
+
+            game.Tap("League");
+            game.WaitFor("Standings");
+            game.Settle();
+            game.Look("league-overview-standings-tile");
+            game.Tap("Standings");
+            var own = Current!.participant;
+            var rows = game.Host.Await(Game.Resolve<IStandingGetAllAction>().ProcessAsync(Current!.id))!;
+            var users = game.Host.Await(Game.Resolve<IUserGetAllByLeagueAction>().ProcessAsync(Current!.id));
+            Assert.All(rows, row => Assert.Equal(1, row.played));
+            var rival = rows.First(row => row.groupId == own.groupId && row.userId != own.userId);
+            var rivalName = users.First(user => user.id == rival.userId).franchiseName;
+            game.WaitFor(rivalName);
+            game.Settle();
+            game.Look("league-standings");
+
+            game.Tap("PTS");
+            game.Settle();
+            game.Look("league-standings-by-points");
+
+            game.Tap(rivalName);
+            game.WaitFor<UserCompareView>();
+            game.Settle();
+            game.Look("league-compare-rival");
+
+            // The calendar shows the user's rounds; the one played opens its report.
+            game.Back();
+            game.Back();
+            game.WaitFor("Last round");
+            game.Tap("Calendar");
+            game.WaitFor("Round 2");
+            game.Settle();
+            game.Look("league-calendar");
+            game.Tap("Round 1");
+            game.WaitFor("Highlights");
+            game.Settle();
+            game.Look("league-calendar-report");
+            game.Tap("Replay");
+            game.WaitFor<MatchExperienceView>(20);
+        },
+        game =>
+        {
+            game.Enter();
+            game.Settle();
+            game.Host.Run(3);
+            Assert.Empty(game.Shown<MatchExperienceView>());
         });
 
     private static long Coins() => Game.Resolve<Ostrel.Economy.IUserBalances>()
