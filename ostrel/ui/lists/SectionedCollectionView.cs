@@ -77,7 +77,7 @@ public abstract class SectionedCollectionView<TKey, TModel> : UICollectionView<T
 
     // A list whose layout sizes its cells itself never asks; one that asks must say, and a silent size would hide it.
     protected override Vector2 SizeForItemAtIndexPath(IndexPath indexPath) =>
-        throw new NotImplementedException($"The layout asks for sizes that {GetType().Name} does not give.");
+        throw new InvalidOperationException($"The layout asks for sizes that {GetType().Name} does not give.");
 
     protected override void WillSelectItem(UICollectionViewCell cell, IndexPath indexPath) =>
         Pressable(cell, indexPath)?.Press();

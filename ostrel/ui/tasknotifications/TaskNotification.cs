@@ -23,14 +23,19 @@ public interface ITaskNotificationDataSource
     TaskNotification? Delete(string key, int objectId);
 }
 
-/// <summary>The server knows nothing of badges: this is only there to be wrapped by the store.</summary>
+/// <summary>
+/// The server knows nothing of badges, so there is nothing behind the cache: it has none to give, keeps none that is
+/// added, and has none to remove.
+/// </summary>
 public sealed class TaskNotificationDataSource : ITaskNotificationDataSource
 {
-    public IEnumerable<TaskNotification> GetAll() => throw new NotImplementedException();
+    public IEnumerable<TaskNotification> GetAll() => [];
 
-    public void Add(TaskNotification notification) => throw new NotImplementedException();
+    public void Add(TaskNotification notification)
+    {
+    }
 
-    public TaskNotification Delete(string key, int objectId) => throw new NotImplementedException();
+    public TaskNotification? Delete(string key, int objectId) => null;
 }
 
 public sealed class TaskNotificationCachedDataSource(ITaskNotificationDataSource inner, ICache cache)

@@ -97,7 +97,8 @@ public sealed class EntityPropertyValueResolver(IPlayerViewModelCollection playe
             Property.MainId => card.mainId,
             Property.Age => card.age,
             // The filters ask only for the properties above; another is a designer's mistake, told at once.
-            _ => throw new NotImplementedException($"A card has no value for property {propertyId}."),
+            _ => throw new ArgumentOutOfRangeException(
+                nameof(propertyId), propertyId, $"A card has no value for property {propertyId}."),
         };
     }
 }
