@@ -55,6 +55,8 @@ public abstract class RecoveryCollectionView : OstrelCollectionView<long, Row>
 
     protected abstract UICollectionViewCell? CellFor(IndexPath indexPath);
 
+    protected abstract RecoveryCollectionViewHeader? HeaderFor(IndexPath indexPath);
+
     protected override void Awake()
     {
         base.Awake();
@@ -65,7 +67,7 @@ public abstract class RecoveryCollectionView : OstrelCollectionView<long, Row>
     {
         if (indexPath.type != UICollectionViewCellType.Header)
             return CellFor(indexPath);
-        var header = Dequeue<RecoveryCollectionViewHeader>(indexPath);
+        var header = HeaderFor(indexPath);
         header?.Configure(TitleOf(_sections[indexPath.section]));
         return header;
     }
@@ -126,6 +128,9 @@ public sealed class UserPlayerFitnessReplenishmentCollectionView : RecoveryColle
 
     protected override UICollectionViewCell? CellFor(IndexPath indexPath) =>
         DequeueConfigured<UserPlayerFitnessReplenishmentCollectionViewCell>(indexPath);
+
+    protected override RecoveryCollectionViewHeader? HeaderFor(IndexPath indexPath) =>
+        Dequeue<UserPlayerFitnessReplenishmentCollectionViewHeader>(indexPath);
 }
 
 public sealed class UserPlayerInjuryRecoveryCollectionView : RecoveryCollectionView
@@ -139,6 +144,9 @@ public sealed class UserPlayerInjuryRecoveryCollectionView : RecoveryCollectionV
     protected override UICollectionViewCell? CellFor(IndexPath indexPath) => indexPath.section == 0
         ? DequeueConfigured<UserPlayerInjuryRecoveryInjuredCollectionViewCell>(indexPath)
         : DequeueConfigured<UserPlayerInjuryRecoveryAvailableCollectionViewCell>(indexPath);
+
+    protected override RecoveryCollectionViewHeader? HeaderFor(IndexPath indexPath) =>
+        Dequeue<UserPlayerInjuryRecoveryCollectionViewHeader>(indexPath);
 
     protected override float AspectRatioForItemInSection(int section) => section == 0 ? 1.75f : 1.2962f;
 }
@@ -154,6 +162,9 @@ public sealed class UserPlayerSuspensionReductionCollectionView : RecoveryCollec
     protected override UICollectionViewCell? CellFor(IndexPath indexPath) => indexPath.section == 0
         ? DequeueConfigured<UserPlayerSuspensionReductionSuspendedCollectionViewCell>(indexPath)
         : DequeueConfigured<UserPlayerSuspensionReductionAvailableCollectionViewCell>(indexPath);
+
+    protected override RecoveryCollectionViewHeader? HeaderFor(IndexPath indexPath) =>
+        Dequeue<UserPlayerSuspensionReductionCollectionViewHeader>(indexPath);
 
     protected override float AspectRatioForItemInSection(int section) => section == 0 ? 1.4357682f : 1.2962f;
 }
