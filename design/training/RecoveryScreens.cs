@@ -37,7 +37,7 @@ internal static class RecoveryScreens
             _highMatchPreparationFitnessThresholdLocalizedString = Says("Section_High"),
             _fullMatchPreparationFitnessThresholdLocalizedString = Says("Section_Full"),
         });
-        var (bar, filter, sorting, speech) = Toolbar(Sort_FitnessFirst);
+        var (bar, filter, sorting, speech) = Toolbar("Fitness", Sort_FitnessFirst);
         return Screen(new UserPlayerFitnessReplenishmentViewController
         {
             view = Column(Metrics.Gap, bar, list.Grow()).Add(new UserPlayerFitnessReplenishmentView
@@ -69,7 +69,7 @@ internal static class RecoveryScreens
             _injuredLocalizedString = Says("Section_Injured"),
             _availableLocalizedString = Says("Section_Available"),
         });
-        var (bar, filter, sorting, speech) = Toolbar(Sort_RatingFirst);
+        var (bar, filter, sorting, speech) = Toolbar("Injury", Sort_RatingFirst);
         return Screen(new UserPlayerInjuryRecoveryViewController
         {
             view = Column(Metrics.Gap, bar, list.Grow()).Add(new UserPlayerInjuryRecoveryView
@@ -100,7 +100,7 @@ internal static class RecoveryScreens
             _suspendedLocalizedString = Says("Section_Suspended"),
             _availableLocalizedString = Says("Section_Available"),
         });
-        var (bar, filter, sorting, speech) = Toolbar(Sort_RatingFirst);
+        var (bar, filter, sorting, speech) = Toolbar("Suspension", Sort_RatingFirst);
         return Screen(new UserPlayerSuspensionReductionViewController
         {
             view = Column(Metrics.Gap, bar, list.Grow()).Add(new UserPlayerSuspensionReductionView
@@ -124,19 +124,19 @@ internal static class RecoveryScreens
 
     /// <summary>The physio and what he says, then the filter and the sort.</summary>
     private static (RectTransform Bar, UserPlayerFilterDropdown Filter, UserPlayerTrainingSortableDropDownView Sorting,
-        UITextView Speech) Toolbar(int initialSort)
+        UITextView Speech) Toolbar(string list, int initialSort)
     {
         var speech = Text(28).Set(it => it.Wrap = true).MinWidth(0);
         var physio = Stack(Icon(Icons.Person, 56).Colored(Palette.Ink).At(Anchor.Center))
             .Size(96).On(Palette.Volt, 48);
         var bubble = Row(0, speech.Grow()).Padding(28, 14).Height(96).OnRaised().MinWidth(0).Grow();
-        var filter = Filter(out var filterDropdown);
+        var filter = Filter(out var filterDropdown, list);
         var sorting = Sorting(out var sortingDropdown, initialSort);
         var bar = Row(Metrics.Gap, physio, bubble, filter, sorting).Height(96).Transform;
         return (bar, filterDropdown, sortingDropdown, speech);
     }
 
-    private static RectTransform Filter(out UserPlayerFilterDropdown dropdown) =>
+    private static RectTransform Filter(out UserPlayerFilterDropdown dropdown, string list) =>
         Dropdown(out dropdown, parts => new UserPlayerFilterDropdown
         {
             scrollView = parts.Scroll,
@@ -146,6 +146,8 @@ internal static class RecoveryScreens
             _rootCanvasGroup = parts.Root,
             _contentCanvasGroup = parts.List,
             _selected = parts.Current,
+            _isPersistent = true,
+            _persistentPlayerPrefKey = $"Recovery.{list}.Filter",
             _data =
             [
                 new(Says("Filter_Lineup"), UserPlayerFilters.Lineup),
@@ -369,9 +371,9 @@ internal static class RecoveryScreens
         var training = featured.Add(new UserPlayerTrainingBindableView());
         var empty = Paragraph(Says("Tile_Free"), 26).Grouped(out var availableContent);
         var overlayText = Paragraph(26).Colored(Palette.Text).Centered().Localized(out var overlayLabel);
-        var overlay = Stack(Patch(Palette.Ink.WithAlpha(0.82f), Metrics.PanelRadius).Fill(),
+        var overlay = Stack(Patch(Palette.Deep, Metrics.PanelRadius).Fill(),
                 Column(12, Icon(Icons.Lock, 48), overlayText).Pack(Anchor.Center).Fill(24))
-            .Fill(-Metrics.PanelPadding).Grouped(out var overlayGroup, alpha: 0).Named("Locked");
+            .Fill(-12).Grouped(out var overlayGroup, alpha: 0).Named("Locked");
         var view = Stack(Column(Metrics.Gap, counts, Stack(empty, featured).Grow()).Fill(), overlay)
             .Add(new UserPlayerTrainingCenterTileView
             {

@@ -51,7 +51,7 @@ public abstract class RecoveryCollectionView : OstrelCollectionView<long, Row>
         SetSorting(descriptor, ascending);
     }
 
-    protected abstract string TitleOf(long key);
+    protected abstract LocalizedString TitleOf(long key);
 
     protected abstract UICollectionViewCell? CellFor(IndexPath indexPath);
 
@@ -82,7 +82,8 @@ public class RecoveryCollectionViewHeader : UICollectionViewCell
 {
     public required UITextView _titleView { private get; init; }
 
-    public void Configure(string title) => _titleView.Text = title;
+    /// <summary>In the language of the moment, and again when it changes.</summary>
+    public void Configure(LocalizedString title) => _titleView.Localize(title);
 }
 
 public sealed class UserPlayerFitnessReplenishmentCollectionViewHeader : RecoveryCollectionViewHeader;
@@ -119,12 +120,12 @@ public sealed class UserPlayerFitnessReplenishmentCollectionView : RecoveryColle
     public required LocalizedString _highMatchPreparationFitnessThresholdLocalizedString { private get; init; }
     public required LocalizedString _fullMatchPreparationFitnessThresholdLocalizedString { private get; init; }
 
-    protected override string TitleOf(long key) => (key switch
+    protected override LocalizedString TitleOf(long key) => key switch
     {
         RecoverySection.Low => _lowMatchPreparationFitnessThresholdLocalizedString,
         RecoverySection.High => _highMatchPreparationFitnessThresholdLocalizedString,
         _ => _fullMatchPreparationFitnessThresholdLocalizedString,
-    }).GetText();
+    };
 
     protected override UICollectionViewCell? CellFor(IndexPath indexPath) =>
         DequeueConfigured<UserPlayerFitnessReplenishmentCollectionViewCell>(indexPath);
@@ -138,8 +139,8 @@ public sealed class UserPlayerInjuryRecoveryCollectionView : RecoveryCollectionV
     public required LocalizedString _injuredLocalizedString { private get; init; }
     public required LocalizedString _availableLocalizedString { private get; init; }
 
-    protected override string TitleOf(long key) =>
-        (key == RecoverySection.Affected ? _injuredLocalizedString : _availableLocalizedString).GetText();
+    protected override LocalizedString TitleOf(long key) =>
+        key == RecoverySection.Affected ? _injuredLocalizedString : _availableLocalizedString;
 
     protected override UICollectionViewCell? CellFor(IndexPath indexPath) => indexPath.section == 0
         ? DequeueConfigured<UserPlayerInjuryRecoveryInjuredCollectionViewCell>(indexPath)
@@ -156,8 +157,8 @@ public sealed class UserPlayerSuspensionReductionCollectionView : RecoveryCollec
     public required LocalizedString _suspendedLocalizedString { private get; init; }
     public required LocalizedString _availableLocalizedString { private get; init; }
 
-    protected override string TitleOf(long key) =>
-        (key == RecoverySection.Affected ? _suspendedLocalizedString : _availableLocalizedString).GetText();
+    protected override LocalizedString TitleOf(long key) =>
+        key == RecoverySection.Affected ? _suspendedLocalizedString : _availableLocalizedString;
 
     protected override UICollectionViewCell? CellFor(IndexPath indexPath) => indexPath.section == 0
         ? DequeueConfigured<UserPlayerSuspensionReductionSuspendedCollectionViewCell>(indexPath)
@@ -184,7 +185,7 @@ public abstract class RecoveryListView<TCollection> : PlovanViewController.View,
         collectionView.SetFilterType((UserPlayerFilters)_filterDropdown.currentFilter);
         collectionView.SetSortingOfAll(_userPlayerTrainingSortableDropDownView.currentDescriptorDefinition, ascending: true);
         collectionView.ReloadData(animated: true);
-        _speechBubbleTextView.Text = Speech(data).GetText();
+        _speechBubbleTextView.Localize(Speech(data));
     }
 
     public void Sort(SortDescriptorDefinition<Row> descriptor, int groupIndex, bool ascending)
