@@ -11,7 +11,7 @@ internal sealed class RecoveryDesign : IDesignArea
         .Dialog(RecoveryScreens.InjuryApply)
         .Dialog(RecoveryScreens.SuspensionApply)
         .Tile(Hub.Team, HubRow.Top, order: 30, RecoveryScreens.TrainingTile)
-        .Tile(Hub.Team, HubRow.Bottom, order: 52, RecoveryScreens.FitnessTile, weight: 0.5f)
-        .Tile(Hub.Team, HubRow.Bottom, order: 54, RecoveryScreens.InjuryTile, weight: 0.5f)
-        .Tile(Hub.Team, HubRow.Bottom, order: 56, RecoveryScreens.SuspensionTile, weight: 0.5f);
+        .Tile(Hub.Team, HubRow.Bottom, order: 52, RecoveryScreens.FitnessTile)
+        .Tile(Hub.Team, HubRow.Bottom, order: 54, RecoveryScreens.InjuryTile)
+        .Tile(Hub.Team, HubRow.Bottom, order: 56, RecoveryScreens.SuspensionTile);
 }
