@@ -1,9 +1,9 @@
 using Ostrel.Account;
 using Ostrel.Economy;
 using Plovan.Items;
-using Plovan.Tests.Journeys.Match;
 using Plovan.Local.Server;
 using Plovan.Players;
+using Plovan.Tests.Journeys.Match;
 using Plovan.Training;
 
 namespace Plovan.Tests.Journeys.Training;
@@ -83,7 +83,8 @@ public sealed class RecoveryJourneys : Journey
                 var lineup = Squads.Cards.All(call).Where(each => each.location == UserPlayerLocation.Lineup).ToList();
                 Squads.Cards.Save(call, lineup[0] with
                 {
-                    injuryId = PlayerCatalogue.Injuries[0].id, injuryRecoveredTimestamp = call.Now + 45 * 60,
+                    injuryId = PlayerCatalogue.Injuries[0].id,
+                    injuryRecoveredTimestamp = call.Now + 45 * 60,
                 });
                 Squads.Cards.Save(call, lineup[1] with { suspensionEndedTimestamp = call.Now + 20 * 60 });
                 return (lineup[0].id, lineup[1].id);

@@ -17,12 +17,12 @@ public sealed class RecoveryPresentationTests : FrameworkTest
     /// <summary>A card that is back at full fitness in so many points' time, a point a minute.</summary>
     private static UserPlayer Card(long id, int tired = 0, long injured = 0, long suspended = 0,
         UserPlayerLocation location = UserPlayerLocation.Lineup) => new(id, 0, 0, 0, 0, 50, 0)
-    {
-        location = location,
-        fitnessReplenishedTimestamp = tired == 0 ? 0 : Now + tired * Minute,
-        injuryRecoveredTimestamp = injured,
-        suspensionEndedTimestamp = suspended,
-    };
+        {
+            location = location,
+            fitnessReplenishedTimestamp = tired == 0 ? 0 : Now + tired * Minute,
+            injuryRecoveredTimestamp = injured,
+            suspensionEndedTimestamp = suspended,
+        };
 
     private static Playstyle Sheet(params (long index, long playerId)[] lineup) =>
         new(1, 0, "", 0, 0, [], [.. lineup.Select(entry => new Playstyle.Lineup(entry.index, 0, entry.playerId))], [], 0);
