@@ -396,7 +396,7 @@ internal static class RecoveryScreens
         return Kit.Tile(new UserPlayerTrainingTileViewController
         {
             view = view,
-            _deepLinkDefinition = Definition<DeeplinkCollection>().GetByUrl($"{DesignCatalog.Scheme}://trainingcenter"),
+            _deepLinkDefinition = Definition<DeeplinkCollection>().GetByUrl($"{DesignCatalog.Scheme}://training"),
         }, Says("Tile_Training"), Gradient.Vertical(Palette.Turf, Palette.PanelBottom));
     }
 
