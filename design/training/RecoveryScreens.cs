@@ -365,9 +365,9 @@ internal static class RecoveryScreens
         var face = PlayerCards.Large();
         var player = PlayerCards.Owned(face);
         var left = Text(28).Bold().Named("TimeLeft").Bound(new UserPlayerTrainingTimeLeftTimerTextBinding());
-        var featured = Row(Metrics.Gap, player.Size(120, 168),
+        var featured = Row(Metrics.Gap * 2, player.Size(160, 224),
                 Column(6, Caption(Says("Tile_Featured")), left).MinWidth(0).Grow())
-            .Level().Grouped(out var activeContent);
+            .Level().Fill().Grouped(out var activeContent);
         var training = featured.Add(new UserPlayerTrainingBindableView());
         var empty = Paragraph(Says("Tile_Free"), 26).Grouped(out var availableContent);
         var overlayText = Paragraph(26).Colored(Palette.Text).Centered().Localized(out var overlayLabel);

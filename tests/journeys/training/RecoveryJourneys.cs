@@ -141,6 +141,33 @@ public sealed class RecoveryJourneys : Journey
             Assert.All(treated, id => Assert.Equal(cards.Single(card => card.id == id), Cached(id)));
         });
 
+    [Fact]
+    public Task With_a_league_the_training_tile_counts_a_running_training_and_lights_up_when_it_ends() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("League");
+        game.Tap("Join a league");
+        game.WaitFor("You have joined a league!");
+        game.Back();
+        game.WaitForMainMenu();
+        game.Tap("Team");
+        var tile = game.WaitFor<UserPlayerTrainingCenterTileView>();
+        game.Settle();
+        Assert.True(tile.button.Interactable);
+        Assert.False(game.Reads("Join a league to train your players"));
+
+        var player = Game.Resolve<ICache>().Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey())!
+            .First(card => card.location == UserPlayerLocation.Lineup);
+        ReportJourneys.Run(game, Game.Resolve<IUserPlayerTrainingStartAction>().ProcessAsync((player.id, 9400, 1)));
+        game.WaitFor("1/3");
+        game.Look("training-tile-running");
+
+        game.Skip(TimeSpan.FromHours(1));
+        game.WaitUntil(() => game.Reads("0/3"), "the training to end");
+        Assert.True(game.Sees("Finished"));
+        game.Look("training-tile-claim");
+    });
+
     private static void Open<TCell>(Game game, long player) where TCell : RecoveryCollectionViewCell
     {
         var cell = game.Shown<TCell>()
