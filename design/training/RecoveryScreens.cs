@@ -366,7 +366,7 @@ internal static class RecoveryScreens
         var player = PlayerCards.Owned(face);
         var left = Text(28).Bold().Named("TimeLeft").Bound(new UserPlayerTrainingTimeLeftTimerTextBinding());
         var featured = Row(Metrics.Gap * 2, player.Size(160, 224),
-                Column(6, Caption(Says("Tile_Featured")), left).MinWidth(0).Grow())
+                Column(6, Caption(Says("Tile_Featured")), left).Pack(Anchor.Left).MinWidth(0).Grow())
             .Level().Fill().Grouped(out var activeContent);
         var training = featured.Add(new UserPlayerTrainingBindableView());
         var empty = Paragraph(Says("Tile_Free"), 26).Grouped(out var availableContent);
