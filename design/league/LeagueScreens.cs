@@ -173,9 +173,15 @@ internal static class LeagueScreens
         var state = StateArea();
         var season = CurrentSeason();
         var track = RewardsTrack();
-        var main = Column(Metrics.Gap, Stack(state).Grow(), Stack(CalendarScreens.Tile()).Height(230));
-        var side = Column(Metrics.Gap, season.Grow(), Stack(StandingScreens.Tile()).Height(230)).Width(640);
-        var seasonPage = Row(Metrics.Gap, main.Grow(), side).Level().Fill();
+        var top = Row(Metrics.Gap, Stack(state).Grow(), Stack(season).Width(640)).Level().Grow();
+
+        // The league's other screens, a tile each along the foot.
+        var tiles = Row(Metrics.Gap,
+                Stack(CalendarScreens.Tile()).Grow(), Stack(StandingScreens.Tile()).Grow(),
+                Stack(ResultScreens.Tile()).Grow(), Stack(KnockoutScreens.Tile()).Grow(),
+                Stack(HistoryScreens.Tile()).Grow())
+            .Level().Height(230);
+        var seasonPage = Column(Metrics.Gap, top, tiles).Fill();
         var rewardsPage = Stack(track).Fill().Hidden();
         var content = Stack(seasonPage, rewardsPage).Fill().Grouped(out var group);
         return Screen(new LeagueOverviewViewController
