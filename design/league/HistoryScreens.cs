@@ -123,9 +123,7 @@ internal static class HistoryScreens
                 Column(4, Figure(64).Colored(Palette.Gold).Centered().Bound(new LeagueResultOverviewChampionshipWinsTextBinding()),
                     Caption(Says("History_Titles")).Centered()).Pack(Anchor.Center).Grow(),
                 Column(4, Figure(64).Centered().Bound(new LeagueResultOverviewTotalLeaguesTextBinding()),
-                    Caption(Says("History_Leagues")).Centered()).Pack(Anchor.Center).Grow(),
-                Column(4, Figure(64).Colored(Palette.Volt).Centered().Bound(new LeagueResultOverviewWinPercentageTextBinding()),
-                    Caption(Says("History_WinShare")).Centered()).Pack(Anchor.Center).Grow())
+                    Caption(Says("History_Leagues")).Centered()).Pack(Anchor.Center).Grow())
             .Level().Fill();
         return Kit.Tile(new LeagueResultOverviewTileViewController
         {

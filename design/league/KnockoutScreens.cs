@@ -10,10 +10,13 @@ namespace Plovan.Design;
 /// <summary>The knock-out bracket, a column a round, with the club's path lit, and the tile that leads to it.</summary>
 internal static class KnockoutScreens
 {
-    private const float BoxWidth = 340, BoxHeight = 150, FinalHeight = 230, Gap = 24, ColumnGap = 96, ScoreWidth = 46;
+    private const float BoxWidth = 380, BoxHeight = 150, FinalHeight = 230, Gap = 24, ColumnGap = 70, ScoreWidth = 46;
 
     // Eight ties of the last sixteen, one under another, give the bracket its height.
     private const float BracketHeight = 8 * BoxHeight + 7 * Gap;
+
+    // The lines are all that the renderer draws: its own picture is clear.
+    private static readonly Sprite Clear = Art.Draw(4, 4, (_, _) => { });
 
     private static LocalizedString Says(string key) => LeagueScreens.Says(key);
 
@@ -26,6 +29,7 @@ internal static class KnockoutScreens
         // In front of the boxes, whose edges the lines only touch.
         var renderer = Stack().Fill().Add(new LeagueMatchKnockoutOverviewLineRenderer
         {
+            sprite = Clear,
             _maskRectTransform = scroll.Transform,
             _shade = vertex => Math.Abs(vertex.Tag) switch
             {
@@ -153,10 +157,8 @@ internal static class KnockoutScreens
 
     public static LeagueMatchKnockoutOverviewTileViewController Tile()
     {
-        var body = Row(Metrics.Gap,
-                Icon(Icons.Cup, 96).Colored(Palette.Gold),
-                Paragraph(Says("Bracket_Tile_Text"), 28).Grow())
-            .Level().Fill();
+        var body = Stack(Icon(Icons.Cup, 56).Colored(Palette.Gold).At(Anchor.Top),
+            Paragraph(Says("Bracket_Tile_Text"), 26).Centered().Fill(new Insets { Top = 64 })).Fill();
         return Kit.Tile(new LeagueMatchKnockoutOverviewTileViewController
         {
             view = body.Add(new LeagueMatchKnockoutOverviewTileView()),

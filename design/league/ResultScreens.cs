@@ -100,10 +100,8 @@ internal static class ResultScreens
 
     public static LeagueMatchResultListTileViewController Tile()
     {
-        var body = Row(Metrics.Gap,
-                Icon(Icons.List, 96).Colored(Palette.Volt),
-                Paragraph(Says("Results_Tile_Text"), 28).Grow())
-            .Level().Fill();
+        var body = Stack(Icon(Icons.List, 56).Colored(Palette.Volt).At(Anchor.Top),
+            Paragraph(Says("Results_Tile_Text"), 26).Centered().Fill(new Insets { Top = 64 })).Fill();
         return Kit.Tile(new LeagueMatchResultListTileViewController
         {
             view = body.Add(new LeagueMatchResultListTileView()),

@@ -45,7 +45,7 @@ public sealed class WholeLeagueJourneys : Journey
             if (week == 4)
             {
                 game.Tap("Results");
-                game.WaitFor("Round 3");
+                game.WaitFor("Round 4");
                 game.Settle();
                 game.Look("league-round-results");
                 game.Back();

@@ -14,7 +14,7 @@ namespace Plovan.Modes.League.Presentation.Views.Result
         public void DidLoadData(List<LeagueResultViewModel> results) =>
             _collectionView.SetDataSource(new Dictionary<int, List<LeagueResultViewModel>> { [0] = results });
 
-        public override void DidLoadNoData() => _collectionView.ShowEmptyState(animated: true);
+        public override void DidLoadNoData() => _collectionView.ShowNoDataState(animated: true);
     }
 
     public sealed class LeagueResultOverviewView : PlovanViewController.View, ILeagueResultOverviewView

@@ -16,7 +16,7 @@ public sealed class LeagueMatchResultListView : PlovanViewController.View, ILeag
     public void DidLoadData(Dictionary<int, List<LeagueMatchViewModel>> rounds, int currentRound) =>
         collectionView.SetDataSource(rounds, currentRound);
 
-    public override void DidLoadNoData() => collectionView.ShowEmptyState(animated: true);
+    public override void DidLoadNoData() => collectionView.ShowNoDataState(animated: true);
 
     public override void DidFailToLoadData() => collectionView.ShowEmptyState(animated: true);
 }
