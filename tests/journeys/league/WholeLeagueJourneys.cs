@@ -1,3 +1,4 @@
+using Plovan.Account;
 using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
@@ -34,6 +35,20 @@ public sealed class WholeLeagueJourneys : Journey
         game.Tap("History");
         game.WaitFor("No league finished yet.");
         game.Look("league-history-empty");
+        game.Back();
+
+        // Once the preparation has started, the round's checklist asks for a look at the opponent.
+        game.Skip(TimeSpan.FromSeconds(Current.startPreparationTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
+        game.WaitFor("Round 1");
+        game.Look("league-next-match-preparation");
+        game.Tap("Match preparation");
+        game.WaitFor("Look at the club you meet next.");
+        game.Look("league-preparation-checklist");
+        game.Tap("Look at the club you meet next.");
+        game.WaitFor<UserCompareView>();
+        game.Back();
+        game.Tap("Match preparation");
+        game.WaitFor("You know the club you meet next.");
         game.Back();
 
         var league = Current.id;
