@@ -70,11 +70,12 @@ public sealed class WholeLeagueJourneys : Journey
             if (week is 6 or 8 or 13 || Current.participant.isEliminated)
             {
                 OpenBracket(game);
+                // A club out in its group has no path to light.
                 var own = Boxes(game).Where(box => box.userPlayerPresent != UserPlayerPresent.None).ToList();
-                Assert.NotEmpty(own);
+                Assert.Equal(week > 6 || !Current.participant.isEliminated, own.Count > 0);
                 game.Host.Run(6);
                 var lines = game.Shown<LeagueMatchKnockoutOverviewLineRenderer>().Single();
-                if (week >= 8)
+                if (week >= 8 && own.Count > 0)
                     Assert.Contains(lines.LinesOf(0), line => line.SegmentIds.right == LeagueKnockoutBracketLine.UserLineId
                         || line.SegmentIds.top == LeagueKnockoutBracketLine.UserLineId
                         || line.SegmentIds.bottom == LeagueKnockoutBracketLine.UserLineId);
@@ -105,6 +106,11 @@ public sealed class WholeLeagueJourneys : Journey
 
         game.Tap("League");
         game.WaitFor("League over");
+        OpenBracket(game);
+        game.Host.Run(6);
+        Assert.All(Boxes(game), box => Assert.NotNull(box.firstLegMatch));
+        game.Look("league-bracket-after-the-final");
+        game.Back();
         game.Tap("History");
         game.WaitFor("LeagueResult");
         game.Settle();

@@ -137,18 +137,18 @@ public sealed class LeagueKnockoutTests : FrameworkTest
 
     private static LeagueMatchViewModel Leg(
         KnockoutPhase phase, int tie, int leg, long? home, long? away, bool played = false, int homeScore = 0) => new()
-    {
-        knockoutPhase = phase,
-        groupId = tie,
-        leg = leg,
-        match = new MatchViewModel
         {
-            isPlayed = played,
-            homeScore = homeScore,
-            homeUser = User(home)!,
-            awayUser = User(away)!,
-        },
-    };
+            knockoutPhase = phase,
+            groupId = tie,
+            leg = leg,
+            match = new MatchViewModel
+            {
+                isPlayed = played,
+                homeScore = homeScore,
+                homeUser = User(home)!,
+                awayUser = User(away)!,
+            },
+        };
 
     private static UserViewModel? User(long? id) => id is { } user ? new UserViewModel(user, 0, 0) { isOwn = user == Me } : null;
 
