@@ -119,12 +119,12 @@ internal static class HistoryScreens
 
     public static LeagueResultOverviewTileViewController Tile()
     {
-        var body = Row(Metrics.Gap,
-                Column(4, Figure(64).Colored(Palette.Gold).Centered().Bound(new LeagueResultOverviewChampionshipWinsTextBinding()),
-                    Caption(Says("History_Titles")).Centered()).Pack(Anchor.Center).Grow(),
-                Column(4, Figure(64).Centered().Bound(new LeagueResultOverviewTotalLeaguesTextBinding()),
-                    Caption(Says("History_Leagues")).Centered()).Pack(Anchor.Center).Grow())
-            .Level().Fill();
+        // The titles are the headline of a club's history; the list behind the tile has the rest.
+        var body = Column(4,
+                Row(16, Icon(Icons.Cup, 56).Colored(Palette.Gold),
+                    Figure(64).Colored(Palette.Gold).Bound(new LeagueResultOverviewChampionshipWinsTextBinding())).Level(),
+                Caption(Says("History_Titles")).Centered())
+            .Pack(Anchor.Center).Fill();
         return Kit.Tile(new LeagueResultOverviewTileViewController
         {
             view = body.Add(new LeagueResultOverviewTileView

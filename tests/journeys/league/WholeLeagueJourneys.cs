@@ -90,20 +90,7 @@ public sealed class WholeLeagueJourneys : Journey
     },
     game =>
     {
-        var coins = 0L;
-        game.PassesDailyRewards = false;
-        game.Launch();
-        game.WaitFor("League reward", seconds: 20);
-        game.Host.Run(1.5);
-        coins = Coins();
-        game.Tap("Claim");
-        game.WaitUntilGone("League reward");
-        Assert.True(Coins() > coins);
-        game.WaitFor("Your packs");
-        game.Tap("Close");
-        game.PassesDailyRewards = true;
-        game.WaitForMainMenu();
-
+        LeagueSteps.ClaimTheRankReward(game);
         game.Tap("League");
         game.WaitFor("League over");
         OpenBracket(game);
@@ -118,22 +105,9 @@ public sealed class WholeLeagueJourneys : Journey
         game.Look("league-history");
         game.Back();
 
-        var ended = Current.id;
-        game.Tap("Join the next league");
-        game.WaitFor("Getting ready");
-        Assert.NotEqual(ended, Current.id);
+        LeagueSteps.JoinTheNext(game);
     },
-    game =>
-    {
-        // Claimed once: it does not wait again.
-        game.PassesDailyRewards = false;
-        game.Launch();
-        game.WaitFor("Daily rewards", seconds: 20);
-        Assert.False(game.Sees("League reward"));
-    });
-
-    private static long Coins() => Game.Resolve<Ostrel.Economy.IUserBalances>()
-        .GetBalanceByCurrency(Plovan.Economy.PlovanCurrencyId.Softcurrency)?.amount ?? 0;
+    LeagueSteps.AssertClaimedOnce);
 
     private static void OpenBracket(Game game)
     {

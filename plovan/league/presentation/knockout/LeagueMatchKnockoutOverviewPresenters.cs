@@ -41,12 +41,8 @@ public sealed class LeagueMatchKnockoutOverviewPresenter(
         return ExecuteAsync(
             userGetAllByLeagueAction.ProcessAsync(current.id),
             leagueMatchGetAllByPhaseAction.ProcessAsync((current.id, LeagueMatch.Phase.Knockout)),
-            (users, matches) =>
-            {
-                var rows = leagueMatchViewModelMapper.MapMany(user.current?.id ?? 0, current.week, current.weeks,
-                    matches, users ?? [], current.runTimer) ?? [];
-                _view?.DidLoadData(Bracket(rows));
-            },
+            (users, matches) => _view?.DidLoadData(
+                Bracket(leagueMatchViewModelMapper, current, user.current?.id ?? 0, matches, users)),
             _ => _view?.DidFailToLoadData());
     }
 
@@ -64,6 +60,11 @@ public sealed class LeagueMatchKnockoutOverviewPresenter(
                 builder = toast => toast.SetText(new LocalizedString("Match", "Toast_MatchNotDrawn")),
             });
     }
+
+    /// <summary>The league's knock-out matches, from the user's side, as a bracket.</summary>
+    public static List<List<Tie>> Bracket(ILeagueMatchViewModelMapper mapper, UserLeagueViewModel league, long userId,
+        LeagueMatch[]? matches, User[]? users) =>
+        Bracket(mapper.MapMany(userId, league.week, league.weeks, matches, users ?? [], league.runTimer) ?? []);
 
     /// <summary>Rounds and ties in the order they first come; a tie's winner is the side found in the next round.</summary>
     public static List<List<Tie>> Bracket(List<LeagueMatchViewModel> rows)
@@ -116,8 +117,7 @@ public sealed class LeagueMatchKnockoutOverviewTilePresenter(
             userGetAllByLeagueAction.ProcessAsync(current.id),
             leagueMatchGetAllByPhaseAction.ProcessAsync((current.id, LeagueMatch.Phase.Knockout)),
             (users, matches) => _view?.DidLoadData(LeagueMatchKnockoutOverviewPresenter.Bracket(
-                leagueMatchViewModelMapper.MapMany(user.current?.id ?? 0, current.week, current.weeks, matches,
-                    users ?? [], current.runTimer) ?? [])),
+                leagueMatchViewModelMapper, current, user.current?.id ?? 0, matches, users)),
             _ => _view?.DidFailToLoadData());
     }
 
