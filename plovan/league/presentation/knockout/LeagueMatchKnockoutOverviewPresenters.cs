@@ -10,13 +10,25 @@ using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
 using Tie = (System.Collections.Generic.List<Plovan.Modes.League.Presentation.ViewModels.LeagueMatchViewModel> legs, long advancingUserId);
 
-public interface ILeagueMatchKnockoutOverviewView : IView
+/// <summary>What is told the knock-out rounds, the bracket and its tile alike.</summary>
+public interface ILeagueKnockoutBracketView : IView
 {
     /// <param name="rounds">Rounds first to last, each its ties with their legs, first leg first.</param>
     void DidLoadData(List<List<Tie>> rounds);
 }
 
+public interface ILeagueMatchKnockoutOverviewView : ILeagueKnockoutBracketView;
+
 public interface ILeagueMatchKnockoutOverviewPresenter : IPresenter<ILeagueMatchKnockoutOverviewView>
+{
+    Task LoadDataAsync();
+
+    void DidTapMatch(MatchViewModel? match);
+}
+
+public interface ILeagueMatchKnockoutOverviewTileView : ILeagueKnockoutBracketView;
+
+public interface ILeagueMatchKnockoutOverviewTilePresenter : IPresenter<ILeagueMatchKnockoutOverviewTileView>
 {
     Task LoadDataAsync();
 
@@ -27,11 +39,11 @@ public interface ILeagueMatchKnockoutOverviewPresenter : IPresenter<ILeagueMatch
 /// The knock-out rounds as the server lists them, every one from the start; who went through a tie is read from
 /// who stands in the next round.
 /// </summary>
-public sealed class LeagueMatchKnockoutOverviewPresenter(
+public abstract class LeagueKnockoutBracketPresenter<TView>(
     IMessageBus messageBus, ILeagueMatchGetAllByPhaseAction leagueMatchGetAllByPhaseAction,
     IUserGetAllByLeagueAction userGetAllByLeagueAction, ILeagueMatchViewModelMapper leagueMatchViewModelMapper,
     ILeague league, IUser user)
-    : Presenter<ILeagueMatchKnockoutOverviewView>(messageBus), ILeagueMatchKnockoutOverviewPresenter
+    : Presenter<TView>(messageBus) where TView : class, ILeagueKnockoutBracketView
 {
     public Task LoadDataAsync()
     {
@@ -41,30 +53,12 @@ public sealed class LeagueMatchKnockoutOverviewPresenter(
         return ExecuteAsync(
             userGetAllByLeagueAction.ProcessAsync(current.id),
             leagueMatchGetAllByPhaseAction.ProcessAsync((current.id, LeagueMatch.Phase.Knockout)),
-            (users, matches) => _view?.DidLoadData(
-                Bracket(leagueMatchViewModelMapper, current, user.current?.id ?? 0, matches, users)),
+            (users, matches) => _view?.DidLoadData(Bracket(leagueMatchViewModelMapper.MapMany(
+                user.current?.id ?? 0, current.week, current.weeks, matches, users ?? [], current.runTimer) ?? [])),
             _ => _view?.DidFailToLoadData());
     }
 
-    public void DidTapMatch(MatchViewModel? match)
-    {
-        if (match is { isPlayed: true })
-            _messageBus.Publish(new RoutingRequestMessage
-            {
-                builder = router => router.Route<IMatchReportTabView>(new() { [nameof(MatchViewModel)] = match }),
-            });
-        else
-            _messageBus.Publish(new DisplayToastMessage
-            {
-                id = "Toast_MatchNotDrawn",
-                builder = toast => toast.SetText(new LocalizedString("Match", "Toast_MatchNotDrawn")),
-            });
-    }
-
-    /// <summary>The league's knock-out matches, from the user's side, as a bracket.</summary>
-    public static List<List<Tie>> Bracket(ILeagueMatchViewModelMapper mapper, UserLeagueViewModel league, long userId,
-        LeagueMatch[]? matches, User[]? users) =>
-        Bracket(mapper.MapMany(userId, league.week, league.weeks, matches, users ?? [], league.runTimer) ?? []);
+    public virtual void DidTapMatch(MatchViewModel? match) { }
 
     /// <summary>Rounds and ties in the order they first come; a tie's winner is the side found in the next round.</summary>
     public static List<List<Tie>> Bracket(List<LeagueMatchViewModel> rows)
@@ -89,16 +83,28 @@ public sealed class LeagueMatchKnockoutOverviewPresenter(
     }
 }
 
-public interface ILeagueMatchKnockoutOverviewTileView : IView
+/// <summary>The bracket: a played leg opens its report.</summary>
+public sealed class LeagueMatchKnockoutOverviewPresenter(
+    IMessageBus messageBus, ILeagueMatchGetAllByPhaseAction leagueMatchGetAllByPhaseAction,
+    IUserGetAllByLeagueAction userGetAllByLeagueAction, ILeagueMatchViewModelMapper leagueMatchViewModelMapper,
+    ILeague league, IUser user)
+    : LeagueKnockoutBracketPresenter<ILeagueMatchKnockoutOverviewView>(messageBus, leagueMatchGetAllByPhaseAction,
+        userGetAllByLeagueAction, leagueMatchViewModelMapper, league, user), ILeagueMatchKnockoutOverviewPresenter
 {
-    void DidLoadData(List<List<Tie>> rounds);
-}
-
-public interface ILeagueMatchKnockoutOverviewTilePresenter : IPresenter<ILeagueMatchKnockoutOverviewTileView>
-{
-    Task LoadDataAsync();
-
-    void DidTapMatch(MatchViewModel? match);
+    public override void DidTapMatch(MatchViewModel? match)
+    {
+        if (match is { isPlayed: true })
+            _messageBus.Publish(new RoutingRequestMessage
+            {
+                builder = router => router.Route<IMatchReportTabView>(new() { [nameof(MatchViewModel)] = match }),
+            });
+        else
+            _messageBus.Publish(new DisplayToastMessage
+            {
+                id = "Toast_MatchNotDrawn",
+                builder = toast => toast.SetText(new LocalizedString("Match", "Toast_MatchNotDrawn")),
+            });
+    }
 }
 
 /// <summary>The tile leads to the bracket; it loads the rounds as the bracket does, and shows none of them.</summary>
@@ -106,20 +112,6 @@ public sealed class LeagueMatchKnockoutOverviewTilePresenter(
     IMessageBus messageBus, ILeagueMatchGetAllByPhaseAction leagueMatchGetAllByPhaseAction,
     IUserGetAllByLeagueAction userGetAllByLeagueAction, ILeagueMatchViewModelMapper leagueMatchViewModelMapper,
     ILeague league, IUser user)
-    : Presenter<ILeagueMatchKnockoutOverviewTileView>(messageBus), ILeagueMatchKnockoutOverviewTilePresenter
-{
-    public Task LoadDataAsync()
-    {
-        if (league.current is not { } current)
-            return Task.CompletedTask;
-
-        return ExecuteAsync(
-            userGetAllByLeagueAction.ProcessAsync(current.id),
-            leagueMatchGetAllByPhaseAction.ProcessAsync((current.id, LeagueMatch.Phase.Knockout)),
-            (users, matches) => _view?.DidLoadData(LeagueMatchKnockoutOverviewPresenter.Bracket(
-                leagueMatchViewModelMapper, current, user.current?.id ?? 0, matches, users)),
-            _ => _view?.DidFailToLoadData());
-    }
-
-    public void DidTapMatch(MatchViewModel? match) { }
-}
+    : LeagueKnockoutBracketPresenter<ILeagueMatchKnockoutOverviewTileView>(messageBus,
+        leagueMatchGetAllByPhaseAction, userGetAllByLeagueAction, leagueMatchViewModelMapper, league, user),
+        ILeagueMatchKnockoutOverviewTilePresenter;
