@@ -6,6 +6,7 @@ using Plovan.Modes.League.Models;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.Views.Knockout;
 using Plovan.Modes.League.Presentation.Views.Standing;
+using KnockoutPhase = Plovan.Modes.League.Presentation.ViewModels.LeagueMatchViewModel.KnockoutPhase;
 
 namespace Plovan.Tests.Journeys.League;
 
@@ -80,6 +81,18 @@ public sealed class WholeLeagueJourneys : Journey
                         || line.SegmentIds.top == LeagueKnockoutBracketLine.UserLineId
                         || line.SegmentIds.bottom == LeagueKnockoutBracketLine.UserLineId);
                 game.Look($"league-bracket-round-{week + 1}");
+
+                // A played leg opens its report.
+                if (week == 8)
+                {
+                    var tie = own.First(box => box.knockoutPhase == KnockoutPhase.EightFinal);
+                    game.Tap(tie.Node.SelfAndDescendants().First(node => node.Name == "Leg"));
+                    game.WaitFor("Highlights");
+                    game.Settle();
+                    game.Look("league-bracket-leg-report");
+                    game.Back();
+                }
+
                 game.Back();
             }
         }
