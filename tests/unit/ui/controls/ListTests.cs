@@ -26,6 +26,7 @@ public sealed class ListTests : KitTest, ISortDescriptorListener<int>
         Assert.Equal("1 2", After(() => list.SetDataSource([1, 2])));
         Assert.True(list.scrollView.Enabled);
         Assert.Equal(Loc("Lists", "Failed").GetText(), After(() => list.ShowEmptyState(animated: true)));
+        Assert.Equal("None", After(() => list.ShowNoDataState(animated: true)));
     }
 
     [Fact]
