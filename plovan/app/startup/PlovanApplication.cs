@@ -5,7 +5,7 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Leaderboards;
 using Ostrel.Leaderboards.Presentation;
-using Ostrel.Missions;
+using Ostrel.Missions.Presentation;
 using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Collections;
