@@ -67,3 +67,11 @@ public static class MissionGoals
 
     public static MissionGoal? Find(string key) => All.FirstOrDefault(goal => goal.Key == key);
 }
+
+/// <summary>The collections that both the designer's looks and the server's catalogue name.</summary>
+public static class MissionCatalogueIds
+{
+    public const long Club = 9600;
+    public const long Daily = 9601;
+    public const long Path = 9602;
+}

@@ -14,9 +14,9 @@ namespace Plovan.Local.Server;
 /// </summary>
 internal sealed class MissionCatalogue
 {
-    public const long ClubCollection = 9600;
-    public const long DailyCollection = 9601;
-    public const long PathCollection = 9602;
+    public const long ClubCollection = MissionCatalogueIds.Club;
+    public const long DailyCollection = MissionCatalogueIds.Daily;
+    public const long PathCollection = MissionCatalogueIds.Path;
 
     // A skip is bought with the currency whose id its price bears, so that the button can name either.
     public const long SkipProduct = 4930;
