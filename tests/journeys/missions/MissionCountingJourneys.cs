@@ -38,18 +38,18 @@ public sealed class MissionCountingJourneys : Journey
     public Task Every_goal_that_the_server_counts_moves_in_the_game_at_once_and_on_the_server_to_the_same_number() =>
         Play(game =>
         {
-            new PlayerPrefWrapper().SetBool(
-                Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.QuickMatch), false);
-            game.Enter();
-            game.Settle();
-
-            // The missions' screens arm the trackers as they load; nothing on Home has loaded them yet.
-            game.Host.Await(Game.Resolve<IUserMissionGetAllByCollectionTypeAction>().ProcessAsync([1, 3]));
-            var before = OnClient(game);
-            Assert.Equal(before, OnServer(game));
+            EnterWithoutReplays(game);
+            var before = Arm(game);
 
             game.Tap("Play");
             game.ClaimMatchPay();
+            game.Tap("Social");
+            game.Tap("Conditional match");
+            game.Settle();
+            game.Tap("Play");
+            game.WaitUntil(() => Game.Resolve<Plovan.Modes.Core.Presentation.IUserSeasons>()
+                .GetByMatchMode(MatchMode.ConditionalMatch)!.totalPlayed == 1, "the conditional match", 20);
+            game.Settle();
             BuyAndOpenAPack(game);
             Train(game);
             SellAReserve(game);
@@ -66,14 +66,77 @@ public sealed class MissionCountingJourneys : Journey
                 MissionGoals.OpenPack.Key, MissionGoals.BuyProduct.Key, MissionGoals.SignPlayer.Key,
                 MissionGoals.SellPlayer.Key, MissionGoals.StartTraining.Key, MissionGoals.CompleteTraining.Key,
                 MissionGoals.ChangeFormation.Key, MissionGoals.ChangeTactics.Key, MissionGoals.CompleteGroup.Key,
+                MissionGoals.PlayConditionalMatch.Key,
             ];
             Assert.Empty(expected.Except(moved));
-
-            // Once the game reads the server's list again, it finds what it had counted itself.
-            Assert.Equal(counted.OrderBy(entry => entry.Key), OnServer(game).OrderBy(entry => entry.Key));
-            Game.Resolve<ICache>().Delete(UserMissionCachedDataSource.GetCacheKey());
-            Assert.Equal(counted.OrderBy(entry => entry.Key), OnClient(game).OrderBy(entry => entry.Key));
+            AgreeWithTheServer(game, counted);
         });
+
+    [Fact]
+    public Task A_weekend_league_match_counts_for_its_own_missions() => Play(
+        game =>
+        {
+            EnterWithoutReplays(game);
+            game.Remember("user", UserId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        },
+        game =>
+        {
+            game.Server.Ready.Wait();
+            var user = long.Parse(game.Recall("user"), System.Globalization.CultureInfo.InvariantCulture);
+            game.Server.World.Transact(
+                call => Balances.Credit(call, PlovanCurrencyId.WeekendLeagueQualificationPoints, 24), user);
+            EnterWithoutReplays(game);
+            game.WaitFor<Plovan.Modes.WeekendLeague.Presentation.WeekendLeagueQualificationThresholdReachedView>();
+            game.Settle();
+            game.Tap("Register");
+            game.WaitFor<Plovan.Modes.WeekendLeague.Presentation.WeekendLeagueOverviewView>();
+            game.Back();
+            game.Settle();
+            var season = Game.Resolve<Plovan.Modes.Core.Presentation.IUserSeasons>().GetByMatchMode(MatchMode.WeekendLeague)!;
+            game.Skip(TimeSpan.FromSeconds(season.startTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 5));
+
+            var before = Arm(game);
+            game.Tap("Social");
+            game.Tap("Weekend league");
+            game.WaitFor<Plovan.Modes.WeekendLeague.Presentation.WeekendLeagueStateActiveView>();
+            game.Settle();
+            game.Tap("Play");
+            game.Settle();
+
+            var counted = OnClient(game);
+            var key = $"{MissionGoals.PlayWeekendLeague.Key}/9513";
+            Assert.Equal(before[key] + 1, counted[key]);
+            AgreeWithTheServer(game, counted);
+        });
+
+    private static void EnterWithoutReplays(Game game)
+    {
+        foreach (var mode in (MatchMode[])[MatchMode.QuickMatch, MatchMode.ConditionalMatch, MatchMode.WeekendLeague])
+        {
+            new PlayerPrefWrapper().SetBool(
+                Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
+        }
+
+        game.Enter();
+        game.Settle();
+    }
+
+    /// <summary>The missions' screens arm the trackers as they load; nothing on Home has loaded them yet.</summary>
+    private static Dictionary<string, long> Arm(Game game)
+    {
+        game.Host.Await(Game.Resolve<IUserMissionGetAllByCollectionTypeAction>().ProcessAsync([1, 3]));
+        var before = OnClient(game);
+        Assert.Equal(before.OrderBy(entry => entry.Key), OnServer(game).OrderBy(entry => entry.Key));
+        return before;
+    }
+
+    /// <summary>Once the game reads the server's list again, it finds what it had counted itself.</summary>
+    private static void AgreeWithTheServer(Game game, Dictionary<string, long> counted)
+    {
+        Assert.Equal(counted.OrderBy(entry => entry.Key), OnServer(game).OrderBy(entry => entry.Key));
+        Game.Resolve<ICache>().Delete(UserMissionCachedDataSource.GetCacheKey());
+        Assert.Equal(counted.OrderBy(entry => entry.Key), OnClient(game).OrderBy(entry => entry.Key));
+    }
 
     private static void BuyAndOpenAPack(Game game)
     {
