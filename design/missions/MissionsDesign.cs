@@ -37,19 +37,26 @@ internal sealed class MissionsDesign : IDesignArea
         {
             MatchPlay => new MatchPlayTrackerDefinition
             {
-                progressKey = key, trackSpecificMatchModes = goal.Modes is not null, trackedMatchModes = [.. modes],
+                progressKey = key,
+                trackSpecificMatchModes = goal.Modes is not null,
+                trackedMatchModes = [.. modes],
             },
             MatchWin => new MatchWinTrackerDefinition
             {
-                progressKey = key, trackSpecificMatchModes = goal.Modes is not null, trackedMatchModes = [.. modes],
+                progressKey = key,
+                trackSpecificMatchModes = goal.Modes is not null,
+                trackedMatchModes = [.. modes],
             },
             MatchGoals => new MatchScoreGoalsTrackerDefinition
             {
-                progressKey = key, trackSpecificMatchModes = goal.Modes is not null, trackedMatchModes = [.. modes],
+                progressKey = key,
+                trackSpecificMatchModes = goal.Modes is not null,
+                trackedMatchModes = [.. modes],
             },
             CurrencySpend => new CurrencySpendMissionTrackerDefinition
             {
-                progressKey = key, currency = new CurrencyIdentifier(goal.CurrencyId),
+                progressKey = key,
+                currency = new CurrencyIdentifier(goal.CurrencyId),
             },
             PackOpen => new UserPackOpenMissionTrackerDefinition { progressKey = key },
             ProductBuy => new ProductPurchaseMissionTrackerDefinition { progressKey = key },

@@ -43,7 +43,11 @@ internal sealed class MissionCatalogue
     /// <summary>The node that a path's node opens once it is claimed.</summary>
     public IReadOnlyDictionary<long, long> Next { get; } = new Dictionary<long, long>
     {
-        [9530] = 9531, [9531] = 9532, [9532] = 9533, [9533] = 9534, [BranchFirst] = 9541,
+        [9530] = 9531,
+        [9531] = 9532,
+        [9532] = 9533,
+        [9533] = 9534,
+        [BranchFirst] = 9541,
     };
 
     public Mission Get(long id) => Array.Find(Missions, mission => mission.id == id) ?? throw Refusal.UnknownId;

@@ -1,8 +1,8 @@
 using Ostrel.Account;
-using Plovan.Account;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Missions;
+using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Modes;

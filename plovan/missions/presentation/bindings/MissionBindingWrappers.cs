@@ -1,6 +1,6 @@
 using Ostrel.Missions.Presentation;
-using M = Ostrel.Missions.Presentation.MissionViewModel;
 using C = Ostrel.Missions.Presentation.MissionCollectionViewModel;
+using M = Ostrel.Missions.Presentation.MissionViewModel;
 using U = Ostrel.Missions.Presentation.UserMissionViewModel;
 
 namespace Plovan.Missions.Presentation;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ostrel.Missions.Presentation;
-using M = Ostrel.Missions.Presentation.MissionViewModel;
 using C = Ostrel.Missions.Presentation.MissionCollectionViewModel;
+using M = Ostrel.Missions.Presentation.MissionViewModel;
 using U = Ostrel.Missions.Presentation.UserMissionViewModel;
 
 namespace Plovan.Missions.Presentation;
