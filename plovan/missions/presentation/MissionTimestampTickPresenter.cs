@@ -91,10 +91,11 @@ public abstract class MissionTimestampTickPresenter<TView>(
         OnMissionCollectionAdded(message.collectionId, added);
     }
 
+    // A mission whose content the catalogue lacks cannot be shown, and is left out as a load leaves it out.
     public void OnMessage(UserMissionAddedMessage message)
     {
-        var added = _mapper.MapSingle(message.mission);
-        if (added.content.collection is not { } collection || !IsTracked(collection.id))
+        if (_mapper.MapMany([message.mission]) is not [var added]
+            || added.content.collection is not { } collection || !IsTracked(collection.id))
             return;
         _trackedMissions.Add(added);
         OnMissionsAdded([added]);
