@@ -107,6 +107,22 @@ public sealed class MissionActionTests : ApiTest
         Assert.Equal(2, Server.Requests.Count);
     }
 
+    [Fact]
+    public void The_catalogue_marks_its_group_missions_and_a_list_that_is_not_found_is_none_and_not_kept()
+    {
+        Server.Answer(200, """{"id":"r1"}""").Answer(200, """
+            [{"id":9,"groupMissionId":0},{"id":10,"groupMissionId":9},{"id":11,"groupMissionId":9},
+             {"id":12,"groupMissionId":404},{"id":13,"groupMissionId":-1}]
+            """);
+        var missions = Host.Await(Container.Resolve<IMissionGetAllAction>().ProcessAsync())!;
+        Assert.Equal([9L], missions.Where(mission => mission.isGroup).Select(mission => mission.id));
+        Assert.Equal("GET /api/v3/content/missions?version=r1", Server.Requests[^1].Line);
+
+        Server.Answer(404);
+        Assert.Null(Host.Await(Container.Resolve<IUserMissionGetAllAction>().ProcessAsync()));
+        Assert.Null(Container.Resolve<ICache>().Get<List<UserMission>>(UserMissionCachedDataSource.GetCacheKey()));
+    }
+
     private UserMission Stock(UserMission mission, bool repeatable = false)
     {
         Cache(UserMissionCachedDataSource.GetCacheKey(), new List<UserMission> { mission });

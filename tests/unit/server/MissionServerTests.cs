@@ -90,17 +90,37 @@ public sealed class MissionServerTests : ServerTest
         Assert.NotEqual(0, Of(club, PathStart).claimedTimestamp);
     }
 
-    [Fact]
-    public void A_skip_fills_an_open_node_so_that_it_can_be_claimed()
+    /// <summary>The price of a skip bears the id of the currency that pays it.</summary>
+    [Theory]
+    [InlineData(MissionCatalogue.SkipCurrency, MissionCatalogue.SkipPrice)]
+    [InlineData(MissionCatalogue.SkipVideoCurrency, 1)]
+    public void A_bought_skip_fills_an_open_node_so_that_it_can_be_claimed(long currency, long price)
     {
         var club = FoundClub();
         var node = Of(club, PathStart);
-        club.OnServer(call => Balances.Credit(call, MissionCatalogue.SkipCurrency, MissionCatalogue.SkipPrice));
+        club.OnServer(call => Balances.Credit(call, currency, price));
+        var balance = club.OnServer(call => Balances.Of(call, currency).amount);
 
-        Assert.Equal(node.id, Skip(club, node.id).As<long>());
+        var pass = Assert.Single(club.Post("api/v2/user/payment/buy", new { priceId = currency }).As<UserEntityReference[]>());
+        Assert.Equal(node.id, club.Put($"api/v2/user/consumables/{pass.id}/apply", new { subjectId = node.id }).As<long>());
 
+        Assert.Equal(balance - price, club.OnServer(call => Balances.Of(call, currency).amount));
         Assert.Equal(2, Of(club, PathStart).progress);
         Assert.Equal(200, (int)club.Put($"{List}/{node.id}/claim").Status);
+    }
+
+    [Fact]
+    public void A_bought_branch_opens_its_first_node_once()
+    {
+        var club = FoundClub();
+        club.OnServer(call => Balances.Credit(call, PlovanCurrencyId.Premiumcurrency, 2 * MissionCatalogue.BranchPrice));
+        var price = club.Get("api/v2/content/products").As<Product[]>()
+            .Single(product => product.id == MissionCatalogue.BranchProduct).prices[0].id;
+
+        var granted = Assert.Single(club.Post("api/v2/user/payment/buy", new { priceId = price }).As<UserEntityReference[]>());
+
+        Assert.Equal(Of(club, 9540).id, granted.id);
+        Assert.Equal("mission-owned", club.Post("api/v2/user/payment/buy", new { priceId = price }).Refusal);
     }
 
     [Fact]
