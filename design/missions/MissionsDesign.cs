@@ -1,4 +1,5 @@
 using Ostrel.Economy;
+using Ostrel.Items;
 using Ostrel.Missions;
 using Ostrel.Missions.Presentation;
 using Plovan.Missions.Trackers;
@@ -64,6 +65,11 @@ internal sealed class MissionsDesign : IDesignArea
             PlayerSell => new UserPlayerQuickSellMissionTrackerDefinition { progressKey = key },
             TrainingStart => new UserPlayerTrainingStartedMissionTrackerDefinition { progressKey = key },
             TrainingComplete => new UserPlayerTrainingCompletedMissionTrackerDefinition { progressKey = key },
+            ConsumableUse => new ConsumableApplyMissionTrackerDefinition
+            {
+                progressKey = key,
+                consumableIdentifiers = [.. (goal.ConsumableIds ?? []).Select(id => new ConsumableIdentifier(id))],
+            },
             FormationChange => new PlaystyleFormationChangeMissionTrackerDefinition { progressKey = key },
             TacticChange => new PlaystyleSubTacticChangeMissionTrackerDefinition { progressKey = key },
             Group => new GroupMissionTrackerDefinition { progressKey = key },

@@ -1,4 +1,5 @@
 using Plovan.Economy;
+using Plovan.Items;
 using Plovan.Modes;
 using static Plovan.World.MissionGoalKind;
 
@@ -17,6 +18,7 @@ public enum MissionGoalKind
     PlayerSell,
     TrainingStart,
     TrainingComplete,
+    ConsumableUse,
     FormationChange,
     TacticChange,
 
@@ -27,7 +29,9 @@ public enum MissionGoalKind
 /// <summary>One progress key with its filter, read alike by the game and by the local server.</summary>
 /// <param name="Modes">The match modes that count; none for every mode.</param>
 /// <param name="CurrencyId">The currency whose spending counts.</param>
-public sealed record MissionGoal(string Key, MissionGoalKind Kind, MatchMode[]? Modes = null, long CurrencyId = 0)
+/// <param name="ConsumableIds">The items whose use counts.</param>
+public sealed record MissionGoal(
+    string Key, MissionGoalKind Kind, MatchMode[]? Modes = null, long CurrencyId = 0, long[]? ConsumableIds = null)
 {
     public bool CountsMode(MatchMode mode) => Modes is null || Modes.Contains(mode);
 }
@@ -55,6 +59,9 @@ public static class MissionGoals
     public static readonly MissionGoal SellPlayer = new("player_sell", PlayerSell);
     public static readonly MissionGoal StartTraining = new("training_start", TrainingStart);
     public static readonly MissionGoal CompleteTraining = new("training_complete", TrainingComplete);
+    public static readonly MissionGoal UseFitnessItems = new("items_fitness", ConsumableUse,
+        ConsumableIds: [PlovanConsumableId.FitnessSmall, PlovanConsumableId.FitnessMedium, PlovanConsumableId.FitnessLarge]);
+
     public static readonly MissionGoal ChangeFormation = new("formation_change", FormationChange);
     public static readonly MissionGoal ChangeTactics = new("tactic_change", TacticChange);
     public static readonly MissionGoal CompleteGroup = new("group", Group);
@@ -62,7 +69,8 @@ public static class MissionGoals
     public static readonly IReadOnlyList<MissionGoal> All =
     [
         PlayMatch, PlayQuickMatch, PlayWeekendLeague, PlayConditionalMatch, WinMatch, ScoreGoals, SpendCoins, OpenPack,
-        BuyProduct, SignPlayer, SellPlayer, StartTraining, CompleteTraining, ChangeFormation, ChangeTactics, CompleteGroup,
+        BuyProduct, SignPlayer, SellPlayer, StartTraining, CompleteTraining, UseFitnessItems, ChangeFormation, ChangeTactics,
+        CompleteGroup,
     ];
 
     public static MissionGoal? Find(string key) => All.FirstOrDefault(goal => goal.Key == key);

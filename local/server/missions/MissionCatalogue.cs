@@ -90,6 +90,7 @@ internal sealed class MissionCatalogue
             Make(9512, "Change tactics", ClubCollection, MissionGoals.ChangeTactics, 1, [Coins(100)]),
             Make(9513, "Weekend league", ClubCollection, MissionGoals.PlayWeekendLeague, 3, [Gems(10)]),
             Make(9514, "Conditional match", ClubCollection, MissionGoals.PlayConditionalMatch, 1, [Coins(300)]),
+            Make(9515, "Recovery", ClubCollection, MissionGoals.UseFitnessItems, 2, [Coins(200)]),
             Make(9520, "Daily match", DailyCollection, MissionGoals.PlayQuickMatch, 1, [Coins(100)], repeatable: true),
             Make(9521, "Daily wins", DailyCollection, MissionGoals.WinMatch, 2, [Coins(250)]),
             Make(9530, "Kick-off", PathCollection, MissionGoals.PlayMatch, 2, [Coins(200)]),

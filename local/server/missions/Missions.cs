@@ -39,6 +39,8 @@ internal static class Missions
         {
             if (use.Consumable.type == PlovanConsumableType.MissionComplete)
                 Skip(call, catalogue, use.SubjectId);
+            Count(call, catalogue, goal =>
+                goal.Kind == ConsumableUse && (goal.ConsumableIds ?? []).Contains(use.Consumable.baseId) ? 1 : null);
         });
 
         routes.On<MatchPlayed>((call, played) =>

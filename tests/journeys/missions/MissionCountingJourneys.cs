@@ -52,6 +52,7 @@ public sealed class MissionCountingJourneys : Journey
             game.Settle();
             BuyAndOpenAPack(game);
             Train(game);
+            UseAFitnessItem(game);
             SellAReserve(game);
             ChangeTheSheet(game);
 
@@ -66,7 +67,7 @@ public sealed class MissionCountingJourneys : Journey
                 MissionGoals.OpenPack.Key, MissionGoals.BuyProduct.Key, MissionGoals.SignPlayer.Key,
                 MissionGoals.SellPlayer.Key, MissionGoals.StartTraining.Key, MissionGoals.CompleteTraining.Key,
                 MissionGoals.ChangeFormation.Key, MissionGoals.ChangeTactics.Key, MissionGoals.CompleteGroup.Key,
-                MissionGoals.PlayConditionalMatch.Key,
+                MissionGoals.PlayConditionalMatch.Key, MissionGoals.UseFitnessItems.Key,
             ];
             Assert.Empty(expected.Except(moved));
             AgreeWithTheServer(game, counted);
@@ -160,6 +161,17 @@ public sealed class MissionCountingJourneys : Journey
         var (training, _) = game.Host.Await(Game.Resolve<IUserPlayerTrainingStartAction>().ProcessAsync((card.id, 9400, 1)));
         game.Skip(TimeSpan.FromHours(1));
         game.Host.Await(Game.Resolve<IUserPlayerTrainingClaimAction>().ProcessAsync((UserId, training.id)));
+    }
+
+    private static void UseAFitnessItem(Game game)
+    {
+        var product = game.Host.Await(Game.Resolve<IProductGetAllAction>().ProcessAsync())!
+            .Single(each => each.id == PlovanTrainingProductId.FitnessVideo);
+        var granted = game.Host.Await(Game.Resolve<IProductVirtualPurchaseAction>()
+            .ProcessAsync((UserId, product.id, product.prices[0].id)));
+        var item = game.Host.Await(Game.Resolve<IUserConsumableGetAllAction>().ProcessAsync())!
+            .Single(each => each.id == granted.Single().id);
+        game.Host.Await(Game.Resolve<IUserConsumableApplyAction>().ProcessAsync((UserId, item, Reserves(game)[0].id)));
     }
 
     private static void SellAReserve(Game game)
