@@ -6,6 +6,7 @@ using Ostrel.Items;
 using Ostrel.Leaderboards;
 using Ostrel.Leaderboards.Presentation;
 using Ostrel.Missions;
+using Ostrel.Missions.Presentation;
 using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Collections;
@@ -62,6 +63,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelLeaderboardsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLocalizationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMissionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPerformanceCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsDependencyRegistrator>();
@@ -126,6 +128,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelConditionsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelCollectiblesScriptableActionRegistrator>();
         WithScriptableActionBuilder<OstrelConsumablesScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelMissionsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyAdsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelRewardsScriptableActionHandlerRegistrator>();

@@ -6,6 +6,8 @@ using Ostrel.Items;
 using Ostrel.Leaderboards;
 using Ostrel.Leaderboards.Presentation;
 using Ostrel.Market;
+using Ostrel.Missions;
+using Ostrel.Missions.Presentation;
 using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Collections;
@@ -69,6 +71,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<ITierGetAllAction>(),
                 registrator.Resolve<IRuleGetAllAction>(),
                 registrator.Resolve<ILeaderboardGetAllAction>(),
+                registrator.Resolve<IMissionCollectionGetAllAction>(),
+                registrator.Resolve<IMissionGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
             .AddHandler<CoinStackViewModelCollectionMapHandler>()
@@ -95,6 +99,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
             .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
             .AddHandler<RuleViewModelCollectionMapHandler>()
+            .AddHandler<MissionCollectionViewModelCollectionMapHandler>()
+            .AddHandler<MissionViewModelCollectionMapHandler>()
             .AddHandler<PlayerTrainingCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
@@ -108,6 +114,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IPlaystyleGetAllAction>(),
                 registrator.Resolve<IUserPlayerTrainingGetAllAction>(),
                 registrator.Resolve<IWeekendLeagueEntryTicketApplyExistingAction>(),
+                registrator.Resolve<IUserMissionGetAllAction>(),
             ])
             .AddHandler<UserTierMapAction>()
             .AddHandler<UserBalanceMapAction>()
@@ -210,6 +217,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         Add<IConsumableAssignFromUserEntityReferenceAction>(PlovanEntityType.Consumable);
         Add<ICollectibleAssignFromUserEntityReferenceAction>(PlovanEntityType.Collectible);
         Add<IPackAssignFromUserEntityReferenceAction>(PlovanEntityType.Pack);
+        Add<IUserMissionAssignFromUserEntityReferenceAction>(PlovanEntityType.Mission);
+        Add<IUserMissionCollectionAssignFromUserEntityReferenceAction>(PlovanEntityType.MissionCollection);
 
         void Add<THook>(PlovanEntityType type) where THook : class, IUserEntityReferenceAssignAction =>
             registrator.Resolve<IActionFactory<IUserEntityReferenceAssignAction>>()
