@@ -11,6 +11,8 @@ using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
+using Ostrel.Market.Bootstrap;
+using Ostrel.Market.Presentation.Bootstrap;
 using Plovan.Leaderboards;
 using Plovan.Matches;
 using Plovan.Modes;
@@ -61,6 +63,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelEntitiesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLeaderboardsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLocalizationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMarketDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPerformanceCoreDependencyRegistrator>();
@@ -76,6 +79,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLeaderboardsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMarketPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
@@ -130,6 +134,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelEconomyAdsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelRewardsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelLocalizationsScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelMarketScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyPresentationScriptableActionHandlerRegistrator>();
 
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
