@@ -22,7 +22,7 @@ public sealed class MarketTests : ServerTest
         var card = Spare(seller);
         var least = PlayerCatalogue.Get(card.baseId).sellMinPrice;
         var entry = List(seller, card, least).As<MarketEntry>();
-        Assert.Equal(Market, Squad(seller).GetById(card.id)!.location);
+        Assert.Equal(UserPlayerLocation.Market, Squad(seller).GetById(card.id)!.location);
         Assert.Equal([entry], seller.Get(Own).As<MarketEntry[]>());
         var (buyerCoins, sellerCoins) = (CoinsOf(buyer), CoinsOf(seller));
 
