@@ -14,7 +14,7 @@ namespace Plovan.Design;
 /// <summary>The transfer market: its search, the list that it finds, the buy screen and the market's tiles.</summary>
 internal static class MarketScreens
 {
-    private const float PriceWidth = 240, TimeWidth = 200, CardWidth = 64;
+    private const float PriceWidth = 240, TimeWidth = 220, CardWidth = 64;
 
     public static LocalizedString Says(string key) => Loc("Market", key);
 

@@ -76,7 +76,7 @@ namespace Plovan.Market.Presentation.Views
         public required LocalizedString _localizeString { private get; init; }
         public required UITextView _textView { private get; init; }
 
-        protected override void FormatCount(int count) => _textView.Text = _localizeString.GetText(count);
+        protected override void FormatCount(int count) => _textView.Localize(() => _localizeString.GetText(count));
     }
 
     public sealed class MarketEntrySortingDropDown : SortableDropdownBase<MarketEntryViewModel, PlovanDropdownCell>;

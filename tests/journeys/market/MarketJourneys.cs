@@ -35,6 +35,7 @@ public sealed class MarketJourneys : Journey
 
         var coins = ServerCoins(game);
         var squad = game.OnServer(call => Squads.Cards.All(call).Count);
+        game.Tap("Highest price");
         game.Tap("Lowest price");
         game.Settle();
         game.Tap("MarketEntry");
