@@ -35,10 +35,11 @@ public sealed class MarketJourneys : Journey
 
         var coins = ServerCoins(game);
         var squad = game.OnServer(call => Squads.Cards.All(call).Count);
+        var cheapest = Cheapest(game);
         game.Tap("Highest price");
         game.Tap("Lowest price");
         game.Settle();
-        game.Tap("MarketEntry");
+        game.Tap(cheapest.ownedEntity.entity.name);
         game.WaitFor("Buy");
         game.Look("market-buy");
         game.Tap("Buy");
@@ -48,8 +49,52 @@ public sealed class MarketJourneys : Journey
 
         var bought = game.OnServer(call => Squads.Cards.All(call));
         Assert.Equal(squad + 1, bought.Count);
+        Assert.Equal(cheapest.ownedEntity.entity.id, bought[^1].baseId);
+        Assert.Equal(coins - cheapest.price, ServerCoins(game));
+        Assert.Equal(coins - cheapest.price, ClientCoins);
+        Assert.Null(game.OnServer(call => TransferMarket.Listings.FindOfAnyone(call, cheapest.id)));
         Assert.Empty(game.Disagreements());
     });
+
+    [Fact]
+    public Task A_club_too_poor_cannot_press_buy_and_a_player_sold_meanwhile_closes_the_buy_screen() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Market");
+        game.Tap("Transfer market");
+        game.WaitFor("MarketEntry");
+        var cheapest = Cheapest(game);
+
+        // Another club buys him first.
+        game.OnServer(call => TransferMarket.Listings.Delete(call.As(MarketTrade.OtherClubs), cheapest.id));
+        game.Tap(cheapest.ownedEntity.entity.name);
+        game.WaitFor("Buy");
+        game.Tap("Buy");
+        game.WaitFor("Too late: this player is no longer on the market.");
+        game.Look("market-buy-gone");
+        game.WaitUntilGone("Cancel");
+
+        var coins = ServerCoins(game);
+        game.OnServer(call => { Balances.Spend(call, Softcurrency, coins - 1); return 0; });
+        Game.Resolve<IBalanceAssignAction>().ProcessAsync((Softcurrency, 1 - coins)).Forget();
+        game.Settle();
+        game.Tap(Cheapest(game).ownedEntity.entity.name);
+        game.WaitFor("Buy");
+        game.Look("market-buy-poor");
+        game.Tap("Buy", evenIfDisabled: true);
+        game.Settle();
+        Assert.True(game.Sees("Cancel"));
+        Assert.Equal(1, ServerCoins(game));
+        Assert.Empty(game.Disagreements());
+    });
+
+    private static long ClientCoins => Game.Resolve<IUserBalances>().GetBalanceByCurrency(Softcurrency)!.amount;
+
+    /// <summary>The first row of the list, as the server ordered it: the cheapest of the other clubs' entries.</summary>
+    private static MarketEntry Cheapest(Game game) => game.OnServer(call =>
+        TransferMarket.Listings.AllOfEveryone(call)
+            .Where(listing => listing.sellerId != call.UserId && listing.IsActive(call.Now))
+            .Select(listing => listing.entry).OrderBy(entry => entry.price).ThenBy(entry => entry.id).First());
 
     private static long ServerCoins(Game game) => game.OnServer(call => Balances.Of(call, Softcurrency).amount);
 }
