@@ -61,7 +61,9 @@ internal static class MarketTrade
         if (listing.sellerId == OtherClubs)
             return;
 
-        Squads.Remove(seller, Squads.Cards.Get(seller, listing.entry.ownedEntity.id));
+        // A sale made on another club's request must not be refused for this club's card.
+        if (Squads.Cards.Find(seller, listing.entry.ownedEntity.id) is { } card)
+            Squads.Remove(seller, card);
         TransferMarket.Sold.Save(seller, listing.entry);
         Balances.Credit(seller, listing.entry.currencyId, listing.entry.price - Fee(listing.entry.price));
     }

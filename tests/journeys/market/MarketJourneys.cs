@@ -88,6 +88,20 @@ public sealed class MarketJourneys : Journey
         Assert.Empty(game.Disagreements());
     });
 
+    [Fact]
+    public Task The_squad_list_leads_to_the_market_under_its_cards() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Team");
+        game.Tap("Squad");
+        game.WaitFor("Tab_All");
+        game.ScrollTo("SearchMarket");
+        game.Look("squad-market-footer");
+        game.Tap("SearchMarket");
+        game.WaitFor("MarketEntry");
+        Assert.True(game.Sees("Lowest price"));
+    });
+
     private static long ClientCoins => Game.Resolve<IUserBalances>().GetBalanceByCurrency(Softcurrency)!.amount;
 
     /// <summary>The first row of the list, as the server ordered it: the cheapest of the other clubs' entries.</summary>
