@@ -185,12 +185,14 @@ internal static class MarketScreens
         {
             _bindableView = body.Add(new MarketStatisticBindableView()),
         });
+        // The market's sign, large and faint, fills the room that the count leaves.
+        var sign = Stack(Icon(Icons.Swap, 340).Colored(Palette.Volt.WithAlpha(0.08f)).At(Anchor.Right, 60, 0)).Fill();
         return Kit.Tile(new MarketEntryTileViewController
         {
             view = view,
             _deepLinkDefinition = Link<MarketEntryListView>(),
             _entityType = (int)PlovanEntityType.Player,
-        }, Says("Tile_Search"));
+        }, Says("Tile_Search"), art: sign.Node);
     }
 
     /// <summary>The club's entries against its limit, and what waits: expired, sold, and players it could sell.</summary>
@@ -214,11 +216,12 @@ internal static class MarketScreens
             _soldCanvasGroup = soldGroup.Node.Get<CanvasGroup>()!,
             _sellableCanvasGroup = sellableGroup.Node.Get<CanvasGroup>()!,
         });
+        var sign = Stack(Icon(Icons.Shirt, 300).Colored(Palette.Volt.WithAlpha(0.06f)).At(Anchor.Right, 60, 0)).Fill();
         return Kit.Tile(new MarketEntryStatusTileViewController
         {
             view = view,
             _deepLinkDefinition = Link<UserPlayerListView>(),
-        }, Says("Tile_Status"));
+        }, Says("Tile_Status"), art: sign.Node);
     }
 
     private static (UITextView Count, Component Line) Count(string key)
