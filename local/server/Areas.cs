@@ -32,6 +32,7 @@ internal static class Areas
         PlayedMatches.Register(routes);
         Leagues.Register(routes);
         Trainings.Register(routes);
+        TransferMarket.Register(routes);
         Leaderboards.Register(routes);
         MatchVocabulary.Register(routes);
         Missions.Register(routes);

@@ -73,6 +73,9 @@ internal static class Trainings
         };
     }
 
+    public static bool IsTraining(Call call, long cardId) =>
+        Table.All(call).Exists(training => training.playerId == cardId);
+
     private static UserPlayerTraining Start(Call call, Order order)
     {
         var kind = All.FirstOrDefault(each => each.id == order.playerTrainingBaseId) ?? throw Refusal.UnknownId;

@@ -5,6 +5,8 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Leaderboards;
 using Ostrel.Leaderboards.Presentation;
+using Ostrel.Market.Bootstrap;
+using Ostrel.Market.Presentation.Bootstrap;
 using Ostrel.Missions;
 using Ostrel.Missions.Presentation;
 using Ostrel.Services;
@@ -13,6 +15,7 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Leaderboards;
+using Plovan.Market.Presentation.Bootstrap;
 using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
@@ -62,6 +65,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelEntitiesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLeaderboardsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLocalizationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMarketDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksDependencyRegistrator>();
@@ -78,6 +82,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLeaderboardsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMarketPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
@@ -94,6 +99,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanModesQuickMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesLeagueDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesWeekendLeagueDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanMarketDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersTrainingDependencyRegistrator>();
@@ -133,6 +139,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelEconomyAdsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelRewardsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelLocalizationsScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelMarketScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyPresentationScriptableActionHandlerRegistrator>();
 
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
@@ -141,6 +148,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanModesConditionalMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesQuickMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesLeagueScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanMarketScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchExperienceAnalyticsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchScriptableActionHandlerRegistrator>();

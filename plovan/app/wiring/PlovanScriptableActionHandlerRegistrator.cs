@@ -6,6 +6,7 @@ using Ostrel.Items;
 using Ostrel.Leaderboards;
 using Ostrel.Leaderboards.Presentation;
 using Ostrel.Market;
+using Ostrel.Market.Logic.Actions.Interfaces;
 using Ostrel.Missions;
 using Ostrel.Missions.Presentation;
 using Ostrel.Services;
@@ -48,6 +49,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         FillConsumableTable(registrator);
         FillCollectibleTable(registrator);
         FillRemoveTable(registrator);
+        FillMarketHooks(registrator);
     }
 
     private void FillContentGroup(DependencyContainer registrator) =>
@@ -124,7 +126,12 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddPublishMessageHandler<UserDataLoadedMessage>();
 
     private void FillMarketGroup(DependencyContainer registrator) =>
-        this.CreateActionGroup(registrator.Resolve<IMarketPreloadGroup>(), []);
+        this.CreateActionGroup(registrator.Resolve<IMarketPreloadGroup>(),
+            [
+                registrator.Resolve<IMarketEntryGetActiveByUserAction>(),
+                registrator.Resolve<IMarketEntryGetSoldByUserAction>(),
+                registrator.Resolve<IMarketStatisticsGetAllAction>(),
+            ]);
 
     private void FillModesGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IModesPreloadGroup>(), [registrator.Resolve<ISeasonGetAllAction>()])
@@ -232,4 +239,12 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
     private static void FillRemoveTable(DependencyContainer registrator) =>
         registrator.Resolve<IActionFactory<IEntityRemoveHandler>>()
             .AddAction((int)PlovanEntityType.Player, registrator.Resolve<IUserPlayerRemoveHandler>());
+
+    private static void FillMarketHooks(DependencyContainer registrator)
+    {
+        registrator.Resolve<IActionFactory<IMarketEntryCreatedAction>>()
+            .AddAction((int)PlovanEntityType.Player, registrator.Resolve<UserPlayerMarketEntryCreatedAction>());
+        registrator.Resolve<IActionFactory<IMarketEntryDeletedAction>>()
+            .AddAction((int)PlovanEntityType.Player, registrator.Resolve<UserPlayerMarketEntryDeletedAction>());
+    }
 }

@@ -77,7 +77,7 @@ public sealed class SquadTests : ServerTest
     [Theory]
     [InlineData(Collection, 0, null)]
     [InlineData(Lineup, 0, "player-inuse")]
-    [InlineData(Market, 0, "player-inuse")]
+    [InlineData(UserPlayerLocation.Market, 0, "player-inuse")]
     [InlineData(Collection, BehaviourIdentifierConstants.Unsellable, "item-unsellable")]
     public void Only_a_free_card_is_sold_and_for_its_least_price(UserPlayerLocation at, long behaviour, string? refusal)
     {
