@@ -1,5 +1,7 @@
 using Ostrel.Account;
 using Ostrel.App;
+using Ostrel.CollectionBook;
+using Ostrel.CollectionBook.Presentation;
 using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Items;
@@ -69,6 +71,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<ITierGetAllAction>(),
                 registrator.Resolve<IRuleGetAllAction>(),
                 registrator.Resolve<ILeaderboardGetAllAction>(),
+                registrator.Resolve<ICollectionBookGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
             .AddHandler<CoinStackViewModelCollectionMapHandler>()
@@ -95,7 +98,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
             .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
             .AddHandler<RuleViewModelCollectionMapHandler>()
-            .AddHandler<PlayerTrainingCollectionMapHandler>();
+            .AddHandler<PlayerTrainingCollectionMapHandler>()
+            .AddHandler<CollectionBookViewModelCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(),
@@ -108,12 +112,15 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IPlaystyleGetAllAction>(),
                 registrator.Resolve<IUserPlayerTrainingGetAllAction>(),
                 registrator.Resolve<IWeekendLeagueEntryTicketApplyExistingAction>(),
+                registrator.Resolve<IUserCollectionBookEntityGetAllAction>(),
+                registrator.Resolve<IUserCollectionBookGroupGetAllAction>(),
             ])
             .AddHandler<UserTierMapAction>()
             .AddHandler<UserBalanceMapAction>()
             .AddHandler<UserProductPurchasesMapAction>()
             .AddHandler<UserPlayerLookupMapHandler>()
             .AddHandler<UserProductTrackMapAction>()
+            .AddHandler<UserCollectionBooksMapHandler>()
             .AddPublishMessageHandler<UserDataLoadedMessage>();
 
     private void FillMarketGroup(DependencyContainer registrator) =>
