@@ -33,6 +33,7 @@ internal static class Areas
         Leagues.Register(routes);
         Trainings.Register(routes);
         Leaderboards.Register(routes);
+        CollectionBooks.Register(routes);
         MatchVocabulary.Register(routes);
     }
 }
