@@ -19,7 +19,7 @@ public sealed class CollectionBookRewardTrackView : PlovanViewController.View, I
 /// <summary>Scrolls to the first step that can be claimed or is current; the edge previews the next page's last reward.</summary>
 public sealed class CollectionBookRewardTrackCollectionView : OstrelCollectionView<int, CollectionBookRewardTrackViewModel>
 {
-    public required EntityReferenceScrollIndicatorView _rewardIndicatorView { private get; init; }
+    public EntityReferenceScrollIndicatorView? _rewardIndicatorView { private get; init; }
     public float _cellWidth { private get; init; } = 300;
 
     public event Action<CollectionBookRewardTrackViewModel, IndexPath>? onClaimReward;
@@ -76,6 +76,8 @@ public sealed class CollectionBookRewardTrackCollectionView : OstrelCollectionVi
     /// <summary>Points the edge's button at the last reward of the page after this one, if there is one.</summary>
     private void SetUpRewardIndicator(int page)
     {
+        if (_rewardIndicatorView is null)
+            return;
         var section = _sections.IndexOf(page + 1);
         if (section < 0 || _dataSource[page + 1] is not [.., var last] || last.track.reward.entities is not [var entity, ..])
         {
