@@ -133,7 +133,7 @@ internal static class CollectionBookScreens
             _localizedString = Says("Overview_Count"),
             _textView = countText,
         });
-        var header = Row(Metrics.Gap, Heading(Says("Overview_Title"), 48).Grow(), count, sorting).Height(80);
+        var header = Row(Metrics.Gap, Paragraph(Says("Overview_Text"), 28).Grow(), count, sorting).Height(80);
         var panel = Column(Metrics.Gap, header, list.Grow()).Padding(Metrics.PanelPadding, 24).OnPanel();
         return Screen(new CollectionBookOverviewViewController
         {
@@ -144,21 +144,22 @@ internal static class CollectionBookScreens
     /// <summary>A book: its name, how many of its groups are full, and how much of it is collected.</summary>
     private static CollectionBookOverviewCollectionViewCell BookRow()
     {
-        var name = Heading(36).Shrinking().Shows((UserCollectionBookViewModel book) => book.content.name);
+        var name = Heading(36).Shrinking().Shows((UserCollectionBookViewModel book) => CollectionBookNames.Of(book.content));
         var groups = Caption().Shows((UserCollectionBookViewModel book) => Says("Overview_Groups").GetText(
             book.groups.Values.Count(group => group.isCompleted), book.groups.Count));
         var share = Figure(36).Colored(Palette.Volt).Aligned(Anchor.Right)
             .Shows((UserCollectionBookViewModel book) => Percent(book.completionPercentage));
         var bar = ProgressBar(16).Bound((UIProgressBar it, UserCollectionBookViewModel book) =>
             it.Set(book.completionPercentage / 100, sendCallback: false));
-        var claim = Text(26).Bold().Colored(Palette.Volt).Says(Says("Overview_Claimable"))
+        var claim = Text(26).Bold().Colored(Palette.Volt).Aligned(Anchor.Right).Shrinking().Says(Says("Overview_Claimable"))
             .When((UserCollectionBookViewModel book) => book.isClaimable);
         var rim = Patch(Color.White, 14).Fill().Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, Palette.Volt)));
         var style = Styles(Lit(Color.Clear, Palette.Volt, rim));
         var row = ListRow(
                 Icon(Icons.Book, 64).Colored(Palette.Volt),
-                Column(4, name, Row(16, groups, claim)).Width(560),
+                Column(4, name, groups.Shrinking()).Width(520),
                 bar.Grow(),
+                claim.Width(300),
                 share.Width(120))
             .Holding(rim).With(style);
         var bindable = row.Add(new UserCollectionBookBindableView());
@@ -179,7 +180,7 @@ internal static class CollectionBookScreens
                 completion,
                 bar,
                 Fact(Says("Statistics_Points"), out var pointsText),
-                Fact(Says("Statistics_Collected"), out var collectedText),
+                Fact(Says("Statistics_Total"), out var collectedText),
                 Fact(Says("Statistics_First"), out var firstText))
             .Padding(Metrics.PanelPadding, 24).OnPanel();
         var weeks = Row(Metrics.Gap,
@@ -187,7 +188,7 @@ internal static class CollectionBookScreens
                 Week(Says("Statistics_LastWeek"), out var lastGained, out var lastCollected, out var lastRare).Grow())
             .Level();
         var badges = Row(Metrics.Gap).Pack(Anchor.Left);
-        var badgeStrip = Column(12, Caption(Says("Statistics_Books")), ScrollingRow(0, badges.Node).Height(150))
+        var badgeStrip = Column(12, Caption(Says("Statistics_Books")), ScrollingRow(0, badges.Node).Height(206))
             .Padding(Metrics.PanelPadding, 20).OnPanel();
         var right = Column(Metrics.Gap, weeks.Grow(), badgeStrip);
         var view = Row(Metrics.Gap, totals.Width(620), right.Grow()).Level();
@@ -231,11 +232,12 @@ internal static class CollectionBookScreens
     private static UserCollectionBookBindableView Badge()
     {
         var badge = Column(8,
-                Icon(Icons.Book, 56).Colored(Palette.Volt),
-                Text(24).Bold().Centered().Shrinking().Shows((UserCollectionBookViewModel book) => book.content.name),
+                Icon(Icons.Book, 44).Colored(Palette.Volt),
+                Text(24).Bold().Centered().Set(it => it.Wrap = true).Height(60)
+                    .Shows((UserCollectionBookViewModel book) => CollectionBookNames.Of(book.content)),
                 Figure(26).Colored(Palette.Volt).Centered()
                     .Shows((UserCollectionBookViewModel book) => Percent(book.completionPercentage)))
-            .Pack(Anchor.Center).Padding(12, 8).Size(190, 150).OnWell(16);
+            .Pack(Anchor.Center).Padding(12, 8).Size(210, 190).OnWell(16);
         return badge.Add(new UserCollectionBookBindableView());
     }
 
@@ -254,8 +256,8 @@ internal static class CollectionBookScreens
                 _cells = Cells(() => TrackCell(current: false), () => TrackCell(current: true)),
                 _cellWidth = 320,
             }, cellWidth: 320, gap: 0);
-        var panel = Column(Metrics.Gap, Row(Metrics.Gap, Heading(Says("Track_Title"), 48).Grow(), balance).Height(90),
-                Paragraph(Says("Track_Text"), 28), list.Grow())
+        var panel = Column(Metrics.Gap, Row(Metrics.Gap, Paragraph(Says("Track_Text"), 28).Grow(), balance).Height(90),
+                list.Grow())
             .Padding(Metrics.PanelPadding, 24).OnPanel();
         return Screen(new CollectionBookRewardTrackViewController
         {

@@ -37,6 +37,12 @@ internal static class CollectionBooks
     private static readonly int[] Thresholds =
         [5, 10, 20, 30, 40, 50, 65, 80, 100, 120, 140, 160, 180, 200, 225, 250, 275, 300, 350, 400, 450, 500];
 
+    /// <summary>The caller's collected cards, the oldest first.</summary>
+    public static List<UserCollectionBookEntity> Entities(Call call) => Collected.All(call);
+
+    /// <summary>The caller's claimed groups.</summary>
+    public static List<UserCollectionBookGroup> Groups(Call call) => Claimed.All(call);
+
     public static void Register(Routes routes)
     {
         var world = routes.World;
