@@ -301,7 +301,6 @@ internal static class CollectionBookScreens
         var bars = Row(0, barLeft.Grow(), knob, barRight.Grow()).Pack(Anchor.Center).Height(28);
         var strip = ItemViews.Strip(2, 120, 150);
         var reward = ItemViews.Reward(strip);
-        var pending = ItemViews.PendingReward(ItemViews.Reward(ItemViews.Strip(1, 1, 1))).Set(it => it.Node.SetActive(false));
         var track = Column(0, reward).Pack(Anchor.Center).Add(new RewardTrackBindableView { _rewardBindableView = reward });
         var button = TextButton(Says("Track_Claim")).Named("Claim").Height(72)
             .When((CollectionBookRewardTrackViewModel step) => step.isClaimable);
@@ -320,12 +319,11 @@ internal static class CollectionBookScreens
             selectedDefinition = Palette.Volt,
             inactiveDefinition = Palette.Muted.WithAlpha(0.3f),
         });
-        var column = Column(12, threshold, bars, track.Grow(), Stack(button, claimed.Fill(), locked.Fill()).Height(72), pending)
+        var column = Column(12, threshold, bars, track.Grow(), Stack(button, claimed.Fill(), locked.Fill()).Height(72))
             .Padding(16, 16).Holding(frame);
         bindable = column.Add(new CollectionBookRewardTrackBindableView
         {
             _rewardTrackBindableView = track.Node.Get<RewardTrackBindableView>()!,
-            _userRewardBindableView = pending,
         });
         (left, right, claim) = (barLeft, barRight, button);
         return column;

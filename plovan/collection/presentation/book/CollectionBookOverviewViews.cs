@@ -65,10 +65,26 @@ public sealed class CollectionBookOverviewSortingDropDown
 public sealed class CollectionBookCollectionViewRowCountComponent
     : OstrelCollectionViewRowCountComponent<int, UserCollectionBookViewModel>
 {
+    private int _count;
+
     public required LocalizedString _localizedString { private get; init; }
     public required UITextView _textView { private get; init; }
 
-    protected override void FormatCount(int count) => _textView.Text = _localizedString.GetText(count);
+    protected override void FormatCount(int count) => _textView.Text = _localizedString.GetText(_count = count);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Localization.LocaleChanged += Reformat;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Localization.LocaleChanged -= Reformat;
+    }
+
+    private void Reformat(Locale locale) => FormatCount(_count);
 }
 
 /// <summary>
