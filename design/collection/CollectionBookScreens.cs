@@ -271,17 +271,27 @@ internal static class CollectionBookScreens
         var cell = current
             ? new CollectionBookRewardTrackCurrentCollectionViewCell
             {
-                _collectionBookRewardBindableView = bindable, _leftProgressBar = left, _rightProgressBar = right,
-                claimButton = claim, _progressBarLeftBackgroundSprite = Art.Capsule,
-                _progressBarBackgroundSprite = Art.Capsule, _progressBarRightBackgroundSprite = Art.Capsule,
-                _styleBootstrap = style, _contentRectTransforms = [step.Transform],
+                _collectionBookRewardBindableView = bindable,
+                _leftProgressBar = left,
+                _rightProgressBar = right,
+                claimButton = claim,
+                _progressBarLeftBackgroundSprite = Art.Capsule,
+                _progressBarBackgroundSprite = Art.Capsule,
+                _progressBarRightBackgroundSprite = Art.Capsule,
+                _styleBootstrap = style,
+                _contentRectTransforms = [step.Transform],
             }
             : new CollectionBookRewardTrackCollectionViewCell
             {
-                _collectionBookRewardBindableView = bindable, _leftProgressBar = left, _rightProgressBar = right,
-                claimButton = claim, _progressBarLeftBackgroundSprite = Art.Capsule,
-                _progressBarBackgroundSprite = Art.Capsule, _progressBarRightBackgroundSprite = Art.Capsule,
-                _styleBootstrap = style, _contentRectTransforms = [step.Transform],
+                _collectionBookRewardBindableView = bindable,
+                _leftProgressBar = left,
+                _rightProgressBar = right,
+                claimButton = claim,
+                _progressBarLeftBackgroundSprite = Art.Capsule,
+                _progressBarBackgroundSprite = Art.Capsule,
+                _progressBarRightBackgroundSprite = Art.Capsule,
+                _styleBootstrap = style,
+                _contentRectTransforms = [step.Transform],
             };
         return Stack(step.Fill()).With(style).Add(cell).Hoverable();
     }

@@ -1,5 +1,5 @@
-using Ostrel.Economy;
 using Ostrel.CollectionBook.Presentation;
+using Ostrel.Economy;
 
 namespace Ostrel.CollectionBook;
 

@@ -1,5 +1,5 @@
-using Ostrel.Economy;
 using System.Globalization;
+using Ostrel.Economy;
 
 namespace Ostrel.CollectionBook;
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Collections.ObjectModel;
+using System.Globalization;
 using Ostrel.Economy;
 using Ostrel.Items;
 

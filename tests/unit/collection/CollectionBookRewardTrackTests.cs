@@ -55,7 +55,8 @@ public sealed class CollectionBookRewardTrackTests : FrameworkTest
         balances.AddOrUpdateBalance(new BalanceViewModel(1, Samples.Currency(new CurrencySettings()) with
         {
             id = PlovanCurrencyId.CollectionBookPoints,
-        }) { amount = points });
+        })
+        { amount = points });
         return new CollectionBookRewardTrackPresenter(
             Bus, new UserCollectionBooks(), rewards, pending, balances,
             new CollectionBookRewardTrackViewModelMapper(new RewardTrackViewModelMapper(), new UserRewardViewModelMapper(rewards)),
