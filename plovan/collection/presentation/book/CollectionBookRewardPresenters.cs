@@ -93,6 +93,9 @@ public sealed class CollectionBookRewardTrackPresenter(
 {
     public const int StepsPerPage = 15;
 
+    private readonly IUserRewardClaimAction _userRewardClaimAction = userRewardClaimAction;
+    private readonly IUserEntityReferenceRouter _userEntityReferenceRouter = userEntityReferenceRouter;
+    private readonly IUser _user = user;
     private readonly List<long> _claimingRewards = [];
 
     /// <summary>A second tap on a step whose claim runs is ignored.</summary>
@@ -104,13 +107,13 @@ public sealed class CollectionBookRewardTrackPresenter(
 
         var claimed = false;
         var (rewards, references) = await ExecuteAsync(
-            userRewardClaimAction.ProcessAsync((user.current?.id ?? 0, [rewardId])),
+            _userRewardClaimAction.ProcessAsync((_user.current?.id ?? 0, [rewardId])),
             _ => claimed = true,
             _ => _view?.DidFailToLoadData());
 
         // Whatever went wrong, the step is released and shown as the server now has it.
         if (claimed && rewards is [_, ..] && references is [_, ..])
-            await userEntityReferenceRouter.RouteAsync(references);
+            await _userEntityReferenceRouter.RouteAsync(references);
         _claimingRewards.Remove(rewardId);
         await LoadDataAsync();
     }
