@@ -183,15 +183,14 @@ internal static class CollectionBookScreens
                 Fact(Says("Statistics_Total"), out var collectedText),
                 Fact(Says("Statistics_First"), out var firstText))
             .Padding(Metrics.PanelPadding, 24).OnPanel();
-        var weeks = Row(Metrics.Gap,
-                Week(Says("Statistics_ThisWeek"), out var thisGained, out var thisCollected, out var thisRare).Grow(),
-                Week(Says("Statistics_LastWeek"), out var lastGained, out var lastCollected, out var lastRare).Grow())
-            .Level();
+        var thisWeek = Week(Says("Statistics_ThisWeek"), out var thisGained, out var thisCollected, out var thisRare);
+        var lastWeek = Week(Says("Statistics_LastWeek"), out var lastGained, out var lastCollected, out var lastRare);
         var badges = Row(Metrics.Gap).Pack(Anchor.Left);
         var badgeStrip = Column(12, Caption(Says("Statistics_Books")), ScrollingRow(0, badges.Node).Height(206))
             .Padding(Metrics.PanelPadding, 20).OnPanel();
-        var right = Column(Metrics.Gap, weeks.Grow(), badgeStrip);
-        var view = Row(Metrics.Gap, totals.Width(620), right.Grow()).Level();
+        var view = Column(Metrics.Gap,
+            Row(Metrics.Gap, totals.Grow(), thisWeek.Grow(), lastWeek.Grow()).Level().Grow(),
+            badgeStrip);
         return Screen(new CollectionBookStatisticsViewController
         {
             view = view.Add(new CollectionBookStatisticsView

@@ -85,7 +85,7 @@ public static class IUserCollectionBookEntityViewModelExtensions
 {
     /// <summary>Those collected in the device clock's ISO week, in their order.</summary>
     public static List<UserCollectionBookEntityViewModel> GetThisWeek(
-        IReadOnlyList<UserCollectionBookEntityViewModel> items) => GetThisWeek(items, DateTime.UtcNow);
+        IReadOnlyList<UserCollectionBookEntityViewModel> items) => GetThisWeek(items, Time.Clock.GetUtcNow().UtcDateTime);
 
     public static List<UserCollectionBookEntityViewModel> GetThisWeek(
         IReadOnlyList<UserCollectionBookEntityViewModel> items, DateTime utcNow) =>
@@ -93,7 +93,7 @@ public static class IUserCollectionBookEntityViewModelExtensions
 
     /// <summary>Those collected in the ISO week before the device clock's, in their order.</summary>
     public static List<UserCollectionBookEntityViewModel> GetPreviousWeek(
-        IReadOnlyList<UserCollectionBookEntityViewModel> items) => GetPreviousWeek(items, DateTime.UtcNow);
+        IReadOnlyList<UserCollectionBookEntityViewModel> items) => GetPreviousWeek(items, Time.Clock.GetUtcNow().UtcDateTime);
 
     public static List<UserCollectionBookEntityViewModel> GetPreviousWeek(
         IReadOnlyList<UserCollectionBookEntityViewModel> items, DateTime utcNow)
