@@ -76,7 +76,7 @@ internal static class SquadScreens
     private static UserPlayerCollectionViewCell Card()
     {
         var card = PlayerCards.Owned(PlayerCards.Large(
-            CardMarks.New(), CardMarks.Condition(), CardMarks.Upgrade(), CardMarks.Unsellable(),
+            CardMarks.New(), CardMarks.Condition(), CardMarks.Upgrade(), CardMarks.Unsellable(), CardMarks.Collectible(),
             CardMarks.Lock(out var locked)));
         locked.Alpha = 0;
         return Stack(card).Hoverable(18).Add(new UserPlayerCollectionViewCell

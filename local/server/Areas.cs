@@ -34,6 +34,7 @@ internal static class Areas
         Trainings.Register(routes);
         TransferMarket.Register(routes);
         Leaderboards.Register(routes);
+        CollectionBooks.Register(routes);
         MatchVocabulary.Register(routes);
         Missions.Register(routes);
     }

@@ -1,5 +1,6 @@
 using Ostrel.Account;
 using Ostrel.App;
+using Ostrel.CollectionBook;
 using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Items;
@@ -56,6 +57,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelAdsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelCollectionBookDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesDependencyRegistrator>();
@@ -77,6 +79,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelHapticsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelCollectionBookPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConditionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
@@ -124,6 +127,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanPlayersTrainingPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanCollectionBookPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
     }
 
@@ -141,6 +145,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelLocalizationsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelMarketScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelCollectionBookPresentationScriptableActionHandlerRegistrator>();
 
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountScriptableActionHandlerRegistrator>();

@@ -1,5 +1,7 @@
 using Ostrel.Account;
 using Ostrel.App;
+using Ostrel.CollectionBook;
+using Ostrel.CollectionBook.Presentation;
 using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Items;
@@ -75,6 +77,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<ILeaderboardGetAllAction>(),
                 registrator.Resolve<IMissionCollectionGetAllAction>(),
                 registrator.Resolve<IMissionGetAllAction>(),
+                registrator.Resolve<ICollectionBookGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
             .AddHandler<CoinStackViewModelCollectionMapHandler>()
@@ -103,7 +106,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<RuleViewModelCollectionMapHandler>()
             .AddHandler<MissionCollectionViewModelCollectionMapHandler>()
             .AddHandler<MissionViewModelCollectionMapHandler>()
-            .AddHandler<PlayerTrainingCollectionMapHandler>();
+            .AddHandler<PlayerTrainingCollectionMapHandler>()
+            .AddHandler<CollectionBookViewModelCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(),
@@ -117,12 +121,15 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IUserPlayerTrainingGetAllAction>(),
                 registrator.Resolve<IWeekendLeagueEntryTicketApplyExistingAction>(),
                 registrator.Resolve<IUserMissionGetAllAction>(),
+                registrator.Resolve<IUserCollectionBookEntityGetAllAction>(),
+                registrator.Resolve<IUserCollectionBookGroupGetAllAction>(),
             ])
             .AddHandler<UserTierMapAction>()
             .AddHandler<UserBalanceMapAction>()
             .AddHandler<UserProductPurchasesMapAction>()
             .AddHandler<UserPlayerLookupMapHandler>()
             .AddHandler<UserProductTrackMapAction>()
+            .AddHandler<UserCollectionBooksMapHandler>()
             .AddPublishMessageHandler<UserDataLoadedMessage>();
 
     private void FillMarketGroup(DependencyContainer registrator) =>

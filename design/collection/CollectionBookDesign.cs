@@ -1,0 +1,28 @@
+using Ostrel.CollectionBook.Presentation;
+using Ostrel.Economy;
+
+namespace Plovan.Design;
+
+/// <summary>The books' tile on the Team page, beside the squad whose cards fill them, and the screens it leads to.</summary>
+internal sealed class CollectionBookDesign : IDesignArea
+{
+    public void Register(DesignCatalog design) => design
+        .Screen(CollectionBookScreens.Grid, link: "collectionbook")
+        .Screen(CollectionBookScreens.Overview, link: "collectionbook/books")
+        .Screen(CollectionBookScreens.Statistics, link: "collectionbook/statistics")
+        .Screen(CollectionBookScreens.RewardTrack, link: "collectionbook/track")
+        .Tile(Hub.Team, HubRow.Top, order: 30, CollectionBookScreens.Tile, weight: 0.5f)
+        .Injectable(() => new CollectionBookTemplateDefinitionCollection
+        {
+            // A series book lists its cards from the highest rated.
+            _items =
+            [
+                new CollectionBookTemplateDefinition
+                {
+                    primaryProperty = PropertyIdentifierConstants.Rarity,
+                    groupingProperty = PropertyIdentifierConstants.Wave,
+                    sortingProperty = PropertyIdentifierConstants.Rating,
+                },
+            ],
+        });
+}
