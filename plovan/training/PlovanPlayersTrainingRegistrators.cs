@@ -58,6 +58,16 @@ public sealed class PlovanPlayersTrainingScriptableActionHandlerRegistrator : IO
 public sealed class PlovanPlayersTrainingPresentationDependencyRegistrator : IOstrelDependencyRegistrator
 {
     public void Register(DependencyContainer registrator) => registrator
+        .PerResolve<IUserPlayerFitnessReplenishmentTilePresenter, UserPlayerFitnessReplenishmentTilePresenter>()
+        .PerResolve<IUserPlayerFitnessReplenishmentPresenter, UserPlayerFitnessReplenishmentPresenter>()
+        .PerResolve<IUserPlayerFitnessConsumableApplyPresenter, UserPlayerFitnessConsumableApplyPresenter>()
+        .PerResolve<IUserPlayerInjuryRecoveryTilePresenter, UserPlayerInjuryRecoveryTilePresenter>()
+        .PerResolve<IUserPlayerInjuryRecoveryPresenter, UserPlayerInjuryRecoveryPresenter>()
+        .PerResolve<IUserPlayerInjuryConsumableApplyPresenter, UserPlayerInjuryConsumableApplyPresenter>()
+        .PerResolve<IUserPlayerSuspensionReductionTilePresenter, UserPlayerSuspensionReductionTilePresenter>()
+        .PerResolve<IUserPlayerSuspensionReductionPresenter, UserPlayerSuspensionReductionPresenter>()
+        .PerResolve<IUserPlayerSuspensionConsumableApplyPresenter, UserPlayerSuspensionConsumableApplyPresenter>()
+        .PerResolve<IUserPlayerTrainingCenterTilePresenter, UserPlayerTrainingCenterTilePresenter>()
         .Singleton<IPlayerTrainingViewModelMapper, PlayerTrainingViewModelMapper>()
         .Singleton<IUserPlayerTrainingViewModelMapper, UserPlayerTrainingViewModelMapper>()
         .Singleton<IUserPlayerTrainingCenterSlotViewModelMapper, UserPlayerTrainingCenterSlotViewModelMapper>()
