@@ -245,9 +245,6 @@ public sealed class PlayerTrainingSelectCollectionViewCell : BaseCollectionViewC
     }
 }
 
-/// <summary>Sorts the rows of the recovery lists: a player with what he needs.</summary>
-public sealed class UserPlayerTrainingSortableDropDownView : SortableDropdownBase<(UserPlayerViewModel, long), PlovanDropdownCell>;
-
 /// <summary>"{0} players", with plain placeholders.</summary>
 public sealed class UserPlayerTrainingCollectionViewRowCountComponent
     : OstrelCollectionViewRowCountComponent<int, (UserPlayerViewModel, long)>
