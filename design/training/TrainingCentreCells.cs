@@ -49,7 +49,7 @@ internal static class TrainingCentreCells
     {
         var player = Player(out var card);
         var training = TrainingName(out var trainingView);
-        var timer = Figure(40).Colored(Palette.Volt).Centered().Bound(new UserPlayerTrainingTimeLeftTimerTextBinding());
+        var timer = Figure(40).Colored(Palette.Volt).Centered().Height(52).Bound(new UserPlayerTrainingTimeLeftTimerTextBinding());
         var bar = TimerBar();
         var countdown = Column(12, timer, bar).Add(new UserPlayerTrainingBindableView());
         var instant = ProductButton(ButtonColor.Green)
@@ -102,7 +102,7 @@ internal static class TrainingCentreCells
     /// <summary>What a claim gave: the grade, the focus gained, and the player's fitness falling by its cost.</summary>
     public static UserPlayerTrainingCenterResultCollectionViewCell Result()
     {
-        var player = Player(out var card, out var upgrade);
+        var player = Player(out var card, out var upgrade, bindsFocus: false);
         var grade = Stack(
                 Picture().Fill().Bound(new UserPlayerTrainingResultTrainingQualityNameBackgroundImageViewBinding()),
                 Heading(40).Centered().Fill().Bound(new UserPlayerTrainingResultTrainingQualityTextGroupBinding()))
@@ -115,8 +115,6 @@ internal static class TrainingCentreCells
         var body = Column(Metrics.Gap, player, result, Stack(training.Node).Hidden()).Padding(Metrics.PanelPadding).Fill()
             .Grouped(out var content);
         var intro = body.Add(new Sequencer().Then(result, 0.4f, Motion.PopIn(0.6f)));
-        var upgradeMotion = upgrade.Add(new Sequencer()
-            .Then(upgrade, 0.25f, Motion.Scale(1.35f)).Then(upgrade, 0.3f, Motion.Scale(1, ease: Ease.OutBack)));
         // A trail for each whole scaled focus, in the colour of its level.
         var trails = Enumerable.Range(-6, 9).Select(scaled => (scaled, emitter: Stack().Size(10).At(Anchor.Center, y: 60)
             .Add(new ParticleEmitter { Style = TrainingArt.Trail, Color = TrainingArt.TrailColor(scaled) }))).ToArray();
@@ -146,8 +144,8 @@ internal static class TrainingCentreCells
     {
         var name = Text(30).Bold().Shrinking().Naming(new PlayerTrainingNameLocalizedTextBinding());
         var row = Row(12, name.Grow(),
-                Text(26).Muted().Bound(new PlayerTrainingDurationTextBinding { _durationLocalization = Says("Duration") }),
-                Text(26).Colored(Palette.Red).Bound(new PlayerTrainingCostTextBinding()))
+                Text(26).Muted().Width(70).Bound(new PlayerTrainingDurationTextBinding { _durationLocalization = Says("Duration") }),
+                Text(26).Colored(Palette.Red).Width(80).Bound(new PlayerTrainingCostTextBinding()))
             .Level();
         view = row.Add(new PlayerTrainingBindableView());
         return row.Transform;
@@ -166,10 +164,11 @@ internal static class TrainingCentreCells
             .Bound(new UserPlayerTrainingTimerStackedProgressBarBinding { _color = Palette.Volt });
     }
 
-    private static RectTransform Player(out UserPlayerBindableView card) => Player(out card, out _);
+    private static RectTransform Player(out UserPlayerBindableView card) => Player(out card, out _, bindsFocus: true);
 
     /// <summary>The card, and under it his fitness and his focus.</summary>
-    private static RectTransform Player(out UserPlayerBindableView card, out UIImageView focusIcon)
+    /// <param name="bindsFocus">Whether the icon follows his focus, or is moved on by the claim's animation.</param>
+    private static RectTransform Player(out UserPlayerBindableView card, out UIImageView focusIcon, bool bindsFocus)
     {
         var face = PlayerCards.Large();
         var fitness = ProgressBar(14, Palette.Green).Set(it => it.SetRange(0, 100)).Grow()
@@ -179,8 +178,11 @@ internal static class TrainingCentreCells
         focusIcon.Add(new UserPlayerFocusIndicatorUpgradeView
         {
             _imageView = focusIcon,
-            _upgradeAnimationSequencerController = new Sequencer(),
+            _upgradeAnimationSequencerController = focusIcon.Add(new Sequencer()
+                .Then(focusIcon, 0.25f, Motion.Scale(1.4f)).Then(focusIcon, 0.3f, Motion.Scale(1, ease: Ease.OutBack))),
         });
+        if (bindsFocus)
+            focusIcon.Node.Get<UserPlayerFocusIndicatorUpgradeView>()!.Bound(new UserPlayerFocusIndicatorBinding());
         var focus = Figure(30).Bound(new UserPlayerScaledFocusTextBinding { _includePlusCharacter = true });
         var stats = Row(12, Caption(Says("Fitness")), fitness, fitnessValue, focusIcon, focus).Level().Height(56);
         var column = Column(12, Stack(face.Node).Size(CardWidth, CardHeight), stats).Pack(Anchor.Top);
