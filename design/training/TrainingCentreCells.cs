@@ -104,7 +104,8 @@ internal static class TrainingCentreCells
     {
         var player = Player(out var card, out var upgrade, bindsFocus: false);
         var grade = Stack(
-                Picture().Fill().Bound(new UserPlayerTrainingResultTrainingQualityNameBackgroundImageViewBinding()),
+                Picture().Fill().Set(it => it.PreserveAspect = false)
+                    .Bound(new UserPlayerTrainingResultTrainingQualityNameBackgroundImageViewBinding()),
                 Heading(40).Centered().Fill().Bound(new UserPlayerTrainingResultTrainingQualityTextGroupBinding()))
             .Height(70);
         var arrow = Picture(64).Bound(new UserPlayerTrainingResultTrainingQualityArrowEffectViewImageBinding());

@@ -65,9 +65,15 @@ public sealed class TrainingCentreJourneys : Journey
         game.Look("training-claimable");
 
         var before = Card(game, training.playerId);
-        game.Tap("Claimable");
+        // A tap would wait for the screen to rest, and the claim would have played by then.
+        var claimable = game.Shown<UserPlayerTrainingCenterClaimCollectionViewCell>().Single();
+        game.Host.Click(claimable.Transform.WorldRect.Center);
+
+        // Mid-claim: the fitness drains, then the focus icon rises and the trail flies to the header.
         game.Host.Run(1.2);
-        game.Look("training-claiming");
+        SnapInBoth(game, "training-claiming");
+        game.Host.Run(1.8);
+        SnapInBoth(game, "training-claim-upgrade");
         game.WaitUntil(() => game.OnServer(Trainings.Running).Count == 0, "the claim");
         var after = Card(game, training.playerId);
         Assert.True(after.focus > before.focus);
@@ -81,6 +87,17 @@ public sealed class TrainingCentreJourneys : Journey
         Assert.True(float.Parse(Bonus(game).TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture)
             > float.Parse(bonus.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture));
     });
+
+    // A look would wait for the animation to end.
+    private static void SnapInBoth(Game game, string name)
+    {
+        game.Snap(name);
+        var english = Localization.SelectedLocale;
+        Localization.SelectedLocale = Localization.FindLocale("es")!;
+        game.Host.Run(0.02);
+        game.Snap($"es/{name}");
+        Localization.SelectedLocale = english;
+    }
 
     private static void JoinLeague(Game game)
     {
