@@ -186,6 +186,19 @@ public sealed class PlaystyleAverageTrainingFocusTextColorBinding : GraphicBindi
         _focusVisualDefinitionCollection = focusVisualDefinitionCollection;
 }
 
+/// <summary>The icon of the level that the sheet's average focus reaches.</summary>
+public sealed class PlaystyleFocusIndicatorBinding : BaseBinding<FocusIndicatorView, PlaystyleViewModel>
+{
+    public override BaseBindingWrapper<PlaystyleViewModel> Wrap(FocusIndicatorView component) =>
+        new PlaystyleFocusIndicatorBindingWrapper(component, this);
+
+    public override void Bind(FocusIndicatorView component, PlaystyleViewModel playstyle) =>
+        component.Configure(playstyle.lineup.SafeAverage(entry => (float)entry.player.focus));
+}
+
+public sealed class PlaystyleFocusIndicatorBindingWrapper(FocusIndicatorView component, PlaystyleFocusIndicatorBinding? binding)
+    : BaseComponentBindingWrapper<PlaystyleViewModel, PlaystyleFocusIndicatorBinding, FocusIndicatorView>(component, binding);
+
 /// <summary>
 /// A player's fitness at a moment of a replay: what he had before the match, less what he has run since he came on.
 /// </summary>

@@ -32,10 +32,10 @@ public sealed class PlayerTrainingCenterOverallView : BaseView
     public void SetRosterFocus(float averageRosterFocus, bool animated)
     {
         Initialize();
-        if (IsApproximately(averageRosterFocus, _targetTotalRosterFocus))
+        if (float.Approximately(averageRosterFocus, _targetTotalRosterFocus))
             return;
 
-        if (animated && !IsApproximately(averageRosterFocus, _currentTotalRosterFocus))
+        if (animated && !float.Approximately(averageRosterFocus, _currentTotalRosterFocus))
         {
             _targetTotalRosterFocus = averageRosterFocus;
             _playerTrainingCenterFocusConeAnimationView.Play(averageRosterFocus);
@@ -62,10 +62,6 @@ public sealed class PlayerTrainingCenterOverallView : BaseView
         if (animated && didChangeIcon)
             _playerTrainingCenterFocusConeAnimationView.AnimateFocusConeEffect();
     }
-
-    /// <summary>Whether two floats are equal but for rounding.</summary>
-    public static bool IsApproximately(float a, float b) =>
-        Math.Abs(a - b) < Math.Max(1e-6f * Math.Max(Math.Abs(a), Math.Abs(b)), 8 * float.Epsilon);
 
     protected override void Awake()
     {

@@ -70,7 +70,7 @@ public sealed class UserPlayerTrainingCenterResultCollectionViewCell : UserPlaye
         int focusGain, ParticleAttractor? attractor, FocusGainOrigin origin, Action<int, long> onStep, Action onEnd)
     {
         _focusIndicatorUpgradeView.Configure(origin.focus);
-        if (IsApproximately(origin.focus, maximumFocusValue))
+        if (float.Approximately(origin.focus, maximumFocusValue))
             return GenerateFocusMaxReachedAnimation(origin, onStep, onEnd);
 
         var finalFocus = Math.Min(origin.focus + focusGain, maximumFocusValue);
@@ -106,10 +106,6 @@ public sealed class UserPlayerTrainingCenterResultCollectionViewCell : UserPlaye
         base.Awake();
         InjectionUtils.HandleConstructorInjection(this);
     }
-
-    // Focus is whole, so this is a plain comparison written for floats.
-    private static bool IsApproximately(float a, float b) =>
-        Math.Abs(a - b) < Math.Max(1e-6f * Math.Max(Math.Abs(a), Math.Abs(b)), 8 * float.Epsilon);
 
     // Timestamps are tweened as 64-bit integers: a float would be minutes off.
     private Tween Drain(FocusGainOrigin origin, Action<long> onStep)
