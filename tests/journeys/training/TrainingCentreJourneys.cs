@@ -88,6 +88,49 @@ public sealed class TrainingCentreJourneys : Journey
             > float.Parse(bonus.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture));
     });
 
+    [Fact]
+    public Task A_training_outlives_a_restart_ends_by_itself_and_at_the_top_of_the_scale_says_so() => Play(JoinLeague,
+        game =>
+        {
+            game.Launch("plovan://training");
+            game.WaitForMainMenu();
+            game.Tap("Slot");
+            game.Tap("Player");
+            game.Tap("Light session");
+            game.WaitFor("Running");
+
+            // His focus is at the top of the scale before he is claimed.
+            var training = Single(game);
+            var topped = Card(game, training.playerId) with { focus = 100 };
+            game.OnServer(call => Squads.Cards.Save(call, topped));
+        },
+        game =>
+        {
+            game.Launch("plovan://training");
+            game.WaitForMainMenu();
+            game.WaitFor("Running");
+            var training = Single(game);
+            var slot = Slot(game, training.slot);
+            var card = Card(game, training.playerId);
+            Assert.Equal(training.endTimestamp, slot.training!.endTimestamp);
+            Assert.Equal((card.focus, card.fitnessReplenishedTimestamp),
+                (slot.training.player.focus, slot.training.player.fitnessReplenishedTimestamp));
+
+            // The slot flips once its time is up, without a tap.
+            game.Skip(TimeSpan.FromSeconds(training.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
+            game.WaitFor("Claim");
+            game.Look("training-flipped");
+
+            game.Tap("Claimable");
+            game.WaitFor("His focus is already at its maximum", seconds: 10);
+            game.WaitFor("Free slot");
+            card = Card(game, training.playerId);
+            Assert.Equal(100, card.focus);
+            Assert.Empty(game.OnServer(Trainings.Running));
+            Assert.Equal(card.fitnessReplenishedTimestamp,
+                Game.Resolve<IUserPlayerGetAction>().ProcessAsync(card.id).Result!.fitnessReplenishedTimestamp);
+        });
+
     // A look would wait for the animation to end.
     private static void SnapInBoth(Game game, string name)
     {
