@@ -165,7 +165,7 @@ internal static class TrainingCentreCells
             .Bound(new UserPlayerTrainingTimerStackedProgressBarBinding { _color = Palette.Volt });
     }
 
-    private static RectTransform Player(out UserPlayerBindableView card) => Player(out card, out _, bindsFocus: true);
+    public static RectTransform Player(out UserPlayerBindableView card) => Player(out card, out _, bindsFocus: true);
 
     /// <summary>The card, and under it his fitness and his focus.</summary>
     /// <param name="bindsFocus">Whether the icon follows his focus, or is moved on by the claim's animation.</param>

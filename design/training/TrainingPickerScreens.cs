@@ -56,9 +56,8 @@ internal static class TrainingPickerScreens
 
     public static PlayerTrainingSelectViewController TrainingSelect()
     {
-        var player = PlayerCards.Owned(PlayerCards.Large(CardMarks.Condition()));
-        var side = Column(Metrics.Gap, Stack(player.Node).Size(300, 420), Paragraph(Says("Pick_Training"), 28).Centered())
-            .Pack(Anchor.Top).Padding(Metrics.PanelPadding).OnPanel().Width(380);
+        var side = Column(Metrics.Gap * 2, TrainingCentreCells.Player(out var player), Paragraph(Says("Pick_Training"), 28).Centered())
+            .Pack(Anchor.Top).Padding(Metrics.PanelPadding).OnPanel().Width(520);
         var options = RowList(new ListStatus(Says("Pick_NoTraining")), (scroll, layout) => new PlayerTrainingSelectCollectionView
         {
             scrollView = scroll,
@@ -84,7 +83,11 @@ internal static class TrainingPickerScreens
         var name = Heading(40).Shrinking().Naming(new PlayerTrainingNameLocalizedTextBinding());
         var hours = Text(28).Muted().Bound(new PlayerTrainingDurationTextBinding { _durationLocalization = Says("Duration") });
         var cost = Figure(34).Colored(Palette.Red).Bound(new PlayerTrainingCostTextBinding());
-        var training = Column(8, name, Row(Metrics.Gap, hours, cost).Pack(Anchor.Left)).Pack(Anchor.Left).Grow();
+        var best = Pill(Text(Says("Pick_BestValue"), 24).Bold().Colored(Palette.Ink)).On(Palette.Volt, 18)
+            .Grouped(out var bestGroup, alpha: 0);
+        bestGroup.Bound(new PlayerTrainingTrainingSelectBestValueCanvasGroupBinding());
+        var training = Column(8, name, Row(Metrics.Gap, hours, cost, best).Pack(Anchor.Left))
+            .Pack(Anchor.Left).Grow();
         var trainingView = training.Add(new PlayerTrainingBindableView());
 
         var left = ProgressBar(14, Palette.Green).Set(it => it.SetRange(0, 100)).Width(220)
@@ -94,13 +97,10 @@ internal static class TrainingPickerScreens
         projected.Add(new FocusIndicatorView { _imageView = projected })
             .Bound(new PlayerTrainingTrainingSelectProjectedFocusIndicatorBinding());
         var focus = Column(4, Caption(Says("Pick_Focus")), projected).Pack(Anchor.Center);
-        var best = Pill(Text(Says("Pick_BestValue"), 24).Bold().Colored(Palette.Ink)).On(Palette.Volt, 18)
-            .Grouped(out var bestGroup, alpha: 0).At(Anchor.TopRight, -16, -12);
-        bestGroup.Bound(new PlayerTrainingTrainingSelectBestValueCanvasGroupBinding());
         var row = Row(Metrics.Gap * 2, training, fitness, focus).Level().Padding(Metrics.PanelPadding, 20).Fill();
         // The player stands beside the list already, so his card in the row is not shown.
         var card = PlayerCards.Owned(PlayerCards.Compact());
-        var option = Stack(ground.Transform.Node, row.Transform.Node, best.Transform.Node, Stack(card.Node).Hidden().Node);
+        var option = Stack(ground.Transform.Node, row.Transform.Node, Stack(card.Node).Hidden().Node);
         var select = option.Add(new PlayerTrainingTrainingSelectBindableView());
         return option.Hoverable().Add(new PlayerTrainingSelectCollectionViewCell
         {
