@@ -108,7 +108,7 @@ internal static class TrainingCentreScreens
 
     public static UserPlayerTrainingCenterExplanationViewController Explanation()
     {
-        var steps = Row(Metrics.Gap * 2).Pack(Anchor.Top).Height(420);
+        var steps = Row(Metrics.Gap * 2).Pack(Anchor.Top).Height(520);
         string[] keys = ["Explain_Pick", "Explain_Wait", "Explain_Claim", "Explain_Fitness"];
         Sprite[] icons = [Icons.Person, Icons.Clock, Icons.Up, TrainingArt.Cone];
         var view = Column(Metrics.Gap, steps).Add(new UserPlayerTrainingCenterExplanationView
@@ -122,6 +122,6 @@ internal static class TrainingCentreScreens
             _appearContentAnimationSequencerController =
                 steps.Add(new Sequencer().Then(steps, Metrics.Brief, Motion.FadeIn())),
         });
-        return Dialog(new UserPlayerTrainingCenterExplanationViewController { view = view }, width: 1240);
+        return Dialog(new UserPlayerTrainingCenterExplanationViewController { view = view }, width: 1400);
     }
 }

@@ -22,6 +22,13 @@ public sealed class TrainingCentreJourneys : Journey
         game.Look("training-centre");
         var bonus = Bonus(game);
 
+        game.Tap("TrainingExplanation");
+        game.WaitFor("How training works");
+        game.Host.Run(1);
+        game.Look("training-explanation");
+        game.Tap("Close");
+        game.WaitUntilGone("How training works");
+
         // Both pickers close, and the slot counts down.
         game.Tap("Slot");
         game.WaitFor("Pick a player");
