@@ -70,6 +70,9 @@ public abstract class OstrelCollectionViewManagedSequenceComponent<TCollectionVi
     protected override void Update()
     {
         base.Update();
+        if (_managedObjects.Count == 0)
+            return;
+
         foreach (var (indexPath, entry) in _managedObjects.ToList())
         {
             if (!IsSequencePlaying(entry.sequence) && Time.Now >= CalculateEndTime(entry))
