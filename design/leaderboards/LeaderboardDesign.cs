@@ -12,5 +12,5 @@ internal sealed class LeaderboardDesign : IDesignArea
         .Screen(LeaderboardScreens.Overview, link: "leaderboards")
         .Tile(Hub.Social, HubRow.Bottom, order: 10, () => LeaderboardScreens.OverviewTile(LeaderboardScreens.TierPoints))
         .Tile(Hub.Social, HubRow.Bottom, order: 20, () => LeaderboardScreens.OverviewTile(LeaderboardScreens.LineupRating))
-        .Tile(Hub.Team, HubRow.Bottom, order: 60, LeaderboardScreens.RatingTile, weight: 0.6f);
+        .Tile(Hub.Team, HubRow.Bottom, order: 60, LeaderboardScreens.RatingTile, weight: 1.2f);
 }

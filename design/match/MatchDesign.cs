@@ -12,5 +12,5 @@ internal sealed class MatchDesign : IDesignArea
         .Screen(PreparationScreens.Overview)
         .Asset(PreparationScreens.QuickMatchChecklist, PreparationScreens.Checklist)
         .Asset(FeedbackDesign.Rules)
-        .Tile(Hub.Team, HubRow.Bottom, order: 50, PreparationScreens.Tile);
+        .Tile(Hub.Team, HubRow.Top, order: 50, PreparationScreens.Tile);
 }

@@ -141,4 +141,18 @@ internal static class TrainingArt
             canvas.Restore();
         }
     });
+
+    /// <summary>The fill of a fitness bar: red while tired, gold on the way back, volt once fit.</summary>
+    public static FitnessProgressBarComponent.RangeData[] FitnessBands { get; } =
+    [
+        new(int.MinValue, 49, Fill(Palette.Red)),
+        new(49, 79, Fill(Palette.Gold)),
+        new(79, PlovanPlayerTrainingConstants.maximumFitnessValue, Art.VoltCapsule),
+    ];
+
+    private static Sprite Fill(Color color) => Art.Draw(128, 16, (canvas, paint) =>
+    {
+        paint.Color = color;
+        canvas.DrawRoundRect(new SKRect(0, 0, 128, 16), 8, 8, paint);
+    });
 }

@@ -8,36 +8,28 @@ namespace Plovan.Training;
 // The screens that treat one player: an owned item or a video for fitness, a video for an injury or a suspension.
 // The use cases and the consumable hooks change the stored player; these only run them and show the result.
 
-public interface IUserPlayerFitnessConsumableApplyView : IView
+/// <summary>What the three apply screens are told alike.</summary>
+public interface IConsumableApplyView : IView
 {
     void DidLoadData(UserPlayerViewModel player);
 
     void DidUpdateCanApplyConsumable(bool canApply);
 
     void DidFailToUpdatePlayer();
+}
 
+public interface IUserPlayerFitnessConsumableApplyView : IConsumableApplyView
+{
     void DidUpdateFitnessReplenishment(long start, long end);
 }
 
-public interface IUserPlayerInjuryConsumableApplyView : IView
+public interface IUserPlayerInjuryConsumableApplyView : IConsumableApplyView
 {
-    void DidLoadData(UserPlayerViewModel player);
-
-    void DidUpdateCanApplyConsumable(bool canApply);
-
-    void DidFailToUpdatePlayer();
-
     void DidUpdateInjuryRecovered(long start, long end);
 }
 
-public interface IUserPlayerSuspensionConsumableApplyView : IView
+public interface IUserPlayerSuspensionConsumableApplyView : IConsumableApplyView
 {
-    void DidLoadData(UserPlayerViewModel player);
-
-    void DidUpdateCanApplyConsumable(bool canApply);
-
-    void DidFailToUpdatePlayer();
-
     void DidUpdateSuspensionEnded(long start, long end);
 }
 
@@ -68,7 +60,7 @@ public interface IUserPlayerSuspensionConsumableApplyPresenter : IPresenter<IUse
 public abstract class ConsumableApplyPresenter<TView>(
     IMessageBus messageBus, IUser user, IUserPlayerGetAllAction userPlayerGetAllAction, IUserPlayerViewModelMapper mapper)
     : Presenter<TView>(messageBus)
-    where TView : class, IView
+    where TView : class, IConsumableApplyView
 {
     protected readonly IUser _user = user;
     protected readonly IUserPlayerGetAllAction _userPlayerGetAllAction = userPlayerGetAllAction;
@@ -86,18 +78,14 @@ public abstract class ConsumableApplyPresenter<TView>(
         }
 
         _trackedPlayerViewModel = _mapper.MapSingle(found);
-        DidUpdateCanApply(CanApply(_trackedPlayerViewModel));
-        DidLoad(_trackedPlayerViewModel);
+        _view?.DidUpdateCanApplyConsumable(CanApply(_trackedPlayerViewModel));
+        _view?.DidLoadData(_trackedPlayerViewModel);
     }, _ => _view?.DidFailToLoadData());
 
     protected static string PlacementOf(ProductViewModel product, long priceId) =>
         product.GetPriceById(priceId).currency.definition.placement;
 
     protected abstract bool CanApply(UserPlayerViewModel player);
-
-    protected abstract void DidUpdateCanApply(bool canApply);
-
-    protected abstract void DidLoad(UserPlayerViewModel player);
 }
 
 public sealed class UserPlayerFitnessConsumableApplyPresenter(
@@ -149,10 +137,6 @@ public sealed class UserPlayerFitnessConsumableApplyPresenter(
         _userPlayerFitnessCalculator.Calculate(player.fitnessReplenishedTimestamp) <
         PlovanPlayerTrainingConstants.maximumFitnessValue;
 
-    protected override void DidUpdateCanApply(bool canApply) => _view?.DidUpdateCanApplyConsumable(canApply);
-
-    protected override void DidLoad(UserPlayerViewModel player) => _view?.DidLoadData(player);
-
     private void UpdateFitnessReplenishment(long timestamp) =>
         _trackedPlayerViewModel = _trackedPlayerViewModel! with { fitnessReplenishedTimestamp = timestamp };
 }
@@ -165,7 +149,7 @@ public abstract class TimerConsumableApplyPresenter<TView>(
     IUserPlayerViewModelMapper mapper,
     IServerDateTime serverDateTime)
     : ConsumableApplyPresenter<TView>(messageBus, user, userPlayerGetAllAction, mapper)
-    where TView : class, IView
+    where TView : class, IConsumableApplyView
 {
     protected readonly IServerDateTime _serverDateTime = serverDateTime;
 
@@ -175,16 +159,16 @@ public abstract class TimerConsumableApplyPresenter<TView>(
         {
             if (player is null || _trackedPlayerViewModel is null)
             {
-                Failed();
+                _view?.DidFailToUpdatePlayer();
                 return;
             }
 
             var start = Timestamp(_trackedPlayerViewModel);
             var end = Timestamp(_mapper.MapSingle(player));
             _trackedPlayerViewModel = Updated(_trackedPlayerViewModel, end);
-            DidUpdateCanApply(CanApply(_trackedPlayerViewModel));
+            _view?.DidUpdateCanApplyConsumable(CanApply(_trackedPlayerViewModel));
             DidUpdate(start, end);
-        }, _ => Failed());
+        }, _ => _view?.DidFailToUpdatePlayer());
 
     protected override bool CanApply(UserPlayerViewModel player) =>
         _serverDateTime.GetCurrentTimestamp() < Timestamp(player);
@@ -196,8 +180,6 @@ public abstract class TimerConsumableApplyPresenter<TView>(
     protected abstract UserPlayerViewModel Updated(UserPlayerViewModel player, long timestamp);
 
     protected abstract void DidUpdate(long start, long end);
-
-    protected abstract void Failed();
 }
 
 public sealed class UserPlayerInjuryConsumableApplyPresenter(
@@ -223,12 +205,6 @@ public sealed class UserPlayerInjuryConsumableApplyPresenter(
         UpdateInjuryRecovered(player, timestamp);
 
     protected override void DidUpdate(long start, long end) => _view?.DidUpdateInjuryRecovered(start, end);
-
-    protected override void Failed() => _view?.DidFailToUpdatePlayer();
-
-    protected override void DidUpdateCanApply(bool canApply) => _view?.DidUpdateCanApplyConsumable(canApply);
-
-    protected override void DidLoad(UserPlayerViewModel player) => _view?.DidLoadData(player);
 
     private static UserPlayerViewModel UpdateInjuryRecovered(UserPlayerViewModel player, long timestamp) =>
         player with { injuryRecoveredTimestamp = timestamp };
@@ -257,12 +233,6 @@ public sealed class UserPlayerSuspensionConsumableApplyPresenter(
         UpdateSuspensionEnded(player, timestamp);
 
     protected override void DidUpdate(long start, long end) => _view?.DidUpdateSuspensionEnded(start, end);
-
-    protected override void Failed() => _view?.DidFailToUpdatePlayer();
-
-    protected override void DidUpdateCanApply(bool canApply) => _view?.DidUpdateCanApplyConsumable(canApply);
-
-    protected override void DidLoad(UserPlayerViewModel player) => _view?.DidLoadData(player);
 
     private static UserPlayerViewModel UpdateSuspensionEnded(UserPlayerViewModel player, long timestamp) =>
         player with { suspensionEndedTimestamp = timestamp };

@@ -138,7 +138,7 @@ public sealed class UserPlayerFitnessConsumableApplyView : ConsumableApplyView, 
     protected override void WriteGain()
     {
         if (_gainTextView is not null)
-            _gainTextView.Text = _gainLocalizedString.GetText(Consumable?.value ?? 0);
+            _gainTextView.Localize(_gainLocalizedString.With(Consumable?.value ?? 0));
     }
 
     protected override UserPlayerViewModel WithTimestamp(UserPlayerViewModel player, long timestamp) =>
@@ -150,7 +150,7 @@ public abstract class TimerConsumableApplyView : ConsumableApplyView
 {
     public static int Minutes(int seconds) => (int)MathF.Round(seconds / 60f, MidpointRounding.ToEven);
 
-    protected override void WriteGain() => watchButton.SetTitle(_gainLocalizedString.GetText(Minutes(Consumable?.value ?? 0)));
+    protected override void WriteGain() => watchButton.SetTitle(_gainLocalizedString.With(Minutes(Consumable?.value ?? 0)));
 }
 
 public sealed class UserPlayerInjuryConsumableApplyView : TimerConsumableApplyView, IUserPlayerInjuryConsumableApplyView

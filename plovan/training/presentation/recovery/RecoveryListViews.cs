@@ -51,9 +51,11 @@ public abstract class RecoveryCollectionView : OstrelCollectionView<long, Row>
         SetSorting(descriptor, ascending);
     }
 
-    protected abstract string TitleOf(long key);
+    protected abstract LocalizedString TitleOf(long key);
 
     protected abstract UICollectionViewCell? CellFor(IndexPath indexPath);
+
+    protected abstract RecoveryCollectionViewHeader? HeaderFor(IndexPath indexPath);
 
     protected override void Awake()
     {
@@ -65,7 +67,7 @@ public abstract class RecoveryCollectionView : OstrelCollectionView<long, Row>
     {
         if (indexPath.type != UICollectionViewCellType.Header)
             return CellFor(indexPath);
-        var header = Dequeue<RecoveryCollectionViewHeader>(indexPath);
+        var header = HeaderFor(indexPath);
         header?.Configure(TitleOf(_sections[indexPath.section]));
         return header;
     }
@@ -80,7 +82,8 @@ public class RecoveryCollectionViewHeader : UICollectionViewCell
 {
     public required UITextView _titleView { private get; init; }
 
-    public void Configure(string title) => _titleView.Text = title;
+    /// <summary>In the language of the moment, and again when it changes.</summary>
+    public void Configure(LocalizedString title) => _titleView.Localize(title);
 }
 
 public sealed class UserPlayerFitnessReplenishmentCollectionViewHeader : RecoveryCollectionViewHeader;
@@ -117,15 +120,18 @@ public sealed class UserPlayerFitnessReplenishmentCollectionView : RecoveryColle
     public required LocalizedString _highMatchPreparationFitnessThresholdLocalizedString { private get; init; }
     public required LocalizedString _fullMatchPreparationFitnessThresholdLocalizedString { private get; init; }
 
-    protected override string TitleOf(long key) => (key switch
+    protected override LocalizedString TitleOf(long key) => key switch
     {
         RecoverySection.Low => _lowMatchPreparationFitnessThresholdLocalizedString,
         RecoverySection.High => _highMatchPreparationFitnessThresholdLocalizedString,
         _ => _fullMatchPreparationFitnessThresholdLocalizedString,
-    }).GetText();
+    };
 
     protected override UICollectionViewCell? CellFor(IndexPath indexPath) =>
         DequeueConfigured<UserPlayerFitnessReplenishmentCollectionViewCell>(indexPath);
+
+    protected override RecoveryCollectionViewHeader? HeaderFor(IndexPath indexPath) =>
+        Dequeue<UserPlayerFitnessReplenishmentCollectionViewHeader>(indexPath);
 }
 
 public sealed class UserPlayerInjuryRecoveryCollectionView : RecoveryCollectionView
@@ -133,12 +139,15 @@ public sealed class UserPlayerInjuryRecoveryCollectionView : RecoveryCollectionV
     public required LocalizedString _injuredLocalizedString { private get; init; }
     public required LocalizedString _availableLocalizedString { private get; init; }
 
-    protected override string TitleOf(long key) =>
-        (key == RecoverySection.Affected ? _injuredLocalizedString : _availableLocalizedString).GetText();
+    protected override LocalizedString TitleOf(long key) =>
+        key == RecoverySection.Affected ? _injuredLocalizedString : _availableLocalizedString;
 
     protected override UICollectionViewCell? CellFor(IndexPath indexPath) => indexPath.section == 0
         ? DequeueConfigured<UserPlayerInjuryRecoveryInjuredCollectionViewCell>(indexPath)
         : DequeueConfigured<UserPlayerInjuryRecoveryAvailableCollectionViewCell>(indexPath);
+
+    protected override RecoveryCollectionViewHeader? HeaderFor(IndexPath indexPath) =>
+        Dequeue<UserPlayerInjuryRecoveryCollectionViewHeader>(indexPath);
 
     protected override float AspectRatioForItemInSection(int section) => section == 0 ? 1.75f : 1.2962f;
 }
@@ -148,12 +157,15 @@ public sealed class UserPlayerSuspensionReductionCollectionView : RecoveryCollec
     public required LocalizedString _suspendedLocalizedString { private get; init; }
     public required LocalizedString _availableLocalizedString { private get; init; }
 
-    protected override string TitleOf(long key) =>
-        (key == RecoverySection.Affected ? _suspendedLocalizedString : _availableLocalizedString).GetText();
+    protected override LocalizedString TitleOf(long key) =>
+        key == RecoverySection.Affected ? _suspendedLocalizedString : _availableLocalizedString;
 
     protected override UICollectionViewCell? CellFor(IndexPath indexPath) => indexPath.section == 0
         ? DequeueConfigured<UserPlayerSuspensionReductionSuspendedCollectionViewCell>(indexPath)
         : DequeueConfigured<UserPlayerSuspensionReductionAvailableCollectionViewCell>(indexPath);
+
+    protected override RecoveryCollectionViewHeader? HeaderFor(IndexPath indexPath) =>
+        Dequeue<UserPlayerSuspensionReductionCollectionViewHeader>(indexPath);
 
     protected override float AspectRatioForItemInSection(int section) => section == 0 ? 1.4357682f : 1.2962f;
 }
@@ -173,7 +185,7 @@ public abstract class RecoveryListView<TCollection> : PlovanViewController.View,
         collectionView.SetFilterType((UserPlayerFilters)_filterDropdown.currentFilter);
         collectionView.SetSortingOfAll(_userPlayerTrainingSortableDropDownView.currentDescriptorDefinition, ascending: true);
         collectionView.ReloadData(animated: true);
-        _speechBubbleTextView.Text = Speech(data).GetText();
+        _speechBubbleTextView.Localize(Speech(data));
     }
 
     public void Sort(SortDescriptorDefinition<Row> descriptor, int groupIndex, bool ascending)

@@ -1,0 +1,17 @@
+namespace Plovan.Design;
+
+/// <summary>Training and recovery on the Team page: their tiles, the recovery lists and the apply screens.</summary>
+internal sealed class RecoveryDesign : IDesignArea
+{
+    public void Register(DesignCatalog design) => design
+        .Screen(RecoveryScreens.FitnessList, link: "fitness")
+        .Screen(RecoveryScreens.InjuryList, link: "injuries")
+        .Screen(RecoveryScreens.SuspensionList, link: "suspensions")
+        .Dialog(RecoveryScreens.FitnessApply)
+        .Dialog(RecoveryScreens.InjuryApply)
+        .Dialog(RecoveryScreens.SuspensionApply)
+        .Tile(Hub.Team, HubRow.Top, order: 30, RecoveryScreens.TrainingTile)
+        .Tile(Hub.Team, HubRow.Bottom, order: 52, RecoveryScreens.FitnessTile)
+        .Tile(Hub.Team, HubRow.Bottom, order: 54, RecoveryScreens.InjuryTile)
+        .Tile(Hub.Team, HubRow.Bottom, order: 56, RecoveryScreens.SuspensionTile);
+}
