@@ -15,8 +15,9 @@ public sealed class TrainingCentreJourneys : Journey
     [Fact]
     public Task A_player_trains_in_a_free_slot_is_sped_up_and_claimed_for_focus() => Play(JoinLeague, game =>
     {
-        game.Launch("plovan://training");
-        game.WaitForMainMenu();
+        game.Enter();
+        game.Tap("Team");
+        game.Tap(game.WaitFor<UserPlayerTrainingCenterTileView>().Node);
         game.WaitFor("Free slot");
         game.Host.Run(1);
         game.Look("training-centre");
