@@ -74,7 +74,11 @@ public sealed class PlovanPlayersTrainingPresentationDependencyRegistrator : IOs
         .Singleton<IUserPlayerTrainingCenterSlotViewModelMapper, UserPlayerTrainingCenterSlotViewModelMapper>()
         .Singleton<IPlayerTrainingSelectViewModelMapper, PlayerTrainingSelectViewModelMapper>()
         .Singleton<IUserPlayerTrainingResultViewModelMapper, UserPlayerTrainingResultViewModelMapper>()
-        .Singleton<IPlayerTrainingViewModelCollection, PlayerTrainingViewModelCollection>();
+        .Singleton<IPlayerTrainingViewModelCollection, PlayerTrainingViewModelCollection>()
+        .PerResolve<IUserPlayerTrainingCenterPresenter, UserPlayerTrainingCenterPresenter>()
+        .PerResolve<IUserPlayerTrainingCenterExplanationPresenter, UserPlayerTrainingCenterExplanationPresenter>()
+        .PerResolve<IUserPlayerTrainingPlayerSelectPresenter, UserPlayerTrainingPlayerSelectPresenter>()
+        .PerResolve<IPlayerTrainingSelectPresenter, PlayerTrainingSelectPresenter>();
 }
 
 /// <summary>A player who leaves the squad, or goes to the market, takes his training with him.</summary>

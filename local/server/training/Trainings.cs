@@ -31,6 +31,9 @@ internal static class Trainings
         new(9402, 8 * Hour, minimumGain: 10, maximumGain: 20, cost: 25),
     ];
 
+    /// <summary>The user's trainings, running or waiting for their claim.</summary>
+    public static List<UserPlayerTraining> Running(Call call) => Table.All(call);
+
     public static void Register(Routes routes)
     {
         routes.Catalogue("api/v1/content/playertrainings", () => All);
