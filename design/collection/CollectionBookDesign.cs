@@ -3,7 +3,7 @@ using Ostrel.Economy;
 
 namespace Plovan.Design;
 
-/// <summary>The books' tile on the Team page, beside the squad whose cards fill them, and the screens it leads to.</summary>
+/// <summary>The books' tile on the Market page, beside the search that finds the cards they miss, and the screens it leads to.</summary>
 internal sealed class CollectionBookDesign : IDesignArea
 {
     public void Register(DesignCatalog design) => design
@@ -11,7 +11,7 @@ internal sealed class CollectionBookDesign : IDesignArea
         .Screen(CollectionBookScreens.Overview, link: "collectionbook/books")
         .Screen(CollectionBookScreens.Statistics, link: "collectionbook/statistics")
         .Screen(CollectionBookScreens.RewardTrack, link: "collectionbook/track")
-        .Tile(Hub.Team, HubRow.Top, order: 30, CollectionBookScreens.Tile, weight: 0.5f)
+        .Tile(Hub.Market, HubRow.Bottom, order: 30, CollectionBookScreens.Tile)
         .Injectable(() => new CollectionBookTemplateDefinitionCollection
         {
             // A series book lists its cards from the highest rated.

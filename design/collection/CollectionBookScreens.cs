@@ -8,7 +8,7 @@ using Plovan.Economy;
 namespace Plovan.Design;
 
 /// <summary>
-/// The collection books outside the book itself: a tile on the Team page opens a grid of the books' tiles, which open
+/// The collection books outside the book itself: a tile on the Market page opens a grid of the books' tiles, which open
 /// the list of books, the statistics and the points' track.
 /// </summary>
 internal static class CollectionBookScreens
@@ -19,7 +19,7 @@ internal static class CollectionBookScreens
 
     private static string Percent(float share) => string.Format(CultureInfo.CurrentCulture, "{0:N0}%", share);
 
-    /// <summary>The way in, on the Team page: lit while a group or a step of the track waits for its claim.</summary>
+    /// <summary>The way in, on the Market page: lit while a group or a step of the track waits for its claim.</summary>
     public static CollectionBookTileViewController Tile()
     {
         var content = Column(Metrics.Gap,

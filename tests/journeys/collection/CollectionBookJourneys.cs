@@ -14,13 +14,13 @@ namespace Plovan.Tests.Journeys.Collection;
 public sealed class CollectionBookJourneys : Journey
 {
     [Fact]
-    public Task A_new_club_finds_its_books_empty_from_the_Team_page() => Play(game =>
+    public Task A_new_club_finds_its_books_empty_from_the_Market_page() => Play(game =>
     {
         game.Enter();
-        game.Tap("Team");
+        game.Tap("Market");
         game.WaitFor("Collection book");
         game.Settle();
-        game.Look("collectionbook-team");
+        game.Look("collectionbook-market");
 
         game.Tap("Collection book");
         game.WaitFor<CollectionBookGridView>();
@@ -92,7 +92,7 @@ public sealed class CollectionBookJourneys : Journey
             var collected = Game.Resolve<IUserCollectionBooks>().GetCollectedEntities().Select(entity => entity.baseId);
             Assert.Equal(game.Recall("collected").Split(',').Select(long.Parse).Order(), collected.Order());
 
-            game.Tap("Team");
+            game.Tap("Market");
             game.Tap("Collection book");
             game.WaitFor<CollectionBookGridView>();
             game.Tap("Players collected");
@@ -119,7 +119,7 @@ public sealed class CollectionBookJourneys : Journey
             game.Server.World.Transact(call => Squads.Sign(call, wave), user);
 
             game.Enter();
-            game.Tap("Team");
+            game.Tap("Market");
             game.WaitFor("Collection book");
             game.Tap("Collection book");
             game.WaitFor<CollectionBookGridView>();
