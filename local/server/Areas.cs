@@ -35,6 +35,7 @@ internal static class Areas
         Leaderboards.Register(routes);
         MatchVocabulary.Register(routes);
         Missions.Register(routes);
+        Challenges.Register(routes);
     }
 }
 

@@ -6,6 +6,8 @@ using Ostrel.Items;
 using Ostrel.Leaderboards;
 using Ostrel.Leaderboards.Presentation;
 using Ostrel.Missions;
+using Ostrel.Missions.Challenges;
+using Ostrel.Missions.Challenges.Presentation;
 using Ostrel.Missions.Presentation;
 using Ostrel.Services;
 using Plovan.Account;
@@ -14,6 +16,7 @@ using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Leaderboards;
 using Plovan.Matches;
+using Plovan.Missions.Challenges.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Draft;
@@ -64,6 +67,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelLocalizationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMissionsChallengesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPerformanceCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsDependencyRegistrator>();
@@ -80,6 +84,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelLeaderboardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMissionsChallengesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentPresentationDependencyRegistrator>();
@@ -119,6 +124,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanMissionsChallengesPresentationDependencyRegistrator>();
     }
 
     private void AddHandlerRegistrators()
@@ -129,6 +135,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelCollectiblesScriptableActionRegistrator>();
         WithScriptableActionBuilder<OstrelConsumablesScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelMissionsScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelMissionsChallengesScriptableActionsHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyAdsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelRewardsScriptableActionHandlerRegistrator>();

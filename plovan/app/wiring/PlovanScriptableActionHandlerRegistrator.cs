@@ -7,6 +7,8 @@ using Ostrel.Leaderboards;
 using Ostrel.Leaderboards.Presentation;
 using Ostrel.Market;
 using Ostrel.Missions;
+using Ostrel.Missions.Challenges;
+using Ostrel.Missions.Challenges.Presentation;
 using Ostrel.Missions.Presentation;
 using Ostrel.Services;
 using Plovan.Account;
@@ -73,6 +75,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<ILeaderboardGetAllAction>(),
                 registrator.Resolve<IMissionCollectionGetAllAction>(),
                 registrator.Resolve<IMissionGetAllAction>(),
+                registrator.Resolve<IChallengeGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
             .AddHandler<CoinStackViewModelCollectionMapHandler>()
@@ -101,6 +104,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<RuleViewModelCollectionMapHandler>()
             .AddHandler<MissionCollectionViewModelCollectionMapHandler>()
             .AddHandler<MissionViewModelCollectionMapHandler>()
+            .AddHandler<ChallengeViewModelCollectionMapHandler>()
             .AddHandler<PlayerTrainingCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
