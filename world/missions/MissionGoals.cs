@@ -88,7 +88,9 @@ public static class MissionGoals
     public static string CarryingChallenge(long challengeId) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{SolveChallenge.Key}_{challengeId}");
 
-    public static MissionGoal? Find(string key) => All.FirstOrDefault(goal => goal.Key == key);
+    /// <summary>The goal of a key; a key that carries a challenge is the challenge tracker's.</summary>
+    public static MissionGoal? Find(string key) => All.FirstOrDefault(goal => goal.Key == key)
+        ?? (key.StartsWith(SolveChallenge.Key + "_", StringComparison.Ordinal) ? SolveChallenge : null);
 }
 
 /// <summary>The collections that both the designer's looks and the server's catalogue name.</summary>
