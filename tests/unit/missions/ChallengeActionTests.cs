@@ -1,6 +1,8 @@
 using Ostrel.Economy;
 using Ostrel.Missions;
 using Ostrel.Missions.Challenges;
+using Plovan.Missions.Challenges.Presentation;
+using Plovan.Players;
 using Plovan.Tests.Unit.Core;
 using static Ostrel.Missions.Challenges.ArithmeticOperator;
 using static Ostrel.Missions.Challenges.EquivalentOperator;
@@ -229,6 +231,60 @@ public sealed class ChallengeActionTests : ApiTest
         Assert.Equal("0:7:70:1", Prefs.GetString("challenge_12_progress"));
     }
 
+    /// <summary>
+    /// A band of 80 to 85: slots 0 and 2 keep their players, a slot whose player has since left the collection counts
+    /// as empty, and the lowest-rated free players fill the rest.
+    /// </summary>
+    [Theory]
+    [InlineData("", "0:11 1:12 2:13")]
+    [InlineData("0:90:1,2:91:1", "0:90 2:91 1:11")]
+    [InlineData("0:20:1,1:21:1", "0:11 1:12 2:13")]
+    [InlineData("1:30:1", "1:30 0:11 2:12")]
+    public void Auto_solve_fills_the_empty_slots_with_the_lowest_rated_collection_players_of_the_band(string stored, string filled)
+    {
+        Catalogue(Challenge(5, 3, arithmetic:
+            [new(1, Nationality, Sum, GreaterEqual, 1), new(2, Rating, Sum, GreaterEqual, 80), new(3, Rating, Average, Equal, 60)]));
+        Prefs.SetString("challenge_5_progress", string.Join(",", stored.Split(',', StringSplitOptions.RemoveEmptyEntries)
+            .Select(slot => slot.Split(':')).Select(parts => $"{parts[0]}:{parts[1]}:{parts[1]}:{parts[2]}")));
+        Squad(
+            (10, 79, UserPlayerLocation.Collection), (14, 86, UserPlayerLocation.Collection),
+            (13, 84, UserPlayerLocation.Collection), (11, 80, UserPlayerLocation.Collection),
+            (12, 81, UserPlayerLocation.Collection), (15, 80, UserPlayerLocation.Lineup), (16, 80, UserPlayerLocation.Market),
+            (20, 83, UserPlayerLocation.Lineup), (30, 99, UserPlayerLocation.Collection), (90, 70, UserPlayerLocation.Collection),
+            (91, 70, UserPlayerLocation.Collection));
+        var updated = Collect<UserChallengeProgressUpdatedMessage>();
+
+        var progress = Host.Await(Container.Resolve<IUserChallengeAutoSolveAction>().ProcessAsync(5));
+
+        Assert.Equal(filled, string.Join(" ", progress.slots.Select(slot => $"{slot.slotIndex}:{slot.userEntityId}")));
+        Assert.All(progress.slots, slot => Assert.Equal((slot.userEntityId, 1), (slot.entityId, slot.entityTypeId)));
+        Assert.Same(progress, Assert.Single(updated).progress);
+    }
+
+    [Fact]
+    public void Auto_solve_without_a_rating_rule_changes_and_saves_nothing()
+    {
+        Catalogue(Challenge(5, 2, arithmetic: [new(1, Nationality, Average, GreaterEqual, 80)]));
+        Squad((11, 80, UserPlayerLocation.Collection));
+        var updated = Collect<UserChallengeProgressUpdatedMessage>();
+
+        Assert.Empty(Host.Await(Container.Resolve<IUserChallengeAutoSolveAction>().ProcessAsync(5)).slots);
+        Assert.Empty(updated);
+        Fails<KeyNotFoundException>(Container.Resolve<IUserChallengeAutoSolveAction>().ProcessAsync(6));
+    }
+
+    /// <summary>Owned cards with the same id as their catalogue card, rated as given.</summary>
+    private static void Squad(params (long id, int rating, UserPlayerLocation location)[] cards)
+    {
+        (UserPlayer, Player)[] squad =
+        [
+            .. cards.Select(card => (new UserPlayer(card.id, card.id, UserId, 0, 0, 100, 0) { location = card.location },
+                ApiJson.Deserialize<Player>($$"""{"id":{{card.id}},"rating":{{card.rating}}}""")!)),
+        ];
+        Container.RegisterSingleton<IUserPlayerGetAllWithContentAction>(new OwnedSquad(squad));
+        new PlovanMissionsChallengesPresentationDependencyRegistrator().Register(Container);
+    }
+
     private ChallengeValidationResult Validate(long challengeId, string chosen) =>
         Host.Await(Container.Resolve<IChallengeValidateAction>().ProcessAsync((challengeId, Items(chosen))));
 
@@ -261,6 +317,13 @@ public sealed class ChallengeActionTests : ApiTest
 
     private static void Cache(string key, object value) =>
         Container.Resolve<ICache>().AddOrUpdate(key, value, TimeSpan.FromDays(1));
+
+    private sealed class OwnedSquad((UserPlayer, Player)[] squad)
+        : ScriptableActionOutput<(UserPlayer userPlayer, Player content)[]?>, IUserPlayerGetAllWithContentAction
+    {
+        protected override Task<(UserPlayer userPlayer, Player content)[]?> GenerateOutputAsync() =>
+            Task.FromResult<(UserPlayer userPlayer, Player content)[]?>(squad);
+    }
 
     private sealed class Listener<T>(Action<T> heard) : ISubscriber<T> where T : IMessage
     {
