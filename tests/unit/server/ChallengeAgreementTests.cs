@@ -1,8 +1,6 @@
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Ostrel.Conditions;
-using ArithmeticOperator = Ostrel.Missions.Challenges.ArithmeticOperator;
-using EquivalentOperator = Ostrel.Missions.Challenges.EquivalentOperator;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Missions.Challenges;
@@ -12,8 +10,10 @@ using Plovan.Modes;
 using Plovan.Players;
 using static Ostrel.Missions.Challenges.ArithmeticOperator;
 using static Ostrel.Missions.Challenges.EquivalentOperator;
+using ArithmeticOperator = Ostrel.Missions.Challenges.ArithmeticOperator;
 using Challenge = Ostrel.Missions.Challenges.Challenge;
 using Condition = Ostrel.Conditions.Condition;
+using EquivalentOperator = Ostrel.Missions.Challenges.EquivalentOperator;
 using Property = Ostrel.Economy.PropertyIdentifierConstants;
 using Rule = Ostrel.Missions.Challenges.Challenge.Rule;
 
@@ -127,7 +127,9 @@ public sealed class ChallengeAgreementTests : ServerTest
 
     private static CompoundCondition All(BaseCondition[] children) => new()
     {
-        childConditions = children, equivalentOperator = Ostrel.Conditions.EquivalentOperator.Equal, value = children.Length,
+        childConditions = children,
+        equivalentOperator = Ostrel.Conditions.EquivalentOperator.Equal,
+        value = children.Length,
     };
 
     private static string Member(long propertyId) => typeof(LineupConditionTemplate.Player).GetProperties()
