@@ -119,11 +119,13 @@ public sealed class ChallengeArithmeticRuleValidateAction(
             .ToList();
         var actual = determiner.Determine(rule.arithmeticOperator, [.. measured.Select(pair => pair.value)]);
         var isValid = validator.IsValid(rule.equivalentOperator, rule.value, actual);
-        List<UserEntityReference> valid = isValid
-            ? [.. items]
-            : [.. measured.Where(pair => validator.IsValid(rule.equivalentOperator, rule.value, pair.value)).Select(pair => pair.item)];
-        return Task.FromResult<ArithmeticVerdict>((isValid, actual, valid));
+        return Task.FromResult<ArithmeticVerdict>((isValid, actual, GetValidEntitiesForRule(rule, isValid, measured)));
     }
+
+    private List<UserEntityReference> GetValidEntitiesForRule(
+        Challenge.ArithmeticRule rule, bool isValid, List<(UserEntityReference item, long value)> measured) => isValid
+        ? [.. measured.Select(pair => pair.item)]
+        : [.. measured.Where(pair => validator.IsValid(rule.equivalentOperator, rule.value, pair.value)).Select(pair => pair.item)];
 }
 
 /// <summary>Judges a selection against a challenge of the catalogue. Its handler announces every result.</summary>
