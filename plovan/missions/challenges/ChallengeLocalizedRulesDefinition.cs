@@ -3,6 +3,8 @@ using Ostrel.Economy;
 using Ostrel.Missions.Challenges;
 using Ostrel.Missions.Challenges.Presentation;
 using static Ostrel.Missions.Challenges.Presentation.ChallengeViewModel;
+using ArithmeticOperator = Ostrel.Missions.Challenges.ArithmeticOperator;
+using EquivalentOperator = Ostrel.Missions.Challenges.EquivalentOperator;
 
 namespace Plovan.Missions.Challenges.Presentation;
 
@@ -65,15 +67,9 @@ public sealed class ChallengeLocalizedRulesDefinition : BaseAsset
         _ => "",
     };
 
-    public static string GetEqualitySymbol(EquivalentOperator equivalentOperator) => equivalentOperator switch
-    {
-        EquivalentOperator.NotEqual => "≠",
-        EquivalentOperator.Greater => ">",
-        EquivalentOperator.GreaterEqual => "≥",
-        EquivalentOperator.Smaller => "<",
-        EquivalentOperator.SmallerEqual => "≤",
-        _ => "",
-    };
+    /// <summary>The rule engine's symbols: the two comparison enums share their values.</summary>
+    public static string GetEqualitySymbol(EquivalentOperator equivalentOperator) =>
+        Ostrel.Conditions.RuleLocalizationDefinition.GetEqualitySymbol((Ostrel.Conditions.EquivalentOperator)equivalentOperator);
 
     /// <summary>A server rule of an aggregate without a word reads with none.</summary>
     public string GetArithmeticOperatorString(ArithmeticOperator arithmeticOperator) => arithmeticOperator switch
