@@ -16,7 +16,8 @@ internal sealed record ChallengeCompleted(Challenge Challenge);
 /// </summary>
 internal static class Challenges
 {
-    private const int SparePlayers = 12;
+    /// <summary>The players that a new club has beyond its team sheets' for its first trade-ins.</summary>
+    public const int SparePlayers = 12;
 
     private static readonly IChallengeGroupRuleValidateAction ValidateGroup;
     private static readonly IChallengeArithmeticRuleValidateAction ValidateArithmetic;
@@ -34,7 +35,11 @@ internal static class Challenges
         routes.Catalogue("api/v2/content/challenges", () => ChallengeCatalogue.Challenges);
         routes.Post("api/v2/user/challenges/{id}/complete", (call, request) =>
             Complete(call, missions, ChallengeCatalogue.Get(request.Id()), request.Body<TradeIn>().OwnedEntityIds ?? []));
-        routes.On<ClubFounded>((call, _) => Squads.Sign(call, Spares(call.Luck)));
+        routes.On<ClubFounded>((call, founded) =>
+        {
+            if (!founded.IsStocked)
+                Squads.Sign(call, Spares(call));
+        });
     }
 
     /// <summary>Whether the cards of the catalogue meet the challenge, as the game judges them.</summary>
@@ -68,10 +73,16 @@ internal static class Challenges
         return Missions.Settle(call, catalogue, mission);
     }
 
-    private static IEnumerable<Player> Spares(Random luck) => PlayerCatalogue.Ordinary
-        .Where(card => card.rating is >= 58 and <= 64 && card.positions[0] != PlayerPosition.GK)
-        .OrderBy(_ => luck.Next())
-        .Take(SparePlayers);
+    /// <summary>Outfield footballers that the club has none of, rated within reach of the first challenges.</summary>
+    private static IEnumerable<Player> Spares(Call call)
+    {
+        var owned = Squads.Cards.All(call).Select(card => PlayerCatalogue.Get(card.baseId).mainId).ToHashSet();
+        return PlayerCatalogue.Ordinary
+            .Where(card => card.rating is >= 58 and <= 64 && card.positions[0] != PlayerPosition.GK && !owned.Contains(card.mainId))
+            .DistinctBy(card => card.mainId)
+            .OrderBy(_ => call.Luck.Next())
+            .Take(SparePlayers);
+    }
 
     private sealed record TradeIn(long[]? OwnedEntityIds);
 
