@@ -4,7 +4,7 @@ using Ids = Plovan.World.ChallengeCatalogueIds;
 
 namespace Plovan.Design;
 
-/// <summary>The challenges' looks and words. A challenge whose rating rule the collection can meet offers auto-solve.</summary>
+/// <summary>The challenges' looks and words. One whose rating rule the collection can meet offers auto-solve.</summary>
 internal sealed class ChallengesDesign : IDesignArea
 {
     private const string Table = "Challenges";
@@ -42,7 +42,8 @@ internal sealed class ChallengesDesign : IDesignArea
             _arithmeticOperatorLowest = Says("Aggregate_Lowest"),
         });
 
-    private static ChallengeDefinition Solvable(long id) => new() { id = id, metadata = [new ChallengeAutoSolveMetadata()] };
+    private static ChallengeDefinition Solvable(long id) =>
+        new() { id = id, metadata = [new ChallengeAutoSolveMetadata()] };
 
     private static LocalizedString Says(string key) => new(Table, key);
 }

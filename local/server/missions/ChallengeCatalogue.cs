@@ -20,9 +20,12 @@ internal static class ChallengeCatalogue
     public const long Group = 9710;
 
     private static readonly HashSet<long> RuleProperties =
-        [Rating, Height, Weight, .. Enumerable.Range(10, 16).Select(id => (long)id), Line, Quality, Id, Rarity, MainId, Age];
+    [
+        Rating, Height, Weight, .. Enumerable.Range(10, 16).Select(id => (long)id), Line, Quality, Id, Rarity, MainId, Age,
+    ];
 
-    public static MissionCollection Missions => new(Collection, "Squad builders", (int)PlovanMissionCollectionType.Challenge, []);
+    public static MissionCollection Missions =>
+        new(Collection, "Squad builders", (int)PlovanMissionCollectionType.Challenge, []);
 
     public static Challenge[] Challenges { get; } = CheckedChallenges(
     [
@@ -51,8 +54,8 @@ internal static class ChallengeCatalogue
     {
         EntityReference Coins(long amount) => CoinStacks.Of(world, Softcurrency, amount);
         Mission Carrying(long id, long challengeId, EntityReference reward, long group = 0, bool repeatable = false) =>
-            new(id, Array.Find(Challenges, challenge => challenge.id == challengeId)!.name, Collection, group, 1, repeatable,
-                MissionGoals.CarryingChallenge(challengeId), [reward], []);
+            new(id, Get(challengeId).name, Collection, group, 1, repeatable, MissionGoals.CarryingChallenge(challengeId),
+                [reward], []);
 
         Mission[] missions =
         [
@@ -67,15 +70,17 @@ internal static class ChallengeCatalogue
         return CheckedMissions(missions);
     }
 
-    public static Challenge Get(long id) => Array.Find(Challenges, challenge => challenge.id == id) ?? throw Refusal.UnknownId;
+    public static Challenge Get(long id) =>
+        Array.Find(Challenges, challenge => challenge.id == id) ?? throw Refusal.UnknownId;
 
-    /// <summary>A rule that names a property no card has, or two rules of one id, would fail every client that loads it.</summary>
+    /// <summary>A rule on a property that no card has, or two rules of one id, would fail every client.</summary>
     private static Challenge[] CheckedChallenges(Challenge[] challenges)
     {
         foreach (var challenge in challenges)
         {
             Require(challenge.arithmeticRules.DistinctBy(rule => rule.id).Count() == challenge.arithmeticRules.Length
-                && challenge.groupRules.DistinctBy(rule => rule.id).Count() == challenge.groupRules.Length, challenge, "rule ids");
+                && challenge.groupRules.DistinctBy(rule => rule.id).Count() == challenge.groupRules.Length,
+                challenge, "rule ids");
             Require(challenge.arithmeticRules.Select(rule => rule.propertyId)
                 .Concat(challenge.groupRules.SelectMany(group => group.rules).Select(rule => rule.propertyId))
                 .All(RuleProperties.Contains), challenge, "properties");

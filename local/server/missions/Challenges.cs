@@ -50,7 +50,8 @@ internal static class Challenges
                 ValidateGroup, ValidateArithmetic)
             .GetAwaiter().GetResult().MeetsChallenge;
 
-    private static UserEntityReference[] Complete(Call call, MissionCatalogue catalogue, Challenge challenge, long[] ownedIds)
+    private static UserEntityReference[] Complete(
+        Call call, MissionCatalogue catalogue, Challenge challenge, long[] ownedIds)
     {
         var key = MissionGoals.CarryingChallenge(challenge.id);
         var mission = Missions.Current(call, catalogue).Find(each => catalogue.Get(each.baseId).progressKey == key)
@@ -78,7 +79,8 @@ internal static class Challenges
     {
         var owned = Squads.Cards.All(call).Select(card => PlayerCatalogue.Get(card.baseId).mainId).ToHashSet();
         return PlayerCatalogue.Ordinary
-            .Where(card => card.rating is >= 58 and <= 64 && card.positions[0] != PlayerPosition.GK && !owned.Contains(card.mainId))
+            .Where(card => card.rating is >= 58 and <= 64 && card.positions[0] != PlayerPosition.GK)
+            .Where(card => !owned.Contains(card.mainId))
             .DistinctBy(card => card.mainId)
             .OrderBy(_ => call.Luck.Next())
             .Take(SparePlayers);

@@ -39,10 +39,12 @@ public sealed class OstrelMissionsChallengesScriptableActionsHandlerRegistrator 
     public void RegisterHandlers(DependencyContainer registrator)
     {
         this.AddHandlers(registrator.Resolve<IUserChallengeProgressSaveAction>())
-            .AddPublishMessageHandler<UserChallengeProgressUpdatedMessage>((message, progress) => message.progress = progress);
+            .AddPublishMessageHandler<UserChallengeProgressUpdatedMessage>((message, progress) =>
+                message.progress = progress);
         this.AddHandlers(registrator.Resolve<IUserChallengeProgressRemoveAllAction>())
             .AddPublishMessageHandler<UserChallengeProgressRemoveAllMessage>();
         this.AddHandlers(registrator.Resolve<IChallengeValidateAction>())
-            .AddPublishMessageHandler<UserChallengeValidationMessage>((message, result) => message.validationResult = result);
+            .AddPublishMessageHandler<UserChallengeValidationMessage>((message, result) =>
+                message.validationResult = result);
     }
 }

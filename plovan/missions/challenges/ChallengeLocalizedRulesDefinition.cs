@@ -82,10 +82,12 @@ public sealed class ChallengeLocalizedRulesDefinition : BaseAsset
     };
 
     /// <summary>A server rule of a comparison without a word reads with none.</summary>
-    public string GetEquivalentOperatorString(ArithmeticOperator arithmeticOperator, EquivalentOperator equivalentOperator) =>
+    public string GetEquivalentOperatorString(
+        ArithmeticOperator arithmeticOperator, EquivalentOperator equivalentOperator) =>
         equivalentOperator switch
         {
-            EquivalentOperator.Equal when arithmeticOperator == ArithmeticOperator.Sum => _equivalentOperatorSumEqual.GetText(),
+            EquivalentOperator.Equal when arithmeticOperator == ArithmeticOperator.Sum =>
+                _equivalentOperatorSumEqual.GetText(),
             EquivalentOperator.Equal => _equivalentOperatorEqual.GetText(),
             EquivalentOperator.NotEqual => _equivalentOperatorNotEqual.GetText(),
             EquivalentOperator.Greater => _equivalentOperatorGreater.GetText(),

@@ -35,7 +35,8 @@ public sealed class UserChallengeAutoSolveAction(
             throw new KeyNotFoundException($"The catalogue has no challenge {challengeId}.");
         if (squad is null)
             throw new InvalidOperationException("The squad is not loaded.");
-        if (Array.Find(challenge.arithmeticRules, rule => rule.propertyId == PropertyIdentifierConstants.Rating) is not { } band)
+        var band = Array.Find(challenge.arithmeticRules, rule => rule.propertyId == PropertyIdentifierConstants.Rating);
+        if (band is null)
             return progress;
 
         // A choice whose player has since been sold or moved out of the collection holds nobody, and is filled anew.
@@ -50,14 +51,16 @@ public sealed class UserChallengeAutoSolveAction(
         var slots = progress.slots;
         for (var index = 0; index < challenge.entityCount; index++)
         {
-            var candidate = candidates.FirstOrDefault(pair => !slots.Exists(slot => slot.userEntityId == pair.userPlayer.id));
+            var candidate = candidates.FirstOrDefault(pair =>
+                !slots.Exists(slot => slot.userEntityId == pair.userPlayer.id));
             if (candidate.userPlayer is null)
                 continue;
             var placed = slots.FindIndex(slot => slot.slotIndex == index);
             if (placed >= 0 && slots[placed].userEntityId >= 1 && available.Contains(slots[placed].userEntityId))
                 continue;
 
-            var entry = new ChallengeSlot(index, candidate.userPlayer.id, candidate.content.id, (int)PlovanEntityType.Player);
+            var entry = new ChallengeSlot(
+                index, candidate.userPlayer.id, candidate.content.id, (int)PlovanEntityType.Player);
             if (placed >= 0)
                 slots[placed] = entry;
             else

@@ -38,11 +38,12 @@ public sealed record Challenge(
     /// <summary>One condition on one property of an item.</summary>
     public sealed record Rule(long id, long propertyId, EquivalentOperator equivalentOperator, long value);
 
-    /// <summary>So many of the items (<paramref name="entityCount"/>, compared by the operator) meet all of its rules.</summary>
+    /// <summary>So many items (<paramref name="entityCount"/>, compared by the operator) meet all of its rules.</summary>
     public sealed record GroupRule(long id, long entityCount, EquivalentOperator equivalentOperator, Rule[] rules)
     {
         public bool Equals(GroupRule? other) =>
-            other is not null && (id, entityCount, equivalentOperator) == (other.id, other.entityCount, other.equivalentOperator)
+            other is not null
+            && (id, entityCount, equivalentOperator) == (other.id, other.entityCount, other.equivalentOperator)
             && ReferenceEquals(rules, other.rules);
 
         public override int GetHashCode() => HashCode.Combine(id, entityCount, equivalentOperator, rules);

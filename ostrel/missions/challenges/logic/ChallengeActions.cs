@@ -38,12 +38,14 @@ public sealed class UserChallengeProgressGetAllAction(
 }
 
 /// <summary>Stores the choices. Its handler announces them; every change below saves through it.</summary>
-public interface IUserChallengeProgressSaveAction : IScriptableActionInputOutput<UserChallengeProgress, UserChallengeProgress>;
+public interface IUserChallengeProgressSaveAction
+    : IScriptableActionInputOutput<UserChallengeProgress, UserChallengeProgress>;
 
 public sealed class UserChallengeProgressSaveAction(IUserChallengeProgressDataSource progress)
     : ScriptableActionInputOutput<UserChallengeProgress, UserChallengeProgress>, IUserChallengeProgressSaveAction
 {
-    protected override Task<UserChallengeProgress> GenerateOutputAsync(UserChallengeProgress input) => progress.SaveAsync(input);
+    protected override Task<UserChallengeProgress> GenerateOutputAsync(UserChallengeProgress input) =>
+        progress.SaveAsync(input);
 }
 
 /// <summary>A read, a change and a write of one challenge's choices.</summary>
@@ -66,8 +68,10 @@ public abstract class UserChallengeProgressChangeAction<TInput>(
 public interface IUserChallengeProgressUpdateAction
     : IScriptableActionInputOutput<(long challengeId, ChallengeSlot slot), UserChallengeProgress>;
 
-public sealed class UserChallengeProgressUpdateAction(IUserChallengeProgressGetAction get, IUserChallengeProgressSaveAction save)
-    : UserChallengeProgressChangeAction<(long challengeId, ChallengeSlot slot)>(get, save), IUserChallengeProgressUpdateAction
+public sealed class UserChallengeProgressUpdateAction(
+    IUserChallengeProgressGetAction get, IUserChallengeProgressSaveAction save)
+    : UserChallengeProgressChangeAction<(long challengeId, ChallengeSlot slot)>(get, save),
+        IUserChallengeProgressUpdateAction
 {
     protected override Task<UserChallengeProgress> GenerateOutputAsync((long challengeId, ChallengeSlot slot) input) =>
         ChangeAsync(input.challengeId, slots =>
@@ -81,8 +85,10 @@ public sealed class UserChallengeProgressUpdateAction(IUserChallengeProgressGetA
 public interface IUserChallengeProgressRemoveAction
     : IScriptableActionInputOutput<(long challengeId, List<long> entityIds), UserChallengeProgress>;
 
-public sealed class UserChallengeProgressRemoveAction(IUserChallengeProgressGetAction get, IUserChallengeProgressSaveAction save)
-    : UserChallengeProgressChangeAction<(long challengeId, List<long> entityIds)>(get, save), IUserChallengeProgressRemoveAction
+public sealed class UserChallengeProgressRemoveAction(
+    IUserChallengeProgressGetAction get, IUserChallengeProgressSaveAction save)
+    : UserChallengeProgressChangeAction<(long challengeId, List<long> entityIds)>(get, save),
+        IUserChallengeProgressRemoveAction
 {
     protected override Task<UserChallengeProgress> GenerateOutputAsync((long challengeId, List<long> entityIds) input) =>
         ChangeAsync(input.challengeId, slots => slots.RemoveAll(slot => input.entityIds.Contains(slot.entityId)));
@@ -91,7 +97,8 @@ public sealed class UserChallengeProgressRemoveAction(IUserChallengeProgressGetA
 /// <summary>Empties every slot. Its handler announces it after the save's own message.</summary>
 public interface IUserChallengeProgressRemoveAllAction : IScriptableActionInputOutput<long, UserChallengeProgress>;
 
-public sealed class UserChallengeProgressRemoveAllAction(IUserChallengeProgressGetAction get, IUserChallengeProgressSaveAction save)
+public sealed class UserChallengeProgressRemoveAllAction(
+    IUserChallengeProgressGetAction get, IUserChallengeProgressSaveAction save)
     : UserChallengeProgressChangeAction<long>(get, save), IUserChallengeProgressRemoveAllAction
 {
     protected override Task<UserChallengeProgress> GenerateOutputAsync(long challengeId) =>

@@ -1,5 +1,6 @@
 using Ostrel.Economy;
-using ArithmeticVerdict = (bool isValid, long actualValue, System.Collections.Generic.List<Ostrel.Economy.UserEntityReference> validEntities);
+using ArithmeticVerdict =
+    (bool isValid, long actualValue, System.Collections.Generic.List<Ostrel.Economy.UserEntityReference> validEntities);
 using GroupVerdict = (bool isValid, System.Collections.Generic.List<Ostrel.Economy.UserEntityReference> validEntities);
 
 namespace Ostrel.Missions.Challenges;
@@ -60,7 +61,8 @@ public sealed class EquivalentValidator : IEquivalentValidator
 }
 
 /// <summary>An item passes when any one of its values of the property compares true.</summary>
-public interface IChallengeRuleValidateAction : IScriptableActionInputOutput<(Challenge.Rule rule, UserEntityReference item), bool>;
+public interface IChallengeRuleValidateAction
+    : IScriptableActionInputOutput<(Challenge.Rule rule, UserEntityReference item), bool>;
 
 public sealed class ChallengeRuleValidateAction(IEntityPropertyValuesResolver values, IEquivalentValidator validator)
     : ScriptableActionInputOutput<(Challenge.Rule rule, UserEntityReference item), bool>, IChallengeRuleValidateAction
@@ -77,11 +79,13 @@ public sealed class ChallengeRuleValidateAction(IEntityPropertyValuesResolver va
 public interface IChallengeGroupRuleValidateAction
     : IScriptableActionInputOutput<(Challenge.GroupRule rule, UserEntityReference[] items), GroupVerdict>;
 
-public sealed class ChallengeGroupRuleValidateAction(IChallengeRuleValidateAction validateRule, IEquivalentValidator validator)
+public sealed class ChallengeGroupRuleValidateAction(
+    IChallengeRuleValidateAction validateRule, IEquivalentValidator validator)
     : ScriptableActionInputOutput<(Challenge.GroupRule rule, UserEntityReference[] items), GroupVerdict>,
         IChallengeGroupRuleValidateAction
 {
-    protected override async Task<GroupVerdict> GenerateOutputAsync((Challenge.GroupRule rule, UserEntityReference[] items) input)
+    protected override async Task<GroupVerdict> GenerateOutputAsync(
+        (Challenge.GroupRule rule, UserEntityReference[] items) input)
     {
         var (group, items) = input;
         List<UserEntityReference> valid = [];
@@ -115,7 +119,8 @@ public sealed class ChallengeArithmeticRuleValidateAction(
         if (items.Length == 0)
             return Task.FromResult<ArithmeticVerdict>((false, 0, []));
 
-        var measured = items.Select(item => (item, value: values.Resolve(item.entity.id, item.entity.typeId, rule.propertyId)))
+        var measured = items
+            .Select(item => (item, value: values.Resolve(item.entity.id, item.entity.typeId, rule.propertyId)))
             .ToList();
         var actual = determiner.Determine(rule.arithmeticOperator, [.. measured.Select(pair => pair.value)]);
         var isValid = validator.IsValid(rule.equivalentOperator, rule.value, actual);
@@ -125,7 +130,10 @@ public sealed class ChallengeArithmeticRuleValidateAction(
     private List<UserEntityReference> GetValidEntitiesForRule(
         Challenge.ArithmeticRule rule, bool isValid, List<(UserEntityReference item, long value)> measured) => isValid
         ? [.. measured.Select(pair => pair.item)]
-        : [.. measured.Where(pair => validator.IsValid(rule.equivalentOperator, rule.value, pair.value)).Select(pair => pair.item)];
+        : [
+            .. measured.Where(pair => validator.IsValid(rule.equivalentOperator, rule.value, pair.value))
+                .Select(pair => pair.item),
+        ];
 }
 
 /// <summary>Judges a selection against a challenge of the catalogue. Its handler announces every result.</summary>
@@ -154,7 +162,8 @@ public sealed class ChallengeValidateAction(
         IChallengeGroupRuleValidateAction validateGroup,
         IChallengeArithmeticRuleValidateAction validateArithmetic)
     {
-        var arithmetic = await Task.WhenAll(challenge.arithmeticRules.Select(rule => validateArithmetic.ProcessAsync((rule, items))));
+        var arithmetic =
+            await Task.WhenAll(challenge.arithmeticRules.Select(rule => validateArithmetic.ProcessAsync((rule, items))));
         Dictionary<long, ArithmeticVerdict> arithmeticResults = [];
         for (var index = 0; index < arithmetic.Length; index++)
             arithmeticResults.Add(challenge.arithmeticRules[index].id, arithmetic[index]);

@@ -4,7 +4,7 @@ namespace Ostrel.Missions.Challenges;
 
 public enum ChallengeCompleteRefusal
 {
-    /// <summary>The catalogue lacks the challenge, or the challenge's mission: the trade-in could not be shown or claimed.</summary>
+    /// <summary>The catalogue lacks the challenge, or its mission: the trade-in could be neither shown nor claimed.</summary>
     ContentMissing,
 
     /// <summary>The mission is no longer among the user's.</summary>
@@ -48,7 +48,8 @@ public sealed class UserChallengeCompleteAction(
         if (challenge is null || content is null)
             throw new ValidationReasonException<ChallengeCompleteRefusal>(ChallengeCompleteRefusal.ContentMissing);
 
-        UserEntityReference[] granted = [.. await challenges.CompleteAsync(challengeId, [.. items.Select(item => item.id)]) ?? []];
+        long[] owned = [.. items.Select(item => item.id)];
+        UserEntityReference[] granted = [.. await challenges.CompleteAsync(challengeId, owned) ?? []];
         await assign.ProcessAsync((granted, userId));
         foreach (var item in items)
         {
@@ -67,7 +68,8 @@ public sealed class UserChallengeCompleteAction(
         if (content.isRepeatable)
             (userMission.progress, userMission.claimedTimestamp) = (0, 0);
         else
-            (userMission.progress, userMission.claimedTimestamp) = (content.threshold, serverDateTime.GetCurrentTimestamp());
+            (userMission.progress, userMission.claimedTimestamp) =
+                (content.threshold, serverDateTime.GetCurrentTimestamp());
         messageBus.Publish(new UserMissionClaimedMessage { mission = userMission, content = content });
 
         await removeAll.ProcessAsync(challengeId);

@@ -4,7 +4,8 @@ using UserMissionPair = (Ostrel.Missions.UserMission mission, Ostrel.Missions.Mi
 namespace Ostrel.Missions.Challenges.Presentation;
 
 /// <summary>Counts completed challenges, every one or only the chosen one, into the missions of its key.</summary>
-public sealed class ChallengeCompletedTrackerDefinition : MissionTrackerDefinition, ISubscriber<UserChallengeCompletedMessage>
+public sealed class ChallengeCompletedTrackerDefinition
+    : MissionTrackerDefinition, ISubscriber<UserChallengeCompletedMessage>
 {
     public bool shouldTrackSpecificChallenge { get; init; }
 
@@ -34,7 +35,8 @@ public sealed class ChallengeTrackerDefinition : MissionTrackerDefinition, ISubs
     public void OnMessage(UserChallengeCompletedMessage message)
     {
         var key = string.Create(CultureInfo.InvariantCulture, $"{progressKey}_{message.challenge.id}");
-        var index = _trackedMissions.FindIndex(pair => string.Equals(pair.content.progressKey, key, StringComparison.Ordinal));
+        var index = _trackedMissions.FindIndex(pair =>
+            string.Equals(pair.content.progressKey, key, StringComparison.Ordinal));
         if (index >= 0)
             UpdateProgress(_trackedMissions[index], 1, ProgressMode.Increment);
     }

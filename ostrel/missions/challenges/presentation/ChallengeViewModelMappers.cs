@@ -21,20 +21,25 @@ public sealed class ChallengeViewModelMapper(IChallengeDefinitionCollection defi
         GroupRuleViewModel[] groups =
         [
             .. input.groupRules.Select(group => new GroupRuleViewModel(group.id, group.entityCount, group.equivalentOperator,
-                [.. group.rules.Select(rule => new RuleViewModel(rule.id, group.id, rule.propertyId, rule.equivalentOperator, rule.value))])),
+            [
+                .. group.rules.Select(rule =>
+                    new RuleViewModel(rule.id, group.id, rule.propertyId, rule.equivalentOperator, rule.value)),
+            ])),
         ];
         ArithmeticRuleViewModel[] arithmetic =
         [
-            .. input.arithmeticRules.Select(rule =>
-                new ArithmeticRuleViewModel(rule.id, rule.propertyId, rule.arithmeticOperator, rule.equivalentOperator, rule.value)),
+            .. input.arithmeticRules.Select(rule => new ArithmeticRuleViewModel(
+                rule.id, rule.propertyId, rule.arithmeticOperator, rule.equivalentOperator, rule.value)),
         ];
-        var challenge = new ChallengeViewModel(input.id, input.entityCount, groups, arithmetic, definitions.GetByIdOrFallback(input.id));
+        var challenge = new ChallengeViewModel(
+            input.id, input.entityCount, groups, arithmetic, definitions.GetByIdOrFallback(input.id));
 
         challenge.allRules[0] = [challenge];
         challenge.allRules[1] = [.. arithmetic];
         challenge.allRules[2] = [.. groups.Where(group => group.rules.Length == 1)];
         foreach (var group in groups.Where(group => group.rules.Length > 1))
-            challenge.allRules[challenge.allRules.Count] = [.. Enumerable.Repeat<IChallengeRule>(group, group.rules.Length)];
+            challenge.allRules[challenge.allRules.Count] =
+                [.. Enumerable.Repeat<IChallengeRule>(group, group.rules.Length)];
         return challenge;
     }
 }
@@ -49,13 +54,15 @@ public interface IUserChallengeViewModelMapper
 
 public sealed class UserChallengeViewModelMapper(IChallengeViewModelCollection challenges) : IUserChallengeViewModelMapper
 {
-    /// <summary>The challenge id that a mission's progress key ends with, after its last "_"; the whole key without one.</summary>
+    /// <summary>The challenge id that a progress key ends with, after its last "_"; the whole key without one.</summary>
     public static long ChallengeIdOf(string progressKey) =>
         long.Parse(progressKey[(progressKey.LastIndexOf('_') + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     public UserChallengeViewModel MapSingle(UserMissionViewModel mission, UserChallengeProgress[] progress)
     {
-        var challenge = mission.content.isGroup ? null : challenges.GetByIdentifier(ChallengeIdOf(mission.content.progressKey));
+        var challenge = mission.content.isGroup
+            ? null
+            : challenges.GetByIdentifier(ChallengeIdOf(mission.content.progressKey));
         var viewModel = new UserChallengeViewModel(challenge, mission, []);
         if (challenge is null)
             return viewModel;

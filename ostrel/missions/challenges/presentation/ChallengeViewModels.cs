@@ -38,7 +38,8 @@ public sealed record ChallengeViewModel(
         long id, long entityCount, EquivalentOperator equivalentOperator, RuleViewModel[] rules) : IChallengeRule
     {
         public bool Equals(GroupRuleViewModel? other) =>
-            other is not null && (id, entityCount, equivalentOperator) == (other.id, other.entityCount, other.equivalentOperator)
+            other is not null
+            && (id, entityCount, equivalentOperator) == (other.id, other.entityCount, other.equivalentOperator)
             && ReferenceEquals(rules, other.rules);
 
         public override int GetHashCode() => HashCode.Combine(id, entityCount, equivalentOperator, rules);
