@@ -92,6 +92,30 @@ public sealed class ChallengeActionTests : ApiTest
         Assert.Null(Host.Await(Container.Resolve<IChallengeGetByIdAction>().ProcessAsync(3)));
     }
 
+    [Fact]
+    public void The_catalogue_reads_its_rules_with_their_operators_as_numbers_and_a_missing_one_is_not_kept()
+    {
+        Server.Answer(200, """{"id":"r1"}""").Answer(200, """
+            [{"id":7,"name":"Trio","entityCount":3,
+              "groupRules":[{"id":1,"entityCount":2,"equivalentOperator":4,
+                             "rules":[{"id":2,"propertyId":10,"equivalentOperator":1,"value":52}]}],
+              "arithmeticRules":[{"id":3,"propertyId":4,"arithmeticOperator":2,"equivalentOperator":6,"value":80}]}]
+            """);
+
+        var challenge = Assert.Single(Host.Await(Container.Resolve<IChallengeGetAllAction>().ProcessAsync())!);
+
+        Assert.Equal("GET /api/v2/content/challenges?version=r1", Server.Requests[^1].Line);
+        Assert.Equal((7L, "Trio", 3), (challenge.id, challenge.name, challenge.entityCount));
+        Assert.Equal(new Challenge.Rule(2, Nationality, Equal, 52), challenge.groupRules[0].rules[0]);
+        Assert.Equal((2L, GreaterEqual), (challenge.groupRules[0].entityCount, challenge.groupRules[0].equivalentOperator));
+        Assert.Equal(new Challenge.ArithmeticRule(3, Rating, Average, SmallerEqual, 80), challenge.arithmeticRules[0]);
+
+        Container.Resolve<ICache>().Delete(ChallengeCachedDataSource.GetCacheKey());
+        Server.Answer(404);
+        Assert.Null(Host.Await(Container.Resolve<IChallengeGetByIdAction>().ProcessAsync(7)));
+        Assert.Null(Container.Resolve<ICache>().Get<Challenge[]>(ChallengeCachedDataSource.GetCacheKey()));
+    }
+
     /// <summary>
     /// Three slots, the average rating at least 80 and two of them of nation 52: A (82, 52), B (79, 52) and C, rated
     /// as given, of nation 14.
