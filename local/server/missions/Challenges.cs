@@ -78,11 +78,13 @@ internal static class Challenges
     private static IEnumerable<Player> Spares(Call call)
     {
         var owned = Squads.Cards.All(call).Select(card => PlayerCatalogue.Get(card.baseId).mainId).ToHashSet();
+        var luck = new Random((int)(call.UserId % int.MaxValue));
         return PlayerCatalogue.Ordinary
             .Where(card => card.rating is >= 58 and <= 64 && card.positions[0] != PlayerPosition.GK)
             .Where(card => !owned.Contains(card.mainId))
             .DistinctBy(card => card.mainId)
-            .OrderBy(_ => call.Luck.Next())
+            // A draw of its own, so that the world's luck runs on as it would without the spares.
+            .OrderBy(_ => luck.Next())
             .Take(SparePlayers);
     }
 
