@@ -1,6 +1,7 @@
 using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Missions;
+using Ostrel.Missions.Challenges.Presentation;
 using Ostrel.Missions.Presentation;
 using Plovan.Missions.Trackers;
 using Plovan.World;
@@ -73,6 +74,8 @@ internal sealed class MissionsDesign : IDesignArea
             FormationChange => new PlaystyleFormationChangeMissionTrackerDefinition { progressKey = key },
             TacticChange => new PlaystyleSubTacticChangeMissionTrackerDefinition { progressKey = key },
             Group => new GroupMissionTrackerDefinition { progressKey = key },
+            ChallengeComplete => new ChallengeCompletedTrackerDefinition { progressKey = key },
+            ChallengeSolve => new ChallengeTrackerDefinition { progressKey = key },
             _ => throw new ArgumentOutOfRangeException(nameof(goal), goal.Kind, null),
         };
     }

@@ -37,6 +37,7 @@ internal static class Areas
         CollectionBooks.Register(routes);
         MatchVocabulary.Register(routes);
         Missions.Register(routes);
+        Challenges.Register(routes);
     }
 }
 
@@ -44,4 +45,5 @@ internal static class Areas
 internal sealed record ServerOpened;
 
 /// <summary>The caller has just founded a club, and each area gives it what it starts with.</summary>
-internal sealed record ClubFounded;
+/// <param name="IsStocked">It had its cards before, as a rival does, and needs nothing that only a player uses.</param>
+internal sealed record ClubFounded(bool IsStocked = false);

@@ -24,6 +24,15 @@ public enum MissionGoalKind
 
     /// <summary>A mission that fills as the missions of its group are completed.</summary>
     Group,
+
+    /// <summary>Any challenge traded in.</summary>
+    ChallengeComplete,
+
+    /// <summary>
+    /// The prefix of the missions that carry a challenge, each keyed prefix, "_" and the challenge's id; it fills when
+    /// that challenge is traded in.
+    /// </summary>
+    ChallengeSolve,
 }
 
 /// <summary>One progress key with its filter, read alike by the game and by the local server.</summary>
@@ -65,15 +74,23 @@ public static class MissionGoals
     public static readonly MissionGoal ChangeFormation = new("formation_change", FormationChange);
     public static readonly MissionGoal ChangeTactics = new("tactic_change", TacticChange);
     public static readonly MissionGoal CompleteGroup = new("group", Group);
+    public static readonly MissionGoal CompleteChallenges = new("challenges_complete", ChallengeComplete);
+    public static readonly MissionGoal SolveChallenge = new("challenge_solve", ChallengeSolve);
 
     public static readonly IReadOnlyList<MissionGoal> All =
     [
         PlayMatch, PlayQuickMatch, PlayWeekendLeague, PlayConditionalMatch, WinMatch, ScoreGoals, SpendCoins, OpenPack,
         BuyProduct, SignPlayer, SellPlayer, StartTraining, CompleteTraining, UseFitnessItems, ChangeFormation, ChangeTactics,
-        CompleteGroup,
+        CompleteGroup, CompleteChallenges, SolveChallenge,
     ];
 
-    public static MissionGoal? Find(string key) => All.FirstOrDefault(goal => goal.Key == key);
+    /// <summary>The key of the mission that carries a challenge.</summary>
+    public static string CarryingChallenge(long challengeId) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{SolveChallenge.Key}_{challengeId}");
+
+    /// <summary>The goal of a key; a key that carries a challenge is the challenge tracker's.</summary>
+    public static MissionGoal? Find(string key) => All.FirstOrDefault(goal => goal.Key == key)
+        ?? (key.StartsWith(SolveChallenge.Key + "_", StringComparison.Ordinal) ? SolveChallenge : null);
 }
 
 /// <summary>The collections that both the designer's looks and the server's catalogue name.</summary>
@@ -82,4 +99,15 @@ public static class MissionCatalogueIds
     public const long Club = 9600;
     public const long Daily = 9601;
     public const long Path = 9602;
+    public const long Challenges = 9603;
+}
+
+/// <summary>The challenges that both the designer's looks and the server's catalogue name.</summary>
+public static class ChallengeCatalogueIds
+{
+    public const long Sum = 9701;
+    public const long Average = 9702;
+    public const long Threshold = 9703;
+    public const long Compound = 9704;
+    public const long Swap = 9705;
 }

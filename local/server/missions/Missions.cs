@@ -69,6 +69,8 @@ internal static class Missions
             goal.Kind == PlayerAdd && granted.Item.entity.typeId == (int)PlovanEntityType.Player ? 1 : null));
         routes.On<ItemSold>((call, sold) => Count(call, catalogue, goal =>
             goal.Kind == PlayerSell && sold.Type == PlovanEntityType.Player ? 1 : null));
+        routes.On<ChallengeCompleted>((call, _) =>
+            Count(call, catalogue, goal => goal.Kind == ChallengeComplete ? 1 : null));
         routes.On<TrainingStarted>((call, _) => Count(call, catalogue, goal => goal.Kind == TrainingStart ? 1 : null));
         routes.On<TrainingClaimed>((call, _) => Count(call, catalogue, goal => goal.Kind == TrainingComplete ? 1 : null));
         routes.On<SheetSaved>((call, saved) => Count(call, catalogue, goal => goal.Kind switch
@@ -134,6 +136,23 @@ internal static class Missions
         return catalogue.Next.TryGetValue(content.id, out var next)
             ? [.. granted, .. Inventory.Grant(call, MissionCatalogue.Of(catalogue.Get(next)))]
             : granted;
+    }
+
+    /// <summary>
+    /// Completes and claims a mission on the server's own word, as a challenge's trade-in does, feeding its group on the
+    /// way; a repeatable one starts again instead. Returns what it granted.
+    /// </summary>
+    public static UserEntityReference[] Settle(Call call, MissionCatalogue catalogue, UserMission mission)
+    {
+        var content = catalogue.Get(mission.baseId);
+        Add(call, catalogue, mission, content, Math.Max(0, content.threshold - mission.progress));
+        mission = Table.Get(call, mission.id);
+        if (content.isRepeatable)
+            mission.progress = 0;
+        else
+            mission.claimedTimestamp = call.Now;
+        Table.Save(call, mission);
+        return Inventory.Grant(call, content.rewards);
     }
 
     /// <summary>Fills an open path node that is not done yet; anything else keeps its pass.</summary>

@@ -9,6 +9,8 @@ using Ostrel.Leaderboards.Presentation;
 using Ostrel.Market.Bootstrap;
 using Ostrel.Market.Presentation.Bootstrap;
 using Ostrel.Missions;
+using Ostrel.Missions.Challenges;
+using Ostrel.Missions.Challenges.Presentation;
 using Ostrel.Missions.Presentation;
 using Ostrel.Services;
 using Plovan.Account;
@@ -18,6 +20,7 @@ using Plovan.Items;
 using Plovan.Leaderboards;
 using Plovan.Market.Presentation.Bootstrap;
 using Plovan.Matches;
+using Plovan.Missions.Challenges.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Draft;
@@ -70,6 +73,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelMarketDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMissionsChallengesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPerformanceCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsDependencyRegistrator>();
@@ -88,6 +92,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelMarketPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMissionsChallengesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentPresentationDependencyRegistrator>();
@@ -129,6 +134,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanTiersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanCollectionBookPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanMissionsChallengesPresentationDependencyRegistrator>();
     }
 
     private void AddHandlerRegistrators()
@@ -139,6 +145,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelCollectiblesScriptableActionRegistrator>();
         WithScriptableActionBuilder<OstrelConsumablesScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelMissionsScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelMissionsChallengesScriptableActionsHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyAdsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelRewardsScriptableActionHandlerRegistrator>();

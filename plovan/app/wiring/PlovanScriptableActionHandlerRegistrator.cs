@@ -10,6 +10,8 @@ using Ostrel.Leaderboards.Presentation;
 using Ostrel.Market;
 using Ostrel.Market.Logic.Actions.Interfaces;
 using Ostrel.Missions;
+using Ostrel.Missions.Challenges;
+using Ostrel.Missions.Challenges.Presentation;
 using Ostrel.Missions.Presentation;
 using Ostrel.Services;
 using Plovan.Account;
@@ -78,6 +80,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IMissionCollectionGetAllAction>(),
                 registrator.Resolve<IMissionGetAllAction>(),
                 registrator.Resolve<ICollectionBookGetAllAction>(),
+                registrator.Resolve<IChallengeGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
             .AddHandler<CoinStackViewModelCollectionMapHandler>()
@@ -106,6 +109,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<RuleViewModelCollectionMapHandler>()
             .AddHandler<MissionCollectionViewModelCollectionMapHandler>()
             .AddHandler<MissionViewModelCollectionMapHandler>()
+            .AddHandler<ChallengeViewModelCollectionMapHandler>()
             .AddHandler<PlayerTrainingCollectionMapHandler>()
             .AddHandler<CollectionBookViewModelCollectionMapHandler>();
 

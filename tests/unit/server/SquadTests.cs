@@ -49,7 +49,7 @@ public sealed class SquadTests : ServerTest
         var contents = squad.Select(card => PlayerCatalogue.Get(card.baseId)).ToList();
 
         Assert.Empty(squad.GetByLocation(Unassigned));
-        Assert.Equal(26, contents.DistinctBy(card => card.mainId).Count());
+        Assert.Equal(26 + Challenges.SparePlayers, contents.DistinctBy(card => card.mainId).Count());
         Assert.Equal(PlovanPlayerConstants.allPositions, contents.Select(card => card.positions[0]).Distinct().Order());
     }
 
