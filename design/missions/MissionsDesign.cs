@@ -11,9 +11,21 @@ namespace Plovan.Design;
 internal sealed class MissionsDesign : IDesignArea
 {
     public void Register(DesignCatalog design) => design
+        .Screen(MissionScreens.Overview, link: "missions")
+        .Screen(MissionScreens.List)
+        .BarItem(order: 45, MissionScreens.Badge)
         .Asset(() => new MissionTrackerDefinitionCollection { _items = [.. MissionGoals.All.Select(Tracker)] })
         .Injectable(() => new MissionDefinitionCollection
         {
+            // Where a tap on a mission in progress takes the player, by the goal that it counts.
+            _items =
+            [
+                Leads(MissionCatalogueIds.PlayMatch, "quickmatch"),
+                Leads(MissionCatalogueIds.WinMatch, "quickmatch"),
+                Leads(MissionCatalogueIds.OpenPack, "store"),
+                Leads(MissionCatalogueIds.StartTraining, "training"),
+                Leads(MissionCatalogueIds.ChangeFormation, "lineup"),
+            ],
             _fallbackDefinition = new MissionDefinition { id = 0 },
         })
         .Injectable(() => new MissionCollectionDefinitionCollection
@@ -26,6 +38,13 @@ internal sealed class MissionsDesign : IDesignArea
             ],
             _fallbackDefinition = Collection(0, "Name_Other"),
         });
+
+    private static MissionDefinition Leads(long id, string link) => new()
+    {
+        id = id,
+        hasDeeplink = true,
+        deeplink = Definition<DeeplinkCollection>().GetByUrl($"{DesignCatalog.Scheme}://{link}"),
+    };
 
     private static MissionCollectionDefinition Collection(long id, string key) =>
         new() { id = id, nameLocalizedSting = new LocalizedString("MissionCollections", key) };

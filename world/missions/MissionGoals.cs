@@ -82,4 +82,11 @@ public static class MissionCatalogueIds
     public const long Club = 9600;
     public const long Daily = 9601;
     public const long Path = 9602;
+
+    // Missions of the club's list whose screens lead somewhere.
+    public const long PlayMatch = 9501;
+    public const long WinMatch = 9502;
+    public const long OpenPack = 9503;
+    public const long StartTraining = 9509;
+    public const long ChangeFormation = 9511;
 }

@@ -10,6 +10,7 @@ using Ostrel.Market.Bootstrap;
 using Ostrel.Market.Presentation.Bootstrap;
 using Ostrel.Missions;
 using Ostrel.Missions.Presentation;
+using Plovan.Missions;
 using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Collections;
@@ -129,6 +130,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanTiersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanCollectionBookPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanMissionsPresentationDependencyRegistrator>();
     }
 
     private void AddHandlerRegistrators()
@@ -154,6 +156,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanModesQuickMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesLeagueScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanMarketScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanMissionsPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchExperienceAnalyticsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchScriptableActionHandlerRegistrator>();

@@ -11,6 +11,7 @@ using Ostrel.Market;
 using Ostrel.Market.Logic.Actions.Interfaces;
 using Ostrel.Missions;
 using Ostrel.Missions.Presentation;
+using Plovan.Missions.Presentation;
 using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Collections;
@@ -222,7 +223,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddAction(PlovanConsumableType.TrainingTimerReduction,
                 registrator.Resolve<ITrainingTimerUserConsumableApplyHandler>())
             .AddAction(PlovanWeekendLeagueConstants.WeekendLeagueEntryTicketConsumableType,
-                registrator.Resolve<IWeekendLeagueEntryTicketUserConsumableApplyHandler>());
+                registrator.Resolve<IWeekendLeagueEntryTicketUserConsumableApplyHandler>())
+            .AddAction(PlovanConsumableType.MissionComplete, registrator.Resolve<IMissionCompleteUserConsumableApplyHandler>());
 
     private static void FillGrantTable(DependencyContainer registrator)
     {
