@@ -187,7 +187,7 @@ internal static class MissionScreens
         var claimed = Row(8, Icon(Icons.Check, 36).Colored(Palette.Green), Text(Says("Claimed"), 28).Bold())
             .Pack(Anchor.Center).Width(260).When((UserMissionViewModel each) => each.isClaimed);
         var text = Column(10, description, Row(16, bar.Grow(), progress.Width(160)).Level().Height(36), timer.Height(30))
-            .Grow();
+            .Pack(Anchor.Left).Grow();
         var row = ListRow(
                 isChild ? Spacer(0).Width(40) : Icon(Icons.Cup, 64).Colored(Palette.Volt),
                 text,

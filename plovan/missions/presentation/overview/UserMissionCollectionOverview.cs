@@ -339,6 +339,7 @@ public abstract class UserMissionCollectionOverviewCellBase : UIView
     {
         _styleBootstrap.ApplyStyles(state);
         _backgroundImageView.sprite = sprite;
+        _backgroundImageView.Node.SetActive(sprite is not null);
         _statusTextView.Text = status;
         _taskIndicator.SetActive(hasTask);
         _completedCanvasGroup.Alpha = isDone ? 1 : 0;
