@@ -210,3 +210,61 @@ internal static class MissionScreens
             : row.Striped(new UserMissionListGroupCollectionViewCell { _claimButton = claim, _bindableView = bindable, _styleBootstrap = style });
     }
 }
+
+/// <summary>The banner of a path's mission that has just been completed, under the bar on the right.</summary>
+internal static class MissionToasts
+{
+    private const float Width = 760;
+
+    public static UserMissionToastApplicationStateListener Listener() =>
+        Stack(Stack().Size(0).At(Anchor.TopRight, Metrics.Margin + Width, Metrics.BarHeight + 16).As(out var container))
+            .OnLayer(Layers.Toast)
+            .Add(new UserMissionToastApplicationStateListener
+            {
+                _missionCompletedToastViewTemplate = Toast,
+                _container = container,
+            });
+
+    public static UserMissionCompletedToastView Toast()
+    {
+        var description = Text(30).Bold().Shrinking().Bound(new MissionDescriptionTextBinding());
+        var inner = description.Add(new MissionBindableView
+        {
+            _canvasGroup = description.Node.GetOrAdd<CanvasGroup>(),
+            _bindableType = new((int)PlovanEntityType.Mission),
+        });
+        var bar = ProgressBar(18);
+        var fill = new UserMissionSlicedFilledImageBinding().Wrap(bar.fill);
+        bar.fill.With(fill);
+        var progress = Figure(28).Aligned(Anchor.Right);
+        var text = new UserMissionProgressTextBinding().Wrap(progress);
+        progress.With(text);
+        var rim = Patch(Color.White, Metrics.PanelRadius).Fill()
+            .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, Palette.Volt)));
+        var style = Styles(Lit(Color.Clear, Palette.Volt, rim));
+        var banner = Row(Metrics.Gap,
+                Icon(Icons.Cup, 64).Colored(Palette.Volt),
+                Column(10, Caption(Loc("Missions", "Toast_Completed")), description,
+                        Row(16, bar.Grow(), progress.Width(120)).Level().Height(32))
+                    .Grow())
+            .Padding(32, 24).Width(Width).At(Anchor.TopLeft).OnRaised().Holding(rim).With(style)
+            .Grouped(out var group, alpha: 0);
+        var appear = new Sequencer();
+        var view = banner.Add(new UserMissionCompletedToastView
+        {
+            _appearAnimationSequencerController = appear,
+            _styleBootstrap = style,
+            _button = banner.Add(new UIButton()).Responsive(Metrics.PanelRadius, dip: 1),
+            _missionBindableView = banner.Add(new UserMissionBindableView { _missionBindableView = inner }),
+            _progressTextBindingWrapper = (UserMissionTextBindingWrapper)text,
+            _slicedFilledImageBindingWrapper = (UserMissionSlicedFilledImageBindingWrapper)fill,
+        });
+        banner.Add(appear
+            .Then(banner, 0.3f, Motion.FadeIn(), Motion.SlideIn(120, 0))
+            .Call(view.UpdateProgression)
+            .Wait(2.5f)
+            .Then(banner, Metrics.Brief, Motion.FadeOut()));
+        _ = group;
+        return view;
+    }
+}

@@ -14,6 +14,7 @@ internal sealed class MissionsDesign : IDesignArea
         .Screen(MissionScreens.Overview, link: "missions")
         .Screen(MissionScreens.List)
         .BarItem(order: 45, MissionScreens.Badge)
+        .Listener(MissionToasts.Listener)
         .Asset(() => new MissionTrackerDefinitionCollection { _items = [.. MissionGoals.All.Select(Tracker)] })
         .Injectable(() => new MissionDefinitionCollection
         {

@@ -1,3 +1,5 @@
+using Ostrel.Missions;
+using Ostrel.Missions.Presentation;
 using Plovan.Missions.Presentation;
 
 namespace Plovan.Missions;
@@ -11,7 +13,17 @@ public sealed class PlovanMissionsPresentationDependencyRegistrator : IOstrelDep
         .PerResolve<IMissionCompleteUserConsumableApplyHandler, MissionCompleteUserConsumableApplyHandler>();
 }
 
+/// <summary>A mission of a path or a challenge that a tracker completes is announced by its toast.</summary>
 public sealed class PlovanMissionsPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
 {
-    public void RegisterHandlers(DependencyContainer registrator) { }
+    public void RegisterHandlers(DependencyContainer registrator) =>
+        this.CreateScriptableEventListener<UserMissionCompletedMessage>(message =>
+        {
+            var mission = registrator.Resolve<IUserMissionViewModelMapper>().MapSingle(message.mission);
+            registrator.Resolve<IMessageBus>().Publish(new DisplayMissionToastMessage
+            {
+                mission = mission,
+                previousProgress = message.previousProgress,
+            });
+        });
 }
