@@ -1,4 +1,7 @@
+using System.Globalization;
+using Ostrel.Core;
 using Plovan.Missions.Presentation;
+using Plovan.Modes;
 
 namespace Plovan.Tests.Journeys.Missions;
 
@@ -33,4 +36,38 @@ public sealed class MissionScreenJourneys : Journey
         game.Settle();
         game.Look("missions-list-claimed");
     });
+
+    [Fact]
+    public Task A_match_lowers_the_badge_and_the_second_completes_the_first_node_of_the_path_with_its_toast() => Play(game =>
+    {
+        foreach (var mode in (MatchMode[])[MatchMode.QuickMatch, MatchMode.ConditionalMatch, MatchMode.WeekendLeague])
+        {
+            new PlayerPrefWrapper().SetBool(
+                Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
+        }
+
+        game.Enter();
+        game.Settle();
+        var before = BadgeCount(game);
+        Assert.True(before > 0);
+
+        game.Tap("Play");
+        game.ClaimMatchPay();
+        game.WaitUntil(() => BadgeCount(game) < before, "the badge to count fewer missions");
+
+        // The path's first node asks for two matches: the second completes it, and its toast fills the bar.
+        game.Tap("Play");
+        game.WaitFor("Mission completed", 20);
+        game.Host.Step(30);
+        game.Snap("missions-toast");
+        game.ClaimMatchPay();
+    });
+
+    private static int BadgeCount(Game game)
+    {
+        var badge = game.Shown<UserMissionNavigationBarComponent>().Single();
+        var text = badge.Node.GetAllInChildren<UITextView>(includeInactive: false)
+            .Select(label => label.Text).FirstOrDefault(value => int.TryParse(value, CultureInfo.InvariantCulture, out _));
+        return text is null ? 0 : int.Parse(text, CultureInfo.InvariantCulture);
+    }
 }
