@@ -23,3 +23,73 @@ public sealed class MissionCollectionPathMetadata : IMissionCollectionMetadata
     public Direction direction { get; init; }
     public List<MissionCollectionPathMetadata> nodes { get; init; } = [];
 }
+
+/// <summary>
+/// One node of a path's lanes. Replaced, never changed in place: an update puts a copy with one member changed where
+/// the old one stood.
+/// </summary>
+/// <param name="parent">The node this one follows on the path.</param>
+/// <param name="mission">None when the catalogue lacks the node's mission.</param>
+/// <param name="userMission">An empty one, of id 0, while the user has not been given the mission.</param>
+public sealed record UserMissionPathNodeViewModel(
+    Direction direction,
+    ProductIdentifier productIdentifier,
+    UserMissionPathNodeViewModel? parent,
+    MissionViewModel? mission,
+    UserMissionViewModel userMission,
+    bool isFirst,
+    bool isLast) : IBindable
+{
+    public Direction direction { get; set; } = direction;
+    public ProductIdentifier productIdentifier { get; set; } = productIdentifier;
+    public UserMissionPathNodeViewModel? parent { get; set; } = parent;
+    public MissionViewModel? mission { get; set; } = mission;
+    public UserMissionViewModel userMission { get; set; } = userMission;
+    public bool isFirst { get; set; } = isFirst;
+    public bool isLast { get; set; } = isLast;
+
+    /// <summary>Locked: the server has not yet given the user this mission.</summary>
+    public bool IsEmpty() => userMission.id == 0;
+}
+
+/// <summary>A node, and through its nested views its mission and the user's instance of it.</summary>
+public sealed class UserMissionPathBindableView : BaseBindableView<UserMissionPathNodeViewModel>
+{
+    public MissionBindableView? _missionBindableView { private get; init; }
+    public UserMissionBindableView? _userMissionBindableView { private get; init; }
+
+    public override void Bind(UserMissionPathNodeViewModel? viewModel)
+    {
+        base.Bind(viewModel);
+        if (viewModel is null)
+            return;
+        _missionBindableView?.Bind(viewModel.mission);
+        _userMissionBindableView?.Bind(viewModel.userMission);
+    }
+}
+
+public sealed class UserMissionPathCanvasGroupBindingWrapper(
+    CanvasGroup component, CanvasGroupBinding<UserMissionPathNodeViewModel>? binding)
+    : CanvasGroupBindingWrapper<UserMissionPathNodeViewModel>(component, binding);
+
+public sealed class UserMissionPathEffectBindingWrapper(
+    VisualEffect component, UIVisualEffectBinding<UserMissionPathNodeViewModel>? binding)
+    : UIVisualEffectBindingWrapper<UserMissionPathNodeViewModel>(component, binding);
+
+public sealed class UserMissionPathGraphicBindingWrapper(
+    Graphic component, GraphicBinding<UserMissionPathNodeViewModel>? binding)
+    : GraphicBindingWrapper<UserMissionPathNodeViewModel>(component, binding);
+
+public sealed class UserMissionPathSpriteBindingWrapper(
+    UIImageView component, SpriteBinding<UserMissionPathNodeViewModel>? binding)
+    : SpriteBindingWrapper<UserMissionPathNodeViewModel>(component, binding);
+
+public sealed class OstrelMissionsPathPresentationDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator) { }
+}
+
+public sealed class OstrelMissionsPathPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
+}
