@@ -19,6 +19,7 @@ using Plovan.Leaderboards;
 using Plovan.Market.Presentation.Bootstrap;
 using Plovan.Matches;
 using Plovan.Missions;
+using Plovan.Missions.Path.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Draft;
@@ -131,6 +132,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanCollectionBookPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanMissionsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanMissionsPathPresentationDependencyRegistrator>();
     }
 
     private void AddHandlerRegistrators()
