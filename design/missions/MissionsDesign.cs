@@ -1,6 +1,7 @@
 using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Missions;
+using Ostrel.Missions.Path.Presentation;
 using Ostrel.Missions.Presentation;
 using Plovan.Missions.Trackers;
 using Plovan.World;
@@ -13,6 +14,7 @@ internal sealed class MissionsDesign : IDesignArea
     public void Register(DesignCatalog design) => design
         .Screen(MissionScreens.Overview, link: "missions")
         .Screen(MissionScreens.List)
+        .Screen(MissionPathScreen.Path)
         .BarItem(order: 45, MissionScreens.Badge)
         .Listener(MissionToasts.Listener)
         .Asset(() => new MissionTrackerDefinitionCollection { _items = [.. MissionGoals.All.Select(Tracker)] })
@@ -35,10 +37,39 @@ internal sealed class MissionsDesign : IDesignArea
             [
                 Collection(MissionCatalogueIds.Club, "Name_Club"),
                 Collection(MissionCatalogueIds.Daily, "Name_Daily"),
-                Collection(MissionCatalogueIds.Path, "Name_Path"),
+                Path(),
             ],
             _fallbackDefinition = Collection(0, "Name_Other"),
         });
+
+    // The trunk runs left to right; the branch above leaves it at its second node, and its first node is bought.
+    private static MissionCollectionDefinition Path()
+    {
+        static MissionCollectionPathMetadata Node(long id, long product = 0, params MissionCollectionPathMetadata[] branches) =>
+            new() { missionIdentifier = new(id), productIdentifier = new(product), nodes = [.. branches] };
+        var branch = new MissionCollectionPathMetadata
+        {
+            direction = Direction.Top,
+            nodes =
+            [
+                Node(MissionCatalogueIds.PathBranch[0], MissionCatalogueIds.BranchProduct),
+                .. MissionCatalogueIds.PathBranch.Skip(1).Select(id => Node(id)),
+            ],
+        };
+        var trunk = MissionCatalogueIds.PathTrunk;
+        return new()
+        {
+            id = MissionCatalogueIds.Path,
+            nameLocalizedSting = new LocalizedString("MissionCollections", "Name_Path"),
+            metadata =
+            [
+                new MissionCollectionPathMetadata
+                {
+                    nodes = [.. trunk.Select((id, index) => index == 1 ? Node(id, 0, branch) : Node(id))],
+                },
+            ],
+        };
+    }
 
     private static MissionDefinition Leads(long id, string link) => new()
     {

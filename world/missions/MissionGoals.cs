@@ -89,4 +89,13 @@ public static class MissionCatalogueIds
     public const long OpenPack = 9503;
     public const long StartTraining = 9509;
     public const long ChangeFormation = 9511;
+
+    /// <summary>The path's trunk, left to right, and the branch that leaves it at its second node.</summary>
+    public static readonly long[] PathTrunk = [9530, 9531, 9532, 9533, 9534];
+    public static readonly long[] PathBranch = [9540, 9541];
+
+    // What a path's skip buttons sell: a mission completed for gems or for a video, and the branch off the trunk.
+    public const long SkipProduct = 4930;
+    public const long SkipByVideoProduct = 4931;
+    public const long BranchProduct = 4932;
 }

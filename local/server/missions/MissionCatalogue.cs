@@ -19,9 +19,9 @@ internal sealed class MissionCatalogue
     public const long PathCollection = MissionCatalogueIds.Path;
 
     // A skip is bought with the currency whose id its price bears, so that the button can name either.
-    public const long SkipProduct = 4930;
-    public const long SkipByVideoProduct = 4931;
-    public const long BranchProduct = 4932;
+    public const long SkipProduct = MissionCatalogueIds.SkipProduct;
+    public const long SkipByVideoProduct = MissionCatalogueIds.SkipByVideoProduct;
+    public const long BranchProduct = MissionCatalogueIds.BranchProduct;
     public const long SkipCurrency = Premiumcurrency;
     public const long SkipVideoCurrency = VideoTokenShopRV;
     public const long SkipPrice = 30;

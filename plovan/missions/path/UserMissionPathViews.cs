@@ -272,8 +272,9 @@ public sealed class UserMissionPathNodeCell : UIView
         {
             var productId = node.productIdentifier.identifier != 0 ? node.productIdentifier.identifier
                 : _canSkip ? _skipProductIdentifier.identifier : 0;
+            // The button names its price by the currency, which a product's first price gives.
             if (productId != 0 && _products.GetByIdentifier(productId) is { prices: [var price, ..] })
-                _productButton.SetProduct(productId, price.id);
+                _productButton.SetProduct(productId, price.currency.id);
         }
 
         if (!_productButton.Interactable && _productButton.nonInteractableToastPublisher is { } publisher)
@@ -432,6 +433,8 @@ public sealed class UserMissionPathNodeContextView : UIComponent
             onVirtualPurchase?.Invoke(_shown, bought.product, bought.priceId);
         });
         _rootCanvasGroup.SetCanvasGroupEnabled(false, animated: false);
+        if (productButton.product.identifier != 0)
+            productButton.SetProduct(productButton.product.identifier, productButton.currency.identifier);
     }
 }
 

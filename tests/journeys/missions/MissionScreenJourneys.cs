@@ -70,4 +70,18 @@ public sealed class MissionScreenJourneys : Journey
             .Select(label => label.Text).FirstOrDefault(value => int.TryParse(value, CultureInfo.InvariantCulture, out _));
         return text is null ? 0 : int.Parse(text, CultureInfo.InvariantCulture);
     }
+
+    [Fact]
+    public Task A_path_opens_on_its_node_in_progress_with_its_panel() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Missions");
+        game.WaitFor<UserMissionCollectionOverviewView>();
+        game.Settle();
+        game.Tap("Road to glory");
+        game.WaitFor<Plovan.Missions.Path.Presentation.UserMissionPathView>();
+        game.Settle();
+        Assert.True(game.Reads("Play 2 matches"));
+        game.Look("missions-path");
+    });
 }

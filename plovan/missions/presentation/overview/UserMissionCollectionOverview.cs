@@ -377,6 +377,12 @@ public sealed class UserMissionPathCollectionOverviewCell : UserMissionCollectio
 
     public required MissionBindableView _missionBindableView { private get; init; }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        InjectionUtils.HandleConstructorInjection(this);
+    }
+
     public override void Bind(MissionCollectionViewModel collection, List<UserMissionViewModel> missions)
     {
         BindFeatured(collection, missions);
