@@ -145,7 +145,7 @@ internal static class MissionPathScreen
         var progress = Figure(28).Aligned(Anchor.Right).Bound(new UserMissionProgressTextBinding());
         var claim = TextButton(Loc("Missions", "Claim")).Grow();
         var goTo = TextButton(Says("Path_GoTo"), ButtonColor.Blue).Grow();
-        var skip = ProductButton(ButtonColor.Green, titleFormat: Says("Path_Skip"))
+        var skip = ProductButton(ButtonColor.Green, titleFormat: Says("Path_Skip")).Named("Skip")
             .Set(it => (it.product, it.currency) = (new(MissionCatalogueIds.SkipProduct), new(PlovanCurrencyId.Premiumcurrency)))
             .Grow();
         var close = IconButton(Icons.Close, "Close", 56).At(Anchor.TopRight, -16, -16);

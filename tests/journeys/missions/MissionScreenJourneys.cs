@@ -1,5 +1,8 @@
 using System.Globalization;
 using Ostrel.Core;
+using Ostrel.Economy;
+using Plovan.Account;
+using Plovan.Local.Server;
 using Plovan.Missions.Presentation;
 using Plovan.Modes;
 
@@ -84,4 +87,57 @@ public sealed class MissionScreenJourneys : Journey
         Assert.True(game.Reads("Play 2 matches"));
         game.Look("missions-path");
     });
+
+    [Fact]
+    public Task A_path_is_skipped_for_gems_and_for_a_video_claimed_node_by_node_and_its_branch_bought() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Missions");
+        game.WaitFor<UserMissionCollectionOverviewView>();
+        game.Settle();
+        game.Tap("Road to glory");
+        game.WaitFor<Plovan.Missions.Path.Presentation.UserMissionPathView>();
+        game.Settle();
+
+        // Gems skip the node in progress: it counts up and can be claimed, and the claim opens the next one.
+        var gems = Gems;
+        game.Tap("Skip");
+        game.WaitFor("Confirm your purchase");
+        game.Tap("30");
+        game.WaitUntil(() => Gems == gems - 30, "the gems to be spent");
+        game.WaitFor("Claim");
+        game.Settle();
+        game.Look("missions-path-claimable");
+        game.Tap("Claim");
+        game.WaitUntil(() => Owns(game, 9531), "the next node to be granted");
+        game.Settle();
+        game.Look("missions-path-unlocked");
+
+        // A video skips the node that the next one waits for.
+        game.Press("Free");
+        game.WaitFor("Close video");
+        game.WaitUntilGone("Close video");
+        game.Host.Run(2.5);
+        game.WaitFor("Claim");
+
+        // The branch's first node is bought, and opens.
+        gems = Gems;
+        game.Tap("50");
+        game.WaitFor("Confirm your purchase");
+        game.Tap("50");
+        game.WaitUntil(() => Owns(game, 9540), "the branch to be bought");
+        Assert.Equal(gems - 50, Gems);
+        game.Settle();
+        game.Look("missions-path-branch");
+    });
+
+    private static long Gems => Game.Resolve<IUserBalances>().GetBalanceByCurrency(Plovan.Economy.PlovanCurrencyId.Premiumcurrency)!.amount;
+
+    private static bool Owns(Game game, long missionId)
+    {
+        var catalogue = game.Server.World.Registry<MissionCatalogue>();
+        var owned = game.Server.World.Transact(
+            call => Plovan.Local.Server.Missions.Current(call, catalogue), Game.Resolve<IUser>().current!.id);
+        return owned.Exists(mission => mission.baseId == missionId);
+    }
 }
