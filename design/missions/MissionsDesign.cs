@@ -124,6 +124,9 @@ internal sealed class MissionsDesign : IDesignArea
             FormationChange => new PlaystyleFormationChangeMissionTrackerDefinition { progressKey = key },
             TacticChange => new PlaystyleSubTacticChangeMissionTrackerDefinition { progressKey = key },
             Group => new GroupMissionTrackerDefinition { progressKey = key },
+            MarketBuy => new MarketEntryPlayerBuyMissionTrackerDefinition { progressKey = key },
+            MarketBuyOrSell => new MarketEntryPlayerBuyOrSellMissionTrackerDefinition { progressKey = key },
+            MarketList => new MarketEntryPlayerCreatedMissionTrackerDefinition { progressKey = key },
             _ => throw new ArgumentOutOfRangeException(nameof(goal), goal.Kind, null),
         };
     }

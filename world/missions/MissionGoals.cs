@@ -22,6 +22,15 @@ public enum MissionGoalKind
     FormationChange,
     TacticChange,
 
+    /// <summary>A footballer bought on the transfer market.</summary>
+    MarketBuy,
+
+    /// <summary>A footballer bought or sold on the transfer market; only purchases are heard of, so only they count.</summary>
+    MarketBuyOrSell,
+
+    /// <summary>A footballer put on the transfer market.</summary>
+    MarketList,
+
     /// <summary>A mission that fills as the missions of its group are completed.</summary>
     Group,
 }
@@ -65,12 +74,15 @@ public static class MissionGoals
     public static readonly MissionGoal ChangeFormation = new("formation_change", FormationChange);
     public static readonly MissionGoal ChangeTactics = new("tactic_change", TacticChange);
     public static readonly MissionGoal CompleteGroup = new("group", Group);
+    public static readonly MissionGoal BuyOnMarket = new("market_buy", MarketBuy);
+    public static readonly MissionGoal TradeOnMarket = new("market_trade", MarketBuyOrSell);
+    public static readonly MissionGoal ListOnMarket = new("market_list", MarketList);
 
     public static readonly IReadOnlyList<MissionGoal> All =
     [
         PlayMatch, PlayQuickMatch, PlayWeekendLeague, PlayConditionalMatch, WinMatch, ScoreGoals, SpendCoins, OpenPack,
         BuyProduct, SignPlayer, SellPlayer, StartTraining, CompleteTraining, UseFitnessItems, ChangeFormation, ChangeTactics,
-        CompleteGroup,
+        CompleteGroup, BuyOnMarket, TradeOnMarket, ListOnMarket,
     ];
 
     public static MissionGoal? Find(string key) => All.FirstOrDefault(goal => goal.Key == key);
