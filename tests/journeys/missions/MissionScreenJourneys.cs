@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ostrel.Core;
 using Ostrel.Economy;
+using Ostrel.Missions;
 using Plovan.Account;
 using Plovan.Local.Server;
 using Plovan.Missions.Presentation;
@@ -130,6 +131,36 @@ public sealed class MissionScreenJourneys : Journey
         game.Settle();
         game.Look("missions-path-branch");
     });
+
+    [Fact]
+    public Task A_player_bought_on_the_market_counts_on_both_sides() => Play(game =>
+    {
+        game.Enter();
+        game.WaitFor("Missions");
+        game.Tap("Market");
+        game.Tap("Transfer market");
+        game.WaitFor("MarketEntry");
+        game.Tap("MarketEntry");
+        game.WaitFor("Buy");
+        game.Tap("Buy");
+        game.WaitUntil(() => OnClient(game, 9516) == 1, "the purchase to count");
+        Assert.Equal(1, OnClient(game, 9517));
+        Assert.Equal(0, OnClient(game, 9518));
+        Assert.Equal(1, OnServer(game, 9516));
+        Assert.Equal(1, OnServer(game, 9517));
+    });
+
+    private static long OnClient(Game game, long missionId) =>
+        game.Host.Await(Game.Resolve<IUserMissionGetAllWithContentAction>().ProcessAsync())!
+            .Single(pair => pair.content.id == missionId).mission.progress;
+
+    private static long OnServer(Game game, long missionId)
+    {
+        var catalogue = game.Server.World.Registry<MissionCatalogue>();
+        return game.Server.World.Transact(
+                call => Plovan.Local.Server.Missions.Current(call, catalogue), Game.Resolve<IUser>().current!.id)
+            .Single(mission => mission.baseId == missionId).progress;
+    }
 
     private static long Gems => Game.Resolve<IUserBalances>().GetBalanceByCurrency(Plovan.Economy.PlovanCurrencyId.Premiumcurrency)!.amount;
 
