@@ -3,6 +3,7 @@ using Ostrel.Items;
 using Ostrel.Missions;
 using Ostrel.Missions.Path.Presentation;
 using Ostrel.Missions.Presentation;
+using Ostrel.Missions.Presentation.Metadata;
 using Plovan.Missions.Trackers;
 using Plovan.World;
 using static Plovan.World.MissionGoalKind;
@@ -23,7 +24,7 @@ internal sealed class MissionsDesign : IDesignArea
             // Where a tap on a mission in progress takes the player, by the goal that it counts.
             _items =
             [
-                Leads(MissionCatalogueIds.PlayMatch, "quickmatch"),
+                Leads(MissionCatalogueIds.PlayMatch, "quickmatch", achievement: "first_match"),
                 Leads(MissionCatalogueIds.WinMatch, "quickmatch"),
                 Leads(MissionCatalogueIds.OpenPack, "store"),
                 Leads(MissionCatalogueIds.StartTraining, "training"),
@@ -71,11 +72,12 @@ internal sealed class MissionsDesign : IDesignArea
         };
     }
 
-    private static MissionDefinition Leads(long id, string link) => new()
+    private static MissionDefinition Leads(long id, string link, string? achievement = null) => new()
     {
         id = id,
         hasDeeplink = true,
         deeplink = Definition<DeeplinkCollection>().GetByUrl($"{DesignCatalog.Scheme}://{link}"),
+        metadata = achievement is null ? [] : [new MissionGooglePlayGamesAchievementMetadata(achievement)],
     };
 
     private static MissionCollectionDefinition Collection(long id, string key) =>

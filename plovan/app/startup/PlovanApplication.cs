@@ -18,6 +18,7 @@ using Plovan.Items;
 using Plovan.Leaderboards;
 using Plovan.Market.Presentation.Bootstrap;
 using Plovan.Matches;
+using Ostrel.Social.Achievements.GooglePlayGames;
 using Plovan.Missions;
 using Plovan.Missions.Path.Presentation;
 using Plovan.Modes;
@@ -90,6 +91,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelMarketPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelSocialAchievementsGooglePlayGamesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentPresentationDependencyRegistrator>();
@@ -143,6 +145,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelCollectiblesScriptableActionRegistrator>();
         WithScriptableActionBuilder<OstrelConsumablesScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelMissionsScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelSocialAchievementsGooglePlayGamesScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyAdsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelRewardsScriptableActionHandlerRegistrator>();

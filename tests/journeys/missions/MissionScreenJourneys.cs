@@ -59,6 +59,10 @@ public sealed class MissionScreenJourneys : Journey
         game.ClaimMatchPay();
         game.WaitUntil(() => BadgeCount(game) < before, "the badge to count fewer missions");
 
+        // The first match stands for an achievement of the game services, which is reported whole and revealed.
+        Assert.Contains(("first_match", 100d), game.Services.Achievements.Reports);
+        Assert.Equal(["first_match"], game.Services.Achievements.Revealed);
+
         // The path's first node asks for two matches: the second completes it, and its toast fills the bar.
         game.Tap("Play");
         game.WaitFor("Mission completed", 20);
