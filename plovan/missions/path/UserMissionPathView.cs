@@ -174,8 +174,7 @@ public sealed class UserMissionPathPresenter(
         _claimingMissions.Add(viewModel.userMission);
 
         var answer = await ExecuteAsync(
-            _userMissionClaimAction.ProcessAsync((UserId, id)),
-            failure: _ => _view?.DidFailToClaimMission(viewModel));
+            _userMissionClaimAction.ProcessAsync((UserId, id)));
         if (answer.mission.mission is { } claimed)
         {
             await _userEntityReferenceRouter.RouteAsync(answer.granted ?? []);
@@ -188,7 +187,7 @@ public sealed class UserMissionPathPresenter(
             if (viewModel is { direction: Direction.Middle, isLast: true })
                 _view?.DidClaimFinalReward();
         }
-        else if (answer == default)
+        else
         {
             _view?.DidFailToClaimMission(viewModel);
         }
@@ -224,9 +223,15 @@ public sealed class UserMissionPathPresenter(
 
     private async Task HandleProductPurchaseAsync(UserMissionPathNodeViewModel mission, Task<UserEntityReference[]?> purchase)
     {
-        var granted = await ExecuteAsync(purchase, failure: _ => _view?.DidFailToBuyProduct());
-        if (granted is not [var first, ..])
+        // A refused purchase, and a video that was not watched, release the skip buttons' spinners.
+        var failed = false;
+        var granted = await ExecuteAsync(purchase, failure: _ => failed = true);
+        if (failed || granted is not [var first, ..])
+        {
+            _view?.DidFailToBuyProduct();
             return;
+        }
+
         if (first.entity.typeId == (int)PlovanEntityType.Mission)
             await _userEntityReferenceRouter.RouteAsync(granted);
         else

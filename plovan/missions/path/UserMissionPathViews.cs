@@ -65,7 +65,12 @@ public sealed class UserMissionPathView : PlovanViewController.View, IUserMissio
 
     public void DidClaimFinalReward() => _lastRewardClaimedAnimationSequencerController.Play();
 
-    public void DidFailToBuyProduct() { }
+    /// <summary>No skip button is left spinning.</summary>
+    public void DidFailToBuyProduct()
+    {
+        _userMissionPathOverView.HideIndicators();
+        contextView.productButton.HideIndicator();
+    }
 
     protected override void Awake()
     {
@@ -133,6 +138,12 @@ public sealed class UserMissionPathOverView : UIComponent
     }
 
     public void UnlockNode(PathNode node) => CellOf(node)?.UnlockNode(FoundOf(node)!);
+
+    public void HideIndicators()
+    {
+        foreach (var cell in _cells.Values.SelectMany(cells => cells).OfType<UserMissionPathNodeCell>())
+            cell.HideIndicator();
+    }
 
     public void UpdateNode(PathNode node) => CellOf(node)?.UpdateNode(FoundOf(node)!);
 
@@ -248,9 +259,12 @@ public sealed class UserMissionPathNodeCell : UIView
         Bind(node);
     }
 
+    public void HideIndicator() => _productButton.HideIndicator();
+
     public void Bind(PathNode node)
     {
         _bound = node;
+        _productButton.HideIndicator();
         var parentLocked = node.parent is null || node.parent.IsEmpty();
         switch (node.direction)
         {

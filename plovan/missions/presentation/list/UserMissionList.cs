@@ -63,14 +63,13 @@ public sealed class UserMissionListPresenter(
         _claimingMissions.Add(mission);
 
         var answer = await ExecuteAsync(
-            _userMissionClaimAction.ProcessAsync((_user.current?.id ?? 0, mission.id)),
-            failure: _ => _view?.DidFailToClaimMission(mission));
+            _userMissionClaimAction.ProcessAsync((_user.current?.id ?? 0, mission.id)));
         if (answer.mission.mission is { } claimed)
         {
             await _userEntityReferenceRouter.RouteAsync(answer.granted ?? []);
             _view?.DidClaimMission(_mapper.MapSingle(claimed));
         }
-        else if (answer == default)
+        else
         {
             _view?.DidFailToClaimMission(mission);
         }
