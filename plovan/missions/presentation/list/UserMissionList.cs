@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Economy;
 using Ostrel.Missions;
 using Ostrel.Missions.Presentation;
@@ -215,7 +216,7 @@ public sealed class UserMissionListViewController
     public override void ViewDidLoad()
     {
         base.ViewDidLoad();
-        if (ReadCollection() is not { } collection)
+        if (ReadCollection(context, _collections) is not { } collection)
         {
             view.DidLoadNoData();
             return;
@@ -237,16 +238,19 @@ public sealed class UserMissionListViewController
         view.collectionView.onDidSelectItem -= HandleOnMissionSelected;
     }
 
-    private MissionCollectionViewModel? ReadCollection()
+    /// <summary>The collection given, or the one whose id the completed toast gives.</summary>
+    public static MissionCollectionViewModel? ReadCollection(
+        Dictionary<string, object?> context, IMissionCollectionViewModelCollection collections)
     {
         var named = context.GetValueOrDefault(CollectionKey) ?? context.GetValueOrDefault(CollectionKey.ToLowerInvariant());
         if (named is MissionCollectionViewModel collection)
             return collection;
         return context.GetValueOrDefault(CollectionIdKey) switch
         {
-            long id => _collections.GetByIdentifier(id),
-            int id => _collections.GetByIdentifier(id),
-            string text when long.TryParse(text, out var id) => _collections.GetByIdentifier(id),
+            long id => collections.GetByIdentifier(id),
+            int id => collections.GetByIdentifier(id),
+            string text when long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) =>
+                collections.GetByIdentifier(id),
             _ => null,
         };
     }
