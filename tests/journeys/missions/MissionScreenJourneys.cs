@@ -71,6 +71,17 @@ public sealed class MissionScreenJourneys : Journey
         game.ClaimMatchPay();
     });
 
+    private static void OpenPath(Game game)
+    {
+        game.Enter();
+        game.Tap("Missions");
+        game.WaitFor<UserMissionCollectionOverviewView>();
+        game.Settle();
+        game.Tap("Road to glory");
+        game.WaitFor<Plovan.Missions.Path.Presentation.UserMissionPathView>();
+        game.Settle();
+    }
+
     private static int BadgeCount(Game game)
     {
         var badge = game.Shown<UserMissionNavigationBarComponent>().Single();
@@ -82,13 +93,7 @@ public sealed class MissionScreenJourneys : Journey
     [Fact]
     public Task A_path_opens_on_its_node_in_progress_with_its_panel() => Play(game =>
     {
-        game.Enter();
-        game.Tap("Missions");
-        game.WaitFor<UserMissionCollectionOverviewView>();
-        game.Settle();
-        game.Tap("Road to glory");
-        game.WaitFor<Plovan.Missions.Path.Presentation.UserMissionPathView>();
-        game.Settle();
+        OpenPath(game);
         Assert.True(game.Reads("Play 2 matches"));
         game.Look("missions-path");
     });
@@ -96,13 +101,7 @@ public sealed class MissionScreenJourneys : Journey
     [Fact]
     public Task A_path_is_skipped_for_gems_and_for_a_video_claimed_node_by_node_and_its_branch_bought() => Play(game =>
     {
-        game.Enter();
-        game.Tap("Missions");
-        game.WaitFor<UserMissionCollectionOverviewView>();
-        game.Settle();
-        game.Tap("Road to glory");
-        game.WaitFor<Plovan.Missions.Path.Presentation.UserMissionPathView>();
-        game.Settle();
+        OpenPath(game);
 
         // Gems skip the node in progress: it counts up and can be claimed, and the claim opens the next one.
         var gems = Gems;

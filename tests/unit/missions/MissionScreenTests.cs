@@ -262,25 +262,4 @@ public sealed class MissionScreenTests : FrameworkTest
 
         public void DeInitialize() { }
     }
-
-    private sealed class ByType(List<UserMission> missions) : IUserMissionGetAllByCollectionTypeAction
-    {
-        public Task<bool> ValidateAsync(int[] input) => Task.FromResult(true);
-
-        public Task<UserMission[]?> ProcessAsync(int[] input) => Task.FromResult<UserMission[]?>([.. missions]);
-    }
-
-    private sealed class Ticker : ITimestampTicker
-    {
-        public void AddListener(TimestampTickerUpdateMode updateMode, ITimestampTickListener listener) { }
-
-        public void RemoveListener(ITimestampTickListener listener) { }
-    }
-
-    private sealed class AnyType : IEntityReferenceSorter, IEntityReferenceTypeValidator
-    {
-        public int GetSortOrder(long typeId) => 0;
-
-        public bool Exists(long typeId) => true;
-    }
 }
