@@ -71,6 +71,35 @@ public sealed class MissionScreenJourneys : Journey
         game.ClaimMatchPay();
     });
 
+    [Fact]
+    public Task A_claimed_mission_still_reads_claimed_after_a_restart_and_one_in_progress_leads_to_its_mode() => Play(
+        game =>
+        {
+            OpenClubMissions(game);
+            game.Tap("Open 1 pack");
+            game.WaitFor("Claimed");
+        },
+        game =>
+        {
+            OpenClubMissions(game);
+            Assert.True(game.Reads("Claimed"));
+            game.Tap("Play 1 match");
+            game.WaitUntil(() => game.Shown<UserMissionListView>().Count == 0, "the mission's mode to open");
+            game.Settle();
+            game.Look("missions-deeplink");
+        });
+
+    private static void OpenClubMissions(Game game)
+    {
+        game.Enter();
+        game.Tap("Missions");
+        game.WaitFor<UserMissionCollectionOverviewView>();
+        game.Settle();
+        game.Tap("Club missions");
+        game.WaitFor<UserMissionListView>();
+        game.Settle();
+    }
+
     private static void OpenPath(Game game)
     {
         game.Enter();
