@@ -321,26 +321,31 @@ public abstract class UserMissionCollectionOverviewCellBase : UIView
         _userMissionBindableView.Bind(featured);
     }
 
-    protected void SetInProgressState(List<UserMissionViewModel> missions, Sprite? sprite) => Show(
-        StyleBootstrap.State.Default, sprite, _availableMissionsLocalizedString.GetText(missions.Count(m => !m.isCompleted)),
-        hasTask: false, isDone: false);
+    protected void SetInProgressState(List<UserMissionViewModel> missions, Sprite? sprite)
+    {
+        var open = missions.Count(mission => !mission.isCompleted);
+        Show(StyleBootstrap.State.Default, sprite, () => _availableMissionsLocalizedString.GetText(open), hasTask: false, isDone: false);
+    }
 
     protected void SetClaimableState(Sprite? sprite, int claimableCount) => Show(
-        StyleBootstrap.State.Highlighted, sprite, _claimableMissionsLocalizedString.GetText(claimableCount),
+        StyleBootstrap.State.Highlighted, sprite, () => _claimableMissionsLocalizedString.GetText(claimableCount),
         hasTask: true, isDone: false);
 
     protected void SetAllCompletedState(Sprite? sprite) => Show(
-        StyleBootstrap.State.Inactive, sprite, _completedAllMissionsLocalizedString.GetText(), hasTask: false, isDone: true);
+        StyleBootstrap.State.Inactive, sprite, () => _completedAllMissionsLocalizedString.GetText(), hasTask: false,
+        isDone: true);
 
     protected void SetUnlockableState(Sprite? sprite) => Show(
-        StyleBootstrap.State.Default, sprite, _unlockableMissionsLocalizedString.GetText(), hasTask: false, isDone: false);
+        StyleBootstrap.State.Default, sprite, () => _unlockableMissionsLocalizedString.GetText(), hasTask: false,
+        isDone: false);
 
-    private void Show(StyleBootstrap.State state, Sprite? sprite, string status, bool hasTask, bool isDone)
+    // The status is written again whenever the language changes.
+    private void Show(StyleBootstrap.State state, Sprite? sprite, Func<string> status, bool hasTask, bool isDone)
     {
         _styleBootstrap.ApplyStyles(state);
         _backgroundImageView.sprite = sprite;
         _backgroundImageView.Node.SetActive(sprite is not null);
-        _statusTextView.Text = status;
+        _statusTextView.Localize(status);
         _taskIndicator.SetActive(hasTask);
         _completedCanvasGroup.Alpha = isDone ? 1 : 0;
     }
