@@ -1,6 +1,7 @@
 using Ostrel.Account;
 using Ostrel.Services;
 using Ostrel.Services.Pimsy.Android;
+using Ostrel.Social.Achievements.GooglePlayGames;
 using Plovan.Account;
 using Plovan.Services;
 
@@ -26,6 +27,7 @@ public sealed class LocalServices
         Runtime.Current.Provide<IAttributionSdk>(Reports);
         Runtime.Current.Provide<IPushSdk>(Push);
         Runtime.Current.Provide<IReviewManager>(new ReviewManager());
+        Runtime.Current.Provide<IGameServicesAchievements>(Achievements);
     }
 
     public ConsentPlugin Consent { get; } = new();
@@ -37,6 +39,8 @@ public sealed class LocalServices
     public ReportSink Reports { get; } = new();
 
     public PushPlugin Push { get; } = new();
+
+    public GameServicesAchievements Achievements { get; } = new();
 
     /// <summary>Into the running engine, before the game starts.</summary>
     public static LocalServices Install() => new(NativeBridge.Current);

@@ -22,6 +22,15 @@ public enum MissionGoalKind
     FormationChange,
     TacticChange,
 
+    /// <summary>A footballer bought on the transfer market.</summary>
+    MarketBuy,
+
+    /// <summary>A footballer bought or sold on the transfer market; only purchases are heard of, so only they count.</summary>
+    MarketBuyOrSell,
+
+    /// <summary>A footballer put on the transfer market.</summary>
+    MarketList,
+
     /// <summary>A mission that fills as the missions of its group are completed.</summary>
     Group,
 
@@ -76,12 +85,15 @@ public static class MissionGoals
     public static readonly MissionGoal CompleteGroup = new("group", Group);
     public static readonly MissionGoal CompleteChallenges = new("challenges_complete", ChallengeComplete);
     public static readonly MissionGoal SolveChallenge = new("challenge_solve", ChallengeSolve);
+    public static readonly MissionGoal BuyOnMarket = new("market_buy", MarketBuy);
+    public static readonly MissionGoal TradeOnMarket = new("market_trade", MarketBuyOrSell);
+    public static readonly MissionGoal ListOnMarket = new("market_list", MarketList);
 
     public static readonly IReadOnlyList<MissionGoal> All =
     [
         PlayMatch, PlayQuickMatch, PlayWeekendLeague, PlayConditionalMatch, WinMatch, ScoreGoals, SpendCoins, OpenPack,
         BuyProduct, SignPlayer, SellPlayer, StartTraining, CompleteTraining, UseFitnessItems, ChangeFormation, ChangeTactics,
-        CompleteGroup, CompleteChallenges, SolveChallenge,
+        CompleteGroup, CompleteChallenges, SolveChallenge, BuyOnMarket, TradeOnMarket, ListOnMarket,
     ];
 
     /// <summary>The key of the mission that carries a challenge.</summary>
@@ -100,6 +112,22 @@ public static class MissionCatalogueIds
     public const long Daily = 9601;
     public const long Path = 9602;
     public const long Challenges = 9603;
+
+    // Missions of the club's list whose screens lead somewhere.
+    public const long PlayMatch = 9501;
+    public const long WinMatch = 9502;
+    public const long OpenPack = 9503;
+    public const long StartTraining = 9509;
+    public const long ChangeFormation = 9511;
+
+    /// <summary>The path's trunk, left to right, and the branch that leaves it at its second node.</summary>
+    public static readonly long[] PathTrunk = [9530, 9531, 9532, 9533, 9534];
+    public static readonly long[] PathBranch = [9540, 9541];
+
+    // What a path's skip buttons sell: a mission completed for gems or for a video, and the branch off the trunk.
+    public const long SkipProduct = 4930;
+    public const long SkipByVideoProduct = 4931;
+    public const long BranchProduct = 4932;
 }
 
 /// <summary>The challenges that both the designer's looks and the server's catalogue name.</summary>

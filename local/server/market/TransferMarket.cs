@@ -9,6 +9,12 @@ namespace Plovan.Local.Server;
 /// The transfer market of every club. Entries are kept under their seller; the other clubs list and buy on their own
 /// (<see cref="MarketTrade"/>), as far as the clock has come whenever someone looks.
 /// </summary>
+/// <summary>A footballer of this catalogue id was put on the market by the caller.</summary>
+internal sealed record MarketListed(long BaseId);
+
+/// <summary>The caller bought a footballer of this catalogue id on the market.</summary>
+internal sealed record MarketBought(long BaseId);
+
 internal static class TransferMarket
 {
     /// <summary>How long a listing stays on the market, in seconds.</summary>
@@ -89,7 +95,9 @@ internal static class TransferMarket
         Squads.Cards.Save(call, card with { location = UserPlayerLocation.Market });
         var entry = new MarketEntry(call.NewId(), new UserEntityReference(card.id, content.Reference()),
             content.sellCurrencyId, order.price, call.Now, call.Now + ListingDuration);
-        return Listings.Save(call, new Listing(call.UserId, entry)).entry;
+        var listed = Listings.Save(call, new Listing(call.UserId, entry)).entry;
+        call.Raise(new MarketListed(card.baseId));
+        return listed;
     }
 
     /// <summary>Charges exactly the price; an entry that has gone, or expired, is not found.</summary>
@@ -102,7 +110,9 @@ internal static class TransferMarket
 
         Balances.Spend(call, listing.entry.currencyId, listing.entry.price);
         MarketTrade.Sell(call, listing);
-        return Inventory.Grant(call, listing.entry.ownedEntity.entity)[0];
+        var bought = Inventory.Grant(call, listing.entry.ownedEntity.entity)[0];
+        call.Raise(new MarketBought(listing.entry.ownedEntity.entity.id));
+        return bought;
     }
 
     /// <summary>Every id must be the caller's own; the cards go back to the collection.</summary>

@@ -19,9 +19,9 @@ internal sealed class MissionCatalogue
     public const long PathCollection = MissionCatalogueIds.Path;
 
     // A skip is bought with the currency whose id its price bears, so that the button can name either.
-    public const long SkipProduct = 4930;
-    public const long SkipByVideoProduct = 4931;
-    public const long BranchProduct = 4932;
+    public const long SkipProduct = MissionCatalogueIds.SkipProduct;
+    public const long SkipByVideoProduct = MissionCatalogueIds.SkipByVideoProduct;
+    public const long BranchProduct = MissionCatalogueIds.BranchProduct;
     public const long SkipCurrency = Premiumcurrency;
     public const long SkipVideoCurrency = VideoTokenShopRV;
     public const long SkipPrice = 30;
@@ -92,6 +92,9 @@ internal sealed class MissionCatalogue
             Make(9513, "Weekend league", ClubCollection, MissionGoals.PlayWeekendLeague, 3, [Gems(10)]),
             Make(9514, "Conditional match", ClubCollection, MissionGoals.PlayConditionalMatch, 1, [Coins(300)]),
             Make(9515, "Recovery", ClubCollection, MissionGoals.UseFitnessItems, 2, [Coins(200)]),
+            Make(9516, "Market buy", ClubCollection, MissionGoals.BuyOnMarket, 1, [Coins(300)]),
+            Make(9517, "Market trade", ClubCollection, MissionGoals.TradeOnMarket, 2, [Coins(400)]),
+            Make(9518, "Market listing", ClubCollection, MissionGoals.ListOnMarket, 1, [Coins(200)]),
             Make(9520, "Daily match", DailyCollection, MissionGoals.PlayQuickMatch, 1, [Coins(100)], repeatable: true),
             Make(9521, "Daily wins", DailyCollection, MissionGoals.WinMatch, 2, [Coins(250)]),
             Make(9530, "Kick-off", PathCollection, MissionGoals.PlayMatch, 2, [Coins(200)]),

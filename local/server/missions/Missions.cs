@@ -71,6 +71,9 @@ internal static class Missions
             goal.Kind == PlayerSell && sold.Type == PlovanEntityType.Player ? 1 : null));
         routes.On<ChallengeCompleted>((call, _) =>
             Count(call, catalogue, goal => goal.Kind == ChallengeComplete ? 1 : null));
+        routes.On<MarketBought>((call, _) => Count(call, catalogue, goal =>
+            goal.Kind is MarketBuy or MarketBuyOrSell ? 1 : null));
+        routes.On<MarketListed>((call, _) => Count(call, catalogue, goal => goal.Kind == MarketList ? 1 : null));
         routes.On<TrainingStarted>((call, _) => Count(call, catalogue, goal => goal.Kind == TrainingStart ? 1 : null));
         routes.On<TrainingClaimed>((call, _) => Count(call, catalogue, goal => goal.Kind == TrainingComplete ? 1 : null));
         routes.On<SheetSaved>((call, saved) => Count(call, catalogue, goal => goal.Kind switch

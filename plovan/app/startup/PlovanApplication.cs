@@ -13,6 +13,7 @@ using Ostrel.Missions.Challenges;
 using Ostrel.Missions.Challenges.Presentation;
 using Ostrel.Missions.Presentation;
 using Ostrel.Services;
+using Ostrel.Social.Achievements.GooglePlayGames;
 using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Economy;
@@ -21,6 +22,8 @@ using Plovan.Leaderboards;
 using Plovan.Market.Presentation.Bootstrap;
 using Plovan.Matches;
 using Plovan.Missions.Challenges.Presentation;
+using Plovan.Missions;
+using Plovan.Missions.Path.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Draft;
@@ -93,6 +96,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsChallengesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelSocialAchievementsGooglePlayGamesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentPresentationDependencyRegistrator>();
@@ -135,6 +139,8 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanCollectionBookPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanMissionsChallengesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanMissionsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanMissionsPathPresentationDependencyRegistrator>();
     }
 
     private void AddHandlerRegistrators()
@@ -146,6 +152,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelConsumablesScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelMissionsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelMissionsChallengesScriptableActionsHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelSocialAchievementsGooglePlayGamesScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyAdsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelRewardsScriptableActionHandlerRegistrator>();
@@ -161,6 +168,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanModesQuickMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesLeagueScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanMarketScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanMissionsPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchExperienceAnalyticsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchScriptableActionHandlerRegistrator>();

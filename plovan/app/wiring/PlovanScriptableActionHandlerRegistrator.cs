@@ -18,6 +18,7 @@ using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Matches;
+using Plovan.Missions.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.League.Bootstrap;
@@ -226,7 +227,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddAction(PlovanConsumableType.TrainingTimerReduction,
                 registrator.Resolve<ITrainingTimerUserConsumableApplyHandler>())
             .AddAction(PlovanWeekendLeagueConstants.WeekendLeagueEntryTicketConsumableType,
-                registrator.Resolve<IWeekendLeagueEntryTicketUserConsumableApplyHandler>());
+                registrator.Resolve<IWeekendLeagueEntryTicketUserConsumableApplyHandler>())
+            .AddAction(PlovanConsumableType.MissionComplete, registrator.Resolve<IMissionCompleteUserConsumableApplyHandler>());
 
     private static void FillGrantTable(DependencyContainer registrator)
     {

@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Market.Logic.Messages;
 using Ostrel.Missions;
 using Ostrel.Services;
 using Plovan.Economy;
@@ -165,6 +166,49 @@ public sealed class UserPlayerQuickSellMissionTrackerDefinition
         if (message.typeId == (int)PlovanEntityType.Player && ShouldTrack(message.entityId))
             UpdateProgress(1, ProgressMode.Increment);
     }
+}
+
+/// <summary>A footballer bought on the transfer market.</summary>
+public sealed class MarketEntryPlayerBuyMissionTrackerDefinition
+    : UserPlayerMissionTrackerDefinition, ISubscriber<MarketEntryBoughtMessage>
+{
+    public void OnMessage(MarketEntryBoughtMessage message)
+    {
+        if (MarketCounts.Player(message.reference.entity) is { } baseId && ShouldTrack(baseId))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+}
+
+/// <summary>A footballer traded on the transfer market. A sale is never heard of, so it counts purchases.</summary>
+public sealed class MarketEntryPlayerBuyOrSellMissionTrackerDefinition
+    : UserPlayerMissionTrackerDefinition, ISubscriber<MarketEntryBoughtMessage>
+{
+    public void OnMessage(MarketEntryBoughtMessage message)
+    {
+        if (MarketCounts.Player(message.reference.entity) is { } baseId && ShouldTrack(baseId))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+}
+
+/// <summary>A footballer put on the transfer market.</summary>
+public sealed class MarketEntryPlayerCreatedMissionTrackerDefinition
+    : UserPlayerMissionTrackerDefinition, ISubscriber<MarketEntryCreatedMessage>
+{
+    public void OnMessage(MarketEntryCreatedMessage message)
+    {
+        if (MarketCounts.Player(message.marketEntry.ownedEntity.entity) is { } baseId && ShouldTrack(baseId))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+}
+
+/// <summary>A footballer sold on the transfer market. The game hears of no sale, so it listens to nothing.</summary>
+public sealed class MarketEntryPlayerSellMissionTrackerDefinition : UserPlayerMissionTrackerDefinition;
+
+internal static class MarketCounts
+{
+    /// <summary>The footballer's catalogue id, when the entity is one.</summary>
+    public static long? Player(EntityReference entity) =>
+        entity.typeId == (int)PlovanEntityType.Player ? entity.id : null;
 }
 
 public sealed class UserPlayerTrainingStartedMissionTrackerDefinition

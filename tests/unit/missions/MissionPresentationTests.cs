@@ -185,27 +185,6 @@ public sealed class MissionPresentationTests : FrameworkTest
         public void DidFailToLoadData() { }
     }
 
-    private sealed class ByType(List<UserMission> missions) : IUserMissionGetAllByCollectionTypeAction
-    {
-        public Task<bool> ValidateAsync(int[] input) => Task.FromResult(true);
-
-        public Task<UserMission[]?> ProcessAsync(int[] input) => Task.FromResult<UserMission[]?>([.. missions]);
-    }
-
-    private sealed class Ticker : ITimestampTicker
-    {
-        public void AddListener(TimestampTickerUpdateMode updateMode, ITimestampTickListener listener) { }
-
-        public void RemoveListener(ITimestampTickListener listener) { }
-    }
-
-    private sealed class AnyType : IEntityReferenceSorter, IEntityReferenceTypeValidator
-    {
-        public int GetSortOrder(long typeId) => 0;
-
-        public bool Exists(long typeId) => true;
-    }
-
     private sealed class Listener : IUserMissionListener
     {
         public int Added { get; private set; }

@@ -1,0 +1,183 @@
+using Ostrel.Economy;
+using Ostrel.Missions.Path.Presentation;
+using Ostrel.Missions.Presentation;
+using Plovan.Economy;
+using Plovan.Missions.Path.Presentation;
+using Plovan.Missions.Presentation;
+
+namespace Plovan.Design;
+
+/// <summary>A path of missions: three lanes of nodes that scroll sideways, and the panel of the node in view.</summary>
+internal static class MissionPathScreen
+{
+    private const float CellWidth = 300, LastCellWidth = 340, CellHeight = 196, CardHeight = 142, Spacing = 36;
+
+    private static LocalizedString Says(string key) => Loc("MissionsInterface", key);
+
+    public static UserMissionPathViewController Path()
+    {
+        var top = Row(Spacing).Pack(Anchor.Left).Height(CellHeight);
+        var center = Row(Spacing).Pack(Anchor.Left).Height(CellHeight);
+        var bottom = Row(Spacing).Pack(Anchor.Left).Height(CellHeight);
+        var rows = Column(12, top, center, bottom).Padding(new Insets(12, 24, 12, 24));
+        var scroll = ScrollingRow(0, rows.Node).Fill();
+        var content = scroll.Content;
+        var strip = Stack(scroll.Node).Add(new UserMissionPathOverView
+        {
+            _uiScrollView = scroll,
+            _center = center.Transform,
+            _top = top.Transform,
+            _bottom = bottom.Transform,
+            _emptyCell = () => Stack().Size(CellWidth, CellHeight).Add(new UIView()),
+            _userMissionPathOverViewCenterCell = () => Cell(CellWidth),
+            _userMissionPathOverViewLastCell = () => Cell(LastCellWidth, isLast: true),
+            _userMissionPathOverViewTopCell = () => Cell(CellWidth),
+            _userMissionPathOverViewBottomCell = () => Cell(CellWidth),
+            _horizontalLayoutGroup = center,
+            _cellWidth = CellWidth,
+            _lastCellWidth = LastCellWidth,
+        });
+
+        var featured = Text(30).Bold().Shrinking().Bound(new MissionDescriptionTextBinding());
+        var featuredMission = featured.Add(Mission(featured));
+        var bar = ProgressBar(16);
+        bar.fill.Bound(new UserMissionSlicedFilledImageBinding());
+        var header = Column(10, Caption(Says("Path_Current")), featured,
+                Row(16, bar.Grow(), Text(26).Muted().Bound(new UserMissionProgressTextBinding()).Width(120)).Level().Height(30))
+            .Width(720);
+        var headerView = header.Add(new UserMissionBindableView { _missionBindableView = featuredMission });
+        var final = ItemViews.Slot().Size(130);
+        var finalReward = Row(16, Caption(Says("Path_FinalReward")), final).Pack(Anchor.Right);
+        var celebrate = Stack(Icon(Icons.Cup, 220).Colored(Palette.Gold).At(Anchor.Center),
+                Heading(Says("Path_FinalClaimed"), 64).Centered().At(Anchor.Bottom, 0, -120))
+            .Fill().Grouped(out var celebrateGroup, alpha: 0);
+        var celebration = new Sequencer()
+            .Then(celebrate, 0.3f, Motion.FadeIn(), Motion.PopIn(0.6f))
+            .Wait(1.4f)
+            .Then(celebrate, 0.3f, Motion.FadeOut());
+        celebrate.Add(celebration);
+        _ = celebrateGroup;
+
+        var panel = ContextView();
+        var body = Column(Metrics.Gap,
+                Row(Metrics.Gap, header, Spacer(), finalReward).Height(130),
+                strip.Grow())
+            .Padding(Metrics.PanelPadding, 24).OnPanel();
+        var view = Stack(body.Fill(), panel.At(Anchor.BottomRight, -Metrics.Gap, -Metrics.Gap), celebrate);
+        return Screen(new UserMissionPathViewController
+        {
+            view = view.Add(new UserMissionPathView
+            {
+                _userMissionPathOverView = strip.Node.Get<UserMissionPathOverView>()!,
+                _contentRectTransform = content,
+                _userMissionBindableView = headerView,
+                _entityReferenceScrollIndicatorView = final,
+                _lastRewardClaimedAnimationSequencerController = celebration,
+                contextView = panel,
+            }),
+        });
+    }
+
+    private static MissionBindableView Mission(Component host, EntityReferencesBindableView? rewards = null) => new()
+    {
+        _entityReferencesBindableView = rewards,
+        _canvasGroup = host.Node.GetOrAdd<CanvasGroup>(),
+        _bindableType = new((int)PlovanEntityType.Mission),
+    };
+
+    // A node: its reward over what it asks and how far it has come, a lock while it is shut, a check once claimed.
+    private static UserMissionPathNodeCell Cell(float width, bool isLast = false)
+    {
+        var rewards = ItemViews.Strip(1, 50, 50);
+        var description = Text(20).Bold().Centered().Set(it => it.Wrap = true).Bound(new MissionDescriptionTextBinding());
+        var bar = ProgressBar(12);
+        bar.fill.Bound(new UserMissionSlicedFilledImageBinding());
+        var progress = Text(22).Muted().Centered().Bound(new UserMissionProgressTextBinding());
+        var claimed = Icon(Icons.Check, 44).Colored(Palette.Green).At(Anchor.TopRight, -12, -12)
+            .When((UserMissionViewModel mission) => mission.isClaimed);
+        var claim = Text(Loc("Missions", "Claim"), 24).Bold().Colored(Palette.Volt).Centered()
+            .When((UserMissionViewModel mission) => mission.isClaimable);
+        var lockVeil = Stack(Patch(Palette.Night, 18).Fill(), Icon(Icons.Lock, 32).Colored(Palette.Muted).At(Anchor.TopLeft, 10, 10))
+            .Fill().Faded(new UserMissionPathLockedCanvasGroupBinding { _activeCanvasAlphaValue = 0.7f });
+        lockVeil.Node.Get<CanvasGroup>()!.BlocksPointer = false;
+        var rim = Patch(Color.White, 18).Fill()
+            .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(isLast ? 5 : 3, isLast ? Palette.Gold : Palette.Hairline)));
+        var glow = Patch(Color.White, 18).Fill()
+            .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(4, Palette.Volt)))
+            .When((UserMissionViewModel mission) => mission.isClaimable);
+        var face = Column(2, rewards.Height(50), description.Height(50), Row(8, bar.Grow(), progress.Width(80)).Level().Height(24))
+            .Padding(14, 6).Fill();
+        var card = Stack(face, rim, glow, claimed, lockVeil).Size(width, CardHeight).On(Palette.Raised, 18)
+            .At(Anchor.Top);
+        var line = Patch(Palette.Volt.WithAlpha(0.5f), 4).Size(Spacing + 8, 8).At(Anchor.TopLeft, -Spacing - 4, (CardHeight) / 2);
+        var skip = ProductButton(ButtonColor.Blue).MinWidth(0).Size(width - 60, 48).At(Anchor.Bottom);
+        var missionView = card.Add(Mission(card, rewards));
+        var userMissionView = card.Add(new UserMissionBindableView { _missionBindableView = missionView });
+        var cellNode = Stack(card, line, skip).Size(width, CellHeight);
+        var bindable = cellNode.Add(new UserMissionPathBindableView
+        {
+            _missionBindableView = missionView,
+            _userMissionBindableView = userMissionView,
+        });
+        var button = card.Add(new UIButton()).Responsive(18);
+        var unlock = new Sequencer().Then(card, 0.25f, Motion.Scale(1.08f, from: 1, Ease.OutCubic))
+            .Then(card, 0.25f, Motion.Scale(1, from: 1.08f, Ease.InCubic));
+        cellNode.Add(unlock);
+        return cellNode.Add(new UserMissionPathNodeCell
+        {
+            _bindableView = bindable,
+            _line = line.Node,
+            _button = button,
+            _productButton = skip,
+            _canSkip = true,
+            _skipProductIdentifier = new(MissionCatalogueIds.SkipByVideoProduct),
+            _notPurchasableLocalizedString = Says("Path_NotPurchasable"),
+            _unlockAnimationSequencerController = unlock,
+        });
+    }
+
+    private static UserMissionPathNodeContextView ContextView()
+    {
+        var description = Heading(36).Shrinking().Bound(new MissionDescriptionTextBinding());
+        var rewards = ItemViews.Strip(3, 110, 110);
+        var bar = ProgressBar(16);
+        bar.fill.Bound(new UserMissionSlicedFilledImageBinding());
+        var progress = Figure(28).Aligned(Anchor.Right).Bound(new UserMissionProgressTextBinding());
+        var claim = TextButton(Loc("Missions", "Claim")).Grow();
+        var goTo = TextButton(Says("Path_GoTo"), ButtonColor.Blue).Grow();
+        var skip = ProductButton(ButtonColor.Green, titleFormat: Says("Path_Skip")).Named("Skip")
+            .Set(it => (it.product, it.currency) = (new(MissionCatalogueIds.SkipProduct), new(PlovanCurrencyId.Premiumcurrency)))
+            .Grow();
+        var close = IconButton(Icons.Close, "Close", 56).At(Anchor.TopRight, -16, -16);
+        var swipe = Stack().Fill();
+        var rim = Patch(Color.White, Metrics.PanelRadius).Fill()
+            .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, Palette.Volt)));
+        var style = Styles(Lit(Color.Clear, Palette.Volt, rim));
+        var body = Column(16, description, rewards.Height(110), Row(16, bar.Grow(), progress.Width(140)).Level().Height(36),
+                Row(16, claim, goTo, skip).Height(Metrics.ButtonHeight))
+            .Padding(32, 24).Width(760);
+        var missionView = body.Add(Mission(body, rewards));
+        var userMissionView = body.Add(new UserMissionBindableView { _missionBindableView = missionView });
+        var panel = Stack(swipe, body, rim, close).Size(760, 380).OnRaised().With(style).Grouped(out var root);
+        var detector = swipe.Add(new UISwipeDetector { _rectTransform = panel });
+        var bindable = panel.Add(new UserMissionPathBindableView
+        {
+            _missionBindableView = missionView,
+            _userMissionBindableView = userMissionView,
+        });
+        return panel.Add(new UserMissionPathNodeContextView
+        {
+            _bindableView = bindable,
+            _swipeDetector = detector,
+            _rootCanvasGroup = root,
+            _styleBootstrap = style,
+            claimButton = claim,
+            deeplinkButton = goTo,
+            productButton = skip,
+            _productButtonToastPublisher = skip.nonInteractableToastPublisher!,
+            _closeButton = close,
+            _notEnoughLocalizedString = Says("Path_NotEnough"),
+            _notFarEnoughLocalizedString = Says("Path_NotFarEnough"),
+        });
+    }
+}
