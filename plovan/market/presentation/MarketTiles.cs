@@ -183,7 +183,16 @@ namespace Plovan.Market.Presentation.Bootstrap
             .PerResolve<IMarketEntryBuyPresenter, MarketEntryBuyPresenter>()
             .PerResolve<IMarketEntryListPresenter, MarketEntryListPresenter>()
             .PerResolve<IMarketEntryListTilePresenter, MarketEntryListTilePresenter>()
-            .PerResolve<IMarketEntryStatusTilePresenter, MarketEntryStatusTilePresenter>();
+            .PerResolve<IMarketEntryStatusTilePresenter, MarketEntryStatusTilePresenter>()
+            .PerResolve<IMarketEntryActivePresenter, MarketEntryActivePresenter>()
+            .PerResolve<IMarketEntryExpiredPresenter, MarketEntryExpiredPresenter>()
+            .PerResolve<IMarketEntrySoldPresenter, MarketEntrySoldPresenter>()
+            .PerResolve<IMarketEntryCreatePresenter, MarketEntryCreatePresenter>()
+            .PerResolve<IMarketEntryQuickSellPresenter, MarketEntryQuickSellPresenter>()
+            .PerResolve<IMarketEntrySellablePresenter, MarketEntrySellablePresenter>()
+            .PerResolve<IMarketEntrySellableTabPresenter, MarketEntrySellableTabPresenter>()
+            .PerResolve<Plovan.Market.Presentation.Logic.Interfaces.IMarketEntityValidateAction,
+                Plovan.Market.Presentation.Logic.MarketEntityValidateAction>();
     }
 
     /// <summary>The market's screens attach nothing to the use cases; it stands in the list for its place.</summary>
