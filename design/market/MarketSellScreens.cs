@@ -129,19 +129,18 @@ internal static class MarketSellScreens
         var position = Text(30).Muted().Naming(PlayerLooks.PositionName());
         var rating = Figure(40).Colored(Palette.Volt)
             .Shows((PlayerViewModel player) => player.rating.ToString(System.Globalization.CultureInfo.CurrentCulture));
-        var card = PlayerCards.View(face);
-        var reference = face.Add(new EntityReferenceBindableView { _bindableViews = [card] });
         var identity = Column(8, name, Row(16, rating, position).Pack(Anchor.Left)).Pack(Anchor.Left);
-        identity.Add(new EntityReferenceBindableView { _bindableViews = [PlayerCards.View(identity)] });
+        var player = Column(Metrics.Gap * 2, face, identity).Pack(Anchor.TopLeft);
+        var reference = player.Add(new EntityReferenceBindableView { _bindableViews = [PlayerCards.View(player)] });
 
         var price = Figure(40).Colored(Palette.Volt).Bound(new MarketEntryPriceTextBinding());
-        var listed = Column(8, Caption(Says("Sell_Listed")), Row(Metrics.Gap, price, Row(10, Icon(Icons.Clock, 28),
-                MarketScreens.TimeLeft(28)).Pack(Anchor.Left)).Level())
-            .Pack(Anchor.Left).Grouped(out var activeGroup);
+        var listed = Column(8, Caption(Says("Sell_Listed")), price,
+                Row(10, Icon(Icons.Clock, 28), MarketScreens.TimeLeft(28)).Pack(Anchor.Left))
+            .Pack(Anchor.TopLeft).Fill().Grouped(out var activeGroup);
         var entry = listed.Add(new MarketEntryBindableView());
-        var notListed = Column(8, Paragraph(Says("Sell_NotListed"), 28)).Pack(Anchor.Left).Grouped(out var inactiveGroup);
-        var header = Column(Metrics.Gap * 2, face, identity, Stack(listed, notListed).Height(120)).Pack(Anchor.TopLeft)
-            .Padding(Metrics.PanelPadding).OnPanel().Width(460).Grouped(out var headerGroup);
+        var notListed = Paragraph(Says("Sell_NotListed"), 28).Fill().Grouped(out var inactiveGroup);
+        var header = Column(Metrics.Gap * 2, player, Stack(listed, notListed).Size(400 - 2 * Metrics.PanelPadding, 150)).Pack(Anchor.TopLeft)
+            .Padding(Metrics.PanelPadding).OnPanel().Width(400).Grouped(out var headerGroup);
 
         var tabs = Tabbed(out var strip, out var pager);
         var view = Row(Metrics.Gap * 2, header, tabs.Grow()).Level();
@@ -179,25 +178,24 @@ internal static class MarketSellScreens
 
         var (minimum, minimumButton, minimumGroup) = Compare("Sell_Lowest");
         var (maximum, maximumButton, maximumGroup) = Compare("Sell_Highest");
-        var fee = Text(26).Muted();
+        var fee = Paragraph(26);
         var footer = Column(Metrics.Gap, Row(Metrics.Gap, minimumGroup, maximumGroup).Level(), fee)
-            .Pack(Anchor.Left).Grouped(out var footerGroup);
+            .Pack(Anchor.Left).Width(640 - 2 * Metrics.PanelPadding).Grouped(out var footerGroup);
 
         var similar = RowList(new ListStatus(Says("Sell_NoSimilar"), Icons.Search), (scroll, layout) => new MarketEntryCollectionView
         {
             scrollView = scroll,
             _layout = layout,
-            _cells = Cells(MarketScreens.Entry),
+            _cells = Cells(SimilarEntry),
         }, rowHeight: 0, gap: 6).Grow().As(out var similarList);
         var titles = ListHeader(
             Caption(Says("Sell_Similar")).Grow(),
-            Caption(Says("Column_Price")).Width(PriceWidth),
             Caption(Says("Column_TimeLeft")).Width(TimeWidth));
 
         var form = Column(Metrics.Gap,
                 Caption(Says("Sell_Price")), priceRow, placeholder,
                 Row(Metrics.Gap, list, delist, relist).Height(80), footer)
-            .Padding(Metrics.PanelPadding).OnPanel().Width(760);
+            .Padding(Metrics.PanelPadding).OnPanel().Width(640);
         var view = Row(Metrics.Gap, form, Column(0, titles, similar).Padding(Metrics.PanelPadding, 16).OnPanel().Grow())
             .Level();
         return Page(new MarketEntryCreateViewController
@@ -232,6 +230,14 @@ internal static class MarketSellScreens
             }),
             _maxEntriesOnMarketSetting = new(Plovan.Market.Presentation.Presenters.MarketEntryStatusTilePresenter.MaximumSetting),
         });
+    }
+
+    /// <summary>Another club's listing of the same player: only its price and its time differ.</summary>
+    private static UICollectionViewCell SimilarEntry()
+    {
+        var price = Figure(30).Colored(Palette.Volt).Bound(new MarketEntryPriceTextBinding()).Grow();
+        var row = ListRow(price, MarketScreens.TimeLeft(26).Width(TimeWidth)).Level().Height(72);
+        return row.Striped(new MarketEntryCollectionViewListCell { _bindableView = row.Add(new MarketEntryBindableView()) });
     }
 
     /// <summary>A price of the similar listings, which a tap puts into the field.</summary>

@@ -505,16 +505,13 @@ namespace Plovan.Market.Presentation.Views
         {
             _entityValue = entityValue;
             if (entityValue is null)
-            {
-                EvaluateButtons();
                 return;
-            }
             priceInputView.SetMinValueLimit(entityValue.minValue);
             priceInputView.SetMaxValueLimit(entityValue.maxValue);
+            // Either step from an empty field writes the least price.
             _priceIncreaseButton.Interactable = _priceDecreaseButton.Interactable = true;
             _placeholderTextView.Localize(() => _placeholderLocalizedString.GetText(
                 FormatNumber(entityValue.minValue), FormatNumber(entityValue.maxValue)));
-            EvaluateButtons();
         }
 
         public void ShowIndicators()
@@ -578,8 +575,10 @@ namespace Plovan.Market.Presentation.Views
             var inRange = known && valid && price >= _entityValue!.minValue && price <= _entityValue.maxValue;
             listButton.Interactable = inRange && !_maxEntriesReached;
             relistButton.Interactable = inRange;
-            _priceDecreaseButton.Interactable = valid && known && price > _entityValue!.minValue;
-            _priceIncreaseButton.Interactable = valid && known && price < _entityValue!.maxValue;
+            // From an empty field either step writes the least price, whatever else was evaluated before.
+            var empty = known && string.IsNullOrWhiteSpace(priceInputView.Text);
+            _priceDecreaseButton.Interactable = empty || (valid && known && price > _entityValue!.minValue);
+            _priceIncreaseButton.Interactable = empty || (valid && known && price < _entityValue!.maxValue);
             var color = inRange ? OstrelButton.ButtonColor.LightBlue : OstrelButton.ButtonColor.Gray;
             listButton.SetColor(color);
             relistButton.SetColor(color);

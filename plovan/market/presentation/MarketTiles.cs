@@ -195,11 +195,11 @@ namespace Plovan.Market.Presentation.Bootstrap
                 Plovan.Market.Presentation.Logic.MarketEntityValidateAction>();
     }
 
-    /// <summary>The market's screens attach nothing to the use cases; it stands in the list for its place.</summary>
+    /// <summary>Every read of the sold entries settles, on the client, the sales that it had not seen.</summary>
     public sealed class PlovanMarketScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
     {
-        public void RegisterHandlers(DependencyContainer registrator)
-        {
-        }
+        public void RegisterHandlers(DependencyContainer registrator) =>
+            this.AddHandlers(registrator.Resolve<IMarketEntryGetSoldByUserAction>())
+                .AddHandler<Plovan.Market.Logic.MarketEntrySoldHandler>();
     }
 }
