@@ -55,7 +55,7 @@ internal static class MarketSellScreens
     {
         var panel = OwnList("Expired_Empty", out var list, out var dropdown, out var sorting);
         var relist = TextButton(Says("Expired_RelistAll"), ButtonColor.LightBlue).Width(300).Named("RelistAll");
-        var delist = TextButton(Says("Expired_DelistAll"), ButtonColor.Gray).Width(300).Named("DelistAll");
+        var delist = TextButton(Says("Expired_DelistAll"), ButtonColor.DarkBlue).Width(300).Named("DelistAll");
         return Page(new MarketEntryExpiredViewController
         {
             view = Column(Metrics.Gap, Row(Metrics.Gap, delist, relist, Spacer(), sorting).Height(72), panel)
@@ -171,9 +171,9 @@ internal static class MarketSellScreens
         var increase = TextButton(ButtonColor.Gray, Icon(Icons.Plus, 36)).Size(96, 80).Named("PriceUp");
         var priceRow = Row(Metrics.Gap, decrease, input, increase).Level().Height(80);
 
-        var list = TextButton(Says("Sell_List"), ButtonColor.LightBlue).Width(320).Named("List");
-        var relist = TextButton(Says("Sell_Relist"), ButtonColor.LightBlue).Width(320).Named("Relist");
-        var delist = TextButton(Says("Sell_Remove"), ButtonColor.Red).Width(320).Named("Remove");
+        var list = TextButton(Says("Sell_List"), ButtonColor.LightBlue).Width(270).Named("List");
+        var relist = TextButton(Says("Sell_Relist"), ButtonColor.LightBlue).Width(270).Named("Relist");
+        var delist = TextButton(Says("Sell_Remove"), ButtonColor.Red).Width(270).Named("Remove");
         var toast = list.Add(new OstrelButtonNonInteractableToastPublisher { _targetButton = list });
 
         var (minimum, minimumButton, minimumGroup) = Compare("Sell_Lowest");

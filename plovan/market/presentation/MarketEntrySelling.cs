@@ -101,7 +101,8 @@ namespace Plovan.Market.Presentation.Logic
             void Answer(IAlertView shown, bool goOn)
             {
                 chosen = true;
-                shown.Dismiss(() => answer.TrySetResult(goOn));
+                shown.Dismiss();
+                answer.TrySetResult(goOn);
             }
         }
     }

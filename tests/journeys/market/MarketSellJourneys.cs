@@ -79,33 +79,67 @@ public sealed class MarketSellJourneys : Journey
     });
 
     [Fact]
-    public Task A_club_quick_sells_a_listed_player_for_his_least_price() => Play(game =>
+    public Task A_star_is_listed_only_once_confirmed_and_quick_sold_for_his_least_price() => Play(game =>
     {
         game.Enter();
+        var coins = Spend(game, 1000);
+        var star = PlayerCatalogue.All.First(card => card.rating >= 85 && card.sellMinPrice > 0 && card.isActive);
+        var granted = game.OnServer(call => Inventory.Grant(call, star.Reference()))[0];
+        Game.Resolve<IUserEntityReferencesAssignAction>()
+            .ProcessAsync(([granted], game.OnServer(call => call.UserId))).Forget();
+        game.Settle();
+        Game.Resolve<IUserPlayerChangeLocationAction>()
+            .ProcessAsync([new UserPlayerLocationChange(granted.id, UserPlayerLocation.Collection)]).Forget();
+        game.Settle();
+        var name = string.IsNullOrEmpty(star.commonName) ? star.lastName : star.commonName;
+
         game.Tap("Market");
         game.Tap("Your listings");
         game.Tap("SellPlayer");
-        var card = ListFirstSellable(game, highest: false);
+        game.WaitFor(name);
+        game.Tap(name);
+        game.WaitFor("List");
+        game.Tap("PriceUp");
+        game.Tap("List");
+        game.WaitFor("Yes");
+        game.Look("market-create-confirm");
+
+        // Cancel sends nothing and frees the button; the back key is a Cancel too.
+        game.Tap("Cancel");
+        game.WaitUntilGone("Yes");
+        Assert.Empty(game.OnServer(TransferMarket.Listings.All));
+        game.Tap("List");
+        game.WaitFor("Yes");
+        game.Back();
+        game.WaitUntilGone("Yes");
+        Assert.Empty(game.OnServer(TransferMarket.Listings.All));
+
+        game.Tap("List");
+        game.WaitFor("Yes");
+        game.Tap("Yes");
+        game.WaitUntil(() => game.Reads("is on the market for"), "the listing's toast");
+        Assert.Single(game.OnServer(TransferMarket.Listings.All));
+
         game.Back();
         game.Tap("Active");
         game.WaitFor("MarketEntry");
-        var coins = Spend(game, 1000);
         game.Tap(game.Shown<Plovan.Market.Presentation.Views.MarketEntryCollectionViewListCell>()[0].Node);
         game.WaitFor("Quick sell");
         game.Look("market-relist");
         game.Tap("Quick sell");
         game.WaitFor("QuickSell");
         game.Look("market-quick-sell");
-        var least = game.OnServer(call => PlayerCatalogue.Get(Squads.Cards.Get(call, card).baseId).sellMinPrice);
         game.Tap("QuickSell");
-        Confirm(game, "market-quick-sell-confirm");
+        game.WaitFor("Yes");
+        game.Look("market-quick-sell-confirm");
+        game.Tap("Yes");
         game.WaitUntil(() => game.Reads(" sold for "), "the sale's toast");
         game.Look("market-quick-sold");
 
-        Assert.Null(game.OnServer(call => Squads.Cards.Find(call, card)));
+        Assert.Null(game.OnServer(call => Squads.Cards.Find(call, granted.id)));
         Assert.Empty(game.OnServer(TransferMarket.Listings.All));
-        Assert.Equal(coins + least, ServerCoins(game));
-        Assert.Equal(coins + least, ClientCoins);
+        Assert.Equal(coins + star.sellMinPrice, ServerCoins(game));
+        Assert.Equal(coins + star.sellMinPrice, ClientCoins);
         Assert.Empty(game.Disagreements());
     });
 
