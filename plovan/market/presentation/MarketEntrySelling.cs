@@ -213,9 +213,9 @@ namespace Plovan.Market.Presentation.Presenters
             {
                 return await _marketEntityValidateAction.ProcessAsync((reference, price, true));
             }
-            catch (Exception exception)
+            catch (Exception exception) when (exception is not OperationCanceledException)
             {
-                LogException(exception);
+                Log.Warning(LogChannel.Logic, $"The sale was not confirmed: {exception.Message}");
                 return false;
             }
         }
@@ -316,9 +316,9 @@ namespace Plovan.Market.Presentation.Presenters
                 goOn = _trackedEntityReference is not null
                     && await _marketEntityValidateAction.ProcessAsync((_trackedEntityReference, price, false));
             }
-            catch (Exception exception)
+            catch (Exception exception) when (exception is not OperationCanceledException)
             {
-                LogException(exception);
+                Log.Warning(LogChannel.Logic, $"The listing was not confirmed: {exception.Message}");
             }
             if (!goOn)
                 _view?.DidFailToChangeEntryStatus();
