@@ -61,7 +61,7 @@ namespace Plovan.Market.Presentation.Presenters
             {
                 builder = router => router.Route<IMarketEntrySellableTabView>(new()
                 {
-                    [nameof(UserEntityReferenceViewModel)] = ReferenceOf(player),
+                    [nameof(UserEntityReferenceViewModel)] = player.ToUserEntityReference(),
                     [nameof(UserPlayerViewModel)] = player,
                 }),
             });
@@ -77,11 +77,6 @@ namespace Plovan.Market.Presentation.Presenters
         public void OnMessage(UserPlayerLocationChangedMessage message) => LoadDataAsync().Forget();
 
         public void OnMessage(UserPlayerRemovedMessage message) => LoadDataAsync().Forget();
-
-        /// <summary>The owned card as the market names it.</summary>
-        public static UserEntityReferenceViewModel ReferenceOf(UserPlayerViewModel player) => new(
-            player.id,
-            new EntityReferenceViewModel(player.baseId, (int)PlovanEntityType.Player, player.content?.fullDisplayName ?? "", null));
     }
 
     /// <summary>Gathers what the selling tabs need: the card's price limits and its own listing, if it has one.</summary>

@@ -143,6 +143,26 @@ public sealed class MarketSellJourneys : Journey
         Assert.Empty(game.Disagreements());
     });
 
+    [Fact]
+    public Task A_card_of_the_squad_leads_to_its_selling_tabs() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Team");
+        game.Tap("Squad");
+        game.WaitFor("Tab_All");
+        var spare = PlayerCatalogue.Get(game.OnServer(Squads.Cards.All)
+            .First(card => card.location == UserPlayerLocation.Collection).baseId);
+        var name = string.IsNullOrEmpty(spare.commonName) ? spare.lastName : spare.commonName;
+        game.ScrollTo(name);
+        game.Tap(name);
+        game.WaitFor("SellCard");
+        game.Look("squad-card-sell");
+        game.Tap("SellCard");
+        game.WaitFor("Transfer list");
+        game.WaitFor("List");
+        game.Look("squad-card-selling");
+    });
+
     /// <summary>Opens the first card that could be sold, lists him at one end of his range and says which card he was.</summary>
     private static long ListFirstSellable(Game game, bool highest)
     {
