@@ -19,6 +19,13 @@ namespace Plovan.Market.Presentation
         public const long defaultValidateMarketEntryPlayerMinimumRating = 85;
     }
 
+    /// <summary>A price that writes itself in the language shown at the time, so that a toast follows a change of it.</summary>
+    internal sealed record WrittenPrice(CurrencyDefinition? currency, long amount)
+    {
+        public override string ToString() =>
+            currency?.Format(amount) ?? amount.ToString("N0", CultureInfo.CurrentCulture);
+    }
+
     /// <summary>The last step of every listing and quick sale: it leaves the selling screens with a word.</summary>
     internal static class MarketEntrySaleEnd
     {
@@ -226,7 +233,7 @@ namespace Plovan.Market.Presentation.Presenters
                 {
                     var currency = _currencyViewModelCollection.GetByIdentifier(sale.currencyId);
                     MarketEntrySaleEnd.ToastAndClose(_messageBus, "Toast_EntrySold", _trackedEntityReference?.entity.name,
-                        currency is null ? sale.price.ToString(CultureInfo.CurrentCulture) : currency.definition.Format(sale.price));
+                        new WrittenPrice(currency?.definition, sale.price));
                 },
                 _ => _view?.DidFailToQuickSell());
     }
@@ -338,7 +345,7 @@ namespace Plovan.Market.Presentation.Presenters
                     }
                     var listed = mapper.MapSingle(entry);
                     MarketEntrySaleEnd.ToastAndClose(_messageBus, "Toast_EntryCreated",
-                        entry.ownedEntity.entity.name, listed.currency.definition.Format(listed.price));
+                        entry.ownedEntity.entity.name, new WrittenPrice(listed.currency.definition, listed.price));
                 },
                 _ =>
                 {
@@ -489,7 +496,7 @@ namespace Plovan.Market.Presentation.Views
             relistButton.Node.SetActive(entry is not null);
             delistButton.Node.SetActive(entry is not null);
             if (entry is not null)
-                priceInputView.Text = FormatNumber(entry.price);
+                priceInputView.Text = entry.price.ToString(CultureInfo.InvariantCulture);
         }
 
         public virtual void SetMaxEntryCountIsReached(bool isReached)
