@@ -119,10 +119,15 @@ namespace Plovan.Market.Presentation.Views
     {
         public required UserPlayerCollectionView collectionView { get; init; }
 
+        /// <summary>An empty list is no failure: it shows the list's own empty state.</summary>
         public virtual void DidLoadData(List<UserPlayerViewModel> players)
         {
             collectionView.SetDataSource(players);
             collectionView.ReloadData(animated: true);
+            if (players.Count == 0)
+                collectionView.ShowNoDataState(animated: true);
+            else
+                collectionView.HideStatusContainer(animated: false);
         }
 
         public override void DidLoadNoData() => collectionView.ShowNoDataState(animated: true);
