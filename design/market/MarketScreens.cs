@@ -59,7 +59,7 @@ internal static class MarketScreens
     }
 
     /// <summary>A card on sale: the player, his asking price and how long he stays on the market.</summary>
-    private static UICollectionViewCell Entry()
+    internal static UICollectionViewCell Entry()
     {
         var player = Player(PlayerCards.CompactFace().Size(CardWidth, 90), 30, 24).Grow();
         var price = Figure(30).Colored(Palette.Volt).Width(PriceWidth).Bound(new MarketEntryPriceTextBinding());
@@ -72,7 +72,7 @@ internal static class MarketScreens
     }
 
     /// <summary>A card's face beside the player's name, his main position and his rating.</summary>
-    private static HorizontalLayoutGroup Player(Component face, float nameSize, float lineSize)
+    internal static HorizontalLayoutGroup Player(Component face, float nameSize, float lineSize)
     {
         var name = Text(nameSize).Bold().Shrinking().Shows((PlayerViewModel player) => player.fullDisplayName);
         var position = Text(lineSize).Muted().Naming(PlayerLooks.PositionName());
@@ -83,14 +83,14 @@ internal static class MarketScreens
     }
 
     /// <summary>Makes the tree show the owned card of an entry.</summary>
-    private static UserEntityReferenceBindableView Owned(Component tree)
+    internal static UserEntityReferenceBindableView Owned(Component tree)
     {
         var card = PlayerCards.View(tree);
         var slot = tree.Add(new EntityReferenceBindableView { _bindableViews = [card] });
         return tree.Add(new UserEntityReferenceBindableView { _entityReferenceBindableView = slot });
     }
 
-    private static UITextView TimeLeft(float size) => Text(size).Bound(new MarketEntryTimeLeftTextBinding
+    internal static UITextView TimeLeft(float size) => Text(size).Bound(new MarketEntryTimeLeftTextBinding
     {
         _defaultTextColor = Palette.Text,
         _expiredTextColor = Palette.Red,
@@ -100,7 +100,7 @@ internal static class MarketScreens
         Stack(Paragraph(Says("Footer_MoreResults"), 26).Muted().Centered().Fill())
             .Add(new MarketEntryCollectionViewListFooter());
 
-    private static RectTransform Sorting(out MarketEntrySortingDropDown dropdown)
+    internal static RectTransform Sorting(out MarketEntrySortingDropDown dropdown)
     {
         (string Key, SortDescriptorDefinition<MarketEntryViewModel> Order)[] orders =
         [
@@ -220,8 +220,8 @@ internal static class MarketScreens
         return Kit.Tile(new MarketEntryStatusTileViewController
         {
             view = view,
-            _deepLinkDefinition = Link<UserPlayerListView>(),
-        }, Says("Tile_Status"), art: sign.Node);
+            _deepLinkDefinition = Link<MarketEntryStatusTabTabView>(),
+        }, Says("Tile_Status"), art: sign.Node, badges: [MarketSellDesign.Expired, MarketSellDesign.SoldBadge]);
     }
 
     private static (UITextView Count, Component Line) Count(string key)

@@ -63,11 +63,12 @@ internal static class OverviewScreens
         var positions = Positions(out var pitch);
         var location = Text(30).Bold().Localized(out var locationText);
         var jump = TextButton(Says("ToLineup"), ButtonColor.LightBlue).Width(300).As(out var button);
+        var sell = TextButton(Says("Sell"), ButtonColor.Green).Width(300).Named("SellCard");
         var view = Column(Metrics.Gap * 1.5f,
                 card,
                 Row(Metrics.Gap * 2,
                     Column(12, Caption(Says("Positions")), positions),
-                    Column(Metrics.Gap, location, jump).Pack(Anchor.BottomLeft).Grow()).Level())
+                    Column(Metrics.Gap, location, Row(Metrics.Gap, jump, sell)).Pack(Anchor.BottomLeft).Grow()).Level())
             .Add(new UserPlayerOverviewSummaryView
             {
                 _bindableView = card,
@@ -77,6 +78,11 @@ internal static class OverviewScreens
                 _locationCollectionLocalizedString = Says("Location_Collection"),
                 button = button,
                 _deeplinkIndicator = jump.Node,
+                _sellDeeplinkButton = sell.Add(new BaseDeeplinkButton
+                {
+                    _button = sell,
+                    _deeplinkDefinition = Link<Plovan.Market.Presentation.Views.MarketEntrySellableTabView>(),
+                }),
             });
         return Page(new UserPlayerOverviewSummaryViewController
         {

@@ -23,8 +23,9 @@ namespace Ostrel.Market.Presentation.Binding.MarketPlayer.Bindings
 
     public sealed class MarketEntryPriceTextBinding : TextBinding<MarketEntryViewModel>
     {
+        /// <summary>Written again in the figures of each language that is chosen while it shows.</summary>
         public override void Bind(UITextView component, MarketEntryViewModel model) =>
-            component.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, model.currency.definition.format, model.price);
+            component.Localize(() => model.currency.definition.Format(model.price));
     }
 
     /// <summary>Takes the expired colour from the very second of the expiry.</summary>

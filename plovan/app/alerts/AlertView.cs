@@ -154,5 +154,13 @@ public sealed class AlertView : PlovanViewController.View, IAlertView, IConfirmK
         return template.Instantiate(container);
     }
 
-    private void HandleOnComplete() => onComplete?.Invoke();
+    /// <summary>An alert closed in any way, its buttons, its background, its close button or the back key, completes once.</summary>
+    internal void Complete() => HandleOnComplete();
+
+    private void HandleOnComplete()
+    {
+        var completion = onComplete;
+        onComplete = null;
+        completion?.Invoke();
+    }
 }

@@ -13,6 +13,12 @@ public sealed class AlertViewController : PlovanViewController<AlertView>
         context.GetValue<Action<IAlertView>>(BuilderKey)?.Invoke(view);
     }
 
+    public override void HandleDestroy()
+    {
+        base.HandleDestroy();
+        view.Complete();
+    }
+
     protected override void RemoveListeners()
     {
         base.RemoveListeners();

@@ -256,8 +256,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
     private static void FillMarketHooks(DependencyContainer registrator)
     {
         registrator.Resolve<IActionFactory<IMarketEntryCreatedAction>>()
-            .AddAction((int)PlovanEntityType.Player, registrator.Resolve<UserPlayerMarketEntryCreatedAction>());
+            .AddAction((int)PlovanEntityType.Player, registrator.Resolve<IUserPlayerMarketEntryCreatedAction>());
         registrator.Resolve<IActionFactory<IMarketEntryDeletedAction>>()
-            .AddAction((int)PlovanEntityType.Player, registrator.Resolve<UserPlayerMarketEntryDeletedAction>());
+            .AddAction((int)PlovanEntityType.Player, registrator.Resolve<IUserPlayerMarketEntryDeletedAction>());
     }
 }

@@ -183,14 +183,23 @@ namespace Plovan.Market.Presentation.Bootstrap
             .PerResolve<IMarketEntryBuyPresenter, MarketEntryBuyPresenter>()
             .PerResolve<IMarketEntryListPresenter, MarketEntryListPresenter>()
             .PerResolve<IMarketEntryListTilePresenter, MarketEntryListTilePresenter>()
-            .PerResolve<IMarketEntryStatusTilePresenter, MarketEntryStatusTilePresenter>();
+            .PerResolve<IMarketEntryStatusTilePresenter, MarketEntryStatusTilePresenter>()
+            .PerResolve<IMarketEntryActivePresenter, MarketEntryActivePresenter>()
+            .PerResolve<IMarketEntryExpiredPresenter, MarketEntryExpiredPresenter>()
+            .PerResolve<IMarketEntrySoldPresenter, MarketEntrySoldPresenter>()
+            .PerResolve<IMarketEntryCreatePresenter, MarketEntryCreatePresenter>()
+            .PerResolve<IMarketEntryQuickSellPresenter, MarketEntryQuickSellPresenter>()
+            .PerResolve<IMarketEntrySellablePresenter, MarketEntrySellablePresenter>()
+            .PerResolve<IMarketEntrySellableTabPresenter, MarketEntrySellableTabPresenter>()
+            .PerResolve<Plovan.Market.Presentation.Logic.Interfaces.IMarketEntityValidateAction,
+                Plovan.Market.Presentation.Logic.MarketEntityValidateAction>();
     }
 
-    /// <summary>The market's screens attach nothing to the use cases; it stands in the list for its place.</summary>
+    /// <summary>Every read of the sold entries settles, on the client, the sales that it had not seen.</summary>
     public sealed class PlovanMarketScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
     {
-        public void RegisterHandlers(DependencyContainer registrator)
-        {
-        }
+        public void RegisterHandlers(DependencyContainer registrator) =>
+            this.AddHandlers(registrator.Resolve<IMarketEntryGetSoldByUserAction>())
+                .AddHandler<Plovan.Market.Logic.MarketEntrySoldHandler>();
     }
 }

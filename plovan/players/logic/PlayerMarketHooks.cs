@@ -3,9 +3,13 @@ using Ostrel.Market.Logic.Actions.Interfaces;
 
 namespace Plovan.Players;
 
+public interface IUserPlayerMarketEntryCreatedAction : IMarketEntryCreatedAction;
+
+public interface IUserPlayerMarketEntryDeletedAction : IMarketEntryDeletedAction;
+
 /// <summary>Moves a listed card, in the cached squad, to the market; it publishes nothing.</summary>
 public sealed class UserPlayerMarketEntryCreatedAction(ICache cache)
-    : ScriptableActionInputVoid<MarketEntry>, IMarketEntryCreatedAction
+    : ScriptableActionInputVoid<MarketEntry>, IUserPlayerMarketEntryCreatedAction
 {
     protected override Task GenerateOutputAsync(MarketEntry entry) =>
         UserPlayerMarketMove.Place(cache, entry, UserPlayerLocation.Market);
@@ -13,7 +17,7 @@ public sealed class UserPlayerMarketEntryCreatedAction(ICache cache)
 
 /// <summary>Brings a card that came off the market back to the collection, in the cached squad.</summary>
 public sealed class UserPlayerMarketEntryDeletedAction(ICache cache)
-    : ScriptableActionInputVoid<MarketEntry>, IMarketEntryDeletedAction
+    : ScriptableActionInputVoid<MarketEntry>, IUserPlayerMarketEntryDeletedAction
 {
     protected override Task GenerateOutputAsync(MarketEntry entry) =>
         UserPlayerMarketMove.Place(cache, entry, UserPlayerLocation.Collection);

@@ -1,3 +1,5 @@
+using Ostrel.Economy;
+using Plovan.Economy;
 namespace Plovan.Players;
 
 /// <summary>One owned card, in tabs: where it can play and where it is, its other versions, and itself.</summary>
@@ -75,6 +77,9 @@ public sealed class UserPlayerOverviewSummaryView : PlovanViewController.View
     public required Button button { get; init; }
     public Node? _deeplinkIndicator { private get; init; }
 
+    /// <summary>Opens the card's selling screens, for a card of the collection or one on the market.</summary>
+    public BaseDeeplinkButton? _sellDeeplinkButton { private get; init; }
+
     public void Bind(UserPlayerViewModel? player, bool canJump = true)
     {
         _bindableView.Bind(player);
@@ -87,6 +92,18 @@ public sealed class UserPlayerOverviewSummaryView : PlovanViewController.View
         button.Interactable = isReal && canJump;
         _deeplinkIndicator?.SetActive(isReal && canJump);
         _locationLocalizeStringEvent.Node.SetActive(isReal);
+
+        var canSell = player is { isEmpty: false, isOwn: true, location: UserPlayerLocation.Collection or UserPlayerLocation.Market }
+            && !player.behaviour.IsUnsellable();
+        _sellDeeplinkButton?.Node.SetActive(canSell);
+        if (canSell)
+        {
+            _sellDeeplinkButton!.SetData(new()
+            {
+                [nameof(UserEntityReferenceViewModel)] = player!.ToUserEntityReference(),
+                [nameof(UserPlayerViewModel)] = player,
+            });
+        }
     }
 }
 

@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Plovan.Account;
+using Plovan.Economy;
 
 namespace Plovan.Players;
 
@@ -27,6 +28,10 @@ public sealed record UserPlayerViewModel(
     /// <summary>A card of the catalogue, for a place that expects an owned one.</summary>
     public static UserPlayerViewModel Empty(PlayerViewModel player) =>
         new(0, player.id, 0, 0, 0, false, UserPlayerLocation.Unknown, player, 0, 0, null, 0, 0, null);
+
+    /// <summary>The owned card as the market and the economy name it.</summary>
+    public UserEntityReferenceViewModel ToUserEntityReference() => new(
+        id, new EntityReferenceViewModel(baseId, (int)PlovanEntityType.Player, content?.fullDisplayName ?? "", null));
 
     public bool IsInjured(long timestamp) => injuryRecoveredTimestamp > 0 && timestamp < injuryRecoveredTimestamp;
 
