@@ -11,6 +11,8 @@ internal sealed class CollectionBookDesign : IDesignArea
         .Screen(CollectionBookScreens.Overview, link: "collectionbook/books")
         .Screen(CollectionBookScreens.Statistics, link: "collectionbook/statistics")
         .Screen(CollectionBookScreens.RewardTrack, link: "collectionbook/track")
+        .Screen(CollectionBookPagesScreen.Screen)
+        .Template(CollectionBookPagesScreen.Book)
         .Tile(Hub.Team, HubRow.Top, order: 30, CollectionBookScreens.Tile, weight: 0.5f)
         .Injectable(() => new CollectionBookTemplateDefinitionCollection
         {

@@ -277,3 +277,26 @@ public sealed class CollectionBookTemplateCoverMetadata : ICollectionBookTemplat
     public Sprite GetSprite(long value) =>
         atlas.GetValueOrDefault(string.Format(CultureInfo.InvariantCulture, CoverFormat, value)) ?? fallbackSprite;
 }
+
+/// <summary>A sideways swipe over the book does what the button on that side would.</summary>
+public sealed class CollectionBookSwipeArea : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    private const float SwipeDistance = 80;
+
+    public required CollectionBookNavigationButtonView _nextNavigationButtonView { private get; init; }
+    public required CollectionBookNavigationButtonView _previousNavigationButtonView { private get; init; }
+
+    public void OnBeginDrag(PointerEvent pointer) { }
+
+    public void OnDrag(PointerEvent pointer) { }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        var distance = pointer.Position.X - pointer.PressPosition.X;
+        if (MathF.Abs(distance) < SwipeDistance)
+            return;
+        var side = distance < 0 ? _nextNavigationButtonView : _previousNavigationButtonView;
+        if (side.isShowing && side.button.Interactable)
+            side.button.Clicked.Invoke();
+    }
+}
