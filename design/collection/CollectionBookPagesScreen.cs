@@ -37,7 +37,6 @@ internal static class CollectionBookPagesScreen
     public static CollectionBookCatalogBookView Book()
     {
         var (width, height) = (PageWidth * 2, PageHeight);
-        var bookContent = Stack().Add(new CollectionBookBindableView());
 
         var frontCover = Cover(out var frontCoverView);
         var innerCover = Blank(out var innerCoverView);
@@ -72,9 +71,12 @@ internal static class CollectionBookPagesScreen
         stacked.Node.SetActive(false);
         var spine = Patch(Palette.Hairline).Size(4, PageHeight).Set(it => it.Transform.SetAnchors(new(0.5f), new(0.5f)));
 
-        var panel = Stack([stacked.Node, leftPage.Node, rightPage.Node,
-                .. papers.SelectMany(paper => new[] { paper.Front.Node, paper.Back.Node }), clip.Node, spine.Node])
-            .Size(width, height).At(Anchor.Center, 0, -24);
+        // The curl orders the sheets among the panel's children, so the rest lies outside it.
+        var panel = Stack([leftPage.Node, rightPage.Node,
+                .. papers.SelectMany(paper => new[] { paper.Front.Node, paper.Back.Node }), clip.Node])
+            .Size(width, height).At(Anchor.Center);
+        var bookContent = panel.Add(new CollectionBookBindableView());
+        var book = Stack(stacked.Node, panel.Node, spine.Node).Size(width, height).At(Anchor.Center, 0, -24);
         var curl = panel.Add(new CollectionBookAnimationView
         {
             _bookPanel = panel,
@@ -84,7 +86,7 @@ internal static class CollectionBookPagesScreen
             papers = papers,
             interactable = false,
             StartFlippingPaper = 0,
-            EndFlippingPaper = 1,
+            EndFlippingPaper = 2,
         });
         var animator = panel.Add(new CollectionBookPageFlipAnimator { book = curl, duration = 0.6f });
 
@@ -93,7 +95,7 @@ internal static class CollectionBookPagesScreen
             _animationDuration = 0.6f,
             _collectionBookAnimationView = curl,
             _collectionBookPageFlipAnimator = animator,
-            _collectionBookBindableView = bookContent.Node.Get<CollectionBookBindableView>()!,
+            _collectionBookBindableView = bookContent,
             _poolAblePages =
             [
                 new(CollectionBookPageType.Front, [new(innerCoverView, openCoverView)]),
@@ -106,14 +108,14 @@ internal static class CollectionBookPagesScreen
         panel.Add(new CollectionBookPoolAbleViewRefreshRateBooster { _collectionBookPoolAbleView = pooled });
         _ = frontCoverView;
 
-        var close = NavigationButton(Icons.Close, "Close", ButtonColor.Blue).At(Anchor.TopRight, Metrics.Margin, 28);
-        var contents = NavigationButton(Icons.List, "Contents", ButtonColor.Blue).At(Anchor.TopLeft, Metrics.Margin, 28);
-        var previous = NavigationButton(Icons.Back, "Previous", ButtonColor.Blue).At(Anchor.Left, Metrics.Margin, -24);
+        var close = NavigationButton(Icons.Close, "Close", ButtonColor.LightBlue).At(Anchor.TopRight, Metrics.Margin, 28);
+        var contents = NavigationButton(Icons.List, "Contents", ButtonColor.LightBlue).At(Anchor.TopLeft, Metrics.Margin, 28);
+        var previous = NavigationButton(Icons.Back, "Previous", ButtonColor.LightBlue).At(Anchor.Left, Metrics.Margin, -24);
         var next = NavigationButton(Icons.Next, "Next", ButtonColor.Green).At(Anchor.Right, Metrics.Margin, -24);
         panel.Add(new CollectionBookSwipeArea { _nextNavigationButtonView = next, _previousNavigationButtonView = previous });
         var foreword = Foreword(out var forewordGroup, out var openButton);
 
-        var root = Stack(bookContent.Node, panel.Node, close.Node, contents.Node, previous.Node, next.Node, foreword.Node)
+        var root = Stack(book.Node, close.Node, contents.Node, previous.Node, next.Node, foreword.Node)
             .Fill().Grouped(out var group);
         CollectionBookCatalogBookView? shell = null;
         var appear = root.Add(new Sequencer()
@@ -164,7 +166,8 @@ internal static class CollectionBookPagesScreen
     {
         var paper = Stack().Fill().OnPanel();
         var side = Stack([paper.Node, .. content]).Size(PageWidth, PageHeight).Set(Pinned(0)).Grouped(out var group, 0);
-        var image = side.Add(new UIImageView());
+        // The side takes the pointer, so that a swipe anywhere on the page reaches the book.
+        var image = side.Add(new UIImageView { ReceivesPointer = true });
         return (side, group, image);
     }
 
@@ -186,7 +189,6 @@ internal static class CollectionBookPagesScreen
                 Caption(Says("Book_Cover")).Centered())
             .Pack(Anchor.Center).Fill();
         var page = Stack(leather.Node, content.Node).Fill();
-        page.Add(new CollectionBookBindableView());
         view = page.Add(new CollectionBookFrontCoverPageView { entries = [] });
         return page;
     }
@@ -205,7 +207,8 @@ internal static class CollectionBookPagesScreen
     {
         var cells = Enumerable.Range(0, IndexRowsPerPage).Select(_ => IndexCell()).ToArray();
         var heading = title is null ? Stack().Height(64) : (RectTransform)Heading(title, 52).Height(64).Transform;
-        var column = Column(16, [heading.Node, .. cells.Select(cell => cell.Node)]).Padding(48, 40).Fill();
+        Node[] below = title is null ? [BookSummary().Grow().Node] : [];
+        var column = Column(16, [heading.Node, .. cells.Select(cell => cell.Node), .. below]).Padding(48, 40).Fill();
         view = column.Add(new CollectionBookIndexPageView
         {
             entries = [.. cells.Select(cell => cell.Transform)],
@@ -213,6 +216,15 @@ internal static class CollectionBookPagesScreen
         });
         return column.Transform;
     }
+
+    /// <summary>What the book holds, where the contents leave room.</summary>
+    private static VerticalLayoutGroup BookSummary() => Column(Metrics.Gap,
+            Icon(Icons.Book, 180).Colored(Palette.Volt),
+            Heading(48).Centered().Set(it => it.Wrap = true).Width(PageWidth - 160)
+                .Bound(new CollectionBookNameLocalizedTextBinding()),
+            Paragraph(28).Centered().Width(PageWidth - 160).Shows((CollectionBookViewModel book) =>
+                Says("Book_Holds").GetText(book.allEntities.Count, book.groups.Length)))
+        .Pack(Anchor.Center);
 
     private static CollectionBookIndexCell IndexCell()
     {
@@ -313,25 +325,28 @@ internal static class CollectionBookPagesScreen
         var missing = Column(8, Icon(Icons.Search, 48).Colored(Palette.Muted), Text(Says("Book_Missing"), 24).Muted()
                 .Centered())
             .Pack(Anchor.Center).Fill();
-        var placeholder = Stack(ghost.Node, veil.Node, missing.Node).Size(200, 280).Grouped(out var placeholderGroup, 0);
-        var collected = Stack(card.Node).Size(200, 280).Grouped(out var entityGroup, 0);
+        var placeholder = Stack(ghost.Node, veil.Node, missing.Node).Size(200, 280);
+        var collected = Stack(card.Node).Size(200, 280);
         var placeholderButton = placeholder.Add(new UIButton()).Responsive(Metrics.ControlRadius).Sounding(Sounds.Tap);
         var entityButton = collected.Add(new UIButton()).Responsive(Metrics.ControlRadius).Sounding(Sounds.Tap);
-        var index = Text(24).Bold().Muted().Bound(new CollectionBookEntityIndexTextBinding());
-        var points = Text(24).Bold().Colored(Palette.Volt).Aligned(Anchor.Right)
-            .Bound(new CollectionBookEntityPointsTextBinding());
-        var caption = Row(8, index.Grow(), points).Width(200).Height(32);
-        var cell = Column(6, Stack(placeholder.Node, collected.Node).Size(200, 280), caption).Named("Book slot");
+        var cell = Stack(Column(6, placeholder, Caption()).Node, Column(6, collected, Caption()).Node)
+            .Size(200, 318).Named("Book slot");
         return cell.Add(new CollectionBookEntityCell
         {
             _placeholderButton = placeholderButton,
             _entityButton = entityButton,
-            _placeHolderCanvasGroup = placeholderGroup,
-            _entityCanvasGroup = entityGroup,
+            _placeHolderCanvasGroup = placeholder.Node.Parent!.GetOrAdd<CanvasGroup>(),
+            _entityCanvasGroup = collected.Node.Parent!.GetOrAdd<CanvasGroup>(),
             _placeHolderEntityReferenceBindableView = ghost,
             _entityReferenceBindableView = card,
-            _collectionBookEntityBindableView = caption.Add(new CollectionBookEntityBindableView()),
+            _collectionBookEntityBindableView = cell.Add(new CollectionBookEntityBindableView()),
         });
+
+        // Under the card or its placeholder, so that an empty slot shows neither.
+        static HorizontalLayoutGroup Caption() => Row(8,
+                Text(24).Bold().Muted().Bound(new CollectionBookEntityIndexTextBinding()).Grow(),
+                Text(24).Bold().Colored(Palette.Volt).Aligned(Anchor.Right).Bound(new CollectionBookEntityPointsTextBinding()))
+            .Width(200).Height(32);
     }
 
     private static CollectionBookNavigationButtonView NavigationButton(Sprite icon, string name, ButtonColor color)

@@ -161,6 +161,110 @@ public sealed class CollectionBookJourneys : Journey
             Assert.False(books.HasUnclaimedGroupRewards());
         });
 
+    [Fact]
+    public Task A_book_opens_on_its_contents_turns_its_pages_and_claims_a_full_one() => Play(
+        game =>
+        {
+            game.Enter();
+            game.Remember("user", Game.Resolve<IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
+        },
+        game =>
+        {
+            game.Server.Ready.Wait();
+            var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
+            var wave = PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == 1).ToList();
+            game.Server.World.Transact(call => Squads.Sign(call, wave), user);
+
+            game.Enter();
+            game.Tap("Team");
+            game.WaitFor("Collection book");
+            game.Tap("Collection book");
+            game.WaitFor<CollectionBookGridView>();
+            game.Tap("series books");
+            game.WaitFor<CollectionBookOverviewView>();
+            game.Settle();
+            game.Tap("Reward waiting");
+            game.WaitFor<CollectionBookView>();
+            game.WaitFor("Open book");
+            game.Look("collectionbook-foreword");
+
+            // The first book ever opened shows the foreword; the book opens on its contents.
+            game.Tap("Open book");
+            game.WaitFor("Contents");
+            game.Settle();
+            game.Look("collectionbook-contents");
+            Assert.False(game.Sees("Previous"));
+            Assert.True(game.Sees("Next"));
+
+            // The full page, from the contents: its cards and its claim.
+            game.Tap("Reward waiting");
+            game.WaitFor("Claim group");
+            game.Settle();
+            game.Look("collectionbook-spread");
+            Assert.True(game.Sees("Previous"));
+            var books = Game.Resolve<IUserCollectionBooks>();
+            var page = books.current!.SelectMany(book => book.groups.Values).Single(group => group.isClaimable);
+
+            game.Tap("Claim group");
+            game.WaitUntil(() => books.current!.SelectMany(book => book.groups.Values)
+                .Single(group => group.group.id == page.group.id).isClaimed, "the claim");
+            game.Settle();
+            while (game.Sees("Continue"))
+            {
+                game.Tap("Continue");
+                game.Settle();
+            }
+            game.Look("collectionbook-claimed-items");
+            game.Back();
+            game.Settle();
+            game.Look("collectionbook-claimed");
+            Assert.True(game.Reads("Claimed"));
+            Assert.False(game.Sees("Claim group"));
+            game.Look("collectionbook-claimed");
+
+            // Next turns a page with a curl, until the last spread, where it goes.
+            game.Press("Next");
+            for (var frame = 0; frame < 15; frame++)
+                game.Host.Step();
+            game.Snap("collectionbook-curl");
+            game.Settle();
+            var pooled = game.Shown<CollectionBookPoolAbleView>().Single();
+            var turns = 0;
+            while (game.Sees("Next") && turns++ < 40)
+            {
+                game.Tap("Next");
+                game.Settle();
+            }
+            Assert.True(pooled.IsLastPage(CollectionBookPageType.Entities));
+            Assert.False(game.Sees("Next"));
+            game.Look("collectionbook-last");
+
+            // A swipe to the right turns back, and the contents button goes home.
+            var before = pooled.index;
+            game.Host.Drag(new Vector2(700, 540), new Vector2(1300, 540), 8);
+            game.Settle();
+            Assert.Equal(before - 1, pooled.index);
+            game.Tap("Contents");
+            game.Settle();
+            Assert.Equal(CollectionBookPageType.Index, pooled.pageType);
+        },
+        game =>
+        {
+            // The foreword is shown once.
+            game.Enter();
+            game.Tap("Team");
+            game.Tap("Collection book");
+            game.WaitFor<CollectionBookGridView>();
+            game.Tap("series books");
+            game.WaitFor<CollectionBookOverviewView>();
+            game.Settle();
+            game.Tap("1 of 4 pages full");
+            game.WaitFor<CollectionBookView>();
+            game.Snap("collectionbook-cover");
+            game.WaitFor("Contents");
+            Assert.False(game.Sees("Open book"));
+        });
+
     private static long Points() =>
         Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.CollectionBookPoints)?.amount ?? 0;
 

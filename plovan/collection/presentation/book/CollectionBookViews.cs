@@ -27,7 +27,12 @@ public sealed class CollectionBookView : PlovanViewController.View, ICollectionB
 
     public event Action<EntityFilterViewModel>? onFilterApplied;
 
-    public async void DidLoadData(UserCollectionBookViewModel collectionBook, bool hasSeenForeword)
+    public void DidLoadData(UserCollectionBookViewModel collectionBook, bool hasSeenForeword) =>
+        LoadBookAsync(collectionBook, hasSeenForeword).Forget();
+
+    public void DidUpdateData(UserCollectionBookViewModel book) => _collectionBookCatalogBookView?.Bind(book);
+
+    private async Task LoadBookAsync(UserCollectionBookViewModel collectionBook, bool hasSeenForeword)
     {
         _activityIndicator.SetDisabled();
         _bookHandle = _collectionBookCatalogBookViewAssetReference.Load();
@@ -42,8 +47,6 @@ public sealed class CollectionBookView : PlovanViewController.View, ICollectionB
         book.Bind(collectionBook);
         book.Appear(hasSeenForeword);
     }
-
-    public void DidUpdateData(UserCollectionBookViewModel book) => _collectionBookCatalogBookView?.Bind(book);
 
     protected override void Awake()
     {
