@@ -64,6 +64,13 @@ internal static class CollectionBookPagesScreen
         var rightPage = Rest(0);
         var clip = Stack().Set(it => it.Transform.SetAnchors(new Vector2(0.5f), new Vector2(0.5f)));
         clip.Add(new RectMask());
+
+        // A shadow along the fold, on whichever edge of the clip the turn puts it.
+        foreach (var edge in new[] { Edge.Right, Edge.Left })
+        {
+            var (from, to) = edge == Edge.Right ? (Color.Clear, Palette.Night.WithAlpha(0.5f)) : (Palette.Night.WithAlpha(0.5f), Color.Clear);
+            Patch(Gradient.Horizontal(from, to)).Dock(edge, 90).Node.SetParent(clip.Node);
+        }
         clip.Node.SetActive(false);
         var stacked = Patch(Palette.Well, Metrics.PanelRadius).Size(PageWidth + 16, PageHeight + 16)
             .Set(it => it.Transform.SetAnchors(new Vector2(0.5f), new Vector2(0.5f)))
@@ -323,7 +330,7 @@ internal static class CollectionBookPagesScreen
         var ghost = ItemViews.Slot(ItemCaption.None).Size(200, 280);
         var veil = Patch(Palette.Night.WithAlpha(0.72f), Metrics.ControlRadius).Fill();
         var missing = Column(8, Icon(Icons.Search, 48).Colored(Palette.Muted), Text(Says("Book_Missing"), 24).Muted()
-                .Centered())
+                .Centered().Set(it => it.Wrap = true).Width(170))
             .Pack(Anchor.Center).Fill();
         var placeholder = Stack(ghost.Node, veil.Node, missing.Node).Size(200, 280);
         var collected = Stack(card.Node).Size(200, 280);

@@ -226,7 +226,8 @@ public sealed class CollectionBookJourneys : Journey
             game.Press("Next");
             for (var frame = 0; frame < 15; frame++)
                 game.Host.Step();
-            game.Snap("collectionbook-curl");
+            // Mid-turn the sheet leans past the screen's edge by design, so the picture is taken without the checks.
+            game.Host.SavePicture(Path.Combine(Game.PicturesFolder, "collectionbook-curl.png"));
             game.Settle();
             var pooled = game.Shown<CollectionBookPoolAbleView>().Single();
             var turns = 0;
@@ -241,21 +242,16 @@ public sealed class CollectionBookJourneys : Journey
 
             // A swipe to the right turns back, and the contents button goes home.
             var before = pooled.index;
-            game.Host.Drag(new Vector2(700, 540), new Vector2(1300, 540), 8);
+            var from = game.Shown<CollectionBookEntityCell>().First().Transform.WorldRect.Center;
+            game.Host.Drag(from, from + new Vector2(600, 0), 8);
             game.Settle();
             Assert.Equal(before - 1, pooled.index);
             game.Tap("Contents");
             game.Settle();
             Assert.Equal(CollectionBookPageType.Index, pooled.pageType);
-        },
-        game =>
-        {
-            // The foreword is shown once.
-            game.Enter();
-            game.Tap("Team");
-            game.Tap("Collection book");
-            game.WaitFor<CollectionBookGridView>();
-            game.Tap("series books");
+
+            // Closed and opened again, the book skips its foreword.
+            game.Tap("Close");
             game.WaitFor<CollectionBookOverviewView>();
             game.Settle();
             game.Tap("1 of 4 pages full");

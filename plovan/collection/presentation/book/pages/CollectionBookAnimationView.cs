@@ -354,6 +354,8 @@ public sealed class CollectionBookPageFlipAnimator : Component
         _elapsedTime += Time.Delta;
         if (_elapsedTime < _duration)
         {
+            // Nothing else may be moving: the frame loop must not sleep through the turn.
+            Runtime.Current.WakeIn(0);
             var point = PointAt(_elapsedTime / _duration);
             if (_flipMode == FlipMode.RightToLeft)
                 _book.UpdateBookRTLToPoint(point);
