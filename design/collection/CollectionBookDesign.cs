@@ -1,3 +1,4 @@
+using Plovan.Collections;
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 
@@ -13,7 +14,14 @@ internal sealed class CollectionBookDesign : IDesignArea
         .Screen(CollectionBookScreens.RewardTrack, link: "collectionbook/track")
         .Screen(CollectionBookPagesScreen.Screen)
         .Template(CollectionBookPagesScreen.Book)
-        .Tile(Hub.Team, HubRow.Top, order: 30, CollectionBookScreens.Tile, weight: 0.5f)
+        .Module(CollectionBookScreens.Toast)
+        .Badge(() => new CollectionBookGroupCompletedTaskNotificationDefinition { identifier = CollectionBookScreens.GroupBadge })
+        .Badge(() => new CollectionBookRewardTrackTaskNotificationDefinition
+        {
+            identifier = CollectionBookScreens.TrackBadge,
+            _filter = new TagFilter { includes = [new([PlovanCollectionBookPresentationScriptableActionHandlerRegistrator.PointsRewardTag])] },
+        })
+        .Tile(Hub.Team, HubRow.Top, order: 30, CollectionBookScreens.Tile, weight: 0.66f)
         .Injectable(() => new CollectionBookTemplateDefinitionCollection
         {
             // A series book lists its cards from the highest rated.

@@ -164,15 +164,19 @@ internal static class CollectionBookPagesScreen
 
     private static Paper Sheet(Node[] front, Node[] back)
     {
-        var (frontSide, frontGroup, frontImage) = Side(front);
-        var (backSide, backGroup, backImage) = Side(back);
+        var (frontSide, frontGroup, frontImage) = Side(front, Edge.Left);
+        var (backSide, backGroup, backImage) = Side(back, Edge.Right);
         return new Paper(frontSide, backSide, frontGroup, backGroup, frontImage, backImage);
     }
 
-    private static (RectTransform, CanvasGroup, UIImageView) Side(Node[] content)
+    /// <param name="spine">The edge that is bound into the spine, which the gutter darkens.</param>
+    private static (RectTransform, CanvasGroup, UIImageView) Side(Node[] content, Edge spine)
     {
         var paper = Stack().Fill().OnPanel();
-        var side = Stack([paper.Node, .. content]).Size(PageWidth, PageHeight).Set(Pinned(0)).Grouped(out var group, 0);
+        var shade = Palette.Night.WithAlpha(0.45f);
+        var gutter = Patch(spine == Edge.Left ? Gradient.Horizontal(shade, Color.Clear) : Gradient.Horizontal(Color.Clear, shade))
+            .Dock(spine, 110);
+        var side = Stack([paper.Node, gutter.Node, .. content]).Size(PageWidth, PageHeight).Set(Pinned(0)).Grouped(out var group, 0);
         // The side takes the pointer, so that a swipe anywhere on the page reaches the book.
         var image = side.Add(new UIImageView { ReceivesPointer = true });
         return (side, group, image);

@@ -8,6 +8,7 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
+using Plovan.Players;
 
 namespace Plovan.Tests.Journeys.Collection;
 
@@ -260,6 +261,30 @@ public sealed class CollectionBookJourneys : Journey
             game.WaitFor("Contents");
             Assert.False(game.Sees("Open book"));
         });
+
+    [Fact]
+    public Task The_last_card_of_a_page_brings_a_toast_and_a_badge_until_the_page_is_claimed() => Play(game =>
+    {
+        game.Server.Ready.Wait();
+        game.Enter();
+        var wave = PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == 1).ToList();
+        foreach (var card in wave)
+        {
+            // Signed as the market or a reward would, and collected as the client does with every item it applies.
+            var signed = game.OnServer(call => Squads.Sign(call, card)[0]);
+            game.Host.Await(Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(signed.userId));
+            game.Host.Await(Game.Resolve<IUserCollectionBookEntityTrackAction>()
+                .ProcessAsync(new(signed.id, card.Reference())));
+        }
+        game.WaitFor("Page complete! Its reward waits in your collection book.");
+        game.Snap("collectionbook-toast");
+        game.Tap("Team");
+        game.WaitFor("Collection book");
+        game.Settle();
+        var badge = game.Shown<TaskNotificationIndicatorView>();
+        Assert.Contains(badge, dot => dot.Node.Get<CanvasGroup>()!.Alpha > 0.5f);
+        game.Look("collectionbook-team-badge");
+    });
 
     private static long Points() =>
         Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.CollectionBookPoints)?.amount ?? 0;
