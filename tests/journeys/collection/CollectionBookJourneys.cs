@@ -277,6 +277,7 @@ public sealed class CollectionBookJourneys : Journey
                 .ProcessAsync(new(signed.id, card.Reference())));
         }
         game.WaitFor("Page complete! Its reward waits in your collection book.");
+        game.Host.Step(20);
         game.Snap("collectionbook-toast");
         game.Tap("Team");
         game.WaitFor("Collection book");
