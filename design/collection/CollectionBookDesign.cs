@@ -1,6 +1,6 @@
-using Plovan.Collections;
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
+using Plovan.Collections;
 
 namespace Plovan.Design;
 

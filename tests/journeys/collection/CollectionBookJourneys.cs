@@ -8,6 +8,7 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
+using Plovan.Market.Presentation.Views;
 using Plovan.Players;
 
 namespace Plovan.Tests.Journeys.Collection;
@@ -250,6 +251,16 @@ public sealed class CollectionBookJourneys : Journey
             game.Tap("Contents");
             game.Settle();
             Assert.Equal(CollectionBookPageType.Index, pooled.pageType);
+
+            // A card still missing leads to the market's search for him alone.
+            game.Tap("Team of the Week 2");
+            game.Settle();
+            game.Tap("Find on the market");
+            game.WaitFor<MarketEntryListView>();
+            game.Settle();
+            game.Look("collectionbook-market");
+            game.Back();
+            game.WaitFor<CollectionBookView>();
 
             // Closed and opened again, the book skips its foreword.
             game.Tap("Close");

@@ -89,7 +89,11 @@ public sealed class CollectionBookCurlTests : EngineTest
         var root = new Node("root", panel.Node).Transform;
         var curl = panel.Node.Add(new CollectionBookAnimationView
         {
-            _bookPanel = panel, clippingPlane = clip, leftPageTransform = left, rightPageTransform = right, papers = papers,
+            _bookPanel = panel,
+            clippingPlane = clip,
+            leftPageTransform = left,
+            rightPageTransform = right,
+            papers = papers,
             EndFlippingPaper = 2,
         });
         Show(root);

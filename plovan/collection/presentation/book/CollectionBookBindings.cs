@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ostrel.CollectionBook.Presentation;
 using Ostrel.App;
+using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 using Ostrel.Items;
 
