@@ -107,24 +107,10 @@ public sealed class CollectionBookJourneys : Journey
 
     [Fact]
     public Task A_full_page_and_a_reached_step_are_claimed_once() => Play(
+        NoteTheClub,
         game =>
         {
-            game.Enter();
-            game.Remember("user", Game.Resolve<IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
-        },
-        game =>
-        {
-            // The first wave of the week's team, signed as a market or a reward would bring them.
-            game.Server.Ready.Wait();
-            var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
-            var wave = PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == 1).ToList();
-            game.Server.World.Transact(call => Squads.Sign(call, wave), user);
-
-            game.Enter();
-            game.Tap("Team");
-            game.WaitFor("Collection book");
-            game.Tap("Collection book");
-            game.WaitFor<CollectionBookGridView>();
+            EnterWithTheFirstWeekSigned(game);
             game.Settle();
             game.Look("collectionbook-grid-claimable");
 
@@ -165,23 +151,10 @@ public sealed class CollectionBookJourneys : Journey
 
     [Fact]
     public Task A_book_opens_on_its_contents_turns_its_pages_and_claims_a_full_one() => Play(
+        NoteTheClub,
         game =>
         {
-            game.Enter();
-            game.Remember("user", Game.Resolve<IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
-        },
-        game =>
-        {
-            game.Server.Ready.Wait();
-            var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
-            var wave = PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == 1).ToList();
-            game.Server.World.Transact(call => Squads.Sign(call, wave), user);
-
-            game.Enter();
-            game.Tap("Team");
-            game.WaitFor("Collection book");
-            game.Tap("Collection book");
-            game.WaitFor<CollectionBookGridView>();
+            EnterWithTheFirstWeekSigned(game);
             game.Tap("series books");
             game.WaitFor<CollectionBookOverviewView>();
             game.Settle();
@@ -278,8 +251,7 @@ public sealed class CollectionBookJourneys : Journey
     {
         game.Server.Ready.Wait();
         game.Enter();
-        var wave = PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == 1).ToList();
-        foreach (var card in wave)
+        foreach (var card in FirstWeek())
         {
             // Signed as the market or a reward would, and collected as the client does with every item it applies.
             var signed = game.OnServer(call => Squads.Sign(call, card)[0]);
@@ -297,6 +269,29 @@ public sealed class CollectionBookJourneys : Journey
         Assert.Contains(badge, dot => dot.Node.Get<CanvasGroup>()!.Alpha > 0.5f);
         game.Look("collectionbook-team-badge");
     });
+
+    private static void NoteTheClub(Game game)
+    {
+        game.Enter();
+        game.Remember("user", Game.Resolve<IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The first wave of the week's team, signed as a market or a reward would bring them; then the grid.</summary>
+    private static void EnterWithTheFirstWeekSigned(Game game)
+    {
+        game.Server.Ready.Wait();
+        var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
+        game.Server.World.Transact(call => Squads.Sign(call, FirstWeek()), user);
+
+        game.Enter();
+        game.Tap("Team");
+        game.WaitFor("Collection book");
+        game.Tap("Collection book");
+        game.WaitFor<CollectionBookGridView>();
+    }
+
+    private static List<Player> FirstWeek() =>
+        [.. PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == 1)];
 
     private static long Points() =>
         Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.CollectionBookPoints)?.amount ?? 0;
