@@ -1,5 +1,6 @@
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
+using Plovan.Collections;
 
 namespace Plovan.Design;
 
@@ -11,6 +12,15 @@ internal sealed class CollectionBookDesign : IDesignArea
         .Screen(CollectionBookScreens.Overview, link: "collectionbook/books")
         .Screen(CollectionBookScreens.Statistics, link: "collectionbook/statistics")
         .Screen(CollectionBookScreens.RewardTrack, link: "collectionbook/track")
+        .Screen(CollectionBookPagesScreen.Screen)
+        .Template(CollectionBookPagesScreen.Book)
+        .Module(CollectionBookScreens.Toast)
+        .Badge(() => new CollectionBookGroupCompletedTaskNotificationDefinition { identifier = CollectionBookScreens.GroupBadge })
+        .Badge(() => new CollectionBookRewardTrackTaskNotificationDefinition
+        {
+            identifier = CollectionBookScreens.TrackBadge,
+            _filter = new TagFilter { includes = [new([PlovanCollectionBookPresentationScriptableActionHandlerRegistrator.PointsRewardTag])] },
+        })
         .Tile(Hub.Market, HubRow.Bottom, order: 30, CollectionBookScreens.Tile)
         .Injectable(() => new CollectionBookTemplateDefinitionCollection
         {

@@ -15,7 +15,38 @@ internal static class CollectionBookScreens
 {
     public static readonly TagFilter AllSeries = new() { includes = [new(["CollectionBook:Series"])] };
 
+    /// <summary>A full page waits for its claim; a step of the points' track does.</summary>
+    public static readonly UITaskNotificationIdentifier GroupBadge = BadgeKind("collectionbook-group");
+
+    public static readonly UITaskNotificationIdentifier TrackBadge = BadgeKind("collectionbook-track");
+
     private static LocalizedString Says(string key) => Loc("CollectionBook", key);
+
+    /// <summary>Under the bar's right end: a book or a page is complete, or a points reward can be claimed.</summary>
+    public static Component Toast()
+    {
+        var text = Text(28).Set(it => it.Wrap = true).Width(520).As(out var label);
+        var toast = Row(Metrics.Gap,
+                Icon(Icons.Book, 64).Colored(Palette.Volt),
+                Column(4, Text(Says("Toast_Title"), 30).Bold(), text))
+            .Padding(32, 24).OnRaised().At(Anchor.TopRight, Metrics.Margin, Metrics.BarHeight + 16)
+            .Grouped(out var group, alpha: 0);
+        group.Interactable = group.BlocksPointer = false;
+        var show = toast.Add(new Sequencer()
+            .Then(toast, Metrics.Brief, Motion.Fade(1, from: 0), Motion.SlideIn(60, 0))
+            .Wait(3)
+            .Then(toast, Metrics.Brief, Motion.Fade(0)));
+        var layer = Stack(toast.Node).Fill().OnLayer(Layers.Toast);
+        layer.Add(new PlovanCollectionBookToastView
+        {
+            _text = label.Node.GetOrAdd<LocalizedLabel>(),
+            _bookCompletedLocalizedString = Says("Toast_BookCompleted"),
+            _groupCompletedLocalizedString = Says("Toast_GroupCompleted"),
+            _rewardUnlockedLocalizedString = Says("Toast_RewardUnlocked"),
+            _showSequence = show,
+        });
+        return layer;
+    }
 
     private static string Percent(float share) => string.Format(CultureInfo.CurrentCulture, "{0:N0}%", share);
 
@@ -28,7 +59,7 @@ internal static class CollectionBookScreens
             .Pack(Anchor.Center).Fill();
         return Kit.Tile(new CollectionBookTileViewController
         {
-            view = Stack(content).Add(new CollectionBookTileView()),
+            view = Stack(content, Kit.Badge(GroupBadge, TrackBadge).Node).Add(new CollectionBookTileView()),
             _deepLinkDefinition = Link<CollectionBookGridView>(),
         }, Says("Tile_Title"));
     }

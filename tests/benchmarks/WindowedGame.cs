@@ -83,6 +83,7 @@ internal sealed partial class WindowedGame(WindowHost host)
         var restCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3));
 
         var (dragFrames, dragReplays) = DragFrames(300);
+        var (turnFrames, turnReplays) = PageTurnFrames(300);
 
         var fewMedian = Median(few.Frames);
         Tell(new("a whole frame while scrolling the squad (median, ms)", fewMedian,
@@ -93,6 +94,8 @@ internal sealed partial class WindowedGame(WindowHost host)
             "the same with 100", fewMedian, 1.2));
         Tell(new("a whole frame while dragging in the editor (median, ms)", Median(dragFrames),
             "drawing that same frame's recorded picture", Median(dragReplays), 1.5));
+        Tell(new("a whole frame while turning a page of a collection book (median, ms)", Median(turnFrames),
+            "drawing that same frame's recorded picture", Median(turnReplays), 1.5));
         Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling the squad", few.Cpu, 0.1));
         Tell(new("processor time at rest on Home (ms per s)", restCpu, "a fixed bound", RestingCpuBound, 1));
 

@@ -185,6 +185,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanModesConditionalMatchPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlaystylesPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanTiersPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanCollectionBookPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayersPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanPlayerTrainingScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<AttributionScriptableActionHandlerRegistrator>();

@@ -8,6 +8,8 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
+using Plovan.Market.Presentation.Views;
+using Plovan.Players;
 
 namespace Plovan.Tests.Journeys.Collection;
 
@@ -105,24 +107,10 @@ public sealed class CollectionBookJourneys : Journey
 
     [Fact]
     public Task A_full_page_and_a_reached_step_are_claimed_once() => Play(
+        NoteTheClub,
         game =>
         {
-            game.Enter();
-            game.Remember("user", Game.Resolve<IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
-        },
-        game =>
-        {
-            // The first wave of the week's team, signed as a market or a reward would bring them.
-            game.Server.Ready.Wait();
-            var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
-            var wave = PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == 1).ToList();
-            game.Server.World.Transact(call => Squads.Sign(call, wave), user);
-
-            game.Enter();
-            game.Tap("Market");
-            game.WaitFor("Collection book");
-            game.Tap("Collection book");
-            game.WaitFor<CollectionBookGridView>();
+            EnterWithTheFirstWeekSigned(game);
             game.Settle();
             game.Look("collectionbook-grid-claimable");
 
@@ -160,6 +148,150 @@ public sealed class CollectionBookJourneys : Journey
             Assert.True(books.current!.SelectMany(book => book.groups.Values).Single(group => group.group.id == page.group.id).isClaimed);
             Assert.False(books.HasUnclaimedGroupRewards());
         });
+
+    [Fact]
+    public Task A_book_opens_on_its_contents_turns_its_pages_and_claims_a_full_one() => Play(
+        NoteTheClub,
+        game =>
+        {
+            EnterWithTheFirstWeekSigned(game);
+            game.Tap("series books");
+            game.WaitFor<CollectionBookOverviewView>();
+            game.Settle();
+            game.Tap("Reward waiting");
+            game.WaitFor<CollectionBookView>();
+            game.WaitFor("Open book");
+            game.Look("collectionbook-foreword");
+
+            // The first book ever opened shows the foreword; the book opens on its contents.
+            game.Tap("Open book");
+            game.WaitFor("Contents");
+            game.Settle();
+            game.Look("collectionbook-contents");
+            Assert.False(game.Sees("Previous"));
+            Assert.True(game.Sees("Next"));
+
+            // The full page, from the contents: its cards and its claim.
+            game.Tap("Reward waiting");
+            game.WaitFor("Claim group");
+            game.Settle();
+            game.Look("collectionbook-spread");
+            Assert.True(game.Sees("Previous"));
+            var books = Game.Resolve<IUserCollectionBooks>();
+            var page = books.current!.SelectMany(book => book.groups.Values).Single(group => group.isClaimable);
+
+            game.Tap("Claim group");
+            game.WaitUntil(() => books.current!.SelectMany(book => book.groups.Values)
+                .Single(group => group.group.id == page.group.id).isClaimed, "the claim");
+            game.Settle();
+            while (game.Sees("Continue"))
+            {
+                game.Tap("Continue");
+                game.Settle();
+            }
+            game.Look("collectionbook-claimed-items");
+            game.Back();
+            game.Settle();
+            game.Look("collectionbook-claimed");
+            Assert.True(game.Reads("Claimed"));
+            Assert.False(game.Sees("Claim group"));
+            game.Look("collectionbook-claimed");
+
+            // Next turns a page with a curl, until the last spread, where it goes.
+            game.Press("Next");
+            for (var frame = 0; frame < 15; frame++)
+                game.Host.Step();
+            // Mid-turn the sheet leans past the screen's edge by design, so the picture is taken without the checks.
+            game.Host.SavePicture(Path.Combine(Game.PicturesFolder, "collectionbook-curl.png"));
+            game.Settle();
+            var pooled = game.Shown<CollectionBookPoolAbleView>().Single();
+            var turns = 0;
+            while (game.Sees("Next") && turns++ < 40)
+            {
+                game.Tap("Next");
+                game.Settle();
+            }
+            Assert.True(pooled.IsLastPage(CollectionBookPageType.Entities));
+            Assert.False(game.Sees("Next"));
+            game.Look("collectionbook-last");
+
+            // A swipe to the right turns back, and the contents button goes home.
+            var before = pooled.index;
+            var from = game.Shown<CollectionBookEntityCell>().First().Transform.WorldRect.Center;
+            game.Host.Drag(from, from + new Vector2(600, 0), 8);
+            game.Settle();
+            Assert.Equal(before - 1, pooled.index);
+            game.Tap("Contents");
+            game.Settle();
+            Assert.Equal(CollectionBookPageType.Index, pooled.pageType);
+
+            // A card still missing leads to the market's search for him alone.
+            game.Tap("Team of the Week 2");
+            game.Settle();
+            game.Tap("Find on the market");
+            game.WaitFor<MarketEntryListView>();
+            game.Settle();
+            game.Look("collectionbook-market");
+            game.Back();
+            game.WaitFor<CollectionBookView>();
+
+            // Closed and opened again, the book skips its foreword.
+            game.Tap("Close");
+            game.WaitFor<CollectionBookOverviewView>();
+            game.Settle();
+            game.Tap("1 of 4 pages full");
+            game.WaitFor<CollectionBookView>();
+            game.Snap("collectionbook-cover");
+            game.WaitFor("Contents");
+            Assert.False(game.Sees("Open book"));
+        });
+
+    [Fact]
+    public Task The_last_card_of_a_page_brings_a_toast_and_a_badge_until_the_page_is_claimed() => Play(game =>
+    {
+        game.Server.Ready.Wait();
+        game.Enter();
+        foreach (var card in FirstWeek())
+        {
+            // Signed as the market or a reward would, and collected as the client does with every item it applies.
+            var signed = game.OnServer(call => Squads.Sign(call, card)[0]);
+            game.Host.Await(Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(signed.userId));
+            game.Host.Await(Game.Resolve<IUserCollectionBookEntityTrackAction>()
+                .ProcessAsync(new(signed.id, card.Reference())));
+        }
+        game.WaitFor("Page complete! Its reward waits in your collection book.");
+        game.Host.Step(20);
+        game.Snap("collectionbook-toast");
+        game.Tap("Market");
+        game.WaitFor("Collection book");
+        game.Settle();
+        var badge = game.Shown<TaskNotificationIndicatorView>();
+        Assert.Contains(badge, dot => dot.Node.Get<CanvasGroup>()!.Alpha > 0.5f);
+        game.Look("collectionbook-team-badge");
+    });
+
+    private static void NoteTheClub(Game game)
+    {
+        game.Enter();
+        game.Remember("user", Game.Resolve<IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The first wave of the week's team, signed as a market or a reward would bring them; then the grid.</summary>
+    private static void EnterWithTheFirstWeekSigned(Game game)
+    {
+        game.Server.Ready.Wait();
+        var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
+        game.Server.World.Transact(call => Squads.Sign(call, FirstWeek()), user);
+
+        game.Enter();
+        game.Tap("Market");
+        game.WaitFor("Collection book");
+        game.Tap("Collection book");
+        game.WaitFor<CollectionBookGridView>();
+    }
+
+    private static List<Player> FirstWeek() =>
+        [.. PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == 1)];
 
     private static long Points() =>
         Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.CollectionBookPoints)?.amount ?? 0;

@@ -1,0 +1,68 @@
+using Plovan.Collections;
+
+namespace Plovan.Tests.Benchmarks;
+
+// A collection book, its pages turned forward and back by its buttons, timed while a page turns.
+internal sealed partial class WindowedGame
+{
+    private (List<double> Frames, List<double> Replays) PageTurnFrames(int count)
+    {
+        Tap("Team");
+        Tap("Collection book");
+        Tap("series books");
+        RunUntil(() => Scenes.Find<CollectionBookOverviewCollectionViewCell>() is not null, "the books");
+        var row = Scenes.Find<CollectionBookOverviewCollectionViewCell>()!.Transform.WorldRect.Center;
+        Input.PostPress(row);
+        Frame(paced: false);
+        Input.PostRelease(row);
+        RunUntil(() => Find("Open book") is not null || Find("Contents") is not null, "the book");
+        if (Find("Open book") is not null)
+            Tap("Open book");
+        RunUntil(() => Find("Next") is not null, "the book to open");
+        var book = Scenes.Find<CollectionBookPoolAbleView>()!;
+        SavePicture("benchmark-book");
+
+        List<double> frames = [], replays = [];
+        var forward = true;
+        while (frames.Count < count)
+        {
+            if (forward && Find("Next") is null)
+                forward = false;
+            else if (!forward && book.pageType == CollectionBookPageType.Index)
+                forward = true;
+            var button = Find(forward ? "Next" : "Previous")!.Transform.WorldRect.Center;
+            Input.PostPress(button);
+            Frame(paced: false);
+            Input.PostRelease(button);
+            var turning = false;
+            book.onPageWillChange += OnWill;
+            RunUntil(() => turning, "a page to turn");
+            while (turning)
+                TimeDrawnFrame(frames, replays);
+            book.onPageWillChange -= OnWill;
+
+            void OnWill(bool active, bool swipe)
+            {
+                turning = true;
+                book.onPageDidChange += OnDid;
+            }
+
+            void OnDid()
+            {
+                turning = false;
+                book.onPageDidChange -= OnDid;
+            }
+        }
+
+        Input.PostKey(Key.Escape);
+        Settle();
+        while (!IsHomeUsable())
+        {
+            Input.PostKey(Key.Escape);
+            Settle();
+        }
+        Tap("Home");
+        RunUntil(IsHomeUsable, "Home again");
+        return (frames, replays);
+    }
+}
