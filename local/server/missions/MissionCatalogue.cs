@@ -104,7 +104,7 @@ internal sealed class MissionCatalogue
             Make(9534, "Road to glory", PathCollection, MissionGoals.PlayMatch, 10, [Packs.Of(PlovanPackId.Gold)]),
             Make(BranchFirst, "Training ground", PathCollection, MissionGoals.StartTraining, 2, [Coins(300)]),
             Make(9541, "Hard work", PathCollection, MissionGoals.CompleteTraining, 2, [Gems(15)]),
-            Make(9516, "Challenge hunter", ClubCollection, MissionGoals.CompleteChallenges, 2, [Gems(10)]),
+            Make(9519, "Challenge hunter", ClubCollection, MissionGoals.CompleteChallenges, 2, [Gems(10)]),
             .. ChallengeCatalogue.MissionsOf(world),
         ];
 

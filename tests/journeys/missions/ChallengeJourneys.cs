@@ -57,7 +57,7 @@ public sealed class ChallengeJourneys : Journey
 
             var counted = Progress(game.Host.Await(Game.Resolve<IUserMissionGetAllWithContentAction>().ProcessAsync())!);
             Assert.Equal(1, counted[$"{MissionGoals.CompleteGroup.Key}/{ChallengeCatalogue.Group}"]);
-            Assert.Equal(1, counted[$"{MissionGoals.CompleteChallenges.Key}/9516"]);
+            Assert.Equal(1, counted[$"{MissionGoals.CompleteChallenges.Key}/9519"]);
             var catalogue = game.Server.World.Registry<MissionCatalogue>();
             var onServer = game.Server.World.Transact(call => Plovan.Local.Server.Missions.Current(call, catalogue), UserId);
             Assert.Equal(counted.OrderBy(entry => entry.Key),

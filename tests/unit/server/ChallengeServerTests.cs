@@ -10,7 +10,7 @@ namespace Plovan.Tests.Unit.Server;
 public sealed class ChallengeServerTests : ServerTest
 {
     private const string List = "api/v2/user/missions";
-    private const long ChallengeHunter = 9516;
+    private const long ChallengeHunter = 9519;
 
     private readonly Client _club;
 
