@@ -6,6 +6,8 @@ using Ostrel.Items;
 using Ostrel.Leaderboards;
 using Ostrel.Leaderboards.Presentation;
 using Ostrel.Missions;
+using Ostrel.SeasonReset;
+using Ostrel.SeasonReset.Presentation;
 using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Collections;
@@ -65,6 +67,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelPacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPerformanceCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelSeasonResetDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSegmentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelUIDependencyRegistrator>();
@@ -79,6 +82,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelSeasonResetPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentPresentationDependencyRegistrator>();
 

@@ -95,7 +95,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
             .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
             .AddHandler<RuleViewModelCollectionMapHandler>()
-            .AddHandler<PlayerTrainingCollectionMapHandler>();
+            .AddHandler<PlayerTrainingCollectionMapHandler>()
+            .AddHandler<Ostrel.SeasonReset.Presentation.SeasonViewModelCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(),
