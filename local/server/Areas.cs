@@ -34,6 +34,7 @@ internal static class Areas
         Trainings.Register(routes);
         Leaderboards.Register(routes);
         MatchVocabulary.Register(routes);
+        SeasonResets.Register(routes);
     }
 }
 
