@@ -23,6 +23,7 @@ using Plovan.Modes.QuickMatch;
 using Plovan.Modes.WeekendLeague;
 using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
+using Plovan.SeasonReset;
 using Plovan.Playstyles;
 using Plovan.Services;
 using Plovan.Training;
@@ -120,6 +121,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanPlayersTrainingPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanSeasonResetPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
     }
 
