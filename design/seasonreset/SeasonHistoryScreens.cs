@@ -46,7 +46,7 @@ internal static class SeasonHistoryScreens
     /// <summary>A row: the season, the objective's icon and title, and its result.</summary>
     private static (HorizontalLayoutGroup Row, SeasonResetTrackerHistoryBindableView View) Line(Component result, Component icon)
     {
-        var season = Text(30).Bold().Width(220)
+        var season = Text(30).Bold().Shrinking().Width(300)
             .Shows((SeasonResetTrackerHistoryViewModel entry) => Says("Season").GetText(entry.season.year));
         var title = Text(32).Shrinking().Grow().Localized(out var label);
         label.Bound(new SeasonResetTrackerHistoryKeyTextBinding());

@@ -24,7 +24,7 @@ internal static class SeasonResetRewardTrackScreen
             _cellHeight = CellSize,
             _cellMinWidth = CellSize,
         }, cellWidth: 0, gap: Metrics.Gap).Height(CellSize + 24);
-        var view = Stack(Column(0, list).Pack(Anchor.Center).Fill(), indicator!.Node.Get<RectTransform>()!.At(Anchor.Right, x: -24))
+        var view = Stack(Column(0, Stack().Grow(), list, Stack().Grow()).Fill(), indicator!.Node.Get<RectTransform>()!.At(Anchor.Right, x: -24))
             .Add(new SeasonResetRewardTrackView { collectionView = list });
         return Screen(new SeasonResetRewardTrackViewController { view = view });
     }

@@ -9,6 +9,8 @@ namespace Plovan.Design;
 /// <summary>The season's tracker: its objectives on the left, their steps, the time left and the balance on the right.</summary>
 internal static class SeasonResetScreens
 {
+    private const float AfterHeight = 300;
+
     public static LocalizedString Says(string key) => Loc("SeasonReset", key);
 
     public static SeasonResetTrackerViewController Tracker()
@@ -43,13 +45,24 @@ internal static class SeasonResetScreens
                 Row(Metrics.Gap, Opens(Says("HowItWorks"), Link<ISeasonResetTrackerExplanationView>(), "HowItWorks"),
                     Opens(Says("Breakdown"), Link<ISeasonResetBalanceOverviewView>(), "Breakdown")).Pack(Anchor.Center),
                 store)
-            .Pack(Anchor.Center).Padding(Metrics.PanelPadding).OnPanel();
-        var right = Column(Metrics.Gap,
-                Column(12, Text(Says("Steps"), 30).Bold(), steps.Grow()).Padding(Metrics.PanelPadding).OnPanel().Grow(),
-                after)
-            .Width(640);
+            .Pack(Anchor.Center).Padding(Metrics.PanelPadding).OnPanel().Width(640).Height(AfterHeight).At(Anchor.Top);
+
+        // The steps stand under the balance, as high as their rows, and scroll only when the room is too small.
+        var stepsPanel = Column(12, Text(Says("Steps"), 30).Bold(), steps.Grow()).Padding(Metrics.PanelPadding).OnPanel()
+            .Dock(Edge.Bottom, 0);
+        // Its bottom lies below the column's by what the balance takes, which is the room that the steps lose.
+        var room = Stack().Fill(new Insets { Bottom = -(AfterHeight + Metrics.Gap) });
+        var right = Stack(after, room, stepsPanel).Width(640);
+        right.Add(new SeasonResetTrackerStepsLayouter
+        {
+            seasonResetTrackerStepCollectionView = steps,
+            _contentRectTransform = right.Transform,
+            _referenceRectTransform = room.Transform,
+            _targetRectTransform = stepsPanel.Transform,
+            _additionalHeight = 30 + 12 + 2 * Metrics.PanelPadding + 16,
+        });
         var content = Row(Metrics.Gap, Column(Metrics.Gap, season, objectives.Grow()).Grow(), right)
-            .Fill().Grouped(out var group);
+            .Level().Fill().Grouped(out var group);
         return Screen(new SeasonResetTrackerViewController
         {
             _storeDefinition = StoreDesign.EventStore,
@@ -131,8 +144,8 @@ internal static class SeasonResetScreens
             _nextRewardLocalizedString = Says("NextReward"),
         });
         var slot = ItemViews.Slot().Size(120, 120);
-        var reward = Column(4, indicator, slot).Pack(Anchor.Center).Width(170);
-        var middle = Column(10, title, bar, progress).Pack(Anchor.Left).Grow();
+        var reward = Column(4, indicator, slot).Pack(Anchor.Center).Width(230);
+        var middle = Column(10, title, bar, progress).Grow();
         var row = Row(24, extra is null ? [plate.Node, middle.Node, reward.Node] : [plate.Node, middle.Node, extra.Node, reward.Node])
             .Level().Padding(20, 12).Fill();
         var tracker = row.Add(new SeasonResetTrackerBindableView());
@@ -148,7 +161,7 @@ internal static class SeasonResetScreens
         var bar = ProgressBar(12).Bound(new SeasonResetTrackerStepProgressBarBinding());
         bar.fill.Bound(new SeasonResetTrackerProgressBarColorGraphicBinding());
         var count = Figure(30).Bound(new SeasonResetTrackerStepProgressTextBinding { _localizedString = Says("StepCount") });
-        var row = Row(16, icon, Column(6, title, bar).Pack(Anchor.Left).Grow(), count).Level().Padding(16, 0).Fill();
+        var row = Row(16, icon, Column(6, title, bar).Grow(), count).Level().Padding(16, 0).Fill();
         return Stack(row).OnWell(Metrics.PanelRadius).Add(new SeasonResetTrackerStepCollectionViewCell
         {
             _seasonResetTrackerBindableView = row.Add(new SeasonResetTrackerBindableView()),

@@ -23,16 +23,16 @@ public static class SeasonResetTracker
 
 public static class DoubleExtensions
 {
-    /// <summary>A whole value without decimals, any other with that many; grouped, in the current culture.</summary>
+    /// <summary>A whole value without decimals, any other with that many; grouped, in the language of the game.</summary>
     public static string FormatWithDecimals(this double value, int decimals) =>
-        value.ToString(value % 1 == 0 ? "N0" : "N" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.CurrentCulture);
+        value.ToString(value % 1 == 0 ? "N0" : "N" + decimals.ToString(CultureInfo.InvariantCulture), Localization.SelectedLocale.Culture);
 }
 
 public static class FloatExtensions
 {
     /// <inheritdoc cref="DoubleExtensions.FormatWithDecimals"/>
     public static string FormatWithDecimals(this float value, int decimals) =>
-        value.ToString(value % 1 == 0 ? "N0" : "N" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.CurrentCulture);
+        value.ToString(value % 1 == 0 ? "N0" : "N" + decimals.ToString(CultureInfo.InvariantCulture), Localization.SelectedLocale.Culture);
 }
 
 public interface ISeasonResetTrackerView : IView
@@ -228,5 +228,69 @@ public sealed class SeasonResetTrackerStepCollectionViewCell : BaseCollectionVie
     {
         base.Configure(model, indexPath, shouldAnimateAppear);
         _seasonResetTrackerBindableView.Bind(model);
+    }
+}
+
+/// <summary>
+/// Gives the step list the height of its rows, up to the room there is, once, after its first reload and not before the
+/// first render; the list scrolls only when its rows need more.
+/// </summary>
+public sealed class SeasonResetTrackerStepsLayouter : UIComponent
+{
+    private bool _didPassWillRenderCanvases, _didLayoutStepCollectionView, _isMarkedForLayoutBeforeRendering;
+
+    public required SeasonResetTrackerStepCollectionView seasonResetTrackerStepCollectionView { private get; init; }
+    public required RectTransform _contentRectTransform { private get; init; }
+    public required RectTransform _referenceRectTransform { private get; init; }
+    public required RectTransform _targetRectTransform { private get; init; }
+    public float _additionalHeight { private get; init; }
+
+    /// <summary>The height that the rows ask, and the room that there is for them.</summary>
+    public static (float required, float available) Measure(
+        UICollectionViewLayout layout, int count, float cellHeight, float additionalHeight, float contentHeight, float referenceBottom) =>
+        (additionalHeight + layout.contentInsets.top + layout.contentInsets.bottom + layout.sectionInsets.top
+            + layout.sectionInsets.bottom + layout.itemSpacing * Math.Max(count - 1, 0) + cellHeight * count,
+            contentHeight + referenceBottom);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Runtime.Current.WillRender += OnWillRenderCanvases;
+        seasonResetTrackerStepCollectionView.OnDidReloadData += OnDidReloadData;
+    }
+
+    protected override void OnDestroy()
+    {
+        Runtime.Current.WillRender -= OnWillRenderCanvases;
+        seasonResetTrackerStepCollectionView.OnDidReloadData -= OnDidReloadData;
+        base.OnDestroy();
+    }
+
+    private void OnWillRenderCanvases()
+    {
+        Runtime.Current.WillRender -= OnWillRenderCanvases;
+        _didPassWillRenderCanvases = true;
+        if (_isMarkedForLayoutBeforeRendering)
+            Layout();
+    }
+
+    private void OnDidReloadData()
+    {
+        if (_didPassWillRenderCanvases)
+            Layout();
+        else
+            _isMarkedForLayoutBeforeRendering = true;
+    }
+
+    private void Layout()
+    {
+        if (_didLayoutStepCollectionView)
+            return;
+        var list = seasonResetTrackerStepCollectionView;
+        var (required, available) = Measure(list.layout, list.GetDataSourceCount(), list.GetCellHeight(), _additionalHeight,
+            _contentRectTransform.Size.Y, _referenceRectTransform.OffsetMin.Y);
+        list.scrollView.Vertical = required > available;
+        _targetRectTransform.OffsetMax = new(_targetRectTransform.OffsetMax.X, Math.Min(required, available));
+        _didLayoutStepCollectionView = true;
     }
 }
