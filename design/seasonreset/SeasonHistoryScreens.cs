@@ -17,10 +17,11 @@ internal static class SeasonHistoryScreens
             _cells = Cells(Default, Tier),
             _cellHeight = 112,
         }, rowHeight: 0, gap: 6);
-        var panel = Column(0, list.Grow()).Padding(Metrics.PanelPadding, 16).OnPanel().Width(1300);
+        list.GrowsUpTo(760);
+        var panel = Column(0, list).Padding(Metrics.PanelPadding, 16).OnPanel().Width(1300);
         return Screen(new SeasonHistoryViewController
         {
-            view = Column(0, panel.Grow()).Pack(Anchor.Center).Add(new SeasonHistoryView { collectionView = list }),
+            view = Column(0, panel).Pack(Anchor.Top).Add(new SeasonHistoryView { collectionView = list }),
         });
     }
 
@@ -56,9 +57,8 @@ internal static class SeasonHistoryScreens
 
     public static SeasonHistoryTileViewController Tile() => Kit.Tile(new SeasonHistoryTileViewController
     {
-        view = Row(16, Paragraph(Says("History_Tile"), 28).Aligned(Anchor.TopLeft).Grow(),
-                Icon(Icons.List, 120).Colored(Palette.Volt))
-            .Level().Fill().Add(new SeasonHistoryTileView()),
+        view = Column(12, Icon(Icons.List, 96).Colored(Palette.Volt), Paragraph(Says("History_Tile"), 26).Centered())
+            .Pack(Anchor.Center).Fill().Add(new SeasonHistoryTileView()),
         _deepLinkDefinition = Link<ISeasonHistoryView>(),
-    }, Says("History_Title"));
+    }, Says("History_TileTitle"));
 }

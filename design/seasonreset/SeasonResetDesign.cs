@@ -18,8 +18,7 @@ internal sealed class SeasonResetDesign : IDesignArea
         .Dialog(PostSeasonResetScreens.Intro)
         .Dialog(PostSeasonResetScreens.Information)
         .Dialog(PostSeasonResetScreens.Balance)
-        .Tile(Hub.Social, HubRow.Bottom, order: 30, SeasonHistoryScreens.Tile)
-        .Tile(Hub.Social, HubRow.Bottom, order: 40, SeasonResetScreens.InformationTile)
+        .Tile(Hub.Social, HubRow.Top, order: 30, SeasonHistoryScreens.Tile, weight: 0.6f)
         .BarItem(order: 45, () => BarItem(BarItems.SeasonReset, IconButton(Icons.Clock, "SeasonReset", 64),
                 new SeasonResetTrackerNavigationBarItemVisibilityValidator()),
             toggles: Link<ISeasonResetTrackerView>)

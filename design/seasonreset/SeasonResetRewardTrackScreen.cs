@@ -76,20 +76,22 @@ internal static class SeasonResetRewardTrackScreen
             _progressLocalizedString = Says("StepProgress"),
         });
         var objective = Text(26).Muted().Centered().Bound(new SeasonResetTrackerTitleTextBinding());
-        var tracker = Stack(objective.Fill()).Height(34);
+        var tracker = Stack(objective.Fill()).Size(600, 34);
         var content = Column(16, badge, header, reward.Grow(), footer, value, tracker)
             .Pack(Anchor.Center).Padding(Metrics.PanelPadding).Fill();
+        // The step to reach next glows volt, the one reached gold, those passed green; the rest keep the panel's ground.
+        var tint = Patch(Color.White, Metrics.PanelRadius).Fill();
         var frame = Patch(Color.White, Metrics.PanelRadius).Fill()
-            .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(4, Palette.Hairline)));
+            .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, Palette.Hairline)));
         var style = Styles(new StyleBootstrap.GraphicStyleData
         {
-            graphics = [frame],
-            defaultDefinition = Palette.Hairline,
-            highlightedDefinition = Palette.Volt,
-            selectedDefinition = Palette.Gold,
-            inactiveDefinition = Palette.Green.WithAlpha(0.6f),
+            graphics = [tint],
+            defaultDefinition = Color.Clear,
+            highlightedDefinition = Palette.Volt.WithAlpha(0.16f),
+            selectedDefinition = Palette.Gold.WithAlpha(0.16f),
+            inactiveDefinition = Palette.Green.WithAlpha(0.1f),
         });
-        var card = Stack(content, frame).OnPanel().Fill().With(style);
+        var card = Stack(tint, content, frame).OnPanel().Fill().With(style);
         var step = card.Add(new SeasonResetRewardTrackBindableView());
         var cell = Stack(card).Named(isLast ? "LastStep" : "Step");
         var trackerView = tracker.Add(new SeasonResetTrackerBindableView());

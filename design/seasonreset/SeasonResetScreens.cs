@@ -9,7 +9,7 @@ namespace Plovan.Design;
 /// <summary>The season's tracker: its objectives on the left, their steps, the time left and the balance on the right.</summary>
 internal static class SeasonResetScreens
 {
-    private const float AfterHeight = 300;
+    private const float AfterHeight = 280, InformationHeight = 184;
 
     public static LocalizedString Says(string key) => Loc("SeasonReset", key);
 
@@ -27,8 +27,8 @@ internal static class SeasonResetScreens
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(Steps),
-            _cellHeight = 84,
-        }, rowHeight: 0, gap: 8);
+            _cellHeight = 64,
+        }, rowHeight: 0, gap: 6);
 
         var timer = Row(10, Icon(Icons.Clock, 32).Colored(Palette.Volt), Figure(30).Bound(new SeasonStartTimerTextBinding()))
             .Pack(Anchor.Center).Padding(20, 0).Height(56).OnWell(28);
@@ -50,16 +50,18 @@ internal static class SeasonResetScreens
         // The steps stand under the balance, as high as their rows, and scroll only when the room is too small.
         var stepsPanel = Column(12, Text(Says("Steps"), 30).Bold(), steps.Grow()).Padding(Metrics.PanelPadding).OnPanel()
             .Dock(Edge.Bottom, 0);
-        // Its bottom lies below the column's by what the balance takes, which is the room that the steps lose.
-        var room = Stack().Fill(new Insets { Bottom = -(AfterHeight + Metrics.Gap) });
-        var right = Stack(after, room, stepsPanel).Width(640);
+        var information = InformationTile().Transform.Dock(Edge.Top, InformationHeight, inset: AfterHeight + Metrics.Gap);
+
+        // Its bottom lies below the column's by what the balance and the tile take, which is the room that the steps lose.
+        var room = Stack().Fill(new Insets { Bottom = -(AfterHeight + InformationHeight + 2 * Metrics.Gap) });
+        var right = Stack(after, information, room, stepsPanel).Width(640);
         right.Add(new SeasonResetTrackerStepsLayouter
         {
             seasonResetTrackerStepCollectionView = steps,
             _contentRectTransform = right.Transform,
             _referenceRectTransform = room.Transform,
             _targetRectTransform = stepsPanel.Transform,
-            _additionalHeight = 30 + 12 + 2 * Metrics.PanelPadding + 16,
+            _additionalHeight = 36 + 12 + 2 * Metrics.PanelPadding,
         });
         var content = Row(Metrics.Gap, Column(Metrics.Gap, season, objectives.Grow()).Grow(), right)
             .Level().Fill().Grouped(out var group);
@@ -227,8 +229,7 @@ internal static class SeasonResetScreens
 
     public static SeasonResetInformationTileViewController InformationTile() => Kit.Tile(new SeasonResetInformationTileViewController
     {
-        view = Row(16, Paragraph(Says("Information_Tile"), 28).Aligned(Anchor.TopLeft).Grow(),
-                Icon(Icons.Clock, 120).Colored(Palette.Volt))
+        view = Row(16, Text(Says("Information_Tile"), 24).Muted().Shrinking().Grow(), Icon(Icons.Info, 56).Colored(Palette.Volt))
             .Level().Fill().Add(new SeasonResetInformationTileView()),
         _deepLinkDefinition = Link<ISeasonResetInformationView>(),
     }, Says("Information_Title"));

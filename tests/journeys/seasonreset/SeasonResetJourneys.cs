@@ -102,7 +102,9 @@ public sealed class SeasonResetJourneys : Journey
             game.Settle();
             Assert.False(game.Sees("Continue"));
             game.Tap("Social");
-            game.Tap("Season history");
+            game.Settle();
+            game.Look("season-social");
+            game.Tap("History");
             game.WaitFor<SeasonHistoryView>();
             game.Settle();
             Assert.True(game.Reads("Coins held"));
