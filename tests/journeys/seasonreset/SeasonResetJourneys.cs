@@ -46,6 +46,24 @@ public sealed class SeasonResetJourneys : Journey
         Assert.True(reached > 0);
         Assert.True(game.Reads((balance + reached).ToString(CultureInfo.InvariantCulture)));
 
+        game.Tap("Breakdown");
+        game.WaitFor<SeasonResetBalanceOverviewView>();
+        game.Settle();
+        Assert.True(game.Reads(reached.ToString(CultureInfo.InvariantCulture)));
+        game.Look("season-breakdown");
+        game.Tap("Close");
+        game.Tap("HowItWorks");
+        game.WaitFor<SeasonResetTrackerExplanationView>();
+        game.Settle();
+        game.Look("season-explanation");
+        game.Tap("Close");
+        game.Tap("The season");
+        game.WaitFor<SeasonResetInformationView>();
+        game.Settle();
+        game.Look("season-information");
+        game.Tap("Close");
+        game.Settle();
+
         game.Tap(game.Shown<SeasonResetTrackerBindableView>()
             .Where(view => view.model?.key == "SoftCurrencyBalance")
             .Select(view => view.Node.GetInParents<BaseSeasonResetTrackerCollectionViewCell>()).OfType<BaseSeasonResetTrackerCollectionViewCell>()
