@@ -1,6 +1,6 @@
 using Ostrel.Economy;
-using Plovan.Collections;
 using Plovan.Account;
+using Plovan.Collections;
 using Plovan.SeasonReset;
 
 namespace Plovan.Design;

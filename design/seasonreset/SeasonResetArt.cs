@@ -38,7 +38,11 @@ internal static class SeasonResetArt
 
     public static SeasonResetTrackerDefinition Fallback { get; } = new()
     {
-        objectiveType = "", title = Says("Objective_Other"), icon = Icons.Up, color = Palette.Muted, priority = 99,
+        objectiveType = "",
+        title = Says("Objective_Other"),
+        icon = Icons.Up,
+        color = Palette.Muted,
+        priority = 99,
     };
 
     /// <summary>A round badge for the step's number; the last step's is gilded.</summary>

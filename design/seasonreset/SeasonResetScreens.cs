@@ -1,7 +1,7 @@
 using Ostrel.Economy;
 using Ostrel.SeasonReset.Presentation;
-using Plovan.Economy;
 using Plovan.Account;
+using Plovan.Economy;
 using Plovan.SeasonReset;
 
 namespace Plovan.Design;

@@ -23,8 +23,8 @@ using Plovan.Modes.QuickMatch;
 using Plovan.Modes.WeekendLeague;
 using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
-using Plovan.SeasonReset;
 using Plovan.Playstyles;
+using Plovan.SeasonReset;
 using Plovan.Services;
 using Plovan.Training;
 

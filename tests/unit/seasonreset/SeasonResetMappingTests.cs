@@ -154,7 +154,11 @@ public sealed class SeasonResetMappingTests : FrameworkTest
 
     private static SeasonResetTrackerDefinition Definition(string objective, int priority = 0, float scaler = 1) => new()
     {
-        objectiveType = objective, title = LocalizedString.Empty, icon = null!, color = default, priority = priority,
+        objectiveType = objective,
+        title = LocalizedString.Empty,
+        icon = null!,
+        color = default,
+        priority = priority,
         scaler = scaler,
     };
 }
