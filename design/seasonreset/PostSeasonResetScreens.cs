@@ -1,5 +1,4 @@
 using Ostrel.Economy;
-using Plovan.Account;
 using Plovan.Collections;
 using Plovan.SeasonReset;
 
@@ -42,18 +41,9 @@ internal static class PostSeasonResetScreens
         var tierName = Heading(48).Centered().Naming(new TierLocalizedNameBinding());
         var tier = Column(12, Caption(Says("Keep_Tier")).Centered(), tierBadge, tierName).Pack(Anchor.Center)
             .Add(new TierBindableView());
-        var value = Figure(72).Colored(Palette.Volt).Centered();
-        var band = Picture(0, null);
-        var ratingRoot = Stack(value.Fill(), band).Size(260, 110).Grouped(out var group);
-        var rating = ratingRoot.Add(new PlaystyleLineupAverageRatingView
-        {
-            _strengthImageView = band,
-            _strengthValueTextView = value,
-            _rootCanvasGroup = group,
-            _spriteCollection = Definition<UserLineupAverageRatingSpriteCollection>(),
-            _fadeOutCanvasGroupOnAwake = false,
-        });
-        var ratingColumn = Column(12, Caption(Says("Keep_Rating")).Centered(), Icon(Icons.Shirt, 120).Colored(Palette.Text), ratingRoot)
+        var rating = SeasonResetScreens.Rating(72, 260, 110);
+        var ratingColumn = Column(12, Caption(Says("Keep_Rating")).Centered(), Icon(Icons.Shirt, 120).Colored(Palette.Text),
+                rating.Transform)
             .Pack(Anchor.Center);
         var keeps = Row(Metrics.Gap * 4, tier.Width(460), ratingColumn.Width(460)).Pack(Anchor.Center)
             .Padding(Metrics.PanelPadding).OnPanel();

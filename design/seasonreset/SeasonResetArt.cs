@@ -34,6 +34,11 @@ internal static class SeasonResetArt
             objectiveType = "SoftCurrencyBalance", title = Says("Objective_SoftCurrencyBalance"),
             icon = Art.Coin, color = Palette.Green, priority = 3, numberFormatting = "N0",
         },
+        new()
+        {
+            objectiveType = "CollectionPoints", title = Says("Objective_CollectionPoints"),
+            icon = Icons.Check, color = Palette.Blue, priority = 4, numberFormatting = "N0",
+        },
     ];
 
     public static SeasonResetTrackerDefinition Fallback { get; } = new()

@@ -9,7 +9,7 @@ namespace Plovan.Design;
 /// <summary>The season's tracker: its objectives on the left, their steps, the time left and the balance on the right.</summary>
 internal static class SeasonResetScreens
 {
-    private const float AfterHeight = 280, InformationHeight = 184;
+    private const float AfterHeight = 284, InformationHeight = 164;
 
     public static LocalizedString Says(string key) => Loc("SeasonReset", key);
 
@@ -20,14 +20,14 @@ internal static class SeasonResetScreens
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(RosterObjective, TierObjective, Objective),
-            _cellHeight = 176,
+            _cellHeight = 150,
         }, rowHeight: 0, gap: 12);
         var steps = RowList(Says("NoSeason"), (scroll, layout) => new SeasonResetTrackerStepCollectionView
         {
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(Steps),
-            _cellHeight = 64,
+            _cellHeight = 56,
         }, rowHeight: 0, gap: 6);
 
         var timer = Row(10, Icon(Icons.Clock, 32).Colored(Palette.Volt), Figure(30).Bound(new SeasonStartTimerTextBinding()))
@@ -41,11 +41,11 @@ internal static class SeasonResetScreens
         var projected = balance.Add(new BalanceBindableView { _currencyBindableView = icon.Add(new CurrencyBindableView()) });
         var store = TextButton(Says("EventStore"), ButtonColor.Yellow).Named("EventStore");
         var shop = store.Add(new BaseDeeplinkButton { _button = store, _deeplinkDefinition = Link<IEventStoreView>() });
-        var after = Column(12, Caption(Says("AfterReset")).Centered(), balance,
+        var after = Column(8, Caption(Says("AfterReset")).Centered(), balance,
                 Row(Metrics.Gap, Opens(Says("HowItWorks"), Link<ISeasonResetTrackerExplanationView>(), "HowItWorks"),
                     Opens(Says("Breakdown"), Link<ISeasonResetBalanceOverviewView>(), "Breakdown")).Pack(Anchor.Center),
                 store)
-            .Pack(Anchor.Center).Padding(Metrics.PanelPadding).OnPanel().Width(640).Height(AfterHeight).At(Anchor.Top);
+            .Pack(Anchor.Center).Padding(Metrics.PanelPadding, 24).OnPanel().Width(640).Height(AfterHeight).At(Anchor.Top);
 
         // The steps stand under the balance, as high as their rows, and scroll only when the room is too small.
         var stepsPanel = Column(12, Text(Says("Steps"), 30).Bold(), steps.Grow()).Padding(Metrics.PanelPadding).OnPanel()
@@ -80,6 +80,22 @@ internal static class SeasonResetScreens
         });
     }
 
+    /// <summary>A line-up rating in the band of its strength, shown at once.</summary>
+    public static PlaystyleLineupAverageRatingView Rating(float size, float width, float height)
+    {
+        var value = Figure(size).Colored(Palette.Volt).Centered();
+        var band = Picture(0, null);
+        var root = Stack(value.Fill(), band).Size(width, height).Grouped(out var group);
+        return root.Add(new PlaystyleLineupAverageRatingView
+        {
+            _strengthImageView = band,
+            _strengthValueTextView = value,
+            _rootCanvasGroup = group,
+            _spriteCollection = Definition<UserLineupAverageRatingSpriteCollection>(),
+            _fadeOutCanvasGroupOnAwake = false,
+        });
+    }
+
     /// <summary>A quiet button that opens another screen.</summary>
     private static OstrelButton Opens(LocalizedString title, DeeplinkDefinition link, string name)
     {
@@ -90,17 +106,8 @@ internal static class SeasonResetScreens
 
     private static SeasonResetTrackerRosterCollectionViewCell RosterObjective()
     {
-        var value = Figure(36).Colored(Palette.Volt).Centered();
-        var band = Picture(0, null);
-        var target = Stack(value.Fill(), band).Size(120, 52).Grouped(out var group);
-        var rating = target.Add(new PlaystyleLineupAverageRatingView
-        {
-            _strengthImageView = band,
-            _strengthValueTextView = value,
-            _rootCanvasGroup = group,
-            _spriteCollection = Definition<UserLineupAverageRatingSpriteCollection>(),
-            _fadeOutCanvasGroupOnAwake = false,
-        });
+        var rating = Rating(36, 120, 52);
+        var target = rating.Transform;
         var (row, tracker, reward) = ObjectiveRow(Column(4, Caption(Says("Target")).Centered(), target).Pack(Anchor.Center));
         return row.Add(new SeasonResetTrackerRosterCollectionViewCell
         {
@@ -135,7 +142,7 @@ internal static class SeasonResetScreens
         ObjectiveRow(Component? extra)
     {
         var icon = Picture(72).Bound(new SeasonResetTrackerCurrentRewardSpriteBinding());
-        var plate = Stack(icon.At(Anchor.Center)).Size(112).OnWell(Metrics.PanelRadius);
+        var plate = Stack(icon.At(Anchor.Center)).Size(104).OnWell(Metrics.PanelRadius);
         var title = Heading(36).Shrinking().Bound(new SeasonResetTrackerTitleTextBinding());
         var bar = ProgressBar(18).Bound(new SeasonResetTrackerProgressBarBinding());
         bar.fill.Bound(new SeasonResetTrackerProgressBarColorGraphicBinding());
@@ -145,7 +152,7 @@ internal static class SeasonResetScreens
             _currentRewardLocalizedString = Says("RewardReached"),
             _nextRewardLocalizedString = Says("NextReward"),
         });
-        var slot = ItemViews.Slot().Size(120, 120);
+        var slot = ItemViews.Slot().Size(100, 100);
         var reward = Column(4, indicator, slot).Pack(Anchor.Center).Width(230);
         var middle = Column(10, title, bar, progress).Grow();
         var row = Row(24, extra is null ? [plate.Node, middle.Node, reward.Node] : [plate.Node, middle.Node, extra.Node, reward.Node])

@@ -45,6 +45,8 @@ internal static class SeasonResets
             [(1, 25), (2, 40), (3, 60)]),
         ("SoftCurrencyBalance", (call, _) => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount,
             [(15_000, 10), (25_000, 20), (50_000, 35), (100_000, 50)]),
+        ("CollectionPoints", (call, _) => Balances.Of(call, PlovanCurrencyId.CollectionBookPoints).highestAmount,
+            [(10, 10), (25, 20), (50, 35), (100, 50)]),
     ];
 
     public static void Register(Routes routes)
