@@ -1,4 +1,5 @@
 using Ostrel.SeasonReset.Presentation;
+using Plovan.App;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.SeasonReset;
@@ -19,9 +20,7 @@ internal sealed class SeasonResetDesign : IDesignArea
         .Dialog(PostSeasonResetScreens.Information)
         .Dialog(PostSeasonResetScreens.Balance)
         .Tile(Hub.Social, HubRow.Top, order: 30, SeasonHistoryScreens.Tile, weight: 0.6f)
-        .BarItem(order: 45, () => BarItem(BarItems.SeasonReset, IconButton(Icons.Clock, "SeasonReset", 64),
-                new SeasonResetTrackerNavigationBarItemVisibilityValidator()),
-            toggles: Link<ISeasonResetTrackerView>)
+        .BarItem(order: 45, SeasonBarItem, toggles: Link<ISeasonResetTrackerView>)
 
         // At a start after a season's end, in this order, while its rewards wait: the intro, what the user keeps
         // with the claim, and the event balance that leads on to the event store.
@@ -43,6 +42,18 @@ internal sealed class SeasonResetDesign : IDesignArea
             _items = [.. SeasonResetArt.Definitions],
             _fallbackDefinition = SeasonResetArt.Fallback,
         });
+
+    /// <summary>The season's clock in the bar. While hidden it gives its room back, so that every other title keeps it.</summary>
+    private static PlovanNavigationBarItem SeasonBarItem()
+    {
+        var button = IconButton(Icons.Clock, "SeasonReset", 64);
+        var room = button.Node.GetOrAdd<LayoutElement>();
+        room.IgnoreLayout = true;
+        return BarItem(BarItems.SeasonReset, button,
+            new Sequencer().Call(() => room.IgnoreLayout = false),
+            new Sequencer().Wait(Metrics.Brief).Call(() => room.IgnoreLayout = true),
+            new SeasonResetTrackerNavigationBarItemVisibilityValidator());
+    }
 
     private static UnclaimedRewardOverlayDefinition AfterSeason(DeeplinkDefinition link) => new()
     {
