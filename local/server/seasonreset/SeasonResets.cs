@@ -21,7 +21,7 @@ internal static class SeasonResets
     /// <summary>The currency that the steps pay, which the event store takes.</summary>
     public const long Currency = PlovanCurrencyId.World26Tickets;
 
-    private const long FirstRewardId = 8700;
+    private const long FirstRewardId = 8800;
     private const long FirstSeasonId = 600_000;
 
     /// <summary>The months that the catalogue lists back from the running one, which history may name.</summary>
