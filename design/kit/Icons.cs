@@ -6,6 +6,7 @@ namespace Plovan.Design;
 public static class Icons
 {
     public static readonly Sprite Back = Line("M15 4l-8 8 8 8");
+    public static readonly Sprite Book = Line("M3 5c3-1.5 6-1.5 9 1 3-2.5 6-2.5 9-1v14c-3-1.5-6-1.5-9 1-3-2.5-6-2.5-9-1zM12 6v14");
     public static readonly Sprite Bag = Line("M5 8h14l1 13H4zM9 11V6a3 3 0 0 1 6 0v5");
     public static readonly Sprite Check = Line("M4 13l5 5L20 6");
     public static readonly Sprite Clock = Line("M12 3a9 9 0 1 0 .01 0M12 7v5l3 3");

@@ -42,6 +42,11 @@ public static partial class Kit
     public static DeeplinkDefinition Link<TView>() => Definition<DeeplinkCollection>().GetByType<TView>()
         ?? throw new InvalidOperationException($"No screen is registered for {typeof(TView).Name}.");
 
+    /// <summary>The deep link of the registered screen of that controller, where its view type is shared.</summary>
+    public static DeeplinkDefinition LinkTo<TController>() where TController : UIViewController =>
+        Definition<DeeplinkCollection>().GetByName(typeof(TController).Name)
+        ?? throw new InvalidOperationException($"No screen is registered for {typeof(TController).Name}.");
+
     /// <summary>What an area registered under its class's name.</summary>
     public static T Definition<T>() where T : class => Assets.Load<T>(typeof(T).Name);
 

@@ -18,6 +18,9 @@ internal sealed class LeagueDesign : IDesignArea
         .Tile(HomeSlot.League, LeagueScreens.Tile)
         .Screen(StandingScreens.List)
         .Screen(CalendarScreens.Calendar)
+        .Screen(ResultScreens.List)
+        .Screen(KnockoutScreens.Bracket)
+        .Screen(HistoryScreens.List)
         .Overlay(IRouter.OverlayConstants.main, order: 40, () => new UnclaimedRewardOverlayDefinition
         {
             _deeplink = Link<LeagueRewardClaimView>(),

@@ -173,9 +173,15 @@ internal static class LeagueScreens
         var state = StateArea();
         var season = CurrentSeason();
         var track = RewardsTrack();
-        var main = Column(Metrics.Gap, Stack(state).Grow(), Stack(CalendarScreens.Tile()).Height(230));
-        var side = Column(Metrics.Gap, season.Grow(), Stack(StandingScreens.Tile()).Height(230)).Width(640);
-        var seasonPage = Row(Metrics.Gap, main.Grow(), side).Level().Fill();
+        var top = Row(Metrics.Gap, Stack(state).Grow(), Stack(season).Width(640)).Level().Grow();
+
+        // The league's other screens, a tile each along the foot.
+        var tiles = Row(Metrics.Gap,
+                Stack(CalendarScreens.Tile()).Width(390), Stack(StandingScreens.Tile()).Width(480),
+                Stack(ResultScreens.Tile()).Grow(), Stack(KnockoutScreens.Tile()).Grow(),
+                Stack(HistoryScreens.Tile()).Grow())
+            .Level().Height(230);
+        var seasonPage = Column(Metrics.Gap, top, tiles).Fill();
         var rewardsPage = Stack(track).Fill().Hidden();
         var content = Stack(seasonPage, rewardsPage).Fill().Grouped(out var group);
         return Screen(new LeagueOverviewViewController
@@ -262,8 +268,12 @@ internal static class LeagueScreens
         });
         var clubs = Row(Metrics.Gap, home.Grow(), Heading(Says("Versus"), 120).Muted().Centered().Width(200), away.Grow())
             .Level();
-        var match = Column(Metrics.Gap * 2, round, clubs.Grow(), countdown, Paragraph(Says("NextMatch_Text"), 28).Centered())
-            .Fill().Grouped(out var group);
+        // How ready the side is for the round, beside the time left to get it ready.
+        var foot = Row(Metrics.Gap,
+                Column(12, countdown, Paragraph(Says("NextMatch_Text"), 28).Centered()).Pack(Anchor.Center).Grow(),
+                Stack(PreparationScreens.Tile(PreparationScreens.LeagueChecklist, text: null)).Width(520))
+            .Level().Height(180);
+        var match = Column(Metrics.Gap, round, clubs.Grow(), foot).Fill().Grouped(out var group);
         var leagueMatch = match.Add(new LeagueMatchBindableView { _matchBindableView = match.Add(new MatchBindableView()) });
         var root = Stack(match);
         return Part(new LeagueStateNextMatchEmbeddedViewController
@@ -282,7 +292,7 @@ internal static class LeagueScreens
     private static VerticalLayoutGroup Club(out PlovanUserView user)
     {
         var club = Column(16,
-                ItemViews.ClubCrest().Size(190),
+                ItemViews.ClubCrest().Size(150),
                 Text(44).Bold().Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()),
                 Figure(44).Colored(Palette.Volt).Centered().Bound(new UserLineupAverageRatingTextBinding()))
             .Pack(Anchor.Center).Grouped(out var group);

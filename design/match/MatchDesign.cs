@@ -11,6 +11,7 @@ internal sealed class MatchDesign : IDesignArea
         .Screen(CompareScreen.Compare)
         .Screen(PreparationScreens.Overview)
         .Asset(PreparationScreens.QuickMatchChecklist, PreparationScreens.Checklist)
+        .Asset(PreparationScreens.LeagueChecklist, PreparationScreens.LeagueChecks)
         .Asset(FeedbackDesign.Rules)
         .Tile(Hub.Team, HubRow.Top, order: 50, PreparationScreens.Tile);
 }

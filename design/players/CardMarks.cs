@@ -61,6 +61,10 @@ public static class CardMarks
     public static Box Upgrade(CardShape? shape = null) => Disc(Icons.Up, Palette.Green, Palette.Ink, shape, row: 0)
         .Faded(new PlayerUpgradeCanvasGroupBinding());
 
+    /// <summary>On a card that a collection book still waits for.</summary>
+    public static Box Collectible(CardShape? shape = null) => Disc(Icons.Book, Palette.Volt, Palette.Ink, shape, row: 3)
+        .Faded(new PlayerIsCollectibleCanvasGroupBinding());
+
     /// <summary>On an owned card that is in a lineup or on the market.</summary>
     public static Box Location(CardShape? shape = null) => Disc(null, Palette.Deep, Palette.Text, shape, row: 1,
             icon => icon.Bound(new UserPlayerLocationSpriteBinding { _definitions = Locations }))

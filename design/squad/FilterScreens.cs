@@ -11,7 +11,7 @@ namespace Plovan.Design;
 /// <summary>The grid of a player filter's criteria, and the editor of each.</summary>
 internal static class FilterScreens
 {
-    private const float Width = 1560;
+    public const float Width = 1560;
 
     private static readonly LocalizedString Any = Says("Any"), Chosen = Says("Chosen"), Between = Says("Between");
 
@@ -20,7 +20,11 @@ internal static class FilterScreens
     private static LocalizedString Named(string property) =>
         property == "Rating" ? Loc("Players", "Stat_Overall") : Loc("Players", $"Property_{property}");
 
-    public static UserPlayerFilterViewController Grid()
+    public static UserPlayerFilterViewController Grid() =>
+        Dialog(new UserPlayerFilterViewController { view = GridView() }, Width);
+
+    /// <summary>The criteria, and the buttons that search with them and clear them: the squad's, and the market's.</summary>
+    public static EntityFilterGridView GridView()
     {
         UIViewController[] tiles =
         [
@@ -50,7 +54,7 @@ internal static class FilterScreens
                 Kit.Grid(5, new Vector2(272, 212), Metrics.Gap, [.. tiles.Select(tile => tile.Node)]),
                 Row(Metrics.Gap, Spacer(), clear, search))
             .Add(new EntityFilterGridView { searchButton = search, clearFilterButton = clear });
-        return Dialog(new UserPlayerFilterViewController { view = view }, Width);
+        return view;
     }
 
     public static EntityFilterNameViewController Name()

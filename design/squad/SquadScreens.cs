@@ -22,8 +22,9 @@ internal static class SquadScreens
         {
             scrollView = scroll,
             _layout = layout,
-            _cells = Cells(Card),
+            _cells = Cells(Card, MarketFooter),
             _isSortingEnabled = true,
+            _showMarketDeeplink = true,
             _isEntityFilterEnabled = true,
             _entityFilterButton = filterButton,
             _isSortingDropdownEnabled = true,
@@ -75,13 +76,29 @@ internal static class SquadScreens
     private static UserPlayerCollectionViewCell Card()
     {
         var card = PlayerCards.Owned(PlayerCards.Large(
-            CardMarks.New(), CardMarks.Condition(), CardMarks.Upgrade(), CardMarks.Unsellable(),
+            CardMarks.New(), CardMarks.Condition(), CardMarks.Upgrade(), CardMarks.Unsellable(), CardMarks.Collectible(),
             CardMarks.Lock(out var locked)));
         locked.Alpha = 0;
         return Stack(card).Hoverable(18).Add(new UserPlayerCollectionViewCell
         {
             _userPlayerBindableView = card,
             _isLockedCanvasGroup = locked,
+        });
+    }
+
+    /// <summary>Under the cards, the way to the market, which searches it with the squad's filter.</summary>
+    private static UserPlayerCollectionViewFooter MarketFooter()
+    {
+        var search = TextButton(Says("Footer_SearchMarket")).Width(380).Named("SearchMarket");
+        var footer = Column(Metrics.Gap, Text(Says("Footer_MarketHint"), 30).Muted().Centered(), search)
+            .Pack(Anchor.Center).Fill();
+        return Stack(footer).Add(new UserPlayerCollectionViewFooter
+        {
+            deeplinkButton = search.Add(new BaseDeeplinkButton
+            {
+                _button = search,
+                _deeplinkDefinition = Link<Plovan.Market.Presentation.Views.MarketEntryListView>(),
+            }),
         });
     }
 

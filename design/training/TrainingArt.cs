@@ -74,6 +74,32 @@ internal static class TrainingArt
         showExtendedAnimation = maximum is null,
     };
 
+    /// <summary>The cone that stands beside the header's focus.</summary>
+    public static Sprite Cone { get; } = Art.Draw(96, 96, (canvas, paint) =>
+    {
+        paint.Color = Palette.Gold;
+        using var cone = SKPath.ParseSvgPathData("M48 6 72 80H24z");
+        canvas.DrawPath(cone, paint);
+        paint.Color = Color.White;
+        canvas.DrawRect(33, 36, 30, 9, paint);
+        canvas.DrawRect(27, 56, 42, 9, paint);
+        paint.Color = Palette.Gold;
+        canvas.DrawRoundRect(12, 78, 72, 12, 6, 6, paint);
+    });
+
+    /// <summary>A burst that flies to the header once, not a stream.</summary>
+    public static ParticleStyle Trail { get; } = ParticleStyle.Sparks with
+    {
+        Burst = 40,
+        Lifetime = (0.9f, 1.4f),
+        Speed = (200, 600),
+        Size = (5, 10),
+        Gravity = 0,
+    };
+
+    /// <summary>The tint of the level that a whole scaled focus reaches.</summary>
+    public static Color TrailColor(int scaledFocus) => Levels.Last(level => level.Minimum <= scaledFocus).Tint;
+
     // A panel washed with the tint from its lower left.
     private static Sprite Backdrop(Color tint) => Art.Draw(360, 200, (canvas, paint) =>
     {

@@ -32,8 +32,12 @@ internal static class Areas
         PlayedMatches.Register(routes);
         Leagues.Register(routes);
         Trainings.Register(routes);
+        TransferMarket.Register(routes);
         Leaderboards.Register(routes);
+        CollectionBooks.Register(routes);
         MatchVocabulary.Register(routes);
+        Missions.Register(routes);
+        Challenges.Register(routes);
         SeasonResets.Register(routes);
     }
 }
@@ -42,4 +46,5 @@ internal static class Areas
 internal sealed record ServerOpened;
 
 /// <summary>The caller has just founded a club, and each area gives it what it starts with.</summary>
-internal sealed record ClubFounded;
+/// <param name="IsStocked">It had its cards before, as a rival does, and needs nothing that only a player uses.</param>
+internal sealed record ClubFounded(bool IsStocked = false);

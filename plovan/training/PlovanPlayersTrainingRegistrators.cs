@@ -1,3 +1,4 @@
+using Ostrel.Market.Logic.Messages;
 using Plovan.Players;
 
 namespace Plovan.Training;
@@ -73,7 +74,11 @@ public sealed class PlovanPlayersTrainingPresentationDependencyRegistrator : IOs
         .Singleton<IUserPlayerTrainingCenterSlotViewModelMapper, UserPlayerTrainingCenterSlotViewModelMapper>()
         .Singleton<IPlayerTrainingSelectViewModelMapper, PlayerTrainingSelectViewModelMapper>()
         .Singleton<IUserPlayerTrainingResultViewModelMapper, UserPlayerTrainingResultViewModelMapper>()
-        .Singleton<IPlayerTrainingViewModelCollection, PlayerTrainingViewModelCollection>();
+        .Singleton<IPlayerTrainingViewModelCollection, PlayerTrainingViewModelCollection>()
+        .PerResolve<IUserPlayerTrainingCenterPresenter, UserPlayerTrainingCenterPresenter>()
+        .PerResolve<IUserPlayerTrainingCenterExplanationPresenter, UserPlayerTrainingCenterExplanationPresenter>()
+        .PerResolve<IUserPlayerTrainingPlayerSelectPresenter, UserPlayerTrainingPlayerSelectPresenter>()
+        .PerResolve<IPlayerTrainingSelectPresenter, PlayerTrainingSelectPresenter>();
 }
 
 /// <summary>A player who leaves the squad, or goes to the market, takes his training with him.</summary>
@@ -92,6 +97,16 @@ public sealed class PlovanPlayerTrainingScriptableActionHandlerRegistrator : IOs
             var delete = registrator.Resolve<IUserPlayerTrainingDeleteAction>();
             Task.WhenAll(message.players.Where(player => player.location == UserPlayerLocation.Market)
                 .Select(delete.ProcessAsync)).Forget();
+        });
+
+        // A listing moves the cached card without a location message.
+        this.CreateScriptableEventListener<MarketEntryCreatedMessage>(message =>
+        {
+            if (message.marketEntry.ownedEntity.entity.typeId != PlovanPlayerConstants.entityTypeId)
+                return;
+            var squad = registrator.Resolve<ICache>().Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey());
+            if (squad?.GetById(message.marketEntry.ownedEntity.id) is { } player)
+                registrator.Resolve<IUserPlayerTrainingDeleteAction>().ProcessAsync(player).Forget();
         });
     }
 }

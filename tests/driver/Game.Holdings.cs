@@ -1,3 +1,4 @@
+using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
@@ -39,6 +40,16 @@ public sealed partial class Game
         // A pick pack leaves the client's list when it is opened, and is back on it at the next start.
         var held = Resolve<ICache>().Get<List<UserPack>>(nameof(UserPack)) ?? [];
         CompareCached<UserPack>("packs", call => [.. Packs.Unopened(call).Union(Packs.Owned(call).Intersect(held))]);
+
+        // The books count on the client what the server records on every grant.
+        var books = Resolve<IUserCollectionBooks>();
+        Compare("collected book entities",
+            books.GetCollectedEntities().Select(entity => entity.baseId).Order(),
+            OnServer(CollectionBooks.Entities).Select(entity => entity.baseId).Order());
+        Compare("claimed book groups",
+            (books.current ?? []).SelectMany(book => book.groups.Values).Where(group => group.isClaimed)
+                .Select(group => group.group.id).Distinct().Order(),
+            OnServer(CollectionBooks.Groups).Select(group => group.baseId).Order());
 
         if (Resolve<ICache>().Get<List<Playstyle>>(PlaystyleCachedDataSource.GetCacheKey()) is { } sheets)
             Compare("sheets", sheets.Select(Essence), OnServer(Sheets.All).Select(Essence));

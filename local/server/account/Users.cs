@@ -68,7 +68,7 @@ internal static class Users
     public static User Establish(Call call, string name, string franchiseName)
     {
         Table.Save(call, new User(call.UserId, name, franchiseName, call.Now, call.Now));
-        call.Raise(new ClubFounded());
+        call.Raise(new ClubFounded(IsStocked: Squads.Cards.Count(call) > 0));
         return Table.Get(call, call.UserId);
     }
 

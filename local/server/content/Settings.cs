@@ -9,6 +9,9 @@ internal static class Settings
     public const long MaxEntriesOnMarket = 30;
     public const long MarketEntryCreateMinimumPlayerRatingForConfirmationPopup = 85;
 
+    /// <summary>Per cent of a sale's price that the market keeps.</summary>
+    public const long MarketTransferFee = 5;
+
     /// <summary>Seconds for each point of fitness.</summary>
     public const long FitnessReplenishmentDuration = 60;
 

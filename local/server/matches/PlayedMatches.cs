@@ -4,6 +4,9 @@ using Plovan.Playstyles;
 
 namespace Plovan.Local.Server;
 
+/// <summary>The caller has played one of its own fixtures.</summary>
+internal sealed record MatchPlayed(Match Match);
+
 /// <summary>How a match is played.</summary>
 /// <param name="HomeLead">Goals that the home side carries in from a first leg, for a match that needs a winner.</param>
 /// <param name="Tired">The users whose players carry the match in their legs afterwards.</param>
@@ -49,6 +52,7 @@ internal static class PlayedMatches
     public static Match Play(Call call, Fixture fixture, bool needsWinner = false)
     {
         var match = Play(call, fixture, new Terms(needsWinner, Tired: [call.UserId])).Match;
+        call.Raise(new MatchPlayed(match));
         foreach (var old in Results.All(call).Where(played => played.matchMode == fixture.matchMode).SkipLast(KeptPerClub))
         {
             Results.Delete(call, old.id);

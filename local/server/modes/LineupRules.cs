@@ -25,7 +25,8 @@ internal static class LineupRules
 
     private static readonly JToken Condition = JToken.Parse(Tree);
 
-    private static readonly IConditionValidateAction Validate = Engine();
+    /// <summary>The rule engine, as the client runs it.</summary>
+    internal static readonly IConditionValidateAction Validate = Engine();
 
     public static void Register(Routes routes) => routes.Catalogue("api/v2/content/rules", () => new[]
     {
@@ -51,7 +52,7 @@ internal static class LineupRules
         return Validate.ProcessAsync((condition, lineup)).GetAwaiter().GetResult().isValid;
     }
 
-    private static LineupConditionTemplate.Player Describe(long cardId, Player card) => new(
+    internal static LineupConditionTemplate.Player Describe(long cardId, Player card) => new(
         cardId, card.mainId, card.firstName, card.lastName, card.height, card.weight, card.gender, card.franchiseId,
         card.nationality, card.leagueId, card.age, [.. card.positions.Select(position => (long)position)],
         [.. card.lines.Select(line => (long)line)], card.rarity, card.quality, card.rating, card.ratingDefense,

@@ -8,6 +8,10 @@ using static Plovan.Training.PlovanTrainingProductId;
 
 namespace Plovan.Local.Server;
 
+internal sealed record TrainingStarted(UserPlayerTraining Training);
+
+internal sealed record TrainingClaimed(UserPlayerTraining Training, UserPlayerTrainingResult Result);
+
 /// <summary>
 /// Trainings in numbered slots, claimed for focus at a cost in fitness, and the consumables that act on a player's
 /// timers or on a training.
@@ -26,6 +30,9 @@ internal static class Trainings
         new(9401, 4 * Hour, minimumGain: 5, maximumGain: 12, cost: 15),
         new(9402, 8 * Hour, minimumGain: 10, maximumGain: 20, cost: 25),
     ];
+
+    /// <summary>The user's trainings, running or waiting for their claim.</summary>
+    public static List<UserPlayerTraining> Running(Call call) => Table.All(call);
 
     public static void Register(Routes routes)
     {
@@ -69,6 +76,9 @@ internal static class Trainings
         };
     }
 
+    public static bool IsTraining(Call call, long cardId) =>
+        Table.All(call).Exists(training => training.playerId == cardId);
+
     private static UserPlayerTraining Start(Call call, Order order)
     {
         var kind = All.FirstOrDefault(each => each.id == order.playerTrainingBaseId) ?? throw Refusal.UnknownId;
@@ -80,8 +90,10 @@ internal static class Trainings
         Refusal.Unless(running.TrueForAll(training => training.playerId != card.id), "training-playerbusy");
         Refusal.Unless(card.location is not UserPlayerLocation.Market, "player-inuse");
 
-        return Table.Save(call, new UserPlayerTraining(
+        var started = Table.Save(call, new UserPlayerTraining(
             call.NewId(), card.id, call.UserId, kind.id, order.slot, call.Now, call.Now + kind.durationInSeconds));
+        call.Raise(new TrainingStarted(started));
+        return started;
     }
 
     /// <summary>Rolls the gain, adds what fits under the top of the scale, and takes the fitness cost from now.</summary>
@@ -102,7 +114,9 @@ internal static class Trainings
 
         Table.Delete(call, id);
         Squads.Cards.Save(call, trained);
-        return new UserPlayerTrainingResult(trained, focus - card.focus, grossGain);
+        var result = new UserPlayerTrainingResult(trained, focus - card.focus, grossGain);
+        call.Raise(new TrainingClaimed(training, result));
+        return result;
     }
 
     // The client mirrors each of these on its own, from the consumable's value alone.

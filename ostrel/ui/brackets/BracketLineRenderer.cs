@@ -40,7 +40,7 @@ public class BracketLineRenderer : UIImageView
         Invalidate();
     }
 
-    protected virtual void PopulateLines(List<LineQuad> mesh)
+    protected virtual void OnPopulateMesh(List<LineQuad> mesh)
     {
         foreach (var line in _bracketLines)
             line.AddLineToVertexHelper(mesh);
@@ -53,7 +53,7 @@ public class BracketLineRenderer : UIImageView
         {
             _isMeshDirty = false;
             _mesh.Clear();
-            PopulateLines(_mesh);
+            OnPopulateMesh(_mesh);
         }
 
         var rect = Transform.Rect;

@@ -65,6 +65,21 @@ public abstract class OstrelCollectionViewManagedSequenceComponent<TCollectionVi
         _collectionView.OnIndexPathDisappear -= Pause;
     }
 
+    // One paused out of view would otherwise wait for its item to come back before it ends, and whoever waits on its
+    // end would wait with it: it ends when its time is up, seen or not.
+    protected override void Update()
+    {
+        base.Update();
+        if (_managedObjects.Count == 0)
+            return;
+
+        foreach (var (indexPath, entry) in _managedObjects.ToList())
+        {
+            if (!IsSequencePlaying(entry.sequence) && Time.Now >= CalculateEndTime(entry))
+                RemoveByIndexPath(indexPath);
+        }
+    }
+
     private ManagedSequence Generate(IndexPath indexPath, double startTime, Func<Sequence> generator)
     {
         var sequence = generator();

@@ -31,10 +31,18 @@ public abstract class OstrelCollectionView<TKey, TModel> : SectionedCollectionVi
             _sections.ForEach(key => SortSection(key, descriptor, ascending));
     }
 
-    /// <summary>For a load that brought nothing.</summary>
+    /// <summary>For a load that brought nothing: the list's failed status.</summary>
     public virtual void ShowEmptyState(bool animated)
     {
         GiveUp();
+        ShowStatusContainer(animated);
+    }
+
+    /// <summary>For a load that found there is nothing to show, which is no failure: the list's empty status.</summary>
+    public void ShowNoDataState(bool animated)
+    {
+        GiveUp();
+        StatusView?.SetFailed(false);
         ShowStatusContainer(animated);
     }
 

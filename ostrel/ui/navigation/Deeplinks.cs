@@ -42,6 +42,9 @@ public sealed class DeeplinkCollection : CollectionAssetBase<DeeplinkDefinition>
     public DeeplinkDefinition? GetByType<TView>() =>
         _items.Find(definition => typeof(TView).IsAssignableFrom(definition.type.SystemType));
 
+    /// <summary>For a screen whose view type another screen shares: its name is its controller's.</summary>
+    public DeeplinkDefinition? GetByName(string name) => _items.Find(definition => definition.Name == name);
+
     public DeeplinkDefinition? GetByUrl(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri)
         ? _items.Find(definition =>
             $"{uri.Scheme}://{uri.Authority}".Equals(definition.url, StringComparison.OrdinalIgnoreCase))

@@ -1,11 +1,17 @@
 using Ostrel.Account;
 using Ostrel.App;
+using Ostrel.CollectionBook;
 using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Leaderboards;
 using Ostrel.Leaderboards.Presentation;
+using Ostrel.Market.Bootstrap;
+using Ostrel.Market.Presentation.Bootstrap;
 using Ostrel.Missions;
+using Ostrel.Missions.Challenges;
+using Ostrel.Missions.Challenges.Presentation;
+using Ostrel.Missions.Presentation;
 using Ostrel.SeasonReset;
 using Ostrel.SeasonReset.Presentation;
 using Ostrel.Services;
@@ -14,7 +20,9 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Leaderboards;
+using Plovan.Market.Presentation.Bootstrap;
 using Plovan.Matches;
+using Plovan.Missions.Challenges.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Draft;
@@ -55,6 +63,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelAdsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelCollectionBookDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConditionsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesDependencyRegistrator>();
@@ -64,7 +73,10 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelEntitiesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLeaderboardsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLocalizationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMarketDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMemoryDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMissionsDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMissionsChallengesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPerformanceCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsDependencyRegistrator>();
@@ -75,13 +87,16 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelHapticsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCoinStacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelCollectiblesPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelCollectionBookPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConditionsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsumablesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelEntitiesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelLeaderboardsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMarketPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPacksPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelMissionsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelMissionsChallengesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSeasonResetPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsPresentationDependencyRegistrator>();
@@ -97,6 +112,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanModesQuickMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesLeagueDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesWeekendLeagueDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanMarketDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlaystylesDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersTrainingDependencyRegistrator>();
@@ -121,8 +137,10 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanPlayersTrainingPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanCollectionBookPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanSeasonResetPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanMissionsChallengesPresentationDependencyRegistrator>();
     }
 
     private void AddHandlerRegistrators()
@@ -132,11 +150,15 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<OstrelConditionsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelCollectiblesScriptableActionRegistrator>();
         WithScriptableActionBuilder<OstrelConsumablesScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelMissionsScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelMissionsChallengesScriptableActionsHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyAdsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelRewardsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelLocalizationsScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelMarketScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<OstrelEconomyPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<OstrelCollectionBookPresentationScriptableActionHandlerRegistrator>();
 
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountScriptableActionHandlerRegistrator>();
@@ -144,6 +166,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanModesConditionalMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesQuickMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesLeagueScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanMarketScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCoreScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchExperienceAnalyticsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchScriptableActionHandlerRegistrator>();

@@ -21,6 +21,8 @@ public sealed class PlovanDependencyRegistrator : IOstrelDependencyRegistrator
         registrator.Singleton<IContentPreloadGroup, ContentPreloadGroupAction>();
         registrator.Singleton<IUserPreloadGroup, UserPreloadGroupAction>();
         registrator.Singleton<IMarketPreloadGroup, MarketPreloadGroupAction>();
+        registrator.PerResolve<UserPlayerMarketEntryCreatedAction>();
+        registrator.PerResolve<UserPlayerMarketEntryDeletedAction>();
         registrator.Singleton<IModesPreloadGroup, ModesPreloadGroupAction>();
         registrator.PerResolve<ILoadScreenPresenter, LoadScreenPresenter>();
         registrator.PerResolve<ISessionApprovePresenter, SessionApprovePresenter>();

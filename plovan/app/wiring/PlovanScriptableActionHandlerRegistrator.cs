@@ -1,11 +1,18 @@
 using Ostrel.Account;
 using Ostrel.App;
+using Ostrel.CollectionBook;
+using Ostrel.CollectionBook.Presentation;
 using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Leaderboards;
 using Ostrel.Leaderboards.Presentation;
 using Ostrel.Market;
+using Ostrel.Market.Logic.Actions.Interfaces;
+using Ostrel.Missions;
+using Ostrel.Missions.Challenges;
+using Ostrel.Missions.Challenges.Presentation;
+using Ostrel.Missions.Presentation;
 using Ostrel.Services;
 using Plovan.Account;
 using Plovan.Collections;
@@ -46,6 +53,7 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         FillConsumableTable(registrator);
         FillCollectibleTable(registrator);
         FillRemoveTable(registrator);
+        FillMarketHooks(registrator);
     }
 
     private void FillContentGroup(DependencyContainer registrator) =>
@@ -69,6 +77,10 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<ITierGetAllAction>(),
                 registrator.Resolve<IRuleGetAllAction>(),
                 registrator.Resolve<ILeaderboardGetAllAction>(),
+                registrator.Resolve<IMissionCollectionGetAllAction>(),
+                registrator.Resolve<IMissionGetAllAction>(),
+                registrator.Resolve<ICollectionBookGetAllAction>(),
+                registrator.Resolve<IChallengeGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
             .AddHandler<CoinStackViewModelCollectionMapHandler>()
@@ -95,7 +107,11 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
             .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
             .AddHandler<RuleViewModelCollectionMapHandler>()
+            .AddHandler<MissionCollectionViewModelCollectionMapHandler>()
+            .AddHandler<MissionViewModelCollectionMapHandler>()
+            .AddHandler<ChallengeViewModelCollectionMapHandler>()
             .AddHandler<PlayerTrainingCollectionMapHandler>()
+            .AddHandler<CollectionBookViewModelCollectionMapHandler>()
             .AddHandler<Ostrel.SeasonReset.Presentation.SeasonViewModelCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
@@ -109,16 +125,25 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IPlaystyleGetAllAction>(),
                 registrator.Resolve<IUserPlayerTrainingGetAllAction>(),
                 registrator.Resolve<IWeekendLeagueEntryTicketApplyExistingAction>(),
+                registrator.Resolve<IUserMissionGetAllAction>(),
+                registrator.Resolve<IUserCollectionBookEntityGetAllAction>(),
+                registrator.Resolve<IUserCollectionBookGroupGetAllAction>(),
             ])
             .AddHandler<UserTierMapAction>()
             .AddHandler<UserBalanceMapAction>()
             .AddHandler<UserProductPurchasesMapAction>()
             .AddHandler<UserPlayerLookupMapHandler>()
             .AddHandler<UserProductTrackMapAction>()
+            .AddHandler<UserCollectionBooksMapHandler>()
             .AddPublishMessageHandler<UserDataLoadedMessage>();
 
     private void FillMarketGroup(DependencyContainer registrator) =>
-        this.CreateActionGroup(registrator.Resolve<IMarketPreloadGroup>(), []);
+        this.CreateActionGroup(registrator.Resolve<IMarketPreloadGroup>(),
+            [
+                registrator.Resolve<IMarketEntryGetActiveByUserAction>(),
+                registrator.Resolve<IMarketEntryGetSoldByUserAction>(),
+                registrator.Resolve<IMarketStatisticsGetAllAction>(),
+            ]);
 
     private void FillModesGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IModesPreloadGroup>(), [registrator.Resolve<ISeasonGetAllAction>()])
@@ -211,6 +236,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
         Add<IConsumableAssignFromUserEntityReferenceAction>(PlovanEntityType.Consumable);
         Add<ICollectibleAssignFromUserEntityReferenceAction>(PlovanEntityType.Collectible);
         Add<IPackAssignFromUserEntityReferenceAction>(PlovanEntityType.Pack);
+        Add<IUserMissionAssignFromUserEntityReferenceAction>(PlovanEntityType.Mission);
+        Add<IUserMissionCollectionAssignFromUserEntityReferenceAction>(PlovanEntityType.MissionCollection);
 
         void Add<THook>(PlovanEntityType type) where THook : class, IUserEntityReferenceAssignAction =>
             registrator.Resolve<IActionFactory<IUserEntityReferenceAssignAction>>()
@@ -224,4 +251,12 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
     private static void FillRemoveTable(DependencyContainer registrator) =>
         registrator.Resolve<IActionFactory<IEntityRemoveHandler>>()
             .AddAction((int)PlovanEntityType.Player, registrator.Resolve<IUserPlayerRemoveHandler>());
+
+    private static void FillMarketHooks(DependencyContainer registrator)
+    {
+        registrator.Resolve<IActionFactory<IMarketEntryCreatedAction>>()
+            .AddAction((int)PlovanEntityType.Player, registrator.Resolve<UserPlayerMarketEntryCreatedAction>());
+        registrator.Resolve<IActionFactory<IMarketEntryDeletedAction>>()
+            .AddAction((int)PlovanEntityType.Player, registrator.Resolve<UserPlayerMarketEntryDeletedAction>());
+    }
 }

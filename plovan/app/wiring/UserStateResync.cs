@@ -1,3 +1,5 @@
+using Ostrel.CollectionBook;
+using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
@@ -30,6 +32,7 @@ public sealed class UserStateResync(
         Constructor.Invoke<UserProductPurchasesMapAction>(registrator),
         Constructor.Invoke<UserPlayerLookupMapHandler>(registrator),
         Constructor.Invoke<UserSeasonMapAction>(registrator),
+        Constructor.Invoke<UserCollectionBooksMapHandler>(registrator),
     ];
 
     public void OnOutcomeUnknown()
@@ -91,7 +94,8 @@ public sealed class UserStateResync(
             UserCollectibleCachedDataSource.GetCacheKey(), UserActiveCollectibleCachedDataSource.GetCacheKey(),
             UserRewardCachedDataSource.GetCacheKey(), UserPlayerCachedDataSource.GetCacheKey(),
             UserPlayerCachedDataSource.GetCacheKeyByUser(userId), PlaystyleCachedDataSource.GetCacheKey(),
-            ActivePlaystyleCachedDataSource.GetCacheKey(),
+            ActivePlaystyleCachedDataSource.GetCacheKey(), UserCollectionBookEntityCachedDataSource.GetCacheKey(),
+            UserCollectionBookGroupCachedDataSource.GetCacheKey(),
             .. UserSeasonMapAction.Modes.SelectMany(mode => new[]
             {
                 SeasonCachedDataSource.GetCacheKey(mode), FixtureCachedDataSource.GetCacheKey(mode),

@@ -1,6 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Items;
-using Ostrel.Missions;
+using Ostrel.Missions.Presentation;
 using Plovan.Items;
 
 namespace Plovan.Economy;

@@ -56,41 +56,15 @@ public sealed class LeagueJourneys : Journey
         },
         game =>
         {
-            var coins = 0L;
-            game.PassesDailyRewards = false;
-            game.Launch();
-            game.WaitFor("League reward", seconds: 20);
-            game.Host.Run(1.5);
-            game.Look("league-claim");
-            coins = Coins();
-            game.Tap("Claim");
-            game.WaitUntilGone("League reward");
-            Assert.True(Coins() > coins);
-
-            // The reward's pack waits in the club's packs.
-            game.WaitFor("Your packs");
-            game.Tap("Close");
-
-            game.PassesDailyRewards = true;
-            game.WaitForMainMenu();
+            LeagueSteps.ClaimTheRankReward(game, look: "league-claim");
             game.WaitFor("Your league is over.");
             game.Look("league-tile-ended");
             game.Tap("League");
             game.WaitFor("League over");
             game.Look("league-ended");
-            var ended = Current!.id;
-            game.Tap("Join the next league");
-            game.WaitFor("Getting ready");
-            Assert.NotEqual(ended, Current!.id);
+            LeagueSteps.JoinTheNext(game);
         },
-        game =>
-        {
-            // The reward was claimed once: it does not wait again, before the daily rewards that follow it.
-            game.PassesDailyRewards = false;
-            game.Launch();
-            game.WaitFor("Daily rewards", seconds: 20);
-            Assert.False(game.Sees("League reward"));
-        });
+        LeagueSteps.AssertClaimedOnce);
 
     [Fact]
     public Task After_a_round_its_match_shows_once_and_the_standings_have_moved_and_open_a_rivals_compare() => Play(
@@ -161,6 +135,4 @@ public sealed class LeagueJourneys : Journey
             Assert.Empty(game.Shown<MatchExperienceView>());
         });
 
-    private static long Coins() => Game.Resolve<Ostrel.Economy.IUserBalances>()
-        .GetBalanceByCurrency(Plovan.Economy.PlovanCurrencyId.Softcurrency)?.amount ?? 0;
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using Ostrel.CollectionBook;
 using Plovan.Account;
 using Plovan.Local.Server;
 using Plovan.Modes;
@@ -122,6 +123,9 @@ public sealed class SheetDataJourneys : Journey
     {
         var signed = game.OnServer(call => Squads.Sign(call, card)[0]);
         Run(game, Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(signed.userId));
+
+        // The server has collected the card for its book, as the client does with every item it applies.
+        Run(game, Game.Resolve<IUserCollectionBookEntityTrackAction>().ProcessAsync(new(signed.id, card.Reference())));
         return Squad(game).GetById(signed.id)!;
     }
 }

@@ -206,7 +206,7 @@ public sealed class PackScreenTests : FrameworkTest
         packs.Add(3002, PackViewModelOf(packType));
         var consumables = new ConsumableViewModelCollection();
         consumables.Add(500, new(500, 1, 1, [], new() { id = 500, nameLocalizedString = new("Raw", "Drink"), sprite = null! }));
-        return new(router, Bus, Mapper, packs, new Ostrel.Missions.MissionCollectionViewModelCollection(),
+        return new(router, Bus, Mapper, packs, new Ostrel.Missions.Presentation.MissionCollectionViewModelCollection(),
             new CollectibleViewModelCollection(), consumables);
     }
 

@@ -2,6 +2,7 @@ using Ostrel.Leaderboards;
 using Plovan.Account;
 using Plovan.Leaderboards.Logic.Actions;
 using Plovan.Leaderboards.Presentation;
+using Plovan.Tests.Unit.Presentation;
 
 namespace Plovan.Tests.Unit.Leaderboards;
 
@@ -130,7 +131,7 @@ public sealed class LeaderboardTests : FrameworkTest
             Bus, user, new Own(null), new PagedEntries(_server), new LeaderboardEntryViewModelMapper(new UserViewModelMapper(user)));
         presenter.DidTapEntry(new LeaderboardEntryViewModel(42, 10, 3, new UserViewModel(42, 0, 0)));
 
-        var router = new Router();
+        var router = new RouteRecorder();
         Assert.Single(routes).builder!(router);
         Assert.Equal(typeof(Plovan.Account.Interfaces.IUserCompareView), router.View);
         Assert.Equal([7L, 42L], new[] { "userId", "otherUserId" }.Select(key => router.Parameters![key]));
@@ -229,42 +230,6 @@ public sealed class LeaderboardTests : FrameworkTest
 
         public Task<(bool isUserNameValid, bool isFranchiseNameValid)> ValidateNameAsync(
             string userName, string franchiseName) => throw new NotSupportedException();
-    }
-
-    private sealed class Router : IRouter
-    {
-        public Type? View { get; private set; }
-
-        public Dictionary<string, object?>? Parameters { get; private set; }
-
-        public IRouter Route<TView>(Dictionary<string, object?>? parameters, Action? completion = null) where TView : IView
-        {
-            (View, Parameters) = (typeof(TView), parameters);
-            return this;
-        }
-
-        public IRouter Force() => this;
-
-        public IRouter Route(string url) => throw new NotSupportedException();
-
-        public IRouter Route(UIDeepLinkDefinition deepLinkDefinition, Dictionary<string, object?>? parameters,
-            Action? completion = null) => throw new NotSupportedException();
-
-        public IRouter Route<TView>() where TView : IView => Route<TView>(null);
-
-        public IRouter Remove<TView>(bool animated = true, Action? completion = null) where TView : IView =>
-            throw new NotSupportedException();
-
-        public IRouter Replace<TFromView, TToView>(Dictionary<string, object?>? parameters, bool animated = true)
-            where TFromView : IView
-            where TToView : IView => throw new NotSupportedException();
-
-        public Task<int> GenerateAndProcessOverlaysAsync(string identifier, bool animated = true,
-            Action? onGenerated = null, Action? onQueueCompleted = null, CancellationToken cancellationToken = default) =>
-            throw new NotSupportedException();
-
-        public Task<List<UIViewController>> GenerateOverlaysAsync(
-            string identifier, CancellationToken cancellationToken = default) => throw new NotSupportedException();
     }
 
     private sealed class ListView : ILeaderboardEntryListView

@@ -24,7 +24,7 @@ public sealed class SheetTests : ServerTest
         Assert.All(starters, each => Assert.Contains(Shape.All[0].AllowedOn(each.index)[0], each.player.positions));
         Assert.Equal(4, sheet.roles.Length);
         Assert.Equal(5, sheet.tactics.DistinctBy(tactic => tactic.mentality).Count());
-        Assert.Equal(5, cards.GetByLocation(UserPlayerLocation.Collection).Count());
+        Assert.Equal(5 + Challenges.SparePlayers, cards.GetByLocation(UserPlayerLocation.Collection).Count());
         Assert.Equal(Math.Round(starters.Average(each => each.player.rating), 2), RatingOf(club));
     }
 

@@ -49,7 +49,7 @@ public sealed class SquadTests : ServerTest
         var contents = squad.Select(card => PlayerCatalogue.Get(card.baseId)).ToList();
 
         Assert.Empty(squad.GetByLocation(Unassigned));
-        Assert.Equal(26, contents.DistinctBy(card => card.mainId).Count());
+        Assert.Equal(26 + Challenges.SparePlayers, contents.DistinctBy(card => card.mainId).Count());
         Assert.Equal(PlovanPlayerConstants.allPositions, contents.Select(card => card.positions[0]).Distinct().Order());
     }
 
@@ -77,7 +77,7 @@ public sealed class SquadTests : ServerTest
     [Theory]
     [InlineData(Collection, 0, null)]
     [InlineData(Lineup, 0, "player-inuse")]
-    [InlineData(Market, 0, "player-inuse")]
+    [InlineData(UserPlayerLocation.Market, 0, "player-inuse")]
     [InlineData(Collection, BehaviourIdentifierConstants.Unsellable, "item-unsellable")]
     public void Only_a_free_card_is_sold_and_for_its_least_price(UserPlayerLocation at, long behaviour, string? refusal)
     {

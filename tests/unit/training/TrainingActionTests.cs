@@ -1,6 +1,8 @@
 using Ostrel.Account;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Market.Data.Models;
+using Ostrel.Market.Logic.Messages;
 using Plovan.Players;
 using Plovan.Tests.Unit.Core;
 using Plovan.Training;
@@ -133,6 +135,21 @@ public sealed class TrainingActionTests : ApiTest
 
         Assert.Equal([6, 7], Trainings!.Select(training => training.id));
         Assert.Equal(Running, Assert.Single(deleted).training);
+    }
+
+    /// <summary>A listing moves the card without a location message, so the listing itself ends his training.</summary>
+    [Fact]
+    public void A_player_put_on_the_market_loses_his_training()
+    {
+        Cache("UserPlayerTraining", new List<UserPlayerTraining> { Running, Running with { id = 7, playerId = 2 } });
+        Cache("UserPlayer", new List<UserPlayer> { Card(1, 10), Card(2, 10) });
+        MarketEntry Listing(long ownedId, int typeId) => new(9, new(ownedId, new(100, "", typeId)), 2, 500, 0, 10);
+
+        Bus.Publish(new MarketEntryCreatedMessage { marketEntry = Listing(1, typeId: 2) });
+        Bus.Publish(new MarketEntryCreatedMessage { marketEntry = Listing(2, typeId: 1) });
+        Host.Step(1);
+
+        Assert.Equal([5], Trainings!.Select(training => training.id));
     }
 
     private static UserPlayer Card(long id, int focus) => new(id, 100 + id, UserId, 0, 0, focus, 0);

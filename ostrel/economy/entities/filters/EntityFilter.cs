@@ -7,7 +7,8 @@ public sealed record EntityFilter
     public EntityPropertyRangeFilter[] rangeFilters { get; init; } = [];
     public long minPrice { get; init; }
     public long maxPrice { get; init; } = long.MaxValue;
-    public long limit { get; init; }
+    /// <summary>Set by the search from the server's settings, on the caller's own filter.</summary>
+    public long limit { get; set; }
 
     public sealed record EntityPropertyContainsFilter(long propertyId, string[] values);
 

@@ -17,7 +17,7 @@ public sealed class LeagueMatchCalendarView : PlovanViewController.View, ILeague
     public void DidLoadData(long userId, List<LeagueMatchViewModel> matches) =>
         collectionView.SetDataSource(userId, matches);
 
-    public override void DidLoadNoData() => collectionView.ShowEmptyState(animated: true);
+    public override void DidLoadNoData() => collectionView.ShowNoDataState(animated: true);
 
     public override void DidFailToLoadData() => collectionView.ShowEmptyState(animated: true);
 }

@@ -16,7 +16,7 @@ public sealed class LeagueStandingListView : PlovanViewController.View, ILeagueS
 
     public void DidLoadData(Dictionary<int, List<StandingRow>> groups) => collectionView.SetDataSource(groups);
 
-    public override void DidLoadNoData() => collectionView.ShowEmptyState(animated: true);
+    public override void DidLoadNoData() => collectionView.ShowNoDataState(animated: true);
 
     public override void DidFailToLoadData() => collectionView.ShowEmptyState(animated: true);
 }

@@ -23,7 +23,7 @@ public abstract class MatchPreparationDefinition : BaseAsset
     public Dictionary<string, object?> context { get; } = [];
 
     /// <summary>A check that is not listed still counts.</summary>
-    public bool isEnabled { get; init; } = true;
+    public bool isEnabled { get; set; } = true;
 
     public bool canDeeplink { get; protected set; } = true;
 

@@ -1,3 +1,4 @@
+using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 
 namespace Plovan.Players;
@@ -99,4 +100,16 @@ public sealed class UserEntityReferenceOwnedCanvasGroupBinding : CanvasGroupBind
 
     [InjectConstructor]
     private void Constructor(IUserPlayerCollectionLookup collection) => _collection = collection;
+}
+
+/// <summary>Shows on a card that some collection book holds and none has collected yet.</summary>
+public sealed class PlayerIsCollectibleCanvasGroupBinding : CanvasGroupBinding<PlayerViewModel>
+{
+    private IUserCollectionBooks _userCollectionBooks = null!;
+
+    public override void Bind(CanvasGroup group, PlayerViewModel player) =>
+        SetAlpha(group, !_userCollectionBooks.IsCollected(player.id));
+
+    [InjectConstructor]
+    private void Constructor(IUserCollectionBooks userCollectionBooks) => _userCollectionBooks = userCollectionBooks;
 }

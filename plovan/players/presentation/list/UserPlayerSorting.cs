@@ -101,6 +101,10 @@ public sealed class UserPlayerFilterDropdown : UIDropdown<PlovanDropdownCell>
             ["positions"] = [.. Offered.Select(filter => (filter.icon, filter.title.GetText(), (long)filter.value))],
         });
         base.Awake();
+
+        // The list shows the first section until another is picked, so the button says so from the start.
+        if (Offered.Length > 0)
+            SetSelectedItem(0);
         _rootCanvasGroup.EnableCanvasGroup(animated: true);
     }
 }

@@ -94,6 +94,18 @@ public sealed class UserPlayerScaledFocusDifferenceGraphicBinding
     protected override int GetComparingValue(UserPlayerViewModel player) => player.focus;
 }
 
+/// <summary>The icon of the level that his focus reaches.</summary>
+public sealed class UserPlayerFocusIndicatorBinding : BaseBinding<FocusIndicatorView, UserPlayerViewModel>
+{
+    public override BaseBindingWrapper<UserPlayerViewModel> Wrap(FocusIndicatorView component) =>
+        new UserPlayerFocusIndicatorBindingWrapper(component, this);
+
+    public override void Bind(FocusIndicatorView component, UserPlayerViewModel player) => component.Configure(player.focus);
+}
+
+public sealed class UserPlayerFocusIndicatorBindingWrapper(FocusIndicatorView component, UserPlayerFocusIndicatorBinding? binding)
+    : BaseComponentBindingWrapper<UserPlayerViewModel, UserPlayerFocusIndicatorBinding, FocusIndicatorView>(component, binding);
+
 /// <summary>0.4, or with the sign "+0.4" and "+0"; a negative focus keeps its minus: -1.6.</summary>
 public sealed class UserPlayerScaledFocusTextBinding : TextBinding<UserPlayerViewModel>
 {
@@ -173,6 +185,19 @@ public sealed class PlaystyleAverageTrainingFocusTextColorBinding : GraphicBindi
     private void Constructor(IPlayerTrainingFocusVisualDefinitionCollection focusVisualDefinitionCollection) =>
         _focusVisualDefinitionCollection = focusVisualDefinitionCollection;
 }
+
+/// <summary>The icon of the level that the sheet's average focus reaches.</summary>
+public sealed class PlaystyleFocusIndicatorBinding : BaseBinding<FocusIndicatorView, PlaystyleViewModel>
+{
+    public override BaseBindingWrapper<PlaystyleViewModel> Wrap(FocusIndicatorView component) =>
+        new PlaystyleFocusIndicatorBindingWrapper(component, this);
+
+    public override void Bind(FocusIndicatorView component, PlaystyleViewModel playstyle) =>
+        component.Configure(playstyle.lineup.SafeAverage(entry => (float)entry.player.focus));
+}
+
+public sealed class PlaystyleFocusIndicatorBindingWrapper(FocusIndicatorView component, PlaystyleFocusIndicatorBinding? binding)
+    : BaseComponentBindingWrapper<PlaystyleViewModel, PlaystyleFocusIndicatorBinding, FocusIndicatorView>(component, binding);
 
 /// <summary>
 /// A player's fitness at a moment of a replay: what he had before the match, less what he has run since he came on.

@@ -59,6 +59,7 @@ public sealed class PlayerTrainingFocusVisualDefinitionCollection
     public PlayerTrainingFocusVisualDefinition GetByScaledFocus(float scaledFocus) =>
         _items.LastOrDefault(level => level != _fallback && level.minimumScaledFocus <= scaledFocus) ?? _fallback;
 
+    [InjectConstructor]
     private void Constructor(IUserPlayerFocusCalculator focusCalculator) => _userPlayerFocusCalculator = focusCalculator;
 }
 

@@ -26,6 +26,7 @@ public sealed class ListTests : KitTest, ISortDescriptorListener<int>
         Assert.Equal("1 2", After(() => list.SetDataSource([1, 2])));
         Assert.True(list.scrollView.Enabled);
         Assert.Equal(Loc("Lists", "Failed").GetText(), After(() => list.ShowEmptyState(animated: true)));
+        Assert.Equal("None", After(() => list.ShowNoDataState(animated: true)));
     }
 
     [Fact]
@@ -156,10 +157,30 @@ public sealed class ListTests : KitTest, ISortDescriptorListener<int>
         Host.Run(3);
         list.scrollView.VerticalPosition = 0;
         Host.Run(secondsAway);
-        Assert.Equal(3, progress, 0.1);
+
+        // Out of view it stands still, unless its time is up: then it has ended.
+        Assert.Equal(3 + secondsAway >= 10 ? 10 : 3, progress, 0.1);
         list.scrollView.VerticalPosition = 1;
 
         Assert.Equal(expected, progress, 0.1);
+    }
+
+    [Fact]
+    public void An_items_animation_that_ends_out_of_view_runs_its_end_then_and_once()
+    {
+        var (ends, list) = (0, NewList());
+        var animations = list.Add(new Animations { _collectionView = list });
+        After(() => list.SetDataSource([.. Enumerable.Range(0, 50)]));
+        animations.AddManagedSequenceForIndexPath(IndexPath.Cell(0, 0), () =>
+            new Sequence().Append(Tween.Between(0, 1, 2, _ => { })).AppendCallback(() => ends++));
+
+        list.scrollView.VerticalPosition = 0;
+        Host.Run(3);
+        Assert.Equal(1, ends);
+
+        list.scrollView.VerticalPosition = 1;
+        Host.Run(1);
+        Assert.Equal(1, ends);
     }
 
     private NumberList NewList() => Place(RowList(Words("None"), NumberList.Create).Size(900, 480));

@@ -1,0 +1,216 @@
+using Ostrel.Economy;
+using Ostrel.Items;
+using Ostrel.Missions;
+using Ostrel.Services;
+using Plovan.Economy;
+using Plovan.Players;
+using Plovan.Playstyles;
+using Plovan.Training;
+using UserMissionPair = (Ostrel.Missions.UserMission mission, Ostrel.Missions.Mission content);
+
+namespace Plovan.Missions.Trackers;
+
+/// <summary>Adds what the balance of one currency fell by.</summary>
+public sealed class CurrencySpendMissionTrackerDefinition : MissionTrackerDefinition, ISubscriber<BalanceChangedMessage>
+{
+    public required CurrencyIdentifier currency { get; init; }
+
+    public void OnMessage(BalanceChangedMessage message)
+    {
+        if (message.currencyId == currency.identifier && message.after.amount < message.before.amount)
+            UpdateProgress(message.before.amount - message.after.amount, ProgressMode.Increment);
+    }
+}
+
+public sealed class UserPackOpenMissionTrackerDefinition : MissionTrackerDefinition, ISubscriber<UserPackOpenedMessage>
+{
+    /// <summary>Packs that never count, whatever a tracker says.</summary>
+    public static readonly IReadOnlySet<long> ExcludedPackIds = new HashSet<long>
+    {
+        17341, 17411, 17412, 29664, 29665, 29666, 29736, 29737, 29738, 29739, 29740, 29741, 29742, 29743, 29744, 29745,
+        29746, 29747,
+    };
+
+    public bool trackSpecificPack { get; init; }
+    public List<PackIdentifier> packIdentifiers { get; init; } = [];
+
+    public static bool Counts(long packId, bool trackSpecificPack, IEnumerable<long> packIds) =>
+        !ExcludedPackIds.Contains(packId) && (!trackSpecificPack || packIds.Contains(packId));
+
+    public void OnMessage(UserPackOpenedMessage message)
+    {
+        if (Counts(message.pack.baseId, trackSpecificPack, packIdentifiers.Select(pack => pack.identifier)))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+}
+
+public sealed class ProductPurchaseMissionTrackerDefinition
+    : MissionTrackerDefinition, ISubscriber<ProductVirtualPurchasedMessage>
+{
+    public bool trackSpecificProduct { get; init; }
+    public List<ProductIdentifier> productIdentifiers { get; init; } = [];
+
+    public void OnMessage(ProductVirtualPurchasedMessage message)
+    {
+        if (!trackSpecificProduct || productIdentifiers.Exists(product => product.identifier == message.productId))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+}
+
+public class ConsumableApplyMissionTrackerDefinition : MissionTrackerDefinition, ISubscriber<UserConsumableDeletedMessage>
+{
+    public List<ConsumableIdentifier> consumableIdentifiers { get; init; } = [];
+
+    public void OnMessage(UserConsumableDeletedMessage message)
+    {
+        if (ShouldTrack(message.consumable.baseId))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+
+    public virtual bool ShouldTrack(long consumableId) =>
+        consumableIdentifiers.Exists(consumable => consumable.identifier == consumableId);
+}
+
+public sealed class PlaystyleFormationChangeMissionTrackerDefinition
+    : MissionTrackerDefinition, ISubscriber<PlaystyleUpdatedMessage>
+{
+    public void OnMessage(PlaystyleUpdatedMessage message)
+    {
+        if (message.previousPlaystyle.formationId != message.playstyle.formationId)
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+}
+
+/// <summary>Counts players brought into the eleven, or swapped between the eleven and the bench.</summary>
+public sealed class PlaystyleLineupChangeMissionTrackerDefinition
+    : MissionTrackerDefinition, ISubscriber<PlaystyleUpdatedMessage>
+{
+    private const int FirstBenchIndex = 12;
+
+    public void OnMessage(PlaystyleUpdatedMessage message)
+    {
+        if (Count(message) is var count and > 0)
+            UpdateProgress(count, ProgressMode.Increment);
+    }
+
+    public static int Count(PlaystyleUpdatedMessage message)
+    {
+        var added = message.addedPlayers.Count(slot => slot.index < FirstBenchIndex);
+        var moved = message.movedPlayers.Count(slot => slot.index < FirstBenchIndex);
+        var counts = added > 0 || (moved > 0 && message.movedPlayers.Any(slot => slot.index >= FirstBenchIndex));
+        return counts ? added + moved : 0;
+    }
+}
+
+/// <summary>One for a save that changed any tactic, however many.</summary>
+public sealed class PlaystyleSubTacticChangeMissionTrackerDefinition
+    : MissionTrackerDefinition, ISubscriber<PlaystyleUpdatedMessage>
+{
+    public void OnMessage(PlaystyleUpdatedMessage message)
+    {
+        if (Changed(message.previousPlaystyle, message.playstyle))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+
+    public static bool Changed(Playstyle before, Playstyle after) => before.tactics.Any(tactic =>
+        !tactic.DeepEquals(Array.Find(after.tactics, each => each.id == tactic.id)));
+}
+
+/// <summary>Follows the lineup's rating, down as well as up.</summary>
+public sealed class UserLineupAverageRatingUpdatedMissionTrackerDefinition
+    : MissionTrackerDefinition, ISubscriber<UserLineupAverageRatingUpdatedMessage>
+{
+    public void OnMessage(UserLineupAverageRatingUpdatedMessage message) =>
+        UpdateProgress((long)Math.Floor(message.lineupAverageRating), ProgressMode.Set);
+}
+
+public sealed class WatchAdMissionTrackerDefinition : MissionTrackerDefinition, ISubscriber<VideoAdWatchedMessage>
+{
+    public void OnMessage(VideoAdWatchedMessage message) => UpdateProgress(1, ProgressMode.Increment);
+}
+
+/// <summary>
+/// Holds every mission, whatever its key, and raises a group mission by one for each of its members that completes,
+/// whether or not the group's own window is open. A repeatable member does not count.
+/// </summary>
+public sealed class GroupMissionTrackerDefinition : MissionTrackerDefinition, ISubscriber<UserMissionCompletedMessage>
+{
+    public override void SetMission(UserMissionPair[]? missions) => _trackedMissions = [.. missions ?? []];
+
+    public void OnMessage(UserMissionCompletedMessage message)
+    {
+        if (message.content.groupMissionId == 0 || message.content.isRepeatable)
+            return;
+        var index = _trackedMissions.FindIndex(pair => pair.content.id == message.content.groupMissionId);
+        if (index >= 0)
+            UpdateProgress(_trackedMissions[index], 1, ProgressMode.Increment);
+    }
+}
+
+public sealed class UserPlayerAddedMissionTrackerDefinition
+    : UserPlayerMissionTrackerDefinition, ISubscriber<UserPlayerAddedMessage>
+{
+    public void OnMessage(UserPlayerAddedMessage message)
+    {
+        if (ShouldTrack(message.player.baseId))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+}
+
+public sealed class UserPlayerQuickSellMissionTrackerDefinition
+    : UserPlayerMissionTrackerDefinition, ISubscriber<EntitySoldMessage>
+{
+    public void OnMessage(EntitySoldMessage message)
+    {
+        if (message.typeId == (int)PlovanEntityType.Player && ShouldTrack(message.entityId))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+}
+
+public sealed class UserPlayerTrainingStartedMissionTrackerDefinition
+    : UserPlayerMissionTrackerDefinition, ISubscriber<UserPlayerTrainingStartedMessage>
+{
+    public bool shouldTrackTrainingType { get; init; }
+    public int trackedTrainingType { get; init; }
+
+    public void OnMessage(UserPlayerTrainingStartedMessage message)
+    {
+        if (ShouldTrack(message.player.baseId)
+            && (!shouldTrackTrainingType || message.training.baseId == trackedTrainingType))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+}
+
+public sealed class UserPlayerTrainingCompletedMissionTrackerDefinition
+    : UserPlayerMissionTrackerDefinition, ISubscriber<UserPlayerTrainingClaimedMessage>
+{
+    public bool shouldTrackFocus { get; init; }
+    public int trackedFocusAmount { get; init; }
+    public bool shouldTrackTrainingType { get; init; }
+    public int trackedTrainingType { get; init; }
+
+    public void OnMessage(UserPlayerTrainingClaimedMessage message)
+    {
+        if (ShouldTrack(message.player.baseId)
+            && (!shouldTrackTrainingType || message.training.baseId == trackedTrainingType)
+            && (!shouldTrackFocus
+                || (message.focusBeforeTraining < trackedFocusAmount && message.player.focus >= trackedFocusAmount)))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+}
+
+public sealed class UserPlayerTrainingFitnessConsumableApplyMissionTrackerDefinition
+    : UserPlayerMissionTrackerDefinition, ISubscriber<FitnessTimerUserConsumableAppliedMessage>
+{
+    public List<ConsumableIdentifier> consumableIdentifiers { get; init; } = [];
+    public bool shouldTrackFitnessAfterApply { get; init; }
+
+    public void OnMessage(FitnessTimerUserConsumableAppliedMessage message)
+    {
+        if (consumableIdentifiers.Exists(consumable => consumable.identifier == message.consumable.baseId)
+            && ShouldTrack(message.player.baseId)
+            && (!shouldTrackFitnessAfterApply
+                || _serverDateTime.GetCurrentTimestamp() >= message.player.fitnessReplenishedTimestamp))
+            UpdateProgress(1, ProgressMode.Increment);
+    }
+}

@@ -1,0 +1,114 @@
+using Ostrel.Economy;
+using Ostrel.Market.Data.Models;
+using Plovan.Economy;
+using Plovan.Local.Server;
+using Plovan.Players;
+using static Plovan.Economy.PlovanCurrencyId;
+
+namespace Plovan.Tests.Journeys.Trade;
+
+public sealed class MarketJourneys : Journey
+{
+    [Fact]
+    public Task A_club_searches_the_market_with_a_filter_sorts_it_and_buys_a_player() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Market");
+        game.WaitFor("Transfer market");
+        game.Look("market-hub");
+
+        game.Tap("Transfer market");
+        game.WaitFor("MarketEntry");
+        game.Look("market-list");
+
+        game.Tap("Filter");
+        game.WaitFor("Search");
+        game.Look("market-filter");
+        game.Tap("Search");
+        game.WaitUntilGone("Clear");
+        game.WaitFor("MarketEntry");
+
+        game.Tap("Lowest price");
+        game.Tap("Highest price");
+        game.Settle();
+        game.Look("market-list-dearest");
+
+        var coins = ServerCoins(game);
+        var squad = game.OnServer(call => Squads.Cards.All(call).Count);
+        var cheapest = Cheapest(game);
+        game.Tap("Highest price");
+        game.Tap("Lowest price");
+        game.Settle();
+        game.Tap(cheapest.ownedEntity.entity.name);
+        game.WaitFor("Buy");
+        game.Look("market-buy");
+        game.Tap("Buy");
+        game.WaitUntil(() => ServerCoins(game) < coins, "the purchase");
+        game.Settle();
+        game.Look("market-bought");
+
+        var bought = game.OnServer(call => Squads.Cards.All(call));
+        Assert.Equal(squad + 1, bought.Count);
+        Assert.Equal(cheapest.ownedEntity.entity.id, bought[^1].baseId);
+        Assert.Equal(coins - cheapest.price, ServerCoins(game));
+        Assert.Equal(coins - cheapest.price, ClientCoins);
+        Assert.Null(game.OnServer(call => TransferMarket.Listings.FindOfAnyone(call, cheapest.id)));
+        Assert.Empty(game.Disagreements());
+    });
+
+    [Fact]
+    public Task A_club_too_poor_cannot_press_buy_and_a_player_sold_meanwhile_closes_the_buy_screen() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Market");
+        game.Tap("Transfer market");
+        game.WaitFor("MarketEntry");
+        var cheapest = Cheapest(game);
+
+        // Another club buys him first.
+        game.OnServer(call => TransferMarket.Listings.Delete(call.As(MarketTrade.OtherClubs), cheapest.id));
+        game.Tap(cheapest.ownedEntity.entity.name);
+        game.WaitFor("Buy");
+        game.Tap("Buy");
+        game.WaitFor("Too late: this player is no longer on the market.");
+        game.Look("market-buy-gone");
+        game.WaitUntilGone("Cancel");
+
+        var coins = ServerCoins(game);
+        game.OnServer(call => { Balances.Spend(call, Softcurrency, coins - 1); return 0; });
+        Game.Resolve<IBalanceAssignAction>().ProcessAsync((Softcurrency, 1 - coins)).Forget();
+        game.Settle();
+        game.Tap(Cheapest(game).ownedEntity.entity.name);
+        game.WaitFor("Buy");
+        game.Look("market-buy-poor");
+        game.Tap("Buy", evenIfDisabled: true);
+        game.Settle();
+        Assert.True(game.Sees("Cancel"));
+        Assert.Equal(1, ServerCoins(game));
+        Assert.Empty(game.Disagreements());
+    });
+
+    [Fact]
+    public Task The_squad_list_leads_to_the_market_under_its_cards() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Team");
+        game.Tap("Squad");
+        game.WaitFor("Tab_All");
+        game.ScrollTo("SearchMarket");
+        game.Look("squad-market-footer");
+        game.Tap("SearchMarket");
+        game.WaitFor("MarketEntry");
+        Assert.True(game.Sees("Lowest price"));
+    });
+
+    private static long ClientCoins => Game.Resolve<IUserBalances>().GetBalanceByCurrency(Softcurrency)!.amount;
+
+    /// <summary>The first row of the list, as the server ordered it: the cheapest of the other clubs' entries.</summary>
+    private static MarketEntry Cheapest(Game game) => game.OnServer(call =>
+        TransferMarket.Listings.AllOfEveryone(call)
+            .Where(listing => listing.sellerId != call.UserId && listing.IsActive(call.Now))
+            .Select(listing => listing.entry).OrderBy(entry => entry.price).ThenBy(entry => entry.id).First());
+
+    private static long ServerCoins(Game game) => game.OnServer(call => Balances.Of(call, Softcurrency).amount);
+}

@@ -1,0 +1,115 @@
+using Ostrel.Economy;
+using Ostrel.Missions;
+using Plovan.Economy;
+using Plovan.Local.Server;
+using Plovan.Players;
+using Ids = Plovan.World.ChallengeCatalogueIds;
+
+namespace Plovan.Tests.Unit.Server;
+
+public sealed class ChallengeServerTests : ServerTest
+{
+    private const string List = "api/v2/user/missions";
+    private const long ChallengeHunter = 9516;
+
+    private readonly Client _club;
+
+    public ChallengeServerTests() => _club = FoundClub();
+
+    [Fact]
+    public void Trading_in_the_groups_three_challenges_fills_the_group_and_each_takes_its_players_and_grants_its_reward()
+    {
+        var group = Of(ChallengeCatalogue.Group);
+        foreach (var (challenge, slots, step) in new[] { (Ids.Sum, 2, 1), (Ids.Average, 3, 2), (Ids.Threshold, 2, 3) })
+        {
+            var (coins, chosen) = (Coins(), Best(slots));
+
+            var granted = Complete(challenge, chosen).As<UserEntityReference[]>();
+
+            Assert.Single(granted);
+            Assert.True(Coins() > coins);
+            Assert.DoesNotContain(_club.OnServer(Squads.Cards.All), card => chosen.Contains(card.id));
+            Assert.NotEqual(0, Carrying(challenge).claimedTimestamp);
+            Assert.Equal(step, Of(group.baseId).progress);
+        }
+
+        Assert.Equal(3, Of(ChallengeHunter).progress);
+        Assert.Equal(200, (int)_club.Put($"{List}/{group.id}/claim").Status);
+        Assert.Equal("challenge-completed", Complete(Ids.Sum, Best(2)).Refusal);
+    }
+
+    [Fact]
+    public void A_repeatable_challenge_starts_again_after_each_trade_in()
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            Complete(Ids.Swap, Best(1)).As<UserEntityReference[]>();
+            Assert.Equal((0L, 0L), (Carrying(Ids.Swap).progress, Carrying(Ids.Swap).claimedTimestamp));
+        }
+
+        Assert.Equal(2, Of(ChallengeHunter).progress);
+    }
+
+    /// <summary>Each refusal leaves the squad, the balances and the missions as they were.</summary>
+    [Theory]
+    [InlineData("a rule broken", "challenge-rules")]
+    [InlineData("too few players", "challenge-rules")]
+    [InlineData("another user's player", "api-unknownid")]
+    [InlineData("an unsellable player", "item-unsellable")]
+    [InlineData("a player in a team sheet", "player-inuse")]
+    [InlineData("the same player twice", "challenge-duplicate")]
+    [InlineData("a second completion", "challenge-completed")]
+    public void The_server_refuses_a_trade_in_and_changes_nothing(string attempt, string code)
+    {
+        var other = FoundClub();
+        long[] chosen = attempt switch
+        {
+            "a rule broken" => Worst(2),
+            "too few players" => Best(1),
+            "another user's player" => [Best(1)[0], Collection(other)[0].id],
+            "an unsellable player" => Unsellable(Best(2)),
+            "a player in a team sheet" => [Best(1)[0], _club.OnServer(Squads.Cards.All).First(InSheet).id],
+            "the same player twice" => [Best(1)[0], Best(1)[0]],
+            _ => Best(2),
+        };
+        if (attempt == "a second completion")
+            Complete(Ids.Sum, Best(2)).As<UserEntityReference[]>();
+        var (before, others) = (State(), Collection(other).Count);
+
+        Assert.Equal(code, Complete(Ids.Sum, chosen).Refusal);
+        Assert.Equal(before, State());
+        Assert.Equal(others, Collection(other).Count);
+    }
+
+    private string State() =>
+        $"{string.Join(",", _club.OnServer(Squads.Cards.All).Select(card => card.id))} {Coins()} {_club.Get(List).Json}";
+
+    private Answer Complete(long challengeId, long[] ownedIds) =>
+        _club.Post($"api/v2/user/challenges/{challengeId}/complete", new { OwnedEntityIds = ownedIds });
+
+    private long Coins() => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);
+
+    private UserMission Of(long baseId) => _club.Get(List).As<UserMission[]>().Single(mission => mission.baseId == baseId);
+
+    private UserMission Carrying(long challengeId) =>
+        Of(Array.Find(ChallengeCatalogue.MissionsOf(Server.World), mission =>
+            mission.progressKey == World.MissionGoals.CarryingChallenge(challengeId))!.id);
+
+    /// <summary>The highest-rated players of the collection.</summary>
+    private long[] Best(int count) => [.. Collection(_club).OrderByDescending(Rating).Take(count).Select(card => card.id)];
+
+    private long[] Worst(int count) => [.. Collection(_club).OrderBy(Rating).Take(count).Select(card => card.id)];
+
+    private long[] Unsellable(long[] ids)
+    {
+        _club.OnServer(call => Squads.Cards.Save(call, Squads.Cards.Get(call, ids[0]) with { behaviourId = Inventory.Unsellable.id }));
+        return ids;
+    }
+
+    private static int Rating(UserPlayer card) => PlayerCatalogue.Get(card.baseId).rating;
+
+    private static bool InSheet(UserPlayer card) => card.location == UserPlayerLocation.Lineup;
+
+    private static List<UserPlayer> Collection(Client club) =>
+        club.OnServer(Squads.Cards.All).FindAll(card => card.location == UserPlayerLocation.Collection);
+}

@@ -1,0 +1,104 @@
+using Ostrel.CollectionBook;
+using Ostrel.Economy;
+using Ostrel.Items;
+using Plovan.Economy;
+using Plovan.Items;
+using Plovan.Local.Server;
+
+namespace Plovan.Tests.Unit.Server;
+
+public sealed class CollectionBookServerTests : ServerTest
+{
+    private const string Entities = "api/v2/user/collectionbook/entities";
+    private const string Groups = "api/v2/user/collectionbook/groups";
+
+    [Fact]
+    public void A_new_club_has_empty_lists_and_its_squad_is_in_no_book()
+    {
+        var client = FoundClub();
+        Assert.Equal("[]", client.Get(Entities).Body);
+        Assert.Equal("[]", client.Get(Groups).Body);
+        Assert.Equal(0, Points(client));
+    }
+
+    [Fact]
+    public void A_card_is_collected_once_whatever_grants_it_and_its_points_earn_the_tracks_rewards_as_they_pass()
+    {
+        var client = FoundClub();
+        var (book, group) = FirstPage(client);
+        var card = PlayerCatalogue.Get(group.entities[0].id);
+
+        client.OnServer(call => Squads.Sign(call, card));
+        client.OnServer(call => Squads.Sign(call, card));
+        var collected = client.Get(Entities).As<UserCollectionBookEntity[]>();
+        Assert.Equal([card.id], collected.Select(entity => entity.baseId));
+        Assert.Equal(group.entities[0].rewardPoints, Points(client));
+
+        // The whole page: the points pass the first steps of the track, each waiting once for its claim.
+        client.OnServer(call => Squads.Sign(call, group.entities.Skip(1).Select(entity => PlayerCatalogue.Get(entity.id))));
+        var points = group.entities.Sum(entity => entity.rewardPoints);
+        Assert.Equal(points, Points(client));
+        var track = client.Get("api/v2/content/rewards").As<Reward[]>()
+            .Where(reward => reward.tags.Contains("CollectionBook:Points")).ToList();
+        var pending = client.Get("api/v2/user/rewards").As<UserReward[]>();
+        Assert.Equal(
+            track.Where(reward => reward.result <= points).Select(reward => reward.id).Order(),
+            pending.Select(reward => reward.rewardId).Where(id => track.Exists(reward => reward.id == id)).Order());
+    }
+
+    [Fact]
+    public void A_page_is_claimed_once_when_full_and_a_refused_claim_changes_nothing()
+    {
+        var client = FoundClub();
+        var (_, group) = FirstPage(client);
+        var claim = $"{Groups}/{group.id}/claim";
+        client.OnServer(call => Squads.Sign(call, group.entities.SkipLast(1).Select(entity => PlayerCatalogue.Get(entity.id))));
+        var coins = Coins(client);
+
+        Assert.Equal("collectionbook-incomplete", client.Put(claim).Refusal);
+        Assert.Equal("api-unknownid", client.Put($"{Groups}/12345/claim").Refusal);
+        Assert.Equal("[]", client.Get(Groups).Body);
+        Assert.Equal(coins, Coins(client));
+
+        client.OnServer(call => Squads.Sign(call, PlayerCatalogue.Get(group.entities[^1].id)));
+        var granted = client.Put(claim).As<UserEntityReference[]>();
+        Assert.Equal(group.rewards.Select(reward => reward.id), granted.Select(item => item.entity.id));
+        var claimed = Assert.Single(client.Get(Groups).As<UserCollectionBookGroup[]>());
+        Assert.Equal(group.id, claimed.baseId);
+        Assert.True(claimed.timestamp > 0);
+        coins = Coins(client);
+
+        Assert.Equal("collectionbook-claimed", client.Put(claim).Refusal);
+        Assert.Equal(coins, Coins(client));
+
+        // A claim is the user's own: another club with the same page full may claim it for itself.
+        var other = FoundClub();
+        Assert.Equal("[]", other.Get(Groups).Body);
+        other.OnServer(call => Squads.Sign(call, group.entities.Select(entity => PlayerCatalogue.Get(entity.id))));
+        Assert.Equal(2, other.Put(claim).As<UserEntityReference[]>().Length);
+    }
+
+    [Fact]
+    public void Every_entity_is_in_one_book_and_group_ids_are_unique_and_small()
+    {
+        var books = FoundClub().Get("api/v2/content/collectionbooks").As<CollectionBook[]>();
+        var entities = books.SelectMany(book => book.groups).SelectMany(group => group.entities).Select(entity => entity.id);
+        var groups = books.SelectMany(book => book.groups).Select(group => group.id).ToList();
+        Assert.Equal(entities.Count(), entities.Distinct().Count());
+        Assert.Equal(groups.Count, groups.Distinct().Count());
+        Assert.All(groups, id => Assert.InRange(id, 1, int.MaxValue));
+        Assert.All(books, book => Assert.NotEmpty(book.filters));
+        Assert.All(books.SelectMany(book => book.groups), group => Assert.NotEmpty(group.filters));
+    }
+
+    private static (CollectionBook Book, CollectionBookGroup Group) FirstPage(Client client)
+    {
+        var book = client.Get("api/v2/content/collectionbooks").As<CollectionBook[]>()[0];
+        return (book, book.groups[0]);
+    }
+
+    private static long Points(Client client) =>
+        client.OnServer(call => Balances.Of(call, PlovanCurrencyId.CollectionBookPoints).amount);
+
+    private static long Coins(Client client) => client.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);
+}

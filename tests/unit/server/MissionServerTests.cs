@@ -1,0 +1,179 @@
+using Ostrel.Economy;
+using Ostrel.Missions;
+using Plovan.Economy;
+using Plovan.Items;
+using Plovan.Local.Server;
+using Plovan.World;
+
+namespace Plovan.Tests.Unit.Server;
+
+public sealed class MissionServerTests : ServerTest
+{
+    private const string List = "api/v2/user/missions";
+    private const long PlayMatch = 9501;
+    private const long FirstStepsGroup = 9500;
+    private const long PathStart = 9530;
+    private const long DailyMatch = 9520;
+
+    [Fact]
+    public void The_catalogue_holds_together()
+    {
+        var club = FoundClub();
+        var missions = club.Get("api/v3/content/missions").As<Mission[]>();
+        var collections = club.Get("api/v3/content/missioncollections").As<MissionCollection[]>();
+
+        Assert.All(missions, mission =>
+        {
+            Assert.NotNull(MissionGoals.Find(mission.progressKey));
+            Assert.True(mission.threshold >= 1);
+            Assert.NotNull(mission.rewards);
+            Assert.NotNull(mission.tags);
+            Assert.Contains(collections, collection => collection.id == mission.collectionId);
+            Assert.True(mission.groupMissionId == 0 || missions.Any(group => group.id == mission.groupMissionId));
+        });
+        Assert.Equal(missions.Length, missions.DistinctBy(mission => mission.id).Count());
+        Assert.Empty(missions.Select(mission => mission.id).Intersect(collections.Select(collection => collection.id)));
+        Assert.All(Missions(club), mission => Assert.Contains(missions, content => content.id == mission.baseId));
+    }
+
+    /// <summary>Each refusal leaves the missions and the balances as they were.</summary>
+    [Theory]
+    [InlineData("below the threshold", "mission-notcomplete")]
+    [InlineData("before its window", "mission-notopen")]
+    [InlineData("after its window", "mission-notopen")]
+    [InlineData("twice", "mission-claimed")]
+    [InlineData("another user's", "api-unknownid")]
+    [InlineData("skip of a club mission", "mission-notskippable")]
+    [InlineData("skip of a finished node", "mission-notskippable")]
+    public void The_server_refuses_and_changes_nothing(string attempt, string code)
+    {
+        var (club, other) = (FoundClub(), FoundClub());
+        var now = club.OnServer(call => call.Now);
+        var play = Of(club, PlayMatch);
+        var node = Of(club, PathStart);
+        Fill(club, node.id, 2);
+        if (attempt == "twice")
+        {
+            Fill(club, play.id, 1);
+            Assert.Equal(200, (int)club.Put($"{List}/{play.id}/claim").Status);
+        }
+        else if (attempt.EndsWith("window", StringComparison.Ordinal))
+        {
+            var (start, end) = attempt.StartsWith("before", StringComparison.Ordinal) ? (now, 0L) : (0L, now);
+            club.OnServer(call => Save(call, new UserMission(play.id, play.baseId, start, end) { progress = 1 }));
+        }
+
+        var before = (club.Get(List).Body, club.Get("api/v2/user/balances").Body);
+        var answer = attempt switch
+        {
+            "another user's" => other.Put($"{List}/{play.id}/claim"),
+            "skip of a club mission" => Skip(club, play.id),
+            "skip of a finished node" => Skip(club, node.id),
+            _ => club.Put($"{List}/{play.id}/claim"),
+        };
+
+        Assert.Equal(code, answer.Refusal);
+        Assert.Equal(before, (club.Get(List).Body, club.Get("api/v2/user/balances").Body));
+    }
+
+    [Fact]
+    public void A_claimed_path_node_opens_the_next_and_names_it_among_what_was_granted()
+    {
+        var club = FoundClub();
+        var node = Of(club, PathStart);
+        Fill(club, node.id, 2);
+
+        var granted = club.Put($"{List}/{node.id}/claim").As<UserEntityReference[]>();
+
+        var next = Assert.Single(granted, item => item.entity.typeId == (int)PlovanEntityType.Mission);
+        Assert.Equal((9531L, next.id), (next.entity.id, Of(club, 9531).id));
+        Assert.NotEqual(0, Of(club, PathStart).claimedTimestamp);
+    }
+
+    /// <summary>The price of a skip bears the id of the currency that pays it.</summary>
+    [Theory]
+    [InlineData(MissionCatalogue.SkipCurrency, MissionCatalogue.SkipPrice)]
+    [InlineData(MissionCatalogue.SkipVideoCurrency, 1)]
+    public void A_bought_skip_fills_an_open_node_so_that_it_can_be_claimed(long currency, long price)
+    {
+        var club = FoundClub();
+        var node = Of(club, PathStart);
+        club.OnServer(call => Balances.Credit(call, currency, price));
+        var balance = club.OnServer(call => Balances.Of(call, currency).amount);
+
+        var pass = Assert.Single(club.Post("api/v2/user/payment/buy", new { priceId = currency }).As<UserEntityReference[]>());
+        Assert.Equal(node.id, club.Put($"api/v2/user/consumables/{pass.id}/apply", new { subjectId = node.id }).As<long>());
+
+        Assert.Equal(balance - price, club.OnServer(call => Balances.Of(call, currency).amount));
+        Assert.Equal(2, Of(club, PathStart).progress);
+        Assert.Equal(200, (int)club.Put($"{List}/{node.id}/claim").Status);
+    }
+
+    [Fact]
+    public void A_bought_branch_opens_its_first_node_once()
+    {
+        var club = FoundClub();
+        club.OnServer(call => Balances.Credit(call, PlovanCurrencyId.Premiumcurrency, 2 * MissionCatalogue.BranchPrice));
+        var price = club.Get("api/v2/content/products").As<Product[]>()
+            .Single(product => product.id == MissionCatalogue.BranchProduct).prices[0].id;
+
+        var granted = Assert.Single(club.Post("api/v2/user/payment/buy", new { priceId = price }).As<UserEntityReference[]>());
+
+        Assert.Equal(Of(club, 9540).id, granted.id);
+        Assert.Equal("mission-owned", club.Post("api/v2/user/payment/buy", new { priceId = price }).Refusal);
+    }
+
+    [Fact]
+    public void A_repeatable_mission_starts_again_and_a_daily_one_gives_way_to_the_next_day()
+    {
+        var club = FoundClub();
+        var daily = Of(club, DailyMatch);
+        Fill(club, daily.id, 1);
+
+        Assert.Equal(200, (int)club.Put($"{List}/{daily.id}/claim").Status);
+        Assert.Equal((0L, 0L), (Of(club, DailyMatch).progress, Of(club, DailyMatch).claimedTimestamp));
+
+        Clock.Advance(TimeSpan.FromDays(1));
+        club = SignInAgain(club);
+        var renewed = Of(club, DailyMatch);
+        Assert.NotEqual(daily.id, renewed.id);
+        Assert.True(renewed.IsAvailable(club.OnServer(call => call.Now)));
+        Assert.Single(Missions(club), mission => mission.baseId == DailyMatch);
+    }
+
+    [Fact]
+    public void A_won_match_counts_for_every_goal_it_meets_and_each_completed_member_raises_its_group()
+    {
+        var club = FoundClub();
+        Fill(club, Of(club, 9502).id, 1);
+        club.OnServer(call => call.Raise(new MatchPlayed(new Plovan.Modes.Match(
+            1, Plovan.Modes.MatchMode.QuickMatch, 0, call.UserId, 1, 2, 0, 0, call.Now, call.Now))));
+
+        // The win was already complete, so only the played match raises the group.
+        Assert.Equal((1L, 2L, 2L, 1L), (Of(club, PlayMatch).progress, Of(club, 9502).progress, Of(club, 9504).progress,
+            Of(club, FirstStepsGroup).progress));
+        Assert.Equal(0, Of(club, 9513).progress);
+    }
+
+    private static UserMission[] Missions(Client club) => club.Get(List).As<UserMission[]>();
+
+    private static UserMission Of(Client club, long baseId) => Missions(club).Single(mission => mission.baseId == baseId);
+
+    private static void Fill(Client club, long id, long progress) => club.OnServer(call =>
+    {
+        var mission = Missions(call).Single(each => each.id == id);
+        mission.progress = progress;
+        Save(call, mission);
+    });
+
+    private static Answer Skip(Client club, long subjectId)
+    {
+        var pass = club.OnServer(call => Inventory.Grant(call, Consumables.Of(PlovanConsumableId.MissionComplete)))[0].id;
+        return club.Put($"api/v2/user/consumables/{pass}/apply", new { subjectId });
+    }
+
+    private static List<UserMission> Missions(Call call) => new Table<UserMission>("missions", each => each.id).All(call);
+
+    private static void Save(Call call, UserMission mission) =>
+        new Table<UserMission>("missions", each => each.id).Save(call, mission);
+}
