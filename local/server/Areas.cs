@@ -38,6 +38,7 @@ internal static class Areas
         MatchVocabulary.Register(routes);
         Missions.Register(routes);
         Challenges.Register(routes);
+        SeasonResets.Register(routes);
     }
 }
 

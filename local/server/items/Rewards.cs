@@ -7,6 +7,9 @@ namespace Plovan.Local.Server;
 
 internal sealed record RewardClaimed(Reward Reward);
 
+/// <summary>The user is about to read their pending rewards: areas whose rewards fall due with time settle them.</summary>
+internal sealed record PendingRewardsAsked;
+
 /// <summary>Keeps what a user has earned until it is claimed. The areas say what there is to earn, and when.</summary>
 internal static class Rewards
 {
@@ -16,7 +19,11 @@ internal static class Rewards
     {
         var world = routes.World;
         routes.Catalogue("api/v2/content/rewards", () => world.Registry<Catalogue>().Values);
-        routes.Get("api/v2/user/rewards", (call, _) => Pending(call));
+        routes.Get("api/v2/user/rewards", (call, _) =>
+        {
+            call.Raise(new PendingRewardsAsked());
+            return Pending(call);
+        });
         routes.Post("api/v2/user/rewards/claim", (call, request) => Claim(call, request.Body<long[]>()));
 
         routes.On<BalanceChanged>((call, change) =>

@@ -12,6 +12,8 @@ using Ostrel.Missions;
 using Ostrel.Missions.Challenges;
 using Ostrel.Missions.Challenges.Presentation;
 using Ostrel.Missions.Presentation;
+using Ostrel.SeasonReset;
+using Ostrel.SeasonReset.Presentation;
 using Ostrel.Services;
 using Ostrel.Social.Achievements.GooglePlayGames;
 using Plovan.Account;
@@ -33,6 +35,7 @@ using Plovan.Modes.WeekendLeague;
 using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
 using Plovan.Playstyles;
+using Plovan.SeasonReset;
 using Plovan.Services;
 using Plovan.Training;
 
@@ -80,6 +83,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelPacksDependencyRegistrator>();
         WithDependencyRegistrator<OstrelPerformanceCoreDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelSeasonResetDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSegmentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsDependencyRegistrator>();
         WithDependencyRegistrator<OstrelUIDependencyRegistrator>();
@@ -98,6 +102,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<OstrelMissionsChallengesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSocialAchievementsGooglePlayGamesDependencyRegistrator>();
         WithDependencyRegistrator<OstrelRewardsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<OstrelSeasonResetPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelSettingsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<OstrelConsentPresentationDependencyRegistrator>();
 
@@ -137,6 +142,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanRewardsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanTiersPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanCollectionBookPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanSeasonResetPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanPlayersChemistryPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanMissionsChallengesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanMissionsPresentationDependencyRegistrator>();

@@ -112,7 +112,8 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<MissionViewModelCollectionMapHandler>()
             .AddHandler<ChallengeViewModelCollectionMapHandler>()
             .AddHandler<PlayerTrainingCollectionMapHandler>()
-            .AddHandler<CollectionBookViewModelCollectionMapHandler>();
+            .AddHandler<CollectionBookViewModelCollectionMapHandler>()
+            .AddHandler<Ostrel.SeasonReset.Presentation.SeasonViewModelCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
         this.CreateActionGroup(registrator.Resolve<IUserPreloadGroup>(),

@@ -1,0 +1,80 @@
+using Ostrel.Items;
+using Ostrel.SeasonReset;
+using Plovan.Economy;
+using Plovan.Local.Server;
+
+namespace Plovan.Tests.Unit.Server;
+
+public sealed class SeasonResetServerTests : ServerTest
+{
+    [Fact]
+    public void The_last_season_is_the_running_month_and_its_trackers_have_started()
+    {
+        var seasons = FoundClub().Get("api/v2/content/seasons").As<Season[]>();
+        var now = Clock.GetUtcNow().ToUnixTimeSeconds();
+
+        var current = seasons[^1];
+        Assert.InRange(now, current.startTimestamp, current.endTimestamp - 1);
+        Assert.True(current.trackerStartTimestamp < now);
+        Assert.Equal(2030, current.year);
+        Assert.Equal(seasons.Length, seasons.Select(season => season.id).Distinct().Count());
+        Assert.All(seasons.Zip(seasons.Skip(1)), pair => Assert.Equal(pair.First.endTimestamp, pair.Second.startTimestamp));
+    }
+
+    [Fact]
+    public void Trackers_follow_the_club_and_the_history_is_empty_while_the_first_season_runs()
+    {
+        var client = FoundClub();
+        client.OnServer(call => Balances.Credit(call, PlovanCurrencyId.Softcurrency, 20_000));
+
+        var trackers = client.Get("api/v2/user/seasons/trackers").As<SeasonResetTracker[]>();
+        Assert.Equal(30_000, trackers.Single(tracker => tracker.key == "SoftCurrencyBalance").progress);
+        Assert.Contains(trackers, tracker => tracker.key == "LineupAverageRating");
+        Assert.Equal("[]", client.Get("api/v2/user/seasons/history").Body);
+        Assert.DoesNotContain(Pending(client), reward => reward.tags.Contains(SeasonResets.RewardTag));
+    }
+
+    [Fact]
+    public void At_a_seasons_end_its_results_are_kept_and_the_last_step_of_each_objective_waits_until_claimed()
+    {
+        var client = FoundClub();
+        client.OnServer(call => Balances.Credit(call, PlovanCurrencyId.Softcurrency, 20_000));
+        var ended = client.Get("api/v2/content/seasons").As<Season[]>()[^1];
+
+        Clock.Advance(TimeSpan.FromDays(30));
+        RestartServer();
+        client = SignInAgain(client);
+        var pending = Pending(client);
+        var seasonRewards = pending.Where(reward => reward.tags.Contains(SeasonResets.RewardTag)).ToArray();
+
+        // The coins' second step, and nothing of an objective not reached.
+        var coins = Assert.Single(seasonRewards, reward => reward.tags.Contains("Tracker:SoftCurrencyBalance"));
+        Assert.Equal(25_000, coins.result);
+        Assert.DoesNotContain(seasonRewards, reward => reward.tags.Contains("Tracker:LeaguesWon"));
+        Assert.All(seasonRewards, reward =>
+            Assert.Equal(reward.tags.Length, reward.tags.Select(tag => tag.Split(':')[0]).Distinct().Count()));
+
+        var history = client.Get("api/v2/user/seasons/history").As<SeasonResetTrackerHistory[]>();
+        Assert.All(history, entry => Assert.Equal((ended.id, client.UserId), (entry.seasonId, entry.userId)));
+        Assert.Equal(30_000, history.Single(entry => entry.key == "SoftCurrencyBalance").progress);
+
+        // Asked again, and after another restart, the same rewards wait: none is made twice.
+        RestartServer();
+        Assert.Equal(pending.Length, Pending(client).Length);
+        Assert.Equal(history.Length, client.Get("api/v2/user/seasons/history").As<SeasonResetTrackerHistory[]>().Length);
+
+        var ids = client.Get("api/v2/user/rewards").As<UserReward[]>()
+            .Where(owned => seasonRewards.Any(reward => reward.id == owned.rewardId)).Select(owned => owned.id).ToArray();
+        var tickets = client.OnServer(call => Balances.Of(call, SeasonResets.Currency).amount);
+        client.Post("api/v2/user/rewards/claim", ids);
+        Assert.True(client.OnServer(call => Balances.Of(call, SeasonResets.Currency).amount) > tickets);
+        Assert.DoesNotContain(Pending(client), reward => reward.tags.Contains(SeasonResets.RewardTag));
+    }
+
+    private static Reward[] Pending(Client client)
+    {
+        var catalogue = client.Get("api/v2/content/rewards").As<Reward[]>();
+        return [.. client.Get("api/v2/user/rewards").As<UserReward[]>()
+            .Select(owned => catalogue.Single(reward => reward.id == owned.rewardId))];
+    }
+}
