@@ -37,6 +37,7 @@ internal static class Areas
         CollectionBooks.Register(routes);
         MatchVocabulary.Register(routes);
         Missions.Register(routes);
+        LiveOps.Register(routes);
     }
 }
 

@@ -2,6 +2,7 @@ using Ostrel.Account;
 using Ostrel.Services;
 using Ostrel.Services.Pimsy.Android;
 using Plovan.Account;
+using Plovan.Liveops.Platform;
 using Plovan.Services;
 
 namespace Plovan.Local.Services;
@@ -26,6 +27,8 @@ public sealed class LocalServices
         Runtime.Current.Provide<IAttributionSdk>(Reports);
         Runtime.Current.Provide<IPushSdk>(Push);
         Runtime.Current.Provide<IReviewManager>(new ReviewManager());
+        Runtime.Current.Provide<IMarketingPlatform>(Marketing);
+        Marketing.Queue(MarketingCampaigns.KickOffOffer);
     }
 
     public ConsentPlugin Consent { get; } = new();
@@ -37,6 +40,15 @@ public sealed class LocalServices
     public ReportSink Reports { get; } = new();
 
     public PushPlugin Push { get; } = new();
+
+    public MarketingPlatform Marketing { get; } = new();
+
+    /// <summary>Points the campaigns at the game server, whose pictures they show.</summary>
+    public void Serve(Uri server)
+    {
+        Marketing.ContentOrigin = server;
+        Marketing.SetCampaignValue(MarketingCampaigns.EventsVariable, MarketingCampaigns.Events(Marketing.Since, server));
+    }
 
     /// <summary>Into the running engine, before the game starts.</summary>
     public static LocalServices Install() => new(NativeBridge.Current);

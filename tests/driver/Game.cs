@@ -112,6 +112,7 @@ public sealed partial class Game : IDisposable
         Host.Runtime.Provide(new AppLinks(link));
         Localization.TextMissing += text => _problems.Add($"There is no text {text.Table}/{text.Key}.");
         RichText.SpriteMissing += name => _problems.Add($"There is no inline picture '{name}'.");
+        Services.Serve(ServerAddress);
         Design = PlovanGame.Start(ServerAddress, Credentials.clientId, Credentials.clientSecret);
     }
 

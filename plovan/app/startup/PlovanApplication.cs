@@ -16,6 +16,7 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Leaderboards;
+using Plovan.Liveops;
 using Plovan.Market.Presentation.Bootstrap;
 using Plovan.Matches;
 using Plovan.Modes;
@@ -95,6 +96,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanDependencyRegistrator>();
         WithDependencyRegistrator<PlovanAccountDependencyRegistrator>();
         WithDependencyRegistrator<PlovanLeaderboardsDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanLiveopsDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesCoreDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesDraftDependencyRegistrator>();
@@ -113,6 +115,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithDependencyRegistrator<PlovanEconomyPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanEntitiesPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanLeaderboardsPresentationDependencyRegistrator>();
+        WithDependencyRegistrator<PlovanLiveopsPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesCorePresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesDraftPresentationDependencyRegistrator>();
         WithDependencyRegistrator<PlovanModesMatchExperiencePresentationDependencyRegistrator>();
@@ -150,6 +153,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAppReviewPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanLiveopsScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesConditionalMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesQuickMatchScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesLeagueScriptableActionHandlerRegistrator>();
@@ -163,6 +167,7 @@ public sealed class PlovanApplication : OstrelApplication<PlovanApplication>
         WithScriptableActionBuilder<PlovanTiersScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanAccountPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanEconomyPresentationScriptableActionHandlerRegistrator>();
+        WithScriptableActionBuilder<PlovanLiveopsPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesCorePresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesMatchPresentationScriptableActionHandlerRegistrator>();
         WithScriptableActionBuilder<PlovanModesLeaguePresentationScriptableActionHandlerRegistrator>();

@@ -1,0 +1,30 @@
+using Plovan.Liveops.Announcements;
+using Plovan.Liveops.Announcements.Presentation;
+using Plovan.Liveops.Platform;
+
+namespace Plovan.Liveops;
+
+public sealed class PlovanLiveopsDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator) => registrator
+        .RegisterFactory(Runtime.Current.Require<IMarketingPlatform>, DependencyScope.Singleton)
+        .Singleton<IAnnouncementGetAllAction, AnnouncementGetAllAction>()
+        .Singleton<IAnnouncementGetUnreadCountAction, AnnouncementGetUnreadCountAction>();
+}
+
+public sealed class PlovanLiveopsScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
+}
+
+public sealed class PlovanLiveopsPresentationDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator) => registrator
+        .Singleton<IAnnouncementViewModelMapper, AnnouncementViewModelMapper>()
+        .PerResolve<IAnnouncementPresenter, AnnouncementPresenter>();
+}
+
+public sealed class PlovanLiveopsPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
+}
