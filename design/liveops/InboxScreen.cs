@@ -82,8 +82,8 @@ internal static class InboxScreen
         var body = ScrollingColumn(Metrics.Gap,
             Row(16, Tag(28), Caption().Bound(new AnnouncementDeliveryDateTextBinding())).Height(48),
             Heading(56).Set(it => it.Wrap = true).Bound(new AnnouncementTitleTextBinding()),
-            picture,
-            Paragraph(32).Bound(new AnnouncementSubTitleTextBinding()));
+            Paragraph(32).Bound(new AnnouncementSubTitleTextBinding()),
+            picture);
         var actions = Row(Metrics.Gap, [.. buttons.Select(button => button.Node)]).Pack(Anchor.Right).Height(88);
         var content = Column(Metrics.Gap, body.Grow(), actions).Padding(Metrics.PanelPadding).OnPanel();
         content.Add(new AnnouncementBindableView());

@@ -47,10 +47,10 @@ public static class PlovanStoreProductId
     public const long EventGoldPick = 5202;
 
     /// <summary>Claimed for nothing from a message of the inbox, once.</summary>
-    public const long InboxGift = 5300;
+    public const long InboxGift = 5400;
 
     /// <summary>Offered by a pop-up at the main menu.</summary>
-    public const long KickOffOffer = 5301;
+    public const long KickOffOffer = 5401;
 }
 
 public static class PlovanProductTrackId

@@ -23,7 +23,7 @@ internal static class LiveOps
             {
                 id = InboxGift,
                 name = "Welcome gift",
-                prices = [new(7900, Softcurrency, 0)],
+                prices = [new(7950, Softcurrency, 0)],
                 entities = [CoinStacks.Of(world, Softcurrency, 2_500), Packs.Of(PlovanPackId.Silver)],
                 limit = 1,
             },
@@ -31,7 +31,7 @@ internal static class LiveOps
             {
                 id = KickOffOffer,
                 name = "Kick-off offer",
-                prices = [new(7901, Softcurrency, 1_500)],
+                prices = [new(7951, Softcurrency, 1_500)],
                 entities = [Packs.Of(PlovanPackId.Silver), Consumables.Of(PlovanConsumableId.FitnessMedium)],
                 limit = 1,
             });

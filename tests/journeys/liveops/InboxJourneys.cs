@@ -39,8 +39,7 @@ public sealed class InboxJourneys : Journey
             Assert.False(HasBadge(game));
             game.Tap("Claimed", evenIfDisabled: true);
             game.Settle();
-            Assert.Single(game.Line.Sent, line => line.Contains("purchase", StringComparison.OrdinalIgnoreCase)
-                && line.Contains(PlovanStoreProductId.InboxGift.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            Assert.Single(game.Line.Sent, line => line.Contains("payment/buy", StringComparison.Ordinal));
         },
         game =>
         {

@@ -123,15 +123,16 @@ public sealed class AnnouncementButtonBinding : OstrelButtonBinding<Announcement
 
         if (model.product is null)
         {
-            component.SetColor(OstrelButton.ButtonColor.Green);
+            // The colour holds until the next change of interactable, so it comes second.
             component.Interactable = true;
+            component.SetColor(OstrelButton.ButtonColor.Green);
             component.SetTitle(links[_index].text);
             return;
         }
 
         var isRead = model.marketingInboxMessage.isRead;
-        component.SetColor(OstrelButton.ButtonColor.Yellow);
         component.Interactable = !isRead;
+        component.SetColor(OstrelButton.ButtonColor.Yellow);
         component.SetTitle(isRead ? _claimedLocalizedString : _claimLocalizedString);
     }
 
