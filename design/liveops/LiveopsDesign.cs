@@ -1,5 +1,8 @@
 using Plovan.Liveops.Announcements;
 using Plovan.Liveops.Announcements.Presentation;
+using Plovan.Liveops.Platform;
+using Plovan.Liveops.Popups;
+using Plovan.Liveops.RemoteConfig;
 
 namespace Plovan.Design;
 
@@ -11,5 +14,31 @@ internal sealed class LiveopsDesign : IDesignArea
         .Badge(() => new AnnouncementTaskNotification { identifier = InboxScreen.Unread })
         .BarItem(order: 40, () => BarItem(BarItems.Announcements,
                 IconButton(Icons.Mail, "Inbox", 64).Holding(Badge(InboxScreen.Unread))),
-            toggles: Link<IAnnouncementView>);
+            toggles: Link<IAnnouncementView>)
+        .RemoteVariable(EventTiles.EventsRemote)
+        .Injectable(() => EventTiles.Events)
+        .Injectable(() => new RemoteConfigMapperCollection
+        {
+            _items = [new EventRemoteVariableDictionaryMapper
+            {
+                _remoteConfigVariable = EventTiles.EventsRemote,
+                _collection = EventTiles.Events,
+            }],
+        })
+        .Tile(Hub.Market, HubRow.Bottom, order: 10, EventTiles.Carousel)
+        .Dialog(LiveopsPopups.Players)
+        .Dialog(LiveopsPopups.Center)
+        .Dialog(LiveopsPopups.Bundle)
+        .Dialog(LiveopsPopups.Product)
+        .Dialog(LiveopsPopups.ProductReward)
+        .Listener(() => Stack().Add(new MarketingApplicationStateListener
+        {
+            _trackedCurrencyIdentifiers = [new(Plovan.Economy.PlovanCurrencyId.Softcurrency),
+                new(Plovan.Economy.PlovanCurrencyId.Premiumcurrency)],
+            _liveOpsPlayersViewControllerDeepLinkDefinition = LinkTo<LiveOpsPlayersViewController>(),
+            _liveOpsCenterPopupViewDeepLinkDefinition = LinkTo<LiveOpsCenterPopupViewController>(),
+            _liveOpsBundlePopupViewDeepLinkDefinition = LinkTo<LiveOpsBundlePurchaseViewController>(),
+            _liveOpsProductPopupViewDeepLinkDefinition = LinkTo<LiveOpsProductPurchaseViewController>(),
+            _liveOpsProductRewardPopupViewDeepLinkDefinition = LinkTo<LiveOpsProductRewardViewController>(),
+        }));
 }

@@ -59,13 +59,13 @@ public static class MarketingCampaigns
     /// The events' campaign: the World26 event runs for its first days, then the kick-off event takes its place and
     /// runs on with no end.
     /// </summary>
-    public static Dictionary<string, object> Events(DateTimeOffset since, Uri? origin)
+    public static Dictionary<string, object?> Events(DateTimeOffset since, Uri? origin)
     {
         string Picture(string name) => origin is null ? "" : new Uri(origin, $"pictures/liveops/{name}.png").AbsoluteUri;
         var change = since + FirstEventLength;
         return new()
         {
-            [Id(World26Event)] = new Dictionary<string, object>
+            [Id(World26Event)] = new Dictionary<string, object?>
             {
                 ["isEnabled"] = true,
                 ["startTimestamp"] = since.AddHours(-1).ToUnixTimeSeconds(),
@@ -74,7 +74,7 @@ public static class MarketingCampaigns
                 ["imageUrl"] = Picture("world26"),
                 ["deeplink"] = "plovan://eventstore",
             },
-            [Id(KickOffEvent)] = new Dictionary<string, object>
+            [Id(KickOffEvent)] = new Dictionary<string, object?>
             {
                 ["name"] = "KickOff",
                 ["isEnabled"] = true,

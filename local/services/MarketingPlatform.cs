@@ -294,17 +294,18 @@ public static class MarketingValues
     /// A dictionary takes the campaign's keys over its own, merging the dictionaries that both hold; anything else is
     /// the campaign's value, converted to the default's type.
     /// </summary>
-    public static object? Merge(object? defaultValue, object campaign)
+    public static object? Merge(object? defaultValue, object? campaign)
     {
-        if (defaultValue is Dictionary<string, object> defaults && campaign is IReadOnlyDictionary<string, object> values)
+        if (defaultValue is IDictionary<string, object?> defaults && campaign is IDictionary<string, object?> values)
         {
-            var merged = new Dictionary<string, object>(defaults);
+            var merged = new Dictionary<string, object?>(defaults);
             foreach (var (key, value) in values)
-                merged[key] = merged.TryGetValue(key, out var own) ? Merge(own, value)! : value;
+                merged[key] = merged.TryGetValue(key, out var own) ? Merge(own, value) : value;
             return merged;
         }
 
-        return defaultValue is null || defaultValue.GetType() == campaign.GetType() || defaultValue is Dictionary<string, object>
+        return defaultValue is null || campaign is null || defaultValue.GetType() == campaign.GetType()
+            || defaultValue is IDictionary<string, object?> || campaign is IDictionary<string, object?>
             ? campaign
             : Convert.ChangeType(campaign, defaultValue.GetType(), CultureInfo.InvariantCulture);
     }

@@ -1,6 +1,8 @@
 using Plovan.Liveops.Announcements;
 using Plovan.Liveops.Announcements.Presentation;
+using Plovan.Liveops.Events;
 using Plovan.Liveops.Platform;
+using Plovan.Liveops.Popups;
 
 namespace Plovan.Liveops;
 
@@ -21,7 +23,13 @@ public sealed class PlovanLiveopsPresentationDependencyRegistrator : IOstrelDepe
 {
     public void Register(DependencyContainer registrator) => registrator
         .Singleton<IAnnouncementViewModelMapper, AnnouncementViewModelMapper>()
-        .PerResolve<IAnnouncementPresenter, AnnouncementPresenter>();
+        .Singleton<IEventViewModelMapper, EventViewModelMapper>()
+        .PerResolve<IEventOverviewPresenter, EventOverviewPresenter>()
+        .PerResolve<IEventOverviewTilePresenter, EventOverviewTilePresenter>()
+        .PerResolve<IAnnouncementPresenter, AnnouncementPresenter>()
+        .PerResolve<ILiveOpsBundlePurchasePresenter, LiveOpsBundlePurchasePresenter>()
+        .PerResolve<ILiveOpsProductPurchasePresenter, LiveOpsProductPurchasePresenter>()
+        .PerResolve<ILiveOpsProductRewardPresenter, LiveOpsProductRewardPresenter>();
 }
 
 public sealed class PlovanLiveopsPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
