@@ -54,7 +54,8 @@ internal static class EventTiles
             _referenceYOffset = 0,
         });
         banner.Add(new AspectFitter { Mode = AspectMode.EnvelopeParent, Ratio = 2.5f });
-        var tag = Row(0, Text(28).Bold().Colored(Palette.Night).Set(it => it.UpperCase = true).Bound(new EventTagTextBinding()))
+        var tag = Row(0, Text(28).Bold().Colored(Palette.Night).Set(it => it.UpperCase = true).AsTyped()
+                .Bound(new EventTagTextBinding()))
             .Pack(Anchor.Center).Padding(16, 4).With(new Box { Color = Palette.Volt, Radius = 10 })
             .Faded(new EventTagCanvasGroupBinding()).At(Anchor.TopLeft, 20, 20);
         var cell = Stack(Stack(banner.At(Anchor.Center)).Clipped(Metrics.ControlRadius).Fill(), tag);

@@ -51,7 +51,7 @@ internal static class InboxScreen
     private static AnnouncementCollectionViewCell MessageRow()
     {
         var dot = Patch(Palette.Volt, radius: 9).Size(18).Faded(new AnnouncementIsReadCanvasGroupBinding());
-        var title = Text(30).Bold().Shrinking().Bound(new AnnouncementTitleTextBinding());
+        var title = Text(30).Bold().Shrinking().AsTyped().Bound(new AnnouncementTitleTextBinding());
         var rim = Patch(Color.White, 14).Fill().Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, Palette.Volt)));
         var style = Styles(Lit(Palette.Text, Palette.Volt, title), Lit(Color.Clear, Palette.Volt, rim));
         var row = Row(20,
@@ -81,8 +81,8 @@ internal static class InboxScreen
             }).Height(88).Width(400).Named($"Link_{index}")).ToArray();
         var body = ScrollingColumn(Metrics.Gap,
             Row(16, Tag(28), Caption().Bound(new AnnouncementDeliveryDateTextBinding())).Height(48),
-            Heading(56).Set(it => it.Wrap = true).Bound(new AnnouncementTitleTextBinding()),
-            Paragraph(32).Bound(new AnnouncementSubTitleTextBinding()),
+            Heading(56).Set(it => it.Wrap = true).AsTyped().Bound(new AnnouncementTitleTextBinding()),
+            Paragraph(32).AsTyped().Bound(new AnnouncementSubTitleTextBinding()),
             picture);
         var actions = Row(Metrics.Gap, [.. buttons.Select(button => button.Node)]).Pack(Anchor.Right).Height(88);
         var content = Column(Metrics.Gap, body.Grow(), actions).Padding(Metrics.PanelPadding).OnPanel();
@@ -95,8 +95,9 @@ internal static class InboxScreen
         });
     }
 
+    // A message's texts are the campaign's, shown as written: markup in them does nothing.
     private static HorizontalLayoutGroup Tag(float size) =>
-        Row(0, Text(size).Bold().Colored(Palette.Night).Set(it => it.UpperCase = true)
+        Row(0, Text(size).Bold().Colored(Palette.Night).Set(it => it.UpperCase = true).AsTyped()
                 .Bound(new AnnouncementTagTextBinding()))
             .Pack(Anchor.Center).Padding(14, 2).With(new Box { Color = Palette.Volt, Radius = 10 });
 }

@@ -23,6 +23,7 @@ public sealed class MarketingPlatform : IMarketingPlatform
     private List<MarketingInboxMessage>? _inbox;
     private bool _isSuspended;
     private bool _isPresenting;
+    private bool _hasFetched;
     private IMarketingTemplateContext? _current;
 
     public event Action? VariablesChanged;
@@ -90,6 +91,13 @@ public sealed class MarketingPlatform : IMarketingPlatform
     {
         var variable = new Variable<T>(name, defaultValue, this);
         _variables.Add(variable);
+        // The campaigns' values come soon after the start, as a fetch would bring them.
+        if (!_hasFetched)
+        {
+            _hasFetched = true;
+            Runtime.Current.MainThread.Post(Refresh);
+        }
+
         return variable;
     }
 
@@ -102,7 +110,12 @@ public sealed class MarketingPlatform : IMarketingPlatform
         _inbox = null;
     }
 
-    public void RecordEvent(string name) => Record($"event {name}");
+    /// <summary>An event is what a campaign's pop-up waits for: one that was not shown before may be now.</summary>
+    public void RecordEvent(string name)
+    {
+        Record($"event {name}");
+        PresentNext();
+    }
 
     public void InitializeInbox() => Record("inbox started");
 
@@ -192,13 +205,13 @@ public sealed class MarketingPlatform : IMarketingPlatform
         _isPresenting = true;
         Runtime.Current.MainThread.Post(() =>
         {
-            if (_isSuspended)
+            if (_isSuspended || CustomTemplatePresent is null)
             {
                 _isPresenting = false;
                 return;
             }
 
-            CustomTemplatePresent?.Invoke(_current = new Context(next, this));
+            CustomTemplatePresent.Invoke(_current = new Context(next, this));
         });
     }
 

@@ -13,6 +13,8 @@ public sealed class InboxJourneys : Journey
         {
             game.Enter();
             game.FoundClub("Sam Rival", "Northgate United");
+            game.WaitFor("Special offer");
+            game.Tap("Close");
             game.WaitUntil(() => HasBadge(game), "the inbox's badge");
 
             game.Tap("Inbox");
