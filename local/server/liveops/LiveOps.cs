@@ -24,7 +24,7 @@ internal static class LiveOps
                 id = InboxGift,
                 name = "Welcome gift",
                 prices = [new(7950, Softcurrency, 0)],
-                entities = [CoinStacks.Of(world, Softcurrency, 2_500), Packs.Of(PlovanPackId.Silver)],
+                entities = [CoinStacks.Of(world, Softcurrency, 2_500), Consumables.Of(PlovanConsumableId.FitnessMedium)],
                 limit = 1,
             },
             new Product

@@ -35,6 +35,8 @@ public sealed class InboxJourneys : Journey
             var coins = Balance(game);
             game.Tap("Claim");
             game.WaitUntil(() => Balance(game) > coins, "the gift's coins");
+            game.Settle();
+            game.Look("liveops-inbox-gift");
             game.LeaveToMainMenu();
             game.Tap("Inbox");
             game.WaitFor("Claimed");
