@@ -53,7 +53,7 @@ internal static class EventTiles
             _placeholder = LiveopsArt.LeagueBanner,
             _referenceYOffset = 0,
         });
-        banner.Add(new AspectFitter { Mode = AspectMode.EnvelopeParent, Ratio = 2.5f });
+        banner.Add(new AspectFitter { Mode = AspectMode.EnvelopeParent, Ratio = 4.5f });
         var tag = Row(0, Text(28).Bold().Colored(Palette.Night).Set(it => it.UpperCase = true).AsTyped()
                 .Bound(new EventTagTextBinding()))
             .Pack(Anchor.Center).Padding(16, 4).With(new Box { Color = Palette.Volt, Radius = 10 })

@@ -70,7 +70,7 @@ internal static class InboxScreen
     private static AnnouncementSelectedView Selected()
     {
         var picture = Stack().Add(new RemoteImageView { PreserveAspect = true }).Bound(new AnnouncementRemoteSpriteBinding());
-        picture.Add(new AspectFitter { Mode = AspectMode.WidthControlsHeight, Ratio = 2.5f });
+        picture.Add(new AspectFitter { Mode = AspectMode.WidthControlsHeight, Ratio = 4.5f });
         var buttons = Enumerable.Range(0, ActionButtons).Select(index => TextButton(ButtonColor.Green).Bound(
             new AnnouncementButtonBinding
             {

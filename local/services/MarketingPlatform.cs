@@ -30,6 +30,10 @@ public sealed class MarketingPlatform : IMarketingPlatform
     public event Action<IMarketingTemplateContext>? CustomTemplatePresent;
     public event Action<IMarketingTemplateContext>? CustomTemplateClose;
 
+    /// <summary>The inbox's messages from the day the device first met the platform, in a language.</summary>
+    public Func<DateTimeOffset, string, Uri?, IEnumerable<MarketingInboxMessage>> InboxCampaign { get; init; } =
+        MarketingCampaigns.Inbox;
+
     /// <summary>The game server, whose pictures the campaigns show.</summary>
     public Uri? ContentOrigin { get; set; }
 
@@ -119,7 +123,7 @@ public sealed class MarketingPlatform : IMarketingPlatform
 
     public void InitializeInbox() => Record("inbox started");
 
-    public IReadOnlyList<MarketingInboxMessage> GetAllInboxMessages() => Inbox;
+    public IReadOnlyList<MarketingInboxMessage> GetAllInboxMessages() => [.. Inbox];
 
     public int GetInboxMessageUnreadCount() => Inbox.Count(message => !message.isRead);
 
@@ -186,7 +190,7 @@ public sealed class MarketingPlatform : IMarketingPlatform
     private List<MarketingInboxMessage> Seeded()
     {
         var (read, deleted) = (Kept(ReadKey), Kept(DeletedKey));
-        var messages = MarketingCampaigns.Inbox(Since, Language, ContentOrigin)
+        var messages = InboxCampaign(Since, Language, ContentOrigin)
             .Where(message => !deleted.Contains(message.id)).ToList();
         messages.ForEach(message => message.isRead = read.Contains(message.id));
         return messages;

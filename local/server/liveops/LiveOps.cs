@@ -49,8 +49,8 @@ internal static class LiveOps
         ["kickoff"] = (canvas, paint) => Scene(canvas, paint, 0x1a7f8c, 0x082a30, () => Ball(canvas, paint)),
     };
 
-    private const int Width = 1200;
-    private const int Height = 480;
+    private const int Width = 1800;
+    private const int Height = 400;
 
     private static byte[] Png(Action<SKCanvas, SKPaint> draw)
     {
@@ -84,11 +84,12 @@ internal static class LiveOps
         {
             paint.Style = SKPaintStyle.Fill;
             paint.Color = SKColors.White.WithAlpha((byte)(10 + stripe * 3));
-            canvas.DrawRect(Width - 560 + stripe * 90, 0, 40, Height, paint);
+            canvas.DrawRect(Width - 760 + stripe * 120, 0, 50, Height, paint);
         }
 
         canvas.Save();
-        canvas.Translate(Width * 0.74f, Height * 0.5f);
+        canvas.Translate(Width * 0.76f, Height * 0.5f);
+        canvas.Scale(0.9f);
         sign();
         canvas.Restore();
     }
