@@ -24,6 +24,9 @@ public sealed class MarketingPlatform : IMarketingPlatform
     private bool _isSuspended;
     private bool _isPresenting;
     private bool _hasFetched;
+
+    // Those that the game did not show wait for the next event.
+    private readonly HashSet<string> _held = [];
     private IMarketingTemplateContext? _current;
 
     public event Action? VariablesChanged;
@@ -118,6 +121,7 @@ public sealed class MarketingPlatform : IMarketingPlatform
     public void RecordEvent(string name)
     {
         Record($"event {name}");
+        _held.Clear();
         PresentNext();
     }
 
@@ -202,7 +206,8 @@ public sealed class MarketingPlatform : IMarketingPlatform
             return;
 
         var shown = Kept(ShownKey);
-        if (_templates.Find(template => !shown.Contains(template.Campaign)) is not { } next)
+        if (_templates.Find(template => !shown.Contains(template.Campaign) && !_held.Contains(template.Campaign))
+            is not { } next)
             return;
 
         // The platform answers on the main loop, as a phone's would, after the frame that resumed it.
@@ -224,6 +229,8 @@ public sealed class MarketingPlatform : IMarketingPlatform
         _isPresenting = false;
         if (wasShown)
             Keep(ShownKey, template.Campaign);
+        else
+            _held.Add(template.Campaign);
         Record($"template {(wasShown ? "presented" : "dismissed")} {template.Name}");
     }
 

@@ -69,3 +69,43 @@ public sealed class EventJourneys : Journey
     private static long Balance() =>
         Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.Softcurrency)?.amount ?? 0;
 }
+
+public sealed class PopupFailureJourneys : Journey
+{
+    [Fact]
+    public Task A_pop_up_that_cannot_show_its_content_closes_and_is_reported_dismissed() => Play(game =>
+    {
+        game.Enter();
+        game.FoundClub("Sam Rival", "Northgate United");
+        game.WaitFor("Special offer");
+        game.Tap("Close");
+        var marketing = game.Services.Marketing;
+
+        // A picture that the server does not have, an id that no product has, and a gift that costs more gems than
+        // the club holds: none leaves a pop-up behind, and the platform hears that none stayed.
+        MarketingTemplate[] templates =
+        [
+            new("no-picture", "PlovanCenterPopupTemplate", new Dictionary<string, object>
+            {
+                ["BackgroundImage"] = new Uri(game.ServerAddress, "pictures/liveops/none.png").AbsoluteUri,
+                ["ConfirmButtonText"] = "Go",
+            }),
+            new("no-product", "PlovanProductPopupTemplate", new Dictionary<string, object> { ["ProductId"] = 4242 }),
+            new("too-dear", "PlovanProductRewardPopupTemplate",
+                new Dictionary<string, object> { ["ProductId"] = PlovanStoreProductId.StarterBundle }),
+            new("unknown", "PlovanNoSuchTemplate", new Dictionary<string, object>()),
+        ];
+        foreach (var template in templates)
+        {
+            marketing.Queue(template);
+            game.WaitUntil(() => marketing.Lines.Contains($"template dismissed {template.Name}")
+                || marketing.Lines.Contains($"template closed {template.Name}"), $"{template.Campaign} to be answered");
+            game.Settle();
+            Assert.Empty(game.Shown<LiveOpsView>());
+            Assert.Single(Game.Resolve<UINavigationController>().allViewControllers);
+        }
+
+        // The missing picture is logged, and the gift that the club cannot afford.
+        Assert.Contains(game.Host.TakeErrors(), error => error.ToString().Contains("background did not load", StringComparison.Ordinal));
+    });
+}

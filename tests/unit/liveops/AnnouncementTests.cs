@@ -1,3 +1,4 @@
+using Ostrel.Economy;
 using Plovan.Liveops.Announcements;
 using Plovan.Liveops.Announcements.Presentation;
 using Plovan.Liveops.Platform;
@@ -112,4 +113,36 @@ public sealed class AnnouncementTests : EngineTest
             dateUtc = delivered?.UtcDateTime,
             data = new([new MarketingInboxContent("Title", "Text", "", [])], custom),
         };
+}
+
+public sealed class AnnouncementOfferTests
+{
+    [Theory]
+    [InlineData("7", 7L)]
+    [InlineData("0", null)]
+    [InlineData("seven", null)]
+    // The collection answers an unknown id with its stand-in, which is not on offer.
+    [InlineData("8", null)]
+    public void A_link_s_product_is_on_offer_only_when_the_catalogue_knows_it(string productId, long? offered)
+    {
+        var products = new ProductViewModelCollection();
+        products.Add(7, Product(7));
+        products.SetFallback(Product(0));
+        var message = new MarketingInboxMessage
+        {
+            id = "m",
+            data = new([new MarketingInboxContent("Title", "Text", "",
+            [
+                new MarketingInboxLink("Read", "plovan://league", new Dictionary<string, string>()),
+                new MarketingInboxLink("Claim", "", new Dictionary<string, string> { ["productId"] = productId }),
+            ])], []),
+        };
+
+        var model = new AnnouncementViewModelMapper(products).MapSingle(new("m", message));
+
+        Assert.Equal(offered, model.product?.id);
+    }
+
+    private static Ostrel.Economy.ProductViewModel Product(long id) =>
+        new(id, id, [], [], new(null, "", ""), [], new Ostrel.Economy.ProductDefinition { id = id });
 }
