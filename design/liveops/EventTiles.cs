@@ -29,13 +29,13 @@ internal static class EventTiles
 
     public static EventOverviewTileViewController Carousel()
     {
-        var list = SideList(null, (scroll, layout) => new EventCollectionView
+        var list = Kit.Carousel((scroll, layout) => new EventCollectionView
         {
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(EventCell),
             _shouldForwardIPointerClickHandlerEvents = true,
-        }, cellWidth: 0, gap: 0);
+        });
         var dots = PageDots();
         var content = Stack(Stack(list.Fill()).Clipped(Metrics.ControlRadius).Fill(), dots.At(Anchor.Bottom, 0, 16));
         var tile = Kit.Tile(new EventOverviewTileViewController

@@ -20,7 +20,7 @@ internal static class LiveopsArt
         canvas.DrawLine(540, 0, 540, 400, paint);
         (paint.Style, paint.Color) = (SKPaintStyle.Fill, new SKColor(0xf2, 0xc2, 0x30));
         canvas.Translate(1370, 200);
-        canvas.Scale(0.9f);
+        canvas.Scale(0.55f);
         using var bowl = SKPath.ParseSvgPathData("M-120 -160H120C120 -20 60 40 0 50C-60 40 -120 -20 -120 -160Z");
         canvas.DrawPath(bowl, paint);
         canvas.DrawRect(-22, 40, 44, 80, paint);

@@ -89,7 +89,7 @@ internal static class LiveOps
 
         canvas.Save();
         canvas.Translate(Width * 0.76f, Height * 0.5f);
-        canvas.Scale(0.9f);
+        canvas.Scale(0.55f);
         sign();
         canvas.Restore();
     }
