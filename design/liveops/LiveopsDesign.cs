@@ -1,3 +1,4 @@
+using Plovan.App;
 using Plovan.Liveops.Announcements;
 using Plovan.Liveops.Announcements.Presentation;
 using Plovan.Liveops.Platform;
@@ -15,6 +16,7 @@ internal sealed class LiveopsDesign : IDesignArea
         .BarItem(order: 40, () => BarItem(BarItems.Announcements,
                 IconButton(Icons.Mail, "Inbox", 64).Holding(Badge(InboxScreen.Unread))),
             toggles: Link<IAnnouncementView>)
+        .BarItem(order: 45, EventStoreBarItem.Item, toggles: EventStoreBarItem.Link)
         .RemoteVariable(EventTiles.EventsRemote)
         .Injectable(() => EventTiles.Events)
         .Injectable(() => new RemoteConfigMapperCollection
@@ -41,4 +43,23 @@ internal sealed class LiveopsDesign : IDesignArea
             _liveOpsProductPopupViewDeepLinkDefinition = LinkTo<LiveOpsProductPurchaseViewController>(),
             _liveOpsProductRewardPopupViewDeepLinkDefinition = LinkTo<LiveOpsProductRewardViewController>(),
         }));
+}
+
+/// <summary>The event store's item of the bar: the running event's currency, which opens its store.</summary>
+internal static class EventStoreBarItem
+{
+    public static PlovanNavigationBarItem Item()
+    {
+        var balance = BarPieces.Balance(Plovan.Economy.PlovanCurrencyId.World26Tickets);
+        var bindable = balance.Add(new Ostrel.Economy.StoreDefinitionBindableView());
+        balance.Add(new EventStoreNavigationBarComponent { _balanceNavigationBarComponent = balance, _bindableView = bindable });
+        return BarItem(BarItems.EventStore, Row(0, balance.Node.Get<RectTransform>()!).Named("EventStore"),
+            new EventStoreNavigationBarItemVisibilityValidator
+            {
+                _storeDefinition = Definition<Ostrel.Economy.StoreDefinitionCollection>(),
+            });
+    }
+
+    public static DeeplinkDefinition Link() =>
+        Definition<DeeplinkCollection>().GetByUrl($"{DesignCatalog.Scheme}://eventstore")!;
 }
