@@ -59,6 +59,8 @@ public sealed partial class Game : IDisposable
         Host.Runtime.Provide<IUrlOpener>(new UrlRecorder(OpenedUrls, () => HasBrowser));
         Host.Runtime.Provide<IReachability>(Line);
         Services = LocalServices.Install();
+        // A journey about something else meets no campaign's pop-up; one about them queues its own.
+        Services.Marketing.Withdraw();
         Network.Intercept(Line);
         if (ServerApart is not null)
             ServerApart.Lost += _ => Host.Runtime.MainThread.Post(PlovanGame.SayServerLost);

@@ -1,34 +1,48 @@
 namespace Plovan.Liveops.Popups;
 
+/// <summary>What both forms of a pop-up's controller keep: the view's wish to close, and the handler that runs as it goes.</summary>
+internal sealed class LiveOpsDismissal
+{
+    private Action? _close;
+
+    public Action? handler { get; set; }
+
+    public void Dismiss(UIViewController controller) => controller.navigationController?.Remove(controller, animated: true);
+
+    public void Listen(LiveOpsView view, UIViewController controller) => view.onDismiss += _close = () => Dismiss(controller);
+
+    public void Stop(LiveOpsView view) => view.onDismiss -= _close;
+}
+
 /// <summary>A pop-up without presenter. However it closes, its dismiss handler runs once, as it goes.</summary>
 public class LiveOpsViewController<TView> : PlovanViewController<TView> where TView : LiveOpsView
 {
-    private Action? _onDismiss;
+    private readonly LiveOpsDismissal _dismissal = new();
 
     public LiveOpsViewController<TView> WithDismissHandler(Action onDismiss)
     {
-        _onDismiss = onDismiss;
+        _dismissal.handler = onDismiss;
         return this;
     }
 
-    public void Dismiss() => navigationController?.Remove(this, animated: true);
+    public void Dismiss() => _dismissal.Dismiss(this);
 
     protected override void AddListeners()
     {
         base.AddListeners();
-        view.onDismiss += Dismiss;
+        _dismissal.Listen(view, this);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        view.onDismiss -= Dismiss;
+        _dismissal.Stop(view);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _onDismiss?.Invoke();
+        _dismissal.handler?.Invoke();
     }
 }
 
@@ -38,32 +52,32 @@ public class LiveOpsViewController<TView, TViewInterface, TPresenter>
     where TViewInterface : IView
     where TPresenter : class, IPresenter<TViewInterface>
 {
-    private Action? _onDismiss;
+    private readonly LiveOpsDismissal _dismissal = new();
 
     public LiveOpsViewController<TView, TViewInterface, TPresenter> WithDismissHandler(Action onDismiss)
     {
-        _onDismiss = onDismiss;
+        _dismissal.handler = onDismiss;
         return this;
     }
 
-    public void Dismiss() => navigationController?.Remove(this, animated: true);
+    public void Dismiss() => _dismissal.Dismiss(this);
 
     protected override void AddListeners()
     {
         base.AddListeners();
-        view.onDismiss += Dismiss;
+        _dismissal.Listen(view, this);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        view.onDismiss -= Dismiss;
+        _dismissal.Stop(view);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _onDismiss?.Invoke();
+        _dismissal.handler?.Invoke();
     }
 }
 

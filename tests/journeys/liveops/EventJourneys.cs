@@ -11,6 +11,7 @@ public sealed class EventJourneys : Journey
     [Fact]
     public Task The_offer_at_the_main_menu_is_bought_shows_its_items_and_closes() => Play(game =>
     {
+        game.Services.Marketing.Queue(MarketingCampaigns.KickOffOffer);
         game.Enter();
         game.FoundClub("Sam Rival", "Northgate United");
         game.WaitFor("Special offer");
@@ -29,6 +30,7 @@ public sealed class EventJourneys : Journey
     [Fact]
     public Task The_carousel_turns_follows_a_tap_and_swaps_an_ended_event_for_one_that_begins() => Play(game =>
     {
+        game.Services.Marketing.Queue(MarketingCampaigns.KickOffOffer);
         game.Enter();
         game.FoundClub("Sam Rival", "Northgate United");
         game.WaitFor("Special offer");
@@ -75,6 +77,7 @@ public sealed class PopupFailureJourneys : Journey
     [Fact]
     public Task A_pop_up_that_cannot_show_its_content_closes_and_is_reported_dismissed() => Play(game =>
     {
+        game.Services.Marketing.Queue(MarketingCampaigns.KickOffOffer);
         game.Enter();
         game.FoundClub("Sam Rival", "Northgate United");
         game.WaitFor("Special offer");

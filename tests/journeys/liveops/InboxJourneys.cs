@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Plovan.Economy;
+using Plovan.Local.Services;
 
 namespace Plovan.Tests.Journeys.Liveops;
 
@@ -11,6 +12,7 @@ public sealed class InboxJourneys : Journey
     public Task Reading_every_message_and_claiming_the_gift_clears_the_badge_and_the_claim_holds_after_a_restart() => Play(
         game =>
         {
+            game.Services.Marketing.Queue(MarketingCampaigns.KickOffOffer);
             game.Enter();
             game.FoundClub("Sam Rival", "Northgate United");
             game.WaitFor("Special offer");
