@@ -36,8 +36,6 @@ internal sealed class AppDesign : IDesignArea
         supportURL = "https://plovan.example/requests?form=support",
         feedbackURL = "https://plovan.example/requests?form=feedback",
         faqURL = "https://plovan.example/faq",
-        discordURL = "https://plovan.example/community/chat",
-        redditURL = "https://plovan.example/community/forum",
         emailAddress = "moderation@plovan.example",
         androidBuildNumber = "1",
     };

@@ -28,12 +28,13 @@ internal static class InboxScreen
                 _layout = layout,
                 _cells = Cells(MessageRow),
             }, rowHeight: 148, gap: 8);
+        // The community's pages are left out while the game has no address for them, as in the settings.
+        var addresses = OstrelApplicationConfiguration.instance;
         var discord = TextButton(Says("Discord"), ButtonColor.DarkBlue).Height(80);
         var reddit = TextButton(Says("Reddit"), ButtonColor.DarkBlue).Height(80);
-        var side = Column(Metrics.Gap,
-                list.Grow(),
-                Caption(Says("Community")),
-                Row(Metrics.Gap, discord.Grow(), reddit.Grow()))
+        var community = Column(Metrics.Gap, Caption(Says("Community")),
+            Row(Metrics.Gap, discord.Grow().Leading(addresses.discordURL), reddit.Grow().Leading(addresses.redditURL)));
+        var side = Column(Metrics.Gap, list.Grow(), addresses is { discordURL: "", redditURL: "" } ? community.Hidden() : community)
             .Padding(Metrics.PanelPadding).OnPanel().Width(680);
         var selected = Selected();
         return Screen(new AnnouncementViewController
