@@ -67,3 +67,36 @@ public sealed class EventTests : EngineTest
     private static bool Visible(bool enabled, long start, long end) =>
         new EventViewModel(new() { isEnabled = enabled, startTimestamp = start, endTimestamp = end }).IsVisible();
 }
+
+public sealed class StoreMappingTests
+{
+    [Fact]
+    public void A_window_of_zeros_removes_the_metadata_and_any_other_sets_it_without_an_open_end()
+    {
+        OstrelMetadataCollection metadata = [];
+
+        StoreRemoteVariableDictionaryMapper.ParseIsTemporarilyAvailableMetadata<Ostrel.Economy.IsTemporarilyAvailableStoreMetadata>(
+            new Dictionary<string, object?> { ["startTimestamp"] = 0, ["endTimestamp"] = 5 }, metadata);
+        var window = metadata.GetMetadata<Ostrel.Economy.IsTemporarilyAvailableStoreMetadata>();
+        Assert.Equal((0L, 5L), (window!.startTimestamp, window.endTimestamp));
+
+        StoreRemoteVariableDictionaryMapper.ParseIsTemporarilyAvailableMetadata<Ostrel.Economy.IsTemporarilyAvailableStoreMetadata>(
+            new Dictionary<string, object?> { ["startTimestamp"] = "", ["endTimestamp"] = 0 }, metadata);
+        Assert.False(metadata.HasMetadata<Ostrel.Economy.IsTemporarilyAvailableStoreMetadata>());
+    }
+
+    [Fact]
+    public void A_track_id_above_zero_adds_or_updates_its_metadata_and_zero_removes_it()
+    {
+        OstrelMetadataCollection metadata = [];
+
+        StoreRemoteVariableDictionaryMapper.AddUpdateOrRemoveMetadata<Ostrel.Economy.ProductTrackMetadata>(
+            metadata, true, track => track.trackId = 9);
+        StoreRemoteVariableDictionaryMapper.AddUpdateOrRemoveMetadata<Ostrel.Economy.ProductTrackMetadata>(
+            metadata, true, track => track.trackId = 10);
+        Assert.Equal(10, Assert.Single(metadata.entries.OfType<Ostrel.Economy.ProductTrackMetadata>()).trackId);
+
+        StoreRemoteVariableDictionaryMapper.AddUpdateOrRemoveMetadata<Ostrel.Economy.ProductTrackMetadata>(metadata, false, null);
+        Assert.Empty(metadata.entries);
+    }
+}
