@@ -20,6 +20,9 @@ public sealed partial class DesignCatalog
     public DesignCatalog Remote<T>(string name, T value) => Do(() =>
         RemoteVariables.Add(new ShippedVariable<T> { variableName = name, defaultValue = value, value = value }));
 
+    /// <summary>A variable that follows a service of its own, such as the engagement platform.</summary>
+    public DesignCatalog RemoteVariable(RemoteConfigVariable variable) => Do(() => RemoteVariables.Add(variable));
+
     private sealed class ShippedVariable<T> : RemoteConfigVariable<T>
     {
         public override void DeInitialize() => value = defaultValue;

@@ -40,12 +40,14 @@ internal static class Program
         // A server that has stopped is started again unseen; one that cannot be is said, once.
         server?.Lost += _ => host.Runtime.MainThread.Post(PlovanGame.SayServerLost);
         host.Runtime.Provide(new AppLinks(options.LaunchLink));
-        LocalServices.Install();
+        var services = LocalServices.Install();
         Scenes.Loaded += scene => EngineLog.Info($"Scene: {scene.Name}");
         var screenLog = new ScriptableEventListener<UIViewControllerDidAppearMessage>(
             MessageBus.Default, message => EngineLog.Info($"Screen: {message.viewController.GetType().Name}"));
         var (clientId, clientSecret) = Read(credentials);
-        PlovanGame.Start(options.Server ?? AddressOf(server!), clientId, clientSecret);
+        var address = options.Server ?? AddressOf(server!);
+        services.Serve(address);
+        PlovanGame.Start(address, clientId, clientSecret);
         host.Run();
         GC.KeepAlive(screenLog);
     }

@@ -108,8 +108,4 @@ internal static class SettingsScreen
 
     private static UIButton WebLink(Sprite icon, string key, string address) =>
         WellButton(Icon(icon, 32).Colored(Palette.Sky), Text(Words(key)).Bold()).Leading(address);
-
-    /// <summary>Left out while it has no address to lead to.</summary>
-    private static T Leading<T>(this T control, string address) where T : Component =>
-        address == "" ? control.Hidden() : control;
 }

@@ -20,6 +20,7 @@ internal static class TopBar
         var (profile, announcements) = (Shortcut(BarItems.Club), Shortcut(BarItems.Announcements));
         var (seasonReset, missions) = (Shortcut(BarItems.SeasonReset), Shortcut(BarItems.Missions));
         var settings = Shortcut(BarItems.Settings);
+        var eventStore = Shortcut(BarItems.EventStore);
         return Stack(back, row).Dock(Edge.Top, Metrics.BarHeight).Add(new NavigationBar
         {
             _navigationController = stack,
@@ -34,6 +35,9 @@ internal static class TopBar
             _seasonResetDeeplinkDefinition = seasonReset.Link,
             _missionsButton = missions.Item,
             _missionsDeeplinkDefinition = missions.Link,
+            _eventNavigationBarItem = eventStore.Item,
+            _eventDeeplinkDefinition = eventStore.Link,
+            _storeDefinitionCollection = Definition<Ostrel.Economy.StoreDefinitionCollection>(),
             _settingsButton = settings.Item,
             _settingsDeeplinkDefinition = settings.Link,
         });

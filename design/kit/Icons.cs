@@ -38,6 +38,7 @@ public static class Icons
         Line("M12 3l2.7 5.8 6.3.8-4.6 4.3 1.2 6.3-5.6-3.1-5.6 3.1 1.2-6.3L3 9.6l6.3-.8z");
     public static readonly Sprite Swap = Line("M4 8h15m-4-4 4 4-4 4M20 16H5m4-4-4 4 4 4");
     public static readonly Sprite Trash = Line("M4 7h16M9 7V4h6v3M6 7l1 14h10l1-14");
+    public static readonly Sprite Mail = Line("M3 6h18v12H3zM3 7l9 6 9-6");
     public static readonly Sprite Up = Line("M6 15l6-6 6 6");
     public static readonly Sprite Video = Line("M3 5h18v14H3zM10 9l5 3-5 3z");
     public static readonly Sprite Warning = Line("M12 3 22 20H2zM12 10v4M12 17v.1");

@@ -75,6 +75,10 @@ public static partial class Kit
             });
     }
 
+    /// <summary>Left out while it has no address to lead to.</summary>
+    public static T Leading<T>(this T control, string address) where T : Component =>
+        address == "" ? control.Hidden() : control;
+
     public static T FadingWhenDisabled<T>(this T control) where T : Selectable
     {
         var group = control.Node.GetOrAdd<CanvasGroup>();

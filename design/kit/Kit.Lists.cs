@@ -53,6 +53,17 @@ public static partial class Kit
         ListOf(status, create, new UICollectionViewHorizontalLayout { itemLength = cellWidth, itemSpacing = gap },
             cellWidth > 0);
 
+    /// <summary>A page a cell, each as wide as the list, with no scroll bar: a carousel of banners.</summary>
+    public static T Carousel<T>(ListFactory<T> create) where T : UICollectionView =>
+        SideList(null, (scroll, layout) =>
+        {
+            layout.contentInsets = new();
+            var bar = scroll.Node.Get<ScrollIndicator>()!;
+            bar.Enabled = false;
+            bar.Thumb.Node.Parent!.SetActive(false);
+            return create(scroll, layout);
+        }, cellWidth: 0, gap: 0);
+
     /// <param name="heightToWidth">Of a cell.</param>
     public static T GridList<T>(
         ListStatus? status, ListFactory<T> create, int columns, float heightToWidth, float gap = Metrics.Gap)

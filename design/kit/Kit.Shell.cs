@@ -29,15 +29,21 @@ public static partial class Kit
         BarItem(id, content, new Sequencer(), new Sequencer(), validator);
 
     /// <summary>One that moves something else too: the fade is added to the sequences.</summary>
+    /// <remarks>A hidden item gives up its room in the bar, so that the title keeps what the items shown leave.</remarks>
     public static PlovanNavigationBarItem BarItem(
         UINavigationBarItemIdentifier id, Component content, Sequencer appear, Sequencer disappear,
-        UINavigationBarItemVisibilityValidator? validator = null) =>
-        content.Grouped(out _, alpha: 0).With(appear, disappear).Add(new PlovanNavigationBarItem
+        UINavigationBarItemVisibilityValidator? validator = null)
+    {
+        var room = content.Node.GetOrAdd<LayoutElement>();
+        return content.Grouped(out _, alpha: 0).With(appear, disappear).Add(new PlovanNavigationBarItem
         {
             definition = new UINavigationBarItemDefinition { id = id, visibilityValidator = validator },
-            _appearAnimationSequencerController = appear.At(0, content, Metrics.Brief, Motion.Fade(1)),
-            _disappearAnimationSequencerController = disappear.At(0, content, Metrics.Brief, Motion.Fade(0)),
+            _appearAnimationSequencerController = appear.CallAt(0, () => room.IgnoreLayout = false)
+                .At(0, content, Metrics.Brief, Motion.Fade(1)),
+            _disappearAnimationSequencerController = disappear.At(0, content, Metrics.Brief, Motion.Fade(0))
+                .Call(() => room.IgnoreLayout = true),
         });
+    }
 
     /// <summary>Opens a page of the help screen.</summary>
     public static UIButton HelpButton(HelpDefinition page, float size = 72) => IconButton(Icons.Help, "Help", size)

@@ -39,6 +39,7 @@ internal static class Areas
         Missions.Register(routes);
         Challenges.Register(routes);
         SeasonResets.Register(routes);
+        LiveOps.Register(routes);
     }
 }
 

@@ -3,6 +3,7 @@ using Ostrel.Services;
 using Ostrel.Services.Pimsy.Android;
 using Ostrel.Social.Achievements.GooglePlayGames;
 using Plovan.Account;
+using Plovan.Liveops.Platform;
 using Plovan.Services;
 
 namespace Plovan.Local.Services;
@@ -28,6 +29,8 @@ public sealed class LocalServices
         Runtime.Current.Provide<IPushSdk>(Push);
         Runtime.Current.Provide<IReviewManager>(new ReviewManager());
         Runtime.Current.Provide<IGameServicesAchievements>(Achievements);
+        Runtime.Current.Provide<IMarketingPlatform>(Marketing);
+        Marketing.Queue(MarketingCampaigns.KickOffOffer);
     }
 
     public ConsentPlugin Consent { get; } = new();
@@ -41,6 +44,15 @@ public sealed class LocalServices
     public PushPlugin Push { get; } = new();
 
     public GameServicesAchievements Achievements { get; } = new();
+
+    public MarketingPlatform Marketing { get; } = new();
+
+    /// <summary>Points the campaigns at the game server, whose pictures they show.</summary>
+    public void Serve(Uri server)
+    {
+        Marketing.ContentOrigin = server;
+        Marketing.SetCampaignValue(MarketingCampaigns.EventsVariable, MarketingCampaigns.Events(Marketing.Since, server));
+    }
 
     /// <summary>Into the running engine, before the game starts.</summary>
     public static LocalServices Install() => new(NativeBridge.Current);

@@ -45,6 +45,12 @@ public static class PlovanStoreProductId
 
     public const long EventFutureStarsPack = 5201;
     public const long EventGoldPick = 5202;
+
+    /// <summary>Claimed for nothing from a message of the inbox, once.</summary>
+    public const long InboxGift = 5400;
+
+    /// <summary>Offered by a pop-up at the main menu.</summary>
+    public const long KickOffOffer = 5401;
 }
 
 public static class PlovanProductTrackId

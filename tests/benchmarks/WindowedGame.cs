@@ -40,13 +40,14 @@ internal sealed partial class WindowedGame(WindowHost host)
         using var host = new WindowHost(folder);
         var credentials = reading.GetAwaiter().GetResult();
         host.Runtime.Provide(new AppLinks(""));
-        LocalServices.Install();
+        var services = LocalServices.Install();
         if (role == Found)
         {
             var token = Game.FoundClub(server.Address, credentials, Game.Manager, Game.Club);
             new TokenDataSource(new PlayerPrefWrapper()).SetToken(server.Address.Host, token);
         }
 
+        services.Serve(server.Address);
         PlovanGame.Start(server.Address, credentials.clientId, credentials.clientSecret);
         var game = new WindowedGame(host);
         game.RunUntil(IsHomeUsable, "a usable Home", paced: true);

@@ -59,6 +59,8 @@ public sealed partial class Game : IDisposable
         Host.Runtime.Provide<IUrlOpener>(new UrlRecorder(OpenedUrls, () => HasBrowser));
         Host.Runtime.Provide<IReachability>(Line);
         Services = LocalServices.Install();
+        // A journey about something else meets no campaign's pop-up; one about them queues its own.
+        Services.Marketing.Withdraw();
         Network.Intercept(Line);
         if (ServerApart is not null)
             ServerApart.Lost += _ => Host.Runtime.MainThread.Post(PlovanGame.SayServerLost);
@@ -112,6 +114,7 @@ public sealed partial class Game : IDisposable
         Host.Runtime.Provide(new AppLinks(link));
         Localization.TextMissing += text => _problems.Add($"There is no text {text.Table}/{text.Key}.");
         RichText.SpriteMissing += name => _problems.Add($"There is no inline picture '{name}'.");
+        Services.Serve(ServerAddress);
         Design = PlovanGame.Start(ServerAddress, Credentials.clientId, Credentials.clientSecret);
     }
 

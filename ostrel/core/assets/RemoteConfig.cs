@@ -14,7 +14,7 @@ public abstract class RemoteConfigVariable<T> : RemoteConfigVariable
 {
     public event Action<T?>? onValueChanged;
 
-    public T? defaultValue { get; init; }
+    public T? defaultValue { get; set; }
     public T? value { get; set; }
 
     public override void Initialize()

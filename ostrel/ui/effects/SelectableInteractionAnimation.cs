@@ -17,9 +17,13 @@ public sealed class SelectableInteractionAnimation : UIView, IPointerDownHandler
 
     public void OnPointerDown(PointerEvent pointer)
     {
-        if (!_selectable.IsInteractable)
-            return;
+        if (_selectable.IsInteractable)
+            ScaleOut();
+    }
 
+    /// <summary>The press: the control shrinks a little.</summary>
+    public void ScaleOut()
+    {
         _scaleTween?.Complete();
         _scaleTween = Transform.DORelativeScale(_scaleOutBaseFactor, _scaleOutDuration).Eased(_scaleOutEase);
     }
@@ -33,6 +37,9 @@ public sealed class SelectableInteractionAnimation : UIView, IPointerDownHandler
         base.Awake();
         _originalScale = Transform.LocalScale;
     }
+
+    /// <summary>The release: the control springs back to its size.</summary>
+    public void ScaleIn() => SpringBack();
 
     private void SpringBack()
     {

@@ -1,3 +1,5 @@
+using Ostrel.Economy;
+
 namespace Plovan.App;
 
 /// <summary>The game's bar: the appearing screen's title, and shortcuts that open a screen or close it again.</summary>
@@ -12,6 +14,9 @@ public sealed class NavigationBar : UINavigationBar
     public DeeplinkDefinition? _seasonResetDeeplinkDefinition { private get; init; }
     public UINavigationBarItem? _missionsButton { private get; init; }
     public DeeplinkDefinition? _missionsDeeplinkDefinition { private get; init; }
+    public UINavigationBarItem? _eventNavigationBarItem { private get; init; }
+    public DeeplinkDefinition? _eventDeeplinkDefinition { private get; init; }
+    public StoreDefinitionCollection? _storeDefinitionCollection { private get; init; }
     public UINavigationBarItem? _settingsButton { private get; init; }
     public DeeplinkDefinition? _settingsDeeplinkDefinition { private get; init; }
 
@@ -32,6 +37,11 @@ public sealed class NavigationBar : UINavigationBar
         AddToggle(_announcementsButton, _announcementsDeeplinkDefinition);
         AddToggle(_seasonResetButton, _seasonResetDeeplinkDefinition);
         AddToggle(_missionsButton, _missionsDeeplinkDefinition);
+        AddToggle(_eventNavigationBarItem, _eventDeeplinkDefinition, () => new()
+        {
+            ["StoreDefinition"] = _storeDefinitionCollection?.GetActiveWithPrimaryCurrency(
+                ServerDateTime.Instance.GetCurrentTimestamp()),
+        });
         AddToggle(_settingsButton, _settingsDeeplinkDefinition);
         _navigationController.OnViewControllerWillAppear.Add(ShowTitle);
     }

@@ -76,6 +76,6 @@ public sealed class ProductStyleBackgroundSpriteBinding : SpriteBinding<ProductV
     public Sprite? _fallbackSprite { private get; init; }
 
     public override void Bind(UIImageView component, ProductViewModel model) => component.sprite =
-        model.definition.metadata.GetMetadata<StyleDefinitionProductMetadata>()?.style.backgroundSprite
+        model.definition.metadata.GetMetadata<StyleDefinitionProductMetadata>()?.style?.backgroundSprite
         ?? _fallbackSprite;
 }

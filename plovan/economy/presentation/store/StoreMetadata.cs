@@ -33,5 +33,5 @@ public sealed class OrderProductMetadata : IProductMetadata
 
 public sealed class StyleDefinitionProductMetadata : IProductMetadata
 {
-    public required StoreStyleDefinition style { get; init; }
+    public StoreStyleDefinition? style { get; set; }
 }

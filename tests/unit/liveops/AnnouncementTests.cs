@@ -1,0 +1,148 @@
+using Ostrel.Economy;
+using Plovan.Liveops.Announcements;
+using Plovan.Liveops.Announcements.Presentation;
+using Plovan.Liveops.Platform;
+using Plovan.Local.Services;
+
+namespace Plovan.Tests.Unit.Liveops;
+
+public sealed class AnnouncementTests : EngineTest
+{
+    private DateTimeOffset Now => Clock.GetUtcNow();
+
+    [Fact]
+    public void The_inbox_lists_newest_first_deletes_what_ended_and_skips_messages_without_content()
+    {
+        var end = (Now.ToUnixTimeSeconds()).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var platform = Platform(
+            Message("m1", Now.AddHours(-2)),
+            Message("m2", Now.AddHours(-3), new MarketingKeyValue("endTimestamp", end)),
+            Message("m3", Now.AddHours(-1), new MarketingKeyValue("endTimestamp", "later")),
+            Empty("m4", Now),
+            Message("m5", null),
+            Message("m6", Now.AddHours(-2), new MarketingKeyValue("EndTimestamp", "1")));
+
+        var listed = Host.Await(new AnnouncementGetAllAction(platform, ServerDateTime.Instance).ProcessAsync());
+
+        Assert.Equal(["m3", "m1", "m6", "m5"], listed.Select(announcement => announcement.id));
+        Assert.Equal(["m1", "m3", "m4", "m5", "m6"], platform.GetAllInboxMessages().Select(message => message.id));
+    }
+
+    [Theory]
+    [InlineData("2.4.9", "2.5", true)]
+    [InlineData("2.5.0", "2.5", false)]
+    [InlineData("2.5", "2.5.0", true)]
+    [InlineData("2.4.9", "newest", false)]
+    [InlineData("2.4.9", "2", false)]
+    public void A_message_for_a_newer_version_asks_for_an_update(string application, string minimum, bool requiresUpdate)
+    {
+        var before = AnnouncementViewModel.applicationVersion;
+        AnnouncementViewModel.applicationVersion = () => application;
+        try
+        {
+            var message = Message("m", Now, new MarketingKeyValue("minVersion", minimum));
+            Assert.Equal(requiresUpdate, new AnnouncementViewModel("m", message, null).RequiresUpdate());
+        }
+        finally
+        {
+            AnnouncementViewModel.applicationVersion = before;
+        }
+    }
+
+    [Theory]
+    [InlineData(29 * 3600, "1 Days ago")]
+    [InlineData(3 * 3600 + 59 * 60, "3 Hours ago")]
+    [InlineData(40, "0 Minutes ago")]
+    [InlineData(-7200, "-2 Hours ago")]
+    public void A_message_says_its_age_in_its_largest_whole_unit(int seconds, string age) =>
+        Assert.Equal(age, AnnouncementDeliveryDateTextBinding.Age(TimeSpan.FromSeconds(seconds)));
+
+    [Fact]
+    public void A_tag_is_found_in_any_case_and_defaults_to_news()
+    {
+        var label = new UITextView();
+        var binding = new AnnouncementTagTextBinding();
+
+        binding.Bind(label, new("m", Message("m", Now, new MarketingKeyValue("TAG", "Gift")), null));
+        Assert.Equal("Gift", label.Text);
+        binding.Bind(label, new("m", Message("m", Now), null));
+        Assert.Equal("News", label.Text);
+    }
+
+    [Fact]
+    public void The_inbox_keeps_what_was_read_and_deleted_across_a_restart_of_the_platform()
+    {
+        var first = new MarketingPlatform();
+        first.MarkReadInboxMessage("season-opens");
+        first.DeleteInboxMessage("market-tips");
+
+        var again = new MarketingPlatform();
+
+        Assert.Equal(["welcome-gift", "season-opens"], again.GetAllInboxMessages().Select(message => message.id));
+        Assert.Equal(1, again.GetInboxMessageUnreadCount());
+    }
+
+    [Fact]
+    public void A_campaign_value_is_merged_into_the_defaults()
+    {
+        Dictionary<string, object?> defaults = new()
+        {
+            ["1"] = new Dictionary<string, object?> { ["isEnabled"] = true, ["tag"] = "Old" },
+            ["2"] = new Dictionary<string, object?> { ["isEnabled"] = false },
+        };
+        Dictionary<string, object?> campaign = new() { ["1"] = new Dictionary<string, object?> { ["tag"] = "New" } };
+
+        var merged = (IDictionary<string, object?>)MarketingValues.Merge(defaults, campaign)!;
+
+        Assert.Equal(true, ((IDictionary<string, object?>)merged["1"]!)["isEnabled"]);
+        Assert.Equal("New", ((IDictionary<string, object?>)merged["1"]!)["tag"]);
+        Assert.Equal(false, ((IDictionary<string, object?>)merged["2"]!)["isEnabled"]);
+        Assert.Equal(3, MarketingValues.Merge(1, 3L));
+    }
+
+    private static MarketingPlatform Platform(params MarketingInboxMessage[] messages) =>
+        new() { InboxCampaign = (_, _, _) => messages };
+
+    private static MarketingInboxMessage Empty(string id, DateTimeOffset delivered) =>
+        new() { id = id, dateUtc = delivered.UtcDateTime, data = new([], []) };
+
+    private static MarketingInboxMessage Message(string id, DateTimeOffset? delivered, params MarketingKeyValue[] custom) =>
+        new()
+        {
+            id = id,
+            dateUtc = delivered?.UtcDateTime,
+            data = new([new MarketingInboxContent("Title", "Text", "", [])], custom),
+        };
+}
+
+public sealed class AnnouncementOfferTests
+{
+    [Theory]
+    [InlineData("7", 7L)]
+    [InlineData("0", null)]
+    [InlineData("seven", null)]
+    // The collection answers an unknown id with its stand-in, which is not on offer.
+    [InlineData("8", null)]
+    public void A_link_s_product_is_on_offer_only_when_the_catalogue_knows_it(string productId, long? offered)
+    {
+        var products = new ProductViewModelCollection();
+        products.Add(7, Product(7));
+        products.SetFallback(Product(0));
+        var message = new MarketingInboxMessage
+        {
+            id = "m",
+            data = new([new MarketingInboxContent("Title", "Text", "",
+            [
+                new MarketingInboxLink("Read", "plovan://league", new Dictionary<string, string>()),
+                new MarketingInboxLink("Claim", "", new Dictionary<string, string> { ["productId"] = productId }),
+            ])], []),
+        };
+
+        var model = new AnnouncementViewModelMapper(products).MapSingle(new("m", message));
+
+        Assert.Equal(offered, model.product?.id);
+    }
+
+    private static Ostrel.Economy.ProductViewModel Product(long id) =>
+        new(id, id, [], [], new(null, "", ""), [], new Ostrel.Economy.ProductDefinition { id = id });
+}
