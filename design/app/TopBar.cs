@@ -11,8 +11,9 @@ internal static class TopBar
     {
         var entries = design.BarEntries.OrderBy(entry => entry.Order)
             .Select(entry => (Item: entry.Template(), Link: entry.Toggles?.Invoke())).ToList();
-        var title = BarItem(BarItems.Title, Heading(52).Grow().As(out var titleText));
-        var row = Row(16, [title, .. entries.Select(entry => entry.Item.Node.Root)])
+        // With every shortcut shown the bar is crowded, and a long title gives up some of its size first.
+        var title = BarItem(BarItems.Title, Heading(52).Shrinking().Grow().As(out var titleText));
+        var row = Row(12, [title, .. entries.Select(entry => entry.Item.Node.Root)])
             .Fill(new Insets { Left = TitleBesideRail, Right = Metrics.Margin });
         var back = BarItem(new() { value = "back" }, IconButton(Icons.Back, "Back").Sounding(Sounds.Back).At(Anchor.Left, Metrics.Margin),
             appear: ShiftTitle(TitleBesideBack - TitleBesideRail), disappear: ShiftTitle(0));

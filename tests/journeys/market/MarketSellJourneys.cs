@@ -96,7 +96,9 @@ public sealed class MarketSellJourneys : Journey
         game.Tap("Market");
         game.Tap("Your listings");
         game.Tap("SellPlayer");
-        game.WaitFor(name);
+        game.WaitFor<Plovan.Market.Presentation.Views.MarketEntrySellableView>();
+        game.Settle();
+        game.ScrollTo(name);
         game.Tap(name);
         game.WaitFor("List");
         game.Tap("PriceUp");
