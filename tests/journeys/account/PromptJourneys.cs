@@ -51,7 +51,7 @@ public sealed class PromptJourneys : Journey
         {
             EnterWithIndicator(game);
             game.WaitFor("TapIndicator");
-            game.Tap("Missions");
+            game.Tap("Invited");
             game.WaitUntilGone("TapIndicator");
         },
         game =>
@@ -65,7 +65,7 @@ public sealed class PromptJourneys : Journey
     {
         game.Launch();
         game.Design.BarItem(0, () =>
-            Kit.BarItem(BarItems.Help, Kit.IconButton(Icons.List, "Missions").InvitingToMissions()));
+            Kit.BarItem(BarItems.Help, Kit.IconButton(Icons.List, "Invited").InvitingToMissions()));
         game.WaitForMainMenu();
     }
 
