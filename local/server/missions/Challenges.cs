@@ -135,7 +135,8 @@ internal static class Challenges
             PropertyIdentifierConstants.Rarity => card.rarity,
             PropertyIdentifierConstants.MainId => card.mainId,
             PropertyIdentifierConstants.Age => card.age,
-            _ => throw new NotImplementedException($"A rule cannot ask about property {propertyId}."),
+            // The catalogue is checked at start-up for these properties alone, so another is the catalogue's mistake.
+            _ => throw new NotSupportedException($"A rule cannot ask about property {propertyId}."),
         };
     }
 }

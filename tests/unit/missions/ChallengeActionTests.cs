@@ -193,7 +193,7 @@ public sealed class ChallengeActionTests : ApiTest
         var validate = Container.Resolve<IChallengeValidateAction>();
 
         Fails<KeyNotFoundException>(validate.ProcessAsync((6, Items("A"))));
-        Fails<NotImplementedException>(validate.ProcessAsync((7, Items("A"))));
+        Fails<NotSupportedException>(validate.ProcessAsync((7, Items("A"))));
         Fails<ArgumentException>(validate.ProcessAsync((8, Items("A"))));
         Assert.Empty(messages);
     }
@@ -370,7 +370,7 @@ public sealed class ChallengeActionTests : ApiTest
             (Rating, var card) => [card.rating],
             (Nationality, var card) => [card.nation],
             (Position, var card) => card.positions,
-            _ => throw new NotImplementedException(),
+            (var other, _) => throw new KeyNotFoundException($"The fixture's cards have no property {other}."),
         };
 
         long IEntityPropertyValueResolver.Resolve(long entityId, long typeId, long propertyId) =>

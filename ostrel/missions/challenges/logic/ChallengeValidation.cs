@@ -37,7 +37,8 @@ public sealed class ArithmeticValueDeterminer : IArithmeticValueDeterminer
         ArithmeticOperator.Average => (long)Math.Round(values.Average(), MidpointRounding.ToEven),
         ArithmeticOperator.Lowest => values.Min(),
         ArithmeticOperator.Highest => values.Max(),
-        var other => throw new NotImplementedException($"There is no aggregate '{other}'."),
+        // A catalogue from a newer server may name an operator that this game does not know: the rule cannot be judged.
+        var other => throw new NotSupportedException($"There is no aggregate '{other}'."),
     };
 }
 
@@ -56,7 +57,7 @@ public sealed class EquivalentValidator : IEquivalentValidator
         EquivalentOperator.GreaterEqual => actual >= target,
         EquivalentOperator.Smaller => actual < target,
         EquivalentOperator.SmallerEqual => actual <= target,
-        var other => throw new NotImplementedException($"There is no comparison '{other}'."),
+        var other => throw new NotSupportedException($"There is no comparison '{other}'."),
     };
 }
 
