@@ -2,12 +2,12 @@ using Plovan.Collections;
 
 namespace Plovan.Tests.Benchmarks;
 
-// A collection book, its pages turned forward and back by its buttons, timed while a page turns.
+// A collection book from the Market page, its pages turned forward and back by its buttons, timed while a page turns.
 internal sealed partial class WindowedGame
 {
     private (List<double> Frames, List<double> Replays) PageTurnFrames(int count)
     {
-        Tap("Team");
+        Tap("Market");
         Tap("Collection book");
         Tap("series books");
         RunUntil(() => Scenes.Find<CollectionBookOverviewCollectionViewCell>() is not null, "the books");

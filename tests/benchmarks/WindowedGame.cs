@@ -202,15 +202,21 @@ internal sealed partial class WindowedGame(WindowHost host)
     }
 
     // They open at a start while a day's reward waits, over Home.
+    /// <summary>
+    /// Puts off what greets a launch over Home: the daily rewards while one waits, and the product that the main menu
+    /// offers once they have gone. Either may come a few frames late, so it watches for a few seconds.
+    /// </summary>
     private void PassDailyRewards()
     {
-        Settle();
-        if (!Display.VisibleGraphics().Any(shown =>
-                shown.Graphic.Node.GetInParents<DefaultCycleUserProductTrackViewController>() is not null))
-            return;
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(5); Frame(paced: true))
+        {
+            if (!Display.VisibleGraphics().Any(shown => shown.Graphic.Node.GetInParents<DefaultCycleUserProductTrackViewController>() is not null
+                    || shown.Graphic.Node.GetInParents<Plovan.Liveops.Popups.LiveOpsView>() is not null))
+                continue;
 
-        Input.PostKey(Key.Escape);
-        Settle();
+            Input.PostKey(Key.Escape);
+            Settle();
+        }
     }
 
     private static bool IsHomeUsable() =>
