@@ -283,10 +283,7 @@ public sealed class ConditionalMatchStateUnavailablePresenter(IMessageBus messag
     public Task LoadDataAsync() => Task.CompletedTask;
 }
 
-public interface IConditionalMatchPlayExplanationView : IView
-{
-    void DidLoadData(SeasonViewModel season);
-}
+public interface IConditionalMatchPlayExplanationView : IModeSeasonView;
 
 public interface IConditionalMatchPlayExplanationPresenter : IPresenter<IConditionalMatchPlayExplanationView>
 {
@@ -296,17 +293,11 @@ public interface IConditionalMatchPlayExplanationPresenter : IPresenter<IConditi
 public sealed class ConditionalMatchPlayExplanationPresenter(
     IMessageBus messageBus, ITimestampTicker timestampTicker, IServerDateTime serverDateTime, IUser user,
     IUserTier userTier, IUserSeasons userSeasons, ISettingViewModelCollection settingViewModelCollection)
-    : ModeSeasonPresenter<IConditionalMatchPlayExplanationView>(
+    : ModeSeasonViewPresenter<IConditionalMatchPlayExplanationView>(
         messageBus, timestampTicker, serverDateTime, user, userTier, userSeasons, settingViewModelCollection),
         IConditionalMatchPlayExplanationPresenter
 {
     public override MatchMode matchMode => ConditionalMatchConstants.Mode;
-
-    public Task LoadDataAsync()
-    {
-        _view?.DidLoadData(trackedSeason);
-        return Task.CompletedTask;
-    }
 }
 
 public interface IConditionalMatchLockedExplanationPresenter : IPresenter<IView>;
