@@ -18,19 +18,7 @@ public sealed class LeagueOverviewView : ModeOverviewView, ILeagueOverviewView
     public required LeagueStateEmbeddedViewController _leagueStateEmbeddedViewController { private get; init; }
     public required LeagueRewardsTrackViewController _rewardsTrackViewController { private get; init; }
 
-    protected override void OnWillEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
-    {
-        base.OnWillEnterState(fromState, toState);
-        _leagueStateEmbeddedViewController.OnWillEnterState(fromState, toState);
-        _rewardsTrackViewController.OnWillEnterState(fromState, toState);
-    }
-
-    protected override void OnDidEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
-    {
-        base.OnDidEnterState(fromState, toState);
-        _leagueStateEmbeddedViewController.OnDidEnterState(fromState, toState);
-        _rewardsTrackViewController.OnDidEnterState(fromState, toState);
-    }
+    protected override IModeOverviewStatePart[] stateParts => [_leagueStateEmbeddedViewController, _rewardsTrackViewController];
 }
 
 public sealed class LeagueOverviewViewController

@@ -72,25 +72,7 @@ public sealed class ConditionalMatchOverviewTilePresenter(
             : trackedSeason.IsEmpty ? IConditionalMatchOverviewTileView.State.Unavailable
             : trackedSeason.IsSeasonEnded(timestamp) ? IConditionalMatchOverviewTileView.State.Claim
             : IConditionalMatchOverviewTileView.State.Active;
-        if (state == _state)
-            return;
-
-        var previous = _state;
-        _state = state;
-        _view?.ChangeStateTo(previous, state);
-        UpdateView();
-    }
-
-    protected override void UpdateView()
-    {
-        if (_view is not { } view)
-            return;
-        view.DidLoadSeason(trackedSeason);
-        var steps = GetRewardsAscending(trackedSeason.points, UserTierLevel);
-        if (steps.Count == 0)
-            return;
-        var (current, next) = steps.GetCurrentAndNext();
-        view.DidLoadRewards(current, next);
+        ChangeState(ref _state, state, (previous, next) => _view?.ChangeStateTo(previous, next));
     }
 }
 
@@ -301,10 +283,7 @@ public sealed class ConditionalMatchStateUnavailablePresenter(IMessageBus messag
     public Task LoadDataAsync() => Task.CompletedTask;
 }
 
-public interface IConditionalMatchPlayExplanationView : IView
-{
-    void DidLoadData(SeasonViewModel season);
-}
+public interface IConditionalMatchPlayExplanationView : IModeSeasonView;
 
 public interface IConditionalMatchPlayExplanationPresenter : IPresenter<IConditionalMatchPlayExplanationView>
 {
@@ -314,17 +293,11 @@ public interface IConditionalMatchPlayExplanationPresenter : IPresenter<IConditi
 public sealed class ConditionalMatchPlayExplanationPresenter(
     IMessageBus messageBus, ITimestampTicker timestampTicker, IServerDateTime serverDateTime, IUser user,
     IUserTier userTier, IUserSeasons userSeasons, ISettingViewModelCollection settingViewModelCollection)
-    : ModeSeasonPresenter<IConditionalMatchPlayExplanationView>(
+    : ModeSeasonViewPresenter<IConditionalMatchPlayExplanationView>(
         messageBus, timestampTicker, serverDateTime, user, userTier, userSeasons, settingViewModelCollection),
         IConditionalMatchPlayExplanationPresenter
 {
     public override MatchMode matchMode => ConditionalMatchConstants.Mode;
-
-    public Task LoadDataAsync()
-    {
-        _view?.DidLoadData(trackedSeason);
-        return Task.CompletedTask;
-    }
 }
 
 public interface IConditionalMatchLockedExplanationPresenter : IPresenter<IView>;

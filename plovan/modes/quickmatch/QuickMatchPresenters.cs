@@ -54,25 +54,7 @@ public sealed class QuickMatchOverviewTilePresenter(
         var state = !trackedSeason.IsEmpty && trackedSeason.IsSeasonEnded(timestamp)
             ? IQuickMatchOverviewTileView.State.Claim
             : IQuickMatchOverviewTileView.State.Active;
-        if (state == _state)
-            return;
-
-        var previous = _state;
-        _state = state;
-        _view?.ChangeStateTo(previous, state);
-        UpdateView();
-    }
-
-    protected override void UpdateView()
-    {
-        if (_view is not { } view)
-            return;
-        view.DidLoadSeason(trackedSeason);
-        var steps = GetRewardsAscending(trackedSeason.points, UserTierLevel);
-        if (steps.Count == 0)
-            return;
-        var (current, next) = steps.GetCurrentAndNext();
-        view.DidLoadRewards(current, next);
+        ChangeState(ref _state, state, (previous, next) => _view?.ChangeStateTo(previous, next));
     }
 }
 

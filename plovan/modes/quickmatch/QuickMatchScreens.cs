@@ -28,19 +28,7 @@ public sealed class QuickMatchOverviewView : ModeOverviewView
     public required QuickMatchStateEmbeddedViewController _stateEmbeddedViewController { private get; init; }
     public required QuickMatchRewardsTrackViewController _rewardsTrackViewController { private get; init; }
 
-    protected override void OnWillEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
-    {
-        base.OnWillEnterState(fromState, toState);
-        _stateEmbeddedViewController.OnWillEnterState(fromState, toState);
-        _rewardsTrackViewController.OnWillEnterState(fromState, toState);
-    }
-
-    protected override void OnDidEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
-    {
-        base.OnDidEnterState(fromState, toState);
-        _stateEmbeddedViewController.OnDidEnterState(fromState, toState);
-        _rewardsTrackViewController.OnDidEnterState(fromState, toState);
-    }
+    protected override IModeOverviewStatePart[] stateParts => [_stateEmbeddedViewController, _rewardsTrackViewController];
 }
 
 public sealed class QuickMatchOverviewViewController

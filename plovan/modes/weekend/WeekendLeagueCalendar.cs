@@ -350,10 +350,7 @@ public sealed class WeekendLeagueMatchTimerTextBinding : PlovanTimerTextBinding<
     private void Constructor(IServerDateTime serverDateTime) => _serverDateTime = serverDateTime;
 }
 
-public interface IWeekendLeagueMatchCalendarTileView : IView
-{
-    void DidLoadData(SeasonViewModel season);
-}
+public interface IWeekendLeagueMatchCalendarTileView : IModeSeasonView;
 
 public interface IWeekendLeagueMatchCalendarTilePresenter : IPresenter<IWeekendLeagueMatchCalendarTileView>
 {
@@ -363,17 +360,11 @@ public interface IWeekendLeagueMatchCalendarTilePresenter : IPresenter<IWeekendL
 public sealed class WeekendLeagueMatchCalendarTilePresenter(
     IMessageBus messageBus, ITimestampTicker timestampTicker, IServerDateTime serverDateTime, IUser user,
     IUserTier userTier, IUserSeasons userSeasons, ISettingViewModelCollection settingViewModelCollection)
-    : ModeSeasonPresenter<IWeekendLeagueMatchCalendarTileView>(
+    : ModeSeasonViewPresenter<IWeekendLeagueMatchCalendarTileView>(
         messageBus, timestampTicker, serverDateTime, user, userTier, userSeasons, settingViewModelCollection),
         IWeekendLeagueMatchCalendarTilePresenter
 {
     public override MatchMode matchMode => MatchMode.WeekendLeague;
-
-    public Task LoadDataAsync()
-    {
-        _view?.DidLoadData(trackedSeason);
-        return Task.CompletedTask;
-    }
 
     protected override void OnSeasonUpdated(SeasonViewModel season)
     {

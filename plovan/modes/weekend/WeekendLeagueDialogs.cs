@@ -121,10 +121,7 @@ public sealed class WeekendLeagueQualificationThresholdReachedViewController
         _presenter.RegisterAsync(purchase.product.id, purchase.priceId).Forget();
 }
 
-public interface IWeekendLeagueEarnExplanationView : IView
-{
-    void DidLoadData(SeasonViewModel season);
-}
+public interface IWeekendLeagueEarnExplanationView : IModeSeasonView;
 
 public interface IWeekendLeagueEarnExplanationPresenter : IPresenter<IWeekendLeagueEarnExplanationView>
 {
@@ -135,17 +132,16 @@ public interface IWeekendLeagueEarnExplanationPresenter : IPresenter<IWeekendLea
 public sealed class WeekendLeagueEarnExplanationPresenter(
     IMessageBus messageBus, ITimestampTicker timestampTicker, IServerDateTime serverDateTime, IUser user,
     IUserTier userTier, IUserSeasons userSeasons, ISettingViewModelCollection settingViewModelCollection)
-    : ModeSeasonPresenter<IWeekendLeagueEarnExplanationView>(
+    : ModeSeasonViewPresenter<IWeekendLeagueEarnExplanationView>(
         messageBus, timestampTicker, serverDateTime, user, userTier, userSeasons, settingViewModelCollection),
         IWeekendLeagueEarnExplanationPresenter
 {
     public override MatchMode matchMode => MatchMode.WeekendLeague;
 
-    public Task LoadDataAsync()
+    public override Task LoadDataAsync()
     {
         SetTickingEnabled(true);
-        _view?.DidLoadData(trackedSeason);
-        return Task.CompletedTask;
+        return base.LoadDataAsync();
     }
 
     protected override void HandleOnTick(long timestamp)
@@ -161,10 +157,7 @@ public sealed class WeekendLeagueEarnExplanationPresenter(
     }
 }
 
-public interface IWeekendLeaguePlayExplanationView : IView
-{
-    void DidLoadData(SeasonViewModel season);
-}
+public interface IWeekendLeaguePlayExplanationView : IModeSeasonView;
 
 public interface IWeekendLeaguePlayExplanationPresenter : IPresenter<IWeekendLeaguePlayExplanationView>
 {
@@ -174,17 +167,11 @@ public interface IWeekendLeaguePlayExplanationPresenter : IPresenter<IWeekendLea
 public sealed class WeekendLeaguePlayExplanationPresenter(
     IMessageBus messageBus, ITimestampTicker timestampTicker, IServerDateTime serverDateTime, IUser user,
     IUserTier userTier, IUserSeasons userSeasons, ISettingViewModelCollection settingViewModelCollection)
-    : ModeSeasonPresenter<IWeekendLeaguePlayExplanationView>(
+    : ModeSeasonViewPresenter<IWeekendLeaguePlayExplanationView>(
         messageBus, timestampTicker, serverDateTime, user, userTier, userSeasons, settingViewModelCollection),
         IWeekendLeaguePlayExplanationPresenter
 {
     public override MatchMode matchMode => MatchMode.WeekendLeague;
-
-    public Task LoadDataAsync()
-    {
-        _view?.DidLoadData(trackedSeason);
-        return Task.CompletedTask;
-    }
 }
 
 public interface IWeekendLeagueLockedExplanationView : IView;

@@ -73,13 +73,7 @@ public sealed class WeekendLeagueOverviewTilePresenter(
                 ? trackedSeason.IsSeasonEnded(timestamp) ? IWeekendLeagueOverviewTileView.State.Claim
                 : IWeekendLeagueOverviewTileView.State.Active
             : IWeekendLeagueOverviewTileView.State.Registered;
-        if (state == _state)
-            return;
-
-        var previous = _state;
-        _state = state;
-        _view?.ChangeStateTo(previous, state);
-        UpdateView();
+        ChangeState(ref _state, state, (previous, next) => _view?.ChangeStateTo(previous, next));
     }
 
     protected override void UpdateView()
@@ -94,11 +88,7 @@ public sealed class WeekendLeagueOverviewTilePresenter(
         if (balance is not null)
             view.DidLoadBalance(balance);
 
-        var steps = GetRewardsAscending(trackedSeason.points, Math.Max(2, UserTierLevel));
-        if (steps.Count == 0)
-            return;
-        var (current, next) = steps.GetCurrentAndNext();
-        view.DidLoadRewards(current, next);
+        ShowRewards(view, Math.Max(2, UserTierLevel));
     }
 
     protected override void OnBalanceUpdated(BalanceViewModel balance)
@@ -170,19 +160,7 @@ public sealed class WeekendLeagueOverviewView : ModeOverviewView, IWeekendLeague
     public required WeekendLeagueStateEmbeddedViewController _stateEmbeddedViewController { private get; init; }
     public required WeekendLeagueRewardsTrackViewController _rewardsTrackViewController { private get; init; }
 
-    protected override void OnWillEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
-    {
-        base.OnWillEnterState(fromState, toState);
-        _stateEmbeddedViewController.OnWillEnterState(fromState, toState);
-        _rewardsTrackViewController.OnWillEnterState(fromState, toState);
-    }
-
-    protected override void OnDidEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
-    {
-        base.OnDidEnterState(fromState, toState);
-        _stateEmbeddedViewController.OnDidEnterState(fromState, toState);
-        _rewardsTrackViewController.OnDidEnterState(fromState, toState);
-    }
+    protected override IModeOverviewStatePart[] stateParts => [_stateEmbeddedViewController, _rewardsTrackViewController];
 }
 
 public sealed class WeekendLeagueOverviewViewController

@@ -364,10 +364,7 @@ public sealed class WeekendLeagueStateUnavailableEmbeddedViewController
     protected override Task LoadAsync() => _presenter.LoadDataAsync();
 }
 
-public interface IWeekendLeagueStateAllMatchesPlayedView : IView
-{
-    void DidLoadData(SeasonViewModel season);
-}
+public interface IWeekendLeagueStateAllMatchesPlayedView : IModeSeasonView;
 
 public interface IWeekendLeagueStateAllMatchesPlayedPresenter : IPresenter<IWeekendLeagueStateAllMatchesPlayedView>
 {
@@ -377,17 +374,11 @@ public interface IWeekendLeagueStateAllMatchesPlayedPresenter : IPresenter<IWeek
 public sealed class WeekendLeagueStateAllMatchesPlayedPresenter(
     IMessageBus messageBus, ITimestampTicker timestampTicker, IServerDateTime serverDateTime, IUser user,
     IUserTier userTier, IUserSeasons userSeasons, ISettingViewModelCollection settingViewModelCollection)
-    : ModeSeasonPresenter<IWeekendLeagueStateAllMatchesPlayedView>(
+    : ModeSeasonViewPresenter<IWeekendLeagueStateAllMatchesPlayedView>(
         messageBus, timestampTicker, serverDateTime, user, userTier, userSeasons, settingViewModelCollection),
         IWeekendLeagueStateAllMatchesPlayedPresenter
 {
     public override MatchMode matchMode => MatchMode.WeekendLeague;
-
-    public Task LoadDataAsync()
-    {
-        _view?.DidLoadData(trackedSeason);
-        return Task.CompletedTask;
-    }
 }
 
 public sealed class WeekendLeagueStateAllMatchesPlayedView : PlovanViewController.View, IWeekendLeagueStateAllMatchesPlayedView

@@ -3,8 +3,32 @@ using Entry = Ostrel.Economy.UserProductTrackViewModel.EntryViewModel;
 
 namespace Plovan.Economy;
 
+/// <summary>A track whose entries are one list, which buys them and turns its indicators on and off.</summary>
+public abstract class ProductTrackEntriesView : ProductTrackBaseView
+{
+    protected abstract ProductTrackEntryCollectionView entries { get; }
+
+    public void DidBuyProduct(ProductViewModel product) { }
+
+    public void SetIndicatorsEnabled(bool isEnabled) => entries.SetIndicatorsEnabled(isEnabled);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        entries.onVirtualPurchase += Raise;
+    }
+
+    protected override void OnDestroy()
+    {
+        entries.onVirtualPurchase -= Raise;
+        base.OnDestroy();
+    }
+
+    private void Raise((ProductViewModel product, long priceId) purchase) => onVirtualPurchase?.Invoke(purchase);
+}
+
 /// <summary>A daily series: a card for each day, the last day's prize beside them.</summary>
-public sealed class DefaultCycleUserProductTrackView : ProductTrackBaseView, IDefaultCycleUserProductTrackView
+public sealed class DefaultCycleUserProductTrackView : ProductTrackEntriesView, IDefaultCycleUserProductTrackView
 {
     public required DefaultCycleUserProductTrackEntryCollectionView collectionView { get; init; }
     public required UserProductTrackBindableView _bindableView { private get; init; }
@@ -27,27 +51,11 @@ public sealed class DefaultCycleUserProductTrackView : ProductTrackBaseView, IDe
             _lastRewardEntityReferenceBindableView.Bind(last.product.entities);
     }
 
-    public void DidBuyProduct(ProductViewModel product) { }
-
-    public void SetIndicatorsEnabled(bool isEnabled) => collectionView.SetIndicatorsEnabled(isEnabled);
-
-    protected override void Awake()
-    {
-        base.Awake();
-        collectionView.onVirtualPurchase += Raise;
-    }
-
-    protected override void OnDestroy()
-    {
-        collectionView.onVirtualPurchase -= Raise;
-        base.OnDestroy();
-    }
-
-    private void Raise((ProductViewModel product, long priceId) purchase) => onVirtualPurchase?.Invoke(purchase);
+    protected override ProductTrackEntryCollectionView entries => collectionView;
 }
 
 /// <summary>A series in which buying one entry opens the next.</summary>
-public sealed class DefaultPurchaseUserProductTrackView : ProductTrackBaseView, IDefaultPurchaseUserProductTrackView
+public sealed class DefaultPurchaseUserProductTrackView : ProductTrackEntriesView, IDefaultPurchaseUserProductTrackView
 {
     public required DefaultPurchaseUserProductTrackEntryCollectionView collectionView { get; init; }
     public required UserProductTrackBindableView _bindableView { private get; init; }
@@ -58,23 +66,7 @@ public sealed class DefaultPurchaseUserProductTrackView : ProductTrackBaseView, 
         collectionView.SetDataSource([.. model.entries]);
     }
 
-    public void DidBuyProduct(ProductViewModel product) { }
-
-    public void SetIndicatorsEnabled(bool isEnabled) => collectionView.SetIndicatorsEnabled(isEnabled);
-
-    protected override void Awake()
-    {
-        base.Awake();
-        collectionView.onVirtualPurchase += Raise;
-    }
-
-    protected override void OnDestroy()
-    {
-        collectionView.onVirtualPurchase -= Raise;
-        base.OnDestroy();
-    }
-
-    private void Raise((ProductViewModel product, long priceId) purchase) => onVirtualPurchase?.Invoke(purchase);
+    protected override ProductTrackEntryCollectionView entries => collectionView;
 }
 
 /// <summary>The entries of a track side by side, each as high as the list and the last one wider.</summary>

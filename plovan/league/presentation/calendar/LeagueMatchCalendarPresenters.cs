@@ -7,6 +7,7 @@ namespace Plovan.Modes.League.Presentation.Presenters;
 
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Models;
+using Plovan.Modes.League.Presentation.ViewControllers;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
 
@@ -15,13 +16,9 @@ public interface ILeagueMatchCalendarView : IView
     void DidLoadData(long userId, List<LeagueMatchViewModel> matches);
 }
 
-public interface ILeagueMatchCalendarPresenter : IPresenter<ILeagueMatchCalendarView>
+public interface ILeagueMatchCalendarPresenter : IPresenter<ILeagueMatchCalendarView>, ILeagueMatchListPresenter
 {
-    Task LoadDataAsync();
-
     Task LoadDataAsync(long userId);
-
-    void DidTapMatch(LeagueMatchViewModel match);
 }
 
 /// <summary>

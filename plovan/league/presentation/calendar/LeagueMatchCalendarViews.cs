@@ -6,13 +6,18 @@ namespace Plovan.Modes.League.Presentation.Views.Calendar;
 using Plovan.Modes.League.Models;
 using Plovan.Modes.League.Presentation.Bindings.LeagueMatch;
 using Plovan.Modes.League.Presentation.Presenters;
+using Plovan.Modes.League.Presentation.ViewControllers;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.Views;
 
-public sealed class LeagueMatchCalendarView : PlovanViewController.View, ILeagueMatchCalendarView
+public sealed class LeagueMatchCalendarView : PlovanViewController.View, ILeagueMatchCalendarView, ILeagueMatchListView
 {
     public required LeagueMatchCalendarCollectionView collectionView { get; init; }
     public required UsersInLeagueDropDown dropdown { get; init; }
+
+    UIDropdown<PlovanDropdownCell> ILeagueMatchListView.dropdown => dropdown;
+
+    OstrelCollectionView<int, LeagueMatchViewModel> ILeagueMatchListView.collectionView => collectionView;
 
     public void DidLoadData(long userId, List<LeagueMatchViewModel> matches) =>
         collectionView.SetDataSource(userId, matches);

@@ -6,6 +6,7 @@ using Plovan.Modes.Core.Presentation.ViewModels;
 namespace Plovan.Modes.League.Presentation.Presenters;
 
 using Plovan.Modes.League.Logic.Actions.Interfaces;
+using Plovan.Modes.League.Presentation.ViewControllers;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
 
@@ -15,13 +16,9 @@ public interface ILeagueMatchResultListView : IView
     void DidLoadData(Dictionary<int, List<LeagueMatchViewModel>> rounds, int currentRound);
 }
 
-public interface ILeagueMatchResultListPresenter : IPresenter<ILeagueMatchResultListView>
+public interface ILeagueMatchResultListPresenter : IPresenter<ILeagueMatchResultListView>, ILeagueMatchListPresenter
 {
-    Task LoadDataAsync();
-
     Task LoadDataAsync(int groupId);
-
-    void DidTapMatch(LeagueMatchViewModel match);
 }
 
 /// <summary>Every match of one group, round by round: the user's own group first, any other from the dropdown.</summary>

@@ -5,13 +5,18 @@ namespace Plovan.Modes.League.Presentation.Views.Results;
 
 using Plovan.Modes.League.Presentation.Bindings.LeagueMatch;
 using Plovan.Modes.League.Presentation.Presenters;
+using Plovan.Modes.League.Presentation.ViewControllers;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.Views;
 
-public sealed class LeagueMatchResultListView : PlovanViewController.View, ILeagueMatchResultListView
+public sealed class LeagueMatchResultListView : PlovanViewController.View, ILeagueMatchResultListView, ILeagueMatchListView
 {
     public required GroupsInLeagueDropDown dropdown { get; init; }
     public required LeagueMatchResultListCollectionView collectionView { get; init; }
+
+    UIDropdown<PlovanDropdownCell> ILeagueMatchListView.dropdown => dropdown;
+
+    OstrelCollectionView<int, LeagueMatchViewModel> ILeagueMatchListView.collectionView => collectionView;
 
     public void DidLoadData(Dictionary<int, List<LeagueMatchViewModel>> rounds, int currentRound) =>
         collectionView.SetDataSource(rounds, currentRound);

@@ -34,8 +34,16 @@ public abstract class ModeOverviewViewController<TView, TViewInterface, TPresent
 }
 
 /// <summary>A part of an overview, told of the overview's states.</summary>
+public interface IModeOverviewStatePart
+{
+    void OnWillEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState);
+
+    void OnDidEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState);
+}
+
+/// <summary>The controller of a part of an overview: it hands the overview's states on to its view.</summary>
 public abstract class ModeEmbeddedViewController<TView, TViewInterface, TPresenter>
-    : PlovanViewController<TView, TViewInterface, TPresenter>
+    : PlovanViewController<TView, TViewInterface, TPresenter>, IModeOverviewStatePart
     where TView : ModeEmbeddedView, TViewInterface
     where TViewInterface : IView
     where TPresenter : class, IPresenter<TViewInterface>

@@ -71,9 +71,20 @@ public abstract class ModeOverviewView : PlovanViewController.View, IModeOvervie
         _indicator.SetEnabled(animated: false);
     }
 
-    protected virtual void OnWillEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState) { }
+    /// <summary>The parts told of every change of state, in this order: the state area, then the reward track.</summary>
+    protected abstract IModeOverviewStatePart[] stateParts { get; }
 
-    protected virtual void OnDidEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState) { }
+    private void OnWillEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
+    {
+        foreach (var part in stateParts)
+            part.OnWillEnterState(fromState, toState);
+    }
+
+    private void OnDidEnterState(IModeOverviewView.State fromState, IModeOverviewView.State toState)
+    {
+        foreach (var part in stateParts)
+            part.OnDidEnterState(fromState, toState);
+    }
 }
 
 /// <summary>A part of an overview that hosts the controller of its current state.</summary>

@@ -105,6 +105,27 @@ public abstract class ModeSeasonPresenter<TView>(
     };
 }
 
+/// <summary>A view that shows the mode's season as it stands.</summary>
+public interface IModeSeasonView : IView
+{
+    void DidLoadData(SeasonViewModel season);
+}
+
+/// <summary>Shows the mode's season to its view when asked to load.</summary>
+public abstract class ModeSeasonViewPresenter<TView>(
+    IMessageBus messageBus, ITimestampTicker timestampTicker, IServerDateTime serverDateTime, IUser user,
+    IUserTier userTier, IUserSeasons userSeasons, ISettingViewModelCollection settingViewModelCollection)
+    : ModeSeasonPresenter<TView>(
+        messageBus, timestampTicker, serverDateTime, user, userTier, userSeasons, settingViewModelCollection)
+    where TView : class, IModeSeasonView
+{
+    public virtual Task LoadDataAsync()
+    {
+        _view?.DidLoadData(trackedSeason);
+        return Task.CompletedTask;
+    }
+}
+
 public interface IModeOverviewPresenter<in TView> : IPresenter<TView> where TView : IView
 {
     Task LoadDataAsync();

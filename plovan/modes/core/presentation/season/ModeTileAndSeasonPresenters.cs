@@ -87,7 +87,36 @@ public abstract class ModeOverviewTilePresenter<TView>(
 
     protected abstract void HandleStateUpdates(long timestamp);
 
-    protected abstract void UpdateView();
+    /// <summary>Moves the tile to the state, when it is another one: tells the view, then shows the tile again.</summary>
+    protected void ChangeState<TState>(ref TState current, TState state, Action<TState, TState> changeViewState)
+        where TState : struct, Enum
+    {
+        if (EqualityComparer<TState>.Default.Equals(state, current))
+            return;
+
+        var previous = current;
+        current = state;
+        changeViewState(previous, state);
+        UpdateView();
+    }
+
+    /// <summary>The season, and the rewards either side of its points at the user's tier.</summary>
+    protected virtual void UpdateView()
+    {
+        if (_view is not { } view)
+            return;
+        view.DidLoadSeason(trackedSeason);
+        ShowRewards(view, UserTierLevel);
+    }
+
+    protected void ShowRewards(TView view, int tierLevel)
+    {
+        var steps = GetRewardsAscending(trackedSeason.points, tierLevel);
+        if (steps.Count == 0)
+            return;
+        var (current, next) = steps.GetCurrentAndNext();
+        view.DidLoadRewards(current, next);
+    }
 
     protected virtual void OnBalanceUpdated(BalanceViewModel balance) { }
 }
