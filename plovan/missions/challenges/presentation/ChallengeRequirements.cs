@@ -292,7 +292,7 @@ public sealed class ChallengeRequirementsViewController
 
     public List<Data> _deeplinkData { private get; init; } = [];
 
-    private UserChallengeViewModel _model = null!;
+    private UserChallengeViewModel? _model;
     private bool _isVisible = true;
     private EntityFilterViewModel _filter = new();
     private UINavigationController? _navigation;
@@ -306,23 +306,40 @@ public sealed class ChallengeRequirementsViewController
         public bool Shows(UIViewController screen) => definition.type.SystemType?.IsInstanceOfType(screen.baseView) == true;
     }
 
-    public void SetUserChallenge(UserChallengeViewModel model) => _model = model;
+    private bool _hasLoaded;
+
+    /// <summary>The solve screen hands the challenge over in its own load, which comes after this panel's.</summary>
+    public void SetUserChallenge(UserChallengeViewModel model)
+    {
+        _model = model;
+        if (_hasLoaded)
+            _presenter.LoadDataAsync(_model).Forget();
+    }
 
     public void SetFilter(EntityFilterViewModel filter) => _filter = filter;
 
-    public void SetNavigation(UINavigationController? navigation) => _navigation = navigation;
+    /// <summary>The stack whose screens the panel follows.</summary>
+    public void SetNavigation(UINavigationController? navigation)
+    {
+        _navigation = navigation;
+        if (navigation is null)
+            return;
+        navigation.OnViewControllerWillAppear.Add(HandleWillAppear);
+        navigation.OnViewControllerDidAppear.Add(HandleDidAppear);
+        if (navigation.topViewController is { } top)
+            rootCanvas.SortingOrder = top.rootCanvas.SortingOrder + _depthSortingOffset;
+    }
 
     public override void ViewDidLoad()
     {
         base.ViewDidLoad();
-        _presenter.LoadDataAsync(_model).Forget();
+        _hasLoaded = true;
+        if (_model is not null)
+            _presenter.LoadDataAsync(_model).Forget();
         rootCanvas.OverrideSorting = true;
-        if (_navigation is null)
-            return;
-        _navigation.OnViewControllerWillAppear.Add(HandleWillAppear);
-        _navigation.OnViewControllerDidAppear.Add(HandleDidAppear);
-        if (_navigation.topViewController is { } top)
-            rootCanvas.SortingOrder = top.rootCanvas.SortingOrder + _depthSortingOffset;
+
+        // It answers for itself while the solve screen under it is covered.
+        rootCanvasGroup.IgnoreParentGroups = true;
     }
 
     protected override void AddListeners()

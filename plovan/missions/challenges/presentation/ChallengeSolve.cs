@@ -464,8 +464,8 @@ public sealed class ChallengeSolveViewController
     {
         base.ViewDidLoad();
         _challengeRequirementsViewController.SetNavigation(navigationController);
-        _challengeRequirementsViewController.SetUserChallenge(Model);
         _challengeRequirementsViewController.SetFilter(_filter);
+        _challengeRequirementsViewController.SetUserChallenge(Model);
         _presenter.LoadDataAsync(Model).Forget();
     }
 
