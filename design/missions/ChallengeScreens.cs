@@ -270,10 +270,9 @@ internal static class ChallengeScreens
 
     private static ChallengeSlotView Slot(int index)
     {
-        var front = PlayerCards.Large(CardMarks.Condition());
-        var frontFace = Stack(front.Node).Fill().Grouped(out var frontGroup);
-        var figures = Figures();
-        var backFace = Stack(figures.Node).Fill().Grouped(out var backGroup, alpha: 0);
+        // One card with two faces: the card itself, and the figures that the rules ask about.
+        var frontFace = PlayerCards.LargeFace(CardMarks.Condition()).Fill().Grouped(out var frontGroup);
+        var backFace = Figures().Fill().Grouped(out var backGroup, alpha: 0);
         var card = PlayerCards.Owned(PlayerCards.View(Stack(frontFace, backFace).Fill()));
         var flip = card.Add(new PlayerCardFlippableView { _flippableCanvasGroups = [frontGroup, backGroup] });
         var cardGroup = Stack(card.Node).Fill().Grouped(out var playerGroup, alpha: 0);

@@ -24,7 +24,7 @@ internal sealed class ChallengesDesign : IDesignArea
         .Screen(ChallengeScreens.Solve)
         // The picker lies over the solve screen, whose requirements stay drawn on its left.
         .Dialog(ChallengeScreens.PlayerSelect)
-        .Tile(Hub.Market, HubRow.Bottom, order: 40, ChallengeScreens.Tile, weight: 1.25f)
+        .Tile(Hub.Market, HubRow.Bottom, order: 40, ChallengeScreens.Tile)
         .Injectable(() => new ChallengeDefinitionCollection
         {
             _items =
