@@ -73,7 +73,8 @@ internal static class ChallengeScreens
         challenge.allRules.Values.SelectMany(rows => rows.Take(1)).Select(rule => rule switch
         {
             ChallengeViewModel each => Words.CreateEntityCountRule() + ": " + each.entityCount.ToString(CultureInfo.CurrentCulture),
-            ChallengeViewModel.ArithmeticRuleViewModel arithmetic => Words.CreateArithmeticRule(arithmetic),
+            ChallengeViewModel.ArithmeticRuleViewModel arithmetic =>
+                Words.CreateArithmeticRule(arithmetic) + " " + arithmetic.value.ToString(CultureInfo.CurrentCulture),
             ChallengeViewModel.GroupRuleViewModel { rules: [var only] } => Words.CreateSingleGroupRule(only),
             ChallengeViewModel.GroupRuleViewModel group => Words.CreateGroupRule(group),
             _ => "",

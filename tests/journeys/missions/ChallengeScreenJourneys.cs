@@ -87,6 +87,8 @@ public sealed class ChallengeScreenJourneys : Journey
         game.Settle();
         game.Look("challenges-trade-in-alert");
         game.Tap("Trade in");
+        game.WaitUntil(() => game.Reads("+500") || game.Reads("10,500"), "the rewards to show");
+        game.Snap("challenges-rewards");
         game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
         Assert.Empty(game.Disagreements());
         var userId = Game.Resolve<Plovan.Account.IUser>().current!.id;
@@ -104,6 +106,41 @@ public sealed class ChallengeScreenJourneys : Journey
     });
 
     [Fact]
+    public Task The_groups_children_count_up_to_three_and_its_claim_closes_the_screen() => Play(game =>
+    {
+        OpenChallenge(game, "Steady hands");
+        AutoSolveAndTradeIn(game, "1/3 done");
+        game.Tap(Card(game, "Nobody below").Node);
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        AutoSolveAndTradeIn(game, "2/3 done");
+
+        // The sum has no auto-fill: the two best of the collection make it.
+        game.Tap(Card(game, "Strength in numbers").Node);
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        Assert.False(game.Sees("AutoSolve"));
+        for (var slot = 0; slot < 2; slot++)
+        {
+            game.Tap($"Slot{slot}");
+            game.WaitFor<ChallengePlayerSelectView>();
+            game.Settle();
+            game.Tap(game.Shown<ChallengePlayerSelectCollectionViewCell>().First().Node);
+            game.Tap("SelectPlayer");
+            game.WaitUntil(() => game.Shown<ChallengePlayerSelectView>().Count == 0, "the picker to close");
+        }
+
+        game.WaitUntil(() => TradeIn(game).Interactable, "the chosen pair to meet the rules");
+        TradeInAndReturn(game, "Claim the reward");
+        Assert.True(game.Shown<ChallengeGroupView>().Single().claimButton.Interactable);
+        game.Look("challenges-group-claimable");
+
+        game.Tap("ClaimGroup");
+        game.WaitUntil(() => game.Shown<ChallengeGroupView>().Count == 0, "the group screen to close", 30);
+        Assert.Empty(game.Disagreements());
+    });
+
+    [Fact]
     public Task A_locked_challenge_names_what_opens_it() => Play(game =>
     {
         OpenOverview(game);
@@ -112,6 +149,25 @@ public sealed class ChallengeScreenJourneys : Journey
         game.Snap("challenges-locked-toast");
         Assert.Empty(game.Shown<ChallengeSolveView>());
     });
+
+    private static void AutoSolveAndTradeIn(Game game, string groupStatus)
+    {
+        game.Tap("AutoSolve");
+        game.WaitUntil(() => TradeIn(game).Interactable, "the auto-filled slots to meet the rules");
+        TradeInAndReturn(game, groupStatus);
+    }
+
+    // The rewards are shown, the solve screen closes, and the group counts the challenge.
+    private static void TradeInAndReturn(Game game, string groupStatus)
+    {
+        game.Tap("TradeIn");
+        game.WaitFor("Trade in these players?");
+        game.Tap("Trade in");
+        game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
+        game.WaitFor<ChallengeGroupView>();
+        game.WaitUntil(() => game.Reads(groupStatus), $"the group to read '{groupStatus}'");
+        game.Settle();
+    }
 
     private static ChallengeCollectionViewCell Card(Game game, string name) =>
         game.Shown<ChallengeCollectionViewCell>().First(cell =>
