@@ -418,40 +418,49 @@ public sealed class ChallengeRequirementsViewController
 
     private void HandleOnRuleSelected(IChallengeRule item, IndexPath indexPath)
     {
-        _filter.ClearAll();
+        if (ApplyRule(_filter, item, indexPath.row))
+            onDidSelectRule?.Invoke(item);
+    }
+
+    /// <summary>
+    /// Narrows the filter to the players who meet the tapped row's rule, in place of every property it held; its price
+    /// stays. False for a row that stands for no rule, such as the slot count, which leaves the filter empty.
+    /// </summary>
+    public static bool ApplyRule(EntityFilterViewModel filter, IChallengeRule item, int row)
+    {
+        filter.ClearAll();
         var (propertyId, value, equivalentOperator) = item switch
         {
             C.RuleViewModel rule => (rule.propertyId, rule.value, rule.equivalentOperator),
             C.GroupRuleViewModel { rules: [var only] } => (only.propertyId, only.value, only.equivalentOperator),
-            C.GroupRuleViewModel group when indexPath.row < group.rules.Length =>
-                (group.rules[indexPath.row].propertyId, group.rules[indexPath.row].value,
-                    group.rules[indexPath.row].equivalentOperator),
+            C.GroupRuleViewModel group when row < group.rules.Length =>
+                (group.rules[row].propertyId, group.rules[row].value, group.rules[row].equivalentOperator),
             C.ArithmeticRuleViewModel arithmetic => (arithmetic.propertyId, arithmetic.value, arithmetic.equivalentOperator),
             _ => (0L, 0L, EquivalentOperator.Unknown),
         };
         if ((propertyId, value, equivalentOperator) == (0, 0, EquivalentOperator.Unknown))
-            return;
+            return false;
 
         PropertyIdentifier property = propertyId;
         switch (equivalentOperator)
         {
             case EquivalentOperator.Equal:
-                _filter.SetPropertyValues(property, FilterMethod.Contains, [value, value]);
+                filter.SetPropertyValues(property, FilterMethod.Contains, [value, value]);
                 break;
             case EquivalentOperator.Greater:
-                _filter.SetPropertyValues(property, (value + 1, int.MaxValue));
+                filter.SetPropertyValues(property, (value + 1, int.MaxValue));
                 break;
             case EquivalentOperator.GreaterEqual:
-                _filter.SetPropertyValues(property, (value, int.MaxValue));
+                filter.SetPropertyValues(property, (value, int.MaxValue));
                 break;
             case EquivalentOperator.Smaller:
-                _filter.SetPropertyValues(property, (long.MinValue, value - 1));
+                filter.SetPropertyValues(property, (long.MinValue, value - 1));
                 break;
             case EquivalentOperator.SmallerEqual:
-                _filter.SetPropertyValues(property, (long.MinValue, value));
+                filter.SetPropertyValues(property, (long.MinValue, value));
                 break;
         }
 
-        onDidSelectRule?.Invoke(item);
+        return true;
     }
 }
