@@ -20,7 +20,7 @@ internal static class ChallengeScreens
     private const int SlotViews = 5;
     private const float SlotWidth = 232;
     private const float CardRatio = 336f / 240;
-    private const float RuleProgressWidth = 110;
+    private const float RuleProgressWidth = 100;
 
     public static LocalizedString Says(string key) => Loc("Challenges", key);
 
@@ -47,7 +47,8 @@ internal static class ChallengeScreens
         var fill = FilledBar(14, out var filled);
         filled.Bound(new UserChallengeProgressCompletedProgressImageViewBinding());
         var status = Text(28).Bold().Colored(Palette.Volt).Shrinking().Bound(Status());
-        var rules = Paragraph(isCompact ? 24 : 28).Muted().Shows((ChallengeViewModel challenge) => Describe(challenge));
+        var rules = Paragraph(isCompact ? 24 : 28).Muted()
+            .Bound((UITextView text, ChallengeViewModel challenge) => text.Localize(() => Describe(challenge)));
         var body = Column(Metrics.Gap, Icon(Icons.Swap, isCompact ? 56 : 72).Colored(Palette.Volt), mission, rules, Spacer(),
                 fill.When((UserChallengeViewModel each) => each.mission.content.isGroup), status)
             .Padding(isCompact ? 24 : Metrics.PanelPadding, 28).Fill();
@@ -326,9 +327,10 @@ internal static class ChallengeScreens
         var header = Column(8, Caption(Says("Rules_Title")), name).Pack(Anchor.Left);
         var challenge = header.Add(new UserChallengeBindableView { _userMissionBindableView = userMission });
         // As wide as the titles of the rows that they measure.
-        const float row = RulesWidth - 2 * Metrics.PanelPadding - 40;
-        var measureDefault = RuleTitle(36).Width(row - 40 - 2 * 16 - RuleProgressWidth).At(Anchor.TopLeft).Hidden();
-        var measureGroup = RuleTitle(30).Width(row - 40 - 32 - 2 * 16).At(Anchor.TopLeft).Hidden();
+        // The panel's padding, the list's gutter for its scroll bar, and the row's own padding.
+        const float row = RulesWidth - 2 * Metrics.PanelPadding - 16 - 40;
+        var measureDefault = RuleTitle(32).Width(row - 40 - 2 * 16 - RuleProgressWidth).At(Anchor.TopLeft).Grouped(out _, alpha: 0);
+        var measureGroup = RuleTitle(30).Width(row - 40 - 32 - 2 * 16).At(Anchor.TopLeft).Grouped(out _, alpha: 0);
         var list = RowList(null, (scroll, layout) => new ChallengeRequirementsCollectionView
         {
             scrollView = scroll,
@@ -415,7 +417,7 @@ internal static class ChallengeScreens
     private static UICollectionViewCell RuleRow(
         Sprite icon, Func<UITextView, UITextView, StyleBootstrap, UICollectionViewCell> create)
     {
-        var title = RuleTitle(36).As(out var titleText);
+        var title = RuleTitle(32).As(out var titleText);
         var progress = Figure(32).Aligned(Anchor.Right).As(out var progressText);
         var mark = Icon(icon, 40);
         var style = RuleStyle(mark, progressText);

@@ -380,19 +380,25 @@ public sealed class ChallengeOverviewTilePresenter(
             each.mission.isClaimable || each.challenges.Exists(child => child.mission.isClaimable));
         var hasTemporaryChallenges = candidates.Exists(each => each.mission.endTimestamp > 0);
 
-        _visibleChallenges = [.. FilterVisibleChallenges(candidates)
-            .OrderBy(each => each.mission.content.entities switch
-            {
-                [] => int.MaxValue,
-                [var first, ..] => first.typeId == (int)PlovanEntityType.Player ? 0 : 1,
-            })
-            .ThenBy(each => each.mission.endTimestamp)];
+        _visibleChallenges = SortVisibleEntities(FilterVisibleChallenges(candidates));
         (_visibleTimer, _visibleIndex) = (0, 0);
 
         _view?.DidLoadData(_visibleChallenges.Length, hasTemporaryChallenges, isClaimable, candidates.Count == 0);
         _view?.DidLoadChallenge(_visibleChallenges.FirstOrDefault());
         SetTickingEnabled(true);
     }
+
+    // Those that reward a player first, then any other reward, then none; each by the soonest end.
+    private static UserChallengeViewModel[] SortVisibleEntities(IEnumerable<UserChallengeViewModel> visible) =>
+    [
+        .. visible
+            .OrderBy(each => each.mission.content.entities switch
+            {
+                [] => int.MaxValue,
+                [var first, ..] => first.typeId == (int)PlovanEntityType.Player ? 0 : 1,
+            })
+            .ThenBy(each => each.mission.endTimestamp),
+    ];
 
     private static IEnumerable<UserChallengeViewModel> FilterVisibleChallenges(List<UserChallengeViewModel> candidates)
     {

@@ -110,6 +110,20 @@ public sealed class ChallengeRequirementsCollectionView : OstrelCollectionView<i
     {
         base.Awake();
         _hasAutomaticReloadDataOnSetDataSource = false;
+        Localization.LocaleChanged += HandleLocaleChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Localization.LocaleChanged -= HandleLocaleChanged;
+    }
+
+    // Rows are as high as their titles, which another language makes longer or shorter.
+    private void HandleLocaleChanged(Locale locale)
+    {
+        if (_validationResult.areArithmeticRulesValid is not null)
+            ReloadData(animated: false);
     }
 
     protected override bool SectionHasHeader(int section) => section >= _groupRulesDataSourceIndex;
@@ -208,9 +222,10 @@ public abstract class BaseChallengeRequirementsRuleCollectionViewCell<T> : BaseC
         : isValueSet ? StyleBootstrap.State.Inactive
         : StyleBootstrap.State.Default);
 
-    protected void Write(string title, string? progress)
+    // Written again in the language that the player switches to.
+    protected void Write(Func<string> title, string? progress)
     {
-        _titleTextView.Text = title;
+        _titleTextView.Localize(title);
         if (_valueTextView is not null && progress is not null)
             _valueTextView.Text = progress;
     }
@@ -226,7 +241,7 @@ public sealed class ChallengeRequirementsPlayerCountRuleCollectionViewCell : Bas
 {
     protected override void Configure(ChallengeValidationResult result, C model)
     {
-        Write(localizedRulesDefinition.CreateEntityCountRule(), ChallengeLocalizedRulesDefinition.GetProgress(result, model));
+        Write(localizedRulesDefinition.CreateEntityCountRule, ChallengeLocalizedRulesDefinition.GetProgress(result, model));
         SetValidationStyle(result.entityCount > 0, result.entityCount == model.entityCount);
     }
 }
@@ -236,7 +251,7 @@ public sealed class ChallengeRequirementsArithmeticRuleCollectionViewCell
 {
     protected override void Configure(ChallengeValidationResult result, C.ArithmeticRuleViewModel model)
     {
-        Write(localizedRulesDefinition.CreateArithmeticRule(model), ChallengeLocalizedRulesDefinition.GetProgress(result, model));
+        Write(() => localizedRulesDefinition.CreateArithmeticRule(model), ChallengeLocalizedRulesDefinition.GetProgress(result, model));
         var (isValid, value) = Arithmetic(result, model.id);
         SetValidationStyle(value > 0, isValid);
     }
@@ -247,7 +262,7 @@ public sealed class ChallengeRequirementsSingleGroupRuleCollectionViewCell
 {
     protected override void Configure(ChallengeValidationResult result, C.GroupRuleViewModel model)
     {
-        Write(localizedRulesDefinition.CreateSingleGroupRule(model.rules[0]),
+        Write(() => localizedRulesDefinition.CreateSingleGroupRule(model.rules[0]),
             ChallengeLocalizedRulesDefinition.GetProgress(result, model));
         SetValidationStyle(result.entityCount > 0, Group(result, model.id));
     }
@@ -259,7 +274,7 @@ public sealed class ChallengeRequirementsGroupRuleCollectionViewCell
 {
     protected override void Configure(ChallengeValidationResult result, C.GroupRuleViewModel model)
     {
-        Write(localizedRulesDefinition.CreateGroupRule(model), ChallengeLocalizedRulesDefinition.GetProgress(result, model));
+        Write(() => localizedRulesDefinition.CreateGroupRule(model), ChallengeLocalizedRulesDefinition.GetProgress(result, model));
         SetValidationStyle(result.entityCount > 0, Group(result, model.id));
     }
 }
@@ -276,7 +291,7 @@ public sealed class ChallengeRequirementsRuleCollectionViewCell
 
     protected override void Configure(ChallengeValidationResult result, C.RuleViewModel model)
     {
-        Write(localizedRulesDefinition.CreateRule(model), null);
+        Write(() => localizedRulesDefinition.CreateRule(model), null);
         SetValidationStyle(result.entityCount > 0, Group(result, model.groupId));
     }
 }

@@ -345,19 +345,28 @@ public sealed class ChallengeSolveView : PlovanViewController.View, IChallengeSo
     /// <summary>A challenge with more slots than there are views shows as many as there are.</summary>
     public void ShowSlots(int count)
     {
-        for (var index = 0; index < allSlots.Length; index++)
-            allSlots[index].Node.SetActive(index < count);
+        SetSlotsActive(count);
         StartRoutine(this.RunAtEndOfFrame(() =>
         {
-            foreach (var group in _layoutGroups)
-            {
-                group.Enabled = false;
-                group.Enabled = true;
-                Layout.Rebuild(group.Node);
-            }
-
+            RecalculateSlotLayouts();
             slotContainerCanvasGroup.EnableCanvasGroup(animated: false);
         }));
+    }
+
+    private void SetSlotsActive(int count)
+    {
+        for (var index = 0; index < allSlots.Length; index++)
+            allSlots[index].Node.SetActive(index < count);
+    }
+
+    private void RecalculateSlotLayouts()
+    {
+        foreach (var group in _layoutGroups)
+        {
+            group.Enabled = false;
+            group.Enabled = true;
+            Layout.Rebuild(group.Node);
+        }
     }
 
     /// <summary>Only the look of the trade-in and clear buttons changes; the slots stop taking taps.</summary>
