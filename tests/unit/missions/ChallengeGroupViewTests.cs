@@ -70,8 +70,8 @@ public sealed class ChallengeGroupViewTests : KitTest
 
     private static UserChallengeViewModel Challenge(bool isComplete, long claimed = 0)
     {
-        var mission = new UserMissionViewModel(1, 1, 0, 0, claimed, new MissionViewModel(1, "", null, 0, true, 1, false,
-            "group", [], [], new MissionDefinition { id = 1 })) { progress = isComplete ? 1 : 0 };
+        var content = new MissionViewModel(1, "", null, 0, true, 1, false, "group", [], [], new MissionDefinition { id = 1 });
+        var mission = new UserMissionViewModel(1, 1, 0, 0, claimed, content) { progress = isComplete ? 1 : 0 };
         return new UserChallengeViewModel(null, mission, []);
     }
 }
