@@ -53,7 +53,7 @@ internal static class ChallengeScreens
                 fill.When((UserChallengeViewModel each) => each.mission.content.isGroup), status)
             .Padding(isCompact ? 24 : Metrics.PanelPadding, 28).Fill();
         var veil = Stack(Patch(Palette.Deep, Metrics.PanelRadius).Fill(),
-                Icon(Icons.Lock, 64).Colored(Palette.Text).At(Anchor.TopRight, -28, -28))
+                Icon(Icons.Lock, 64).Colored(Palette.Text).At(Anchor.TopRight, 28, 28))
             .Fill().Faded(new UserChallengeLockedCanvasGroupBinding());
         var rim = Patch(Color.White, Metrics.PanelRadius).Fill()
             .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(4, Palette.Volt)));
