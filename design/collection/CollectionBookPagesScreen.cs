@@ -239,7 +239,7 @@ internal static class CollectionBookPagesScreen
 
     private static CollectionBookIndexCell IndexCell()
     {
-        var name = Text(30).Bold().Shrinking().Bound(new CollectionBookGroupNameLocalizedTextBinding());
+        var name = Text(30).Bold().Shrinking().Bound(new CollectionBookGroupNameLocalizedTextBinding { _waveFormat = Says("Group_Wave") });
         var percent = Figure(30).Colored(Palette.Volt).Aligned(Anchor.Right)
             .Bound(new UserCollectionBookGroupProgressTextBinding());
         var bar = ProgressBar(12).Bound(new UserCollectionBookGroupProgressBarBinding());
@@ -307,7 +307,7 @@ internal static class CollectionBookPagesScreen
         }
         else
         {
-            var name = Heading(44).Shrinking().Bound(new CollectionBookGroupNameLocalizedTextBinding());
+            var name = Heading(44).Shrinking().Bound(new CollectionBookGroupNameLocalizedTextBinding { _waveFormat = Says("Group_Wave") });
             var bar = ProgressBar(12).Bound(new UserCollectionBookGroupProgressBarBinding());
             header = Column(8, name.Height(56), bar).Height(80).Transform;
         }
