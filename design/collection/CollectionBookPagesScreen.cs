@@ -237,9 +237,11 @@ internal static class CollectionBookPagesScreen
                 Says("Book_Holds").GetText(book.allEntities.Count, book.groups.Length)))
         .Pack(Anchor.Center);
 
+    private static CollectionBookGroupNameLocalizedTextBinding WaveName() => new() { _waveFormat = Says("Group_Wave") };
+
     private static CollectionBookIndexCell IndexCell()
     {
-        var name = Text(30).Bold().Shrinking().Bound(new CollectionBookGroupNameLocalizedTextBinding { _waveFormat = Says("Group_Wave") });
+        var name = Text(30).Bold().Shrinking().Bound(WaveName());
         var percent = Figure(30).Colored(Palette.Volt).Aligned(Anchor.Right)
             .Bound(new UserCollectionBookGroupProgressTextBinding());
         var bar = ProgressBar(12).Bound(new UserCollectionBookGroupProgressBarBinding());
@@ -258,7 +260,10 @@ internal static class CollectionBookPagesScreen
             inactiveDefinition = Palette.Green.WithAlpha(0.5f),
         });
         var content = Column(8,
-                Row(Metrics.Gap, name.Grow(), percent.Width(110)).Height(40),
+                Row(12, Icon(Icons.Book, 32).Colored(Palette.Volt).Bound(new UserCollectionBookGroupBadgeSpriteBinding
+                    {
+                        _collectionBookBadgeDefinitionCollection = CollectionBookScreens.Badges,
+                    }), name.Grow(), percent.Width(110)).Height(40),
                 bar,
                 Stack(claim.Fill(), claimed.Fill()).Height(30))
             .Padding(20, 12).Fill();
@@ -307,7 +312,7 @@ internal static class CollectionBookPagesScreen
         }
         else
         {
-            var name = Heading(44).Shrinking().Bound(new CollectionBookGroupNameLocalizedTextBinding { _waveFormat = Says("Group_Wave") });
+            var name = Heading(44).Shrinking().Bound(WaveName());
             var bar = ProgressBar(12).Bound(new UserCollectionBookGroupProgressBarBinding());
             header = Column(8, name.Height(56), bar).Height(80).Transform;
         }

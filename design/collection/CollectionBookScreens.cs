@@ -258,11 +258,23 @@ internal static class CollectionBookScreens
                 Fact(Says("Statistics_Rare"), out rare))
             .Padding(Metrics.PanelPadding, 24).OnPanel();
 
-    /// <summary>A book in the statistics: its name and share.</summary>
+    /// <summary>What a book or a page has earned as it fills: begun, half full, complete.</summary>
+    public static readonly CollectionBookBadgeDefinitionCollection Badges = new()
+    {
+        _definitions =
+        [
+            new(0, 49, Icons.Book, Icons.Book),
+            new(50, 99, Icons.Star, Icons.Star),
+            new(100, 100, Icons.Cup, Icons.Cup),
+        ],
+    };
+
+    /// <summary>A book in the statistics: its badge, name and share.</summary>
     private static UserCollectionBookBindableView Badge()
     {
         var badge = Column(8,
-                Icon(Icons.Book, 44).Colored(Palette.Volt),
+                Icon(Icons.Book, 44).Colored(Palette.Volt)
+                    .Bound(new UserCollectionBookBadgeSpriteBinding { _collectionBookBadgeDefinitionCollection = Badges }),
                 Text(24).Bold().Centered().Set(it => it.Wrap = true).Height(60)
                     .Shows((UserCollectionBookViewModel book) => CollectionBookNames.Of(book.content)),
                 Figure(26).Colored(Palette.Volt).Centered()
