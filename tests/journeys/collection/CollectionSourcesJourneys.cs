@@ -11,6 +11,8 @@ using Plovan.Local.Server;
 using Plovan.Market.Presentation.Views;
 using Plovan.Players;
 
+using static Plovan.Tests.Journeys.Collection.Books;
+
 namespace Plovan.Tests.Journeys.Collection;
 
 /// <summary>
@@ -160,17 +162,11 @@ public sealed class CollectionSourcesJourneys : Journey
         },
         AfterARestart);
 
-    private static void NoteTheClub(Game game)
-    {
-        game.Enter();
-        game.Remember("user", Game.Resolve<IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
-    }
-
     /// <summary>Arranges, as the noted club, what the journey needs behind the routes, before the game starts.</summary>
     private static long Arrange(Game game, Action<Call> arrange)
     {
         game.Server.Ready.Wait();
-        var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
+        var user = NotedClub(game);
         game.Server.World.Transact(call =>
         {
             arrange(call);
@@ -220,9 +216,4 @@ public sealed class CollectionSourcesJourneys : Journey
     private static long PointsOf(long card) =>
         Game.Resolve<IUserCollectionBooks>().GetCollectibleEntities()[card].rewardPoints;
 
-    private static List<Player> Week(int wave) =>
-        [.. PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == wave)];
-
-    private static long Points() =>
-        Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.CollectionBookPoints)?.amount ?? 0;
 }
