@@ -259,11 +259,12 @@ internal static class CollectionBookPagesScreen
             selectedDefinition = Palette.Volt,
             inactiveDefinition = Palette.Green.WithAlpha(0.5f),
         });
+        var badge = Icon(Icons.Book, 32).Colored(Palette.Volt).Bound(new UserCollectionBookGroupBadgeSpriteBinding
+        {
+            _collectionBookBadgeDefinitionCollection = CollectionBookScreens.Badges,
+        });
         var content = Column(8,
-                Row(12, Icon(Icons.Book, 32).Colored(Palette.Volt).Bound(new UserCollectionBookGroupBadgeSpriteBinding
-                    {
-                        _collectionBookBadgeDefinitionCollection = CollectionBookScreens.Badges,
-                    }), name.Grow(), percent.Width(110)).Height(40),
+                Row(12, badge, name.Grow(), percent.Width(110)).Height(40),
                 bar,
                 Stack(claim.Fill(), claimed.Fill()).Height(30))
             .Padding(20, 12).Fill();
