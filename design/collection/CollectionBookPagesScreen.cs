@@ -237,9 +237,11 @@ internal static class CollectionBookPagesScreen
                 Says("Book_Holds").GetText(book.allEntities.Count, book.groups.Length)))
         .Pack(Anchor.Center);
 
+    private static CollectionBookGroupNameLocalizedTextBinding WaveName() => new() { _waveFormat = Says("Group_Wave") };
+
     private static CollectionBookIndexCell IndexCell()
     {
-        var name = Text(30).Bold().Shrinking().Bound(new CollectionBookGroupNameLocalizedTextBinding());
+        var name = Text(30).Bold().Shrinking().Bound(WaveName());
         var percent = Figure(30).Colored(Palette.Volt).Aligned(Anchor.Right)
             .Bound(new UserCollectionBookGroupProgressTextBinding());
         var bar = ProgressBar(12).Bound(new UserCollectionBookGroupProgressBarBinding());
@@ -257,8 +259,12 @@ internal static class CollectionBookPagesScreen
             selectedDefinition = Palette.Volt,
             inactiveDefinition = Palette.Green.WithAlpha(0.5f),
         });
+        var badge = Icon(Icons.Book, 32).Colored(Palette.Volt).Bound(new UserCollectionBookGroupBadgeSpriteBinding
+        {
+            _collectionBookBadgeDefinitionCollection = CollectionBookScreens.Badges,
+        });
         var content = Column(8,
-                Row(Metrics.Gap, name.Grow(), percent.Width(110)).Height(40),
+                Row(12, badge, name.Grow(), percent.Width(110)).Height(40),
                 bar,
                 Stack(claim.Fill(), claimed.Fill()).Height(30))
             .Padding(20, 12).Fill();
@@ -307,7 +313,7 @@ internal static class CollectionBookPagesScreen
         }
         else
         {
-            var name = Heading(44).Shrinking().Bound(new CollectionBookGroupNameLocalizedTextBinding());
+            var name = Heading(44).Shrinking().Bound(WaveName());
             var bar = ProgressBar(12).Bound(new UserCollectionBookGroupProgressBarBinding());
             header = Column(8, name.Height(56), bar).Height(80).Transform;
         }

@@ -258,11 +258,23 @@ internal static class CollectionBookScreens
                 Fact(Says("Statistics_Rare"), out rare))
             .Padding(Metrics.PanelPadding, 24).OnPanel();
 
-    /// <summary>A book in the statistics: its name and share.</summary>
+    /// <summary>What a book or a page has earned as it fills: begun, half full, complete.</summary>
+    public static readonly CollectionBookBadgeDefinitionCollection Badges = new()
+    {
+        _definitions =
+        [
+            new(0, 49, Icons.Book, Icons.Book),
+            new(50, 99, Icons.Star, Icons.Star),
+            new(100, 100, Icons.Cup, Icons.Cup),
+        ],
+    };
+
+    /// <summary>A book in the statistics: its badge, name and share.</summary>
     private static UserCollectionBookBindableView Badge()
     {
         var badge = Column(8,
-                Icon(Icons.Book, 44).Colored(Palette.Volt),
+                Icon(Icons.Book, 44).Colored(Palette.Volt)
+                    .Bound(new UserCollectionBookBadgeSpriteBinding { _collectionBookBadgeDefinitionCollection = Badges }),
                 Text(24).Bold().Centered().Set(it => it.Wrap = true).Height(60)
                     .Shows((UserCollectionBookViewModel book) => CollectionBookNames.Of(book.content)),
                 Figure(26).Colored(Palette.Volt).Centered()
@@ -337,8 +349,16 @@ internal static class CollectionBookScreens
             it.Set(Share(step.track.currentValue, step.track.range.min, (step.track.range.min + step.track.range.max) / 2f), false));
         var barRight = ProgressBar(14).Bound((UIProgressBar it, CollectionBookRewardTrackViewModel step) =>
             it.Set(Share(step.track.currentValue, (step.track.range.min + step.track.range.max) / 2f, step.track.range.max), false));
-        var knob = Patch(Palette.Volt, 14).Size(28);
-        var bars = Row(0, barLeft.Grow(), knob, barRight.Grow()).Pack(Anchor.Center).Height(28);
+        // The step's mark on the bar says where the club stands: claimed, to claim, next, or still out of reach.
+        var mark = Icon(null, 22).Colored(Palette.Ink).At(Anchor.Center).Bound(new CollectionBookRewardProgressBarIconBinding
+        {
+            _claimedSprite = Icons.Check,
+            _claimSprite = Icons.Star,
+            _currentSprite = Icons.Up,
+            _lockedSprite = Icons.Lock,
+        });
+        var knob = Stack(Patch(Palette.Volt, 20).Fill().Node, mark.Node).Size(40);
+        var bars = Row(0, barLeft.Grow(), knob, barRight.Grow()).Pack(Anchor.Center).Height(40);
         var strip = ItemViews.Strip(2, 120, 150);
         var reward = ItemViews.Reward(strip);
         var track = Column(0, reward).Pack(Anchor.Center).Add(new RewardTrackBindableView { _rewardBindableView = reward });

@@ -16,7 +16,7 @@ internal static class MissionPathScreen
 
     public static UserMissionPathViewController Path()
     {
-        var top = Row(Spacing).Pack(Anchor.Left).Height(CellHeight);
+        var top = Row(Spacing).Pack(Anchor.Left).Height(CellHeight).Named(LanePlacement.TopLane);
         var center = Row(Spacing).Pack(Anchor.Left).Height(CellHeight);
         var bottom = Row(Spacing).Pack(Anchor.Left).Height(CellHeight);
         var rows = Column(12, top, center, bottom).Padding(new Insets(12, 24, 12, 24));
@@ -48,22 +48,25 @@ internal static class MissionPathScreen
         var headerView = header.Add(new UserMissionBindableView { _missionBindableView = featuredMission });
         var final = ItemViews.Slot().Size(130);
         var finalReward = Row(16, Caption(Says("Path_FinalReward")), final).Pack(Anchor.Right);
-        var celebrate = Stack(Icon(Icons.Cup, 220).Colored(Palette.Gold).At(Anchor.Center),
-                Heading(Says("Path_FinalClaimed"), 64).Centered().At(Anchor.Bottom, 0, -120))
+        // The road's end: the cup and its words over the dimmed path, brief, and never in the way of a tap.
+        var trophy = Column(24, Icon(Icons.Cup, 220).Colored(Palette.Gold), Heading(Says("Path_FinalClaimed"), 64))
+            .Pack(Anchor.Center).At(Anchor.Center);
+        var celebrate = Stack(Patch(Palette.Night.WithAlpha(0.75f), Metrics.PanelRadius).Fill(), trophy.Node)
             .Fill().Grouped(out var celebrateGroup, alpha: 0);
+        celebrateGroup.BlocksPointer = false;
         var celebration = new Sequencer()
-            .Then(celebrate, 0.3f, Motion.FadeIn(), Motion.PopIn(0.6f))
+            .Then(celebrate, 0.3f, Motion.FadeIn())
+            .With(trophy, 0.3f, Motion.PopIn(0.6f))
             .Wait(1.4f)
             .Then(celebrate, 0.3f, Motion.FadeOut());
         celebrate.Add(celebration);
-        _ = celebrateGroup;
 
         var panel = ContextView();
         var body = Column(Metrics.Gap,
                 Row(Metrics.Gap, header, Spacer(), finalReward).Height(130),
                 strip.Grow())
             .Padding(Metrics.PanelPadding, 24).OnPanel();
-        var view = Stack(body.Fill(), panel.At(Anchor.BottomRight, -Metrics.Gap, -Metrics.Gap), celebrate);
+        var view = Stack(body.Fill(), panel.At(Anchor.BottomRight, Metrics.Gap, Metrics.Gap), celebrate);
         return Screen(new UserMissionPathViewController
         {
             view = view.Add(new UserMissionPathView
@@ -107,13 +110,13 @@ internal static class MissionPathScreen
             .When((UserMissionViewModel mission) => mission.isClaimable);
         var face = Column(2, rewards.Height(50), description.Height(50), Row(8, bar.Grow(), progress.Width(80)).Level().Height(24))
             .Padding(14, 6).Fill();
-        var card = Stack(face, rim, glow, claimed, lockVeil).Size(width, CardHeight).On(Palette.Raised, 18)
-            .At(Anchor.Top);
-        var line = Patch(Palette.Volt.WithAlpha(0.5f), 4).Size(Spacing + 8, 8).At(Anchor.TopLeft, -Spacing - 4, (CardHeight) / 2);
-        var skip = ProductButton(ButtonColor.Blue).MinWidth(0).Size(width - 60, 48).At(Anchor.Bottom);
+        var card = Stack(face, rim, glow, claimed, lockVeil).Size(width, CardHeight).On(Palette.Raised, 18);
+        var line = Patch(Palette.Volt.WithAlpha(0.5f), 4).Size(Spacing + 8, 8);
+        var skip = ProductButton(ButtonColor.Blue).MinWidth(0).Size(width - 60, 48);
         var missionView = card.Add(Mission(card, rewards));
         var userMissionView = card.Add(new UserMissionBindableView { _missionBindableView = missionView });
         var cellNode = Stack(card, line, skip).Size(width, CellHeight);
+        cellNode.Add(new LanePlacement { _card = card, _line = line, _skip = skip });
         var bindable = cellNode.Add(new UserMissionPathBindableView
         {
             _missionBindableView = missionView,
@@ -136,6 +139,32 @@ internal static class MissionPathScreen
         });
     }
 
+    /// <summary>
+    /// Below the trunk and on it, a node's skip sits under its card; above it, over its card, so that the button stays
+    /// clear of the trunk's row and plainly belongs to its own node.
+    /// </summary>
+    private sealed class LanePlacement : Component
+    {
+        public const string TopLane = "Top lane";
+
+        public required Component _card { private get; init; }
+        public required Component _line { private get; init; }
+        public required Component _skip { private get; init; }
+
+        protected override void Awake() => Place();
+
+        protected override void OnParentChanged() => Place();
+
+        private void Place()
+        {
+            var above = Node.Parent?.Name == TopLane;
+            var cardTop = above ? CellHeight - CardHeight : 0;
+            _card.At(above ? Anchor.Bottom : Anchor.Top);
+            _line.At(Anchor.TopLeft, -Spacing - 4, cardTop + ((CardHeight - 8) / 2));
+            _skip.At(above ? Anchor.Top : Anchor.Bottom);
+        }
+    }
+
     private static UserMissionPathNodeContextView ContextView()
     {
         var description = Heading(36).Shrinking().Bound(new MissionDescriptionTextBinding());
@@ -148,7 +177,7 @@ internal static class MissionPathScreen
         var skip = ProductButton(ButtonColor.Green, titleFormat: Says("Path_Skip")).Named("Skip")
             .Set(it => (it.product, it.currency) = (new(MissionCatalogueIds.SkipProduct), new(PlovanCurrencyId.Premiumcurrency)))
             .Grow();
-        var close = IconButton(Icons.Close, "Close", 56).At(Anchor.TopRight, -16, -16);
+        var close = IconButton(Icons.Close, "Close", 56).At(Anchor.TopRight, 16, 16);
         var swipe = Stack().Fill();
         var rim = Patch(Color.White, Metrics.PanelRadius).Fill()
             .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, Palette.Volt)));

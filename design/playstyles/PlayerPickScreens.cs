@@ -26,10 +26,14 @@ internal static class PlayerPickScreens
         var (current, incoming) = (Large(), Large());
         var (before, after) = (Strength(52), Strength(52, hidesUntilBound: true));
         var go = TextButton(Words("Substitute"), ButtonColor.Green).WithReason(out var reason).Height(86);
+        // Until a player is chosen, his place beside the one going off says what to do.
+        var waiting = Column(16, Icon(Icons.Person, 72).Colored(Palette.Muted),
+                Text(Words("Substitute_Pick"), 24).Muted().Centered().Set(it => it.Wrap = true).Width(CardWidth - 32))
+            .Pack(Anchor.Center).Fill().OnWell(18);
         var side = Column(Metrics.Gap,
                 Row(Metrics.Gap, Stack(current.Node).Size(CardWidth, CardHeight),
                     Icon(Icons.Swap, 56).Colored(Palette.Muted),
-                    Stack(incoming.Node).Size(CardWidth, CardHeight)).Pack(Anchor.Center),
+                    Stack(waiting.Node, incoming.Node).Size(CardWidth, CardHeight)).Pack(Anchor.Center),
                 Row(Metrics.Gap,
                     Stat(Bound(before, out var nowSheet), Words("Substitute_Now")).Grow(),
                     Stat(Bound(after, out var thenSheet, compared: true), Words("Substitute_Then")).Grow())
@@ -37,8 +41,11 @@ internal static class PlayerPickScreens
                 Spacer(),
                 go)
             .Padding(Metrics.PanelPadding).OnPanel().Width(560);
-        var page = Row(Metrics.Gap, Column(Metrics.Gap, Row(0, Spacer(), filter).Height(72), list.Grow()).Grow(), side)
-            .Level();
+        var candidates = Column(Metrics.Gap,
+                Row(Metrics.Gap, Heading(Words("Substitute_Candidates"), 44).Grow(), filter).Level().Height(72),
+                list.Grow())
+            .Padding(Metrics.PanelPadding).OnPanel();
+        var page = Row(Metrics.Gap, candidates.Grow(), side).Level();
         return Screen(new PlaystylePlayerSubstituteViewController
         {
             view = page.Add(new PlaystylePlayerSubstituteView

@@ -47,20 +47,25 @@ public sealed class UserMissionPathView : PlovanViewController.View, IUserMissio
             _entityReferenceScrollIndicatorView.Bind(reward);
     }
 
-    public void DidClaimMission(PathNode node) => _userMissionPathOverView.UpdateNode(node);
+    public void DidClaimMission(PathNode node)
+    {
+        _userMissionPathOverView.UpdateNode(node);
+        RefreshHeader(node);
+    }
 
     public void DidFailToClaimMission(PathNode node) => _userMissionPathOverView.UpdateNode(node);
 
     public void DidUnlockNode(PathNode node)
     {
         _userMissionPathOverView.UnlockNode(node);
-        contextView.Bind(node);
+        Choose(node);
     }
 
     public void DidUpdateNode(PathNode node)
     {
         _userMissionPathOverView.UpdateNode(node);
         contextView.UpdateNode(node);
+        RefreshHeader(node);
     }
 
     public void DidClaimFinalReward() => _lastRewardClaimedAnimationSequencerController.Play();
@@ -91,9 +96,23 @@ public sealed class UserMissionPathView : PlovanViewController.View, IUserMissio
     private void ForwardPurchase(PathNode node, ProductViewModel product, long priceId) =>
         onVirtualPurchase?.Invoke(node, product, priceId);
 
-    private void HandleOnNodeTapped(PathNode node) => contextView.Bind(node);
+    private void HandleOnNodeTapped(PathNode node) => Choose(node);
 
-    private void HandleOnNodeScrolled(PathNode node) => contextView.Bind(node);
+    private void HandleOnNodeScrolled(PathNode node) => Choose(node);
+
+    private void RefreshHeader(PathNode node)
+    {
+        if (!node.IsEmpty() && _userMissionBindableView.model?.id == node.userMission.id)
+            _userMissionBindableView.Bind(node.userMission);
+    }
+
+    // The header names the mission that the player is looking at; a node not yet given keeps the one before.
+    private void Choose(PathNode node)
+    {
+        contextView.Bind(node);
+        if (!node.IsEmpty())
+            _userMissionBindableView.Bind(node.userMission);
+    }
 }
 
 /// <summary>Three rows of node cells that scroll sideways together, a column for each index of the lanes.</summary>

@@ -11,6 +11,8 @@ using Plovan.Local.Server;
 using Plovan.Market.Presentation.Views;
 using Plovan.Players;
 
+using static Plovan.Tests.Journeys.Collection.Books;
+
 namespace Plovan.Tests.Journeys.Collection;
 
 public sealed class CollectionBookJourneys : Journey
@@ -270,18 +272,11 @@ public sealed class CollectionBookJourneys : Journey
         game.Look("collectionbook-team-badge");
     });
 
-    private static void NoteTheClub(Game game)
-    {
-        game.Enter();
-        game.Remember("user", Game.Resolve<IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
-    }
-
     /// <summary>The first wave of the week's team, signed as a market or a reward would bring them; then the grid.</summary>
     private static void EnterWithTheFirstWeekSigned(Game game)
     {
         game.Server.Ready.Wait();
-        var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
-        game.Server.World.Transact(call => Squads.Sign(call, FirstWeek()), user);
+        game.Server.World.Transact(call => Squads.Sign(call, FirstWeek()), NotedClub(game));
 
         game.Enter();
         game.Tap("Market");
@@ -290,11 +285,7 @@ public sealed class CollectionBookJourneys : Journey
         game.WaitFor<CollectionBookGridView>();
     }
 
-    private static List<Player> FirstWeek() =>
-        [.. PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == 1)];
-
-    private static long Points() =>
-        Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.CollectionBookPoints)?.amount ?? 0;
+    private static List<Player> FirstWeek() => Week(1);
 
     private static long NotCollected(IReadOnlyList<UserCollectionBookEntityViewModel> collected) =>
         Game.Resolve<IUserCollectionBooks>().GetCollectibleEntities().Keys.First(id => collected.All(entity => entity.baseId != id));

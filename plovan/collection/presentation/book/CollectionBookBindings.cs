@@ -241,24 +241,42 @@ public sealed class CollectionBookRewardProgressBarIconBinding : SpriteBinding<C
 }
 
 /// <summary>A series book names its groups by their wave; any other by the value of the property they are grouped by.</summary>
+/// <summary>
+/// A group's name in the player's language. A page of a wave is named after its book and its wave, since the name that
+/// the server gives it is in one language only; that name stands where the book or the wave cannot be found.
+/// </summary>
 public sealed class CollectionBookGroupNameLocalizedTextBinding : TextBinding<CollectionBookGroupViewModel>
 {
     private IEntityPropertyValueLocalizationResolver _resolver = null!;
+    private IUserCollectionBooks _books = null!;
+
+    /// <summary>The book's name as argument 0 and the wave as argument 1.</summary>
+    public LocalizedString? _waveFormat { private get; init; }
 
     public override void Bind(UITextView component, CollectionBookGroupViewModel model)
     {
         var grouping = model.template?.groupingProperty.identifier ?? 0;
         if (grouping == PropertyIdentifierConstants.Wave)
         {
-            component.Text = model.name;
+            component.Text = WaveName(model) ?? model.name;
             return;
         }
         if (CollectionBookProgress.Filter(model.filters, grouping) is { } filter)
             component.Text = _resolver.Resolve(filter.propertyId, filter.value);
     }
 
+    private string? WaveName(CollectionBookGroupViewModel group)
+    {
+        var wave = Array.Find(group.filters, filter => filter.propertyId == PropertyIdentifierConstants.Wave);
+        var book = _books.current?.FirstOrDefault(each => Array.Exists(each.content.groups, other => other.id == group.id));
+        return _waveFormat is null || wave is null || book is null
+            ? null
+            : _waveFormat.GetText(CollectionBookNames.Of(book.content), wave.value);
+    }
+
     [InjectConstructor]
-    private void Constructor(IEntityPropertyValueLocalizationResolver resolver) => _resolver = resolver;
+    private void Constructor(IEntityPropertyValueLocalizationResolver resolver, IUserCollectionBooks books) =>
+        (_resolver, _books) = (resolver, books);
 }
 
 public sealed class CollectionBookNameLocalizedTextBinding : TextBinding<CollectionBookViewModel>

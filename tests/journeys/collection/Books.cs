@@ -1,0 +1,30 @@
+using System.Globalization;
+using Ostrel.Economy;
+using Plovan.Account;
+using Plovan.Economy;
+using Plovan.Items;
+using Plovan.Local.Server;
+using Plovan.Players;
+
+namespace Plovan.Tests.Journeys.Collection;
+
+/// <summary>What the journeys of the collection book share.</summary>
+internal static class Books
+{
+    /// <summary>A first sitting that founds the club and notes it, so that the next can arrange things for it.</summary>
+    public static void NoteTheClub(Game game)
+    {
+        game.Enter();
+        game.Remember("user", Game.Resolve<IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static long NotedClub(Game game) => long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
+
+    /// <summary>A wave of the week's team.</summary>
+    public static List<Player> Week(int wave) =>
+        [.. PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == wave)];
+
+    /// <summary>The club's collection points, as the game holds them.</summary>
+    public static long Points() =>
+        Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.CollectionBookPoints)?.amount ?? 0;
+}
