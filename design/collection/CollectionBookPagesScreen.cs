@@ -338,8 +338,9 @@ internal static class CollectionBookPagesScreen
     {
         var card = ItemViews.Slot(ItemCaption.None).Size(200, 280);
         var ghost = ItemViews.Slot(ItemCaption.None).Size(200, 280);
-        var veil = Patch(Palette.Night.WithAlpha(0.72f), Metrics.ControlRadius).Fill();
-        var missing = Column(8, Icon(Icons.Search, 48).Colored(Palette.Muted), Text(Says("Book_Missing"), 24).Muted()
+        // Dark enough that the ghost's name does not read through the words over it.
+        var veil = Patch(Palette.Night.WithAlpha(0.88f), Metrics.ControlRadius).Fill();
+        var missing = Column(8, Icon(Icons.Search, 48).Colored(Palette.Muted), Text(Says("Book_Missing"), 24).Bold()
                 .Centered().Set(it => it.Wrap = true).Width(170))
             .Pack(Anchor.Center).Fill();
         var placeholder = Stack(ghost.Node, veil.Node, missing.Node).Size(200, 280);
