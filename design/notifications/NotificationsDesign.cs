@@ -1,6 +1,6 @@
 using Ostrel.Economy;
-using Ostrel.MobileNotifications.Assets;
 using Ostrel.Missions.Presentation;
+using Ostrel.MobileNotifications.Assets;
 using Plovan.Economy;
 using Plovan.MobileNotifications.Local;
 using Plovan.MobileNotifications.Tavrik.Scripts.MobileNotifications;
