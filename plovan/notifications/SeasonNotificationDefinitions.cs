@@ -13,9 +13,6 @@ internal static class SeasonTerms
 
     public static bool HasMatchesLeft(this SeasonViewModel season) =>
         season.settings.maxFixtures < 1 || season.totalPlayed < season.settings.maxFixtures;
-
-    public static bool IsSettingsActive(this SeasonViewModel season, long timestamp) =>
-        season.settings.startTimestamp <= timestamp && timestamp <= season.settings.endTimestamp;
 }
 
 /// <summary>A notification that follows the user's season of one mode, and may watch a balance.</summary>
@@ -146,7 +143,7 @@ public sealed class SeasonRegisterReminderLocalMobileNotificationReminderDefinit
     public override Task Create()
     {
         var season = Season;
-        if (!season.IsEmpty || season.IsSettingsActive(Now) || !_hasCurrency || _currencyIdentifier is null)
+        if (!season.IsEmpty || season.settings.IsSeasonActive(Now) || !_hasCurrency || _currencyIdentifier is null)
             return Task.CompletedTask;
 
         var currency = _currencyIdentifier.identifier;

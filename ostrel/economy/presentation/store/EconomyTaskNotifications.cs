@@ -28,6 +28,39 @@ public sealed class BalanceAboveZeroTaskNotification : TaskNotificationDefinitio
     private void Constructor(IBalanceGetAllAction balanceGetAllAction) => _balanceGetAllAction = balanceGetAllAction;
 }
 
+/// <summary>A badge while a currency that refills is full, so that the refill is not wasted.</summary>
+public sealed class BalanceAboveReplenishmentTaskNotification
+    : TaskNotificationDefinition, ISubscriber<BalanceChangedMessage>
+{
+    private IBalanceGetAllAction _balanceGetAllAction = null!;
+
+    public required CurrencyIdentifier _trackedCurrency { private get; init; }
+
+    public void OnMessage(BalanceChangedMessage message)
+    {
+        if (message.currencyId == _trackedCurrency.identifier)
+            ScheduleAsync().Forget();
+    }
+
+    public override async Task ScheduleAsync()
+    {
+        var balances = await _balanceGetAllAction.ProcessAsync() ?? [];
+        var balance = balances.GetByCurrencyId(_trackedCurrency.identifier);
+        if (balance is not null && _trackedCurrency.GetData() is { } currency
+            && balance.amount >= currency.settings.replenishmentMaximum)
+        {
+            DoSchedule(identifier);
+        }
+        else
+        {
+            DeleteNotificationsForType(identifier);
+        }
+    }
+
+    [InjectConstructor]
+    private void Constructor(IBalanceGetAllAction balanceGetAllAction) => _balanceGetAllAction = balanceGetAllAction;
+}
+
 /// <summary>A badge while a store offers a track entry that the track's own currency can take now.</summary>
 public sealed class UserProductTrackFreeTaskNotification
     : TaskNotificationDefinition, IBalanceUpdateListener, IUserProductTrackUpdateListener

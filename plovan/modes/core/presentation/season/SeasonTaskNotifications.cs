@@ -1,0 +1,113 @@
+using Ostrel.Economy;
+using Plovan.Modes.Core.Presentation.ViewModels;
+
+namespace Plovan.Modes.Core.Presentation;
+
+/// <summary>A badge that follows the user's season of one mode, and may follow a balance too.</summary>
+public abstract class SeasonTaskNotificationDefinition : TaskNotificationDefinition, IUserSeasonsListener, IBalanceUpdateListener
+{
+    private bool _listenerRegistered;
+
+    public required MatchMode _matchMode { protected get; init; }
+    public bool _hasCurrency { protected get; init; }
+    public CurrencyIdentifier? _currencyIdentifier { protected get; init; }
+
+    protected IUserSeasons _userSeasons { get; private set; } = null!;
+    protected IUserBalances _userBalances { get; private set; } = null!;
+    protected IServerDateTime _serverDateTime { get; private set; } = null!;
+
+    protected SeasonViewModel? Season => _userSeasons.GetByMatchMode(_matchMode);
+
+    protected long Balance => _currencyIdentifier is null
+        ? 0
+        : _userBalances.GetBalanceByCurrency(_currencyIdentifier.identifier)?.amount ?? 0;
+
+    public virtual void OnSeasonUpdated(SeasonViewModel viewModel)
+    {
+    }
+
+    public virtual void OnUpdated(BalanceViewModel viewModel, long amount)
+    {
+    }
+
+    /// <summary>Clears the badge, then decides anew.</summary>
+    protected void Reschedule()
+    {
+        DeleteNotificationsForType(identifier);
+        ScheduleAsync().Forget();
+    }
+
+    [InjectConstructor]
+    private void Constructor(IUserSeasons userSeasons, IUserBalances userBalances, IServerDateTime serverDateTime)
+    {
+        (_userSeasons, _userBalances, _serverDateTime) = (userSeasons, userBalances, serverDateTime);
+        if (_listenerRegistered)
+            return;
+
+        userSeasons.AddListener(this, _matchMode);
+        if (_hasCurrency && _currencyIdentifier is not null)
+            userBalances.AddBalanceListener(this, _currencyIdentifier.identifier);
+        _listenerRegistered = true;
+    }
+}
+
+/// <summary>A badge once the user's season has ended, until its rewards are claimed.</summary>
+public sealed class SeasonEndedTaskNotification : SeasonTaskNotificationDefinition
+{
+    public override void OnSeasonUpdated(SeasonViewModel viewModel) => Reschedule();
+
+    public override Task ScheduleAsync()
+    {
+        var season = Season;
+        DoSchedule(identifier, () => season is { IsEmpty: false } && season.IsSeasonEnded(_serverDateTime.GetCurrentTimestamp()));
+        return Task.CompletedTask;
+    }
+}
+
+/// <summary>A badge while the season runs and the user holds what a match costs.</summary>
+public sealed class SeasonMatchAvailableTaskNotification : SeasonTaskNotificationDefinition
+{
+    public override void OnSeasonUpdated(SeasonViewModel viewModel) => Reschedule();
+
+    public override Task ScheduleAsync()
+    {
+        if (!_hasCurrency)
+            return Task.CompletedTask;
+
+        var season = Season;
+        DoSchedule(identifier, () => season?.IsSeasonActive(_serverDateTime.GetCurrentTimestamp()) == true && Balance > 0);
+        return Task.CompletedTask;
+    }
+}
+
+/// <summary>A badge between seasons for a user who holds the price of entering the next one.</summary>
+public sealed class SeasonRegisterableTaskNotification : SeasonTaskNotificationDefinition
+{
+    private IProductViewModelCollection _products = null!;
+
+    public required ProductIdentifier _product { private get; init; }
+
+    public override void OnSeasonUpdated(SeasonViewModel viewModel) => Reschedule();
+
+    public override void OnUpdated(BalanceViewModel viewModel, long amount) => Reschedule();
+
+    public override Task ScheduleAsync()
+    {
+        if (!_hasCurrency || _currencyIdentifier is null)
+            return Task.CompletedTask;
+
+        var season = Season;
+        DoSchedule(identifier, () =>
+        {
+            var currency = _currencyIdentifier.identifier;
+            var price = _products.GetByIdentifier(_product.identifier)?.prices.FirstOrDefault(each => each.currency.id == currency)
+                ?? throw new InvalidOperationException($"Product {_product.identifier} has no price in currency {currency}.");
+            return season is { IsEmpty: true } && !season.settings.IsSeasonActive(_serverDateTime.GetCurrentTimestamp())
+                && Balance >= price.amount;
+        });
+        return Task.CompletedTask;
+    }
+
+    [InjectConstructor]
+    private void Constructor(IProductViewModelCollection products) => _products = products;
+}
