@@ -200,6 +200,7 @@ public sealed class SeasonBalanceReplenishmentCompletedLocalMobileNotificationDe
         if (_listenerRegistered)
             return;
 
+        // It hears no balance of its own: the refill's messages already reach it.
         userSeasons.AddListener(this, _matchMode);
         _listenerRegistered = true;
     }

@@ -42,13 +42,8 @@ public abstract class SeasonLocalMobileNotificationDefinition
     private void Constructor(IUserSeasons userSeasons, IUserBalances userBalances)
     {
         (_userSeasons, _userBalances) = (userSeasons, userBalances);
-        if (_listenerRegistered)
-            return;
-
-        userSeasons.AddListener(this, _matchMode);
-        if (_hasCurrency && _currencyIdentifier is not null)
-            userBalances.AddBalanceListener(this, _currencyIdentifier.identifier);
-        _listenerRegistered = true;
+        SeasonListeners.RegisterOnce(ref _listenerRegistered, this, userSeasons, userBalances, _matchMode,
+            _hasCurrency ? _currencyIdentifier : null);
     }
 }
 
@@ -79,13 +74,8 @@ public abstract class SeasonLocalMobileNotificationReminderDefinition
     private void Constructor(IUserSeasons userSeasons, IUserBalances userBalances)
     {
         (_userSeasons, _userBalances) = (userSeasons, userBalances);
-        if (_listenerRegistered)
-            return;
-
-        userSeasons.AddListener(this, _matchMode);
-        if (_hasCurrency && _currencyIdentifier is not null)
-            userBalances.AddBalanceListener(this, _currencyIdentifier.identifier);
-        _listenerRegistered = true;
+        SeasonListeners.RegisterOnce(ref _listenerRegistered, this, userSeasons, userBalances, _matchMode,
+            _hasCurrency ? _currencyIdentifier : null);
     }
 }
 

@@ -1,5 +1,5 @@
-using Plovan.Account;
 using Ostrel.Economy;
+using Plovan.Account;
 using Plovan.Liveops.Announcements;
 using Plovan.Liveops.Announcements.Presentation;
 using Plovan.Liveops.Platform;

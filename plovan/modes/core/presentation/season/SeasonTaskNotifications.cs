@@ -3,6 +3,25 @@ using Plovan.Modes.Core.Presentation.ViewModels;
 
 namespace Plovan.Modes.Core.Presentation;
 
+/// <summary>Hears a mode's season, and the balance that goes with it when there is one, once for a rule's life.</summary>
+public static class SeasonListeners
+{
+    /// <param name="registered">The rule's own flag: a later injection of the same rule registers nothing.</param>
+    public static void RegisterOnce<T>(
+        ref bool registered, T listener, IUserSeasons userSeasons, IUserBalances userBalances, MatchMode matchMode,
+        CurrencyIdentifier? trackedCurrency)
+        where T : IUserSeasonsListener, IBalanceUpdateListener
+    {
+        if (registered)
+            return;
+
+        userSeasons.AddListener(listener, matchMode);
+        if (trackedCurrency is not null)
+            userBalances.AddBalanceListener(listener, trackedCurrency.identifier);
+        registered = true;
+    }
+}
+
 /// <summary>A badge that follows the user's season of one mode, and may follow a balance too.</summary>
 public abstract class SeasonTaskNotificationDefinition : TaskNotificationDefinition, IUserSeasonsListener, IBalanceUpdateListener
 {
@@ -41,13 +60,8 @@ public abstract class SeasonTaskNotificationDefinition : TaskNotificationDefinit
     private void Constructor(IUserSeasons userSeasons, IUserBalances userBalances, IServerDateTime serverDateTime)
     {
         (_userSeasons, _userBalances, _serverDateTime) = (userSeasons, userBalances, serverDateTime);
-        if (_listenerRegistered)
-            return;
-
-        userSeasons.AddListener(this, _matchMode);
-        if (_hasCurrency && _currencyIdentifier is not null)
-            userBalances.AddBalanceListener(this, _currencyIdentifier.identifier);
-        _listenerRegistered = true;
+        SeasonListeners.RegisterOnce(ref _listenerRegistered, this, userSeasons, userBalances, _matchMode,
+            _hasCurrency ? _currencyIdentifier : null);
     }
 }
 
