@@ -91,10 +91,13 @@ public abstract class BaseMobileNotificationApplicationStateListener<TOpened, TR
         _messageBus.Publish(new RoutingRequestMessage { builder = router => router.Force().Route(url) });
     }
 
-    /// <summary>The link and the parameters are not used: a toast only tells.</summary>
+    /// <summary>
+    /// The link and the parameters are not used: a toast only tells. A title is never formatted, so the toast's follows
+    /// a change of language while it shows; the body is the text that the notification was scheduled with.
+    /// </summary>
     protected void PromptToast(
-        string title, string body, UIDeepLinkDefinition? deepLink, Dictionary<string, object?> parameters) =>
-        _messageBus.Publish(new DisplayToastMessage { builder = toast => toast.SetRawTitle(title).SetRawText(body) });
+        LocalizedString title, string body, UIDeepLinkDefinition? deepLink, Dictionary<string, object?> parameters) =>
+        _messageBus.Publish(new DisplayToastMessage { builder = toast => toast.SetTitle(title).SetRawText(body) });
 
     protected void PromptAlert(string title, string body, Action? onCheckItOut) =>
         _messageBus.Publish(new DisplayAlertMessage
@@ -121,6 +124,8 @@ public sealed class LocalMobileNotificationApplicationStateListener
     public const string Source = "Local";
     public const string ReceivedPrefix = "LocalMobileNotification: ";
     private const string MainLoadScreen = "main";
+
+    private IUser? _user;
 
     public required IGameNotificationsManager _gameNotificationsManager { private get; init; }
     public required LocalMobileNotificationCollection _collection { private get; init; }
@@ -153,6 +158,11 @@ public sealed class LocalMobileNotificationApplicationStateListener
             return;
 
         InitializeOpenedFromNotification();
+
+        // Before a club is founded there is nothing to remind of, and the reminders' questions would find no club.
+        if (_user?.current is null)
+            return;
+
         await ScheduleAll();
     }
 
@@ -255,7 +265,7 @@ public sealed class LocalMobileNotificationApplicationStateListener
         });
         if (definition.shouldShowInGame)
         {
-            PromptToast(title, body, definition.deeplink,
+            PromptToast(definition.titleLocalization, body, definition.deeplink,
                 received.Notification.GetData().ToDictionary(pair => pair.Key, object? (pair) => pair.Value));
         }
     }
@@ -271,6 +281,9 @@ public sealed class LocalMobileNotificationApplicationStateListener
         _gameNotificationsManager.LocalNotificationExpired -= ProcessReceived;
         base.OnDestroy();
     }
+
+    [InjectConstructor]
+    private void Constructor(IUser user) => _user = user;
 
     private void InitializeOpenedFromNotification()
     {

@@ -137,9 +137,8 @@ public sealed class SeasonRegisterReminderLocalMobileNotificationReminderDefinit
             return Task.CompletedTask;
 
         var currency = _currencyIdentifier.identifier;
-        var price = _products.GetByIdentifier(_product.identifier)?.prices.FirstOrDefault(each => each.currency.id == currency)
-            ?? throw new InvalidOperationException($"Product {_product.identifier} has no price in currency {currency}.");
-        if ((_userBalances.GetBalanceByCurrency(currency)?.amount ?? 0) >= price.amount)
+        if (SeasonListeners.EntryPrice(_products, _product, currency) is { } price
+            && (_userBalances.GetBalanceByCurrency(currency)?.amount ?? 0) >= price)
             Schedule(Title, Body(), []);
         return Task.CompletedTask;
     }

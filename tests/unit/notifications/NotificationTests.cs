@@ -1,6 +1,7 @@
 using Ostrel.MobileNotifications;
 using Ostrel.MobileNotifications.Assets;
 using Ostrel.MobileNotifications.Messages;
+using Plovan.Account;
 using Plovan.Local.Services;
 using Plovan.MobileNotifications.Local;
 using Plovan.MobileNotifications.Tavrik.Scripts.MobileNotifications;
@@ -17,11 +18,12 @@ public sealed class NotificationTests : FrameworkTest
     };
 
     private readonly LocalNotifications _scheduler;
+    private readonly UserSessionVariable _user = new() { current = new UserViewModel(1, 0, 0) };
 
     public NotificationTests()
     {
         Container.Singleton<IMessageBus>(Bus).Singleton<IServerDateTime>(ServerDateTime.Instance)
-            .Singleton<IPlayerPrefWrapper>(new PlayerPrefWrapper());
+            .Singleton<IPlayerPrefWrapper>(new PlayerPrefWrapper()).Singleton<IUser>(_user);
         _scheduler = new LocalNotifications(desktop: null);
     }
 
@@ -56,6 +58,21 @@ public sealed class NotificationTests : FrameworkTest
     [Fact]
     public void A_key_given_twice_is_an_error() =>
         Assert.Throws<ArgumentException>(() => NotificationData.Read("a=1&a=2"));
+
+    [Theory]
+    [InlineData("Cup & League", "'Cup & League'")]
+    [InlineData("O'Neill's XI", @"'O\'Neill\'s XI'")]
+    [InlineData(@"a\', 'x", @"'a\\\', \'x'")]
+    public void A_text_for_the_desktop_s_notifications_is_one_literal_whatever_its_quotes(string text, string literal) =>
+        Assert.Equal(literal, FreedesktopNotifier.Quote(text));
+
+    [Theory]
+    [InlineData("(uint32 7,)\n", 7u)]
+    [InlineData("(uint32 4294967295,)", 4294967295u)]
+    [InlineData("Error: no service", null)]
+    [InlineData(null, null)]
+    public void The_desktop_s_answer_gives_the_notification_s_id(string? answer, uint? id) =>
+        Assert.Equal(id, FreedesktopNotifier.Id(answer));
 
     [Fact]
     public void The_delivery_time_counts_whole_seconds_and_an_empty_large_icon_keeps_the_one_before()
@@ -123,13 +140,18 @@ public sealed class NotificationTests : FrameworkTest
     }
 
     [Fact]
-    public void Only_the_main_loading_screen_creates_the_reminders_and_one_that_fails_leaves_the_others()
+    public void Only_the_main_loading_screen_of_a_club_creates_the_reminders_and_one_that_fails_leaves_the_others()
     {
         var (_, listener) = Listening(new Failing { identifier = 1 }, new Fixed { identifier = 2, seconds = 60 },
             new Fixed { identifier = 3, seconds = 60, shouldReschedule = true });
 
         Host.Await(listener.OnApplicationHideLoadScreenAsync("Load"));
         Assert.Empty(_scheduler.PendingNotifications!);
+        var club = _user.current;
+        _user.current = null;
+        Host.Await(listener.OnApplicationHideLoadScreenAsync("main"));
+        Assert.Empty(_scheduler.PendingNotifications!);
+        _user.current = club;
 
         Host.Await(listener.OnApplicationHideLoadScreenAsync("main"));
         Assert.Equal([2], _scheduler.PendingNotifications!.Select(each => each.Notification.Id));

@@ -20,6 +20,19 @@ public static class SeasonListeners
             userBalances.AddBalanceListener(listener, trackedCurrency.identifier);
         registered = true;
     }
+
+    /// <summary>
+    /// What entering a season costs in a currency; none while the catalogue is not loaded. A product without a price in
+    /// that currency is the designer's mistake, and an error.
+    /// </summary>
+    public static long? EntryPrice(IProductViewModelCollection products, ProductIdentifier product, long currencyId)
+    {
+        if (products.GetByIdentifier(product.identifier) is not { } entry || entry.id != product.identifier)
+            return null;
+
+        return entry.prices.FirstOrDefault(each => each.currency.id == currencyId)?.amount
+            ?? throw new InvalidOperationException($"Product {product.identifier} has no price in currency {currencyId}.");
+    }
 }
 
 /// <summary>A badge that follows the user's season of one mode, and may follow a balance too.</summary>
@@ -114,10 +127,9 @@ public sealed class SeasonRegisterableTaskNotification : SeasonTaskNotificationD
         DoSchedule(identifier, () =>
         {
             var currency = _currencyIdentifier.identifier;
-            var price = _products.GetByIdentifier(_product.identifier)?.prices.FirstOrDefault(each => each.currency.id == currency)
-                ?? throw new InvalidOperationException($"Product {_product.identifier} has no price in currency {currency}.");
-            return season is { IsEmpty: true } && !season.settings.IsSeasonActive(_serverDateTime.GetCurrentTimestamp())
-                && Balance >= price.amount;
+            return SeasonListeners.EntryPrice(_products, _product, currency) is { } price
+                && season is { IsEmpty: true } && !season.settings.IsSeasonActive(_serverDateTime.GetCurrentTimestamp())
+                && Balance >= price;
         });
         return Task.CompletedTask;
     }
