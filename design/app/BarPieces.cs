@@ -1,6 +1,7 @@
 using Ostrel.Economy;
 using Plovan.Account;
 using Plovan.App;
+using Plovan.Collections;
 using Plovan.Economy;
 
 namespace Plovan.Design;
@@ -65,14 +66,24 @@ internal static class BarPieces
 
     public static PlovanNavigationBarItem Club()
     {
+        // The fans' way through the tier, under the club's name.
+        var fans = ProgressBar(8, Palette.Volt).Bound(new TierProgressBarBinding()).Width(100);
+        var tier = Row(8, Picture(30).Bound(new TierIconSpriteBinding()), fans).Level();
         var club = Row(14,
                 ItemViews.ClubCrest().Size(72),
-                Text(28).Bold().Shrinking().Set(it => it.Add(new LayoutElement { Width = new(Min: 140) }))
-                    .Bound(new UserFranchiseNameTextBinding()))
+                Column(6,
+                    Text(28).Bold().Shrinking().Set(it => it.Add(new LayoutElement { Width = new(Min: 140) }))
+                        .Bound(new UserFranchiseNameTextBinding()),
+                    tier).Pack(Anchor.Left))
             .Padding(new Insets { Left = 12, Right = 16 }).Height(88).Named("Club")
             .Add(new UIButton()).Responsive(Metrics.PanelRadius);
-        return BarItem(BarItems.Club,
-            club.Add(new UserNavigationBarComponent { _userBindableView = club.Add(new UserBindableView()) }));
+        return BarItem(BarItems.Club, club.Add(new UserNavigationBarComponent
+        {
+            _userBindableView = club.Add(new UserBindableView()),
+            _tierBindableView = tier.Add(new TierBindableView()),
+            _fansProgressBar = fans,
+            _fansCurrencyIdentifier = new(Plovan.Economy.PlovanCurrencyId.Tierpoints),
+        }));
     }
 
     private static UIButton Plus() =>

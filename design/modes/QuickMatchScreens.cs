@@ -57,7 +57,7 @@ internal static class QuickMatchScreens
         {
             view = view,
             _deepLinkDefinition = Link<QuickMatchOverviewView>(),
-        }, Says("QuickMatch"), TileGround, corner: timer);
+        }, Says("QuickMatch"), TileGround, corner: timer, badges: [ModesDesign.EnergyFull]);
     }
 
     public static QuickMatchRecentListTileViewController RecentTile()

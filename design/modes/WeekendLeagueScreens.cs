@@ -79,7 +79,7 @@ internal static partial class WeekendLeagueScreens
         {
             view = view,
             _deepLinkDefinition = Link<WeekendLeagueOverviewView>(),
-        }, Says("Title"), TileGround);
+        }, Says("Title"), TileGround, badges: ModesDesign.WeekendLeagueBadges);
     }
 
     public static WeekendLeagueOverviewViewController Overview()

@@ -5,6 +5,10 @@ namespace Plovan.Design;
 
 internal sealed class SheetDesign : IDesignArea
 {
+    /// <summary>The league's sheet leaves a place of the squad, or a role, without a player.</summary>
+    public static readonly UITaskNotificationIdentifier[] EmptyBadges =
+        [BadgeKind("lineup-empty"), BadgeKind("lineup-roles-empty")];
+
     public void Register(DesignCatalog design) => design
         .Injectable(Formations)
         .Injectable(ChemistryTypes)
@@ -17,7 +21,9 @@ internal sealed class SheetDesign : IDesignArea
         .Dialog(ChemistryScreen.Overview)
         .Screen(PlayerPickScreens.Select)
         .Screen(PlayerPickScreens.Substitute)
-        .Tile(HomeSlot.Lineup, SheetTiles.LineupTile);
+        .Tile(HomeSlot.Lineup, SheetTiles.LineupTile)
+        .Badge(() => new PlaystyleEmptyLineupTaskNotification { identifier = EmptyBadges[0], _matchMode = Plovan.Modes.MatchMode.League })
+        .Badge(() => new PlaystyleEmptyRoleTaskNotification { identifier = EmptyBadges[1], _matchMode = Plovan.Modes.MatchMode.League });
 
     private static FormationDefinitionCollection Formations()
     {

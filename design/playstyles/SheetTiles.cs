@@ -34,7 +34,7 @@ internal static class SheetTiles
         };
         // Slimmer than a pill, so that the title keeps its room in a narrow tile.
         var badge = Row(0, strength).Pack(Anchor.Center).Padding(14, 0).Height(52).OnWell(26);
-        return Tile(controller, Words("Tile_Title"), art: turf, corner: badge.Node);
+        return Tile(controller, Words("Tile_Title"), art: turf, corner: badge.Node, badges: SheetDesign.EmptyBadges);
     }
 
     /// <summary>For a header: the strength of a sheet, in volt.</summary>

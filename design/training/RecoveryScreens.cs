@@ -397,7 +397,8 @@ internal static class RecoveryScreens
         {
             view = view,
             _deepLinkDefinition = Definition<DeeplinkCollection>().GetByUrl($"{DesignCatalog.Scheme}://training"),
-        }, Says("Tile_Training"), Gradient.Vertical(Palette.Turf, Palette.PanelBottom));
+        }, Says("Tile_Training"), Gradient.Vertical(Palette.Turf, Palette.PanelBottom),
+            badges: [RecoveryDesign.TrainingCompleted]);
     }
 
     public static UserPlayerFitnessReplenishmentTileViewController FitnessTile() =>

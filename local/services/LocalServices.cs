@@ -1,4 +1,5 @@
 using Ostrel.Account;
+using Ostrel.MobileNotifications;
 using Ostrel.Services;
 using Ostrel.Services.Pimsy.Android;
 using Ostrel.Social.Achievements.GooglePlayGames;
@@ -14,8 +15,9 @@ namespace Plovan.Local.Services;
 /// </summary>
 public sealed class LocalServices
 {
-    private LocalServices(NativeBridge bridge)
+    private LocalServices(NativeBridge bridge, IDesktopNotifier? desktop)
     {
+        Notifications = new LocalNotifications(desktop);
         bridge.CurrentActivity = new object();
         bridge.Install(PimsySdkFacade.WrapperClass, Consent);
         bridge.Install(ConsentManager.AdvertisingIdClass, new AdvertisingIdPlugin());
@@ -30,6 +32,7 @@ public sealed class LocalServices
         Runtime.Current.Provide<IReviewManager>(new ReviewManager());
         Runtime.Current.Provide<IGameServicesAchievements>(Achievements);
         Runtime.Current.Provide<IMarketingPlatform>(Marketing);
+        Runtime.Current.Provide<IGameNotificationsManager>(Notifications);
         Marketing.Queue(MarketingCampaigns.KickOffOffer);
     }
 
@@ -47,6 +50,8 @@ public sealed class LocalServices
 
     public MarketingPlatform Marketing { get; } = new();
 
+    public LocalNotifications Notifications { get; }
+
     /// <summary>Points the campaigns at the game server, whose pictures they show.</summary>
     public void Serve(Uri server)
     {
@@ -55,5 +60,6 @@ public sealed class LocalServices
     }
 
     /// <summary>Into the running engine, before the game starts.</summary>
-    public static LocalServices Install() => new(NativeBridge.Current);
+    /// <param name="desktop">Where due notifications also show, outside the game's window.</param>
+    public static LocalServices Install(IDesktopNotifier? desktop = null) => new(NativeBridge.Current, desktop);
 }

@@ -5,7 +5,7 @@ internal sealed class LiveOpsDismissal
 {
     private Action? _close;
 
-    public Action? handler { get; set; }
+    public Action? _onDismiss { get; set; }
 
     public void Dismiss(UIViewController controller) => controller.navigationController?.Remove(controller, animated: true);
 
@@ -21,7 +21,7 @@ public class LiveOpsViewController<TView> : PlovanViewController<TView> where TV
 
     public LiveOpsViewController<TView> WithDismissHandler(Action onDismiss)
     {
-        _dismissal.handler = onDismiss;
+        _dismissal._onDismiss = onDismiss;
         return this;
     }
 
@@ -42,7 +42,7 @@ public class LiveOpsViewController<TView> : PlovanViewController<TView> where TV
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _dismissal.handler?.Invoke();
+        _dismissal._onDismiss?.Invoke();
     }
 }
 
@@ -56,7 +56,7 @@ public class LiveOpsViewController<TView, TViewInterface, TPresenter>
 
     public LiveOpsViewController<TView, TViewInterface, TPresenter> WithDismissHandler(Action onDismiss)
     {
-        _dismissal.handler = onDismiss;
+        _dismissal._onDismiss = onDismiss;
         return this;
     }
 
@@ -77,7 +77,7 @@ public class LiveOpsViewController<TView, TViewInterface, TPresenter>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _dismissal.handler?.Invoke();
+        _dismissal._onDismiss?.Invoke();
     }
 }
 

@@ -1,4 +1,5 @@
 using Ostrel.Economy;
+using Plovan.Account;
 using Plovan.Liveops.Announcements;
 using Plovan.Liveops.Announcements.Presentation;
 using Plovan.Liveops.Platform;
@@ -98,6 +99,50 @@ public sealed class AnnouncementTests : EngineTest
         Assert.Equal("New", ((IDictionary<string, object?>)merged["1"]!)["tag"]);
         Assert.Equal(false, ((IDictionary<string, object?>)merged["2"]!)["isEnabled"]);
         Assert.Equal(3, MarketingValues.Merge(1, 3L));
+    }
+
+    /// <summary>The view turns its buttons' spinners off when it hears the message read again.</summary>
+    [Fact]
+    public void Following_a_link_reroutes_and_gives_the_buttons_back()
+    {
+        var bus = new MessageBus();
+        var routes = new List<RoutingRequestMessage>();
+        bus.Subscribe(new ScriptableEventListener<RoutingRequestMessage>(bus, routes.Add));
+        var view = new ReadRecorder();
+        var presenter = new AnnouncementPresenter(bus, null!, null!, null!, null!, new UserSessionVariable(), Platform());
+        presenter.Bind(view);
+        var message = new MarketingInboxMessage
+        {
+            id = "m",
+            dateUtc = Now.UtcDateTime,
+            data = new([new MarketingInboxContent("Title", "Text", "",
+                [new MarketingInboxLink("To the league", "plovan://league", new Dictionary<string, string>())])], []),
+        };
+        var announcement = new AnnouncementViewModel("m", message, null);
+
+        Host.Await(presenter.DidTapLinkAsync(announcement, 0));
+
+        Assert.Single(routes);
+        Assert.Equal([announcement], view.Read);
+    }
+
+    private sealed class ReadRecorder : IAnnouncementView
+    {
+        public List<AnnouncementViewModel> Read { get; } = [];
+
+        public void DidRead(AnnouncementViewModel announcement) => Read.Add(announcement);
+
+        public void DidLoadData(List<AnnouncementViewModel> announcements) { }
+
+        public void DidFailToOpen() { }
+
+        public void DidBuyProduct(AnnouncementViewModel announcement) { }
+
+        public void DidFailToBuyProduct(AnnouncementViewModel announcement) { }
+
+        public void DidLoadNoData() { }
+
+        public void DidFailToLoadData() { }
     }
 
     private static MarketingPlatform Platform(params MarketingInboxMessage[] messages) =>

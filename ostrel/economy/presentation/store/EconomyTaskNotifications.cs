@@ -1,11 +1,11 @@
 namespace Ostrel.Economy;
 
-/// <summary>A badge for as long as the user holds any of a currency.</summary>
-public sealed class BalanceAboveZeroTaskNotification : TaskNotificationDefinition, ISubscriber<BalanceChangedMessage>
+/// <summary>A badge that follows the balance of one currency, decided anew at each change of it.</summary>
+public abstract class BalanceTaskNotification : TaskNotificationDefinition, ISubscriber<BalanceChangedMessage>
 {
     private IBalanceGetAllAction _balanceGetAllAction = null!;
 
-    public required CurrencyIdentifier _trackedCurrency { private get; init; }
+    public required CurrencyIdentifier _trackedCurrency { protected get; init; }
 
     public void OnMessage(BalanceChangedMessage message)
     {
@@ -16,16 +16,31 @@ public sealed class BalanceAboveZeroTaskNotification : TaskNotificationDefinitio
     public override async Task ScheduleAsync()
     {
         var balances = await _balanceGetAllAction.ProcessAsync() ?? [];
-
-        // A currency that the user has no balance of is held at nothing.
-        if ((balances.GetByCurrencyId(_trackedCurrency.identifier)?.amount ?? 0) < 1)
-            DeleteNotificationsForType(identifier);
-        else
+        if (IsDue(balances.GetByCurrencyId(_trackedCurrency.identifier)))
             DoSchedule(identifier);
+        else
+            DeleteNotificationsForType(identifier);
     }
+
+    protected abstract bool IsDue(Balance? balance);
 
     [InjectConstructor]
     private void Constructor(IBalanceGetAllAction balanceGetAllAction) => _balanceGetAllAction = balanceGetAllAction;
+}
+
+/// <summary>A badge for as long as the user holds any of a currency.</summary>
+public sealed class BalanceAboveZeroTaskNotification : BalanceTaskNotification
+{
+    // A currency that the user has no balance of is held at nothing.
+    protected override bool IsDue(Balance? balance) => (balance?.amount ?? 0) >= 1;
+}
+
+/// <summary>A badge while a currency that refills is full, so that the refill is not wasted.</summary>
+public sealed class BalanceAboveReplenishmentTaskNotification : BalanceTaskNotification
+{
+    protected override bool IsDue(Balance? balance) =>
+        balance is not null && _trackedCurrency.GetData() is { } currency
+        && balance.amount >= currency.settings.replenishmentMaximum;
 }
 
 /// <summary>A badge while a store offers a track entry that the track's own currency can take now.</summary>
