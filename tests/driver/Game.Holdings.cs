@@ -1,6 +1,7 @@
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Missions;
 using Plovan.Account;
 using Plovan.App;
 using Plovan.Collections;
@@ -50,6 +51,15 @@ public sealed partial class Game
             (books.current ?? []).SelectMany(book => book.groups.Values).Where(group => group.isClaimed)
                 .Select(group => group.group.id).Distinct().Order(),
             OnServer(CollectionBooks.Groups).Select(group => group.baseId).Order());
+
+        // A mission whose window has closed is renewed on the server at its next reading, and left to the client's cache.
+        if (Resolve<ICache>().Get<List<UserMission>>(UserMissionCachedDataSource.GetCacheKey()) is { } missions)
+        {
+            var now = OnServer(call => call.Now);
+            var catalogue = Server.World.Registry<MissionCatalogue>();
+            Compare("missions", missions.Where(mission => mission.IsNotExpired(now)).Select(Essence),
+                OnServer(call => Local.Server.Missions.Current(call, catalogue)).Where(mission => mission.IsNotExpired(now)).Select(Essence));
+        }
 
         if (Resolve<ICache>().Get<List<Playstyle>>(PlaystyleCachedDataSource.GetCacheKey()) is { } sheets)
             Compare("sheets", sheets.Select(Essence), OnServer(Sheets.All).Select(Essence));
@@ -102,6 +112,9 @@ public sealed partial class Game
     internal T OnServer<T>(Func<Call, T> work) => Server.World.Transact(work, Resolve<IUserIdProvider>().Provide());
 
     private static (long, long, UserPlayerLocation) Essence(UserPlayer card) => (card.id, card.baseId, card.location);
+
+    private static (long, long, long, bool) Essence(UserMission mission) =>
+        (mission.id, mission.baseId, mission.progress, mission.claimedTimestamp != 0);
 
     private static (long, string) Essence(Playstyle sheet) =>
         (sheet.id, string.Join(',', sheet.lineup.Select(slot => $"{slot.index}:{slot.playerId}")));
