@@ -189,7 +189,7 @@ public sealed class FirstWeekJourneys : Journey
         game.Settle();
         var tokens = Balance(PlovanCurrencyId.WeekendLeagueFixtureToken);
         game.Tap("Play");
-        SkipReplay(game);
+        game.Settle();
         game.WaitFor<WeekendLeagueStateActiveView>();
         game.Settle();
         Assert.Equal(tokens - 1, Balance(PlovanCurrencyId.WeekendLeagueFixtureToken));
@@ -202,8 +202,14 @@ public sealed class FirstWeekJourneys : Journey
     {
         game.Clock.Advance(TimeSpan.FromDays(2));
         game.PassesDailyRewards = false;
-        game.Enter();
+        game.Launch();
         game.WaitFor("Continue", seconds: 20);
+        game.Look("week-season-over");
+
+        // The night's replay waits under the season's end, which is met first.
+        var intro = game.Shown<Plovan.SeasonReset.PostSeasonResetIntroView>().Single().Node;
+        if (game.Shown<MatchExperienceView>() is [var replay])
+            Assert.True(DrawnLast(intro) > DrawnLast(replay.Node), "The replay is drawn over the season's end.");
         game.WaitUntil(() => game.Shown<Plovan.SeasonReset.PostSeasonResetIntroView>().Single().continueButton.Interactable,
             "the intro to end");
         game.Tap("Continue");
@@ -211,6 +217,12 @@ public sealed class FirstWeekJourneys : Journey
         game.Tap("Claim");
         game.WaitFor("ToEventStore");
         game.Look("week-season-reset");
+        game.Back();
+        game.Settle();
+        if (game.Shown<MatchExperienceView>().Count > 0)
+            SkipReplay(game);
+        game.Settle();
+        game.Look("week-monday");
         EndTheDay(game);
     }
 
@@ -250,12 +262,23 @@ public sealed class FirstWeekJourneys : Journey
         game.Settle();
         game.Tap("Claim");
         game.Settle();
+
+        // A pack that the day pays is opened there and then.
+        for (var steps = 0; steps < 10 && !game.Sees("Close"); steps++)
+        {
+            game.Tap(game.Sees("Continue") ? "Continue" : "Skip");
+            game.Settle();
+        }
         game.Tap("Close");
         game.Settle();
         game.PassesDailyRewards = true;
         if (toMainMenu)
             game.WaitForMainMenu();
     }
+
+    private static int DrawnLast(Node screen) =>
+        Display.VisibleGraphics().Select((shown, order) => (shown.Graphic.Node, order))
+            .Where(each => each.Node.IsWithin(screen)).Max(each => each.order);
 
     private static bool DailyRewardsShown(Game game) => game.Shown<DefaultCycleUserProductTrackViewController>().Count > 0;
 
