@@ -1,5 +1,7 @@
 using Ostrel.Missions.Challenges.Presentation;
 using Plovan.Missions.Challenges.Presentation;
+using Ostrel.Missions.Presentation;
+using Plovan.Missions.Presentation;
 using Ids = Plovan.World.ChallengeCatalogueIds;
 
 namespace Plovan.Design;
@@ -9,7 +11,20 @@ internal sealed class ChallengesDesign : IDesignArea
 {
     private const string Table = "Challenges";
 
+    /// <summary>The group of three, whose children it counts.</summary>
+    public const long GroupMission = 9710;
+
+    /// <summary>The mission of each challenge, by the challenge's id.</summary>
+    private static readonly (long mission, long challenge)[] Carrying =
+        [(9711, Ids.Sum), (9712, Ids.Average), (9713, Ids.Threshold), (9714, Ids.Compound), (9715, Ids.Swap)];
+
     public void Register(DesignCatalog design) => design
+        .Screen(ChallengeScreens.Overview, link: "challenges")
+        .Screen(ChallengeScreens.Group)
+        .Screen(ChallengeScreens.Solve)
+        // The picker lies over the solve screen, whose requirements stay drawn on its left.
+        .Dialog(ChallengeScreens.PlayerSelect)
+        .Tile(Hub.Market, HubRow.Bottom, order: 40, ChallengeScreens.Tile)
         .Injectable(() => new ChallengeDefinitionCollection
         {
             _items =
@@ -41,6 +56,26 @@ internal sealed class ChallengesDesign : IDesignArea
             _arithmeticOperatorHighest = Says("Aggregate_Highest"),
             _arithmeticOperatorLowest = Says("Aggregate_Lowest"),
         });
+
+    /// <summary>
+    /// The missions that carry the challenges, by their names in both languages; the class challenge opens once the
+    /// group of three has been claimed.
+    /// </summary>
+    public static IEnumerable<MissionDefinition> MissionDefinitions() =>
+    [
+        Named(GroupMission, "Mission_Group"),
+        .. Carrying.Select(pair => pair.challenge == Ids.Compound
+            ? Named(pair.mission, $"Mission_{pair.challenge}", new MissionLockedMetadata { lockedByMissions = [new(GroupMission)] })
+            : pair.challenge == Ids.Swap
+                ? Named(pair.mission, $"Mission_{pair.challenge}", new MissionRepeatableBackgroundMetadata { sprite = ChallengeArt.Loop })
+                : Named(pair.mission, $"Mission_{pair.challenge}")),
+    ];
+
+    private static MissionDefinition Named(long id, string key, params IMissionMetadata[] more) => new()
+    {
+        id = id,
+        metadata = [new MissionNameMetadata { localization = Says(key) }, .. more],
+    };
 
     private static ChallengeDefinition Solvable(long id) =>
         new() { id = id, metadata = [new ChallengeAutoSolveMetadata()] };

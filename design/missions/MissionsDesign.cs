@@ -30,6 +30,7 @@ internal sealed class MissionsDesign : IDesignArea
                 Leads(MissionCatalogueIds.OpenPack, "store"),
                 Leads(MissionCatalogueIds.StartTraining, "training"),
                 Leads(MissionCatalogueIds.ChangeFormation, "lineup"),
+                .. ChallengesDesign.MissionDefinitions(),
             ],
             _fallbackDefinition = new MissionDefinition { id = 0 },
         })
@@ -39,6 +40,7 @@ internal sealed class MissionsDesign : IDesignArea
             [
                 Collection(MissionCatalogueIds.Club, "Name_Club"),
                 Collection(MissionCatalogueIds.Daily, "Name_Daily"),
+                Collection(MissionCatalogueIds.Challenges, "Name_Challenges"),
                 Path(),
             ],
             _fallbackDefinition = Collection(0, "Name_Other"),

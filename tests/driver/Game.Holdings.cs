@@ -38,6 +38,17 @@ public sealed partial class Game
         if (Resolve<ICache>().Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey()) is { } squad)
             Compare("cards", squad.Select(Essence), OnServer(Squads.Cards.All).Select(Essence));
 
+        // A trade-in takes the players and claims the challenge's mission on the server, and the client mirrors both.
+        if (Resolve<ICache>().Get<List<UserMission>>(UserMissionCachedDataSource.GetCacheKey()) is { } missions)
+        {
+            var catalogue = Server.World.Registry<MissionCatalogue>();
+            bool IsChallenge(UserMission mission) => catalogue.Get(mission.baseId).collectionId == ChallengeCatalogue.Collection;
+            Compare("challenges' missions",
+                missions.Where(IsChallenge).Select(mission => (mission.id, mission.claimedTimestamp != 0)),
+                OnServer(call => Plovan.Local.Server.Missions.Current(call, catalogue)).Where(IsChallenge)
+                    .Select(mission => (mission.id, mission.claimedTimestamp != 0)));
+        }
+
         // A pick pack leaves the client's list when it is opened, and is back on it at the next start.
         var held = Resolve<ICache>().Get<List<UserPack>>(nameof(UserPack)) ?? [];
         CompareCached<UserPack>("packs", call => [.. Packs.Unopened(call).Union(Packs.Owned(call).Intersect(held))]);

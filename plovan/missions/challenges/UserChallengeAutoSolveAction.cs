@@ -70,9 +70,3 @@ public sealed class UserChallengeAutoSolveAction(
         return await _userChallengeProgressSaveAction.ProcessAsync(progress);
     }
 }
-
-public sealed class PlovanMissionsChallengesPresentationDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) =>
-        registrator.Singleton<IUserChallengeAutoSolveAction, UserChallengeAutoSolveAction>();
-}

@@ -4,6 +4,8 @@ using Ostrel.Conditions;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Missions.Challenges;
+using Ostrel.Missions.Challenges.Presentation;
+using Plovan.Missions.Challenges.Presentation;
 using Plovan.App;
 using Plovan.Local.Server;
 using Plovan.Modes;
@@ -64,14 +66,36 @@ public sealed class ChallengeAgreementTests : ServerTest
         foreach (var (squad, challenge, holds) in Table)
         {
             var cards = Cards(squad);
-            var verdicts = (Game(challenge, cards, downloaded), Challenges.Holds(challenge, cards.Select(card => (card.id, card.id))),
-                Engine(challenge, cards));
+            var verdicts = (SolveScreen(challenge, cards, downloaded),
+                Challenges.Holds(challenge, cards.Select(card => (card.id, card.id))), Engine(challenge, cards));
             Assert.True(verdicts == (holds, holds, holds), $"{squad} against {challenge.arithmeticRules.Length} aggregates and " +
-                $"{challenge.groupRules.Length} groups: the game, the server and the engine said {verdicts}");
+                $"{challenge.groupRules.Length} groups: the solve screen, the server and the engine said {verdicts}");
         }
     }
 
-    private static bool Game(Challenge challenge, Player[] cards, Player[] downloaded)
+    /// <summary>What the solve screen makes of the squad in its slots: whether its trade-in lights up.</summary>
+    private static bool SolveScreen(Challenge challenge, Player[] cards, Player[] downloaded)
+    {
+        var view = new SolveView();
+        var presenter = new ChallengeSolvePresenter(MessageBus.Default, new Missions.Ticker(), ServerDateTime.Instance,
+            null!, null!, null!, null!, null!, null!, null!, Validator(challenge, cards, downloaded), null!, null!, null!, null!,
+            null!, null!);
+        presenter.Bind(view);
+        var model = new UserChallengeViewModel(
+            new ChallengeViewModel(challenge.id, challenge.entityCount, [], [], new ChallengeDefinition { id = challenge.id }),
+            null!, [])
+        {
+            progress =
+            [
+                .. cards.Select((card, slot) => (slot, new UserEntityReferenceViewModel(card.id, new(card.id, 1, "", null)))),
+            ],
+        };
+        presenter.ValidateAsync(model).GetAwaiter().GetResult();
+        presenter.Unbind();
+        return view.isValid ?? throw new InvalidOperationException("The solve screen gave no verdict.");
+    }
+
+    private static ChallengeValidateAction Validator(Challenge challenge, Player[] cards, Player[] downloaded)
     {
         var players = new PlayerViewModelCollection();
         var mapper = new PlayerViewModelMapper(
@@ -81,12 +105,10 @@ public sealed class ChallengeAgreementTests : ServerTest
             players.Add(card.id, mapper.MapSingle(card));
 
         var (values, validator) = (new EntityPropertyValuesResolver(players), new EquivalentValidator());
-        var validate = new ChallengeValidateAction(
+        return new ChallengeValidateAction(
             new ChallengeGetByIdAction(new Catalogue(challenge)),
             new ChallengeGroupRuleValidateAction(new ChallengeRuleValidateAction(values, validator), validator),
             new ChallengeArithmeticRuleValidateAction(new EntityPropertyValueResolver(players), new ArithmeticValueDeterminer(), validator));
-        UserEntityReference[] items = [.. cards.Select(card => new UserEntityReference(card.id, new(card.id, "", 1), Behaviour.none))];
-        return validate.ProcessAsync((challenge.id, items)).GetAwaiter().GetResult().MeetsChallenge;
     }
 
     /// <summary>
@@ -154,6 +176,41 @@ public sealed class ChallengeAgreementTests : ServerTest
 
     private static Challenge Group(int slots, long count, EquivalentOperator comparison, params Rule[] rules) =>
         new(1, "", slots, [new(1, count, comparison, rules)], []);
+
+    private sealed class SolveView : IChallengeSolveView
+    {
+        public bool? isValid;
+
+        public void DidValidate(bool isValid) => this.isValid = isValid;
+
+        public void DidLoadData(UserChallengeViewModel model) { }
+
+        public void DidLoadPlayers((int slotIndex, UserPlayerViewModel player)[] players) { }
+
+        public void DidClearAllPlayers() { }
+
+        public void DidFailToClearAllPlayers() { }
+
+        public void WillClaimChallenge() { }
+
+        public void DidClaimChallenge() { }
+
+        public void DidFailToClaimChallenge() { }
+
+        public void DidSelectPlayer(int slotIndex, UserPlayerViewModel player) { }
+
+        public void DidFailToSelectPlayer() { }
+
+        public void SetAutoSolveEnabled(bool isEnabled) { }
+
+        public void ClearHighlight(int slotIndex) { }
+
+        public void SetHighlightEnabled(int slotIndex, bool isValid) { }
+
+        public void DidLoadNoData() { }
+
+        public void DidFailToLoadData() => throw new InvalidOperationException("The solve screen could not judge the squad.");
+    }
 
     private sealed class Catalogue(Challenge challenge) : ScriptableActionOutput<Challenge[]?>, IChallengeGetAllAction
     {

@@ -1,0 +1,213 @@
+using Ostrel.Economy;
+using Ostrel.Missions.Challenges;
+using Ostrel.Missions.Challenges.Presentation;
+using Plovan.Local.Server;
+using Plovan.Missions.Challenges.Presentation;
+using Plovan.Players;
+using Plovan.World;
+
+namespace Plovan.Tests.Journeys.Missions;
+
+/// <summary>The challenges as a player meets them: from the Market page's tile to a trade-in.</summary>
+public sealed class ChallengeScreenJourneys : Journey
+{
+    [Fact]
+    public Task Picked_players_restyle_the_rules_light_the_trade_in_and_survive_a_restart() => Play(
+        game =>
+        {
+            OpenChallenge(game, "Steady hands");
+            game.Look("challenges-solve-empty");
+            Assert.False(TradeIn(game).Interactable);
+
+            // The three best of the collection average well above what the challenge asks.
+            for (var slot = 0; slot < 3; slot++)
+            {
+                game.Tap($"Slot{slot}");
+                game.WaitFor<ChallengePlayerSelectView>();
+                game.Settle();
+                var before = RuleStyles(game);
+                game.Tap(game.Shown<ChallengePlayerSelectCollectionViewCell>().First().Node);
+                game.Settle();
+                Assert.NotEqual(before, RuleStyles(game));
+                if (slot == 0)
+                    game.Look("challenges-picker");
+                game.Tap("SelectPlayer");
+                game.WaitUntil(() => game.Shown<ChallengePlayerSelectView>().Count == 0, "the picker to close");
+                game.Settle();
+                Assert.Equal(slot == 2, TradeIn(game).Interactable);
+            }
+
+            game.Look("challenges-solve-met");
+            game.Remember("slots", Stored(game));
+        },
+        game =>
+        {
+            OpenChallenge(game, "Steady hands");
+            Assert.Equal(game.Recall("slots"), Stored(game));
+            Assert.True(TradeIn(game).Interactable);
+            Assert.Equal(3, game.Shown<ChallengeSlotView>().Count(slot => slot.Node.GetAllInChildren<UserPlayerBindableView>()
+                .Any(card => card.Node.IsActiveInHierarchy)));
+        });
+
+    [Fact]
+    public Task A_tapped_rule_highlights_its_slots_and_narrows_the_picker() => Play(game =>
+    {
+        OpenChallenge(game, "Steady hands");
+        game.Tap("AutoSolve");
+        game.WaitUntil(() => TradeIn(game).Interactable, "the auto-filled slots to meet the rules");
+        game.Settle();
+        game.Look("challenges-solve-autofilled");
+
+        game.Tap(Rule(game, 1));
+        game.Settle();
+        game.Look("challenges-rule-tapped");
+        Assert.All(game.Shown<ChallengeSlotView>(), slot => Assert.Equal(Color.White,
+            slot.Node.GetAllInChildren<UIImageView>().Last().Color));
+
+        game.Tap("Slot0");
+        game.WaitFor<ChallengePlayerSelectView>();
+        game.Settle();
+        Assert.True(game.Sees("Filter"));
+        var shown = game.Shown<ChallengePlayerSelectCollectionViewCell>();
+        Assert.All(shown, cell => Assert.True(cell.model!.content!.rating >= 60));
+        game.Look("challenges-picker-filtered");
+    });
+
+    [Fact]
+    public Task An_auto_solved_trade_in_takes_the_players_shows_the_rewards_and_then_reads_completed() => Play(game =>
+    {
+        OpenChallenge(game, "Steady hands");
+        game.Tap("AutoSolve");
+        game.WaitUntil(() => TradeIn(game).Interactable, "the auto-filled slots to meet the rules");
+        var traded = game.Host.Await(Game.Resolve<IUserChallengeProgressGetAction>().ProcessAsync(ChallengeCatalogueIds.Average))
+            .slots.Select(slot => slot.userEntityId).ToHashSet();
+
+        game.Tap("TradeIn");
+        game.WaitFor("Trade in these players?");
+        game.Settle();
+        game.Look("challenges-trade-in-alert");
+        game.Tap("Trade in");
+        game.WaitUntil(() => game.Reads("+500") || game.Reads("10,500"), "the rewards to show");
+        game.Snap("challenges-rewards");
+        game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
+        Assert.Empty(game.Disagreements());
+        var userId = Game.Resolve<Plovan.Account.IUser>().current!.id;
+        Assert.DoesNotContain(game.Server.World.Transact(Squads.Cards.All, userId), card => traded.Contains(card.id));
+
+        // Back on the group, whose card of it now reads completed.
+        game.WaitFor<ChallengeGroupView>();
+        game.WaitUntil(() => Card(game, "Steady hands").Node.GetAllInChildren<UITextView>().Any(text => text.Text == "Completed"),
+            "the card to read completed");
+        game.Settle();
+        game.Look("challenges-group-after-trade-in");
+        game.Tap(Card(game, "Steady hands").Node);
+        game.WaitFor("Challenge completed");
+        game.Snap("challenges-completed-toast");
+    });
+
+    [Fact]
+    public Task The_groups_children_count_up_to_three_and_its_claim_closes_the_screen() => Play(game =>
+    {
+        OpenChallenge(game, "Steady hands");
+        AutoSolveAndTradeIn(game, "1/3 done");
+        game.Tap(Card(game, "Nobody below").Node);
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        AutoSolveAndTradeIn(game, "2/3 done");
+
+        // The sum has no auto-fill: the two best of the collection make it.
+        game.Tap(Card(game, "Strength in numbers").Node);
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        Assert.False(game.Sees("AutoSolve"));
+        for (var slot = 0; slot < 2; slot++)
+        {
+            game.Tap($"Slot{slot}");
+            game.WaitFor<ChallengePlayerSelectView>();
+            game.Settle();
+            game.Tap(game.Shown<ChallengePlayerSelectCollectionViewCell>().First().Node);
+            game.Tap("SelectPlayer");
+            game.WaitUntil(() => game.Shown<ChallengePlayerSelectView>().Count == 0, "the picker to close");
+        }
+
+        game.WaitUntil(() => TradeIn(game).Interactable, "the chosen pair to meet the rules");
+        TradeInAndReturn(game, "Claim the reward");
+        Assert.True(game.Shown<ChallengeGroupView>().Single().claimButton.Interactable);
+        game.Look("challenges-group-claimable");
+
+        game.Tap("ClaimGroup");
+        game.WaitUntil(() => game.Shown<ChallengeGroupView>().Count == 0, "the group screen to close", 30);
+        Assert.Empty(game.Disagreements());
+    });
+
+    [Fact]
+    public Task A_locked_challenge_names_what_opens_it() => Play(game =>
+    {
+        OpenOverview(game);
+        game.Tap("Outfield class");
+        game.WaitFor("Claim Builder's trio first");
+        game.Snap("challenges-locked-toast");
+        Assert.Empty(game.Shown<ChallengeSolveView>());
+    });
+
+    private static void AutoSolveAndTradeIn(Game game, string groupStatus)
+    {
+        game.Tap("AutoSolve");
+        game.WaitUntil(() => TradeIn(game).Interactable, "the auto-filled slots to meet the rules");
+        TradeInAndReturn(game, groupStatus);
+    }
+
+    // The rewards are shown, the solve screen closes, and the group counts the challenge.
+    private static void TradeInAndReturn(Game game, string groupStatus)
+    {
+        game.Tap("TradeIn");
+        game.WaitFor("Trade in these players?");
+        game.Tap("Trade in");
+        game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
+        game.WaitFor<ChallengeGroupView>();
+        game.WaitUntil(() => game.Reads(groupStatus), $"the group to read '{groupStatus}'");
+        game.Settle();
+    }
+
+    private static ChallengeCollectionViewCell Card(Game game, string name) =>
+        game.Shown<ChallengeCollectionViewCell>().First(cell =>
+            cell.Node.GetAllInChildren<UITextView>().Any(text => text.Text.Equals(name, StringComparison.OrdinalIgnoreCase)));
+
+    private static OstrelButton TradeIn(Game game) => game.Shown<ChallengeSolveView>().Single().claimButton;
+
+    private static string Stored(Game game) => string.Join(",", game.Host.Await(Game.Resolve<IUserChallengeProgressGetAction>()
+        .ProcessAsync(ChallengeCatalogueIds.Average)).slots.OrderBy(slot => slot.slotIndex).Select(slot => slot.userEntityId));
+
+    private static string RuleStyles(Game game) => string.Join(",", Rules(game)
+        .SelectMany(cell => cell.Node.GetAllInChildren<UITextView>()).Select(text => $"{text.Text}:{text.Color}"));
+
+    private static Node Rule(Game game, int row) => Rules(game)[row].Node;
+
+    private static IReadOnlyList<BaseCollectionViewCell<IChallengeRule>> Rules(Game game) =>
+        game.Shown<BaseCollectionViewCell<IChallengeRule>>();
+
+    private static void OpenOverview(Game game)
+    {
+        game.Enter();
+        game.Tap("Market");
+        game.WaitFor("Squad challenges");
+        game.Settle();
+        game.Look("challenges-market");
+        game.Tap("Squad challenges");
+        game.WaitFor<ChallengeOverViewView>();
+        game.Settle();
+    }
+
+    private static void OpenChallenge(Game game, string name)
+    {
+        OpenOverview(game);
+        game.Look("challenges-overview");
+        game.Tap("Builder's trio");
+        game.WaitFor<ChallengeGroupView>();
+        game.Settle();
+        game.Look("challenges-group");
+        game.Tap(name);
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+    }
+}
