@@ -38,17 +38,6 @@ public sealed partial class Game
         if (Resolve<ICache>().Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey()) is { } squad)
             Compare("cards", squad.Select(Essence), OnServer(Squads.Cards.All).Select(Essence));
 
-        // A trade-in takes the players and claims the challenge's mission on the server, and the client mirrors both.
-        if (Resolve<ICache>().Get<List<UserMission>>(UserMissionCachedDataSource.GetCacheKey()) is { } missions)
-        {
-            var catalogue = Server.World.Registry<MissionCatalogue>();
-            bool IsChallenge(UserMission mission) => catalogue.Get(mission.baseId).collectionId == ChallengeCatalogue.Collection;
-            Compare("challenges' missions",
-                missions.Where(IsChallenge).Select(mission => (mission.id, mission.claimedTimestamp != 0)),
-                OnServer(call => Plovan.Local.Server.Missions.Current(call, catalogue)).Where(IsChallenge)
-                    .Select(mission => (mission.id, mission.claimedTimestamp != 0)));
-        }
-
         // A pick pack leaves the client's list when it is opened, and is back on it at the next start.
         var held = Resolve<ICache>().Get<List<UserPack>>(nameof(UserPack)) ?? [];
         CompareCached<UserPack>("packs", call => [.. Packs.Unopened(call).Union(Packs.Owned(call).Intersect(held))]);
@@ -63,7 +52,8 @@ public sealed partial class Game
                 .Select(group => group.group.id).Distinct().Order(),
             OnServer(CollectionBooks.Groups).Select(group => group.baseId).Order());
 
-        // A mission whose window has closed is renewed on the server at its next reading, and left to the client's cache.
+        // A trade-in claims its challenge's mission on the server, and the client mirrors it, as it counts every
+        // mission's progress itself. A mission whose window has closed is renewed on the server at its next reading.
         if (Resolve<ICache>().Get<List<UserMission>>(UserMissionCachedDataSource.GetCacheKey()) is { } missions)
         {
             var now = OnServer(call => call.Now);

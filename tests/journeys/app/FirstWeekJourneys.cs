@@ -7,8 +7,10 @@ using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.WeekendLeague.Presentation;
+using Plovan.Missions.Challenges.Presentation;
 using Plovan.Players;
 using Plovan.Tests.Journeys.Leaderboards;
+using Plovan.Tests.Journeys.Missions;
 using Plovan.Tests.Journeys.Trade;
 using Plovan.Training;
 
@@ -194,6 +196,19 @@ public sealed class FirstWeekJourneys : Journey
         game.Settle();
         Assert.Equal(tokens - 1, Balance(PlovanCurrencyId.WeekendLeagueFixtureToken));
         game.Look("week-weekend-played");
+        game.LeaveToMainMenu();
+
+        // Spare players of the squad meet a challenge's rules, and are traded in for its reward.
+        game.Tap("Market");
+        game.Tap("Squad challenges");
+        game.Tap("Builder's trio");
+        game.Tap("Steady hands");
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        var squad = game.OnServer(Squads.Cards.All).Count;
+        ChallengeSteps.AutoSolveAndTradeIn(game, "1/3 done");
+        game.Look("week-challenge-traded");
+        Assert.Equal(squad - 3, game.OnServer(Squads.Cards.All).Count);
         EndTheDay(game);
     }
 
