@@ -101,6 +101,40 @@ public sealed class WeekendLeagueTests : FrameworkTest
         Assert.Equal("2", text.Text);
     }
 
+    [Fact]
+    public void The_matches_left_are_written_again_in_a_language_chosen_meanwhile()
+    {
+        var (english, spanish) = (new Locale("en", "English"), new Locale("es", "Español"));
+        Localization.Initialize(new LocalizationSettings
+        {
+            Locales = [english, spanish],
+            Tables = new MemoryStringTables
+            {
+                ["en", "WeekendLeague", "MatchesLeft"] = "{0} matches to play now",
+                ["es", "WeekendLeague", "MatchesLeft"] = "{0} partidos para jugar ya",
+            },
+        });
+        var seasons = new UserSeasons();
+        Container.Singleton<IUserSeasons>(seasons).Singleton<IUserBalances>(new UserBalances())
+            .Singleton<IServerDateTime>(ServerDateTime.Instance);
+        var balance = Tokens(5);
+        Container.Resolve<IUserBalances>().AddOrUpdateBalance(balance);
+        seasons.AddOrUpdateSeason(MatchMode.WeekendLeague, Season(maxFixtures: 10, start: Now - 1, end: Now + 100, played: 7));
+
+        var text = new Node().Add(new UITextView());
+        Show(new Node().Add(new WeekendLeagueMatchAvailabilityView
+        {
+            _currency = new(balance.currency.id),
+            _opponentAmountReplenishmentTextView = text,
+            _matchesLeftLocalizedString = new LocalizedString("WeekendLeague", "MatchesLeft"),
+        }));
+        Host.Step();
+        Assert.Equal("3 matches to play now", text.Text);
+
+        Localization.SelectedLocale = spanish;
+        Assert.Equal("3 partidos para jugar ya", text.Text);
+    }
+
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(5, 2)]
