@@ -243,6 +243,9 @@ public sealed class ReplayJourneys : Journey
                 .Select(_ => PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, userId, opponent), true))
                 .First(match => match.homePenaltyScore + match.awayPenaltyScore > 0);
         });
+
+        // The matches played behind the client's back count for missions that it has not read since.
+        Game.Resolve<ICache>().Delete(Ostrel.Missions.UserMissionCachedDataSource.GetCacheKey());
         var match = ViewOf(game, played);
         Open(game, match);
         var view = game.WaitFor<MatchExperienceView>();

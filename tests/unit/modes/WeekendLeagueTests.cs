@@ -80,21 +80,7 @@ public sealed class WeekendLeagueTests : FrameworkTest
     [Fact]
     public void The_matches_left_follow_the_season_after_each_match()
     {
-        var seasons = new UserSeasons();
-        Container.Singleton<IUserSeasons>(seasons).Singleton<IUserBalances>(new UserBalances())
-            .Singleton<IServerDateTime>(ServerDateTime.Instance);
-        var balance = Tokens(5);
-        Container.Resolve<IUserBalances>().AddOrUpdateBalance(balance);
-        seasons.AddOrUpdateSeason(MatchMode.WeekendLeague, Season(maxFixtures: 10, start: Now - 1, end: Now + 100, played: 7));
-
-        var text = new Node().Add(new UITextView());
-        var view = new Node().Add(new WeekendLeagueMatchAvailabilityView
-        {
-            _currency = new(balance.currency.id),
-            _opponentAmountReplenishmentTextView = text,
-        });
-        Show(view);
-        Host.Step();
+        var (seasons, text) = ShowMatchesLeft(LocalizedString.Empty);
         Assert.Equal("3", text.Text);
 
         seasons.AddOrUpdateSeason(MatchMode.WeekendLeague, Season(maxFixtures: 10, start: Now - 1, end: Now + 100, played: 8));
@@ -114,6 +100,16 @@ public sealed class WeekendLeagueTests : FrameworkTest
                 ["es", "WeekendLeague", "MatchesLeft"] = "{0} partidos para jugar ya",
             },
         });
+        var (_, text) = ShowMatchesLeft(new LocalizedString("WeekendLeague", "MatchesLeft"));
+        Assert.Equal("3 matches to play now", text.Text);
+
+        Localization.SelectedLocale = spanish;
+        Assert.Equal("3 partidos para jugar ya", text.Text);
+    }
+
+    /// <summary>Five tokens, and seven of the season's ten matches played.</summary>
+    private (UserSeasons seasons, UITextView text) ShowMatchesLeft(LocalizedString matchesLeft)
+    {
         var seasons = new UserSeasons();
         Container.Singleton<IUserSeasons>(seasons).Singleton<IUserBalances>(new UserBalances())
             .Singleton<IServerDateTime>(ServerDateTime.Instance);
@@ -126,13 +122,10 @@ public sealed class WeekendLeagueTests : FrameworkTest
         {
             _currency = new(balance.currency.id),
             _opponentAmountReplenishmentTextView = text,
-            _matchesLeftLocalizedString = new LocalizedString("WeekendLeague", "MatchesLeft"),
+            _matchesLeftLocalizedString = matchesLeft,
         }));
         Host.Step();
-        Assert.Equal("3 matches to play now", text.Text);
-
-        Localization.SelectedLocale = spanish;
-        Assert.Equal("3 partidos para jugar ya", text.Text);
+        return (seasons, text);
     }
 
     [Theory]
