@@ -3,9 +3,9 @@ using Ostrel.Economy;
 using Ostrel.Missions.Challenges.Presentation;
 using Ostrel.Missions.Presentation;
 using Plovan.Economy;
+using Plovan.Market.Presentation.Views;
 using Plovan.Missions.Challenges.Presentation;
 using Plovan.Missions.Presentation;
-using Plovan.Market.Presentation.Views;
 using Plovan.Players;
 
 namespace Plovan.Design;
@@ -372,25 +372,37 @@ internal static class ChallengeScreens
     private static UICollectionViewCell CountRow() => RuleRow(Icons.Person, (title, progress, style) =>
         new ChallengeRequirementsPlayerCountRuleCollectionViewCell
         {
-            localizedRulesDefinition = Words, _titleTextView = title, _valueTextView = progress, _styleBootstrap = style,
+            localizedRulesDefinition = Words,
+            _titleTextView = title,
+            _valueTextView = progress,
+            _styleBootstrap = style,
         });
 
     private static UICollectionViewCell ArithmeticRow() => RuleRow(Icons.Star, (title, progress, style) =>
         new ChallengeRequirementsArithmeticRuleCollectionViewCell
         {
-            localizedRulesDefinition = Words, _titleTextView = title, _valueTextView = progress, _styleBootstrap = style,
+            localizedRulesDefinition = Words,
+            _titleTextView = title,
+            _valueTextView = progress,
+            _styleBootstrap = style,
         });
 
     private static UICollectionViewCell SingleGroupRow() => RuleRow(Icons.Check, (title, progress, style) =>
         new ChallengeRequirementsSingleGroupRuleCollectionViewCell
         {
-            localizedRulesDefinition = Words, _titleTextView = title, _valueTextView = progress, _styleBootstrap = style,
+            localizedRulesDefinition = Words,
+            _titleTextView = title,
+            _valueTextView = progress,
+            _styleBootstrap = style,
         });
 
     private static UICollectionViewCell GroupHeader() => RuleRow(Icons.List, (title, progress, style) =>
         new ChallengeRequirementsGroupRuleCollectionViewCell
         {
-            localizedRulesDefinition = Words, _titleTextView = title, _valueTextView = progress, _styleBootstrap = style,
+            localizedRulesDefinition = Words,
+            _titleTextView = title,
+            _valueTextView = progress,
+            _styleBootstrap = style,
         });
 
     // One rule of a group, set in under its header; the last closes the group off with round corners.

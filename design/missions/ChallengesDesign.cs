@@ -1,6 +1,6 @@
 using Ostrel.Missions.Challenges.Presentation;
-using Plovan.Missions.Challenges.Presentation;
 using Ostrel.Missions.Presentation;
+using Plovan.Missions.Challenges.Presentation;
 using Plovan.Missions.Presentation;
 using Ids = Plovan.World.ChallengeCatalogueIds;
 
