@@ -89,6 +89,12 @@ public sealed partial class Game
             Compare("cards", squad.Select(Essence), FromServer<UserPlayer[]>("api/v1/user/players").Select(Essence));
     }
 
+    /// <summary>
+    /// After a test has changed the server behind the game's back, which counts for missions that the game never saw
+    /// counted: they are read again when next shown.
+    /// </summary>
+    public void ForgetMissions() => Resolve<ICache>().Delete(UserMissionCachedDataSource.GetCacheKey());
+
     /// <summary>Asks the server as the signed-in player, behind the game's back and past its cache.</summary>
     private T FromServer<T>(string path)
     {

@@ -244,8 +244,7 @@ public sealed class ReplayJourneys : Journey
                 .First(match => match.homePenaltyScore + match.awayPenaltyScore > 0);
         });
 
-        // The matches played behind the client's back count for missions that it has not read since.
-        Game.Resolve<ICache>().Delete(Ostrel.Missions.UserMissionCachedDataSource.GetCacheKey());
+        game.ForgetMissions();
         var match = ViewOf(game, played);
         Open(game, match);
         var view = game.WaitFor<MatchExperienceView>();
