@@ -9,8 +9,11 @@ namespace Plovan.Design;
 /// </summary>
 internal static class Stadium
 {
-    /// <summary>Drawn over the main window and under the replay's own interface.</summary>
-    public const int WorldLayer = Kit.OverlayLayer + 10;
+    /// <summary>
+    /// Drawn over the main window and under the replay's own interface, and under the dialogs: one that is stacked over
+    /// a replay, such as an end of season met at a start, is in front of it.
+    /// </summary>
+    public const int WorldLayer = Kit.OverlayLayer - 10;
 
     private const float GoalWidth = 9;
     private const float GoalHeight = 3;

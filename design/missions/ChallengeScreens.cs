@@ -34,7 +34,8 @@ internal static class ChallengeScreens
             background.Bound(new MissionRepeatableBackgroundSpriteBinding());
         else
             background.Bound(new MissionBackgroundSpriteBinding());
-        var name = Heading(isCompact ? 34 : 40).Shrinking().Naming(new MissionNameLocalizedTextBinding());
+        // A long name, as some languages have, takes a second line.
+        var name = Heading(isCompact ? 34 : 40).Set(it => it.Wrap = true).Naming(new MissionNameLocalizedTextBinding());
         var rewards = ItemViews.Strip(2, isCompact ? 120 : 150, isCompact ? 120 : 150);
         var mission = Column(Metrics.Gap, name, rewards.Height(isCompact ? 120 : 150)).Pack(Anchor.Top);
         var missionView = mission.Add(new MissionBindableView

@@ -38,17 +38,6 @@ public sealed partial class Game
         if (Resolve<ICache>().Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey()) is { } squad)
             Compare("cards", squad.Select(Essence), OnServer(Squads.Cards.All).Select(Essence));
 
-        // A trade-in takes the players and claims the challenge's mission on the server, and the client mirrors both.
-        if (Resolve<ICache>().Get<List<UserMission>>(UserMissionCachedDataSource.GetCacheKey()) is { } missions)
-        {
-            var catalogue = Server.World.Registry<MissionCatalogue>();
-            bool IsChallenge(UserMission mission) => catalogue.Get(mission.baseId).collectionId == ChallengeCatalogue.Collection;
-            Compare("challenges' missions",
-                missions.Where(IsChallenge).Select(mission => (mission.id, mission.claimedTimestamp != 0)),
-                OnServer(call => Plovan.Local.Server.Missions.Current(call, catalogue)).Where(IsChallenge)
-                    .Select(mission => (mission.id, mission.claimedTimestamp != 0)));
-        }
-
         // A pick pack leaves the client's list when it is opened, and is back on it at the next start.
         var held = Resolve<ICache>().Get<List<UserPack>>(nameof(UserPack)) ?? [];
         CompareCached<UserPack>("packs", call => [.. Packs.Unopened(call).Union(Packs.Owned(call).Intersect(held))]);
@@ -62,6 +51,16 @@ public sealed partial class Game
             (books.current ?? []).SelectMany(book => book.groups.Values).Where(group => group.isClaimed)
                 .Select(group => group.group.id).Distinct().Order(),
             OnServer(CollectionBooks.Groups).Select(group => group.baseId).Order());
+
+        // A trade-in claims its challenge's mission on the server, and the client mirrors it, as it counts every
+        // mission's progress itself. A mission whose window has closed is renewed on the server at its next reading.
+        if (Resolve<ICache>().Get<List<UserMission>>(UserMissionCachedDataSource.GetCacheKey()) is { } missions)
+        {
+            var now = OnServer(call => call.Now);
+            var catalogue = Server.World.Registry<MissionCatalogue>();
+            Compare("missions", missions.Where(mission => mission.IsNotExpired(now)).Select(Essence),
+                OnServer(call => Local.Server.Missions.Current(call, catalogue)).Where(mission => mission.IsNotExpired(now)).Select(Essence));
+        }
 
         if (Resolve<ICache>().Get<List<Playstyle>>(PlaystyleCachedDataSource.GetCacheKey()) is { } sheets)
             Compare("sheets", sheets.Select(Essence), OnServer(Sheets.All).Select(Essence));
@@ -90,6 +89,12 @@ public sealed partial class Game
             Compare("cards", squad.Select(Essence), FromServer<UserPlayer[]>("api/v1/user/players").Select(Essence));
     }
 
+    /// <summary>
+    /// After a test has changed the server behind the game's back, which counts for missions that the game never saw
+    /// counted: they are read again when next shown.
+    /// </summary>
+    public void ForgetMissions() => Resolve<ICache>().Delete(UserMissionCachedDataSource.GetCacheKey());
+
     /// <summary>Asks the server as the signed-in player, behind the game's back and past its cache.</summary>
     private T FromServer<T>(string path)
     {
@@ -114,6 +119,9 @@ public sealed partial class Game
     internal T OnServer<T>(Func<Call, T> work) => Server.World.Transact(work, Resolve<IUserIdProvider>().Provide());
 
     private static (long, long, UserPlayerLocation) Essence(UserPlayer card) => (card.id, card.baseId, card.location);
+
+    private static (long, long, long, bool) Essence(UserMission mission) =>
+        (mission.id, mission.baseId, mission.progress, mission.claimedTimestamp != 0);
 
     private static (long, string) Essence(Playstyle sheet) =>
         (sheet.id, string.Join(',', sheet.lineup.Select(slot => $"{slot.index}:{slot.playerId}")));

@@ -2,6 +2,7 @@ using Ostrel.CollectionBook;
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Missions;
 using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Modes;
@@ -95,7 +96,7 @@ public sealed class UserStateResync(
             UserRewardCachedDataSource.GetCacheKey(), UserPlayerCachedDataSource.GetCacheKey(),
             UserPlayerCachedDataSource.GetCacheKeyByUser(userId), PlaystyleCachedDataSource.GetCacheKey(),
             ActivePlaystyleCachedDataSource.GetCacheKey(), UserCollectionBookEntityCachedDataSource.GetCacheKey(),
-            UserCollectionBookGroupCachedDataSource.GetCacheKey(),
+            UserCollectionBookGroupCachedDataSource.GetCacheKey(), UserMissionCachedDataSource.GetCacheKey(),
             .. UserSeasonMapAction.Modes.SelectMany(mode => new[]
             {
                 SeasonCachedDataSource.GetCacheKey(mode), FixtureCachedDataSource.GetCacheKey(mode),

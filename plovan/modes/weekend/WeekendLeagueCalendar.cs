@@ -426,6 +426,7 @@ public sealed class WeekendLeagueMatchAvailabilityView
     {
         base.Awake();
         InjectionUtils.HandleConstructorInjection(this);
+        this.FollowLanguage(() => Bind(_season, _balance));
     }
 
     protected override void Start()

@@ -62,13 +62,13 @@ public sealed class LeaderboardJourneys : Journey
         game.Look("leaderboards-compare");
     });
 
-    private static List<LeaderboardEntryListView> Lists(Game game)
+    internal static List<LeaderboardEntryListView> Lists(Game game)
     {
         game.WaitUntil(() => game.Shown<LeaderboardEntryListView>().Count == 2, "both boards");
         return [.. game.Shown<LeaderboardEntryListView>().OrderBy(list => list.Transform.WorldRect.Center.X)];
     }
 
-    private static void ScrollUntil(Game game, LeaderboardEntryCollectionView list, Func<bool> isDone)
+    internal static void ScrollUntil(Game game, LeaderboardEntryCollectionView list, Func<bool> isDone)
     {
         for (var turns = 0; !isDone(); turns++)
         {

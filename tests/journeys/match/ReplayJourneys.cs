@@ -243,6 +243,8 @@ public sealed class ReplayJourneys : Journey
                 .Select(_ => PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, userId, opponent), true))
                 .First(match => match.homePenaltyScore + match.awayPenaltyScore > 0);
         });
+
+        game.ForgetMissions();
         var match = ViewOf(game, played);
         Open(game, match);
         var view = game.WaitFor<MatchExperienceView>();

@@ -17,7 +17,7 @@ public sealed class ChallengeScreenJourneys : Journey
         {
             OpenChallenge(game, "Steady hands");
             game.Look("challenges-solve-empty");
-            Assert.False(TradeIn(game).Interactable);
+            Assert.False(ChallengeSteps.TradeIn(game).Interactable);
 
             // The three best of the collection average well above what the challenge asks.
             for (var slot = 0; slot < 3; slot++)
@@ -34,7 +34,7 @@ public sealed class ChallengeScreenJourneys : Journey
                 game.Tap("SelectPlayer");
                 game.WaitUntil(() => game.Shown<ChallengePlayerSelectView>().Count == 0, "the picker to close");
                 game.Settle();
-                Assert.Equal(slot == 2, TradeIn(game).Interactable);
+                Assert.Equal(slot == 2, ChallengeSteps.TradeIn(game).Interactable);
             }
 
             game.Look("challenges-solve-met");
@@ -44,7 +44,7 @@ public sealed class ChallengeScreenJourneys : Journey
         {
             OpenChallenge(game, "Steady hands");
             Assert.Equal(game.Recall("slots"), Stored(game));
-            Assert.True(TradeIn(game).Interactable);
+            Assert.True(ChallengeSteps.TradeIn(game).Interactable);
             Assert.Equal(3, game.Shown<ChallengeSlotView>().Count(slot => slot.Node.GetAllInChildren<UserPlayerBindableView>()
                 .Any(card => card.Node.IsActiveInHierarchy)));
         });
@@ -54,7 +54,7 @@ public sealed class ChallengeScreenJourneys : Journey
     {
         OpenChallenge(game, "Steady hands");
         game.Tap("AutoSolve");
-        game.WaitUntil(() => TradeIn(game).Interactable, "the auto-filled slots to meet the rules");
+        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the auto-filled slots to meet the rules");
         game.Settle();
         game.Look("challenges-solve-autofilled");
 
@@ -78,7 +78,7 @@ public sealed class ChallengeScreenJourneys : Journey
     {
         OpenChallenge(game, "Steady hands");
         game.Tap("AutoSolve");
-        game.WaitUntil(() => TradeIn(game).Interactable, "the auto-filled slots to meet the rules");
+        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the auto-filled slots to meet the rules");
         var traded = game.Host.Await(Game.Resolve<IUserChallengeProgressGetAction>().ProcessAsync(ChallengeCatalogueIds.Average))
             .slots.Select(slot => slot.userEntityId).ToHashSet();
 
@@ -109,11 +109,11 @@ public sealed class ChallengeScreenJourneys : Journey
     public Task The_groups_children_count_up_to_three_and_its_claim_closes_the_screen() => Play(game =>
     {
         OpenChallenge(game, "Steady hands");
-        AutoSolveAndTradeIn(game, "1/3 done");
+        ChallengeSteps.AutoSolveAndTradeIn(game, "1/3 done");
         game.Tap(Card(game, "Nobody below").Node);
         game.WaitFor<ChallengeSolveView>();
         game.Settle();
-        AutoSolveAndTradeIn(game, "2/3 done");
+        ChallengeSteps.AutoSolveAndTradeIn(game, "2/3 done");
 
         // The sum has no auto-fill: the two best of the collection make it.
         game.Tap(Card(game, "Strength in numbers").Node);
@@ -130,8 +130,8 @@ public sealed class ChallengeScreenJourneys : Journey
             game.WaitUntil(() => game.Shown<ChallengePlayerSelectView>().Count == 0, "the picker to close");
         }
 
-        game.WaitUntil(() => TradeIn(game).Interactable, "the chosen pair to meet the rules");
-        TradeInAndReturn(game, "Claim the reward");
+        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the chosen pair to meet the rules");
+        ChallengeSteps.TradeInAndReturn(game, "Claim the reward");
         Assert.True(game.Shown<ChallengeGroupView>().Single().claimButton.Interactable);
         game.Look("challenges-group-claimable");
 
@@ -150,30 +150,9 @@ public sealed class ChallengeScreenJourneys : Journey
         Assert.Empty(game.Shown<ChallengeSolveView>());
     });
 
-    private static void AutoSolveAndTradeIn(Game game, string groupStatus)
-    {
-        game.Tap("AutoSolve");
-        game.WaitUntil(() => TradeIn(game).Interactable, "the auto-filled slots to meet the rules");
-        TradeInAndReturn(game, groupStatus);
-    }
-
-    // The rewards are shown, the solve screen closes, and the group counts the challenge.
-    private static void TradeInAndReturn(Game game, string groupStatus)
-    {
-        game.Tap("TradeIn");
-        game.WaitFor("Trade in these players?");
-        game.Tap("Trade in");
-        game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
-        game.WaitFor<ChallengeGroupView>();
-        game.WaitUntil(() => game.Reads(groupStatus), $"the group to read '{groupStatus}'");
-        game.Settle();
-    }
-
     private static ChallengeCollectionViewCell Card(Game game, string name) =>
         game.Shown<ChallengeCollectionViewCell>().First(cell =>
             cell.Node.GetAllInChildren<UITextView>().Any(text => text.Text.Equals(name, StringComparison.OrdinalIgnoreCase)));
-
-    private static OstrelButton TradeIn(Game game) => game.Shown<ChallengeSolveView>().Single().claimButton;
 
     private static string Stored(Game game) => string.Join(",", game.Host.Await(Game.Resolve<IUserChallengeProgressGetAction>()
         .ProcessAsync(ChallengeCatalogueIds.Average)).slots.OrderBy(slot => slot.slotIndex).Select(slot => slot.userEntityId));

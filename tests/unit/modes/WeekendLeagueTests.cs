@@ -80,6 +80,36 @@ public sealed class WeekendLeagueTests : FrameworkTest
     [Fact]
     public void The_matches_left_follow_the_season_after_each_match()
     {
+        var (seasons, text) = ShowMatchesLeft(LocalizedString.Empty);
+        Assert.Equal("3", text.Text);
+
+        seasons.AddOrUpdateSeason(MatchMode.WeekendLeague, Season(maxFixtures: 10, start: Now - 1, end: Now + 100, played: 8));
+        Assert.Equal("2", text.Text);
+    }
+
+    [Fact]
+    public void The_matches_left_are_written_again_in_a_language_chosen_meanwhile()
+    {
+        var (english, spanish) = (new Locale("en", "English"), new Locale("es", "Español"));
+        Localization.Initialize(new LocalizationSettings
+        {
+            Locales = [english, spanish],
+            Tables = new MemoryStringTables
+            {
+                ["en", "WeekendLeague", "MatchesLeft"] = "{0} matches to play now",
+                ["es", "WeekendLeague", "MatchesLeft"] = "{0} partidos para jugar ya",
+            },
+        });
+        var (_, text) = ShowMatchesLeft(new LocalizedString("WeekendLeague", "MatchesLeft"));
+        Assert.Equal("3 matches to play now", text.Text);
+
+        Localization.SelectedLocale = spanish;
+        Assert.Equal("3 partidos para jugar ya", text.Text);
+    }
+
+    /// <summary>Five tokens, and seven of the season's ten matches played.</summary>
+    private (UserSeasons seasons, UITextView text) ShowMatchesLeft(LocalizedString matchesLeft)
+    {
         var seasons = new UserSeasons();
         Container.Singleton<IUserSeasons>(seasons).Singleton<IUserBalances>(new UserBalances())
             .Singleton<IServerDateTime>(ServerDateTime.Instance);
@@ -88,17 +118,14 @@ public sealed class WeekendLeagueTests : FrameworkTest
         seasons.AddOrUpdateSeason(MatchMode.WeekendLeague, Season(maxFixtures: 10, start: Now - 1, end: Now + 100, played: 7));
 
         var text = new Node().Add(new UITextView());
-        var view = new Node().Add(new WeekendLeagueMatchAvailabilityView
+        Show(new Node().Add(new WeekendLeagueMatchAvailabilityView
         {
             _currency = new(balance.currency.id),
             _opponentAmountReplenishmentTextView = text,
-        });
-        Show(view);
+            _matchesLeftLocalizedString = matchesLeft,
+        }));
         Host.Step();
-        Assert.Equal("3", text.Text);
-
-        seasons.AddOrUpdateSeason(MatchMode.WeekendLeague, Season(maxFixtures: 10, start: Now - 1, end: Now + 100, played: 8));
-        Assert.Equal("2", text.Text);
+        return (seasons, text);
     }
 
     [Theory]

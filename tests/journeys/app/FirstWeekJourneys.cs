@@ -1,0 +1,305 @@
+using System.Globalization;
+using Ostrel.Economy;
+using Plovan.App;
+using Plovan.Economy;
+using Plovan.Local.Server;
+using Plovan.Matches;
+using Plovan.Missions.Challenges.Presentation;
+using Plovan.Modes;
+using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.WeekendLeague.Presentation;
+using Plovan.Players;
+using Plovan.Tests.Journeys.Leaderboards;
+using Plovan.Tests.Journeys.Missions;
+using Plovan.Tests.Journeys.Trade;
+using Plovan.Training;
+
+namespace Plovan.Tests.Journeys.App;
+
+/// <summary>
+/// A new club's first week, a sitting a game day, played with nothing but clicks and the clock: it starts a few days
+/// before a month's end, so that the week crosses into the next season. At each day's end both sides hold the same.
+/// </summary>
+public sealed class FirstWeekJourneys : Journey
+{
+    /// <summary>A Wednesday, four days before the month's end and three before the weekend league opens.</summary>
+    private static readonly DateTimeOffset FirstDay = new(2030, 3, 27, 9, 0, 0, TimeSpan.Zero);
+
+    private static long Balance(long currency) => Game.Resolve<IUserBalances>().GetBalanceByCurrency(currency)?.amount ?? 0;
+
+    [Fact]
+    public Task A_new_club_plays_its_first_week_from_a_league_to_the_next_season() => Play(TimeSpan.FromMinutes(5),
+        Between(folder => File.WriteAllText(Path.Combine(folder, "clock.note"), FirstDay.ToString("O", CultureInfo.InvariantCulture))),
+        Wednesday, Thursday, Friday, Saturday, Monday);
+
+    /// <summary>Into a league, the first missions, the inbox's gift, and quick matches until the weekend is paid for.</summary>
+    private static void Wednesday(Game game)
+    {
+        game.Enter();
+        game.Settle();
+        game.Tap("League");
+        game.Tap("Join a league");
+        game.WaitFor("You have joined a league!");
+        game.LeaveToMainMenu();
+
+        game.Tap("Inbox");
+        game.WaitFor("A gift for your club");
+        game.Tap("The league season is open");
+        game.Tap("Three tips for the market");
+        game.Tap("A gift for your club");
+        var coins = Balance(PlovanCurrencyId.Softcurrency);
+        game.Tap("Claim");
+        game.WaitUntil(() => Balance(PlovanCurrencyId.Softcurrency) > coins, "the gift's coins");
+        game.Look("week-inbox");
+        game.LeaveToMainMenu();
+
+        // A win pays ten qualification points, a draw six and a loss four: the entry costs twenty.
+        for (var match = 0; Balance(PlovanCurrencyId.WeekendLeagueQualificationPoints) < WeekendLeague.EntryPoints; match++)
+        {
+            Assert.True(match < 6, "Six quick matches did not pay for the weekend league.");
+            if (Balance(PlovanCurrencyId.QuickMatchEnergy) == 0)
+                game.Skip(TimeSpan.FromMinutes(20));
+            PlayQuickMatch(game);
+        }
+
+        game.Tap("Missions");
+        game.Tap("Club missions");
+        game.Tap("Open 1 pack");
+        game.WaitFor("Claimed");
+        game.Tap("Play 1 match");
+        game.WaitUntil(() => game.Texts.Count(text => text == "Claimed") == 2, "the match's mission to be claimed");
+        game.Look("week-missions");
+        EndTheDay(game);
+    }
+
+    /// <summary>The weekend's entry, a training and a recovery, and a conditional match.</summary>
+    private static void Thursday(Game game)
+    {
+        // The points that the quick matches paid bring the weekend league's offer at the start.
+        NextMorning(game, toMainMenu: false);
+        game.WaitFor<WeekendLeagueQualificationThresholdReachedView>();
+        game.Look("week-weekend-qualified");
+        game.Tap("Register");
+        game.WaitFor<WeekendLeagueOverviewView>();
+        game.Settle();
+        Assert.True(game.Reads("Starts in"));
+        game.Look("week-weekend-registered");
+        game.LeaveToMainMenu();
+
+        game.Tap("Team");
+        game.Tap(game.WaitFor<UserPlayerTrainingCenterTileView>().Node);
+        game.Tap("Slot");
+        game.Tap("Player");
+        game.Tap("Light session");
+        game.WaitFor("Running");
+        game.Skip(TimeSpan.FromHours(1));
+        game.Tap("Claimable");
+        game.WaitFor("Free slot", seconds: 15);
+        game.LeaveToMainMenu();
+
+        // A video pays for an energy drink, for the player that the matches and the training have tired most.
+        game.Tap("Team");
+        game.Tap("Fitness");
+        game.WaitFor<UserPlayerFitnessReplenishmentView>();
+        var tired = game.Shown<UserPlayerFitnessReplenishmentCollectionViewCell>()[0];
+        var player = tired.Node.GetAllInChildren<UserPlayerBindableView>().First().model!.id;
+        var fitness = Fitness(player);
+        Assert.True(fitness < 100, $"The least fit player has {fitness} fitness.");
+        game.Tap(tired.Node);
+        game.WaitFor<UserPlayerFitnessConsumableApplyView>();
+        game.Press("Watch for one");
+        game.WaitFor("Close video");
+        game.WaitUntilGone("Close video");
+        game.Host.Run(2.5);
+        Assert.Equal(Math.Min(100, fitness + 25), Fitness(player));
+        game.Look("week-recovery");
+        game.LeaveToMainMenu();
+
+        game.Tap("Social");
+        game.Tap("Conditional match");
+        game.Settle();
+        game.Tap("Play");
+        SkipReplay(game);
+        game.WaitFor("Finding an opponent…");
+        game.Settle();
+        game.Look("week-conditional");
+        EndTheDay(game);
+    }
+
+    /// <summary>A purchase, a sale to another club, and the leaderboard.</summary>
+    private static void Friday(Game game)
+    {
+        NextMorning(game);
+        game.Tap("Market");
+        game.Tap("Transfer market");
+        game.WaitFor("MarketEntry");
+        var coins = Balance(PlovanCurrencyId.Softcurrency);
+        var squad = game.OnServer(Squads.Cards.All).Count;
+        game.Tap("MarketEntry");
+        game.WaitFor("Buy");
+        game.Tap("Buy");
+        game.WaitUntil(() => Balance(PlovanCurrencyId.Softcurrency) < coins, "the purchase");
+        game.Look("week-market-bought");
+        Assert.Equal(squad + 1, game.OnServer(Squads.Cards.All).Count);
+        game.LeaveToMainMenu();
+
+        // A spare player goes on at his least price; the other clubs buy in their rounds, every quarter of an hour.
+        game.Tap("Market");
+        game.Tap("Your listings");
+        game.Tap("SellPlayer");
+        MarketSteps.ListFirstSellable(game, highest: false);
+        game.Back();
+        coins = Balance(PlovanCurrencyId.Softcurrency);
+        // The market trades when it is asked: each look at the active listings brings it up to date.
+        for (var round = 0; ; round++)
+        {
+            Assert.True(round < 48, "Nobody bought the player in twelve hours.");
+            game.Skip(TimeSpan.FromMinutes(15));
+            game.Tap("Active");
+            game.Tap("Sold");
+            game.Settle();
+            if (game.Sees("MarketEntry"))
+                break;
+            if (!game.OnServer(TransferMarket.Listings.All).Single().IsActive(game.OnServer(call => call.Now)))
+            {
+                game.Tap("Expired");
+                game.WaitFor("MarketEntry");
+                game.Tap("RelistAll");
+                game.WaitFor("Your expired players are back on the market.");
+            }
+        }
+        game.Look("week-market-sold");
+        game.WaitUntil(() => Balance(PlovanCurrencyId.Softcurrency) > coins, "the sale's coins");
+        game.LeaveToMainMenu();
+
+        game.Tap("Social");
+        game.Tap("Tier points");
+        var points = LeaderboardJourneys.Lists(game)[0].collectionView;
+        game.WaitUntil(() => points.GetTotalRowCount() == 20, "the first page");
+        LeaderboardJourneys.ScrollUntil(game, points, () => points.GetTotalRowCount() >= 40);
+        game.Look("week-leaderboard");
+        EndTheDay(game);
+    }
+
+    /// <summary>The weekend league's first match.</summary>
+    private static void Saturday(Game game)
+    {
+        NextMorning(game);
+        game.Tap("Social");
+        game.Tap("Weekend league");
+        game.WaitFor<WeekendLeagueStateActiveView>();
+        game.Settle();
+        var tokens = Balance(PlovanCurrencyId.WeekendLeagueFixtureToken);
+        game.Tap("Play");
+        game.Settle();
+        game.WaitFor<WeekendLeagueStateActiveView>();
+        game.Settle();
+        Assert.Equal(tokens - 1, Balance(PlovanCurrencyId.WeekendLeagueFixtureToken));
+        game.Look("week-weekend-played");
+        game.LeaveToMainMenu();
+
+        // Spare players of the squad meet a challenge's rules, and are traded in for its reward.
+        game.Tap("Market");
+        game.Tap("Squad challenges");
+        game.Tap("Builder's trio");
+        game.Tap("Steady hands");
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        var squad = game.OnServer(Squads.Cards.All).Count;
+        ChallengeSteps.AutoSolveAndTradeIn(game, "1/3 done");
+        game.Look("week-challenge-traded");
+        Assert.Equal(squad - 3, game.OnServer(Squads.Cards.All).Count);
+        EndTheDay(game);
+    }
+
+    /// <summary>Past the month's end: the season that the club began in is over, and its reset is claimed.</summary>
+    private static void Monday(Game game)
+    {
+        game.Clock.Advance(TimeSpan.FromDays(2));
+        game.PassesDailyRewards = false;
+        game.Launch();
+        game.WaitFor("Continue", seconds: 20);
+        game.Look("week-season-over");
+
+        // The night's replay waits under the season's end, which is met first.
+        var intro = game.Shown<Plovan.SeasonReset.PostSeasonResetIntroView>().Single().Node;
+        if (game.Shown<MatchExperienceView>() is [var replay])
+            Assert.True(DrawnLast(intro) > DrawnLast(replay.Node), "The replay is drawn over the season's end.");
+        game.WaitUntil(() => game.Shown<Plovan.SeasonReset.PostSeasonResetIntroView>().Single().continueButton.Interactable,
+            "the intro to end");
+        game.Tap("Continue");
+        game.WaitFor("Claim");
+        game.Tap("Claim");
+        game.WaitFor("ToEventStore");
+        game.Look("week-season-reset");
+        game.Back();
+        game.Settle();
+        if (game.Shown<MatchExperienceView>().Count > 0)
+            SkipReplay(game);
+        game.Settle();
+        game.Look("week-monday");
+        EndTheDay(game);
+    }
+
+    private static int Fitness(long player) => Game.Resolve<IUserPlayerFitnessCalculator>().Calculate(
+        Game.Resolve<ICache>().Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey())!
+            .Single(card => card.id == player).fitnessReplenishedTimestamp);
+
+    private static void PlayQuickMatch(Game game)
+    {
+        game.Tap("Play");
+        SkipReplay(game);
+        game.ClaimMatchPay();
+    }
+
+    private static void SkipReplay(Game game)
+    {
+        var replay = game.WaitFor<MatchExperienceView>(20);
+        game.Host.RunUntil(() => replay.currentMatchEvent is not null, 30, "an event");
+        game.Tap("Skip");
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 15);
+    }
+
+    /// <summary>The next day's morning, after a night away from the game.</summary>
+    private static void NextMorning(Game game, bool toMainMenu = true)
+    {
+        var now = game.Clock.GetUtcNow();
+        game.Clock.Advance(now.Date.AddDays(1).AddHours(9) - now.UtcDateTime);
+        game.PassesDailyRewards = false;
+        game.Launch();
+
+        // The league's round of the night opens in its replay, which the manager skips, and the day's reward waits.
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count > 0 || DailyRewardsShown(game),
+            "the night's replay or the day's reward", 20);
+        if (game.Shown<MatchExperienceView>().Count > 0)
+            SkipReplay(game);
+        game.WaitUntil(() => DailyRewardsShown(game), "the day's reward", 20);
+        game.Settle();
+        game.Tap("Claim");
+        game.Settle();
+
+        // A pack that the day pays is opened there and then.
+        for (var steps = 0; steps < 10 && !game.Sees("Close"); steps++)
+        {
+            game.Tap(game.Sees("Continue") ? "Continue" : "Skip");
+            game.Settle();
+        }
+        game.Tap("Close");
+        game.Settle();
+        game.PassesDailyRewards = true;
+        if (toMainMenu)
+            game.WaitForMainMenu();
+    }
+
+    private static int DrawnLast(Node screen) =>
+        Display.VisibleGraphics().Select((shown, order) => (shown.Graphic.Node, order))
+            .Where(each => each.Node.IsWithin(screen)).Max(each => each.order);
+
+    private static bool DailyRewardsShown(Game game) => game.Shown<DefaultCycleUserProductTrackViewController>().Count > 0;
+
+    private static void EndTheDay(Game game)
+    {
+        Assert.True(game.LeaveToMainMenu(), "The day's last screen cannot be left.");
+        Assert.Empty(game.Disagreements());
+    }
+}
