@@ -23,6 +23,9 @@ public sealed partial class Game
 
         // What a match pays waits to be claimed, and nothing else closes its dialog.
         ("Rewards", "Claim"),
+
+        // The offer to register for the weekend league, once qualified, waits for its answer.
+        ("WeekendLeague", "Decline"),
     ];
 
     private static readonly string Letters = "abcdefghijklmnopqrstuvwxyz ÁÉñü0123456789.-_@!?";
