@@ -45,6 +45,24 @@ public sealed class TrackJourneys : Journey
     });
 
     [Fact]
+    public Task A_daily_reward_track_that_has_ended_offers_nothing_to_claim() => Play(game =>
+    {
+        game.Enter();
+        game.WaitFor("Day 1 of 7");
+        game.Tap("Claim");
+        game.WaitFor("Today");
+        game.Tap("Claim");
+        game.WaitUntil(() => Coins.amount == 11_000, "the first day's coins");
+        game.Tap("Close");
+
+        // The server takes no claim on a sign-up track after its last day, so the client, refilled, offers none.
+        game.Skip(TimeSpan.FromDays(61));
+        game.Settle();
+        Assert.DoesNotContain(Track(PlovanProductTrackId.DailyLogin).entries, entry => entry.isPurchasable);
+        Assert.False(game.Sees("Claim"));
+    });
+
+    [Fact]
     public Task The_daily_rewards_open_at_a_start_only_while_a_day_waits() => Play(
         game =>
         {
