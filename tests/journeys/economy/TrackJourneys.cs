@@ -63,6 +63,24 @@ public sealed class TrackJourneys : Journey
     });
 
     [Fact]
+    public Task Daily_rewards_opened_long_after_they_were_read_show_the_track_as_it_now_stands() => Play(game =>
+    {
+        game.Enter();
+        game.WaitFor("Day 1 of 7");
+
+        // Nothing refills while the first day waits, so nothing maps the track again until it is opened.
+        game.Skip(TimeSpan.FromDays(61));
+        game.Settle();
+        game.Tap("Daily reward");
+        game.WaitFor("Day 1");
+        game.Settle();
+        Assert.False(game.Sees("Claim"));
+        game.Tap("Close");
+        game.Settle();
+        Assert.False(game.Sees("Claim"));
+    });
+
+    [Fact]
     public Task The_daily_rewards_open_at_a_start_only_while_a_day_waits() => Play(
         game =>
         {

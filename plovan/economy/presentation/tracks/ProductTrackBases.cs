@@ -42,8 +42,11 @@ public abstract class ProductTrackPresenterBase<TView>(
 
     public virtual Task LoadDataAsync(UserProductTrackViewModel track)
     {
-        _trackedViewModel = track;
-        _view?.DidLoadData(track);
+        // Mapped afresh: the track may have been mapped days ago, and have opened or ended since.
+        var fresh = _mapper.MapSingle(track.content);
+        _userProductTracks.Update(fresh);
+        _trackedViewModel = fresh;
+        _view?.DidLoadData(fresh);
         return Task.CompletedTask;
     }
 
