@@ -63,6 +63,26 @@ public sealed class TrackJourneys : Journey
     });
 
     [Fact]
+    public Task A_daily_claim_whose_answer_is_lost_shows_as_claimed_once_the_club_is_read_again() => Play(game =>
+    {
+        game.Enter();
+        game.WaitFor("Day 1 of 7");
+        game.Tap("Claim");
+        game.WaitFor("Today");
+        game.Line.LoseAnswer("/payment/buy");
+        game.Tap("Claim");
+        game.WaitFor("Something went wrong. Please try again.");
+        game.Line.Mend();
+        game.Settle();
+
+        // The server paid the day: the screen says so, and offers nothing more today.
+        game.WaitUntil(() => game.Sees("Claimed") && !game.Sees("Claim"), "the day to show as claimed");
+        Assert.Equal(11_000, Coins.amount);
+        game.Tap("Close");
+        game.WaitFor("Day 2 of 7");
+    });
+
+    [Fact]
     public Task Daily_rewards_opened_long_after_they_were_read_show_the_track_as_it_now_stands() => Play(game =>
     {
         game.Enter();
