@@ -41,7 +41,8 @@ public sealed class UserProductTrackViewModelMapper(
         var followsCalendar = unlockMode == UnlockMode.Cycle && missedBehaviour == MissedBehaviour.BuyBack;
         var step = followsCalendar ? currentDay : bought.Count(isBought => isBought);
         // A track that has ended, as a sign-up track does some weeks after the user's start, opens nothing more.
-        var isRunning = productTrack.IsActiveAndEnabled(clock.GetCurrentTimestamp());
+        var isRunning = productTrack.isEnabled
+            && productTrack.endTimestamp is var end && (end == 0 || clock.GetCurrentTimestamp() <= end);
         var progress = new Progress(productTrack.settings, bought, step, hasAllowance: isRunning && balance?.amount > 0);
         var unlockTimestamp = NextUnlock(currency.settings, balance);
 
