@@ -115,6 +115,9 @@ internal static class CollectionBookScreens
     public static CollectionBookRewardTrackTileViewController RewardTrackTile()
     {
         var step = Step(out var bindable, out _, out _, out _, out var style);
+
+        // The step's claim is made on the track that the tile opens: a tap anywhere on the tile, its button too, opens it.
+        step.Node.GetOrAdd<CanvasGroup>().BlocksPointer = false;
         return Kit.Tile(new CollectionBookRewardTrackTileViewController
         {
             view = Stack(step.Fill()).With(style).Add(new CollectionBookRewardTrackTileView

@@ -23,6 +23,9 @@ public sealed partial class Game
 
         // What a match pays waits to be claimed, and nothing else closes its dialog.
         ("Rewards", "Claim"),
+
+        // The offer to register for the weekend league, once qualified, waits for its answer.
+        ("WeekendLeague", "Decline"),
     ];
 
     private static readonly string Letters = "abcdefghijklmnopqrstuvwxyz ÁÉñü0123456789.-_@!?";
@@ -108,8 +111,9 @@ public sealed partial class Game
             case < 58 when Anywhere(luck) is var point && !IsSpared(point):
                 Host.Click(point);
                 return $"tap {point}";
-            case >= 50 and < 66:
-                var (from, to) = (Anywhere(luck), Anywhere(luck));
+            // A press and a release on the same control is a tap, whatever moved between them.
+            case >= 50 and < 66 when Anywhere(luck) is var from && !IsSpared(from):
+                var to = Anywhere(luck);
                 if (luck.Next(2) == 0)
                     Host.Drag(from, to, luck.Next(2, 12));
                 else

@@ -96,7 +96,7 @@ public interface ISeasonResetTrackerHistoryViewModelMapper
 {
     SeasonResetTrackerHistoryViewModel MapSingle(SeasonResetTrackerHistory model, SeasonViewModel seasonViewModel);
 
-    /// <summary>In the history's order. Every entry's season must be among the seasons.</summary>
+    /// <summary>In the history's order. An entry whose season is not among the seasons is left out.</summary>
     List<SeasonResetTrackerHistoryViewModel> MapMany(Season[] seasons, SeasonResetTrackerHistory[] models);
 }
 
@@ -110,8 +110,12 @@ public sealed class SeasonResetTrackerHistoryViewModelMapper(
 
     public List<SeasonResetTrackerHistoryViewModel> MapMany(Season[] seasons, SeasonResetTrackerHistory[] models)
     {
+        // The history is read apart from the catalogue, which may since have moved on past its oldest seasons.
         var byId = seasonMapper.MapMany(seasons).ToDictionary(season => season.id);
-        return [.. models.Select(model => MapSingle(model, byId[model.seasonId]))];
+        return
+        [
+            .. models.Where(model => byId.ContainsKey(model.seasonId)).Select(model => MapSingle(model, byId[model.seasonId])),
+        ];
     }
 }
 

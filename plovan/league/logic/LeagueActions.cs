@@ -72,11 +72,27 @@ public sealed class LeagueMatchGetAllByUserAction(ILeagueMatchGetAllAction getAl
         match => match.homeUserId == input.userId || match.awayUserId == input.userId);
 }
 
-public sealed class LeagueMatchGetAllByWeekAction(ILeagueMatchGetAllAction getAll)
+/// <summary>
+/// The round's matches. The round asked for is the league's current one, whose knock-out ties have their sides; a list
+/// kept from before the last round was decided has them without, and is read again.
+/// </summary>
+public sealed class LeagueMatchGetAllByWeekAction(
+    ILeagueMatchGetAllAction getAll, ILeagueParticipantGetAllAction getParticipants, ICache cache)
     : ScriptableActionInputOutput<ByWeek, LeagueMatch[]>, ILeagueMatchGetAllByWeekAction
 {
-    protected override Task<LeagueMatch[]> GenerateOutputAsync(ByWeek input) =>
-        getAll.WhereAsync(input.leagueId, match => match.week == input.week);
+    protected override async Task<LeagueMatch[]> GenerateOutputAsync(ByWeek input)
+    {
+        var matches = await getAll.WhereAsync(input.leagueId, match => match.week == input.week);
+        if (!Array.Exists(matches, match => match.phase == LeagueMatch.Phase.Knockout))
+            return matches;
+
+        var entrants = (await getParticipants.ProcessAsync(input.leagueId) ?? []).Select(each => each.userId).ToHashSet();
+        if (Array.TrueForAll(matches, match => entrants.Contains(match.homeUserId) && entrants.Contains(match.awayUserId)))
+            return matches;
+
+        cache.Delete(LeagueMatchCachedDataSource.GetCacheKeyByLeague(input.leagueId));
+        return await getAll.WhereAsync(input.leagueId, match => match.week == input.week);
+    }
 }
 
 public sealed class LeagueMatchGetAllByUserInWeekAction(ILeagueMatchGetAllByUserAction getByUser)

@@ -348,8 +348,13 @@ public sealed class LeagueStateNextMatchPresenter(
         await ExecuteAsync(
             _leagueMatchGetAllAction.ProcessAsync((current.id, current.week)),
             _userGetAllByLeagueAction.ProcessAsync(current.id),
-            (matches, users) => _view?.DidLoadData(
-                UpcomingMatch.Map(_leagueMatchViewModelMapper, current, _user.current!.id, matches, users), current),
+            (matches, users) =>
+            {
+                if (UpcomingMatch.Map(_leagueMatchViewModelMapper, current, _user.current!.id, matches, users) is { } match)
+                    _view?.DidLoadData(match, current);
+                else
+                    _view?.DidLoadNoData();
+            },
             _ => _view?.DidFailToLoadData());
     }
 

@@ -11,11 +11,15 @@ using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
 
 internal static class UpcomingMatch
 {
-    /// <summary>The user's match among the round's, with both its managers; either missing is an error.</summary>
-    public static LeagueMatchViewModel Map(ILeagueMatchViewModelMapper mapper, UserLeagueViewModel league, long userId,
+    /// <summary>
+    /// The user's match among the round's, with both its managers, a missing manager being an error; none when the user
+    /// plays no match this round, as a club knocked out since the league was last read.
+    /// </summary>
+    public static LeagueMatchViewModel? Map(ILeagueMatchViewModelMapper mapper, UserLeagueViewModel league, long userId,
         LeagueMatch[] matches, User[] users)
     {
-        var match = matches.First(each => each.homeUserId == userId || each.awayUserId == userId);
+        if (Array.Find(matches, each => each.homeUserId == userId || each.awayUserId == userId) is not { } match)
+            return null;
         return mapper.MapSingle(userId, league.week, league.weeks, match,
             users.First(each => each.id == match.homeUserId), users.First(each => each.id == match.awayUserId),
             league.runTimer);
@@ -150,7 +154,8 @@ public sealed class LeagueOverviewTilePresenter(
         if (now < timer.nextScheduleTimestamp + timer.runInterval)
         {
             await LoadUpcomingMatchAsync();
-            RequestStateChangeTo(ILeagueOverviewTileView.State.UpcomingMatch);
+            if (_state != ILeagueOverviewTileView.State.Ended)
+                RequestStateChangeTo(ILeagueOverviewTileView.State.UpcomingMatch);
         }
     }
 
@@ -177,7 +182,13 @@ public sealed class LeagueOverviewTilePresenter(
 
     private void ShowUpcomingMatch(UserLeagueViewModel current, LeagueMatch[] matches, User[] users)
     {
-        _view?.DidLoadData(UpcomingMatch.Map(_leagueMatchViewModelMapper, current, _user.current!.id, matches, users));
+        if (UpcomingMatch.Map(_leagueMatchViewModelMapper, current, _user.current!.id, matches, users) is not { } match)
+        {
+            RequestStateChangeTo(ILeagueOverviewTileView.State.Ended);
+            return;
+        }
+
+        _view?.DidLoadData(match);
         RequestStateChangeTo(ILeagueOverviewTileView.State.UpcomingMatch);
         if (!_isTicking)
             SetTickingEnabled(true);

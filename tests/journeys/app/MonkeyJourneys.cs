@@ -11,6 +11,14 @@ public sealed class MonkeyJourneys : Journey
     [Fact]
     public Task A_monkey_finds_nothing_wrong_in_a_short_run() => Play(Sitting(7, 300), Sitting(11, 300));
 
+    /// <summary>
+    /// Seeds that once found a fault, each as far as it found it: a points tile whose claim did nothing, a daily reward
+    /// that the server had ended, a season history and a league round read at different times.
+    /// </summary>
+    [Fact]
+    public Task The_monkeys_that_once_found_faults_find_nothing() =>
+        Play(TimeSpan.FromMinutes(10), Sitting(202, 750), Sitting(404, 3000), Sitting(505, 2270));
+
     [Fact]
     public Task A_monkey_counts_the_actions_it_took_and_a_game_that_quit_is_a_finding() => Play(game =>
     {

@@ -1,15 +1,24 @@
 using System.Globalization;
+using Ostrel.CollectionBook;
+using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Market.Logic.Actions.Interfaces;
+using Ostrel.Missions;
+using Ostrel.Missions.Challenges;
 using Plovan.Account;
+using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Matches;
+using Plovan.Missions.Challenges.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
 using Plovan.Playstyles;
+using Plovan.Training;
+using Plovan.World;
 
 namespace Plovan.Tests.Journeys.App;
 
@@ -339,10 +348,72 @@ public sealed class WireFaultJourneys : Journey
             Game.Resolve<IUserRewardClaimAction>().ProcessAsync((UserId, rewards)))),
         new("a season claim", "PUT /api/v1/user/seasons/", EndSeason, (game, _) =>
             game.Host.Await(Game.Resolve<ISeasonClaimAction>().ProcessAsync((UserId, MatchMode.QuickMatch)))),
+        new("a market purchase", "PUT /api/v1/market/entries/", game =>
+        {
+            var entry = game.OnServer(call => TransferMarket.Listings.AllOfEveryone(MarketTrade.BringUpToDate(call))
+                .Where(listing => listing.sellerId != call.UserId && listing.IsActive(call.Now))
+                .Select(listing => listing.entry).MinBy(entry => entry.price)!);
+            return [entry.id, entry.price, entry.currencyId];
+        }, (game, entry) => game.Host.Await(
+            Game.Resolve<IMarketEntryBuyAction>().ProcessAsync((UserId, entry[0], entry[1], entry[2])))),
+        new("a sale", "/payment/sell", game => [SignStar(game)], (game, star) =>
+        {
+            var card = game.OnServer(Squads.Cards.All).Single(each => each.id == star[0]);
+            game.Host.Await(Game.Resolve<IEntitySellAction>()
+                .ProcessAsync((card.baseId, card.id, (int)PlovanEntityType.Player)));
+        }),
+        new("a training's start", "POST /api/v1/user/playertraining", game => [SignStar(game)], (game, star) =>
+            game.Host.Await(Game.Resolve<IUserPlayerTrainingStartAction>().ProcessAsync((star[0], 9400, 1)))),
+        new("an item's use", "/consumables/", game =>
+        {
+            var product = game.Host.Await(Game.Resolve<IProductGetByIdAction>()
+                .ProcessAsync(PlovanTrainingProductId.FitnessVideo))!;
+            var granted = game.Host.Await(Game.Resolve<IProductVirtualPurchaseAction>()
+                .ProcessAsync((UserId, product.id, product.prices[0].id)));
+            return [granted.Single().id, SignStar(game)];
+        }, (game, use) =>
+        {
+            var item = game.Host.Await(Game.Resolve<IUserConsumableGetAllAction>().ProcessAsync())!
+                .Single(each => each.id == use[0]);
+            game.Host.Await(Game.Resolve<IUserConsumableApplyAction>().ProcessAsync((UserId, item, use[1])));
+        }),
+        new("a mission's claim", "/missions/", game =>
+        {
+            var now = game.Clock.GetUtcNow().ToUnixTimeSeconds();
+            var missions = game.Host.Await(Game.Resolve<IUserMissionGetAllWithContentAction>().ProcessAsync())!;
+            return [missions.First(pair => pair.mission.claimedTimestamp == 0 && pair.mission.IsAvailable(now)
+                && pair.mission.progress >= pair.content.threshold).mission.id];
+        }, (game, mission) => game.Host.Await(Game.Resolve<IUserMissionClaimAction>().ProcessAsync((UserId, mission[0])))),
+        new("a trade-in", "/complete", game =>
+        {
+            game.Host.Await(Game.Resolve<IUserChallengeAutoSolveAction>().ProcessAsync(ChallengeCatalogueIds.Average));
+            var missions = game.Host.Await(Game.Resolve<IUserMissionGetAllWithContentAction>().ProcessAsync())!;
+            return [missions.Single(pair => pair.content.progressKey ==
+                MissionGoals.CarryingChallenge(ChallengeCatalogueIds.Average)).mission.id];
+        }, (game, mission) =>
+        {
+            var items = game.Host.Await(Game.Resolve<IUserChallengeProgressGetAction>()
+                .ProcessAsync(ChallengeCatalogueIds.Average)).ToReferences();
+            game.Host.Await(Game.Resolve<IUserChallengeCompleteAction>()
+                .ProcessAsync((UserId, ChallengeCatalogueIds.Average, mission[0], items)));
+        }),
+        new("a book page's claim", "/collectionbook/groups/", game =>
+        {
+            foreach (var card in PlayerCatalogue.All.Where(card => card.rarity == PlovanRarityId.TOTW && card.wave == 1))
+            {
+                var signed = game.OnServer(call => Squads.Sign(call, card)[0]);
+                game.Host.Await(Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(signed.userId));
+                game.Host.Await(Game.Resolve<IUserCollectionBookEntityTrackAction>()
+                    .ProcessAsync(new(signed.id, card.Reference())));
+            }
+            return [Game.Resolve<IUserCollectionBooks>().current!.SelectMany(book => book.groups.Values)
+                .First(group => group.isClaimable).group.id];
+        }, (game, page) =>
+            game.Host.Await(Game.Resolve<IUserCollectionBookGroupClaimAction>().ProcessAsync((page[0], UserId)))),
     ];
 
     [Fact]
-    public Task After_any_broken_request_the_client_agrees_with_the_server_without_a_restart() => Play(game =>
+    public Task After_any_broken_request_the_client_agrees_with_the_server_without_a_restart_and_after_one() => Play(game =>
     {
         OfferGoldPack(game);
         game.Enter();
@@ -368,6 +439,12 @@ public sealed class WireFaultJourneys : Journey
         }
 
         Assert.True(found.Count == 0, string.Join('\n', found));
+    }, game =>
+    {
+        // What a lost answer held is offered at the start, and then both sides hold the same once.
+        OfferGoldPack(game);
+        game.EnterPastOffers();
+        Assert.Empty(game.Disagreements());
     });
 
     /// <summary>A pack granted on the server and applied by the client, as a grant is. Returns what the user owns.</summary>

@@ -152,6 +152,17 @@ public sealed class CollectionBookJourneys : Journey
         });
 
     [Fact]
+    public Task The_claim_on_the_points_tile_opens_the_track_where_it_is_claimed() => Play(
+        NoteTheClub,
+        game =>
+        {
+            EnterWithTheFirstWeekSigned(game);
+            game.Settle();
+            game.Tap("Claim");
+            game.WaitFor<CollectionBookRewardTrackView>();
+        });
+
+    [Fact]
     public Task A_book_opens_on_its_contents_turns_its_pages_and_claims_a_full_one() => Play(
         NoteTheClub,
         game =>

@@ -45,6 +45,62 @@ public sealed class TrackJourneys : Journey
     });
 
     [Fact]
+    public Task A_daily_reward_track_that_has_ended_offers_nothing_to_claim() => Play(game =>
+    {
+        game.Enter();
+        game.WaitFor("Day 1 of 7");
+        game.Tap("Claim");
+        game.WaitFor("Today");
+        game.Tap("Claim");
+        game.WaitUntil(() => Coins.amount == 11_000, "the first day's coins");
+        game.Tap("Close");
+
+        // The server takes no claim on a sign-up track after its last day, so the client, refilled, offers none.
+        game.Skip(TimeSpan.FromDays(61));
+        game.Settle();
+        Assert.DoesNotContain(Track(PlovanProductTrackId.DailyLogin).entries, entry => entry.isPurchasable);
+        Assert.False(game.Sees("Claim"));
+    });
+
+    [Fact]
+    public Task A_daily_claim_whose_answer_is_lost_shows_as_claimed_once_the_club_is_read_again() => Play(game =>
+    {
+        game.Enter();
+        game.WaitFor("Day 1 of 7");
+        game.Tap("Claim");
+        game.WaitFor("Today");
+        game.Line.LoseAnswer("/payment/buy");
+        game.Tap("Claim");
+        game.WaitFor("Something went wrong. Please try again.");
+        game.Line.Mend();
+        game.Settle();
+
+        // The server paid the day: the screen says so, and offers nothing more today.
+        game.WaitUntil(() => game.Sees("Claimed") && !game.Sees("Claim"), "the day to show as claimed");
+        Assert.Equal(11_000, Coins.amount);
+        game.Tap("Close");
+        game.WaitFor("Day 2 of 7");
+    });
+
+    [Fact]
+    public Task Daily_rewards_opened_long_after_they_were_read_show_the_track_as_it_now_stands() => Play(game =>
+    {
+        game.Enter();
+        game.WaitFor("Day 1 of 7");
+
+        // Nothing refills while the first day waits, so nothing maps the track again until it is opened.
+        game.Skip(TimeSpan.FromDays(61));
+        game.Settle();
+        game.Tap("Daily reward");
+        game.WaitFor("Day 1");
+        game.Settle();
+        Assert.False(game.Sees("Claim"));
+        game.Tap("Close");
+        game.Settle();
+        Assert.False(game.Sees("Claim"));
+    });
+
+    [Fact]
     public Task The_daily_rewards_open_at_a_start_only_while_a_day_waits() => Play(
         game =>
         {

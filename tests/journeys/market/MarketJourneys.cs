@@ -89,6 +89,68 @@ public sealed class MarketJourneys : Journey
     });
 
     [Fact]
+    public Task A_purchase_cut_before_the_server_is_told_and_buys_the_player_when_made_again() => PurchaseFault(false);
+
+    [Fact]
+    public Task A_purchase_whose_answer_is_lost_is_told_and_buys_the_player_once() => PurchaseFault(true);
+
+    private static Task PurchaseFault(bool afterServer) => Play(
+        game =>
+        {
+            game.Enter();
+            game.Tap("Market");
+            game.Tap("Transfer market");
+            game.WaitFor("MarketEntry");
+            var (coins, squad, cheapest) = (ServerCoins(game), game.OnServer(call => Squads.Cards.All(call).Count), Cheapest(game));
+            game.Tap(cheapest.ownedEntity.entity.name);
+            game.WaitFor("Buy");
+            if (afterServer)
+                game.Line.LoseAnswer("PUT /api/v1/market/entries/");
+            else
+                game.Line.Cut("PUT /api/v1/market/entries/");
+            game.Tap("Buy");
+            game.WaitFor("Something went wrong. Please try again.");
+            game.Line.Mend();
+            game.Look(afterServer ? "market-buy-lost" : "market-buy-cut");
+            game.Settle();
+
+            // Cut, he is still to be bought, and is; lost, he was bought, and the club holds him once.
+            if (!afterServer)
+            {
+                Assert.Equal(coins, ServerCoins(game));
+                game.LeaveToMainMenu();
+                game.Tap("Market");
+                game.Tap("Transfer market");
+                game.WaitFor("MarketEntry");
+                game.Tap(cheapest.ownedEntity.entity.name);
+                game.WaitFor("Buy");
+                game.Tap("Buy");
+                game.WaitUntil(() => ServerCoins(game) < coins, "the purchase");
+            }
+            game.Settle();
+            Assert.Equal((coins - cheapest.price, squad + 1), (ServerCoins(game), game.OnServer(call => Squads.Cards.All(call).Count)));
+            Assert.Equal(coins - cheapest.price, ClientCoins);
+            Assert.Empty(game.Disagreements());
+            game.Remember("coins", $"{coins - cheapest.price}");
+            game.LeaveToMainMenu();
+        },
+        game =>
+        {
+            game.Launch();
+            if (afterServer)
+            {
+                // The player whom the lost answer held was never shown, and is, once.
+                game.WaitFor("New in your squad");
+                game.Tap("Continue");
+            }
+
+            game.WaitForMainMenu();
+            Assert.False(game.Sees("New in your squad"));
+            Assert.Equal(long.Parse(game.Recall("coins"), System.Globalization.CultureInfo.InvariantCulture), ClientCoins);
+            Assert.Empty(game.Disagreements());
+        });
+
+    [Fact]
     public Task The_squad_list_leads_to_the_market_under_its_cards() => Play(game =>
     {
         game.Enter();

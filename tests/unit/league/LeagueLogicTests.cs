@@ -43,10 +43,27 @@ public sealed class LeagueLogicTests : FrameworkTest
         Assert.Equal([7], Weeks(new LeagueMatchGetAllByPhaseAction(all).ProcessAsync((Id, Phase.Knockout))));
         Assert.Equal(202, Host.Await(new LeagueMatchGetAllByUserInWeekAction(byUser).ProcessAsync((Id, User, 2)))!.id);
         Assert.Null(Host.Await(new LeagueMatchGetAllByUserInWeekAction(byUser).ProcessAsync((Id, User, 3))));
-        Assert.Throws<InvalidOperationException>(() =>
-            Host.Await(new LeagueMatchGetAllByWeekAction(new Matches(null)).ProcessAsync((Id, 1))));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(
+            new LeagueMatchGetAllByWeekAction(new Matches(null), new Participants([]), _cache).ProcessAsync((Id, 1))));
 
         int[] Weeks(Task<LeagueMatch[]> found) => [.. Host.Await(found).Select(match => match.week)];
+    }
+
+    [Fact]
+    public void A_round_kept_from_before_its_ties_were_drawn_is_read_again_and_a_drawn_one_is_not()
+    {
+        // The list was first read while the semi-final waited for the quarter-finals, its sides no club's yet.
+        var server = new Server([Match(11, Phase.Knockout, 0, home: 0, away: 0)]);
+        var byWeek = new LeagueMatchGetAllByWeekAction(
+            new LeagueMatchGetAllAction(new LeagueMatchCachedDataSource(server, _cache)), new Participants([User, 7]), _cache);
+        Host.Await(byWeek.ProcessAsync((Id, 11)));
+
+        server.Matches = [Match(11, Phase.Knockout, 0, home: User, away: 7)];
+        Assert.Equal((User, 7L), Host.Await(byWeek.ProcessAsync((Id, 11))).Select(match => (match.homeUserId, match.awayUserId)).Single());
+        Host.Await(byWeek.ProcessAsync((Id, 11)));
+
+        // Twice for each undrawn answer, and the drawn one is kept.
+        Assert.Equal(3, server.Reads);
     }
 
     [Fact]
@@ -177,6 +194,27 @@ public sealed class LeagueLogicTests : FrameworkTest
 
         public Task<LeagueRecord> JoinByIdAsync(long leagueId) =>
             League is { } league ? Task.FromResult(league) : Task.FromException<LeagueRecord>(new NotFoundException());
+    }
+
+    private sealed class Server(LeagueMatch[] matches) : ILeagueMatchDataSource
+    {
+        public LeagueMatch[] Matches { get; set; } = matches;
+
+        public int Reads { get; private set; }
+
+        public Task<LeagueMatch[]?> GetAllAsync(long leagueId)
+        {
+            Reads++;
+            return Task.FromResult<LeagueMatch[]?>(Matches);
+        }
+    }
+
+    private sealed class Participants(long[] userIds) : ILeagueParticipantGetAllAction
+    {
+        public Task<bool> ValidateAsync(long input) => Task.FromResult(true);
+
+        public Task<LeagueParticipant[]?> ProcessAsync(long input) => Task.FromResult<LeagueParticipant[]?>(
+            [.. userIds.Select(userId => new LeagueParticipant(userId, userId, input, 0, 1, false, false))]);
     }
 
     private sealed class Matches(LeagueMatch[]? matches) : ILeagueMatchGetAllAction

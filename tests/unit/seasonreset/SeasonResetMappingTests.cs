@@ -87,12 +87,13 @@ public sealed class SeasonResetMappingTests : FrameworkTest
     }
 
     [Fact]
-    public void History_fails_for_an_entry_whose_season_is_not_given()
+    public void History_leaves_out_an_entry_whose_season_the_catalogue_no_longer_lists()
     {
+        // The catalogue and the history are read at different times, so one can name a season that the other has not.
         var mapper = new SeasonResetTrackerHistoryViewModelMapper(new SeasonViewModelMapper(), Definitions());
-        Season[] seasons = [new(1, 2030, 0, 0, 10)];
-        Assert.Equal(2030, mapper.MapMany(seasons, [new(5, 9, 1, "Coins", 3)]).Single().season.year);
-        Assert.Throws<KeyNotFoundException>(() => mapper.MapMany(seasons, [new(5, 9, 2, "Coins", 3)]));
+        Season[] seasons = [new(1, 2030, 0, 0, 10), new(3, 2030, 10, 10, 20)];
+        var mapped = mapper.MapMany(seasons, [new(5, 9, 3, "Coins", 3), new(6, 9, 2, "Coins", 4), new(7, 9, 1, "Coins", 5)]);
+        Assert.Equal([(3L, 3.0), (1L, 5.0)], mapped.Select(entry => (entry.season.id, entry.progress)));
     }
 
     [Fact]

@@ -40,7 +40,10 @@ public sealed class UserProductTrackViewModelMapper(
         var currentDay = (int)((clock.GetCurrentTimestamp() - productTrack.startTimestamp) / TimeSpan.SecondsPerDay);
         var followsCalendar = unlockMode == UnlockMode.Cycle && missedBehaviour == MissedBehaviour.BuyBack;
         var step = followsCalendar ? currentDay : bought.Count(isBought => isBought);
-        var progress = new Progress(productTrack.settings, bought, step, hasAllowance: balance?.amount > 0);
+        // A track that has ended, as a sign-up track does some weeks after the user's start, opens nothing more.
+        var isRunning = productTrack.isEnabled
+            && productTrack.endTimestamp is var end && (end == 0 || clock.GetCurrentTimestamp() <= end);
+        var progress = new Progress(productTrack.settings, bought, step, hasAllowance: isRunning && balance?.amount > 0);
         var unlockTimestamp = NextUnlock(currency.settings, balance);
 
         return new(productTrack, balance, Array.ConvertAll(productTrack.entries, MapEntry));

@@ -1,4 +1,5 @@
 using Ostrel.Economy;
+using Plovan.App;
 
 namespace Plovan.Economy;
 
@@ -31,7 +32,7 @@ public abstract class ProductTrackPresenterBase<TView>(
     IUserProductTracks userProductTracks)
     : PurchaseBasePresenter<TView>(messageBus, timestampTicker, serverDateTime, userIdProvider,
         productVirtualPurchaseAction, productVideoPurchaseAction, userEntityReferenceRouter),
-        IProductTrackBasePresenter<TView>
+        IProductTrackBasePresenter<TView>, ISubscriber<UserStateResyncedMessage>
     where TView : class, IProductTrackBaseView
 {
     protected readonly IUserProductTrackViewModelMapper _mapper = mapper;
@@ -40,10 +41,20 @@ public abstract class ProductTrackPresenterBase<TView>(
     /// <summary>The track as first shown; its entries' products stay the same after a purchase.</summary>
     protected UserProductTrackViewModel? _trackedViewModel;
 
+    // A claim whose answer was lost may have been made: the track is shown as the purchases read again say.
+    public void OnMessage(UserStateResyncedMessage message)
+    {
+        if (_trackedViewModel is { } tracked)
+            LoadDataAsync(tracked).Forget();
+    }
+
     public virtual Task LoadDataAsync(UserProductTrackViewModel track)
     {
-        _trackedViewModel = track;
-        _view?.DidLoadData(track);
+        // Mapped afresh: the track may have been mapped days ago, and have opened or ended since.
+        var fresh = _mapper.MapSingle(track.content);
+        _userProductTracks.Update(fresh);
+        _trackedViewModel = fresh;
+        _view?.DidLoadData(fresh);
         return Task.CompletedTask;
     }
 
