@@ -59,12 +59,15 @@ public sealed class TrackTests : FrameworkTest
     [Fact]
     public void A_sign_up_track_starts_with_the_user_and_a_broken_one_is_left_out()
     {
-        var track = Track(CurrencySettings.empty, 1, TimeMode.Signup) with { endTimestamp = 500 };
+        var track = Track(CurrencySettings.empty, 1, TimeMode.Signup) with { endTimestamp = 500, catalogueEndTimestamp = 500 };
         var (catalogue, userTracks) = (new ProductTrackViewModelCollection(), new UserProductTracks());
         catalogue.Add(1, track);
         catalogue.Add(2, track with { id = 2, entries = [track.entries[0] with { product = null! }] });
 
-        Host.Await(new UserProductTrackMapAction(userTracks, catalogue, Mapper, new CreatedAt(1000)).HandleAsync());
+        // The user's data may be loaded again without the catalogue: the track keeps its end.
+        var map = new UserProductTrackMapAction(userTracks, catalogue, Mapper, new CreatedAt(1000));
+        Host.Await(map.HandleAsync());
+        Host.Await(map.HandleAsync());
         var content = Assert.Single(userTracks.current!).content;
         Assert.Equal((1000, 1500), (content.startTimestamp, content.endTimestamp));
     }

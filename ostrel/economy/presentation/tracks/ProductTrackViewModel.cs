@@ -15,6 +15,9 @@ public sealed record ProductTrackViewModel(
     /// <summary>For a track that starts at sign-up, its length, until the user's data is loaded.</summary>
     public long endTimestamp { get; set; }
 
+    /// <summary>The end as the catalogue gives it: for a track that starts at sign-up, its length.</summary>
+    public long catalogueEndTimestamp { get; init; }
+
     /// <summary>
     /// False when the catalogues lack its currency or one of its products. No user gets such a track.
     /// </summary>
@@ -51,6 +54,7 @@ public sealed class ProductTrackViewModelMapper(
         {
             startTimestamp = track.startTimestamp,
             endTimestamp = track.endTimestamp,
+            catalogueEndTimestamp = track.endTimestamp,
         };
     }
 }

@@ -62,8 +62,9 @@ public sealed class UserProductTrackMapAction(
         {
             if (track.settings.timeMode == ProductTrack.TimeMode.Signup)
             {
+                // From the catalogue's length each time, so that a second load of the user does not push the end out.
                 track.startTimestamp = userCreated.Provide();
-                track.endTimestamp += track.startTimestamp;
+                track.endTimestamp = track.catalogueEndTimestamp + track.startTimestamp;
             }
             userTracks.Add(mapper.MapSingle(track));
         }
