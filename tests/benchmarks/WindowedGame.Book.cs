@@ -41,6 +41,9 @@ internal sealed partial class WindowedGame
                 TimeDrawnFrame(frames, replays);
             book.onPageWillChange -= OnWill;
 
+            // A button that the turn hides fades out meanwhile, and a press while it fades would turn nothing.
+            Settle();
+
             void OnWill(bool active, bool swipe)
             {
                 turning = true;
