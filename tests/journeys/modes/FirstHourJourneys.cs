@@ -61,7 +61,10 @@ public sealed class FirstHourJourneys : Journey
             var (id, name) = LastOpponent(game);
             opponents.Add(id);
             Assert.False(game.Sees(name), $"After match {match} Home still offers {name}.");
-            Assert.Empty(game.Disagreements());
+            // A mission's count may come a few frames after the pay on either side; it must come all the same.
+            for (var frames = 0; frames < 120 && game.Disagreements() is [_, ..]; frames++)
+                game.Host.Step(1);
+            Assert.True(game.Disagreements() is [], string.Join('\n', game.Disagreements()));
             var season = Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!;
             Assert.Equal(match, season.totalPlayed);
             Assert.True(game.Reads(season.points < 3 ? $"{season.points}/3 pts" : " pts"));
