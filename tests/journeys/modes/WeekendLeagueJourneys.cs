@@ -68,6 +68,8 @@ public sealed class WeekendLeagueJourneys : Journey
             var register = Assert.Single(game.Shown<WeekendLeagueStateRegistrationView>()).registerButton;
             Assert.False(register.Interactable);
             Assert.True(game.Reads("Starts in"));
+            Assert.True(game.Reads("Your club is in"));
+            Assert.Contains(register.Node.GetAllInChildren<UITextView>(), text => text.Text == "Registered");
             game.Look("weekend-registered");
 
             game.Back();
