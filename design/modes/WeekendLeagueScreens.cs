@@ -139,9 +139,14 @@ internal static partial class WeekendLeagueScreens
 
     /// <summary>A panel's words: an icon and a heading over a paragraph, and what the panel adds below.</summary>
     private static VerticalLayoutGroup Notice(string title, string text, Sprite icon, params ReadOnlySpan<Node> below) =>
+        Notice(title, text, icon, out _, out _, below);
+
+    private static VerticalLayoutGroup Notice(
+        string title, string text, Sprite icon, out UITextView heading, out UITextView paragraph,
+        params ReadOnlySpan<Node> below) =>
         Column(Metrics.Gap,
-                [Icon(icon, 96).Colored(Palette.Volt).Node, Heading(Says(title), 56).Node,
-                    Paragraph(Says(text), 30).Width(900).Node, .. below])
+                [Icon(icon, 96).Colored(Palette.Volt).Node, (heading = Heading(Says(title), 56)).Node,
+                    (paragraph = Paragraph(Says(text), 30).Width(900)).Node, .. below])
             .Pack(Anchor.Center).Fill();
 
     private static WeekendLeagueStateUnavailableEmbeddedViewController Unavailable()
@@ -165,11 +170,11 @@ internal static partial class WeekendLeagueScreens
         var balance = Balance(44, out var balanceView);
         var bar = Meter(18);
         bar.MaxValue = EntryPoints;
-        var register = ProductButton(ButtonColor.Green, Says("Register_Price")).Named("Register").Width(520)
-            .Set(it => it.SetProduct(EntryProductId, QualificationPoints));
+        var register = ProductButton(ButtonColor.Green, Says("Register_Price"), Says("Register_Held")).Named("Register")
+            .Width(520).Set(it => it.SetProduct(EntryProductId, QualificationPoints));
         var earn = TextButton(Says("HowToQualify"), ButtonColor.DarkBlue).Named("HowToQualify").Width(420)
             .Opening(Link<WeekendLeagueEarnExplanationView>());
-        var root = Notice("Register", "Register_Text", Icons.Cup,
+        var root = Notice("Register", "Register_Text", Icons.Cup, out var heading, out var paragraph,
             timer,
             Row(Metrics.Gap, balance, Stack(bar).Height(18).Width(520)).Pack(Anchor.Center),
             Row(Metrics.Gap, earn, register).Pack(Anchor.Center));
@@ -181,6 +186,12 @@ internal static partial class WeekendLeagueScreens
                 _seasonBindableView = timer.Add(new SeasonBindableView()),
                 _balanceProgressBar = bar,
                 registerButton = register,
+                _titleLabel = heading.Node.Get<LocalizedLabel>(),
+                _textLabel = paragraph.Node.Get<LocalizedLabel>(),
+                _registerTitleLocalizedString = Says("Register"),
+                _registerTextLocalizedString = Says("Register_Text"),
+                _registeredTitleLocalizedString = Says("Registered"),
+                _registeredTextLocalizedString = Says("Registered_Text"),
             }),
         });
     }

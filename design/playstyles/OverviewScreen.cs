@@ -9,6 +9,12 @@ internal static class OverviewScreen
 {
     private const float CardWidth = 430;
 
+    // As many cards as the screen shows side by side: the most sheets a side keeps, all in sight.
+    private const int Places = 4;
+
+    // The list keeps this much under its cards for the scroll bar.
+    private const float ListGutter = 16;
+
     // The shape is the card's picture, so it takes the room that the card has to spare.
     private const float PreviewWidth = 300, PreviewHeight = 236;
 
@@ -19,13 +25,11 @@ internal static class OverviewScreen
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(SheetCard, CreateCard),
-
-            // A few sheets stand in the middle of the screen, not at one side of it.
-            _autoCenterContentIfNeeded = true,
         }, CardWidth);
         return Screen(new ActivePlaystyleOverviewViewController
         {
-            view = Stack(list.Fill()).Add(new ActivePlaystyleOverviewView { collectionView = list }),
+            view = Stack(FreePlaces().Fill(new Insets(0, ListGutter, 0, 0)), list.Fill())
+                .Add(new ActivePlaystyleOverviewView { collectionView = list }),
             _playstyleNameCharacterLimitSettingIdentifier = new SettingIdentifier("PlaystyleNameCharacterLimit"),
         }).Titled();
     }
@@ -95,6 +99,21 @@ internal static class OverviewScreen
                     .Pack(Anchor.Center))
             .Fill();
         return Stack(button).Add(new PlaystyleCreateCollectionViewCell { createButton = button });
+    }
+
+    /// <summary>
+    /// The places of the row that no sheet fills yet, drawn under the list: the sheets and the new-sheet card fill it
+    /// from the left, and the room after them reads as room for more rather than as an empty half.
+    /// </summary>
+    private static HorizontalLayoutGroup FreePlaces()
+    {
+        var places = Enumerable.Range(0, Places).Select(_ => Stack().Width(CardWidth).With(new Box
+        {
+            Color = Palette.Well.WithAlpha(0.35f),
+            Radius = Metrics.PanelRadius,
+            Outline = new Outline(3, Palette.Hairline),
+        }).Node).ToArray();
+        return Row(Metrics.Gap, places).Level();
     }
 
     private static RectTransform Preview()

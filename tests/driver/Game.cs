@@ -126,6 +126,23 @@ public sealed partial class Game : IDisposable
     }
 
     /// <summary>
+    /// Starts the game as a player who has turned the replays off for every mode that plays a match at once, so that a
+    /// played match goes straight to its result.
+    /// </summary>
+    public void EnterWithoutReplays()
+    {
+        foreach (var mode in (Plovan.Modes.MatchMode[])[Plovan.Modes.MatchMode.QuickMatch,
+                     Plovan.Modes.MatchMode.ConditionalMatch, Plovan.Modes.MatchMode.WeekendLeague])
+        {
+            new Ostrel.Core.PlayerPrefWrapper().SetBool(
+                Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
+        }
+
+        Enter();
+        Settle();
+    }
+
+    /// <summary>
     /// Whether <see cref="WaitForMainMenu"/> closes the daily rewards unclaimed when they open by themselves, as they do
     /// at a start while a day's reward waits, so that a journey about something else goes on from the main menu.
     /// </summary>

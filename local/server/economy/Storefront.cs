@@ -59,7 +59,7 @@ internal static class Storefront
 
         EntityReference[] days =
         [
-            CoinStacks.Of(world, Softcurrency, 1_000), Consumables.Of(PlovanConsumableId.FitnessMedium),
+            CoinStacks.Of(world, Softcurrency, 1_000), Consumables.Of(PlovanConsumableId.FitnessSmall),
             Packs.Of(PlovanPackId.Bronze), CoinStacks.Of(world, Premiumcurrency, 10), Packs.Of(PlovanPackId.Silver),
             CoinStacks.Of(world, Premiumcurrency, 25), Packs.Of(PlovanPackId.Gold),
         ];

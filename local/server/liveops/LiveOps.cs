@@ -24,7 +24,7 @@ internal static class LiveOps
                 id = InboxGift,
                 name = "Welcome gift",
                 prices = [new(7950, Softcurrency, 0)],
-                entities = [CoinStacks.Of(world, Softcurrency, 2_500), Consumables.Of(PlovanConsumableId.FitnessMedium)],
+                entities = [CoinStacks.Of(world, Softcurrency, 2_500), Consumables.Of(PlovanConsumableId.FitnessSmall)],
                 limit = 1,
             },
             new Product
@@ -32,7 +32,7 @@ internal static class LiveOps
                 id = KickOffOffer,
                 name = "Kick-off offer",
                 prices = [new(7951, Softcurrency, 1_500)],
-                entities = [Packs.Of(PlovanPackId.Silver), Consumables.Of(PlovanConsumableId.FitnessMedium)],
+                entities = [Packs.Of(PlovanPackId.Silver), Consumables.Of(PlovanConsumableId.FitnessSmall)],
                 limit = 1,
             });
         routes.Picture($"{Pictures}/{{name}}.png", request => Banners.TryGetValue(request.Text("name"), out var draw)

@@ -1,6 +1,8 @@
 using Ostrel.App;
 using Ostrel.Missions;
 using Ostrel.Missions.Presentation;
+using Plovan.Missions.Challenges.Presentation;
+using Plovan.Missions.Path.Presentation;
 
 namespace Plovan.Missions.Presentation;
 
@@ -167,12 +169,33 @@ public sealed class UserMissionToastApplicationStateListener : OverlayComponentA
             HandleMessage(next);
     }
 
-    private void OnToastClicked(UserMissionViewModel mission) => _messageBus.Route(router =>
-        router.Route<IUserMissionListView>(new()
+    /// <summary>
+    /// Opens the mission where its kind of collection is shown: a path's on its path, a challenge's among the
+    /// challenges, any other in the mission list at that mission.
+    /// </summary>
+    private void OnToastClicked(UserMissionViewModel mission)
+    {
+        var collection = mission.content.collection is { } shown ? _collection.GetByIdentifier(shown.id) : null;
+        switch ((PlovanMissionCollectionType?)collection?.collectionGroupId)
         {
-            ["collectionId"] = mission.content.collection?.id ?? 0,
-            ["missionId"] = mission.id,
-        }));
+            case PlovanMissionCollectionType.Path:
+                _messageBus.Route(router => router.Route<IUserMissionPathView>(new()
+                {
+                    [nameof(MissionCollectionViewModel)] = collection,
+                }));
+                break;
+            case PlovanMissionCollectionType.Challenge:
+                _messageBus.Route(router => router.Route<IChallengeOverViewView>(new()));
+                break;
+            default:
+                _messageBus.Route(router => router.Route<IUserMissionListView>(new()
+                {
+                    ["collectionId"] = mission.content.collection?.id ?? 0,
+                    ["missionId"] = mission.id,
+                }));
+                break;
+        }
+    }
 
     [InjectConstructor]
     private void Constructor(IMissionCollectionViewModelCollection collection) => _collection = collection;

@@ -207,6 +207,14 @@ public sealed class WeekendLeagueStateRegistrationView : PlovanViewController.Vi
     public float _balanceProgressBarDecreaseTweenDuration { private get; init; } = 1;
     public Ease _balanceProgressBarDecreaseTweenEase { private get; init; } = Ease.OutCubic;
 
+    /// <summary>The panel's heading and its line, which say so once the club holds its entry.</summary>
+    public LocalizedLabel? _titleLabel { private get; init; }
+    public LocalizedLabel? _textLabel { private get; init; }
+    public LocalizedString _registerTitleLocalizedString { private get; init; } = LocalizedString.Empty;
+    public LocalizedString _registerTextLocalizedString { private get; init; } = LocalizedString.Empty;
+    public LocalizedString _registeredTitleLocalizedString { private get; init; } = LocalizedString.Empty;
+    public LocalizedString _registeredTextLocalizedString { private get; init; } = LocalizedString.Empty;
+
     public void DidLoadData(BalanceViewModel qualificationBalance, bool didRegister)
     {
         _balanceProgressBarDecreaseTween?.Kill();
@@ -232,6 +240,18 @@ public sealed class WeekendLeagueStateRegistrationView : PlovanViewController.Vi
         registerButton.SetButtonInteractable(season.IsEmpty);
         registerButton.Interactable = season.IsEmpty;
         registerButton.HideIndicator();
+
+        // A registered club waits for its weekend with the entry in hand: the disabled button reads as held, not
+        // as a price still to pay.
+        registerButton.SetHeld(!season.IsEmpty);
+        Say(_titleLabel, season.IsEmpty ? _registerTitleLocalizedString : _registeredTitleLocalizedString);
+        Say(_textLabel, season.IsEmpty ? _registerTextLocalizedString : _registeredTextLocalizedString);
+    }
+
+    private static void Say(LocalizedLabel? label, LocalizedString text)
+    {
+        if (label is not null && !text.IsEmpty)
+            label.String = text;
     }
 
     public void DidStartRegistration()

@@ -108,29 +108,7 @@ public sealed class ChallengeScreenJourneys : Journey
     [Fact]
     public Task The_groups_children_count_up_to_three_and_its_claim_closes_the_screen() => Play(game =>
     {
-        OpenChallenge(game, "Steady hands");
-        ChallengeSteps.AutoSolveAndTradeIn(game, "1/3 done");
-        game.Tap(Card(game, "Nobody below").Node);
-        game.WaitFor<ChallengeSolveView>();
-        game.Settle();
-        ChallengeSteps.AutoSolveAndTradeIn(game, "2/3 done");
-
-        // The sum has no auto-fill: the two best of the collection make it.
-        game.Tap(Card(game, "Strength in numbers").Node);
-        game.WaitFor<ChallengeSolveView>();
-        game.Settle();
-        Assert.False(game.Sees("AutoSolve"));
-        for (var slot = 0; slot < 2; slot++)
-        {
-            game.Tap($"Slot{slot}");
-            game.WaitFor<ChallengePlayerSelectView>();
-            game.Settle();
-            game.Tap(game.Shown<ChallengePlayerSelectCollectionViewCell>().First().Node);
-            game.Tap("SelectPlayer");
-            game.WaitUntil(() => game.Shown<ChallengePlayerSelectView>().Count == 0, "the picker to close");
-        }
-
-        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the chosen pair to meet the rules");
+        SolveAllButTheLastTradeIn(game);
         ChallengeSteps.TradeInAndReturn(game, "Claim the reward");
         Assert.True(game.Shown<ChallengeGroupView>().Single().claimButton.Interactable);
         game.Look("challenges-group-claimable");
@@ -188,5 +166,48 @@ public sealed class ChallengeScreenJourneys : Journey
         game.Tap(name);
         game.WaitFor<ChallengeSolveView>();
         game.Settle();
+    }
+
+    [Fact]
+    public Task The_toast_of_the_completed_group_opens_the_challenges() => Play(game =>
+    {
+        SolveAllButTheLastTradeIn(game);
+        game.Tap("TradeIn");
+        game.WaitFor("Trade in these players?");
+        game.Tap("Trade in");
+        game.WaitFor("Mission completed", 30);
+        game.Tap("Mission completed");
+        game.WaitFor<ChallengeOverViewView>();
+        game.WaitFor("Builder's trio");
+        game.Settle();
+        Assert.False(game.Reads("We couldn't load this"));
+        game.Look("challenges-toast-opens-overview");
+    });
+
+    // The group's first two children traded in, and the third's pair chosen by hand: the sum has no auto-fill.
+    private static void SolveAllButTheLastTradeIn(Game game)
+    {
+        OpenChallenge(game, "Steady hands");
+        ChallengeSteps.AutoSolveAndTradeIn(game, "1/3 done");
+        game.Tap(Card(game, "Nobody below").Node);
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        ChallengeSteps.AutoSolveAndTradeIn(game, "2/3 done");
+
+        game.Tap(Card(game, "Strength in numbers").Node);
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        Assert.False(game.Sees("AutoSolve"));
+        for (var slot = 0; slot < 2; slot++)
+        {
+            game.Tap($"Slot{slot}");
+            game.WaitFor<ChallengePlayerSelectView>();
+            game.Settle();
+            game.Tap(game.Shown<ChallengePlayerSelectCollectionViewCell>().First().Node);
+            game.Tap("SelectPlayer");
+            game.WaitUntil(() => game.Shown<ChallengePlayerSelectView>().Count == 0, "the picker to close");
+        }
+
+        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the chosen pair to meet the rules");
     }
 }

@@ -38,7 +38,7 @@ public sealed class MissionCountingJourneys : Journey
     public Task Every_goal_that_the_server_counts_moves_in_the_game_at_once_and_on_the_server_to_the_same_number() =>
         Play(game =>
         {
-            EnterWithoutReplays(game);
+            game.EnterWithoutReplays();
             var before = Arm(game);
 
             game.Tap("Play");
@@ -77,7 +77,7 @@ public sealed class MissionCountingJourneys : Journey
     public Task A_weekend_league_match_counts_for_its_own_missions() => Play(
         game =>
         {
-            EnterWithoutReplays(game);
+            game.EnterWithoutReplays();
             game.Remember("user", UserId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         },
         game =>
@@ -86,7 +86,7 @@ public sealed class MissionCountingJourneys : Journey
             var user = long.Parse(game.Recall("user"), System.Globalization.CultureInfo.InvariantCulture);
             game.Server.World.Transact(
                 call => Balances.Credit(call, PlovanCurrencyId.WeekendLeagueQualificationPoints, 24), user);
-            EnterWithoutReplays(game);
+            game.EnterWithoutReplays();
             game.WaitFor<Plovan.Modes.WeekendLeague.Presentation.WeekendLeagueQualificationThresholdReachedView>();
             game.Settle();
             game.Tap("Register");
@@ -109,18 +109,6 @@ public sealed class MissionCountingJourneys : Journey
             Assert.Equal(before[key] + 1, counted[key]);
             AgreeWithTheServer(game, counted);
         });
-
-    private static void EnterWithoutReplays(Game game)
-    {
-        foreach (var mode in (MatchMode[])[MatchMode.QuickMatch, MatchMode.ConditionalMatch, MatchMode.WeekendLeague])
-        {
-            new PlayerPrefWrapper().SetBool(
-                Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
-        }
-
-        game.Enter();
-        game.Settle();
-    }
 
     /// <summary>The missions' screens arm the trackers as they load; nothing on Home has loaded them yet.</summary>
     private static Dictionary<string, long> Arm(Game game)

@@ -22,7 +22,7 @@ public sealed class MissionEndingJourneys : Journey
     [Fact]
     public Task A_group_becomes_claimable_once_its_last_child_is_done_and_is_claimed_from_its_row() => Play(game =>
     {
-        EnterWithoutReplays(game);
+        game.EnterWithoutReplays();
         OpenList(game, "Club missions");
         Assert.True(game.Reads("1/3"));
         BackHome(game);
@@ -53,7 +53,7 @@ public sealed class MissionEndingJourneys : Journey
     public Task A_repeatable_mission_reads_0_of_N_again_once_claimed_and_after_a_restart() => Play(
         game =>
         {
-            EnterWithoutReplays(game);
+            game.EnterWithoutReplays();
             OpenList(game, "Daily missions");
             Assert.True(game.Reads("0/1"));
             BackHome(game);
@@ -75,7 +75,7 @@ public sealed class MissionEndingJourneys : Journey
         },
         game =>
         {
-            EnterWithoutReplays(game);
+            game.EnterWithoutReplays();
             OpenList(game, "Daily missions");
             Assert.True(game.Reads("0/1"));
             Assert.False(game.Reads("1/1"));
@@ -153,18 +153,6 @@ public sealed class MissionEndingJourneys : Journey
             game.Settle();
             game.Look("missions-path-done");
         });
-
-    private static void EnterWithoutReplays(Game game)
-    {
-        foreach (var mode in (MatchMode[])[MatchMode.QuickMatch, MatchMode.ConditionalMatch, MatchMode.WeekendLeague])
-        {
-            new PlayerPrefWrapper().SetBool(
-                Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
-        }
-
-        game.Enter();
-        game.Settle();
-    }
 
     private static void BackHome(Game game)
     {

@@ -4,6 +4,7 @@ using Ostrel.Economy;
 using Ostrel.Missions;
 using Plovan.Account;
 using Plovan.Local.Server;
+using Plovan.Missions.Path.Presentation;
 using Plovan.Missions.Presentation;
 using Plovan.Modes;
 
@@ -44,14 +45,7 @@ public sealed class MissionScreenJourneys : Journey
     [Fact]
     public Task A_match_lowers_the_badge_and_the_second_completes_the_first_node_of_the_path_with_its_toast() => Play(game =>
     {
-        foreach (var mode in (MatchMode[])[MatchMode.QuickMatch, MatchMode.ConditionalMatch, MatchMode.WeekendLeague])
-        {
-            new PlayerPrefWrapper().SetBool(
-                Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
-        }
-
-        game.Enter();
-        game.Settle();
+        game.EnterWithoutReplays();
         var before = BadgeCount(game);
         Assert.True(before > 0);
 
@@ -68,7 +62,14 @@ public sealed class MissionScreenJourneys : Journey
         game.WaitFor("Mission completed", 20);
         game.Host.Step(30);
         game.Snap("missions-toast");
-        game.ClaimMatchPay();
+
+        // A path's toast opens the path, not the mission list, which shows plain missions only.
+        game.Tap("Mission completed");
+        game.WaitFor<UserMissionPathView>();
+        game.Settle();
+        Assert.Empty(game.Shown<UserMissionListView>());
+        Assert.False(game.Reads("We couldn't load this"));
+        game.Look("missions-toast-opens-path");
     });
 
     [Fact]

@@ -20,21 +20,9 @@ public sealed class WeekendLeagueJourneys : Journey
 
     private static SeasonViewModel Season => Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.WeekendLeague)!;
 
-    private static void EnterWithoutReplays(Game game)
-    {
-        foreach (var mode in (MatchMode[])[MatchMode.QuickMatch, MatchMode.WeekendLeague])
-        {
-            new PlayerPrefWrapper().SetBool(
-                Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
-        }
-
-        game.Enter();
-        game.Settle();
-    }
-
     private static void Remember(Game game)
     {
-        EnterWithoutReplays(game);
+        game.EnterWithoutReplays();
         game.Remember("user", Game.Resolve<IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -45,7 +33,7 @@ public sealed class WeekendLeagueJourneys : Journey
         var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
         game.Server.World.Transact(
             call => Balances.Credit(call, PlovanCurrencyId.WeekendLeagueQualificationPoints, 24), user);
-        EnterWithoutReplays(game);
+        game.EnterWithoutReplays();
         game.WaitFor<WeekendLeagueQualificationThresholdReachedView>();
         game.Settle();
     }
@@ -80,6 +68,8 @@ public sealed class WeekendLeagueJourneys : Journey
             var register = Assert.Single(game.Shown<WeekendLeagueStateRegistrationView>()).registerButton;
             Assert.False(register.Interactable);
             Assert.True(game.Reads("Starts in"));
+            Assert.True(game.Reads("Your club is in"));
+            Assert.Contains(register.Node.GetAllInChildren<UITextView>(), text => text.Text == "Registered");
             game.Look("weekend-registered");
 
             game.Back();

@@ -15,7 +15,15 @@ public sealed class OverviewJourneys : Journey
         var first = game.Shown<PlaystyleView>().Single().model!.name;
         game.Tap("Sheets");
         game.WaitFor("New team sheet");
+        game.Settle();
         game.Look("sheets-overview");
+
+        // One sheet starts the row at the left, the offer of another beside it, and the places left stay in sight.
+        var row = game.Shown<ActivePlaystyleOverviewCollectionView>().Single().Transform.WorldRect;
+        var (sheet, create) = (game.Shown<ActivePlaystyleOverviewCollectionViewCell>().Single().Transform.WorldRect,
+            game.Shown<PlaystyleCreateCollectionViewCell>().Single().Transform.WorldRect);
+        Assert.Equal(row.Min.X, sheet.Min.X, 1);
+        Assert.True(create.Min.X > sheet.Max.X && create.Max.X < row.Center.X);
 
         // The field takes no more than the longest name there may be.
         game.Tap("New team sheet");

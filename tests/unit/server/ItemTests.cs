@@ -176,4 +176,23 @@ public sealed class ItemTests : ServerTest
             }
         }
     }
+
+    /// <summary>
+    /// The fitness screen applies the energy drink alone, so a fitness item that a gift, an offer or a day's reward
+    /// hands out is that one: any other would sit in the club's holdings with no way to drink it.
+    /// </summary>
+    [Fact]
+    public void Every_fitness_item_on_offer_is_the_one_that_the_fitness_screen_applies()
+    {
+        var club = FoundClub();
+        var fitness = club.Get("api/v2/content/consumables").As<Consumable[]>()
+            .Where(item => item.type == PlovanConsumableType.FitnessReplenishment).Select(item => item.id).ToHashSet();
+        var offered = club.Get("api/v2/content/products").As<Product[]>()
+            .SelectMany(product => product.entities)
+            .Where(entity => entity.typeId == (int)PlovanEntityType.Consumable && fitness.Contains(entity.id))
+            .ToList();
+
+        Assert.NotEmpty(offered);
+        Assert.All(offered, entity => Assert.Equal(PlovanConsumableId.FitnessSmall, entity.id));
+    }
 }
