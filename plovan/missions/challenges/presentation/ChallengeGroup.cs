@@ -121,7 +121,6 @@ public sealed class ChallengeGroupView : PlovanViewController.View, IChallengeGr
     {
         claimButton.Interactable = false;
         claimButton.HideIndicator();
-        claimButton.Interactable = false;
         _claimButtonShiny.Stop();
     }
 
@@ -144,9 +143,6 @@ public sealed class ChallengeGroupCollectionView : OstrelCollectionView<int, Use
 {
     protected override UICollectionViewCell? GetCellForIndexPath(IndexPath indexPath) =>
         DequeueConfigured<ChallengeCollectionViewCell>(indexPath);
-
-    protected override Vector2 SizeForItemAtIndexPath(IndexPath indexPath) =>
-        throw new NotImplementedException("The children's layout sizes its items.");
 }
 
 public sealed class ChallengeCollectionViewCell : BaseCollectionViewCell<UserChallengeViewModel>
