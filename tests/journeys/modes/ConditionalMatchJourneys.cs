@@ -65,9 +65,7 @@ public sealed class ConditionalMatchJourneys : Journey
     [Fact]
     public Task A_line_up_that_breaks_the_rule_cannot_play_until_it_is_mended() => Play(game =>
     {
-        new PlayerPrefWrapper().SetBool(
-            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
-        game.Enter();
+        game.EnterWithoutReplays();
         game.Tap("Social");
         game.Tap("Conditional match");
         game.Settle();
@@ -103,9 +101,7 @@ public sealed class ConditionalMatchJourneys : Journey
     [Fact]
     public Task A_season_with_every_match_played_refuses_play_whatever_the_energy() => Play(game =>
     {
-        new PlayerPrefWrapper().SetBool(
-            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
-        game.Enter();
+        game.EnterWithoutReplays();
         game.Tap("Social");
         game.Tap("Conditional match");
         game.Settle();
@@ -134,9 +130,7 @@ public sealed class ConditionalMatchJourneys : Journey
     [Fact]
     public Task Without_energy_the_next_match_counts_down_and_play_refuses() => Play(game =>
     {
-        new PlayerPrefWrapper().SetBool(
-            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
-        game.Enter();
+        game.EnterWithoutReplays();
         game.Tap("Social");
         game.Tap("Conditional match");
         game.Settle();
@@ -164,9 +158,7 @@ public sealed class ConditionalMatchJourneys : Journey
     [Fact]
     public Task The_track_is_browsed_and_an_ended_season_is_claimed_and_the_next_begins() => Play(game =>
     {
-        new PlayerPrefWrapper().SetBool(
-            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
-        game.Enter();
+        game.EnterWithoutReplays();
         game.Tap("Social");
         game.Tap("Conditional match");
         game.Settle();
