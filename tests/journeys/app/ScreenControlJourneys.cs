@@ -5,8 +5,8 @@ using Plovan.Tests.Journeys.Match;
 namespace Plovan.Tests.Journeys.App;
 
 /// <summary>
-/// The screens behind Home's and Team's tiles, one level down: each is reached by clicks, each of its own controls does
-/// something, and whatever that opens is left again.
+/// The shell's screens and those behind the tiles, the bar and the store, one level down: each is reached by clicks or
+/// its trigger, each of its own controls does something, and whatever that opens is left again.
 /// </summary>
 public sealed class ScreenControlJourneys : Journey
 {
@@ -22,7 +22,9 @@ public sealed class ScreenControlJourneys : Journey
         ["Tiers"] = (["Home", "Amateur"], "0 – 100 tier points"),
         ["Match preparation"] = (["Team", "Match preparation"], "Set-piece roles"),
         ["Recent matches"] = (["Home", "Recent matches"], "Opponent"),
+        ["Match report"] = (["Home", "Recent matches", "Foundry County"], "Feedback"),
         ["Squad"] = (["Home", "Squad"], "Filter"),
+        ["Card"] = (["Home", "Squad", "Vinther"], "Versions"),
         ["Store"] = (["Store"], "Packs"),
         ["Daily rewards"] = (["Home", "Daily reward"], "Day 2"),
         ["Profile"] = (["Club"], "Club name"),
