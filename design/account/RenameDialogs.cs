@@ -18,6 +18,8 @@ internal static class RenameDialogs
             new UserNameChangeView { currency = new(PlovanCurrencyId.ChangeNameTokenUser), form = form }),
     });
 
+    private const int Shortest = PlovanAccountConstants.shortestName, Longest = PlovanAccountConstants.longestName;
+
     private static LocalizedString Words(string key) => Loc("Profile", key);
 
     private static VerticalLayoutGroup Form(out NameChangeForm form)
@@ -28,7 +30,8 @@ internal static class RenameDialogs
                 Text(44).Bold().Colored(Palette.Volt).AsTyped().As(out var current)),
             Column(10,
                 Caption(Words("Rename_New")),
-                InputField(Words("Rename_Placeholder"), PlovanAccountConstants.shortestName, PlovanAccountConstants.longestName).Named("NewName").As(out var input)),
+                InputField(Words("Rename_Placeholder").With(Shortest, Longest), Shortest, Longest)
+                    .Named("NewName").As(out var input)),
             Row(20,
                     Picture(64).Bound(new CurrencySmallIconBinding()),
                     Figure(36).Bound(new BalanceAmountTextBinding()),

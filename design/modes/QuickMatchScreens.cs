@@ -36,10 +36,11 @@ internal static class QuickMatchScreens
                 TextButton(Says("ClaimRewards"), ButtonColor.Yellow).Width(360).Opening(Link<QuickMatchOverviewView>()))
             .Pack(Anchor.Left);
 
-        // Where the two crests stood, a cup under floodlight: the season is over and something waits to be claimed.
-        var cup = Stack(Halo(Palette.Gold.WithAlpha(0.35f)).Fill(new Insets(-70, -70)),
-                Icon(Icons.Cup, 190).Colored(Palette.Gold).At(Anchor.Center))
-            .Size(220).At(Anchor.Right, 30, 0);
+        // Beside the claim, a cup under floodlight: the season is over and something waits to be claimed. It keeps to
+        // the corner that the words leave free.
+        var cup = Stack(Halo(Palette.Gold.WithAlpha(0.35f)).Fill(new Insets(-50, -50)),
+                Icon(Icons.Cup, 130).Colored(Palette.Gold).At(Anchor.Center))
+            .Size(150).At(Anchor.BottomRight);
         var claim = Stack(words.Fill(), cup).Hidden();
 
         var view = Stack(active, claim.Fill()).Add(new QuickMatchOverviewTileView

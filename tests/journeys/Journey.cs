@@ -1,16 +1,21 @@
 using System.Diagnostics;
+using System.Globalization;
+using Xunit.Sdk;
+using Xunit.v3;
 
 namespace Plovan.Tests.Journeys;
 
 /// <summary>
 /// The client has process-wide state, so each sitting of a journey is played in a process of its own: the test starts this
-/// program again for just itself, and there plays the sitting that the environment names. A journey is a fact, not a theory.
+/// program again for just itself, and there plays the sitting that the environment names. A journey may be a theory: the
+/// program started for one of its rows plays that row alone.
 /// </summary>
 public abstract class Journey
 {
     private const string SittingVariable = "PLOVAN_JOURNEY_SITTING";
     private const string FolderVariable = "PLOVAN_JOURNEY_FOLDER";
     private const string ApartVariable = "PLOVAN_JOURNEY_SERVER_APART";
+    private const string CaseVariable = "PLOVAN_JOURNEY_CASE";
 
     private static readonly TimeSpan UsualLimit = TimeSpan.FromMinutes(5);
 
@@ -31,14 +36,17 @@ public abstract class Journey
 
     private static async Task Play(TimeSpan limit, bool serverApart, Action<Game>[] sittings)
     {
+        var test = TestContext.Current.TestCase!;
         if (int.TryParse(Environment.GetEnvironmentVariable(SittingVariable), out var own))
         {
+            if (Environment.GetEnvironmentVariable(CaseVariable) != Row)
+                return;
+
             PlayHere(sittings[own], Environment.GetEnvironmentVariable(FolderVariable)!,
                 Environment.GetEnvironmentVariable(ApartVariable) == "1");
             return;
         }
 
-        var test = TestContext.Current.TestCase!;
         var root = Directory.CreateTempSubdirectory("plovan-journey-");
         try
         {
@@ -48,7 +56,7 @@ public abstract class Journey
                 if (sittings[sitting].Target is FolderChange change)
                     change.Make(folder);
                 else
-                    await PlayInChild($"{test.TestClassName}.{test.TestMethodName}", sitting, folder, limit, serverApart);
+                    await PlayInChild(test, sitting, folder, limit, serverApart);
             }
         }
         finally
@@ -76,17 +84,20 @@ public abstract class Journey
         game.Verify();
     }
 
-    private static async Task PlayInChild(string method, int sitting, string folder, TimeSpan limit, bool serverApart)
+    private static async Task PlayInChild(
+        ITestCase test, int sitting, string folder, TimeSpan limit, bool serverApart)
     {
         var start = new ProcessStartInfo(
             Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            [typeof(Journey).Assembly.Location, "-noLogo", "-noColor", "-method", method])
+            [typeof(Journey).Assembly.Location, "-noLogo", "-noColor", "-method",
+                $"{test.TestClassName}.{test.TestMethodName}"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             Environment =
             {
                 [SittingVariable] = $"{sitting}", [FolderVariable] = folder, [ApartVariable] = serverApart ? "1" : "0",
+                [CaseVariable] = Row,
             },
         };
 
@@ -100,6 +111,11 @@ public abstract class Journey
         if (child.ExitCode != 0 || !File.Exists(Path.Combine(folder, "clock.note")))
             Assert.Fail($"Sitting {sitting + 1}:\n{string.Concat(said)}");
     }
+
+    /// <summary>A theory's row by its arguments, which the runner names alike in both processes; empty for a fact.</summary>
+    private static string Row => TestContext.Current.Test is IXunitTest { TestMethodArguments: var arguments }
+        ? string.Join('\u001f', arguments.Select(argument => Convert.ToString(argument, CultureInfo.InvariantCulture)))
+        : "";
 
     private sealed class FolderChange(Action<string> change)
     {

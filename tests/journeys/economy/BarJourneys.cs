@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Economy;
 using Plovan.Design;
 using Plovan.Economy;
@@ -25,6 +26,23 @@ public sealed class BarJourneys : Journey
         game.Skip(TimeSpan.FromMinutes(13));
         game.WaitFor("5/5");
         Assert.False(game.Reads("0:00"));
+    });
+
+    [Fact]
+    public Task The_ticket_tells_the_next_one_at_none_left_after_a_jump_of_the_clock_and_after_a_restart() => Play(game =>
+    {
+        game.Enter();
+        Change(game, QuickMatchEnergy, -5);
+        game.WaitFor("0/5");
+        Assert.InRange(NextTicket(game, "0/5"), TimeSpan.FromSeconds(19 * 60 + 50), TimeSpan.FromMinutes(20));
+
+        game.Skip(TimeSpan.FromMinutes(25));
+        game.WaitFor("1/5");
+        Assert.InRange(NextTicket(game, "1/5"), TimeSpan.FromSeconds(14 * 60 + 50), TimeSpan.FromMinutes(15));
+    }, game =>
+    {
+        game.Enter();
+        Assert.InRange(NextTicket(game, "1/5"), TimeSpan.FromMinutes(10), TimeSpan.FromMinutes(15));
     });
 
     [Fact]
@@ -82,6 +100,18 @@ public sealed class BarJourneys : Journey
         game.Tap(game.WaitFor<Plovan.App.AlertView>().Node.GetAllInChildren<OstrelButton>().Last().Node);
         Assert.Equal([999_002], bought);
     });
+
+    /// <summary>What the ticket's tooltip says of the next ticket, read by tapping the pill, which is closed again.</summary>
+    private static TimeSpan NextTicket(Game game, string pill)
+    {
+        game.Tap(pill);
+        game.Host.Run(0.3);
+        var tip = game.Texts.Single(text => text.Contains("Next ticket: "));
+        game.Back();
+        game.Settle();
+        return TimeSpan.ParseExact(tip[(tip.IndexOf("Next ticket: ", StringComparison.Ordinal) + 13)..], @"hh\:mm\:ss",
+            CultureInfo.InvariantCulture);
+    }
 
     /// <summary>On both sides, as a use case would.</summary>
     private static void Change(Game game, long currencyId, long amount)
