@@ -365,7 +365,7 @@ internal static class CollectionBookScreens
         var strip = ItemViews.Strip(2, 120, 150);
         var reward = ItemViews.Reward(strip);
         var track = Column(0, reward).Pack(Anchor.Center).Add(new RewardTrackBindableView { _rewardBindableView = reward });
-        var button = TextButton(Says("Track_Claim")).Named("Claim").Height(72)
+        var button = TextButton(Says("Track_Claim"), ButtonColor.Yellow).Named("Claim").Height(72)
             .When((CollectionBookRewardTrackViewModel step) => step.isClaimable);
         var claimed = Row(8, Icon(Icons.Check, 32).Colored(Palette.Green), Text(Says("Track_Claimed"), 26).Bold())
             .Pack(Anchor.Center).Height(72).When((CollectionBookRewardTrackViewModel step) => step.isClaimed);

@@ -149,8 +149,8 @@ internal static class MarketScreens
             _cells = Cells(OwnCard),
             _isSortingEnabled = false,
         }, cellWidth: 150).Height(210).As(out var ownList);
-        var preview = TextButton(Says("Buy_Preview"), ButtonColor.Gray).Width(260);
-        var cancel = TextButton(Loc("Buttons", "Cancel"), ButtonColor.Gray).Width(240).Named("Cancel");
+        var preview = TextButton(Says("Buy_Preview"), ButtonColor.LightBlue).Width(260);
+        var cancel = TextButton(Loc("Buttons", "Cancel"), ButtonColor.DarkBlue).Width(240).Named("Cancel");
         var buy = TextButton(ButtonColor.Green).Width(300).Named("Buy");
         var entry = Column(Metrics.Gap,
             card, Row(Metrics.Gap * 2, price, time).Level(),

@@ -167,8 +167,8 @@ internal static class MarketSellScreens
     {
         var placeholder = Text(26).Muted();
         var input = NumberField(min: 0, max: long.MaxValue).Named("Price").Grow();
-        var decrease = TextButton(ButtonColor.Gray, Icon(Icons.Minus, 36)).Size(96, 80).Named("PriceDown");
-        var increase = TextButton(ButtonColor.Gray, Icon(Icons.Plus, 36)).Size(96, 80).Named("PriceUp");
+        var decrease = TextButton(ButtonColor.DarkBlue, Icon(Icons.Minus, 36)).Size(96, 80).Named("PriceDown");
+        var increase = TextButton(ButtonColor.DarkBlue, Icon(Icons.Plus, 36)).Size(96, 80).Named("PriceUp");
         var priceRow = Row(Metrics.Gap, decrease, input, increase).Level().Height(80);
 
         var list = TextButton(Says("Sell_List"), ButtonColor.LightBlue).Width(270).Named("List");

@@ -172,8 +172,8 @@ internal static class MissionPathScreen
         var bar = ProgressBar(16);
         bar.fill.Bound(new UserMissionSlicedFilledImageBinding());
         var progress = Figure(28).Aligned(Anchor.Right).Bound(new UserMissionProgressTextBinding());
-        var claim = TextButton(Loc("Missions", "Claim")).Grow();
-        var goTo = TextButton(Says("Path_GoTo"), ButtonColor.Blue).Grow();
+        var claim = TextButton(Loc("Missions", "Claim"), ButtonColor.Yellow).Grow();
+        var goTo = TextButton(Says("Path_GoTo"), ButtonColor.LightBlue).Grow();
         var skip = ProductButton(ButtonColor.Green, titleFormat: Says("Path_Skip")).Named("Skip")
             .Set(it => (it.product, it.currency) = (new(MissionCatalogueIds.SkipProduct), new(PlovanCurrencyId.Premiumcurrency)))
             .Grow();

@@ -181,7 +181,7 @@ internal static class MissionScreens
         var timer = Row(8, Icon(Icons.Clock, 28).Colored(Palette.Muted), Text(26).Muted().Bound(new UserMissionTimerTextBinding()))
             .Pack(Anchor.Left).Faded(new UserMissionTimerCanvasGroupBinding());
         var link = Icon(Icons.Next, 36).Colored(Palette.Volt).Faded(new UserMissionDeeplinkCanvasGroupBinding());
-        var claim = TextButton(Says("Claim")).Width(260).Faded(new UserMissionClaimableCanvasGroupBinding());
+        var claim = TextButton(Says("Claim"), ButtonColor.Yellow).Width(260).Faded(new UserMissionClaimableCanvasGroupBinding());
         foreach (var graphic in claim.Node.GetAllInChildren<Graphic>(includeInactive: true))
             graphic.ReceivesPointer = false;
         var claimed = Row(8, Icon(Icons.Check, 36).Colored(Palette.Green), Text(Says("Claimed"), 28).Bold())

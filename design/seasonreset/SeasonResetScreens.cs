@@ -9,7 +9,7 @@ namespace Plovan.Design;
 /// <summary>The season's tracker: its objectives on the left, their steps, the time left and the balance on the right.</summary>
 internal static class SeasonResetScreens
 {
-    private const float AfterHeight = 284, InformationHeight = 164;
+    private const float AfterHeight = 320, InformationHeight = 164;
 
     public static LocalizedString Says(string key) => Loc("SeasonReset", key);
 
@@ -39,13 +39,13 @@ internal static class SeasonResetScreens
                 Figure(44).Colored(Palette.Volt).Bound(new BalanceAmountTextBinding()))
             .Pack(Anchor.Center);
         var projected = balance.Add(new BalanceBindableView { _currencyBindableView = icon.Add(new CurrencyBindableView()) });
-        var store = TextButton(Says("EventStore"), ButtonColor.Yellow).Named("EventStore");
+        var store = TextButton(Says("EventStore"), ButtonColor.Green).Named("EventStore");
         var shop = store.Add(new BaseDeeplinkButton { _button = store, _deeplinkDefinition = Link<IEventStoreView>() });
-        var after = Column(8, Caption(Says("AfterReset")).Centered(), balance,
+        var after = Column(10, Caption(Says("AfterReset")).Centered(), balance,
                 Row(Metrics.Gap, Opens(Says("HowItWorks"), Link<ISeasonResetTrackerExplanationView>(), "HowItWorks"),
                     Opens(Says("Breakdown"), Link<ISeasonResetBalanceOverviewView>(), "Breakdown")).Pack(Anchor.Center),
                 store)
-            .Pack(Anchor.Center).Padding(Metrics.PanelPadding, 24).OnPanel().Width(640).Height(AfterHeight).At(Anchor.Top);
+            .Pack(Anchor.Center).Padding(Metrics.PanelPadding, 20).OnPanel().Width(640).Height(AfterHeight).At(Anchor.Top);
 
         // The steps stand under the balance, as high as their rows, and scroll only when the room is too small.
         var stepsPanel = Column(12, Text(Says("Steps"), 30).Bold(), steps.Grow()).Padding(Metrics.PanelPadding).OnPanel()
@@ -99,7 +99,7 @@ internal static class SeasonResetScreens
     /// <summary>A quiet button that opens another screen.</summary>
     private static OstrelButton Opens(LocalizedString title, DeeplinkDefinition link, string name)
     {
-        var button = TextButton(title, ButtonColor.Blue).Named(name).Width(280);
+        var button = TextButton(title, ButtonColor.LightBlue).Named(name).Width(280);
         button.Add(new BaseDeeplinkButton { _button = button, _deeplinkDefinition = link });
         return button;
     }

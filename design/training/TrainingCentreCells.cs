@@ -83,10 +83,11 @@ internal static class TrainingCentreCells
             });
         var training = TrainingName(out var trainingView);
         var spinner = Spinner(56);
-        var claim = Stack(Patch(Palette.Volt, Metrics.ControlRadius).Fill(),
-                Text(Says("Slot_Claim"), 32).Bold().Colored(Palette.Ink).Centered().Fill(),
+        // The whole slot claims; its foot wears a claim's yellow button face, as every claim does.
+        var claim = Stack(Patch(Palette.Gold, Metrics.ControlRadius).Fill(),
+                ButtonText().Says(Says("Slot_Claim")).Colored(Palette.Ink).Fill(),
                 spinner.At(Anchor.Center))
-            .Height(80);
+            .Height(86);
         var body = Column(Metrics.Gap, player, finished, Stack(training.Node).Hidden(), Spacer(), claim)
             .Padding(Metrics.PanelPadding).Fill();
         return Slot(body.Node, ClaimGlow().Node).Add(new UserPlayerTrainingCenterClaimCollectionViewCell

@@ -45,7 +45,7 @@ public sealed class SeasonHistoryView : PlovanViewController.View, ISeasonHistor
 
     public void DidLoadData(List<SeasonResetTrackerHistoryViewModel> history) => collectionView.SetDataSource(history);
 
-    public override void DidLoadNoData() => collectionView.ShowEmptyState(animated: true);
+    public override void DidLoadNoData() => collectionView.ShowNoDataState(animated: true);
 
     public override void DidFailToLoadData() => collectionView.ShowEmptyState(animated: true);
 }

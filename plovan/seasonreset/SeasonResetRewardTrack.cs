@@ -50,7 +50,7 @@ public sealed class SeasonResetRewardTrackView : PlovanViewController.View, ISea
             collectionView.ScrollToItem(IndexPath.Cell(0, next), UICollectionViewScrollPosition.Center, animated: false);
     }
 
-    public override void DidLoadNoData() => collectionView.ShowEmptyState(animated: true);
+    public override void DidLoadNoData() => collectionView.ShowNoDataState(animated: true);
 
     public override void DidFailToLoadData()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Plovan.App;
 using Plovan.Design;
@@ -76,6 +77,9 @@ public sealed partial class Game
         if (Localization.FindLocale("es") is not { } spanish || before == spanish)
             return;
 
+        // As a change of language in the game does, dates and times follow the language too.
+        var (culture, fallback) = (CultureInfo.CurrentCulture, CultureInfo.DefaultThreadCurrentCulture);
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = spanish.Culture;
         Localization.SelectedLocale = spanish;
         Settle();
         var path = Path.Combine("es", name);
@@ -84,6 +88,7 @@ public sealed partial class Game
             .Select(label => $"On '{path}': '{TextOf(label)}' is still in English."));
         _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishFigure().IsMatch(TextOf(label)))
             .Select(label => $"On '{path}': '{TextOf(label)}' keeps an English figure."));
+        (CultureInfo.CurrentCulture, CultureInfo.DefaultThreadCurrentCulture) = (culture, fallback);
         Localization.SelectedLocale = before;
         Settle();
     }

@@ -62,6 +62,9 @@ public sealed class LeagueJourneys : Journey
             game.Tap("League");
             game.WaitFor("League over");
             game.Look("league-ended");
+
+            // The calendar's tile still shows the last round that the club played.
+            Assert.True(game.Sees("Last round"));
             LeagueSteps.JoinTheNext(game);
         },
         LeagueSteps.AssertClaimedOnce);

@@ -43,6 +43,12 @@ public sealed class InboxJourneys : Journey
             game.Tap("Inbox");
             game.WaitFor("Claimed");
             Assert.False(HasBadge(game));
+
+            // A gift claimed is a button that can no longer be pressed, and looks it.
+            var claimed = game.Shown<OstrelButton>().Single(button => button.Node.GetAllInChildren<Label>()
+                .Any(label => label.PlainText == "Claimed"));
+            Assert.Equal(claimed.GetStyleData(OstrelButton.ButtonColor.Gray)!.definition.sprite,
+                ((UIImageView)claimed.TargetGraphic!).sprite);
             game.Tap("Claimed", evenIfDisabled: true);
             game.Settle();
             Assert.Single(game.Line.Sent, line => line.Contains("payment/buy", StringComparison.Ordinal));

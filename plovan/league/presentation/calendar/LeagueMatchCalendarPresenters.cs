@@ -134,7 +134,7 @@ public sealed class LeagueMatchCalendarTilePresenter(
         if (_league.current is not { } current || _user.current is not { } own)
             return Task.CompletedTask;
 
-        return ExecuteAsync(_leagueMatchGetAllByUserInWeekAction.ProcessAsync((current.id, own.id, current.week - 1)),
+        return ExecuteAsync(LastPlayedAsync(current.id, own.id, current.week - 1),
             match =>
             {
                 if (match is null)
@@ -144,5 +144,19 @@ public sealed class LeagueMatchCalendarTilePresenter(
                         own.id, current.week, current.weeks, match, null, null, current.runTimer));
             },
             _ => _view?.DidFailToLoadData());
+    }
+
+    /// <summary>
+    /// The round before the current one, or for a club that went out of the knock-out rounds (or whose league is over
+    /// after it went out) the last round that it played.
+    /// </summary>
+    private async Task<LeagueMatch?> LastPlayedAsync(long leagueId, long userId, int week)
+    {
+        for (; week >= 1; week--)
+        {
+            if (await _leagueMatchGetAllByUserInWeekAction.ProcessAsync((leagueId, userId, week)) is { } match)
+                return match;
+        }
+        return null;
     }
 }

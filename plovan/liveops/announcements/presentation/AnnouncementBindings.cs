@@ -131,8 +131,9 @@ public sealed class AnnouncementButtonBinding : OstrelButtonBinding<Announcement
         }
 
         var isRead = model.marketingInboxMessage.isRead;
+        // A claim that is done looks it: grey, as every button that can no longer be pressed.
         component.Interactable = !isRead;
-        component.SetColor(OstrelButton.ButtonColor.Yellow);
+        component.SetColor(isRead ? OstrelButton.ButtonColor.Gray : OstrelButton.ButtonColor.Yellow);
         component.SetTitle(isRead ? _claimedLocalizedString : _claimLocalizedString);
     }
 

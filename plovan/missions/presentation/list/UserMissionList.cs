@@ -117,7 +117,7 @@ public sealed class UserMissionListView : PlovanViewController.View, IUserMissio
 
     public void DidUpdateMission(UserMissionViewModel mission) => collectionView.ReloadMission(mission);
 
-    public override void DidLoadNoData() => collectionView.ShowEmptyState(animated: true);
+    public override void DidLoadNoData() => collectionView.ShowNoDataState(animated: true);
 
     public override void DidFailToLoadData() => collectionView.ShowEmptyState(animated: true);
 }
