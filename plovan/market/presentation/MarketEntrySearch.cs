@@ -100,7 +100,7 @@ namespace Plovan.Market.Presentation.Views
                 _sortingDropDown.Delegate = null;
         }
 
-        public override void DidLoadNoData() => _collectionView.ShowEmptyState(animated: true);
+        public override void DidLoadNoData() => _collectionView.ShowNoDataState(animated: true);
 
         /// <summary>The dropdown's order, when there is one, replaces the presenter's.</summary>
         public void DidLoadData(List<MarketEntryViewModel> entries)

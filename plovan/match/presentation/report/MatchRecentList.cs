@@ -81,7 +81,7 @@ public sealed class MatchRecentListView : PlovanViewController.View, IMatchRecen
 
     public void DidLoadData(List<MatchViewModel> matches) => collectionView.SetDataSource(matches);
 
-    public override void DidLoadNoData() => collectionView.ShowEmptyState(animated: true);
+    public override void DidLoadNoData() => collectionView.ShowNoDataState(animated: true);
 
     public override void DidFailToLoadData() => collectionView.ShowEmptyState(animated: true);
 }
