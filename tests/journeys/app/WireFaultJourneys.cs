@@ -461,6 +461,7 @@ public sealed class WireFaultJourneys : Journey
         var best = PlayerCatalogue.All.Where(card => card.positions[0] == PlayerPosition.ST).MaxBy(card => card.rating)!;
         var star = game.OnServer(call => Squads.Sign(call, best)[0]);
         game.Host.Await(Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(star.userId));
+        // A signing behind the game's back counts for the server's missions alone.
         game.ForgetMissions();
         return star.id;
     }
