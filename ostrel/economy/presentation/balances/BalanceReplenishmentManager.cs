@@ -3,6 +3,9 @@ namespace Ostrel.Economy;
 /// <summary>Claims the replenishment cycles that end while its scene is loaded.</summary>
 public sealed class BalanceReplenishmentManager : BaseComponent, ITimestampTickListener
 {
+    private const string NotDue = "balance-notdue";
+    private const string UnknownRefill = "api-unknownid";
+
     // The ids of the balances whose claim is under way: a pass can outlast its second.
     private readonly HashSet<long> _refreshingBalances = [];
     private IBalanceReplenishmentReplenishAction _balanceReplenishmentReplenishAction = null!;
@@ -36,7 +39,7 @@ public sealed class BalanceReplenishmentManager : BaseComponent, ITimestampTickL
         {
             await _balanceReplenishmentReplenishAction.ProcessAsync(balance.replenishment!.id);
         }
-        catch (ApiValidationException refusal)
+        catch (ApiValidationException refusal) when (refusal.errorCode is NotDue or UnknownRefill)
         {
             // The server refuses a cycle that has not ended by its clock, or a refill that has just ended: the refill
             // is read again, and claimed once the server's cycle is over.
