@@ -17,7 +17,7 @@ internal static partial class WeekendLeagueScreens
     /// <summary>The dialog that the qualification points bring, with the entry at its price.</summary>
     public static WeekendLeagueQualificationThresholdReachedViewController Qualified()
     {
-        var register = ProductButton(ButtonColor.Green, Says("Register_Price")).Named("Register").Grow()
+        var register = ProductButton(ButtonColor.Green, Says("Register_Price"), heldTitle: Says("Register")).Named("Register").Grow()
             .Set(it => it.SetProduct(EntryProductId, PlovanCurrencyId.WeekendLeagueQualificationPoints));
         var decline = TextButton(Says("Decline"), ButtonColor.DarkBlue).Named("Decline").Sounding(Sounds.Back).Grow();
         var cup = Stack(Halo(Palette.Gold.WithAlpha(0.35f)).Fill(new Insets(-60, -60)),

@@ -49,9 +49,10 @@ public sealed class OstrelEconomyScriptableActionHandlerRegistrator : IOstrelScr
         this.AddHandlers(registrator.Resolve<IBalanceAssignAction>())
             .AddPublishMessageHandler<BalanceChangedMessage>((m, change) => (m.before, m.after) = change);
 
+        // A balance that the server no longer refills has none to tell of.
         this.AddHandlers(registrator.Resolve<IBalanceReplenishmentRefreshByBalanceAction>())
-            .AddPublishMessageHandler<BalanceReplenishmentUpdatedMessage>(
-                (m, fresh) => m.balanceReplenishment = fresh!);
+            .AddConditionalPublishMessageHandler<BalanceReplenishmentUpdatedMessage>(
+                fresh => fresh is not null, (m, fresh) => m.balanceReplenishment = fresh!);
 
         this.AddHandlers(registrator.Resolve<IBalanceReplenishmentDeleteByBalanceAction>())
             .AddPublishMessageHandler<BalanceReplenishmentDeletedMessage>((m, balanceId) => m.balanceId = balanceId);

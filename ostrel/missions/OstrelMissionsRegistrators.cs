@@ -7,12 +7,14 @@ public sealed class OstrelMissionsDependencyRegistrator : IOstrelDependencyRegis
         var api = registrator.Resolve<IApiClient>();
         var cache = registrator.Resolve<ICache>();
         var versions = new VersionCachedDataSource(new VersionDataSource(api), cache);
+        var readGate = new UserMissionReadGate(new UserMissionDataSource(api));
 
         registrator
             .Singleton<IMissionDataSource>(new IMissionCachedDataSource(new MissionDataSource(api, versions), cache))
             .Singleton<IMissionCollectionDataSource>(
                 new IMissionCollectionCachedDataSource(new MissionCollectionDataSource(api, versions), cache))
-            .Singleton<IUserMissionDataSource>(new UserMissionCachedDataSource(new UserMissionDataSource(api), cache));
+            .Singleton<IUserMissionReadGate>(readGate)
+            .Singleton<IUserMissionDataSource>(new UserMissionCachedDataSource(readGate, cache));
 
         registrator
             .Singleton<IMissionCollectionGetAllAction, MissionCollectionGetAllAction>()

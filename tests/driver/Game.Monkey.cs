@@ -203,7 +203,7 @@ public sealed partial class Game
         return IsAtMainMenu();
     }
 
-    private bool IsAtMainMenu() => Shown<MainTabBarButton>() is [var tab, ..]
+    public bool IsAtMainMenu() => Shown<MainTabBarButton>() is [var tab, ..]
         && Shown<PlovanLoadingScreen>().Count == 0
         && Reaches(tab.Node, needsControl: true, evenIfDisabled: true);
 

@@ -6,11 +6,12 @@ namespace Plovan.Tests.Driver;
 /// <summary>Between the client and the server. A fault holds, until mended, for the requests whose line has its words.</summary>
 public sealed class Line : DelegatingHandler, IReachability
 {
-    private readonly ConcurrentStack<(string Words, Fault Fault)> _faults = [];
+    private readonly Lock _lock = new();
+    private readonly List<Fault> _faults = [];
     private readonly ConcurrentQueue<string> _sent = [];
-    private TaskCompletionSource _mended = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private delegate Task<HttpResponseMessage> Fault(Func<Task<HttpResponseMessage>> send, CancellationToken cancellation);
+    private delegate Task<HttpResponseMessage> Act(
+        Func<Task<HttpResponseMessage>> send, Task mended, CancellationToken cancellation);
 
     /// <summary>What the device says of its network.</summary>
     public bool IsReachable { get; set; } = true;
@@ -19,62 +20,88 @@ public sealed class Line : DelegatingHandler, IReachability
     public IReadOnlyList<string> Sent => [.. _sent];
 
     /// <summary>Answers in the server's place.</summary>
-    public void Answer(string words, HttpStatusCode status, string body = "") =>
-        _faults.Push((words, (_, _) => Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body) })));
+    public void Answer(string words, HttpStatusCode status, string body = "") => Add(words, (_, _, _) =>
+        Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body) }));
 
     /// <summary>Fails before the server hears of it.</summary>
-    public void Cut(string words = "") => _faults.Push((words, (_, _) => throw Broken()));
+    public void Cut(string words = "") => Add(words, (_, _, _) => throw Broken());
 
     /// <summary>Fails after the server has done it.</summary>
-    public void LoseAnswer(string words) => _faults.Push((words, LoseAnswerAsync));
+    public void LoseAnswer(string words) => Add(words, LoseAnswerAsync);
 
     /// <summary>Lets the server do it, and holds its answer back until mended, as a slow line can.</summary>
-    public void HoldAnswer(string words) => _faults.Push((words, HoldAnswerAsync));
+    public void HoldAnswer(string words) => Add(words, HoldAnswerAsync);
 
     /// <summary>Holds requests back. Frames pass meanwhile only if <see cref="HeadlessHost.WaitsForWork"/> is off.</summary>
-    public void Stall(string words) => _faults.Push((words, StallAsync));
+    public void Stall(string words) => Add(words, StallAsync);
 
     /// <summary>Ends every fault, and lets stalled requests go on.</summary>
     public void Mend()
     {
-        _faults.Clear();
         IsReachable = true;
-        Interlocked.Exchange(ref _mended, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).SetResult();
+        Mend(_ => true);
     }
+
+    /// <summary>Ends the faults set on those words alone, and lets the requests that they hold go on.</summary>
+    public void Mend(string words) => Mend(fault => fault.Words == words);
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var line = $"{request.Method} {request.RequestUri!.PathAndQuery}";
         _sent.Enqueue(line);
-        var fault = _faults.FirstOrDefault(fault => line.Contains(fault.Words, StringComparison.Ordinal)).Fault;
-        return await (fault?.Invoke(Send, cancellationToken) ?? Send()).ConfigureAwait(false);
+        Fault? fault;
+        lock (_lock)
+            fault = _faults.FindLast(fault => line.Contains(fault.Words, StringComparison.Ordinal));
+        return await (fault?.Act(Send, fault.Mended.Task, cancellationToken) ?? Send()).ConfigureAwait(false);
 
         Task<HttpResponseMessage> Send() => base.SendAsync(request, cancellationToken);
     }
 
+    private void Add(string words, Act act)
+    {
+        lock (_lock)
+            _faults.Add(new Fault(words, act));
+    }
+
+    private void Mend(Predicate<Fault> which)
+    {
+        List<Fault> mended;
+        lock (_lock)
+        {
+            mended = _faults.FindAll(which);
+            _faults.RemoveAll(which);
+        }
+
+        mended.ForEach(fault => fault.Mended.SetResult());
+    }
+
     private static HttpRequestException Broken() => new(HttpRequestError.ConnectionError, "The line is cut.");
 
-    private static async Task<HttpResponseMessage> LoseAnswerAsync(Func<Task<HttpResponseMessage>> send, CancellationToken _)
+    private static async Task<HttpResponseMessage> LoseAnswerAsync(
+        Func<Task<HttpResponseMessage>> send, Task _, CancellationToken __)
     {
         (await send().ConfigureAwait(false)).Dispose();
         throw Broken();
     }
 
-    private async Task<HttpResponseMessage> HoldAnswerAsync(
-        Func<Task<HttpResponseMessage>> send, CancellationToken cancellation)
+    private static async Task<HttpResponseMessage> HoldAnswerAsync(
+        Func<Task<HttpResponseMessage>> send, Task mended, CancellationToken cancellation)
     {
-        var mended = _mended.Task;
         var answer = await send().ConfigureAwait(false);
         await mended.WaitAsync(cancellation).ConfigureAwait(false);
         return answer;
     }
 
-    private async Task<HttpResponseMessage> StallAsync(Func<Task<HttpResponseMessage>> send, CancellationToken cancellation)
+    private static async Task<HttpResponseMessage> StallAsync(
+        Func<Task<HttpResponseMessage>> send, Task mended, CancellationToken cancellation)
     {
-        // Taken before the faults are looked at again, so that a mending in between is not missed.
-        var mended = _mended.Task;
-        if (!_faults.IsEmpty)
-            await mended.WaitAsync(cancellation).ConfigureAwait(false);
+        await mended.WaitAsync(cancellation).ConfigureAwait(false);
         return await send().ConfigureAwait(false);
+    }
+
+    /// <summary>A fault, with what it does to a request on its words; the last one set wins.</summary>
+    private sealed record Fault(string Words, Act Act)
+    {
+        public TaskCompletionSource Mended { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 }

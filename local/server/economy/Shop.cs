@@ -21,6 +21,9 @@ internal static class Shop
         routes.Post("api/v2/user/payment/buy", (call, request) => Buy(call, request.Body<Order>().priceId));
     }
 
+    /// <summary>How many times the user has bought the product.</summary>
+    public static int Bought(Call call, long productId) => Purchases.All(call).Count(each => each.productId == productId);
+
     /// <summary>
     /// Adds products, from an area's Register. The ids of products, and of prices, are unique among all.
     /// </summary>

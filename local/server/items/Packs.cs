@@ -5,7 +5,10 @@ using Plovan.Items;
 
 namespace Plovan.Local.Server;
 
-/// <summary>A pick pack counts as opened when its options are drawn.</summary>
+/// <summary>
+/// A pack counts as opened once: a pick pack when one of its options is claimed, since until then it is offered again
+/// with the same options.
+/// </summary>
 internal sealed record PackOpened(UserPack Pack);
 
 internal static class Packs
@@ -59,13 +62,13 @@ internal static class Packs
 
         var recipe = RecipeOf(pack.baseId);
         var cards = recipe.Draw(call.Luck).Select(card => card.Reference()).ToList();
-        call.Raise(new PackOpened(pack));
         if (pack.type == Pack.Type.Pick)
         {
             cards.ForEach(card => Options.Save(call, new PickOption(call.NewId(), id, card)));
             return OptionsOf(call, id);
         }
 
+        call.Raise(new PackOpened(pack));
         Table.Delete(call, id);
         return Inventory.Grant(call, recipe.OffersVideo ? [.. cards, VideoToken(call.World)] : cards);
     }
@@ -75,6 +78,7 @@ internal static class Packs
         var (_, packId, card) = Options.Get(call, optionId);
         foreach (var option in OptionsOf(call, packId))
             Options.Delete(call, option.id);
+        call.Raise(new PackOpened(Table.Get(call, packId)));
         Table.Delete(call, packId);
         return Inventory.Grant(call, card)[0];
     }

@@ -81,7 +81,7 @@ internal static class Leagues
     }
 
     /// <summary>The league that the caller is in and has not left, brought up to date.</summary>
-    private static LeagueState? Current(Call call) =>
+    public static LeagueState? Current(Call call) =>
         Memberships.All(call).Find(membership => !membership.hasLeft) is { } membership
             ? BringUpToDate(call, membership.leagueId)
             : null;

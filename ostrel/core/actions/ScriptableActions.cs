@@ -75,6 +75,7 @@ public abstract class ScriptableActionInputOutput<TInput, TOutput>
         if (!await ValidateAsync(input))
             return default!;
 
+        using var held = Hold();
         var output = await GenerateOutputAsync(input);
         foreach (var handler in handlers)
             await handler.HandleAsync(output);
@@ -82,4 +83,7 @@ public abstract class ScriptableActionInputOutput<TInput, TOutput>
     }
 
     protected abstract Task<TOutput> GenerateOutputAsync(TInput input);
+
+    /// <summary>Whatever the action keeps from before its output is made until its last handler has run or one failed.</summary>
+    protected virtual IDisposable? Hold() => null;
 }

@@ -11,6 +11,7 @@ public sealed class OstrelPacksDependencyRegistrator : IOstrelDependencyRegistra
             .Singleton<IPackDataSource>(
                 new PackCachedDataSource(new PackDataSource(api, registrator.CreateVersionSource()), cache))
             .Singleton<IUserPackDataSource>(new UserPackCachedDataSource(new UserPackDataSource(api), cache))
+            .Singleton(new UserPickPacksOpened())
             .Singleton<IPackGetAction, PackGetAction>()
             .Singleton<IPackGetAllAction, PackGetAllAction>()
             .Singleton<IUserPackAddAction, UserPackAddAction>()

@@ -32,7 +32,8 @@ public sealed class UserPackOpenAction(
     IUserPackDataSource packs,
     IUserEntityReferencesAssignAction assign,
     IUserPackGetAllAction getPacks,
-    IMessageBus messageBus)
+    IMessageBus messageBus,
+    UserPickPacksOpened pickPacksOpened)
     : ScriptableActionInputOutput<(long userId, long userPackId), UserEntityReference[]>, IUserPackOpenAction
 {
     protected override async Task<UserEntityReference[]> GenerateOutputAsync((long userId, long userPackId) input)
@@ -42,6 +43,12 @@ public sealed class UserPackOpenAction(
             ?? throw new InvalidOperationException($"The user has no pack {input.userPackId}.");
         var references = await packs.OpenPackAsync(pack.id)
             ?? throw new InvalidOperationException($"The server did not say what pack {pack.id} holds.");
+
+        if (pack.type == Pack.Type.Pick)
+        {
+            pickPacksOpened.Add(pack);
+            return references;
+        }
 
         if (pack.type == Pack.Type.Default)
             await assign.ProcessAsync((references, input.userId));
@@ -53,7 +60,10 @@ public sealed class UserPackOpenAction(
 public interface IUserPackPickOptionClaimAction
     : IScriptableActionInputOutput<(long userId, long userPackId, long optionId), UserEntityReference>;
 
-public sealed class UserPackPickOptionClaimAction(IUserPackDataSource packs, IUserEntityReferencesAssignAction assign)
+/// <summary>Claims one option of a pick pack, which only now counts as opened.</summary>
+public sealed class UserPackPickOptionClaimAction(
+    IUserPackDataSource packs, IUserEntityReferencesAssignAction assign, IMessageBus messageBus,
+    UserPickPacksOpened pickPacksOpened)
     : ScriptableActionInputOutput<(long userId, long userPackId, long optionId), UserEntityReference>,
         IUserPackPickOptionClaimAction
 {
@@ -63,6 +73,22 @@ public sealed class UserPackPickOptionClaimAction(IUserPackDataSource packs, IUs
         var picked = await packs.PickOptionAsync(input.userPackId, input.optionId)
             ?? throw new InvalidOperationException($"The server granted nothing for option {input.optionId}.");
         await assign.ProcessAsync(([picked], input.userId));
+        if (pickPacksOpened.Take(input.userPackId) is { } pack)
+            messageBus.Publish(new UserPackOpenedMessage(pack));
         return picked;
     }
+}
+
+/// <summary>
+/// The pick packs opened and not chosen from yet. The server offers such a pack again, at the next start, until one of
+/// its options is claimed, and opening it again shows the same options; so it is announced as opened once, when its
+/// option is claimed, as the server counts it.
+/// </summary>
+public sealed class UserPickPacksOpened
+{
+    private readonly Dictionary<long, UserPack> _packs = [];
+
+    public void Add(UserPack pack) => _packs[pack.id] = pack;
+
+    public UserPack? Take(long packId) => _packs.Remove(packId, out var pack) ? pack : null;
 }

@@ -9,6 +9,7 @@ using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
 using Plovan.Playstyles;
+using Plovan.Training;
 
 namespace Plovan.App;
 
@@ -97,6 +98,7 @@ public sealed class UserStateResync(
             UserPlayerCachedDataSource.GetCacheKeyByUser(userId), PlaystyleCachedDataSource.GetCacheKey(),
             ActivePlaystyleCachedDataSource.GetCacheKey(), UserCollectionBookEntityCachedDataSource.GetCacheKey(),
             UserCollectionBookGroupCachedDataSource.GetCacheKey(), UserMissionCachedDataSource.GetCacheKey(),
+            UserPlayerTrainingCachedDataSource.GetCacheKey(),
             .. UserSeasonMapAction.Modes.SelectMany(mode => new[]
             {
                 SeasonCachedDataSource.GetCacheKey(mode), FixtureCachedDataSource.GetCacheKey(mode),

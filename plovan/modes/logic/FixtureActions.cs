@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Missions;
 using Plovan.Account;
 using Plovan.Economy;
 using ByCurrency = (long userId, long fixtureId, Plovan.Modes.MatchMode matchMode, long productId, long priceId);
@@ -38,11 +39,18 @@ public sealed class FixtureGetPendingWithUserAction(IFixtureGetPendingAction get
             : (null, null);
 }
 
-/// <summary>A match is played by buying a ticket and applying it to the fixture, which makes the server simulate it.</summary>
+/// <summary>
+/// A match is played by buying a ticket and applying it to the fixture, which makes the server simulate it. The server
+/// counts the match for the missions at once, the trackers only when a handler announces it, so the missions are not
+/// read from the server until then.
+/// </summary>
 public abstract class FixtureSimulateActionBase<TInput>(
-    IMatchDataSource matches, IUserConsumableApplyByIdAction apply, IUserConsumableGetAllAction getConsumables)
+    IMatchDataSource matches, IUserConsumableApplyByIdAction apply, IUserConsumableGetAllAction getConsumables,
+    IUserMissionReadGate missionReadGate)
     : ScriptableActionInputOutput<TInput, Played>
 {
+    protected override IDisposable Hold() => missionReadGate.Hold();
+
     protected async Task<Played> ApplyConsumableForMatch(long userId, long consumableId, MatchMode matchMode, long fixtureId)
     {
         await apply.ProcessAsync((userId, consumableId, fixtureId));
@@ -68,8 +76,9 @@ public interface IFixtureSimulateByCurrencyAction : IScriptableActionInputOutput
 
 public sealed class FixtureSimulateByCurrencyAction(
     IMatchDataSource matches, IUserConsumableApplyByIdAction apply, IUserConsumableGetAllAction getConsumables,
-    IProductVirtualPurchaseAction purchase)
-    : FixtureSimulateActionBase<ByCurrency>(matches, apply, getConsumables), IFixtureSimulateByCurrencyAction
+    IProductVirtualPurchaseAction purchase, IUserMissionReadGate missionReadGate)
+    : FixtureSimulateActionBase<ByCurrency>(matches, apply, getConsumables, missionReadGate),
+        IFixtureSimulateByCurrencyAction
 {
     protected override async Task<Played> GenerateOutputAsync(ByCurrency input)
     {
@@ -83,8 +92,8 @@ public interface IFixtureSimulateByVideoAction : IScriptableActionInputOutput<By
 
 public sealed class FixtureSimulateByVideoAction(
     IMatchDataSource matches, IUserConsumableApplyByIdAction apply, IUserConsumableGetAllAction getConsumables,
-    IProductVideoPurchaseAction purchase)
-    : FixtureSimulateActionBase<ByVideo>(matches, apply, getConsumables), IFixtureSimulateByVideoAction
+    IProductVideoPurchaseAction purchase, IUserMissionReadGate missionReadGate)
+    : FixtureSimulateActionBase<ByVideo>(matches, apply, getConsumables, missionReadGate), IFixtureSimulateByVideoAction
 {
     protected override async Task<Played> GenerateOutputAsync(ByVideo input)
     {

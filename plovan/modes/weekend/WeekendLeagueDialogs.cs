@@ -12,6 +12,9 @@ namespace Plovan.Modes.WeekendLeague.Presentation;
 public interface IWeekendLeagueQualificationThresholdReachedView : IView
 {
     void DidStartRegistration();
+
+    /// <summary>The entry is paid for and not used yet: the next registration takes nothing more.</summary>
+    void DidHoldEntry();
 }
 
 public interface IWeekendLeagueQualificationThresholdReachedDialogPresenter
@@ -43,6 +46,8 @@ public sealed class WeekendLeagueQualificationThresholdReachedDialogPresenter(
         if (outcome != WeekendLeagueRegistration.Outcome.Registered)
         {
             // The buttons come back, so that the user can try again or close the dialog.
+            if (outcome == WeekendLeagueRegistration.Outcome.NotApplied)
+                _view?.DidHoldEntry();
             _view?.DidFailToLoadData();
             return;
         }
@@ -88,6 +93,8 @@ public sealed class WeekendLeagueQualificationThresholdReachedView
             button.ShowIndicator();
         }
     }
+
+    public void DidHoldEntry() => registerButton.SetHeld(true);
 
     public override void DidFailToLoadData()
     {

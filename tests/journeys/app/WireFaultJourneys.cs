@@ -15,6 +15,7 @@ using Plovan.Matches;
 using Plovan.Missions.Challenges.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Training;
@@ -410,7 +411,39 @@ public sealed class WireFaultJourneys : Journey
                 .First(group => group.isClaimable).group.id];
         }, (game, page) =>
             game.Host.Await(Game.Resolve<IUserCollectionBookGroupClaimAction>().ProcessAsync((page[0], UserId)))),
+        new("joining a league", "/leagues/join", _ => [], (game, _) =>
+            game.Host.Await(Game.Resolve<ILeagueJoinAction>().ProcessAsync())),
+        new("a training's claim", "/playertrainings/", game =>
+        {
+            // The slot is freed of whatever trained in it before.
+            game.Skip(TimeSpan.FromHours(1));
+            foreach (var held in game.Host.Await(Game.Resolve<IUserPlayerTrainingGetAllAction>().ProcessAsync()) ?? [])
+                game.Host.Await(Game.Resolve<IUserPlayerTrainingClaimAction>().ProcessAsync((UserId, held.id)));
+            var (training, _) = game.Host.Await(Game.Resolve<IUserPlayerTrainingStartAction>()
+                .ProcessAsync((SignStar(game), 9400, 1)));
+            game.Skip(TimeSpan.FromHours(1));
+            return [training.id];
+        }, (game, training) =>
+            game.Host.Await(Game.Resolve<IUserPlayerTrainingClaimAction>().ProcessAsync((UserId, training[0])))),
+        Buying("the inbox's gift", PlovanStoreProductId.InboxGift),
+        Buying("the live-ops offer", PlovanStoreProductId.KickOffOffer),
+        new("a conditional match", "/apply", _ => [], (game, _) =>
+            PlayMatch(game, MatchMode.ConditionalMatch, ConditionalMatchProductId.Ticket, PlovanCurrencyId.ConditionalMatchEnergy)),
+        new("a listing on the market", "POST /api/v1/market/entries", game => [SignStar(game)], (game, star) =>
+            game.Host.Await(Game.Resolve<IMarketEntryCreateAction>()
+                .ProcessAsync((star[0], (int)PlovanEntityType.Player, 5_000)))),
+        new("a club's renaming", "/franchisename", _ => [], (game, _) => game.Host.Await(
+            Game.Resolve<IUserFranchiseNameChangeAction>().ProcessAsync((UserId, game.Line.Sent.Count % 2 == 0 ? "Northgate" : "Southgate",
+                PlovanCurrencyId.ChangeNameTokenFranchise)))),
     ];
+
+    /// <summary>A product of the store, bought for what its first price asks.</summary>
+    private static Operation Buying(string name, long productId) => new(name, "/payment/buy", _ => [], (game, _) =>
+    {
+        var product = game.Host.Await(Game.Resolve<IProductGetByIdAction>().ProcessAsync(productId))!;
+        game.Host.Await(Game.Resolve<IProductVirtualPurchaseAction>()
+            .ProcessAsync((UserId, product.id, product.prices[0].id)));
+    });
 
     [Fact]
     public Task After_any_broken_request_the_client_agrees_with_the_server_without_a_restart_and_after_one() => Play(game =>
@@ -461,18 +494,22 @@ public sealed class WireFaultJourneys : Journey
         var best = PlayerCatalogue.All.Where(card => card.positions[0] == PlayerPosition.ST).MaxBy(card => card.rating)!;
         var star = game.OnServer(call => Squads.Sign(call, best)[0]);
         game.Host.Await(Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(star.userId));
+        // A signing behind the game's back counts for the server's missions alone.
         game.ForgetMissions();
         return star.id;
     }
 
     /// <summary>Buys a ticket with energy and applies it to the pending fixture, as the match's button does.</summary>
-    private static void PlayMatch(Game game)
+    private static void PlayMatch(Game game) =>
+        PlayMatch(game, MatchMode.QuickMatch, QuickMatchProductId.Ticket, PlovanCurrencyId.QuickMatchEnergy);
+
+    private static void PlayMatch(Game game, MatchMode mode, long ticketId, long energy)
     {
-        var fixture = game.Host.Await(Game.Resolve<IFixtureGetPendingAction>().ProcessAsync(MatchMode.QuickMatch))!;
-        var product = game.Host.Await(Game.Resolve<IProductGetByIdAction>().ProcessAsync(QuickMatchProductId.Ticket))!;
-        var price = product.prices.First(each => each.currencyId == PlovanCurrencyId.QuickMatchEnergy);
+        var fixture = game.Host.Await(Game.Resolve<IFixtureGetPendingAction>().ProcessAsync(mode))!;
+        var product = game.Host.Await(Game.Resolve<IProductGetByIdAction>().ProcessAsync(ticketId))!;
+        var price = product.prices.First(each => each.currencyId == energy);
         game.Host.Await(Game.Resolve<IFixtureSimulateByCurrencyAction>().ProcessAsync(
-            (UserId, fixture.id, MatchMode.QuickMatch, product.id, price.id)));
+            (UserId, fixture.id, mode, product.id, price.id)));
     }
 
     /// <summary>Plays a match whose purse, coins and tier points, waits to be claimed. Returns what waits.</summary>

@@ -269,6 +269,7 @@ public sealed class CollectionBookJourneys : Journey
             // Signed as the market or a reward would, and collected as the client does with every item it applies.
             var signed = game.OnServer(call => Squads.Sign(call, card)[0]);
             game.Host.Await(Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(signed.userId));
+            // A signing behind the game's back counts for the server's missions alone.
             game.ForgetMissions();
             game.Host.Await(Game.Resolve<IUserCollectionBookEntityTrackAction>()
                 .ProcessAsync(new(signed.id, card.Reference())));

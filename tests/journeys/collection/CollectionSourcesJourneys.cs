@@ -131,9 +131,6 @@ public sealed class CollectionSourcesJourneys : Journey
             Assert.True(Game.Resolve<IUserCollectionBooks>().IsCollected(card));
             game.WaitUntil(() => Points() == before + PointsOf(card), "the picked player's points");
             Remember(game, user);
-
-            // The pack was opened behind the game's back, so the server counted that opening and not the game's.
-            game.ForgetMissions();
         },
         AfterARestart);
 

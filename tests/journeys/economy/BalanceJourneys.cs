@@ -34,6 +34,23 @@ public sealed class BalanceJourneys : Journey
             Assert.Equal((5, null), (Tickets.amount, Tickets.replenishment));
         });
 
+    /// <summary>The server refuses a cycle that has not ended by its own clock: that is an answer, not an error.</summary>
+    [Fact]
+    public Task A_refill_refused_as_early_is_claimed_once_the_server_agrees() => Play(game =>
+    {
+        EnterWithOffer(game, QuickMatchEnergy, 4);
+        game.Host.Await(Buy());
+        game.Line.Answer("/replenishments/", System.Net.HttpStatusCode.BadRequest, """{"code":"balance-notdue"}""");
+        game.Skip(TimeSpan.FromMinutes(21));
+        Assert.Equal(1, Tickets.amount);
+        Assert.Contains(game.Line.Sent, line => line.EndsWith("/claim", StringComparison.Ordinal));
+
+        game.Line.Mend();
+        game.Skip(TimeSpan.FromSeconds(3));
+        Assert.Equal(2, Tickets.amount);
+        Assert.Empty(game.Disagreements());
+    });
+
     [Fact]
     public Task Two_changes_at_once_leave_the_same_record_on_both_sides() => Play(game =>
     {

@@ -244,6 +244,7 @@ public sealed class ReplayJourneys : Journey
                 .First(match => match.homePenaltyScore + match.awayPenaltyScore > 0);
         });
 
+        // The matches played behind the game's back count for the server's missions alone.
         game.ForgetMissions();
         var match = ViewOf(game, played);
         Open(game, match);

@@ -110,6 +110,52 @@ public sealed class MissionCountingJourneys : Journey
             AgreeWithTheServer(game, counted);
         });
 
+    /// <summary>
+    /// The server counts a match as it plays it, the game once it has fetched the match's events. A reading of the
+    /// missions that reaches the server in between finds the match counted, and the game must not count it again: once
+    /// read while the events are on their way, once sent before the match and reaching the server after it.
+    /// </summary>
+    [Fact]
+    public Task A_match_counts_once_when_the_missions_are_read_while_it_is_played() => Play(game =>
+    {
+        game.EnterWithoutReplays();
+        var before = Arm(game);
+        var key = before.Keys.First(key => key.StartsWith($"{MissionGoals.PlayMatch.Key}/", StringComparison.Ordinal));
+        game.Host.WaitsForWork = false;
+        for (var played = 1; played <= 2; played++)
+        {
+            game.Line.HoldAnswer("/events");
+            var reading = played == 2 ? ReadFromTheServer(game, stalled: true) : Task.CompletedTask;
+            game.Tap("Play");
+            game.WaitUntil(() => game.OnServer(Seasons.Current).totalFixtures == played, "the server to play the match");
+            if (played == 1)
+                reading = ReadFromTheServer(game, stalled: false);
+            else
+                game.Line.Mend(MissionsRequest);
+            game.Host.Step(30);
+            game.Line.Mend();
+            game.Host.Await(reading);
+            game.ClaimMatchPay();
+            Assert.Equal(before[key] + played, OnClient(game)[key]);
+        }
+
+        game.Host.WaitsForWork = true;
+        AgreeWithTheServer(game, OnClient(game));
+    });
+
+    private const string MissionsRequest = "GET /api/v2/user/missions";
+
+    /// <summary>Their five minutes are up, so the next reading, such as the bar's badge makes on every update, asks the server.</summary>
+    private static Task ReadFromTheServer(Game game, bool stalled)
+    {
+        game.Clock.Advance(UserMissionCachedDataSource.Lifetime);
+        if (stalled)
+            game.Line.Stall(MissionsRequest);
+        var reading = Game.Resolve<IUserMissionGetAllWithContentAction>().ProcessAsync();
+        game.Host.Step(5);
+        return reading;
+    }
+
     /// <summary>The missions' screens arm the trackers as they load; nothing on Home has loaded them yet.</summary>
     private static Dictionary<string, long> Arm(Game game)
     {

@@ -61,9 +61,6 @@ public sealed class FirstHourJourneys : Journey
             var (id, name) = LastOpponent(game);
             opponents.Add(id);
             Assert.False(game.Sees(name), $"After match {match} Home still offers {name}.");
-            // Under a loaded machine the game's missions have run one match ahead of the server's in this journey, a
-            // fault not yet found; until it is, the first hour compares all the rest after each match.
-            game.ForgetMissions();
             Assert.True(game.Disagreements() is [], string.Join('\n', game.Disagreements()));
             var season = Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!;
             Assert.Equal(match, season.totalPlayed);
@@ -85,7 +82,6 @@ public sealed class FirstHourJourneys : Journey
         game.Tap("Claim");
         game.Settle();
         Assert.True(Balance(PlovanCurrencyId.Premiumcurrency) > gems);
-        game.ForgetMissions();
         Assert.Empty(game.Disagreements());
     });
 }

@@ -123,6 +123,7 @@ public sealed class SheetDataJourneys : Journey
     {
         var signed = game.OnServer(call => Squads.Sign(call, card)[0]);
         Run(game, Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(signed.userId));
+        // A signing behind the game's back counts for the server's missions alone.
         game.ForgetMissions();
 
         // The server has collected the card for its book, as the client does with every item it applies.

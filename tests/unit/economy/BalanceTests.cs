@@ -107,6 +107,30 @@ public sealed class BalanceTests : ApiTest
         Assert.Equal(0, Shown.amount);
     }
 
+    /// <summary>A claim a little ahead of the server's clock is refused as early: no error, and it is claimed once due.</summary>
+    [Fact]
+    public void The_manager_reads_a_refill_refused_as_early_again_and_claims_it_once_due()
+    {
+        Hold(0, Refilling, new BalanceReplenishment(70, 7, Now - 4000));
+        Container.Singleton<ITimestampTicker>(new Ostrel.App.ApplicationTimeManager());
+        var manager = Show(new BalanceReplenishmentManager());
+        Server.Answer(400, """{"code":"balance-notdue"}""")
+            .Answer(200, $$"""{"id":70,"balanceId":7,"cycleStartTimestamp":{{Now - 4000}}}""")
+            .Answer(200, "null");
+
+        manager.Tick(Now);
+        Host.RunUntil(() => Server.Requests.Count == 2 && Shown.replenishment is not null);
+        manager.Tick(Now + 1);
+        Host.RunUntil(() => Server.Requests.Count == 3);
+        Host.Step(5);
+
+        Assert.Equal(
+            ["replenishments/70/claim", "7/replenishment", "replenishments/70/claim"],
+            Server.Requests.Select(request => request.Line.Split("/user/balances/")[1].Split(' ')[0]));
+        Assert.Empty(Host.TakeErrors());
+        Assert.True(Shown.amount > 0);
+    }
+
     [Fact]
     public void A_purchase_names_only_its_price_and_an_unknown_one_is_never_sent()
     {

@@ -81,19 +81,26 @@ public sealed class OwnedItemTests : ItemsTest
         Assert.Equal(active[1], Assert.Single(announced).collectible);
     }
 
+    /// <summary>A pick pack left unchosen is offered again with the same options: it counts as opened once, when chosen.</summary>
     [Fact]
     public void A_pack_grants_its_contents_but_a_pick_pack_only_the_option_that_is_claimed()
     {
-        Server.Answer(200, """[{"id":1,"baseId":3000,"type":1},{"id":2,"baseId":3100,"type":2}]""")
+        const string Pick = """{"id":2,"baseId":3100,"type":2}""";
+        Server.Answer(200, $$"""[{"id":1,"baseId":3000,"type":1},{{Pick}}]""")
             .Answer(200, $"[{Granted(52)},{Granted(51)}]")
+            .Answer(200, $"[{Granted(61)},{Granted(62)}]")
+            .Answer(200, $"[{Pick}]")
             .Answer(200, $"[{Granted(61)},{Granted(62)}]")
             .Answer(200, Granted(70));
         var opened = Collect<UserPackOpenedMessage>();
 
         Host.Await(Get<IUserPackOpenAction>().ProcessAsync((UserId, 1)));
         Assert.Equal([2], PackIds);
-        var options = Host.Await(Get<IUserPackOpenAction>().ProcessAsync((UserId, 2)));
+        Host.Await(Get<IUserPackOpenAction>().ProcessAsync((UserId, 2)));
         Assert.Equal("PUT /api/v2/user/packs/2/open", LastRequest);
+        Container.Resolve<ICache>().Delete("UserPack");
+        var options = Host.Await(Get<IUserPackOpenAction>().ProcessAsync((UserId, 2)));
+        Assert.Equal([3000], opened.Select(message => message.pack.baseId));
         Host.Await(Get<IUserPackPickOptionClaimAction>().ProcessAsync((UserId, 2, options[1].id)));
 
         Assert.Equal("PUT /api/v2/user/packs/pickoptions/62", LastRequest);

@@ -178,7 +178,8 @@ public sealed class WeekendLeagueTests : FrameworkTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_dialog_gives_its_buttons_back_after_a_failed_registration(bool buys)
+    public void The_dialog_gives_its_buttons_back_after_a_failed_registration_and_asks_nothing_more_for_a_held_entry(
+        bool buys)
     {
         var view = new DialogView();
         var presenter = new WeekendLeagueQualificationThresholdReachedDialogPresenter(
@@ -189,7 +190,7 @@ public sealed class WeekendLeagueTests : FrameworkTest
         var routed = Collect<RoutingRequestMessage>();
 
         Host.Await(presenter.RegisterAsync(7, 8));
-        Assert.Equal(["start", "failed"], view.Told);
+        Assert.Equal(buys ? ["start", "held", "failed"] : ["start", "failed"], view.Told);
         Assert.Empty(routed);
     }
 
@@ -309,6 +310,8 @@ public sealed class WeekendLeagueTests : FrameworkTest
         public List<string> Told { get; } = [];
 
         public void DidStartRegistration() => Told.Add("start");
+
+        public void DidHoldEntry() => Told.Add("held");
 
         public void DidFailToLoadData() => Told.Add("failed");
 

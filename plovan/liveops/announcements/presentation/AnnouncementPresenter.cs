@@ -106,6 +106,8 @@ public sealed class AnnouncementPresenter(
         _view?.DidRead(announcement);
     }
 
+    private const string LimitReached = "product-limitreached";
+
     public async Task BuyProductVirtualAsync(AnnouncementViewModel announcement)
     {
         // A second tap while the claim is on its way would send a second one.
@@ -119,7 +121,14 @@ public sealed class AnnouncementPresenter(
             await ExecuteAsync(
                 productVirtualPurchaseAction.ProcessAsync((user.current?.id ?? 0, product.id, price.id)),
                 references => (isDone, granted) = (true, references),
-                _ => _view?.DidFailToBuyProduct(announcement));
+                error =>
+                {
+                    // A claim whose answer was lost has been made: the next is refused, and the gift is claimed.
+                    if (error is ApiValidationException { errorCode: LimitReached })
+                        (isDone, granted) = (true, []);
+                    else
+                        _view?.DidFailToBuyProduct(announcement);
+                });
             if (!isDone)
                 return;
 
