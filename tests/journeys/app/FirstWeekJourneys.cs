@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ostrel.Economy;
+using Ostrel.Leaderboards;
 using Plovan.App;
 using Plovan.Economy;
 using Plovan.Local.Server;
@@ -177,6 +178,18 @@ public sealed class FirstWeekJourneys : Journey
         var points = LeaderboardJourneys.Lists(game)[0].collectionView;
         game.WaitUntil(() => points.GetTotalRowCount() == 20, "the first page");
         LeaderboardJourneys.ScrollUntil(game, points, () => points.GetTotalRowCount() >= 40);
+        // The manager reads on, a notch at a time, into the page that the scroll brought.
+        var board = Game.Resolve<ICache>().Get<List<LeaderboardEntry>>(LeaderboardJourneys.TierPointsKey)!;
+        string[] next = [.. board.Where(entry => entry.rank is 21 or 22)
+            .Select(entry => entry.score.ToString(CultureInfo.CurrentCulture))];
+        Assert.Equal(2, next.Length);
+        for (var notch = 0; !next.All(game.Texts.Contains); notch++)
+        {
+            Assert.True(notch < 40, "The second page's first ranks never came into view.");
+            game.Host.Wheel(points.Node, -1);
+            game.Host.Run(0.3);
+        }
+        game.Settle();
         game.Look("week-leaderboard");
         EndTheDay(game);
     }
@@ -237,6 +250,10 @@ public sealed class FirstWeekJourneys : Journey
         if (game.Shown<MatchExperienceView>().Count > 0)
             SkipReplay(game);
         game.Settle();
+
+        // The day's reward comes up once the season's end is behind.
+        ClaimTheDaysReward(game);
+        game.WaitForMainMenu();
         game.Look("week-monday");
         EndTheDay(game);
     }
@@ -273,6 +290,13 @@ public sealed class FirstWeekJourneys : Journey
             "the night's replay or the day's reward", 20);
         if (game.Shown<MatchExperienceView>().Count > 0)
             SkipReplay(game);
+        ClaimTheDaysReward(game);
+        if (toMainMenu)
+            game.WaitForMainMenu();
+    }
+
+    private static void ClaimTheDaysReward(Game game)
+    {
         game.WaitUntil(() => DailyRewardsShown(game), "the day's reward", 20);
         game.Settle();
         game.Tap("Claim");
@@ -287,8 +311,6 @@ public sealed class FirstWeekJourneys : Journey
         game.Tap("Close");
         game.Settle();
         game.PassesDailyRewards = true;
-        if (toMainMenu)
-            game.WaitForMainMenu();
     }
 
     private static int DrawnLast(Node screen) =>

@@ -7,7 +7,7 @@ namespace Plovan.Tests.Journeys.Leaderboards;
 
 public sealed class LeaderboardJourneys : Journey
 {
-    private const string TierPointsKey = "LeaderboardEntry/8600";
+    internal const string TierPointsKey = "LeaderboardEntry/8600";
 
     [Fact]
     public Task A_board_grows_by_pages_keeps_its_top_after_a_minute_and_a_rival_leads_to_the_comparison() => Play(game =>
