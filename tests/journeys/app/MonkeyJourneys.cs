@@ -21,6 +21,14 @@ public sealed class MonkeyJourneys : Journey
     public Task The_monkeys_that_once_found_faults_find_nothing() =>
         Play(TimeSpan.FromMinutes(10), Sitting(202, 750), Sitting(404, 3000), Sitting(505, 2270));
 
+    /// <summary>
+    /// Roaming seeds that once found a fault, each as far as it found it, after the sittings of its run before: a card's
+    /// selling tabs opened a second time from the card.
+    /// </summary>
+    [Fact]
+    public Task The_roaming_monkeys_that_once_found_faults_find_nothing() =>
+        Play(TimeSpan.FromMinutes(10), Roaming(1618, 5000), Roaming(161801, 4600));
+
     [Fact]
     public Task A_monkey_counts_the_actions_it_took_and_a_game_that_quit_is_a_finding() => Play(game =>
     {
