@@ -12,24 +12,6 @@ public static partial class Kit
     private const float KnobSize = 44;
     private const float TrackHeight = 14;
 
-    private static readonly Sprite Unticked = Art.Draw(48, 48, (canvas, paint) =>
-    {
-        paint.Color = Palette.Well;
-        canvas.DrawRoundRect(0, 0, 48, 48, 12, 12, paint);
-        (paint.Color, paint.Style, paint.StrokeWidth) = (Palette.Muted.WithAlpha(0.6f), SKPaintStyle.Stroke, 3);
-        canvas.DrawRoundRect(1.5f, 1.5f, 45, 45, 10.5f, 10.5f, paint);
-    });
-
-    private static readonly Sprite Ticked = Art.Draw(48, 48, (canvas, paint) =>
-    {
-        paint.Color = Palette.Volt;
-        canvas.DrawRoundRect(0, 0, 48, 48, 12, 12, paint);
-        (paint.Color, paint.Style, paint.StrokeWidth) = (Palette.Ink, SKPaintStyle.Stroke, 5);
-        (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
-        using var tick = SKPath.ParseSvgPathData("M12 25l8 8 16-17");
-        canvas.DrawPath(tick, paint);
-    });
-
     public static ToggleView Switch()
     {
         var track = Patch(Color.White, 28);
@@ -43,27 +25,6 @@ public static partial class Kit
                 _offColor = Palette.Grey,
             })
             .Responsive(28).FadingWhenDisabled();
-    }
-
-    /// <summary>What is put beside the box takes the click too.</summary>
-    public static CheckBoxView CheckBox(params ReadOnlySpan<Node> label) =>
-        Row(16, [Picture(48).As(out var box), .. label])
-            .Add(new CheckBoxView { _targetImageVIew = box, _onSprite = Ticked, _offSprite = Unticked })
-            .Responsive(12, dip: 1).FadingWhenDisabled();
-
-    public static UISlider SliderBar(float min = 0, float max = 1, bool wholeNumbers = false)
-    {
-        var (fill, knob) = (TrackFill(), Knob());
-        return Track(fill, knob)
-            .Add(new UISlider
-            {
-                FillRect = fill,
-                HandleRect = knob,
-                MinValue = min,
-                MaxValue = max,
-                WholeNumbers = wholeNumbers,
-            })
-            .WithKnobs(knob);
     }
 
     /// <summary>A slider that only shows a value, as a volt bar in a well: a track's progress that code moves.</summary>

@@ -91,12 +91,6 @@ public static partial class Kit
             .Add(create(new TooltipParts(group, top.Transform, bottom)));
     }
 
-    /// <summary>A small "i" that opens a tooltip.</summary>
-    public static UIButton InfoButton(LocalizedString text) =>
-        Stack(Icon(Icons.Info, 40).Colored(Palette.Muted).At(Anchor.Center)).Size(56).Named("Info")
-            .Add(new UIButton()).Responsive(28)
-            .Set(button => button.Add(new DisplayTooltipPublisher { _button = button, _localization = text }));
-
     /// <summary>The look of a dropdown's row, around a cell of any type.</summary>
     public static T DropdownRow<T>(Func<UIImageView, UITextView, StyleBootstrap, T> create) where T : UIDropdownCell
     {

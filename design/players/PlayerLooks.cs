@@ -90,23 +90,6 @@ public static class PlayerLooks
         _ => Palette.Muted,
     };
 
-    public static PlayerLineGraphicBinding LineColor() => new()
-    {
-        _goalkeeperColorStyleDefinition = ColorOf(Line.Goalkeepers),
-        _defenderColorStyleDefinition = ColorOf(Line.Defenders),
-        _midfieldersColorStyleDefinition = ColorOf(Line.Midfielders),
-        _forwardsColorStyleDefinition = ColorOf(Line.Forwards),
-    };
-
-    public static PlayerLineLocalizedTextBinding LineName() => new()
-    {
-        _localizations =
-        [
-            .. Enum.GetValues<Line>().Select(line => new PlayerLineLocalizedTextBinding.Data(
-                line, line == Line.Unknown ? LocalizedString.Empty : Lines.GetLocalization(line))),
-        ],
-    };
-
     /// <param name="index">0 for the main one.</param>
     public static PlayerPositionLocalizedTextBinding PositionName(int index = 0) =>
         new() { _index = index, _playerPositionLocalizationCollection = Positions };

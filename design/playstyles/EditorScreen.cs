@@ -10,7 +10,6 @@ namespace Plovan.Design;
 /// <summary>The lineup editor: the eleven on the pitch, and beside it the bench, shapes, tactics and roles.</summary>
 internal static partial class EditorScreen
 {
-    private const int BenchSlots = PlovanPlaystyleConstants.amountOfSubstitutes;
     private const float ColumnWidth = 616;
 
     private static readonly Sprite CardBack = CardShape.Compact.Picture(brush =>

@@ -45,8 +45,6 @@ public static class SheetArt
     /// <summary>Three diamonds, of which as many are lit as the chemistry level, 0 to 3.</summary>
     public static Sprite Chemistry(int level) => Levels[level];
 
-    public static Color ChemistryColor(int level) => LevelColors[level];
-
     /// <summary>White, to be tinted.</summary>
     public static Sprite Of(Mentality mentality) => Mentalities[mentality];
 

@@ -64,26 +64,3 @@ public class RectMask : DrawScope
     private SKRect Area(in DrawContext context) =>
         new(Padding.Left, Padding.Top, context.Size.X - Padding.Right, context.Size.Y - Padding.Bottom);
 }
-
-/// <summary>Shows its node and everything below only where a picture, stretched over the rectangle, is opaque.</summary>
-public sealed class SpriteMask : DrawScope
-{
-    public Sprite? Sprite { get; set => Node.Redraw(ref field, value); }
-
-    protected internal override bool IsInEffect => Sprite.IsAlive();
-
-    protected internal override Rect? Clip => Transform.Rect;
-
-    protected internal override void Begin(in DrawContext context)
-    {
-        context.Canvas.ClipRect(context.Bounds);
-        context.Canvas.SaveLayer();
-    }
-
-    protected internal override void End(in DrawContext context)
-    {
-        var paint = context.Paint(Color.White);
-        (paint.BlendMode, paint.IsAntialias) = (SKBlendMode.DstIn, false);
-        Sprite?.Draw(context, context.Bounds, paint);
-    }
-}

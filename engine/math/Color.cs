@@ -46,11 +46,5 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
-    /// <summary>"RRGGBB".</summary>
-    public string ToRgbHex() => $"{Byte(R):X2}{Byte(G):X2}{Byte(B):X2}";
-
-    /// <summary>"RRGGBBAA".</summary>
-    public string ToRgbaHex() => $"{ToRgbHex()}{Byte(A):X2}";
-
     private static byte Byte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
 }

@@ -27,8 +27,6 @@ public abstract class Wait
 
     public static Wait Until(Func<bool> condition) => new Condition(condition);
 
-    public static Wait While(Func<bool> condition) => Until(() => !condition());
-
     private sealed class Condition(Func<bool> condition) : Wait
     {
         public override bool IsOver => condition();

@@ -43,8 +43,6 @@ public static class PlovanMatchConstants
         };
 
         public static int GetEndMinute(int half) => GetStartMinute(half == penalties ? half : half + 1);
-
-        public static int GetDuration(int half) => GetEndMinute(half) - GetStartMinute(half);
     }
 
     public static class playerPrefKeys

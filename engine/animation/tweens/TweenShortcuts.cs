@@ -102,10 +102,6 @@ public static class TweenShortcuts
         public Tween PunchScale(Vector3 amount, float duration, int swings = 3) =>
             rect.Wobble(() => rect.LocalScale, value => rect.LocalScale = value, Punch(amount, swings), duration);
 
-        /// <inheritdoc cref="PunchScale"/>
-        public Tween PunchRotation(Vector3 degrees, float duration, int swings = 3) => rect.Wobble(
-            () => rect.LocalEulerAngles, value => rect.LocalEulerAngles = value, Punch(degrees, swings), duration);
-
         /// <summary>Trembles about where it is, ever less. <paramref name="vibrato"/> is jolts a second.</summary>
         public Tween ShakePosition(Vector2 strength, float duration, int vibrato = 30) => rect.Wobble(
             () => new Vector3(rect.Shift, 0),

@@ -11,8 +11,6 @@ public static class Tweens
 
     public static void Complete(object tag) => Kill(tag, complete: true);
 
-    public static bool AnyOf(object tag) => Runtime.Current.Tweens.Tagged(tag).Any();
-
     /// <summary>Makes room for that many tweens and sequences at a time.</summary>
     public static void Reserve(int capacity) => Runtime.Current.Tweens.Reserve(capacity);
 }

@@ -23,13 +23,6 @@ public class Camera : Component
         ? view * Projection(FieldOfView)
         : Matrix4x4.Identity;
 
-    /// <summary>A world point on the logical screen, or null when it is not in front of the camera.</summary>
-    public Vector2? WorldToScreen(Vector3 world)
-    {
-        var clip = Vector4.Transform(new Vector4(world, 1), ViewProjection);
-        return clip.W <= NearClip ? null : new Vector2(clip.X, clip.Y) / clip.W;
-    }
-
     /// <summary>The rotation that looks from <paramref name="from"/> at <paramref name="target"/>, y up.</summary>
     public static Quaternion LookRotation(Vector3 from, Vector3 target)
     {

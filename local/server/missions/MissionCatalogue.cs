@@ -53,9 +53,6 @@ internal sealed class MissionCatalogue
 
     public Mission Get(long id) => Array.Find(Missions, mission => mission.id == id) ?? throw Refusal.UnknownId;
 
-    public MissionCollection CollectionOf(Mission mission) =>
-        Array.Find(Collections, collection => collection.id == mission.collectionId)!;
-
     public bool IsDaily(Mission mission) => mission.collectionId == DailyCollection;
 
     public bool IsPath(Mission mission) => mission.collectionId == PathCollection;

@@ -1,6 +1,8 @@
 namespace Plovan.Modes.Draft;
 
-/// <summary>The draft mode has no screens yet; its module takes its place among the others.</summary>
+/// <summary>
+/// The draft mode has no screens in this game: its module takes its place among the others and registers nothing.
+/// </summary>
 public sealed class PlovanModesDraftDependencyRegistrator : IOstrelDependencyRegistrator
 {
     public void Register(DependencyContainer registrator)

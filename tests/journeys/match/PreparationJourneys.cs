@@ -46,8 +46,7 @@ public sealed class PreparationJourneys : Journey
     [Fact]
     public Task After_matches_the_team_tab_and_the_checklist_give_one_answer() => Play(game =>
     {
-        new PlayerPrefWrapper().SetBool(PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.QuickMatch), false);
-        game.Enter();
+        game.EnterWithoutReplays();
         game.Tap("Team");
         var tile = game.WaitFor<MatchPreparationTileView>();
         game.Settle();

@@ -21,6 +21,15 @@ public sealed class ConditionalMatchJourneys : Journey
 
     private static int Plays(Game game) => game.Line.Sent.Count(line => line.Contains("/apply"));
 
+    /// <summary>Opens the mode from the Social page, with the replay after each match switched off, as a player can.</summary>
+    private static void OpenWithoutReplays(Game game)
+    {
+        game.EnterWithoutReplays();
+        game.Tap("Social");
+        game.Tap("Conditional match");
+        game.Settle();
+    }
+
     private static ConditionalMatchStateActiveView Fixture(Game game) => game.Shown<ConditionalMatchStateActiveView>().Single();
 
     [Fact]
@@ -65,12 +74,7 @@ public sealed class ConditionalMatchJourneys : Journey
     [Fact]
     public Task A_line_up_that_breaks_the_rule_cannot_play_until_it_is_mended() => Play(game =>
     {
-        new PlayerPrefWrapper().SetBool(
-            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
-        game.Enter();
-        game.Tap("Social");
-        game.Tap("Conditional match");
-        game.Settle();
+        OpenWithoutReplays(game);
 
         // A starter taken off to the bench leaves ten.
         Edit(game, from: 2, to: 12);
@@ -103,12 +107,7 @@ public sealed class ConditionalMatchJourneys : Journey
     [Fact]
     public Task A_season_with_every_match_played_refuses_play_whatever_the_energy() => Play(game =>
     {
-        new PlayerPrefWrapper().SetBool(
-            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
-        game.Enter();
-        game.Tap("Social");
-        game.Tap("Conditional match");
-        game.Settle();
+        OpenWithoutReplays(game);
         Assert.True(Fixture(game).playButton.Interactable);
 
         // The season as a server with a limit would report it once the last match is in.
@@ -134,12 +133,7 @@ public sealed class ConditionalMatchJourneys : Journey
     [Fact]
     public Task Without_energy_the_next_match_counts_down_and_play_refuses() => Play(game =>
     {
-        new PlayerPrefWrapper().SetBool(
-            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
-        game.Enter();
-        game.Tap("Social");
-        game.Tap("Conditional match");
-        game.Settle();
+        OpenWithoutReplays(game);
         while (Energy > 0)
         {
             game.Tap("Play");
@@ -164,12 +158,7 @@ public sealed class ConditionalMatchJourneys : Journey
     [Fact]
     public Task The_track_is_browsed_and_an_ended_season_is_claimed_and_the_next_begins() => Play(game =>
     {
-        new PlayerPrefWrapper().SetBool(
-            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.ConditionalMatch), false);
-        game.Enter();
-        game.Tap("Social");
-        game.Tap("Conditional match");
-        game.Settle();
+        OpenWithoutReplays(game);
         game.Tap("Play");
         game.Settle();
         game.Tap("Rewards");

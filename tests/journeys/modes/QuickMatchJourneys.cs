@@ -8,6 +8,7 @@ using Plovan.Modes.QuickMatch;
 
 namespace Plovan.Tests.Journeys.Modes;
 
+/// <summary>These journeys stay on the tiles: the replay after each match is switched off, as a player can.</summary>
 public sealed class QuickMatchJourneys : Journey
 {
     private static long Tickets =>
@@ -22,19 +23,10 @@ public sealed class QuickMatchJourneys : Journey
 
     private static int Plays(Game game) => game.Line.Sent.Count(line => line.Contains("/apply"));
 
-    /// <summary>These journeys stay on the tiles: the replay after each match is switched off, as a player can.</summary>
-    private static void EnterWithoutReplay(Game game)
-    {
-        new PlayerPrefWrapper().SetBool(
-            Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.QuickMatch), false);
-        game.Enter();
-    }
-
     [Fact]
     public Task A_quick_match_costs_a_ticket_and_shows_on_the_tile_and_the_track() => Play(game =>
     {
-        EnterWithoutReplay(game);
-        game.Settle();
+        game.EnterWithoutReplays();
         game.Look("home");
         var tickets = Tickets;
 
@@ -78,8 +70,7 @@ public sealed class QuickMatchJourneys : Journey
     [Fact]
     public Task Without_a_ticket_the_button_counts_down_and_plays_nothing() => Play(game =>
     {
-        EnterWithoutReplay(game);
-        game.Settle();
+        game.EnterWithoutReplays();
         while (Tickets > 0)
         {
             game.Tap("Play");
@@ -103,7 +94,7 @@ public sealed class QuickMatchJourneys : Journey
     [Fact]
     public Task A_video_brings_a_new_opponent() => Play(game =>
     {
-        EnterWithoutReplay(game);
+        game.EnterWithoutReplays();
         game.Tap("Quick match");
         game.Settle();
         var fixture = game.Line.Sent.Count(line => line.Contains("fixtures"));
@@ -130,8 +121,7 @@ public sealed class QuickMatchJourneys : Journey
     [Fact]
     public Task A_finished_season_is_claimed_and_the_next_begins() => Play(game =>
     {
-        EnterWithoutReplay(game);
-        game.Settle();
+        game.EnterWithoutReplays();
         game.Tap("Play");
         game.ClaimMatchPay();
         var finished = Season;
