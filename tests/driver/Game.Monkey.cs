@@ -19,7 +19,10 @@ public sealed partial class Game
     private static readonly (string Table, string Key)[] Leaving =
     [
         ("Buttons", "No"), ("Buttons", "Cancel"), ("Settings", "Delete_Button_No"), ("Buttons", "DontQuitGame"),
-        ("Hints", "Continue"), ("Packs", "Continue"), ("Playstyles", "Reveal_Continue"), ("Modes", "Step_Claim"),
+        ("Hints", "Continue"),
+
+        // A pick pack, once bought, waits for its player to be picked; its Continue stands there, unanswering, until then.
+        ("Packs", "Pick"), ("Packs", "Continue"), ("Playstyles", "Reveal_Continue"), ("Modes", "Step_Claim"),
 
         // What a match pays waits to be claimed, and nothing else closes its dialog.
         ("Rewards", "Claim"),
