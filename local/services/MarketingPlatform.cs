@@ -178,6 +178,9 @@ public sealed class MarketingPlatform : IMarketingPlatform
     /// <summary>Takes back every template that waits.</summary>
     public void Withdraw() => _templates.Clear();
 
+    /// <summary>Forgets which templates were shown, so that they come again.</summary>
+    public void ForgetShownTemplates() => Runtime.Current.Preferences.Remove(ShownKey);
+
     internal void Record(string line)
     {
         _lines.Add(line);

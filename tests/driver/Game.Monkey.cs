@@ -19,7 +19,10 @@ public sealed partial class Game
     private static readonly (string Table, string Key)[] Leaving =
     [
         ("Buttons", "No"), ("Buttons", "Cancel"), ("Settings", "Delete_Button_No"), ("Buttons", "DontQuitGame"),
-        ("Hints", "Continue"), ("Packs", "Continue"), ("Playstyles", "Reveal_Continue"), ("Modes", "Step_Claim"),
+        ("Hints", "Continue"),
+
+        // A pick pack, once bought, waits for its player to be picked; its Continue stands there, unanswering, until then.
+        ("Packs", "Pick"), ("Packs", "Continue"), ("Playstyles", "Reveal_Continue"), ("Modes", "Step_Claim"),
 
         // What a match pays waits to be claimed, and nothing else closes its dialog.
         ("Rewards", "Claim"),
@@ -36,11 +39,17 @@ public sealed partial class Game
     /// disagree, or a game that quit before the last action. Each finding names the seed, the action and the last few
     /// actions before it.
     /// </summary>
-    public MonkeyReport Monkey(int seed, int actions)
+    /// <param name="roams">
+    /// Whether it goes on more than it goes back, taps big controls such as tiles and their main buttons more often than
+    /// small ones, and moves the clock less often, so that it gets deep into every area and plays its matches before the
+    /// day ends them.
+    /// </param>
+    public MonkeyReport Monkey(int seed, int actions, bool roams = false)
     {
         var luck = new Random(seed);
         List<string> findings = [];
         Queue<string> recent = [];
+        HashSet<string> reached = [];
 
         // Keys and drags can still reach a confirmation that the spared controls lead to.
         Line.Cut("DELETE");
@@ -55,7 +64,7 @@ public sealed partial class Game
             }
 
             taken = action;
-            var done = Act(luck);
+            var done = Act(luck, roams: roams);
             recent.Enqueue(done);
             if (recent.Count > 12)
                 recent.Dequeue();
@@ -66,6 +75,7 @@ public sealed partial class Game
             else
                 Host.Step(luck.Next(1, 6));
 
+            reached.UnionWith(ScreensInView());
             Note(Host.TakeErrors().Select(error => $"logged {error}"));
             if (action % CheckEvery == 0 || action == actions)
                 Note(Check());
@@ -78,8 +88,27 @@ public sealed partial class Game
         }
 
         Line.Mend();
-        return new MonkeyReport(taken, findings);
+        return new MonkeyReport(taken, findings, reached);
     }
+
+    /// <summary>The screens in view, with those that hold them.</summary>
+    private static IEnumerable<string> ScreensInView()
+    {
+        HashSet<Node> seen = [];
+        foreach (var graphic in InView())
+        {
+            for (var node = graphic.Node; node is not null && seen.Add(node); node = node.Parent)
+            {
+                if (node.Get<UIViewController>() is { } screen)
+                    yield return screen.GetType().Name;
+            }
+        }
+    }
+
+    /// <summary>The names of every screen and dialog that the router can show.</summary>
+    public IReadOnlySet<string> Screens() => Design.Templates.Keys.Where(name => AppDomain.CurrentDomain.GetAssemblies()
+        .SelectMany(assembly => assembly.GetTypes())
+        .Any(type => type.Name == name && type.IsAssignableTo(typeof(UIViewController)))).ToHashSet();
 
     /// <summary>
     /// Random actions, as the monkey's, without looking at what they did and without moving the clock: a player who
@@ -99,11 +128,17 @@ public sealed partial class Game
         Line.Mend();
     }
 
-    private string Act(Random luck, bool movesClock = true)
+    private string Act(Random luck, bool movesClock = true, bool roams = false)
     {
         var roll = luck.Next(movesClock ? 100 : 94);
         switch (roll)
         {
+            case >= 86 and < 98 when roams && Controls() is [_, ..] controls:
+                var big = Biggest(controls, luck);
+                Host.Click(big.Transform.WorldRect.Center);
+                return $"tap {Describe(big)}";
+            case >= 86 and < 98 when roams:
+                break;
             case < 50 when Controls() is [_, ..] controls:
                 var control = controls[luck.Next(controls.Count)];
                 Host.Click(control.Transform.WorldRect.Center);
@@ -137,6 +172,23 @@ public sealed partial class Game
                 Clock.Advance(jump);
                 return $"clock +{jump:d\\.hh\\:mm}";
         }
+
+        // Nothing to tap: going back is what is left.
+        Host.PressKey(Key.Escape);
+        return "escape";
+    }
+
+    /// <summary>One of the controls, the bigger the likelier.</summary>
+    private static Node Biggest(List<Node> controls, Random luck)
+    {
+        var sizes = controls.ConvertAll(node => node.Transform.WorldRect.Width * node.Transform.WorldRect.Height);
+        var pick = luck.NextSingle() * sizes.Sum();
+        for (var index = 0; index < controls.Count; index++)
+        {
+            if ((pick -= sizes[index]) <= 0)
+                return controls[index];
+        }
+        return controls[^1];
     }
 
     /// <summary>Leaves whatever is open, waits for it to come to rest, and says what is wrong.</summary>
@@ -164,10 +216,16 @@ public sealed partial class Game
     /// <summary>Starts the game and goes on to its main menu past whatever the start offers, as a player would.</summary>
     public void EnterPastOffers()
     {
-        Launch();
-        WaitUntil(() => Shown<PlovanLoadingScreen>().Count == 0 && Shown<Selectable>().Count > 0, "the end of loading", 30);
+        EnterToOffers();
         LeaveToMainMenu();
         WaitForMainMenu();
+    }
+
+    /// <summary>Starts the game and waits for the end of its loading, for whatever the start offers.</summary>
+    public void EnterToOffers()
+    {
+        Launch();
+        WaitUntil(() => Shown<PlovanLoadingScreen>().Count == 0 && Shown<Selectable>().Count > 0, "the end of loading", 30);
     }
 
     /// <summary>
@@ -181,7 +239,8 @@ public sealed partial class Game
     {
         Settle();
         string[] leaving = [.. Leaving.Select(text => Localization.GetText(text.Table, text.Key))];
-        for (var tries = 0; tries < 12 && !IsAtMainMenu(); tries++)
+        // Screens stack deep, such as the store over a scratch card over the store, and each Escape leaves one.
+        for (var tries = 0; tries < 30 && !IsAtMainMenu(); tries++)
         {
             // What is still under way, such as a claim, is let finish: only a screen at rest can be a trap.
             for (var waits = 0; waits < 20 && Shown<ActivityIndicator>().Count > 0; waits++)
@@ -244,5 +303,5 @@ public sealed partial class Game
     }
 }
 
-/// <summary>What a monkey did: the actions it really took, and what it found wrong.</summary>
-public sealed record MonkeyReport(int Taken, IReadOnlyList<string> Findings);
+/// <summary>What a monkey did: the actions it really took, what it found wrong, and the screens it saw.</summary>
+public sealed record MonkeyReport(int Taken, IReadOnlyList<string> Findings, IReadOnlySet<string> Reached);

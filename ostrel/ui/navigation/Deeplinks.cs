@@ -77,8 +77,9 @@ public class BaseDeeplinkButton : BaseView
 
     protected virtual void HandleOnClick()
     {
+        // Each screen gets its own copy: one that adds to its context must not find the last one's additions.
         if (_deeplinkDefinition is not null)
-            _navigationController.Open(_deeplinkDefinition, _data, animated);
+            _navigationController.Open(_deeplinkDefinition, new Dictionary<string, object?>(_data), animated);
         onClick?.Invoke();
     }
 

@@ -1,3 +1,5 @@
+using Plovan.Local.Services;
+
 namespace Plovan.Tests.Journeys.App;
 
 /// <summary>
@@ -19,6 +21,14 @@ public sealed class MonkeyJourneys : Journey
     public Task The_monkeys_that_once_found_faults_find_nothing() =>
         Play(TimeSpan.FromMinutes(10), Sitting(202, 750), Sitting(404, 3000), Sitting(505, 2270));
 
+    /// <summary>
+    /// Roaming seeds that once found a fault, each as far as it found it, after the sittings of its run before: a card's
+    /// selling tabs opened a second time from the card.
+    /// </summary>
+    [Fact]
+    public Task The_roaming_monkeys_that_once_found_faults_find_nothing() =>
+        Play(TimeSpan.FromMinutes(10), Roaming(1618, 5000), Roaming(161801, 4600));
+
     [Fact]
     public Task A_monkey_counts_the_actions_it_took_and_a_game_that_quit_is_a_finding() => Play(game =>
     {
@@ -26,7 +36,7 @@ public sealed class MonkeyJourneys : Journey
         Assert.Equal(40, game.Monkey(3, 40).Taken);
 
         game.Host.Runtime.Quit();
-        var (taken, findings) = game.Monkey(3, 40);
+        var (taken, findings, _) = game.Monkey(3, 40);
         Assert.Equal(0, taken);
         Assert.Contains("the game quit after 0 of 40 actions", Assert.Single(findings));
     });
@@ -38,16 +48,46 @@ public sealed class MonkeyJourneys : Journey
         var (seeds, actions) = LongRun!.Split(':') is [var list, var count]
             ? (list.Split(',').Select(int.Parse).ToArray(), int.Parse(count))
             : throw new FormatException("PLOVAN_MONKEY is SEEDS:ACTIONS.");
-        // Every seed plays, and the last sitting tells all that they found.
-        return Play(TimeSpan.FromHours(3), [.. seeds.Select(seed => Sitting(seed, actions, noting: true)), Findings]);
+        // Every seed plays, a roaming monkey in sittings of its own from the start's offers, and the last sitting
+        // tells all that they found.
+        return Play(TimeSpan.FromHours(3),
+        [
+            .. seeds.SelectMany(seed => Enumerable.Range(0, (actions + Stretch - 1) / Stretch).Select(part =>
+                Roaming(part == 0 ? seed : seed * 100 + part, Math.Min(Stretch, actions - part * Stretch), noting: true))),
+            Findings,
+        ]);
     }
 
-    private static Action<Game> Sitting(int seed, int actions, bool noting = false) => game =>
+    /// <summary>How many actions a roaming monkey takes before the game is closed and started again.</summary>
+    private const int Stretch = 5000;
+
+    private static Action<Game> Sitting(int seed, int actions, bool noting = false) =>
+        Sitting(seed, actions, noting, roams: false);
+
+    /// <summary>A monkey that gets deep into the areas, and meets what the start offers itself.</summary>
+    private static Action<Game> Roaming(int seed, int actions, bool noting = false) =>
+        Sitting(seed, actions, noting, roams: true);
+
+    private static Action<Game> Sitting(int seed, int actions, bool noting, bool roams) => game =>
     {
         // An earlier sitting may have left something that the start offers.
-        game.EnterPastOffers();
-        var (taken, findings) = game.Monkey(seed, actions);
-        Console.WriteLine($"Seed {seed}: {taken} of {actions} actions, {findings.Count} findings.");
+        if (roams)
+        {
+            // The live-ops team's offer comes at each start, as a new campaign would.
+            game.Services.Marketing.ForgetShownTemplates();
+            game.Services.Marketing.Queue(MarketingCampaigns.KickOffOffer);
+            game.EnterToOffers();
+        }
+        else
+            game.EnterPastOffers();
+        var (taken, findings, reached) = game.Monkey(seed, actions, roams);
+        var missed = game.Screens().Except(reached).Order().ToList();
+        Console.WriteLine($"Seed {seed}: {taken} of {actions} actions, {findings.Count} findings, "
+            + $"{reached.Count} screens reached; not reached: {string.Join(", ", missed)}.");
+        var log = Path.Combine(Game.PicturesFolder, "..", "monkey", $"seed-{seed}.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(log)!);
+        File.WriteAllLines(log, [$"{taken} of {actions} actions, {findings.Count} findings", "reached:",
+            .. reached.Order(), "not reached:", .. missed, "findings:", .. findings.Distinct()]);
         if (noting)
         {
             game.Remember("findings", $"{Recall(game)}{string.Concat(findings.Distinct().Select(each => each + '\n'))}");

@@ -138,5 +138,9 @@ public sealed class StoreJourneys : Journey
         game.WaitUntil(
             () => Game.Resolve<IUserBalances>().GetBalanceByCurrency(World26Tickets)!.amount == 40, "the tickets");
         game.WaitUntil(() => game.Shown<UserPackPickOptionsViewController>().Count > 0, "the pick to be offered");
+
+        // Escape leaves no pick unmade: the monkey goes on by picking, as a player must.
+        game.Settle();
+        Assert.True(game.LeaveToMainMenu());
     });
 }

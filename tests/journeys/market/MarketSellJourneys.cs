@@ -146,7 +146,7 @@ public sealed class MarketSellJourneys : Journey
     });
 
     [Fact]
-    public Task A_card_of_the_squad_leads_to_its_selling_tabs() => Play(game =>
+    public Task A_card_of_the_squad_leads_to_its_selling_tabs_as_often_as_it_is_asked() => Play(game =>
     {
         game.Enter();
         game.Tap("Team");
@@ -163,6 +163,12 @@ public sealed class MarketSellJourneys : Journey
         game.WaitFor("Transfer list");
         game.WaitFor("List");
         game.Look("squad-card-selling");
+
+        // The card's screen lends the selling tabs what it knows of the card, and lends it again the next time.
+        game.Back();
+        game.Tap("SellCard");
+        game.WaitFor("Transfer list");
+        game.WaitFor("List");
     });
 
     /// <summary>A club at the most coins it may hold could not be paid: it spends some first, on both sides.</summary>

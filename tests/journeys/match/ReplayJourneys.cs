@@ -1,9 +1,12 @@
+using System.Globalization;
 using Ostrel.Economy;
+using Ostrel.Presentation;
 using Plovan.Account;
 using Plovan.Local.Server;
 using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.SeasonReset;
 
 namespace Plovan.Tests.Journeys.Matches;
 
@@ -11,6 +14,42 @@ public sealed class ReplayJourneys : Journey
 {
     /// <summary>Long enough for any match, with extra time and a shoot-out.</summary>
     private const double Longest = 240;
+
+    /// <summary>The night of a month's end: the league plays its round, and the season that the club was in ends.</summary>
+    [Fact]
+    public Task The_nights_replay_waits_under_the_seasons_end_and_plays_once_it_is_met() => Play(
+        Between(folder => File.WriteAllText(Path.Combine(folder, "clock.note"),
+            new DateTimeOffset(2030, 3, 29, 9, 0, 0, TimeSpan.Zero).ToString("O", CultureInfo.InvariantCulture))),
+        game =>
+        {
+            game.Enter();
+            game.Settle();
+            game.Tap("League");
+            game.Tap("Join a league");
+            game.WaitFor("You have joined a league!");
+        },
+        game =>
+        {
+            game.Clock.Advance(TimeSpan.FromDays(3));
+            game.PassesDailyRewards = false;
+            game.Launch();
+            game.WaitFor("Continue", seconds: 20);
+            var replay = game.Shown<PostSeasonResetIntroView>().Single().Node.Root
+                .GetAllInChildren<MatchExperienceViewController>().Single().view;
+
+            // Long past the replay's intro: under the season's end nothing of the match has been shown yet.
+            game.Host.Run(30);
+            Assert.Null(replay.currentMatchEvent);
+            Assert.DoesNotContain(game.Services.Reports.Lines, line => line.StartsWith("analytics event MatchExperienceStarted"));
+
+            game.WaitUntil(() => game.Shown<PostSeasonResetIntroView>().Single().continueButton.Interactable, "the intro to end");
+            game.Tap("Continue");
+            game.WaitFor("Claim");
+            game.Tap("Claim");
+            game.WaitFor("ToEventStore");
+            game.Back();
+            game.Host.RunUntil(() => replay.currentMatchEvent is not null, 60, "the replay's first event");
+        });
 
     [Fact]
     public Task A_quick_match_is_watched_to_its_end_where_the_header_shows_the_result() => Play(game =>

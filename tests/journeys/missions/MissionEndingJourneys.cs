@@ -101,6 +101,26 @@ public sealed class MissionEndingJourneys : Journey
         game.Look("missions-daily-closed");
     });
 
+    /// <summary>
+    /// The overview lays its cells out again when the day's missions end, even while it is put away, where the new cells
+    /// cannot wake until it is back.
+    /// </summary>
+    [Fact]
+    public Task The_day_s_missions_end_while_the_overview_is_put_away() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Missions");
+        var overview = game.WaitFor<UserMissionCollectionOverviewView>();
+        game.Settle();
+
+        overview.Node.SetActive(false);
+        var now = game.Clock.GetUtcNow();
+        game.Skip(new DateTimeOffset(now.Date.AddDays(1), TimeSpan.Zero) - now + TimeSpan.FromSeconds(5));
+        overview.Node.SetActive(true);
+        game.Settle();
+        Assert.True(game.Reads("Road to glory"));
+    });
+
     [Fact]
     public Task The_trunk_s_last_node_plays_the_final_animation_once_claimed() => Play(
         game =>

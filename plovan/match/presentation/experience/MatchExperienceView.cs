@@ -556,15 +556,50 @@ public sealed class MatchExperienceResultView : UIView
     }
 }
 
+/// <summary>
+/// The replay plays only while it is in front: one stacked under other screens, such as the season's end at a start,
+/// waits for them to go before it begins, and one that another screen comes over holds its next event until it is in
+/// front again.
+/// </summary>
 public sealed class MatchExperienceViewController
     : PlovanOverlayViewController<MatchExperienceView, IMatchExperienceView, IMatchExperiencePresenter>
 {
+    private MatchViewModel? _match;
+    private bool _isReplay;
+    private bool _isStarted;
+    private bool _isHeldByCover;
+
     public override void ViewDidLoad()
     {
         base.ViewDidLoad();
-        var match = context.GetValueOrDefault("MatchViewModel") as MatchViewModel;
-        var isReplay = context.GetValueOrDefault("isReplay") is true;
-        _presenter.LoadDataAsync(match, isReplay).Forget();
+        _match = context.GetValueOrDefault("MatchViewModel") as MatchViewModel;
+        _isReplay = context.GetValueOrDefault("isReplay") is true;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!_isStarted)
+        {
+            if (navigationController?.topViewController is { } front && front != this)
+                return;
+
+            _isStarted = true;
+            _presenter.LoadDataAsync(_match, _isReplay).Forget();
+            return;
+        }
+
+        var isInFront = navigationController?.topViewController is not { } top || top == this;
+        if (!isInFront && !view.isPaused)
+        {
+            _isHeldByCover = true;
+            view.Pause();
+        }
+        else if (isInFront && _isHeldByCover)
+        {
+            _isHeldByCover = false;
+            view.Play();
+        }
     }
 
     public override void HandleDestroy()

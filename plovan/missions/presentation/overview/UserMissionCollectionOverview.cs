@@ -378,15 +378,13 @@ public sealed class UserMissionDefaultCollectionOverviewCell : UserMissionCollec
 /// <summary>A path's cell, which also shows the final reward: that of the trunk's last node.</summary>
 public sealed class UserMissionPathCollectionOverviewCell : UserMissionCollectionOverviewCellBase
 {
-    private IMissionViewModelCollection _missions = null!;
+    private IMissionViewModelCollection? _missionsResolved;
 
     public required MissionBindableView _missionBindableView { private get; init; }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        InjectionUtils.HandleConstructorInjection(this);
-    }
+    // A cell laid out while its screen is put away is bound before it wakes.
+    private IMissionViewModelCollection _missions =>
+        _missionsResolved ??= DependencyContainer.Instance.Resolve<IMissionViewModelCollection>();
 
     public override void Bind(MissionCollectionViewModel collection, List<UserMissionViewModel> missions)
     {
@@ -421,9 +419,6 @@ public sealed class UserMissionPathCollectionOverviewCell : UserMissionCollectio
                 .Select(node => node.missionIdentifier.identifier));
         return ids.All(id => missions.Exists(mission => mission.baseId == id));
     }
-
-    [InjectConstructor]
-    private void Constructor(IMissionViewModelCollection missions) => _missions = missions;
 }
 
 public sealed class UserMissionCollectionOverviewViewController : PlovanViewController<
