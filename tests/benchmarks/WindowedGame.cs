@@ -104,6 +104,7 @@ internal sealed partial class WindowedGame(WindowHost host)
         Tell(new("processor time at rest on Home (ms per s)", restCpu, "a fixed bound", RestingCpuBound, 1));
 
         VisitStore();
+        VisitPages();
 
         // Last, since a match changes the club.
         var (replayFrames, replayReplays) = ReplayFrames(300);
