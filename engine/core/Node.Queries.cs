@@ -49,6 +49,9 @@ public sealed partial class Node
         || Parent?.Get<CanvasGroup>() is { Enabled: true, Alpha: 0 }
         || Parent is { IsOutOfSight: true };
 
+    /// <summary>In sight and at least partly on the screen, which a page scrolled away from is not.</summary>
+    public bool IsOnScreen => !IsOutOfSight && Transform.WorldRect.Overlaps(Display.Bounds);
+
     /// <summary>Whether this is <paramref name="ancestor"/> or lies below it.</summary>
     public bool IsWithin(Node ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 }

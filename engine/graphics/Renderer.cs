@@ -176,6 +176,11 @@ internal sealed class Renderer
 
         // Half-octave steps, rounded up, keep a zooming picture sharp without rasterising it in every frame.
         var zoom = MathF.Pow(2, MathF.Ceiling(MathF.Log2(Math.Clamp(placement.Scale, 0.25f, 8)) * 2 - 0.2f) / 2);
+
+        // What covers the screen already has a pixel for each of the screen's: zoomed in, as a backdrop that settles
+        // into place is, it would need a raster larger than the window for a moment, and keep it.
+        if (placement.Rect.Width >= Display.Size.X && placement.Rect.Height >= Display.Size.Y)
+            zoom = Math.Min(zoom, 1);
         return new DrawContext(_canvas, placement.Rect.Size, alpha, _toSurface.M11 * zoom);
     }
 }

@@ -13,23 +13,34 @@ public abstract class Wait
 
     public abstract bool IsOver { get; }
 
+    /// <summary>
+    /// Whether whatever ends it wakes the host or says when it is due, so that a routine waiting for it needs no polling.
+    /// </summary>
+    internal virtual bool IsSignalled => true;
+
     /// <summary>Game seconds, counted from this call.</summary>
-    public static Wait Seconds(double seconds)
-    {
-        var end = Time.Now + seconds;
-        return Until(() =>
-        {
-            if (Time.Now < end)
-                Runtime.Current.WakeIn(end - Time.Now);
-            return Time.Now >= end;
-        });
-    }
+    public static Wait Seconds(double seconds) => new Timed(Time.Now + seconds);
 
     public static Wait Until(Func<bool> condition) => new Condition(condition);
 
     private sealed class Condition(Func<bool> condition) : Wait
     {
         public override bool IsOver => condition();
+
+        internal override bool IsSignalled => this == EndOfFrame;
+    }
+
+    private sealed class Timed(double end) : Wait
+    {
+        public override bool IsOver
+        {
+            get
+            {
+                if (Time.Now < end)
+                    Runtime.Current.WakeIn(end - Time.Now);
+                return Time.Now >= end;
+            }
+        }
     }
 }
 
@@ -58,6 +69,9 @@ public sealed class Routine : Wait
     internal Component? Owner { get; }
 
     internal bool WantsNextFrame => _wait is null || _wait == EndOfFrame;
+
+    /// <summary>Whether it waits for a condition that only asking again can tell.</summary>
+    internal bool Polls => _wait is { IsSignalled: false };
 
     /// <summary>Ends the routine where it stands. A routine may stop itself.</summary>
     public void Stop() => _isOver = true;
@@ -145,6 +159,8 @@ internal sealed class RoutineScheduler
     private readonly List<Routine> _routines = [];
 
     public bool WantsNextFrame => _routines.Exists(static routine => !routine.IsOver && routine.WantsNextFrame);
+
+    public bool Polls => _routines.Exists(static routine => !routine.IsOver && routine.Polls);
 
     public Routine Start(Component? owner, IEnumerator steps)
     {

@@ -9,8 +9,14 @@ namespace Ostrel.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    /// <summary>The longest that a host sleeps, since updates that poll the clock cannot say when they are due.</summary>
-    public static readonly TimeSpan LongestSleep = TimeSpan.FromSeconds(0.1);
+    /// <summary>
+    /// The longest that a host sleeps at rest. Whatever is due sooner says so with <see cref="WakeIn"/>, or wakes the
+    /// host from another thread; an update that polls the clock, or the world outside, would be late by up to this.
+    /// </summary>
+    public static readonly TimeSpan LongestSleep = TimeSpan.FromSeconds(1);
+
+    /// <summary>The longest that a host sleeps while a routine waits for a condition, which only asking again can tell.</summary>
+    public static readonly TimeSpan PollingSleep = TimeSpan.FromSeconds(0.1);
 
     private static Runtime? _current;
 
@@ -78,7 +84,7 @@ public sealed class Runtime : IDisposable
         Routines.WantsNextFrame || Lifecycle.HasWork || LayoutQueue.HasWork || MainThread.HasContinuations
         || !EventSystem.Queue.IsEmpty || Tweens.WantsNextFrame
             ? TimeSpan.Zero
-            : TimeSpan.FromSeconds(_wakeIn);
+            : TimeSpan.FromSeconds(Routines.Polls ? Math.Min(_wakeIn, PollingSleep.TotalSeconds) : _wakeIn);
 
     internal float FrameDelta { get; private set; }
     internal double FrameTime { get; private set; }

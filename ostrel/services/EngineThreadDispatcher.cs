@@ -36,9 +36,19 @@ public sealed class EngineThreadDispatcherRuntime : Component, IEngineThreadDisp
     public void Invoke(Action action, bool runImmediately)
     {
         if (runImmediately && Thread.CurrentThread == _mainThread)
+        {
             action();
+            return;
+        }
+
+        _actions.Enqueue(action);
+        // A host at rest sleeps until something wakes it, and the next update runs what waits here.
+        if (!Runtime.IsPlaying)
+            return;
+        if (Thread.CurrentThread != _mainThread)
+            Runtime.Current.MainThread.Post(static () => { });
         else
-            _actions.Enqueue(action);
+            Runtime.Current.WakeIn(0);
     }
 
     public void InvokeAndWait(Action action)

@@ -45,9 +45,9 @@ internal static class Program
                 .. play.Lines,
                 new($"launch to a usable Home for an existing club (s, {launches.Count} launches)",
                     Median(launches.Select(run => run.Ready)),
-                    $"launch to the first frame of an empty window ({empty.Count})", emptyLaunch, 8),
+                    $"launch to the first frame of an empty window ({empty.Count})", emptyLaunch, 6),
                 new("peak memory after visiting every screen (MiB)", play.Figures["peak-mib"],
-                    "that empty window", emptyPeak, 3),
+                    "that empty window", emptyPeak, 2.5),
             ];
             var result = Report(lines);
             // Beside the game, not in it, as a real server would be.

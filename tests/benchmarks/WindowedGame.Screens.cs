@@ -38,16 +38,50 @@ internal sealed partial class WindowedGame
         RunUntil(IsHomeUsable, "Home again");
     }
 
-    /// <summary>The replay left, and whatever it leads to, until Home is there again.</summary>
-    private void FinishMatch()
+    /// <summary>
+    /// The tiles of each page of the main menu, beyond those that the loop of screens opens from Home: each opened from
+    /// its page and left again. One that is locked opens nothing, and is passed.
+    /// </summary>
+    private static readonly (string Page, string[] Tiles)[] Pages =
+    [
+        ("Home", ["League", "Inbox", "Missions", "SeasonReset", "EventStore"]),
+        ("Team", ["Training", "Match preparation", "Fitness", "Injuries", "Suspensions", "Line-up rank"]),
+        ("Market", ["Transfer market", "Your listings", "Events", "Squad challenges"]),
+        ("Social", ["Weekend league", "Conditional match", "History", "Tier points", "Line-up rating"]),
+    ];
+
+    private void VisitPages()
+    {
+        foreach (var (page, tiles) in Pages)
+        {
+            foreach (var tile in tiles)
+            {
+                Tap(page);
+                var before = _appeared;
+                Tap(tile);
+                for (var frame = 0; frame < PortraitFrames && _appeared == before; frame++)
+                    Frame(paced: true);
+                LeaveToMenu();
+            }
+        }
+
+        Tap("Home");
+        RunUntil(IsHomeUsable, "Home again");
+    }
+
+    /// <summary>Escape until a page of the main menu is there again.</summary>
+    private void LeaveToMenu()
     {
         for (var clock = Stopwatch.StartNew(); !IsHomeUsable(); Settle())
         {
             if (clock.Elapsed > TimeSpan.FromMinutes(1))
-                throw new TimeoutException("Waited a minute for Home after the match.");
+                throw new TimeoutException("Waited a minute for the main menu.");
             Input.PostKey(Key.Escape);
         }
     }
+
+    /// <summary>The replay left, and whatever it leads to, until Home is there again.</summary>
+    private void FinishMatch() => LeaveToMenu();
 
     private int _opened, _appeared;
     private ScriptableEventListener<UIViewControllerDidAppearMessage>? _screenLog;

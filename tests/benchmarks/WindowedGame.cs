@@ -21,8 +21,11 @@ internal sealed partial class WindowedGame(WindowHost host)
 
     private const int QuietFrames = 10;
 
-    /// <summary>At rest the game waits for the next event: a hundredth of a core is all that it may use meanwhile.</summary>
-    private const double RestingCpuBound = 10;
+    /// <summary>At rest the game waits for the next event: two thousandths of a core are all that it may use meanwhile.</summary>
+    private const double RestingCpuBound = 2;
+
+    /// <summary>How much longer than replaying its recorded picture a whole frame may take.</summary>
+    private const double FrameOverPicture = 1.25;
 
     private InputQueue Input => host.Runtime.EventSystem.Queue;
 
@@ -72,9 +75,9 @@ internal sealed partial class WindowedGame(WindowHost host)
         var (nodesAfter20, bytesAfter20) = OpenAndCloseScreens(20);
         var (nodesAfter200, bytesAfter200) = OpenAndCloseScreens(180);
         Tell(new("live nodes after opening and closing screens 200 times", nodesAfter200,
-            "after 20 times", nodesAfter20, 1.1));
+            "after 20 times", nodesAfter20, 1.05));
         Tell(new("managed memory after opening and closing screens 200 times (MiB)", bytesAfter200 / 1048576.0,
-            "after 20 times", bytesAfter20 / 1048576.0, 1.1));
+            "after 20 times", bytesAfter20 / 1048576.0, 1.05));
 
         var (few, many) = ScrollSquad();
 
@@ -88,24 +91,25 @@ internal sealed partial class WindowedGame(WindowHost host)
 
         var fewMedian = Median(few.Frames);
         Tell(new("a whole frame while scrolling the squad (median, ms)", fewMedian,
-            "drawing that same frame's recorded picture", Median(few.Replays), 1.5));
+            "drawing that same frame's recorded picture", Median(few.Replays), FrameOverPicture));
         Tell(new("the slowest frame in a hundred while scrolling the squad (ms)", SlowestInAHundred(few.Frames),
-            "the median frame", fewMedian, 3));
+            "the median frame", fewMedian, 2));
         Tell(new("a frame scrolling 10,000 cards (median, ms)", Median(many.Frames),
-            "the same with 100", fewMedian, 1.2));
+            "the same with 100", fewMedian, 1.1));
         Tell(new("a whole frame while dragging in the editor (median, ms)", Median(dragFrames),
-            "drawing that same frame's recorded picture", Median(dragReplays), 1.5));
+            "drawing that same frame's recorded picture", Median(dragReplays), FrameOverPicture));
         Tell(new("a whole frame while turning a page of a collection book (median, ms)", Median(turnFrames),
-            "drawing that same frame's recorded picture", Median(turnReplays), 1.5));
+            "drawing that same frame's recorded picture", Median(turnReplays), FrameOverPicture));
         Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling the squad", few.Cpu, 0.1));
         Tell(new("processor time at rest on Home (ms per s)", restCpu, "a fixed bound", RestingCpuBound, 1));
 
         VisitStore();
+        VisitPages();
 
         // Last, since a match changes the club.
         var (replayFrames, replayReplays) = ReplayFrames(300);
         Tell(new("a whole frame in the replay (median, ms)", Median(replayFrames),
-            "drawing that same frame's recorded picture", Median(replayReplays), 1.5));
+            "drawing that same frame's recorded picture", Median(replayReplays), FrameOverPicture));
         FinishMatch();
 
         // Every screen, the pack's and the match's too, has been shown by now.

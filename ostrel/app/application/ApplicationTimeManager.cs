@@ -26,11 +26,18 @@ public sealed class ApplicationTimeManager : Component, ITimestampTicker
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        var timestamp = ServerDateTime.CurrentTimestamp;
+        var now = ServerDateTime.UtcNow;
+        var timestamp = now.ConvertToTimestamp();
+        if (_listeners.Count > 0)
+            WakeAtNextSecond(now);
         if (timestamp == _lastTimestamp)
             return;
         _lastTimestamp = timestamp;
         for (_next = 0; _next < _listeners.Count;)
             _listeners[_next++].Tick(timestamp);
     }
+
+    /// <summary>A countdown changes with the second, and a host at rest would otherwise sleep past it.</summary>
+    private static void WakeAtNextSecond(DateTime now) =>
+        Runtime.Current.WakeIn((TimeSpan.TicksPerSecond - now.Ticks % TimeSpan.TicksPerSecond) / (double)TimeSpan.TicksPerSecond);
 }

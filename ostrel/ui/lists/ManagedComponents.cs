@@ -75,8 +75,12 @@ public abstract class OstrelCollectionViewManagedSequenceComponent<TCollectionVi
 
         foreach (var (indexPath, entry) in _managedObjects.ToList())
         {
-            if (!IsSequencePlaying(entry.sequence) && Time.Now >= CalculateEndTime(entry))
+            if (IsSequencePlaying(entry.sequence))
+                continue;
+            if (Time.Now >= CalculateEndTime(entry))
                 RemoveByIndexPath(indexPath);
+            else
+                Runtime.Current.WakeIn(CalculateEndTime(entry) - Time.Now);
         }
     }
 

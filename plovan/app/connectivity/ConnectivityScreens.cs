@@ -75,6 +75,8 @@ public sealed class ApplicationConnectivityMaintenanceViewController : Applicati
     {
         base.Update();
         var seconds = Math.Max(_retryTimestamp - ServerDateTime.CurrentTimestamp, 0);
+        if (seconds > 0)
+            Runtime.Current.WakeIn(1 - ServerDateTime.UtcNow.Ticks % TimeSpan.TicksPerSecond / (double)TimeSpan.TicksPerSecond);
         if (seconds == _shownSeconds)
             return;
 

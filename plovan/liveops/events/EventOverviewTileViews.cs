@@ -99,6 +99,14 @@ public sealed class EventCollectionView : OstrelCollectionView<int, EventViewMod
     {
         if (Input.Touch is { Phase: not TouchPhase.Ended })
             return;
+
+        // A page that nobody sees stays, and the carousel turns on from it once it is in view again.
+        if (!Node.IsOnScreen)
+        {
+            _previousTimestamp = timestamp;
+            return;
+        }
+
         if (_sections.Count == 0 || GetValuesInSection(0).Count < 2)
             return;
 

@@ -52,6 +52,24 @@ public sealed class GraphicsDeviceTests : EngineTest
         Assert.Null(sprite.Raster(sprite.Size).PeekPixels());
     }
 
+    /// <summary>A backdrop zooming into place needs no raster larger than the screen, which it could keep for long.</summary>
+    [Fact]
+    public void A_picture_that_covers_the_screen_is_rastered_at_most_at_the_screen_s_size_while_it_is_zoomed_in()
+    {
+        var backdrop = Show(new ImageGraphic
+        {
+            Sprite = Sprite.Painted(new Vector2(1920, 1080), canvas => canvas.Clear(SKColors.Red)),
+        });
+        backdrop.Node.Transform.SetInsetAndSize(Edge.Left, 0, 1920);
+        backdrop.Node.Transform.SetInsetAndSize(Edge.Bottom, 0, 1080);
+        backdrop.Node.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1);
+        Host.Step();
+        using var picture = Host.Capture(320, 180);
+
+        Assert.Equal(SKColors.Red, picture.GetPixel(160, 90));
+        Assert.Equal([(320, 180)], _device.Sizes);
+    }
+
     private static SKImage Red(SKSizeI size)
     {
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
@@ -75,11 +93,15 @@ public sealed class GraphicsDeviceTests : EngineTest
     {
         public List<SKImage> Given { get; } = [];
 
+        /// <summary>Of the images given, which may be freed once they are copied.</summary>
+        public List<(int Width, int Height)> Sizes { get; } = [];
+
         public SKSurface? CreateSurface(SKSizeI pixels) => SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
 
         public SKImage? Upload(SKImage image)
         {
             Given.Add(image);
+            Sizes.Add((image.Width, image.Height));
             using var encoded = image.Encode(SKEncodedImageFormat.Png, 100);
             return SKImage.FromEncodedData(encoded);
         }

@@ -83,6 +83,34 @@ public sealed class NodeTests : EngineTest
         }
     }
 
+    /// <summary>At rest the host may sleep long; a timed wait says when it is due, a condition is asked again often.</summary>
+    [Fact]
+    public void The_host_sleeps_until_a_timed_wait_is_due_but_briefly_while_a_condition_is_waited_for()
+    {
+        var owner = Show(Probe("owner"));
+        Host.Step();
+        Assert.Equal(Runtime.LongestSleep, Host.Runtime.IdleTime);
+
+        var timed = owner.StartRoutine(Steps(Wait.Seconds(0.4)));
+        Host.Step();
+        Assert.InRange(Host.Runtime.IdleTime.TotalSeconds, 0.35, 0.4);
+        timed.Stop();
+
+        var isDone = false;
+        owner.StartRoutine(Steps(Wait.Until(() => isDone)));
+        Host.Step();
+        Assert.Equal(Runtime.PollingSleep, Host.Runtime.IdleTime);
+
+        isDone = true;
+        Host.Step(2);
+        Assert.Equal(Runtime.LongestSleep, Host.Runtime.IdleTime);
+
+        static IEnumerator Steps(Wait wait)
+        {
+            yield return wait;
+        }
+    }
+
     [Fact]
     public void A_failing_routine_is_logged_and_its_caller_goes_on_while_a_deactivated_one_never_does()
     {

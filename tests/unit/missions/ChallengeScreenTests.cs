@@ -136,6 +136,25 @@ public sealed class ChallengeScreenTests : FrameworkTest
         Assert.Null(view.Shown);
     }
 
+    /// <summary>The tile turns to the next challenge every twenty seconds, but only those that it spends on the screen.</summary>
+    [Fact]
+    public void The_tile_turns_its_challenges_only_while_it_is_shown()
+    {
+        var view = new TileView { IsShown = false };
+        var presenter = Tile([new(1, 1, 0, 0), new(2, 2, 0, 0)], (1, false), (2, false));
+        presenter.Bind(view);
+        Host.Await(presenter.LoadDataAsync());
+
+        for (var second = 0; second < 30; second++)
+            presenter.Tick(second);
+        Assert.Equal(1, view.Shown!.mission.id);
+
+        view.IsShown = true;
+        for (var second = 30; second < 60; second++)
+            presenter.Tick(second);
+        Assert.Equal(2, view.Shown!.mission.id);
+    }
+
     /// <summary>A choice whose player has left the collection holds nobody, so the card does not read in progress.</summary>
     [Fact]
     public void Stored_choices_of_players_who_have_left_the_collection_leave_the_challenge_untouched()
@@ -315,6 +334,8 @@ public sealed class ChallengeScreenTests : FrameworkTest
         public (int, bool, bool, bool)? Loaded { get; private set; }
 
         public UserChallengeViewModel? Shown { get; private set; }
+
+        public bool IsShown { get; set; } = true;
 
         public void DidLoadData(int count, bool hasTemporaryChallenges, bool isClaimable, bool isEmpty) =>
             Loaded = (count, hasTemporaryChallenges, isClaimable, isEmpty);

@@ -311,6 +311,9 @@ public interface IChallengeOverviewTileView : IView
     void DidLoadData(int count, bool hasTemporaryChallenges, bool isClaimable, bool isEmpty);
 
     void DidLoadChallenge(UserChallengeViewModel? challenge);
+
+    /// <summary>Whether the tile is on the screen, and not on a page scrolled away from.</summary>
+    bool IsShown { get; }
 }
 
 public interface IChallengeOverviewTilePresenter : IPresenter<IChallengeOverviewTileView>
@@ -352,7 +355,8 @@ public sealed class ChallengeOverviewTilePresenter(
     protected override void HandleOnTick(long timestamp)
     {
         base.HandleOnTick(timestamp);
-        if (_visibleChallenges.Length == 0)
+        // The challenge in view stays while nobody can see it turn.
+        if (_visibleChallenges.Length == 0 || _view is { IsShown: false })
             return;
         if (_visibleTimer != _interval)
         {
@@ -437,6 +441,8 @@ public sealed class ChallengeOverviewTileView : PlovanTileViewController.View, I
     }
 
     // The card fades out before the next one is bound; with none to show it stays hidden, unbound.
+    public bool IsShown => Node.IsOnScreen;
+
     public void DidLoadChallenge(UserChallengeViewModel? challenge) =>
         _containerCanvasGroup.DisableCanvasGroup(animated: true, duration: 0.2f, ease: Ease.InOutSine, completion: () =>
         {

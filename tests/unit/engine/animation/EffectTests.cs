@@ -41,8 +41,9 @@ public sealed class EffectTests : EngineTest
         var effect = Show(new VisualEffect());
         var tweener = effect.Node.Add(new EffectTweener { Duration = 1, Interval = 1 });
 
+        // Half a second into the second's pause: it sleeps until the next sweep.
         Host.Step(90);
-        Assert.Equal(Runtime.LongestSleep, Host.Runtime.IdleTime);
+        Assert.Equal(0.5, Host.Runtime.IdleTime.TotalSeconds, 3);
 
         tweener.Play();
         Host.Step(60);
