@@ -20,7 +20,7 @@ internal static class BarPieces
         Drag = 3,
     };
 
-    public static PlovanNavigationBarItem Balances() => BarItem(BarItems.Balances, Row(16,
+    public static PlovanNavigationBarItem Balances() => BarItem(BarItems.Balances, Row(10,
         Balance(PlovanCurrencyId.QuickMatchEnergy, refillHint: Loc("Bar", "Tickets_Tooltip")).Named("Tickets"),
         Balance(PlovanCurrencyId.Softcurrency, isSold: true).Named("Coins"),
         Balance(PlovanCurrencyId.Premiumcurrency, isSold: true).Named("Gems")));

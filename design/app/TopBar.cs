@@ -13,7 +13,7 @@ internal static class TopBar
             .Select(entry => (Item: entry.Template(), Link: entry.Toggles?.Invoke())).ToList();
         // With every shortcut shown the bar is crowded, and a long title gives up some of its size first.
         var title = BarItem(BarItems.Title, Heading(52).Shrinking().Grow().As(out var titleText));
-        var row = Row(12, [title, .. entries.Select(entry => entry.Item.Node.Root)])
+        var row = Row(8, [title, .. entries.Select(entry => entry.Item.Node.Root)])
             .Fill(new Insets { Left = TitleBesideRail, Right = Metrics.Margin });
         var back = BarItem(new() { value = "back" }, IconButton(Icons.Back, "Back").Sounding(Sounds.Back).At(Anchor.Left, Metrics.Margin),
             appear: ShiftTitle(TitleBesideBack - TitleBesideRail), disappear: ShiftTitle(0));

@@ -125,10 +125,14 @@ internal static class KnockoutScreens
 
     private static RectTransform Point(Anchor side, float y) => Stack().Size(2).At(side, y: y);
 
-    /// <summary>A club's crest and name; the name lights up once the club has gone through.</summary>
+    /// <summary>
+    /// A club's crest and name; the name lights up once the club has gone through. A long name takes a second line
+    /// rather than lose its end, as the box beside the scores holds about a dozen letters a line.
+    /// </summary>
     private static HorizontalLayoutGroup Side(out UserBindableView user, out StyleBootstrap style)
     {
-        var name = Text(26).Bold().Shrinking().Bound(new UserFranchiseNameTextBinding());
+        var name = Text(26).Bold().Shrinking().Set(it => (it.Wrap, it.LineSpacing) = (true, 0.9f))
+            .Bound(new UserFranchiseNameTextBinding());
         var side = Row(12, Stack(ItemViews.ClubCrest().Fill()).Size(48), name.Grow()).Level();
         user = side.Add(new UserBindableView());
         style = side.Add(Styles(Lit(Palette.Text, Palette.Volt, name)));
