@@ -6,6 +6,7 @@ namespace Plovan.Tests.Benchmarks;
 /// <summary>
 /// Measures the game in its real window, each figure against a baseline taken in the same run, and fails on a miss.
 /// Each launch is a process of its own; "benchmarks empty" and "benchmarks game" are those processes.
+/// "benchmarks launch" measures the launch alone.
 /// </summary>
 internal static class Program
 {
@@ -21,14 +22,16 @@ internal static class Program
                 WindowedGame.Play(folder, role);
                 return 0;
             case []:
-                return Measure();
+                return Measure(launchOnly: false);
+            case ["launch"]:
+                return Measure(launchOnly: true);
             default:
-                Console.Error.WriteLine("Usage: benchmarks");
+                Console.Error.WriteLine("Usage: benchmarks [launch]");
                 return 2;
         }
     }
 
-    private static int Measure()
+    private static int Measure(bool launchOnly)
     {
         using var display = VirtualDisplay.StartUnlessThere();
         var folder = Directory.CreateTempSubdirectory("plovan-benchmarks-").FullName;
@@ -36,16 +39,18 @@ internal static class Program
         {
             Child("game", folder, WindowedGame.Found);
             var (empty, launches) = Launches(folder);
-            var play = Child("game", folder, WindowedGame.Measure);
+            Line launch = new($"launch to a usable Home for an existing club (s, {launches.Count} launches)",
+                Median(launches.Select(run => run.Ready)),
+                $"launch to the first frame of an empty window ({empty.Count})", Median(empty.Select(run => run.Ready)), 6);
+            if (launchOnly)
+                return Report([launch]);
 
-            var emptyLaunch = Median(empty.Select(run => run.Ready));
+            var play = Child("game", folder, WindowedGame.Measure);
             var emptyPeak = Median(empty.Select(run => run.Figures["peak-mib"]));
             List<Line> lines =
             [
                 .. play.Lines,
-                new($"launch to a usable Home for an existing club (s, {launches.Count} launches)",
-                    Median(launches.Select(run => run.Ready)),
-                    $"launch to the first frame of an empty window ({empty.Count})", emptyLaunch, 6),
+                launch,
                 new("peak memory after visiting every screen (MiB)", play.Figures["peak-mib"],
                     "that empty window", emptyPeak, 2.5),
             ];
