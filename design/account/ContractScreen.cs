@@ -126,7 +126,7 @@ internal static class ContractScreen
                                 Patch(Palette.Gilt.WithAlpha(0.6f)).Height(2),
                                 Caption(Says("Create_Signature")))
                             .Grow(),
-                        sign = TextButton(Says("Create_Sign")).Width(300)),
+                        sign = TextButton(Says("Create_Sign")).Confirming().Width(300)),
                 Picture(230, Art.Load("contract-seal")).At(Anchor.BottomRight, 90, 20).Tilted(12).Named("Seal")
                     .Grouped(out _, alpha: 0).As(out seal))
             .Set(it => it.Spacing = 30).Padding(56, 48).Size(880, PageHeight);

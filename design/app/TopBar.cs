@@ -11,8 +11,10 @@ internal static class TopBar
     {
         var entries = design.BarEntries.OrderBy(entry => entry.Order)
             .Select(entry => (Item: entry.Template(), Link: entry.Toggles?.Invoke())).ToList();
-        // With every shortcut shown the bar is crowded, and a long title gives up some of its size first.
-        var title = BarItem(BarItems.Title, Heading(52).Shrinking().Grow().As(out var titleText));
+        // With every shortcut shown the bar is crowded, the more so while a spent ticket shows its refill clock, and a
+        // long title gives up some of its size first: down to about half, which "MERCADO" needs beside that clock.
+        var title = BarItem(BarItems.Title,
+            Heading(52).Set(it => it.AutoSize = new SizeRange(26, it.FontSize)).Grow().As(out var titleText));
         var row = Row(8, [title, .. entries.Select(entry => entry.Item.Node.Root)])
             .Fill(new Insets { Left = TitleBesideRail, Right = Metrics.Margin });
         var back = BarItem(new() { value = "back" }, IconButton(Icons.Back, "Back").Sounding(Sounds.Back).At(Anchor.Left, Metrics.Margin),

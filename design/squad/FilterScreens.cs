@@ -48,7 +48,7 @@ internal static class FilterScreens
                 Property.Weight, "Weight", Link<EntityFilterRangedWeightView>(), Kilograms),
             PriceTile(),
         ];
-        var search = TextButton(Says("Search")).Width(340);
+        var search = TextButton(Says("Search")).Confirming().Width(340);
         var clear = TextButton(Says("Clear"), ButtonColor.Gray).Width(280);
         var view = Column(Metrics.Gap,
                 Kit.Grid(5, new Vector2(272, 212), Metrics.Gap, [.. tiles.Select(tile => tile.Node)]),
@@ -489,7 +489,7 @@ internal static class FilterScreens
 
     private static (OstrelButton Apply, OstrelButton Clear, HorizontalLayoutGroup Row) Buttons()
     {
-        var apply = TextButton(Says("Apply")).Width(300);
+        var apply = TextButton(Says("Apply")).Confirming().Width(300);
         var clear = TextButton(Says("Clear"), ButtonColor.Gray).Width(240);
         return (apply, clear, Row(Metrics.Gap, Spacer(), clear, apply));
     }

@@ -70,6 +70,22 @@ public sealed class FirstRunJourneys : Journey
     });
 
     [Fact]
+    public Task Enter_in_a_field_signs_the_contract_once_both_names_are_filled_in() => Play(game =>
+    {
+        OpenContract(game);
+        game.Write("Manager name", "Sam Okoro");
+        game.Host.PressKey(Ostrel.Engine.Key.Enter);
+        game.Settle();
+        Assert.DoesNotContain("POST /api/v1/user", game.Line.Sent);
+
+        game.Write("Club name", "Citadel Rovers");
+        game.Host.PressKey(Ostrel.Engine.Key.Enter);
+        game.WaitFor("Your first eleven");
+        Assert.Single(game.Line.Sent, "POST /api/v1/user");
+        Assert.Equal(("Sam Okoro", "Citadel Rovers"), (User.name, User.franchiseName));
+    });
+
+    [Fact]
     public Task Markup_in_a_name_neither_formats_nor_throws() => Play(game =>
     {
         OpenContract(game);

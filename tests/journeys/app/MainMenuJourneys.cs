@@ -61,6 +61,19 @@ public sealed class MainMenuJourneys : Journey
         game.WaitFor(HelpTitle);
     });
 
+    // A spent ticket puts its refill clock in the bar, which leaves the page's title the least room.
+    [Fact]
+    public Task Each_tabs_title_keeps_its_letters_beside_the_refill_clock_of_a_spent_ticket() => Play(game =>
+    {
+        game.Enter();
+        Match.ReportJourneys.PlayQuickMatch(game);
+        foreach (var tab in (string[])["Home", "Team", "Market", "Social", "Store"])
+        {
+            game.Tap(tab);
+            game.Look($"hub-{tab.ToLowerInvariant()}-refilling");
+        }
+    });
+
     [Fact]
     public Task Every_control_of_each_tab_does_something_that_Escape_or_its_answer_leaves_again() => Play(game =>
     {

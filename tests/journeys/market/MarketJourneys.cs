@@ -9,6 +9,26 @@ namespace Plovan.Tests.Journeys.Trade;
 
 public sealed class MarketJourneys : Journey
 {
+    // Enter in the price's field applies it, and Enter again searches with it.
+    [Fact]
+    public Task Enter_applies_a_price_typed_into_the_filter_and_then_searches_with_it() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Market");
+        game.Tap("Transfer market");
+        game.WaitFor("MarketEntry");
+        game.Tap("Filter");
+        game.Tap("Price");
+        game.Write("LowestPrice", "500");
+        game.Host.PressKey(Ostrel.Engine.Key.Enter);
+        game.WaitUntilGone("LowestPrice");
+        game.Settle();
+        Assert.Contains(game.Texts, text => text.Contains("500"));
+        game.Host.PressKey(Ostrel.Engine.Key.Enter);
+        game.WaitUntilGone("Clear");
+        game.WaitFor("MarketEntry");
+    });
+
     [Fact]
     public Task A_club_searches_the_market_with_a_filter_sorts_it_and_buys_a_player() => Play(game =>
     {
