@@ -14,7 +14,8 @@ public sealed class OstrelMissionsDependencyRegistrator : IOstrelDependencyRegis
             .Singleton<IMissionCollectionDataSource>(
                 new IMissionCollectionCachedDataSource(new MissionCollectionDataSource(api, versions), cache))
             .Singleton<IUserMissionReadGate>(readGate)
-            .Singleton<IUserMissionDataSource>(new UserMissionCachedDataSource(readGate, cache));
+            .Singleton<IUserMissionDataSource>(
+                new UserMissionCachedDataSource(readGate, cache, registrator.Resolve<IServerDateTime>()));
 
         registrator
             .Singleton<IMissionCollectionGetAllAction, MissionCollectionGetAllAction>()

@@ -80,18 +80,28 @@ public sealed class IMissionCollectionCachedDataSource(IMissionCollectionDataSou
 #pragma warning restore IDE1006
 
 /// <summary>
-/// Keeps the user's missions for five minutes: the progress that the trackers count lives in these objects until the
-/// server's list replaces them.
+/// Keeps the user's missions for five minutes, or until the first of them ends, as the server then opens the next day's:
+/// the progress that the trackers count lives in these objects until the server's list replaces them.
 /// </summary>
-public sealed class UserMissionCachedDataSource(IUserMissionDataSource inner, ICache cache)
+public sealed class UserMissionCachedDataSource(IUserMissionDataSource inner, ICache cache, IServerDateTime serverDateTime)
     : BaseCachedDataSource<IUserMissionDataSource>(inner, cache), IUserMissionDataSource
 {
     public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(5);
 
     public static string GetCacheKey() => "UserMission";
 
-    public Task<List<UserMission>?> GetAllAsync() =>
-        GetOrAddFromCacheAsync(GetCacheKey(), _innerComponent.GetAllAsync, Lifetime);
+    public async Task<List<UserMission>?> GetAllAsync()
+    {
+        if (_cache.Get<List<UserMission>>(GetCacheKey()) is { } cached)
+            return cached;
+
+        var missions = await _innerComponent.GetAllAsync();
+        var now = serverDateTime.GetCurrentTimestamp();
+        var firstEnd = (missions ?? []).Where(mission => mission.endTimestamp > now)
+            .Select(mission => mission.endTimestamp).DefaultIfEmpty(long.MaxValue).Min();
+        var lifetime = firstEnd - now < Lifetime.TotalSeconds ? TimeSpan.FromSeconds(firstEnd - now) : Lifetime;
+        return AddOrUpdateInCache(GetCacheKey(), missions, lifetime);
+    }
 
     public Task<UserEntityReference[]?> ClaimAsync(long missionId) => _innerComponent.ClaimAsync(missionId);
 }

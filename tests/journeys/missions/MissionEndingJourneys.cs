@@ -101,6 +101,24 @@ public sealed class MissionEndingJourneys : Journey
         game.Look("missions-daily-closed");
     });
 
+    /// <summary>The server opens the next day's missions as the day's end, and the game has them from the first second.</summary>
+    [Fact]
+    public Task The_next_day_s_missions_are_there_as_soon_as_the_day_s_have_ended() => Play(game =>
+    {
+        game.Enter();
+        var now = game.Clock.GetUtcNow();
+        var midnight = new DateTimeOffset(now.Date.AddDays(1), TimeSpan.Zero);
+        game.Skip(midnight - now - TimeSpan.FromMinutes(1));
+        OpenList(game, "Daily missions");
+        var today = OnClient(game, DailyMatch).id;
+        BackHome(game);
+
+        game.Skip(TimeSpan.FromMinutes(2));
+        OpenList(game, "Daily missions");
+        Assert.True(game.Reads("Play 1 quick match"));
+        Assert.NotEqual(today, OnClient(game, DailyMatch).id);
+    });
+
     /// <summary>
     /// The overview lays its cells out again when the day's missions end, even while it is put away, where the new cells
     /// cannot wake until it is back.
