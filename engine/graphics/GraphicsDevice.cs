@@ -25,6 +25,9 @@ internal static class GraphicsDevice
     private static IGraphicsDevice? Current =>
         Runtime.IsPlaying && Runtime.Current.MainThread.IsCurrent ? Runtime.Current.Find<IGraphicsDevice>() : null;
 
+    /// <summary>Whether pictures that the main thread asks for now go onto a device.</summary>
+    public static bool IsPresent => Current is not null;
+
     /// <summary>A surface to paint a picture on, on the device where there is one.</summary>
     public static SKSurface Surface(SKSizeI pixels) => Current?.CreateSurface(pixels)
         ?? SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));

@@ -159,21 +159,46 @@ public sealed class Sprite : Asset
     /// </summary>
     internal SKImage Render(SKSizeI size)
     {
-        using var surface = _vector is null
-            ? GraphicsDevice.Surface(size)
-            : SKSurface.Create(new SKImageInfo(size.Width, size.Height));
         if (_vector is null)
+            return Reduced(_bitmap!, size);
+
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        surface.Canvas.Scale(size.Width / Size.X, size.Height / Size.Y);
+        surface.Canvas.DrawPicture(_vector.Value);
+        return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// A bitmap halved, each pixel the mean of four, until plain filtering can take it the rest of the way. Filtering
+    /// through mipmaps would have the device make a copy of the whole bitmap with all its levels for each picture.
+    /// </summary>
+    private static SKImage Reduced(SKImage bitmap, SKSizeI size)
+    {
+        var (source, halved) = (bitmap, (SKImage?)null);
+        try
         {
-            surface.Canvas.DrawImage(
-                _bitmap, SKRect.Create(size), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            while (source.Width > size.Width * 2 || source.Height > size.Height * 2)
+            {
+                var half = new SKSizeI(
+                    Math.Max(size.Width, (source.Width + 1) / 2), Math.Max(size.Height, (source.Height + 1) / 2));
+                var next = Drawn(source, half);
+                halved?.Dispose();
+                source = halved = next;
+            }
+
+            return Drawn(source, size);
         }
-        else
+        finally
         {
-            surface.Canvas.Scale(size.Width / Size.X, size.Height / Size.Y);
-            surface.Canvas.DrawPicture(_vector.Value);
+            halved?.Dispose();
         }
 
-        return surface.Snapshot();
+        static SKImage Drawn(SKImage source, SKSizeI size)
+        {
+            using var surface = GraphicsDevice.Surface(size);
+            surface.Canvas.DrawImage(source, SKRect.Create(size), Sampling);
+            return surface.Snapshot();
+        }
     }
 
     private static Sprite Empty { get; } = Painted(Vector2.One, _ => { });

@@ -8,6 +8,17 @@ public sealed class Texture(SKImage image) : Asset
     /// <summary>The picture, which moves onto the graphics device when the main thread first asks for it.</summary>
     public SKImage Image => image = GraphicsDevice.Adopt(image);
 
+    /// <summary>
+    /// The picture, moved onto the graphics device in its turn: pictures that come together, such as the portraits of
+    /// a row of cards that scrolls into view, go a few a frame, and not all in the frame that shows them.
+    /// </summary>
+    public async Task<SKImage> ImageInTurnAsync()
+    {
+        while (!IsDestroyed && !image.IsTextureBacked && !Uploads.TakeTurn())
+            await Tasks.NextFrame();
+        return Image;
+    }
+
     public int Width { get; } = image.Width;
 
     public int Height { get; } = image.Height;
@@ -26,5 +37,28 @@ public sealed class Texture(SKImage image) : Asset
         using var encoded = data is null ? null : SKImage.FromEncodedData(data);
         return new Texture(encoded?.ToRasterImage(ensurePixelData: true)
             ?? throw new InvalidDataException("The data is not a picture."));
+    }
+}
+
+/// <summary>How many pictures may move onto the graphics device in one frame, when more wait.</summary>
+internal static class Uploads
+{
+    // Each first costs the device a few milliseconds when it is drawn.
+    private const int PerFrame = 1;
+
+    private static (Runtime? Runtime, int Frame, int Taken) _turn;
+
+    /// <summary>Whether a picture may move now; always where there is no device, which nothing would keep waiting.</summary>
+    public static bool TakeTurn()
+    {
+        if (!GraphicsDevice.IsPresent)
+            return true;
+        var (runtime, frame) = (Runtime.Current, Time.Frame);
+        if (_turn.Runtime != runtime || _turn.Frame != frame)
+            _turn = (runtime, frame, 0);
+        if (_turn.Taken >= PerFrame)
+            return false;
+        _turn.Taken++;
+        return true;
     }
 }

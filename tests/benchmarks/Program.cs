@@ -25,8 +25,10 @@ internal static class Program
                 return Measure(launchOnly: false);
             case ["launch"]:
                 return Measure(launchOnly: true);
+            case ["frames"]:
+                return MeasureFrames();
             default:
-                Console.Error.WriteLine("Usage: benchmarks [launch]");
+                Console.Error.WriteLine("Usage: benchmarks [launch | frames]");
                 return 2;
         }
     }
@@ -59,6 +61,22 @@ internal static class Program
             if (play.Figures.TryGetValue("server-peak-mib", out var serverPeak))
                 Console.WriteLine($"The stand-in server, a process of its own, peaked at {serverPeak:F0} MiB.");
             return result;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Only the lines of frames and of the processor at rest, without the launches and the peak.</summary>
+    private static int MeasureFrames()
+    {
+        using var display = VirtualDisplay.StartUnlessThere();
+        var folder = Directory.CreateTempSubdirectory("plovan-benchmarks-").FullName;
+        try
+        {
+            Child("game", folder, WindowedGame.Found);
+            return Report(Child("game", folder, WindowedGame.Frames).Lines);
         }
         finally
         {

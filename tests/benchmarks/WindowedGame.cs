@@ -17,7 +17,7 @@ namespace Plovan.Tests.Benchmarks;
 internal sealed partial class WindowedGame(WindowHost host)
 {
     /// <summary>What a launch does once Home can be used.</summary>
-    public const string Found = "found", Launch = "launch", Measure = "measure";
+    public const string Found = "found", Launch = "launch", Measure = "measure", Frames = "frames";
 
     private const int QuietFrames = 10;
 
@@ -62,6 +62,11 @@ internal sealed partial class WindowedGame(WindowHost host)
             if (server.PeakMebibytes() is { } serverPeak)
                 Console.WriteLine(FormattableString.Invariant($"figure server-peak-mib {serverPeak}"));
         }
+        else if (role == Frames)
+        {
+            game.PassDailyRewards();
+            game.MeasureFrames();
+        }
 
         host.Runtime.Quit();
     }
@@ -79,6 +84,26 @@ internal sealed partial class WindowedGame(WindowHost host)
         Tell(new("managed memory after opening and closing screens 200 times (MiB)", bytesAfter200 / 1048576.0,
             "after 20 times", bytesAfter20 / 1048576.0, 1.05));
 
+        MeasureFrameLines();
+        VisitStore();
+        VisitPages();
+        MeasureReplay();
+        FinishMatch();
+
+        // Every screen, the pack's and the match's too, has been shown by now.
+        TellPeakMemory();
+    }
+
+    /// <summary>The screens visited once first, as in the whole run, so that their first visit's hints have been seen.</summary>
+    private void MeasureFrames()
+    {
+        OpenAndCloseScreens(Screens.Length);
+        MeasureFrameLines();
+        MeasureReplay();
+    }
+
+    private void MeasureFrameLines()
+    {
         var (few, many) = ScrollSquad();
 
         // Once what the squad left behind has been drawn and collected.
@@ -102,18 +127,14 @@ internal sealed partial class WindowedGame(WindowHost host)
             "drawing that same frame's recorded picture", Median(turnReplays), FrameOverPicture));
         Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling the squad", few.Cpu, 0.1));
         Tell(new("processor time at rest on Home (ms per s)", restCpu, "a fixed bound", RestingCpuBound, 1));
+    }
 
-        VisitStore();
-        VisitPages();
-
-        // Last, since a match changes the club.
+    /// <summary>Last, since a match changes the club.</summary>
+    private void MeasureReplay()
+    {
         var (replayFrames, replayReplays) = ReplayFrames(300);
         Tell(new("a whole frame in the replay (median, ms)", Median(replayFrames),
             "drawing that same frame's recorded picture", Median(replayReplays), FrameOverPicture));
-        FinishMatch();
-
-        // Every screen, the pack's and the match's too, has been shown by now.
-        TellPeakMemory();
     }
 
     /// <summary>A quick match, watched on the pitch for that many drawn frames once it is under way.</summary>

@@ -77,15 +77,34 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
         var paint = context.Paint(color);
         if (shadow is null && ink.Gradient is { } gradient)
             paint.Shader = ShaderOf(gradient);
+        var (x, y) = ToWholePixels(context.Canvas.TotalMatrix);
+        context.Canvas.Save();
+        context.Canvas.Translate(x, y);
         if (piece.Glyphs is not null)
             context.Canvas.DrawText(piece.Glyphs, 0, 0, paint);
         foreach (var underline in piece.Underlines)
             context.Canvas.DrawRect(underline, paint);
 
-        if (shadow is not null)
-            return;
-        foreach (var picture in piece.Pictures)
-            picture.Draw(context, color, ink.Color.A);
+        if (shadow is null)
+        {
+            foreach (var picture in piece.Pictures)
+                picture.Draw(context, color, ink.Color.A);
+        }
+        context.Canvas.Restore();
+    }
+
+    /// <summary>
+    /// Where to draw a text, near its own origin, so that it starts on a whole pixel when it is only moved and scaled.
+    /// The glyphs drawn at one place are then reused wherever it goes by whole pixels, as a list that scrolls does:
+    /// at every fraction of a pixel they would be made anew, and looked for among all those made before.
+    /// </summary>
+    internal static (float X, float Y) ToWholePixels(SKMatrix toDevice)
+    {
+        if (toDevice.SkewX != 0 || toDevice.SkewY != 0 || toDevice.Persp0 != 0 || toDevice.Persp1 != 0
+            || toDevice.ScaleX == 0 || toDevice.ScaleY == 0)
+            return (0, 0);
+        return ((MathF.Round(toDevice.TransX) - toDevice.TransX) / toDevice.ScaleX,
+            (MathF.Round(toDevice.TransY) - toDevice.TransY) / toDevice.ScaleY);
     }
 
     private SKShader? ShaderOf(TextGradient gradient)

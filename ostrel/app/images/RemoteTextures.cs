@@ -16,7 +16,9 @@ public sealed class RemoteTextureDataSource(IApiClient apiClient)
     {
         try
         {
-            return new RefSprite(await GetTexture2DAsync(url) is { } texture ? Sprite.FromImage(texture.Image) : null);
+            return new RefSprite(await GetTexture2DAsync(url) is { } texture
+                ? Sprite.FromImage(await texture.ImageInTurnAsync())
+                : null);
         }
         catch (Exception)
         {

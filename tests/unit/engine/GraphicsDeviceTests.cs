@@ -70,6 +70,23 @@ public sealed class GraphicsDeviceTests : EngineTest
         Assert.Equal([(320, 180)], _device.Sizes);
     }
 
+    /// <summary>A row of portraits that arrive together must not hold one frame for all of them.</summary>
+    [Fact]
+    public void Pictures_that_come_together_go_onto_the_device_one_a_frame()
+    {
+        using var png = Red(new SKSizeI(8, 8)).Encode(SKEncodedImageFormat.Png, 100);
+        var moving = Enumerable.Range(0, 3).Select(_ => Texture.Decode(png.ToArray()).ImageInTurnAsync()).ToList();
+        List<int> given = [_device.Given.Count];
+        while (moving.Any(task => !task.IsCompleted) && given.Count < 10)
+        {
+            Host.Step();
+            given.Add(_device.Given.Count);
+        }
+
+        Assert.Equal([1, 2, 3], given);
+        Assert.All(moving, task => Assert.Null(task.Result.PeekPixels()));
+    }
+
     private static SKImage Red(SKSizeI size)
     {
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));

@@ -107,6 +107,39 @@ public sealed class LabelTests : EngineTest
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    /// <summary>Glyphs made for one place can then be used again wherever a scrolling list moves them to.</summary>
+    [Theory]
+    [InlineData(0.3f, 0)]
+    [InlineData(0, 0.4f)]
+    [InlineData(-0.45f, 0.25f)]
+    public void A_text_moved_by_a_fraction_of_a_pixel_is_drawn_on_the_whole_pixel(float right, float up)
+    {
+        var label = Place(new Label { Text = "Harbour Athletic 74", FontSize = 31 });
+        Host.Step();
+        using var before = Host.Capture(1920, 1080);
+        label.Transform.AnchoredPosition += new Vector2(right, up);
+        Host.Step();
+        using var after = Host.Capture(1920, 1080);
+
+        // The same pixels, where the nearest whole pixel is, one way or the other.
+        var (was, now) = (before.Pixels, after.Pixels);
+        Assert.Contains(new[] { -1, 0, 1 }, dx => new[] { -1, 0, 1 }.Any(dy => IsShifted(dx, dy)));
+
+        bool IsShifted(int dx, int dy)
+        {
+            for (var y = 1; y < before.Height - 1; y++)
+            {
+                for (var x = 1; x < before.Width - 1; x++)
+                {
+                    if (now[(y + dy) * before.Width + x + dx] != was[y * before.Width + x])
+                        return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     [Fact]
     public void No_text_breaks_it_however_small_its_box()
     {
