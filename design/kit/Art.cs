@@ -45,7 +45,7 @@ public static class Art
         static SKShader Glow(float x, float y, float width, float height, Color color) => SKShader.CreateRadialGradient(
             SKPoint.Empty, 1, [(SKColor)color, color.WithAlpha(0)], null, SKShaderTileMode.Clamp,
             SKMatrix.CreateScaleTranslation(width, height, x, y));
-    }, keepAs: "backdrop");
+    }, keepAs: "backdrop").Soft();
 
     /// <summary>An SVG file of this project, by its name without folder or ending.</summary>
     public static Sprite Load(string name) => Files.GetOrAdd(name, static name =>

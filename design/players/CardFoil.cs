@@ -75,7 +75,7 @@ internal sealed record CardFoil(uint Light, uint Shade, uint Ink, string Emblem,
 
     public RarityMetadata SeriesLook() => new()
     {
-        background = Art.Draw(Display.Width, Display.Height, DrawBackdrop),
+        background = Art.Draw(Display.Width, Display.Height, DrawBackdrop).Soft(),
         logo = Brush.Picture(100, 100, brush =>
         {
             DrawHexagon(brush);

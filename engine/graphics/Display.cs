@@ -53,13 +53,18 @@ public static class Display
     public static SKImage Snapshot(Node? only = null, float scale = 1) =>
         Runtime.Current.Renderer.Snapshot(only, Size * scale);
 
-    /// <summary>A picture of the screen within a rectangle of it, in whole pixels, or of one tree alone there.</summary>
+    /// <summary>
+    /// A picture of the screen within a rectangle of it, or of one tree alone there, in whole pixels of the window where
+    /// that is smaller than the screen: its pictures are then drawn from the rasters that the window's frames use, and
+    /// not rastered again at another size.
+    /// </summary>
     public static SKImage Snapshot(Rect area, Node? only = null)
     {
-        var size = Vector2.Max(Vector2.Round(area.Size), Vector2.One);
-        var top = (int)(Height - MathF.Round(area.Top));
-        return Runtime.Current.Renderer.Snapshot(
-            only, Size, SKRectI.Create((int)MathF.Round(area.Left), top, (int)size.X, (int)size.Y));
+        var renderer = Runtime.Current.Renderer;
+        var scale = Math.Min(1, ScaleIn(renderer.FramePixels));
+        var size = Vector2.Max(Vector2.Round(area.Size * scale), Vector2.One);
+        var (left, top) = (MathF.Round(area.Left * scale), MathF.Round((Height - area.Top) * scale));
+        return renderer.Snapshot(only, Size * scale, SKRectI.Create((int)left, (int)top, (int)size.X, (int)size.Y));
     }
 
     internal static float ScaleIn(Vector2 window) => Math.Min(window.X / Width, window.Y / Height);

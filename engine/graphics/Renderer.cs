@@ -18,8 +18,12 @@ internal sealed class Renderer
 
     public void Invalidate() => NeedsDrawing = _isListStale = true;
 
+    /// <summary>The size of the last frame that was drawn, in pixels; the screen's own size until there is one.</summary>
+    public Vector2 FramePixels { get; private set; } = Display.Size;
+
     public void DrawFrame(SKCanvas canvas, Vector2 pixels)
     {
+        FramePixels = pixels;
         var list = Current();
         NeedsDrawing = false;
         canvas.Clear(SKColors.Black);

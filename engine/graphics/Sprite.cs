@@ -10,9 +10,13 @@ public sealed class Sprite : Asset
 {
     private const int LargestRaster = 4096;
 
+    /// <summary>The share of the drawn pixels that a soft picture's rasters have along each side.</summary>
+    private const float SoftShare = 0.5f;
+
     private readonly Lazy<SKPicture>? _vector;
     private readonly Vector2? _knownSize;
     private SKImage? _bitmap;
+    private float _rasterShare = 1;
 
     private Sprite(Func<SKPicture> vector, string? key = null, Vector2? size = null)
     {
@@ -21,7 +25,7 @@ public sealed class Sprite : Asset
             _knownSize ??= RasterStore.FindSize(key);
     }
 
-    private Sprite(SKImage bitmap) => _bitmap = bitmap;
+    private Sprite(SKImage bitmap, Vector2? size) => (_bitmap, _knownSize) = (bitmap, size);
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 
@@ -69,7 +73,8 @@ public sealed class Sprite : Asset
     }, keepAs is null ? null : $"{keepAs}-{paint.Method.Module.ModuleVersionId:N}", size);
 
     /// <summary>Takes ownership of the image.</summary>
-    public static Sprite FromImage(SKImage image) => new(image);
+    /// <param name="size">Its natural size, if that is not its size in pixels.</param>
+    public static Sprite FromImage(SKImage image, Vector2? size = null) => new(image, size);
 
     /// <summary>Reads a PNG, JPEG or WebP file, on any thread. Null if it is damaged.</summary>
     public static Sprite? Decode(ReadOnlySpan<byte> file)
@@ -83,12 +88,22 @@ public sealed class Sprite : Asset
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             return null;
         bitmap.SetImmutable();
-        return new Sprite(SKImage.FromBitmap(bitmap));
+        return new Sprite(SKImage.FromBitmap(bitmap), null);
     }
 
     public Sprite Sliced(Insets border)
     {
         Border = border;
+        return this;
+    }
+
+    /// <summary>
+    /// For vector art with no fine detail, such as washes of colour across the window: it is rastered at half the size
+    /// that it is drawn at and stretched, which the eye cannot tell apart, in a quarter of the memory.
+    /// </summary>
+    public Sprite Soft()
+    {
+        _rasterShare = SoftShare;
         return this;
     }
 
@@ -114,7 +129,7 @@ public sealed class Sprite : Asset
         if (IsDestroyed)
             return Empty.Raster(Vector2.One);
 
-        var size = Vector2.Clamp(Vector2.Round(pixels), Vector2.One, new Vector2(LargestRaster));
+        var size = Vector2.Clamp(Vector2.Round(pixels * _rasterShare), Vector2.One, new Vector2(LargestRaster));
         if (_bitmap is not null)
             _bitmap = GraphicsDevice.Adopt(_bitmap);
 

@@ -49,12 +49,16 @@ public static partial class RectTransformExtensions
     /// <summary>At the end of the frame, a picture of all that the screen shows within the rectangle.</summary>
     public static void Snapshot(this RectTransform rectTransform, Action<Sprite> completion) =>
         rectTransform.StartRoutine(rectTransform.RunAtEndOfFrame(
-            () => completion(Sprite.FromImage(Display.Snapshot(rectTransform.WorldRect)))));
+            () => completion(Picture(rectTransform.WorldRect))));
 
     /// <summary>A picture of what one canvas draws within the rectangle, on a clear ground.</summary>
     public static Sprite Snapshot(this RectTransform rectTransform, Canvas canvas) =>
-        Sprite.FromImage(Display.Snapshot(rectTransform.WorldRect, only: canvas));
+        Picture(rectTransform.WorldRect, canvas);
 
     public static Sprite SnapshotFromRoot(this RectTransform rectTransform) =>
-        Sprite.FromImage(Display.Snapshot(rectTransform.WorldRect, only: rectTransform.Node.Root));
+        Picture(rectTransform.WorldRect, rectTransform.Node.Root);
+
+    // Its size is the rectangle's, whatever the pixels that the window had for it.
+    private static Sprite Picture(Rect area, Node? only = null) =>
+        Sprite.FromImage(Display.Snapshot(area, only), Vector2.Max(Vector2.Round(area.Size), Vector2.One));
 }

@@ -87,6 +87,35 @@ public sealed class GraphicsDeviceTests : EngineTest
         Assert.All(moving, task => Assert.Null(task.Result.PeekPixels()));
     }
 
+    [Fact]
+    public void A_soft_picture_is_rastered_at_half_the_size_it_is_shown_at_and_still_covers_it()
+    {
+        var wash = Sprite.Painted(new Vector2(1920, 1080), canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Blue };
+            canvas.Clear(SKColors.Red);
+            canvas.DrawRect(960, 0, 960, 1080, paint);
+        }).Soft();
+        Show(new WindowFill { Sprite = wash });
+        Host.Step();
+        using var picture = Host.Capture(320, 180);
+
+        Assert.Equal([(160, 90)], _device.Sizes);
+        Assert.Equal((SKColors.Red, SKColors.Blue), (picture.GetPixel(2, 90), picture.GetPixel(317, 90)));
+    }
+
+    [Fact]
+    public void A_snapshot_of_a_window_smaller_than_the_screen_is_taken_at_the_window_s_pixels_with_the_rasters_it_shows()
+    {
+        var stadium = Sprite.Painted(new Vector2(1920, 1080), canvas => canvas.Clear(SKColors.Red));
+        Assert.Equal(SKColors.Red, Shown(stadium));
+
+        using var snapshot = Display.Snapshot(Display.Bounds);
+
+        Assert.Equal((320, 180), (snapshot.Width, snapshot.Height));
+        Assert.Equal([(320, 180)], _device.Sizes);
+    }
+
     private static SKImage Red(SKSizeI size)
     {
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
