@@ -20,12 +20,7 @@ public sealed class ProfileJourneys : Journey
 
             game.Tap("Club name");
             Assert.True(game.Reads("comes back after 7 days"));
-
-            // The field has the keyboard as the dialog opens: no tap on it is needed before typing.
-            game.Settle();
-            game.Host.Type("Northgate United");
-            game.Host.PressKey(Key.Enter);
-            game.Settle();
+            Rename(game, "Northgate United");
             game.WaitFor("That name is already taken.");
             game.Write("NewName", "Violet Athletic");
             game.Host.Run(5);

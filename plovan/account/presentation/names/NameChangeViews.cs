@@ -45,18 +45,6 @@ public abstract class BaseNameChangeView
         Unlock();
     }
 
-    /// <summary>
-    /// The new name is what the dialog is for: its field takes the keyboard once the dialog is up and the field can be
-    /// typed in.
-    /// </summary>
-    public void FocusNewName() => StartRoutine(FocusWhenTypable());
-
-    private System.Collections.IEnumerator FocusWhenTypable()
-    {
-        yield return Wait.Until(() => form.newNameInputView.CanTakeFocus);
-        form.newNameInputView.Focus();
-    }
-
     public void SetLoading(bool isLoading)
     {
         form.confirmButton.ToggleIndicator(_isLoading = isLoading);
@@ -128,12 +116,6 @@ public abstract class BaseNameChangeViewController<TView, TViewInterface, TPrese
     {
         base.ViewDidLoad();
         _presenter.LoadData(view.currency.identifier);
-    }
-
-    public override void ViewDidAppear(bool animated)
-    {
-        base.ViewDidAppear(animated);
-        view.FocusNewName();
     }
 
     protected override void AddListeners()
