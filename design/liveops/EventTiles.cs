@@ -37,7 +37,7 @@ internal static class EventTiles
             _shouldForwardIPointerClickHandlerEvents = true,
         });
         var dots = PageDots();
-        var content = Stack(Stack(list.Fill()).Clipped(Metrics.ControlRadius).Fill(), dots.At(Anchor.Bottom, 0, 16));
+        var content = Stack(Stack(list.Fill()).Clipped(Metrics.ControlRadius).Fill(), dots.At(Anchor.BottomLeft, 24, 16));
         var tile = Kit.Tile(new EventOverviewTileViewController
         {
             view = content.Add(new EventOverviewTileView { collectionView = list, _pageIndicatorView = dots }),
@@ -58,7 +58,11 @@ internal static class EventTiles
                 .Bound(new EventTagTextBinding()))
             .Pack(Anchor.Center).Padding(16, 4).With(new Box { Color = Palette.Volt, Radius = 10 })
             .Faded(new EventTagCanvasGroupBinding()).At(Anchor.TopLeft, 20, 20);
-        var cell = Stack(Stack(banner.At(Anchor.Center)).Clipped(Metrics.ControlRadius).Fill(), tag);
+        // A banner is far wider than the tile: it keeps its right end in view, where every banner has its sign, and
+        // its own proportions, which the fitter alone sets.
+        banner.Node.GetOrAdd<LayoutElement>().IgnoreLayout = true;
+        banner.Transform.Pivot = new Vector2(1, 0.5f);
+        var cell = Stack(Stack(banner).Clipped(Metrics.ControlRadius).Fill(), tag);
         cell.Add(new EventBindableView());
         return cell.Add(new EventCollectionViewCell { _bindableView = cell.Node.Get<EventBindableView>()! });
     }

@@ -76,8 +76,7 @@ internal static class ReplayScreen
                 Column(4, Heading(52).Bound(new UserFranchiseNameTextBinding()).Node,
                     Text(30).Muted().Bound(new UserNameTextBinding()).Node).Grow().Node)
             .Height(110);
-        var rating = Figure(56).Colored(Palette.Volt).Shows((PlaystyleViewModel sheet) =>
-            PlaystyleLineupAverageRatingView.Format(sheet.GetLineupAverageRating(100)));
+        var rating = Figure(56).Colored(Palette.Volt).Bound(new MatchReportPlaystyleStrengthTextBinding());
         var board = Panel(Row(24, club.Grow().Node, rating.Node).Node, turf.Node).Padding(32, 28)
             .Grouped(out var group, alpha: 0);
         var users = board.Add(new UserBindableView());

@@ -111,9 +111,13 @@ public class UISectionBar : UIComponent
 
     private void FollowScroll(Vector2 _)
     {
-        if (_didTabChange)
-            return;
+        if (!_didTabChange)
+            SelectSectionInView();
+    }
 
+    /// <summary>Lights the tab of the section being read, as scrolling does; for sections built afresh.</summary>
+    public void SelectSectionInView()
+    {
         CalculateIntersectionOffset();
         var position = ReadingPosition();
         SetSectionSelected(Math.Max(0, _sections.FindLastIndex(

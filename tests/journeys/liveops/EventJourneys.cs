@@ -1,3 +1,4 @@
+using Ostrel.App;
 using Ostrel.Economy;
 using Plovan.Economy;
 using Plovan.Liveops.Events;
@@ -39,6 +40,13 @@ public sealed class EventJourneys : Journey
         game.WaitUntil(() => Shown(game) is [_, _], "two events");
         game.Settle();
         game.Look("liveops-events");
+        // Each banner keeps its proportions, and the end with its sign is in view.
+        Assert.All(Carousel(game).Node.GetAllInChildren<RemoteImageView>(), banner =>
+        {
+            var (size, shown) = (banner.Transform.Size, banner.Transform.Parent!.WorldRect);
+            Assert.Equal(banner.Node.Get<AspectFitter>()!.Ratio, size.X / size.Y, 2);
+            Assert.Equal(shown.Right, banner.Transform.WorldRect.Right, 1);
+        });
         // The one that ends soonest comes first.
         Assert.Equal([MarketingCampaigns.World26Event, MarketingCampaigns.LeagueEvent], Shown(game));
 

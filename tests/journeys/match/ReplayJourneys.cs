@@ -6,6 +6,8 @@ using Plovan.Local.Server;
 using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Players;
+using Plovan.Playstyles;
 using Plovan.SeasonReset;
 
 namespace Plovan.Tests.Journeys.Matches;
@@ -182,6 +184,36 @@ public sealed class ReplayJourneys : Journey
         game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 15, "the result");
         game.Snap("replay-skipped");
         game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 10);
+    });
+
+    [Fact]
+    public Task The_intro_board_rates_a_player_out_of_position_as_the_line_up_editor_does() => Play(game =>
+    {
+        game.Enter();
+        // The keeper and the striker swap places: each now counts for the setting's share of his rating.
+        var actions = (Game.Resolve<IPlaystyleGetActiveByMatchModeAction>(), Game.Resolve<IPlaystyleUpdateAction>());
+        var sheet = game.Host.Await(actions.Item1.ProcessAsync(MatchMode.QuickMatch))!;
+        var (keeper, striker) = (sheet.lineup.Single(slot => slot.index == 1), sheet.lineup.Single(slot => slot.index == 10));
+        sheet = sheet with
+        {
+            lineup = [.. sheet.lineup.Select(slot => slot.index switch
+            {
+                1 => slot with { playerId = striker.playerId },
+                10 => slot with { playerId = keeper.playerId },
+                _ => slot,
+            })],
+        };
+        game.Host.Await(actions.Item2.ProcessAsync(sheet));
+        var squad = game.Host.Await(Game.Resolve<IUserPlayerGetAllAction>().ProcessAsync())!;
+        var mapped = Game.Resolve<IPlaystyleViewModelMapper>().MapSingle(sheet, squad);
+        var rated = PlaystyleLineupAverageRatingView.Format(mapped.GetLineupAverageRating(Settings.PlayerRatingOutOfPositionFactor));
+        Assert.NotEqual(PlaystyleLineupAverageRatingView.Format(mapped.GetLineupAverageRating(100)), rated);
+
+        Open(game, PlayQuickMatch(game));
+        game.WaitFor<MatchExperienceView>();
+        game.Host.Run(1.5);
+        Assert.Contains(rated, game.Shown<MatchExperienceIntroFormationView>()
+            .SelectMany(board => board.Node.GetAllInChildren<UITextView>()).Select(text => text.Text));
     });
 
     [Fact]

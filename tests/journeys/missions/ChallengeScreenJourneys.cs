@@ -128,6 +128,38 @@ public sealed class ChallengeScreenJourneys : Journey
         Assert.Empty(game.Shown<ChallengeSolveView>());
     });
 
+    [Fact]
+    public Task The_overview_lights_its_tab_and_sizes_its_cards_on_the_first_visit_and_follows_a_trade_in() => Play(game =>
+    {
+        OpenOverview(game);
+        var first = OverviewLayout(game);
+        Assert.Contains("Selected", first);
+        game.Tap("Fresh legs");
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        game.Tap("AutoSolve");
+        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the auto-filled slot to meet the rule");
+        game.Tap("TradeIn");
+        game.WaitFor("Trade in these players?");
+        game.Tap("Trade in");
+        game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
+        game.WaitFor<ChallengeOverViewView>();
+        game.Settle();
+        Assert.Equal(first, OverviewLayout(game));
+        game.Look("challenges-overview-after-trade-in");
+
+        game.Back();
+        game.Tap("Squad challenges");
+        game.WaitFor<ChallengeOverViewView>();
+        game.Settle();
+        Assert.Equal(first, OverviewLayout(game));
+    });
+
+    // The tab chips' styles and the cards' widths, which must not depend on how the overview was reached.
+    private static string OverviewLayout(Game game) => string.Join(",",
+        game.Shown<UISectionBarButton>().Select(tab => tab.IsSelected ? "Selected" : "Plain")
+            .Concat(game.Shown<ChallengeOverviewChallengeView>().Select(card => $"{card.Transform.Size.X:0}")));
+
     private static ChallengeCollectionViewCell Card(Game game, string name) =>
         game.Shown<ChallengeCollectionViewCell>().First(cell =>
             cell.Node.GetAllInChildren<UITextView>().Any(text => text.Text.Equals(name, StringComparison.OrdinalIgnoreCase)));

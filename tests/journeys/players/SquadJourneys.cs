@@ -68,6 +68,15 @@ public sealed class SquadJourneys : Journey
         game.WaitFor<UserPlayerListView>();
         game.Tap("Filter");
         game.Tap("Name");
+        game.Settle();
+        Assert.False(game.Reads("No active card goes by that name"), "the search said it found nothing before it began");
+        game.Look("squad-filter-name-empty");
+        game.Write("Name", "zzzz");
+        game.WaitUntil(() => game.Reads("No active card goes by that name"), "the search to find nothing");
+        game.Look("squad-filter-name-none");
+        game.Write("Name", "");
+        game.Settle();
+        Assert.False(game.Reads("No active card goes by that name"), "an emptied field still said it found nothing");
         game.Write("Name", "jose");
         game.WaitFor("José");
         var found = game.Shown<PlayerCollectionViewCell>();

@@ -123,9 +123,15 @@ public sealed class ChallengeOverViewView : PlovanViewController.View, IChalleng
             _allSections.Add(section);
         }
 
+        // The sizes that the cards were given came before the first layout of the rebuilt sections; once it has run,
+        // the cards take the height that is really theirs and the tab of the section in view is lit, on a reload too.
         StartRoutine(this.RunAtEndOfFrame(() =>
         {
+            Layout.Flush();
+            _allSections.ForEach(section => section.CalculateLayoutConstraints());
+            Layout.Flush();
             _sectionTabBar.CalculateIntersectionOffset();
+            _sectionTabBar.SelectSectionInView();
             _indicator.SetDisabled(animated: true);
             _contentCanvasGroup.EnableCanvasGroup(animated: true, duration: 0.2f, ease: Ease.InOutSine);
         }));

@@ -23,31 +23,44 @@ public sealed class EntityFilterNameView : EntityFilterContainsView<long>, IPlay
         if (_data is [> 0, ..])
             return;
         _playerQueryInputField.SetTextWithoutNotify("");
-        collectionView.SetDataSource(new List<PlayerViewModel>());
+        ShowNothingSearched();
     }
 
     public void DidLoadData(List<PlayerViewModel> players)
     {
+        ShowList(true);
         collectionView.SetDataSource(players);
         collectionView.ReloadData(animated: true);
     }
 
+    // Nothing found is said only of words that were searched for: an empty field has searched for nothing yet.
     public override void DidLoadNoData()
     {
         base.DidLoadNoData();
-        collectionView.ShowEmptyState(animated: true);
+        if (string.IsNullOrWhiteSpace(_playerQueryInputField.Text))
+            ShowNothingSearched();
+        else
+            DidLoadData([]);
+    }
+
+    private void Show(Action<bool> status)
+    {
+        ShowList(true);
+        status(true);
     }
 
     public override void DidFailToLoadData()
     {
         base.DidFailToLoadData();
-        collectionView.ShowEmptyState(animated: true);
+        Show(collectionView.ShowEmptyState);
     }
 
     protected override void Start()
     {
         base.Start();
         _playerQueryInputField.ValueChanged.Add(RaiseQueryChanged);
+        if (string.IsNullOrWhiteSpace(_playerQueryInputField.Text))
+            ShowNothingSearched();
         collectionView.onDidSelectItem += Pick;
     }
 
@@ -56,6 +69,19 @@ public sealed class EntityFilterNameView : EntityFilterContainsView<long>, IPlay
         base.OnDestroy();
         _playerQueryInputField.ValueChanged.Clear();
         collectionView.onDidSelectItem -= Pick;
+    }
+
+    private void ShowNothingSearched()
+    {
+        collectionView.SetDataSource(new List<PlayerViewModel>());
+        ShowList(false);
+    }
+
+    // Hidden rather than taken away, so that the dialog keeps its size while the player types.
+    private void ShowList(bool shown)
+    {
+        var group = collectionView.Node.GetOrAdd<CanvasGroup>();
+        (group.Alpha, group.BlocksPointer) = (shown ? 1 : 0, shown);
     }
 
     private void RaiseQueryChanged(string text) => onPlayerNameQueryChanged?.Invoke(text);
