@@ -109,6 +109,10 @@ public sealed class GameServer : IDisposable
             {
                 kestrel.Listen(socket.LocalEndPoint!);
                 kestrel.Limits.MaxRequestBodySize = 1 << 20;
+                // Its one client is on this machine and sends each body whole. A body that seems to arrive slowly is
+                // one that this server, busy starting or short of processor, has not read yet: refusing it would turn
+                // the server's own delay into the client's fault.
+                kestrel.Limits.MinRequestBodyDataRate = null;
                 kestrel.AddServerHeader = false;
             });
 

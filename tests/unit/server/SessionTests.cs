@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Plovan.Local.Server;
 
 namespace Plovan.Tests.Unit.Server;
@@ -34,6 +36,25 @@ public sealed class SessionTests : ServerTest
             answer => Assert.Equal(userId, Stranger((string)answer.Json["access_token"]!).UserId));
         Assert.Equal("authentication-invalidgrant", Refresh(client.AccessToken).Refusal);
         Assert.Equal(address, Server.Address);
+    }
+
+    [Fact]
+    public void A_grant_whose_body_is_read_late_is_answered_and_not_refused_as_malformed()
+    {
+        var client = Register();
+        var body = Encoding.ASCII.GetBytes($"grant_type=refresh_token&refresh_token={client.RefreshToken}"
+            + $"&client_id={Credentials.clientId}&client_secret={Credentials.clientSecret}");
+        using var tcp = new TcpClient();
+        tcp.Connect(Server.Address.Host, Server.Address.Port);
+        var stream = tcp.GetStream();
+        stream.Write(Encoding.ASCII.GetBytes("POST /api/token HTTP/1.1\r\nHost: here\r\n"
+            + $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {body.Length}\r\n\r\n"));
+
+        // Longer than the grace that a web server gives a slow body by default.
+        Thread.Sleep(TimeSpan.FromSeconds(6));
+        stream.Write(body);
+        using var reader = new StreamReader(stream);
+        Assert.Equal("HTTP/1.1 200 OK", reader.ReadLine());
     }
 
     [Theory]
