@@ -49,7 +49,10 @@ public static partial class Kit
     public static T Part<T>(T controller, params ReadOnlySpan<Node> content) where T : UIViewController =>
         Rooted(controller, content).Set(it => it.Transform.Stretch());
 
-    /// <summary>A panel over the darkened screen, as high as its view, under a title and a close button.</summary>
+    /// <summary>
+    /// A panel over the darkened screen, as high as its view, under a title and a close button. Its first field takes
+    /// the keyboard as it opens, and Escape closes it even from a field.
+    /// </summary>
     /// <param name="heading">In place of the screen's title.</param>
     /// <param name="isClosable">If not, neither the button, the scrim nor the back key closes it.</param>
     public static T Dialog<T>(T controller, float width = 960, Component? heading = null, bool isClosable = true)
@@ -60,7 +63,8 @@ public static partial class Kit
         if (isClosable)
             header.Holding(IconButton(Icons.Close, "Close", 64).Closing());
 
-        var panel = Panel(header, controller.baseView!).Padding(Metrics.Margin).Width(width).At(Anchor.Center);
+        var panel = Panel(header, controller.baseView!).Padding(Metrics.Margin).Width(width).At(Anchor.Center)
+            .With(new Modal());
         return Overlaid(controller, panel, closesOnScrim: isClosable)
             .Defined(definition => definition.respondsToBackButton = isClosable);
     }

@@ -26,7 +26,7 @@ internal sealed class OverlayDesign : IDesignArea
                 IconButton(Icons.Close, "Close", 56).Closing().At(Anchor.TopRight, 20, 20).As(out var close))
             .Pack(Anchor.Center).Padding(56, 48).OnPanel().At(Anchor.Center);
         var scrim = Scrim().Grouped(out var background).Add(new BackgroundDismissComponent());
-        var view = Stack(scrim, panel).OnLayer(Layers.Alert).Grouped(out var root).Add(new AlertView
+        var view = Stack(scrim, panel).OnLayer(Layers.Alert).With(new Modal()).Grouped(out var root).Add(new AlertView
         {
             _closeButton = close,
             _contentContainer = content,

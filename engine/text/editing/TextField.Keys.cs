@@ -10,9 +10,10 @@ public partial class TextField
     {
         switch (key)
         {
+            // In a dialog the same press goes on to close it: leaving the field is no step of its own there.
             case { Key: Key.Escape }:
                 Unfocus();
-                break;
+                return !Modal.Holds(this);
             case { Key: Key.Tab }:
                 FocusNeighbour(key.Shift ? -1 : 1);
                 break;

@@ -7,7 +7,7 @@ public sealed partial class ApiClient
 {
     private const string AuthorizationHeader = "Authorization";
 
-    /// <summary>The server's word for a request that it could not read, such as a body that broke off on the way.</summary>
+    /// <summary>The server's word for a request that it could not read, as a body that broke off on the way.</summary>
     private const string MalformedCode = "api-malformed";
 
     private const int GrantAttempts = 3;

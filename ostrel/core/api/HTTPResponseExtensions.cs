@@ -14,8 +14,9 @@ public static class HTTPResponseExtensions
     public static bool IsGrantRefused(this NetResponse response) =>
         TryParse(response, out var body) && GetCode(body) == "authentication-invalidgrant";
 
-    /// <summary>The body's "code", if it has one: never any other part of the body, which may hold what is secret.</summary>
-    public static string? GetErrorCode(this NetResponse response) => TryParse(response, out var body) ? GetCode(body) : null;
+    /// <summary>The body's "code", if it has one: never any other part of the body, which may hold a secret.</summary>
+    public static string? GetErrorCode(this NetResponse response) =>
+        TryParse(response, out var body) ? GetCode(body) : null;
 
     /// <summary>The body's "code", else the first message under "errors"; the text itself if it is no object.</summary>
     public static string? GetModelStateError(this NetResponse? response)

@@ -90,6 +90,33 @@ public sealed class ProfileJourneys : Journey
     });
 
     [Fact]
+    public Task The_rename_dialog_opens_with_the_keyboard_in_its_field_and_one_Escape_closes_it() => Play(game =>
+    {
+        game.Enter();
+        var club = Game.Resolve<IUser>().current!.franchiseName;
+        game.Tap("Club");
+        game.ReadHint();
+
+        game.Tap("Club name");
+        game.Settle();
+        game.Host.Type("Violet Athletic");
+        Assert.Equal("Violet Athletic", game.WaitFor<BaseNameChangeView>().form.newNameInputView.Text);
+        game.Look("account-rename-typing");
+        game.Host.PressKey(Key.Escape);
+        game.Settle();
+        Assert.Empty(game.Shown<BaseNameChangeView>());
+        Assert.True(game.Sees("Manager name"));
+        Assert.Equal(club, Game.Resolve<IUser>().current!.franchiseName);
+
+        game.Tap("Club name");
+        game.Settle();
+        game.Host.Type("Violet Athletic");
+        game.Host.PressKey(Key.Enter);
+        game.WaitFor("0/1");
+        Assert.Equal("Violet Athletic", Game.Resolve<IUser>().current!.franchiseName);
+    });
+
+    [Fact]
     public Task A_report_needs_twenty_characters_and_opens_a_mail() => Play(game =>
     {
         game.Enter();

@@ -26,8 +26,10 @@ public sealed class OverviewJourneys : Journey
         Assert.True(create.Min.X > sheet.Max.X && create.Max.X < row.Center.X);
 
         // The field takes no more than the longest name there may be.
+        // The alert's field has the keyboard as it opens.
         game.Tap("New team sheet");
-        game.Write("Name of the sheet", "Cup side and then some");
+        game.Settle();
+        game.Host.Type("Cup side and then some");
         game.Look("sheets-create");
         game.Host.PressKey(Key.Enter);
         game.WaitUntilGone("Name of the sheet");

@@ -47,6 +47,27 @@ public sealed class KeyHandlerTests : EngineTest
         Assert.True(dialog.IsAlive());
     }
 
+    [Fact]
+    public void A_modals_field_takes_the_keyboard_once_it_can_and_passes_Escape_on_so_that_one_press_closes_it()
+    {
+        var label = At(20, 0, 400, 100).Add(new Label());
+        var field = At(100, 100, 440, 100, label).Add(new TextField { TextLabel = label, Interactable = false });
+        Show(new Node("dialog", field.Node).With(new Modal()).Add(new Handler("dialog", _taken)));
+        Host.Step();
+        Host.Step();
+        Assert.False(field.IsFocused);
+
+        // As a dialog's field is unlocked once its data is in.
+        field.Interactable = true;
+        Host.Step();
+        Host.Type("Violet");
+        Assert.Equal("Violet", field.Text);
+
+        Press(Key.Escape);
+        Assert.Equal(["back dialog"], _taken);
+        Assert.False(field.IsFocused);
+    }
+
     private void Press(Key key)
     {
         _taken.Clear();
