@@ -40,43 +40,25 @@ public sealed partial class ApiClient
     {
         grant["client_id"] = _clientId;
         grant["client_secret"] = _clientSecret;
-        for (var attempt = 1; ; attempt++)
-        {
-            var (token, isBrokenOff) = await GrantAsync(grant);
-            if (!isBrokenOff)
-                return token;
-            if (attempt == GrantAttempts)
-                throw new ApiValidationException(GenericErrorCode);
-        }
-    }
-
-    /// <summary>
-    /// One try of a grant. The grant is always whole when it leaves, so a server that says it was malformed did not
-    /// read it whole: that try is reported as broken off, to be made again.
-    /// </summary>
-    private async Task<(OAuthToken? Token, bool IsBrokenOff)> GrantAsync(Dictionary<string, object> grant)
-    {
         var request = _requestFactory.CreateFormDataRequest(_baseUrl, "api/token", NetMethod.Post, _headers, grant);
         PublishRequestStartedMessage(request);
         try
         {
             var text = await _requestFactory.GetAsStringAsync(request);
-            return (HandleTokenFromResponse(ApiJson.Deserialize<TokenData>(text) ?? []), false);
+            return HandleTokenFromResponse(ApiJson.Deserialize<TokenData>(text) ?? []);
         }
         catch when (request.Response is { StatusCode: 400 } refusal)
         {
-            var code = LogRefusal(request, grant);
+            LogRefusal(request, grant);
             if (refusal.IsAppVersionExcluded())
                 _messageBus.Publish(new ApiExcludedVersionMessage());
             else if (refusal.TryGetTokenSuspension(out var suspension))
                 _messageBus.Publish(new ApiTokenSuspensionMessage(suspension));
             else if (grant.ContainsKey("refresh_token") && refusal.IsGrantRefused())
                 DropTokens();
-            else if (code == MalformedCode)
-                return (null, true);
             else
                 throw new ApiValidationException(GenericErrorCode);
-            return (null, false);
+            return null;
         }
         catch
         {
@@ -92,13 +74,12 @@ public sealed partial class ApiClient
     }
 
     /// <summary>Tells whoever reads the log why a grant was refused, by its status and code alone.</summary>
-    private static string? LogRefusal(NetRequest request, Dictionary<string, object> grant)
+    private static void LogRefusal(NetRequest request, Dictionary<string, object> grant)
     {
         var refusal = request.Response!;
         var code = refusal.GetErrorCode();
         Log.Warning(LogChannel.Networking,
             $"The server refused the {grant["grant_type"]} grant: {refusal.StatusCode} {code ?? "with no code"}.");
-        return code;
     }
 
     private OAuthToken HandleTokenFromResponse(TokenData tokenData)

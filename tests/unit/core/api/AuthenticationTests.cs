@@ -137,28 +137,19 @@ public sealed class AuthenticationTests : ApiTest
     }
 
     [Fact]
-    public void A_grant_that_the_server_did_not_read_whole_is_made_again_and_every_refusal_is_logged_by_its_code()
+    public void A_refused_grant_is_logged_by_its_code_alone_and_is_not_made_again()
     {
         Register();
         List<string> warnings = [];
         EngineLog.Written += Keep;
         try
         {
-            const string BrokenOff = """{"code":"api-malformed"}""";
-            Server.Answer(400, BrokenOff).Answer(200, Tokens("2"));
-            Assert.Equal(new OAuthToken("access-2", "refresh-2"), Host.Await(Api.ReAuthenticateAsync()));
-            Assert.Equal(3, Server.Requests.Count);
-            Assert.Equal(Server.Requests[1].Body, Server.Requests[2].Body);
-
-            Server.Answer(400, BrokenOff).Answer(400, BrokenOff).Answer(400, BrokenOff);
-            Assert.Equal("api-generic", Fails<ApiValidationException>(Api.ReAuthenticateAsync()).errorCode);
-            Assert.Equal(6, Server.Requests.Count);
-
-            // A refusal of the credentials themselves is not made again.
-            Server.Answer(400, """{"code":"authentication-invalidclient"}""").Answer(500, "{}");
+            Server.Answer(400, """{"code":"api-malformed"}""").Answer(400, """{"code":"authentication-invalidclient"}""")
+                .Answer(500, "{}");
             Assert.Equal("api-generic", Fails<ApiValidationException>(Api.ReAuthenticateAsync()).errorCode);
             Assert.Equal("api-generic", Fails<ApiValidationException>(Api.ReAuthenticateAsync()).errorCode);
-            Assert.Equal(8, Server.Requests.Count);
+            Assert.Equal("api-generic", Fails<ApiValidationException>(Api.ReAuthenticateAsync()).errorCode);
+            Assert.Equal(4, Server.Requests.Count);
             Host.TakeErrors();
         }
         finally
@@ -166,10 +157,10 @@ public sealed class AuthenticationTests : ApiTest
             EngineLog.Written -= Keep;
         }
 
-        Assert.Equal(4, warnings.Count(line => line.Contains("refresh_token grant: 400 api-malformed")));
+        Assert.Single(warnings, line => line.Contains("refresh_token grant: 400 api-malformed"));
         Assert.Single(warnings, line => line.Contains("400 authentication-invalidclient"));
         Assert.Single(warnings, line => line.Contains("500 with no code"));
-        Assert.All(warnings, line => Assert.DoesNotMatch("refresh-[12]|secret", line));
+        Assert.All(warnings, line => Assert.DoesNotMatch("refresh-1|secret", line));
 
         void Keep(LogEntry entry)
         {
