@@ -40,6 +40,9 @@ public abstract class Component : EngineObject
 
     internal bool IsScheduled { get; set; }
 
+    /// <summary>What drawing makes of it, told once, since the scenes are flattened in every frame that changes.</summary>
+    internal DrawRole DrawRole => field == DrawRole.Unknown ? field = DrawRoles.Of(this) : field;
+
     /// <summary>A component stands for its node wherever one is expected, which keeps templates short.</summary>
     [return: NotNullIfNotNull(nameof(component))]
     public static implicit operator Node?(Component? component) => component?.Node;
@@ -89,6 +92,9 @@ public abstract class Component : EngineObject
 
     /// <summary>A canvas group on the node or above it changed whether it is interactable or takes the pointer.</summary>
     protected virtual void OnCanvasGroupChanged() { }
+
+    /// <summary>A canvas on the node or above it was switched on again, and shows what it hid.</summary>
+    protected virtual void OnCanvasShown() { }
 
     protected virtual void OnApplicationFocus(bool hasFocus) { }
 
@@ -159,6 +165,7 @@ public abstract class Component : EngineObject
                 case Callback.ParentChanged: OnParentChanged(); break;
                 case Callback.ChildrenChanged: OnChildrenChanged(); break;
                 case Callback.CanvasGroupChanged: OnCanvasGroupChanged(); break;
+                case Callback.CanvasShown: OnCanvasShown(); break;
                 case Callback.FocusGained or Callback.FocusLost: OnApplicationFocus(callback == Callback.FocusGained); break;
                 case Callback.Paused or Callback.Resumed: OnApplicationPause(callback == Callback.Paused); break;
                 case Callback.Quit: OnApplicationQuit(); break;
@@ -184,9 +191,33 @@ internal enum Callback
     ParentChanged,
     ChildrenChanged,
     CanvasGroupChanged,
+    CanvasShown,
     FocusGained,
     FocusLost,
     Paused,
     Resumed,
     Quit,
+}
+
+/// <summary>The parts that drawing looks at, each for a different reason.</summary>
+internal enum DrawRole : byte
+{
+    Unknown,
+    None,
+    Graphic,
+    Scope,
+
+    /// <summary>A canvas, a raycaster or a canvas group, which what lies below inherits.</summary>
+    Inherited,
+}
+
+internal static class DrawRoles
+{
+    public static DrawRole Of(Component component) => component switch
+    {
+        Graphic => DrawRole.Graphic,
+        DrawScope => DrawRole.Scope,
+        Canvas or Raycaster or CanvasGroup => DrawRole.Inherited,
+        _ => DrawRole.None,
+    };
 }

@@ -42,9 +42,10 @@ public sealed partial class Node
         }
     }
 
-    /// <summary>Inactive, under a disabled canvas, or below a group that has faded out.</summary>
+    /// <summary>Inactive, set aside, under a disabled canvas, or below a group that has faded out.</summary>
     public bool IsOutOfSight =>
         !IsActiveInHierarchy
+        || IsSetAside
         || Get<Canvas>() is { Enabled: false }
         || Parent?.Get<CanvasGroup>() is { Enabled: true, Alpha: 0 }
         || Parent is { IsOutOfSight: true };

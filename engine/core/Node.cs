@@ -44,6 +44,21 @@ public sealed partial class Node : EngineObject
 
     public bool IsActiveInHierarchy { get; private set; }
 
+    /// <summary>
+    /// Put aside, as a list's idle cell is: neither drawn nor hit, with all below it, while it stays active and laid out.
+    /// </summary>
+    public bool IsSetAside
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Display.Invalidate();
+        }
+    }
+
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
     /// <summary>Clamped to the siblings there are.</summary>

@@ -31,6 +31,42 @@ public sealed class Canvas : Component
     public bool IsRoot => RootCanvas == this;
 
     public float ScaleFactor => RootCanvas.Transform.LocalScale.X;
+
+    /// <summary>Whether it was switched off, rather than left with its node.</summary>
+    private bool _wasSwitchedOff;
+
+    /// <summary>Whether a canvas on the node or above it is switched off, which hides the node however active.</summary>
+    public static bool IsHidden(Node? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.Get<Canvas>() is { Enabled: false })
+                return true;
+        }
+
+        return false;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _wasSwitchedOff = !Enabled;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_wasSwitchedOff)
+            return;
+        _wasSwitchedOff = false;
+        Node.Broadcast(Callback.CanvasShown);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _wasSwitchedOff = !Enabled;
+    }
 }
 
 /// <summary>While this is disabled, nothing on its node or below takes the pointer.</summary>

@@ -39,13 +39,13 @@ internal sealed class DrawList
 
     private void Visit(Node node, State state)
     {
-        if (!node.IsActiveInHierarchy)
+        if (!node.IsActiveInHierarchy || node.IsSetAside)
             return;
 
         var components = node.Components;
         for (var i = 1; i < components.Count; i++)
         {
-            if (!Inherit(components[i], ref state))
+            if (components[i].DrawRole == DrawRole.Inherited && !Inherit(components[i], ref state))
                 return;
         }
 
@@ -58,7 +58,8 @@ internal sealed class DrawList
         }
         for (var i = 1; i < components.Count; i++)
         {
-            if (components[i] is DrawScope { IsActiveAndEnabled: true, IsInEffect: true } scope)
+            if (components[i].DrawRole == DrawRole.Scope
+                && components[i] is DrawScope { IsActiveAndEnabled: true, IsInEffect: true } scope)
                 Open(scope, rect, ref state);
         }
 
@@ -67,7 +68,7 @@ internal sealed class DrawList
 
         for (var i = 1; i < components.Count; i++)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            if (components[i].DrawRole == DrawRole.Graphic && components[i] is Graphic { IsActiveAndEnabled: true } graphic)
                 Add(graphic, rect, state);
         }
 

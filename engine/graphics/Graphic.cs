@@ -8,6 +8,7 @@ namespace Ostrel.Engine;
 public readonly record struct DrawContext(SKCanvas Canvas, Vector2 Size, float Alpha, float PixelScale)
 {
     private static readonly SKPaint SharedPaint = new();
+    private static readonly SKPaint FlatPaint = new() { IsAntialias = true };
 
     public SKRect Bounds => new(0, 0, Size.X, Size.Y);
 
@@ -18,6 +19,16 @@ public readonly record struct DrawContext(SKCanvas Canvas, Vector2 Size, float A
         SharedPaint.IsAntialias = true;
         SharedPaint.Color = color.WithAlpha(color.A * Alpha);
         return SharedPaint;
+    }
+
+    /// <summary>
+    /// Another shared paint, smooth filling in that colour, for what only fills with it and sets nothing else on it:
+    /// it needs no reset, which text, drawn a piece at a time, would otherwise pay for at every piece.
+    /// </summary>
+    public SKPaint Flat(Color color)
+    {
+        FlatPaint.Color = color.WithAlpha(color.A * Alpha);
+        return FlatPaint;
     }
 }
 

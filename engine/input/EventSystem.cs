@@ -95,10 +95,13 @@ public sealed class EventSystem
             if (EscapePressed || Phase is TouchPhase.Began or TouchPhase.Ended or TouchPhase.Cancelled)
                 break;
         }
-
-        // The scene may have moved under a pointer at rest.
-        _tracker.UpdateHover();
     }
+
+    /// <summary>
+    /// The scene may have moved under a pointer at rest. Asked once the frame is laid out, the question meets the very
+    /// picture that the frame then draws, which is made once for both.
+    /// </summary>
+    internal void EndFrame() => _tracker.UpdateHover();
 
     private void Handle(InputEvent input)
     {

@@ -133,6 +133,10 @@ public sealed class Runtime : IDisposable
             EngineLog.Guard(listener);
         LayoutQueue.Flush();
 
+        // What lights up under the pointer is laid out before the picture is drawn.
+        EventSystem.EndFrame();
+        LayoutQueue.Flush();
+
         if (NeedsDrawing)
             present?.Invoke();
 

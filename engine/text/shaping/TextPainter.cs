@@ -74,9 +74,9 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
     private void DrawPiece(in DrawContext context, Piece piece, in TextInk ink, Color? shadow)
     {
         var color = (shadow ?? piece.Color) is { } own ? own.WithAlpha(own.A * ink.Color.A) : ink.Color;
-        var paint = context.Paint(color);
+        var paint = context.Flat(color);
         if (shadow is null && ink.Gradient is { } gradient)
-            paint.Shader = ShaderOf(gradient);
+            (paint = context.Paint(color)).Shader = ShaderOf(gradient);
         var (x, y) = ToWholePixels(context.Canvas.TotalMatrix);
         context.Canvas.Save();
         context.Canvas.Translate(x, y);

@@ -48,16 +48,37 @@ public class TimerTextBindingWrapper<T>(UITextView component, TimerTextBinding<T
     private ITimestampTicker? _timestampTicker;
     private T? _model;
 
+    /// <summary>A second passed while the text was out of sight, which it has not yet caught up with.</summary>
+    private bool _isBehind;
+
     public override void Bind(T model)
     {
         base.Bind(model);
         _model = model;
+        _isBehind = false;
     }
 
+    /// <summary>A countdown out of sight, on an inactive node or a page whose canvas is off, waits until it is shown.</summary>
     public virtual void Tick(long timestamp)
     {
-        if (_model is not null)
+        if (_model is null)
+            return;
+        if (!IsActiveAndEnabled || Canvas.IsHidden(Node))
+            _isBehind = true;
+        else
             Bind(_model);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        CatchUp();
+    }
+
+    protected override void OnCanvasShown()
+    {
+        base.OnCanvasShown();
+        CatchUp();
     }
 
     protected override void Awake()
@@ -71,5 +92,11 @@ public class TimerTextBindingWrapper<T>(UITextView component, TimerTextBinding<T
     {
         base.OnDestroy();
         _timestampTicker?.RemoveListener(this);
+    }
+
+    private void CatchUp()
+    {
+        if (_isBehind && _model is not null)
+            Bind(_model);
     }
 }

@@ -39,6 +39,7 @@ public abstract partial class UICollectionView<TKey, TModel>
         var cell = pool.Count > 0 ? pool.Dequeue() : InstantiateCell(typeof(T));
         cell.IndexPath = indexPath;
         (cell.Transform.SizeDelta, cell.Transform.AnchoredPosition) = (rect.Size, rect.Min);
+        cell.Node.IsSetAside = false;
         _dequeuedCellBuffer[indexPath] = (typeof(T), cell);
         return (T)cell;
     }
@@ -66,6 +67,9 @@ public abstract partial class UICollectionView<TKey, TModel>
         _cellBuffer[entry.reuseIdentifier].Enqueue(entry.cell);
         entry.cell.PrepareForReuse();
         entry.cell.Transform.AnchoredPosition = ParkingPlace;
+
+        // Idle cells cost a frame nothing, however many the pool holds.
+        entry.cell.Node.IsSetAside = true;
     }
 
     private void EnqueueAll()
@@ -177,6 +181,7 @@ public abstract partial class UICollectionView<TKey, TModel>
         rect.SetAnchors(Anchor.TopLeft.Point, Anchor.TopLeft.Point);
         (rect.Pivot, rect.LocalScale) = (_layout.pivot, Vector3.One);
         (rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, ParkingPlace);
+        cell.Node.IsSetAside = true;
         return cell;
     }
 }

@@ -22,6 +22,13 @@ public sealed class DrawingTests : EngineTest
 
         raised.Node.Get<Canvas>()!.Enabled = false;
         Assert.Equal((Red, clipped), Probe(50, 50));
+
+        // Set aside, as a list's idle cell is, it is neither seen nor hit either, until it is taken up again.
+        raised.Node.Get<Canvas>()!.Enabled = true;
+        raised.Node.IsSetAside = true;
+        Assert.Equal((Red, clipped), Probe(50, 50));
+        raised.Node.IsSetAside = false;
+        Assert.Equal((Blue, raised), Probe(50, 50));
     }
 
     [Fact]

@@ -115,6 +115,32 @@ public sealed class ModePresenterTests : FrameworkTest
         Assert.Equal("", text.Text);
     }
 
+    [Fact]
+    public void A_countdown_out_of_sight_waits_and_shows_the_time_left_as_soon_as_its_page_is_shown_again()
+    {
+        _settings.Add("QuickMatchActiveStartTimestamp", new SettingViewModel(1, "QuickMatchActiveStartTimestamp", Now + 60));
+        Container.Singleton<ISettingViewModelCollection>(_settings).Singleton<ITimeSpanFormatter>(new Seconds())
+            .Singleton<IServerDateTime>(ServerDateTime.Instance).Singleton<ITimestampTicker>(_ticker);
+        var timer = new SeasonModeStartTimerTextBinding();
+        timer.Initialize();
+        var text = new Node("timer").Add(new UITextView()).Bound(timer);
+        var page = Show(new Node("page", text.Node).Add(new Canvas()));
+        Host.Step();
+        var countdown = text.Node.Components.OfType<TimerTextBindingWrapper<SeasonViewModel>>().Single();
+        countdown.Bind(Season(MatchMode.QuickMatch, end: Now + 1));
+
+        page.Enabled = false;
+        Clock.Advance(TimeSpan.FromSeconds(10));
+        _ticker.Tick(Now);
+        Assert.Equal("60", text.Text);
+
+        page.Enabled = true;
+        Assert.Equal("50", text.Text);
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        _ticker.Tick(Now);
+        Assert.Equal("49", text.Text);
+    }
+
     private void Store(long end) => _seasons.AddOrUpdateSeason(MatchMode.QuickMatch, Season(MatchMode.QuickMatch, end));
 
     private static SeasonViewModel Season(MatchMode mode, long end) => new()

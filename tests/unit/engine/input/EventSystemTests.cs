@@ -48,6 +48,16 @@ public sealed class EventSystemTests : EngineTest
         Assert.Equal([ControlState.Normal, ControlState.Hovered, ControlState.Pressed, ControlState.Normal], _states);
     }
 
+    [Fact]
+    public void What_moves_under_a_pointer_at_rest_lights_up_in_the_frame_that_draws_it_there()
+    {
+        Host.MoveTo(Outside);
+        _button.Node.Add(new Mover { By = Outside - Inside });
+        Host.Step();
+
+        Assert.Equal([ControlState.Normal, ControlState.Hovered], _states);
+    }
+
     [Theory]
     [InlineData("disabled")]
     [InlineData("locked")]
@@ -161,5 +171,18 @@ public sealed class EventSystemTests : EngineTest
         public void OnFocusLost() => Log += "]";
         public bool OnKey(KeyEvent key) => true;
         public void OnText(string text) => Log += text;
+    }
+
+    /// <summary>Moves its node once, in its first update, as a list that scrolls moves its cells.</summary>
+    private sealed class Mover : Component
+    {
+        public Vector2 By { get; set; }
+
+        protected override void Update()
+        {
+            base.Update();
+            Transform.AnchoredPosition += By;
+            By = Vector2.Zero;
+        }
     }
 }
