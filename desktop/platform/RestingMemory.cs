@@ -21,7 +21,8 @@ internal static class RestingMemory
     private static long _lastReclaim;
 
     /// <summary>Called after each frame; reclaims on the first frame at rest after some that were not.</summary>
-    public static void Follow(bool isAtRest)
+    /// <param name="device">Whose textures that nothing holds any more, kept for reuse, go too.</param>
+    public static void Follow(bool isAtRest, GlSurface? device)
     {
         if (!isAtRest)
         {
@@ -34,6 +35,7 @@ internal static class RestingMemory
 
         (_wasBusy, _lastReclaim) = (false, Stopwatch.GetTimestamp());
         Sprite.ForgetRastersUnusedFor(UnseenPictures);
+        device?.FreeSpares();
         var heap = GC.GetGCMemoryInfo();
         if (heap.TotalCommittedBytes - heap.HeapSizeBytes >= WorthCollecting)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

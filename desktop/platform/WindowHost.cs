@@ -90,7 +90,7 @@ internal sealed unsafe class WindowHost : IDisposable
         Step(start);
         _input.FollowGame();
         FollowSettings();
-        RestingMemory.Follow(Runtime.IdleTime > TimeSpan.Zero && !Runtime.NeedsDrawing);
+        RestingMemory.Follow(Runtime.IdleTime > TimeSpan.Zero && !Runtime.NeedsDrawing, _window.GraphicsDevice as GlSurface);
         var busy = Stopwatch.GetElapsedTime(start);
         if (paced)
             WaitForNextFrame();

@@ -29,8 +29,18 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
     /// </summary>
     private const long TextureBudget = 8 << 20;
 
+    /// <summary>
+    /// How many compiled shader programs Skia keeps, the least recently used going first. A software driver keeps about a
+    /// megabyte of compiled code and state for each, and Skia's own default of 256 lets a walk through every screen keep
+    /// some seventy; a screen, the match included, draws with fewer than this, so only a screen that comes back after
+    /// others compiles some of its programs again.
+    /// </summary>
+    private const int ProgramCacheSize = 48;
+
     private SKSurface? _surface;
     private SKSizeI _size;
+
+    internal GRContext Context => context;
 
     /// <summary>Must precede the window's creation.</summary>
     public static void RequestFormat()
@@ -48,7 +58,8 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
         // Some drivers hand out an address for any name, and Skia would call EGL's without there being any.
         using var functions = GRGlInterface.CreateOpenGl(
             name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-        if (functions is not null && GRContext.CreateGl(functions) is { } context)
+        var options = new GRContextOptions { RuntimeProgramCacheSize = ProgramCacheSize };
+        if (functions is not null && GRContext.CreateGl(functions, options) is { } context)
         {
             context.SetResourceCacheLimit(TextureBudget);
             SDL_GL_SetSwapInterval(1);
@@ -87,6 +98,12 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
         context, budgeted: true, new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
 
     public SKImage? Upload(SKImage image) => image.ToTextureImage(context);
+
+    /// <summary>
+    /// Frees the textures that Skia keeps for reuse and nothing holds, such as the layers of the screens just left and
+    /// those of pictures just freed; the next screen makes what it needs.
+    /// </summary>
+    public void FreeSpares() => context.PurgeUnlockedResources(scratchResourcesOnly: false);
 
     public void Present()
     {

@@ -13,6 +13,7 @@ internal static class EmptyWindow
             window.Show(runtime);
             Console.WriteLine("ready");
             WindowedGame.TellPeakMemory();
+            MemoryTrace.Breakdown("the empty window", window.GraphicsDevice);
         }
         finally
         {

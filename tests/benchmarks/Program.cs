@@ -18,7 +18,15 @@ internal static class Program
             case ["empty"]:
                 EmptyWindow.Show();
                 return 0;
+            case ["empty", "trace"]:
+                MemoryTrace.IsOn = true;
+                EmptyWindow.Show();
+                return 0;
             case ["game", var folder, var role]:
+                WindowedGame.Play(folder, role);
+                return 0;
+            case ["game", var folder, var role, var how] when how is "trace" or "quick":
+                (MemoryTrace.IsOn, MemoryTrace.IsQuick) = (true, how == "quick");
                 WindowedGame.Play(folder, role);
                 return 0;
             case []:
@@ -27,8 +35,12 @@ internal static class Program
                 return Measure(launchOnly: true);
             case ["frames"]:
                 return MeasureFrames();
+            case ["memory"]:
+                return TraceMemory("trace");
+            case ["memory", "quick"]:
+                return TraceMemory("quick");
             default:
-                Console.Error.WriteLine("Usage: benchmarks [launch | frames]");
+                Console.Error.WriteLine("Usage: benchmarks [launch | frames | memory [quick]]");
                 return 2;
         }
     }
@@ -61,6 +73,24 @@ internal static class Program
             if (play.Figures.TryGetValue("server-peak-mib", out var serverPeak))
                 Console.WriteLine($"The stand-in server, a process of its own, peaked at {serverPeak:F0} MiB.");
             return result;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The whole walk once, with resident memory after each step and a breakdown at its end.</summary>
+    private static int TraceMemory(string how)
+    {
+        using var display = VirtualDisplay.StartUnlessThere();
+        var folder = Directory.CreateTempSubdirectory("plovan-benchmarks-").FullName;
+        try
+        {
+            Child("game", folder, WindowedGame.Found);
+            var play = Child("game", folder, WindowedGame.Measure, how);
+            Console.WriteLine(FormattableString.Invariant($"Peak memory after visiting every screen: {play.Figures["peak-mib"]:F1} MiB."));
+            return 0;
         }
         finally
         {

@@ -62,6 +62,7 @@ internal sealed partial class WindowedGame
                 for (var frame = 0; frame < PortraitFrames && _appeared == before; frame++)
                     Frame(paced: true);
                 LeaveToMenu();
+                MemoryTrace.After($"{page}: {tile}");
             }
         }
 

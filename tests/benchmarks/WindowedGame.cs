@@ -27,6 +27,9 @@ internal sealed partial class WindowedGame(WindowHost host)
     /// <summary>How much longer than replaying its recorded picture a whole frame may take.</summary>
     private const double FrameOverPicture = 1.25;
 
+    private ScriptableEventListener<UIViewControllerLoadedMessage>? _loadedLog;
+    private string? _lastLoaded;
+
     private InputQueue Input => host.Runtime.EventSystem.Queue;
 
     public static void Play(string folder, string role)
@@ -57,7 +60,22 @@ internal sealed partial class WindowedGame(WindowHost host)
         Console.WriteLine("ready");
         if (role == Measure)
         {
+            MemoryTrace.After("a usable Home");
             game.PassDailyRewards();
+            if (MemoryTrace.IsQuick)
+            {
+                game.Settle();
+                MemoryTrace.Breakdown("Home", host.Runtime.Find<IGraphicsDevice>());
+                game.MeasureReplay();
+                MemoryTrace.After("the replay");
+                MemoryTrace.Breakdown("the replay", host.Runtime.Find<IGraphicsDevice>());
+                game.FinishMatch();
+                MemoryTrace.After("the match finished");
+                TellPeakMemory();
+                host.Runtime.Quit();
+                return;
+            }
+
             game.MeasureAll();
             if (server.PeakMebibytes() is { } serverPeak)
                 Console.WriteLine(FormattableString.Invariant($"figure server-peak-mib {serverPeak}"));
@@ -78,7 +96,9 @@ internal sealed partial class WindowedGame(WindowHost host)
     private void MeasureAll()
     {
         var (nodesAfter20, bytesAfter20) = OpenAndCloseScreens(20);
+        MemoryTrace.After("20 screens");
         var (nodesAfter200, bytesAfter200) = OpenAndCloseScreens(180);
+        MemoryTrace.After("200 screens");
         Tell(new("live nodes after opening and closing screens 200 times", nodesAfter200,
             "after 20 times", nodesAfter20, 1.05));
         Tell(new("managed memory after opening and closing screens 200 times (MiB)", bytesAfter200 / 1048576.0,
@@ -86,12 +106,17 @@ internal sealed partial class WindowedGame(WindowHost host)
 
         MeasureFrameLines();
         VisitStore();
+        MemoryTrace.After("the store and a pack");
         VisitPages();
         MeasureReplay();
+        MemoryTrace.After("the replay");
+        MemoryTrace.Breakdown("the replay", host.Runtime.Find<IGraphicsDevice>());
         FinishMatch();
+        MemoryTrace.After("the match finished");
 
         // Every screen, the pack's and the match's too, has been shown by now.
         TellPeakMemory();
+        MemoryTrace.Breakdown("the end", host.Runtime.Find<IGraphicsDevice>());
     }
 
     /// <summary>The screens visited once first, as in the whole run, so that their first visit's hints have been seen.</summary>
@@ -105,6 +130,7 @@ internal sealed partial class WindowedGame(WindowHost host)
     private void MeasureFrameLines()
     {
         var (few, many) = ScrollSquad();
+        MemoryTrace.After("the squad scrolled");
 
         // Once what the squad left behind has been drawn and collected.
         Settle();
@@ -112,7 +138,9 @@ internal sealed partial class WindowedGame(WindowHost host)
         var restCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3));
 
         var (dragFrames, dragReplays) = DragFrames(300);
+        MemoryTrace.After("the line-up dragged");
         var (turnFrames, turnReplays) = PageTurnFrames(300);
+        MemoryTrace.After("the book's pages turned");
 
         var fewMedian = Median(few.Frames);
         Tell(new("a whole frame while scrolling the squad (median, ms)", fewMedian,
@@ -204,8 +232,17 @@ internal sealed partial class WindowedGame(WindowHost host)
     private static double SlowestInAHundred(List<double> values) =>
         values.Order().ElementAt(Math.Min(values.Count - 1, (int)Math.Ceiling(values.Count * 0.99) - 1));
 
-    private TimeSpan Frame(bool paced) =>
-        host.RunFrame(paced) ?? throw new InvalidOperationException("The game ended while being measured.");
+    private TimeSpan Frame(bool paced)
+    {
+        var took = host.RunFrame(paced) ?? throw new InvalidOperationException("The game ended while being measured.");
+        if (MemoryTrace.IsOn)
+        {
+            _loadedLog ??= new(MessageBus.Default, loaded => _lastLoaded = loaded.viewController.GetType().Name);
+            MemoryTrace.Watch($"last loaded {_lastLoaded}", host.Runtime.Find<IGraphicsDevice>());
+        }
+
+        return took;
+    }
 
     private void RunUntil(Func<bool> condition, string what, bool paced = false)
     {
