@@ -13,7 +13,7 @@ namespace Plovan.Design;
 /// </summary>
 internal static class CollectionBookScreens
 {
-    public static readonly TagFilter AllSeries = new() { includes = [new(["CollectionBook:Series"])] };
+    public static readonly TagFilter AllBooks = new() { includes = [new(["CollectionBook:Starter", "CollectionBook:Series"])] };
 
     /// <summary>A full page waits for its claim; a step of the points' track does.</summary>
     public static readonly UITaskNotificationIdentifier GroupBadge = BadgeKind("collectionbook-group");
@@ -94,7 +94,7 @@ internal static class CollectionBookScreens
                 _taskNotificationIndicator = indicator.Node,
             }),
             _deepLinkDefinition = Link<CollectionBookOverviewView>(),
-            _tagFilter = AllSeries,
+            _tagFilter = AllBooks,
         }, Says("Overview_Title"));
     }
 

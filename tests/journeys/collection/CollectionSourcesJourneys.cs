@@ -45,7 +45,7 @@ public sealed class CollectionSourcesJourneys : Journey
             game.WaitFor("Collection book");
             game.Tap("Collection book");
             game.WaitFor<CollectionBookGridView>();
-            game.Tap("series books");
+            game.Tap("books to fill");
             game.WaitFor<CollectionBookOverviewView>();
             game.Settle();
             game.Tap("Team of the Week");
