@@ -282,7 +282,7 @@ internal static class CollectionBookScreens
                     .Shows((UserCollectionBookViewModel book) => CollectionBookNames.Of(book.content)),
                 Figure(26).Colored(Palette.Volt).Centered()
                     .Shows((UserCollectionBookViewModel book) => Percent(book.completionPercentage)))
-            .Pack(Anchor.Center).Padding(12, 8).Size(210, 190).OnWell(16);
+            .Pack(Anchor.Center).Padding(12, 8).Size(196, 190).OnWell(16);
         return badge.Add(new UserCollectionBookBindableView());
     }
 
