@@ -1,10 +1,11 @@
 using System.Globalization;
+using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 using Ostrel.Leaderboards;
-using Ostrel.CollectionBook.Presentation;
 using Plovan.App;
 using Plovan.Collections;
 using Plovan.Economy;
+using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Market.Presentation.Views;
 using Plovan.Matches;
@@ -317,6 +318,17 @@ public sealed class FirstWeekJourneys : Journey
             game.Settle();
         }
         game.Look("week-starter-claimed");
+
+        // The page's pack is opened there and then.
+        game.Tap("Silver pack");
+        game.WaitFor<UserPackOpenWalkOutView>();
+        game.Tap("Skip");
+        game.WaitFor("New in your squad");
+        game.Settle();
+        game.Tap("Continue");
+        game.WaitUntilGone("New in your squad");
+        game.Settle();
+        Assert.Empty(game.OnServer(Packs.Unopened));
         Assert.True(game.LeaveToMainMenu(), "The collection book cannot be left.");
     }
 
