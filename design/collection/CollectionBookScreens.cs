@@ -13,7 +13,8 @@ namespace Plovan.Design;
 /// </summary>
 internal static class CollectionBookScreens
 {
-    public static readonly TagFilter AllBooks = new() { includes = [new(["CollectionBook:Starter", "CollectionBook:Series"])] };
+    public static readonly TagFilter AllBooks =
+        new() { includes = [new(["CollectionBook:Starter", "CollectionBook:Series"])] };
 
     /// <summary>A full page waits for its claim; a step of the points' track does.</summary>
     public static readonly UITaskNotificationIdentifier GroupBadge = BadgeKind("collectionbook-group");

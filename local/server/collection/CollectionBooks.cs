@@ -18,10 +18,10 @@ internal static class CollectionBooks
     public const string StarterTag = "CollectionBook:Starter";
 
     private const long FirstBookId = 9100;
+    private const long FirstRewardId = 8700;
 
     // Below the series' books, whose ids clubs have stored, as books that are equally complete are listed by id.
     private const long StarterBookId = 9099;
-    private const long FirstRewardId = 8700;
 
     private static readonly Table<UserCollectionBookEntity> Collected = new("collectionbook-entities", entity => entity.baseId);
     private static readonly Table<UserCollectionBookGroup> Claimed = new("collectionbook-groups", group => group.baseId);
@@ -43,7 +43,7 @@ internal static class CollectionBooks
 
     /// <summary>
     /// The starter page: a five-a-side of cheap standard players, a keeper, two defenders, a midfielder and a forward.
-    /// The other clubs always have each of them on the market, and a new club's squad leaves them to be signed.
+    /// The other clubs always have each of them on the market, and no squad that a club is given holds them.
     /// </summary>
     public static IReadOnlyList<Player> Starters { get; } = PickStarters();
 
@@ -123,7 +123,8 @@ internal static class CollectionBooks
         const long groupId = StarterBookId * 100 + 1;
         return new CollectionBook(
             StarterBookId, "Standard", [StarterTag],
-            [new CollectionBookFilter(StarterBookId * 100, PropertyIdentifierConstants.Rarity, $"{PlovanRarityId.Normal}")],
+            [new CollectionBookFilter(
+                StarterBookId * 100, PropertyIdentifierConstants.Rarity, $"{PlovanRarityId.Normal}")],
             [
                 new CollectionBookGroup(
                     groupId, "Standard 1", [],
@@ -136,7 +137,8 @@ internal static class CollectionBooks
     private static List<Player> PickStarters()
     {
         List<Player> picked = [];
-        foreach (var line in (Line[])[Line.Goalkeepers, Line.Defenders, Line.Defenders, Line.Midfielders, Line.Forwards])
+        Line[] lines = [Line.Goalkeepers, Line.Defenders, Line.Defenders, Line.Midfielders, Line.Forwards];
+        foreach (var line in lines)
         {
             picked.Add(PlayerCatalogue.Ordinary.First(card => card.lines[0] == line && card.rating is >= 60 and <= 62
                 && !picked.Exists(other => other.id == card.id || other.lastName == card.lastName)));

@@ -281,6 +281,8 @@ public sealed class FirstWeekJourneys : Journey
         game.WaitFor("Open book");
         game.Tap("Open book");
         game.WaitFor("Contents");
+        game.Settle();
+        game.Look("week-starter-contents");
         game.Tap("Standard 1");
         game.Settle();
         game.Look("week-starter-page");

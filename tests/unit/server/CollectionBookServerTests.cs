@@ -1,9 +1,10 @@
+using System.Globalization;
 using Ostrel.CollectionBook;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Market.Data.Models;
 using Plovan.Economy;
 using Plovan.Items;
-using Ostrel.Market.Data.Models;
 using Plovan.Local.Server;
 using Plovan.Players;
 
@@ -134,7 +135,7 @@ public sealed class CollectionBookServerTests : ServerTest
     private static MarketEntry[] Offers(Client client, Player card) => client.Post("api/v1/market/entries/filter",
         new EntityFilter
         {
-            containsFilters = [new(PropertyIdentifierConstants.Id, [card.id.ToString(System.Globalization.CultureInfo.InvariantCulture)])],
+            containsFilters = [new(PropertyIdentifierConstants.Id, [card.id.ToString(CultureInfo.InvariantCulture)])],
             limit = 30,
         }).As<MarketEntry[]>();
 
