@@ -15,9 +15,6 @@ internal static class Squads
     // A little above the neutral 50, so that a new card has room to gain by training.
     private const int NewCardFocus = 60;
 
-    // A new club's squad leaves the collection book's starter page for the club to fill.
-    private static readonly HashSet<long> StarterPage = [.. CollectionBooks.Starters.Select(card => card.mainId)];
-
     /// <summary>Other areas save a card to move it or to set its timers. Cards arrive by a grant.</summary>
     public static Table<UserPlayer> Cards { get; } = new("players", card => card.id);
 
@@ -45,7 +42,7 @@ internal static class Squads
         routes.On<ClubFounded>((call, _) =>
         {
             if (Cards.All(call).Count == 0)
-                Sign(call, PlayerCatalogue.PickSquad(NewClubStrength, call.Luck, StarterPage));
+                Sign(call, PlayerCatalogue.PickSquad(NewClubStrength, call.Luck));
         });
     }
 

@@ -14,6 +14,7 @@ using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
+using Plovan.Tests.Journeys.Collection;
 using Plovan.Tests.Journeys.Leaderboards;
 using Plovan.Tests.Journeys.Missions;
 using Plovan.Tests.Journeys.Trade;
@@ -270,17 +271,7 @@ public sealed class FirstWeekJourneys : Journey
     /// </summary>
     private static void FillTheStarterPage(Game game)
     {
-        game.Tap("Market");
-        game.Tap("Collection book");
-        game.WaitFor<CollectionBookGridView>();
-        game.Tap("books to fill");
-        game.WaitFor<CollectionBookOverviewView>();
-        game.Settle();
-        game.Tap("Standard");
-        game.WaitFor<CollectionBookView>();
-        game.WaitFor("Open book");
-        game.Tap("Open book");
-        game.WaitFor("Contents");
+        Books.OpenForTheFirstTime(game, "Standard");
         game.Settle();
         game.Look("week-starter-contents");
         game.Tap("Standard 1");
@@ -299,13 +290,7 @@ public sealed class FirstWeekJourneys : Journey
             game.Tap("MarketEntry");
             game.WaitFor("Buy");
             game.Tap("Buy");
-            game.WaitFor("New in your squad");
-            game.Settle();
-            game.Tap("Continue");
-            game.WaitUntilGone("New in your squad");
-            game.Back();
-            game.WaitFor<CollectionBookView>();
-            game.Settle();
+            Books.BackToTheBook(game);
         }
         Assert.True(Balance(PlovanCurrencyId.Softcurrency) < coins, "The page was filled without a purchase.");
         Assert.True(books.current![0].groups[page.group.id].isClaimable);
