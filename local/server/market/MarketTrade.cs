@@ -102,9 +102,9 @@ internal static class MarketTrade
         Player[] starters = [.. CollectionBooks.Starters.Where(card => !offered.Contains(card.id))];
         for (var i = 0; i < Stock - listed.Count; i++)
         {
-            var card = i < starters.Length
-                ? starters[i]
-                : PlayerCatalogue.All[market.Luck.Next(PlayerCatalogue.All.Count)];
+            // Every place draws its card, a starter's too, so that the rest of what the dice decide stays the same.
+            var drawn = PlayerCatalogue.All[market.Luck.Next(PlayerCatalogue.All.Count)];
+            var card = i < starters.Length ? starters[i] : drawn;
             var spread = market.Luck.NextDouble();
             var price = Math.Clamp((long)Math.Round(card.sellMinPrice * (1 + 2 * spread * spread) / 10) * 10,
                 card.sellMinPrice, card.sellMaxPrice);
