@@ -13,7 +13,8 @@ namespace Plovan.Design;
 /// </summary>
 internal static class CollectionBookScreens
 {
-    public static readonly TagFilter AllSeries = new() { includes = [new(["CollectionBook:Series"])] };
+    public static readonly TagFilter AllBooks =
+        new() { includes = [new(["CollectionBook:Starter", "CollectionBook:Series"])] };
 
     /// <summary>A full page waits for its claim; a step of the points' track does.</summary>
     public static readonly UITaskNotificationIdentifier GroupBadge = BadgeKind("collectionbook-group");
@@ -94,7 +95,7 @@ internal static class CollectionBookScreens
                 _taskNotificationIndicator = indicator.Node,
             }),
             _deepLinkDefinition = Link<CollectionBookOverviewView>(),
-            _tagFilter = AllSeries,
+            _tagFilter = AllBooks,
         }, Says("Overview_Title"));
     }
 
@@ -282,7 +283,7 @@ internal static class CollectionBookScreens
                     .Shows((UserCollectionBookViewModel book) => CollectionBookNames.Of(book.content)),
                 Figure(26).Colored(Palette.Volt).Centered()
                     .Shows((UserCollectionBookViewModel book) => Percent(book.completionPercentage)))
-            .Pack(Anchor.Center).Padding(12, 8).Size(210, 190).OnWell(16);
+            .Pack(Anchor.Center).Padding(12, 8).Size(196, 190).OnWell(16);
         return badge.Add(new UserCollectionBookBindableView());
     }
 

@@ -9,7 +9,7 @@ internal sealed partial class WindowedGame
     {
         Tap("Market");
         Tap("Collection book");
-        Tap("series books");
+        Tap("books to fill");
         RunUntil(() => Scenes.Find<CollectionBookOverviewCollectionViewCell>() is not null, "the books");
         var row = Scenes.Find<CollectionBookOverviewCollectionViewCell>()!.Transform.WorldRect.Center;
         Input.PostPress(row);

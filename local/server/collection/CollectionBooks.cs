@@ -15,9 +15,13 @@ internal static class CollectionBooks
 {
     public const string TrackTag = "CollectionBook:Points";
     public const string SeriesTag = "CollectionBook:Series";
+    public const string StarterTag = "CollectionBook:Starter";
 
     private const long FirstBookId = 9100;
     private const long FirstRewardId = 8700;
+
+    // Below the series' books, whose ids clubs have stored, as books that are equally complete are listed by id.
+    private const long StarterBookId = 9099;
 
     private static readonly Table<UserCollectionBookEntity> Collected = new("collectionbook-entities", entity => entity.baseId);
     private static readonly Table<UserCollectionBookGroup> Claimed = new("collectionbook-groups", group => group.baseId);
@@ -36,6 +40,12 @@ internal static class CollectionBooks
 
     private static readonly int[] Thresholds =
         [5, 10, 20, 30, 40, 50, 65, 80, 100, 120, 140, 160, 180, 200, 225, 250, 275, 300, 350, 400, 450, 500];
+
+    /// <summary>
+    /// The starter page: a five-a-side of cheap standard players, a keeper, two defenders, a midfielder and a forward.
+    /// The other clubs always have each of them on the market, and no squad that a club is given holds them.
+    /// </summary>
+    public static IReadOnlyList<Player> Starters { get; } = PickStarters();
 
     /// <summary>The caller's collected cards, the oldest first.</summary>
     public static List<UserCollectionBookEntity> Entities(Call call) => Collected.All(call);
@@ -86,6 +96,7 @@ internal static class CollectionBooks
 
     private static CollectionBook[] Books(World world) =>
     [
+        Starter(world),
         .. Series.Select((series, index) =>
         {
             var bookId = FirstBookId + index;
@@ -106,6 +117,34 @@ internal static class CollectionBooks
                 ]);
         }),
     ];
+
+    private static CollectionBook Starter(World world)
+    {
+        const long groupId = StarterBookId * 100 + 1;
+        return new CollectionBook(
+            StarterBookId, "Standard", [StarterTag],
+            [new CollectionBookFilter(
+                StarterBookId * 100, PropertyIdentifierConstants.Rarity, $"{PlovanRarityId.Normal}")],
+            [
+                new CollectionBookGroup(
+                    groupId, "Standard 1", [],
+                    [new CollectionBookFilter(groupId, PropertyIdentifierConstants.Wave, "1")],
+                    [.. Starters.Select(Entity)],
+                    [Packs.Of(PlovanPackId.Silver), CoinStacks.Of(world, PlovanCurrencyId.Premiumcurrency, 25)]),
+            ]);
+    }
+
+    private static List<Player> PickStarters()
+    {
+        List<Player> picked = [];
+        Line[] lines = [Line.Goalkeepers, Line.Defenders, Line.Defenders, Line.Midfielders, Line.Forwards];
+        foreach (var line in lines)
+        {
+            picked.Add(PlayerCatalogue.Ordinary.First(card => card.lines[0] == line && card.rating is >= 60 and <= 62
+                && !picked.Exists(other => other.id == card.id || other.lastName == card.lastName)));
+        }
+        return picked;
+    }
 
     private static CollectionBookEntity Entity(Player card) => new(
         card.id, PlovanPlayerConstants.entityTypeId, PlovanCurrencyId.CollectionBookPoints,

@@ -90,13 +90,21 @@ internal static class MarketTrade
         Restock(market);
     }
 
-    /// <summary>Lists cards from the whole catalogue, at up to three times their least price, for one to three hours.</summary>
+    /// <summary>
+    /// Lists cards at up to three times their least price, for one to three hours: first each player of the collection
+    /// book's starter page that is not on offer, then any of the catalogue. A starter that leaves the market, however
+    /// it leaves, frees the place in which the next round lists him again.
+    /// </summary>
     private static void Restock(Call market)
     {
-        var missing = Stock - TransferMarket.Listings.All(market).Count;
-        for (var i = 0; i < missing; i++)
+        var listed = TransferMarket.Listings.All(market);
+        var offered = listed.Select(listing => listing.entry.ownedEntity.entity.id).ToHashSet();
+        Player[] starters = [.. CollectionBooks.Starters.Where(card => !offered.Contains(card.id))];
+        for (var i = 0; i < Stock - listed.Count; i++)
         {
-            var card = PlayerCatalogue.All[market.Luck.Next(PlayerCatalogue.All.Count)];
+            // Every place draws its card, a starter's too, so that the rest of what the dice decide stays the same.
+            var drawn = PlayerCatalogue.All[market.Luck.Next(PlayerCatalogue.All.Count)];
+            var card = i < starters.Length ? starters[i] : drawn;
             var spread = market.Luck.NextDouble();
             var price = Math.Clamp((long)Math.Round(card.sellMinPrice * (1 + 2 * spread * spread) / 10) * 10,
                 card.sellMinPrice, card.sellMaxPrice);

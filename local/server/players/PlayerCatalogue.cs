@@ -24,6 +24,8 @@ internal static class PlayerCatalogue
 
     private static Dictionary<long, Player> ById { get; } = All.ToDictionary(card => card.id);
 
+    private static HashSet<long> Starters => field ??= [.. CollectionBooks.Starters.Select(card => card.id)];
+
     public static void Register(Routes routes)
     {
         routes.Catalogue("api/v1/content/players", request => All.Select(card => card with
@@ -55,6 +57,10 @@ internal static class PlayerCatalogue
     /// 26 footballers with different last names, in the order of <see cref="Footballers.Roster"/>. The first eleven
     /// average about that rating, which may be 58 to 84, and the others a little less.
     /// </summary>
+    /// <remarks>
+    /// The collection book's starter page is left to be signed: a new club fills it itself, and a rival, whose squad
+    /// comes before its club is founded, could not collect it.
+    /// </remarks>
     /// <param name="avoid">Footballers left out while the catalogue has others for their place.</param>
     public static List<Player> PickSquad(int strength, Random luck, IReadOnlySet<long>? avoid = null)
     {
@@ -68,7 +74,7 @@ internal static class PlayerCatalogue
             squad.Add(Ordinary
                 .Where(card => card.positions[0] == position && !squad.Exists(other => other.lastName == card.lastName))
                 .MinBy(card => Math.Abs(card.rating - wanted) + luck.NextDouble() * 6
-                    + (avoid?.Contains(card.mainId) is true ? 100 : 0))!);
+                    + (avoid?.Contains(card.mainId) is true || Starters.Contains(card.id) ? 100 : 0))!);
         }
         return squad;
     }

@@ -1,15 +1,20 @@
 using System.Globalization;
+using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 using Ostrel.Leaderboards;
 using Plovan.App;
+using Plovan.Collections;
 using Plovan.Economy;
+using Plovan.Items;
 using Plovan.Local.Server;
+using Plovan.Market.Presentation.Views;
 using Plovan.Matches;
 using Plovan.Missions.Challenges.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
+using Plovan.Tests.Journeys.Collection;
 using Plovan.Tests.Journeys.Leaderboards;
 using Plovan.Tests.Journeys.Missions;
 using Plovan.Tests.Journeys.Trade;
@@ -127,10 +132,12 @@ public sealed class FirstWeekJourneys : Journey
         EndTheDay(game);
     }
 
-    /// <summary>A purchase, a sale to another club, and the leaderboard.</summary>
+    /// <summary>The collection book's starter page, a purchase, a sale to another club, and the leaderboard.</summary>
     private static void Friday(Game game)
     {
         NextMorning(game);
+        FillTheStarterPage(game);
+
         game.Tap("Market");
         game.Tap("Transfer market");
         game.WaitFor("MarketEntry");
@@ -256,6 +263,60 @@ public sealed class FirstWeekJourneys : Journey
         game.WaitForMainMenu();
         game.Look("week-monday");
         EndTheDay(game);
+    }
+
+    /// <summary>
+    /// The first book's page of standard players: each missing one is found on the market from his place in the book
+    /// and bought, and the full page is claimed for its reward.
+    /// </summary>
+    private static void FillTheStarterPage(Game game)
+    {
+        Books.OpenForTheFirstTime(game, "Standard");
+        game.Settle();
+        game.Look("week-starter-contents");
+        game.Tap("Standard 1");
+        game.Settle();
+        game.Look("week-starter-page");
+
+        var books = Game.Resolve<IUserCollectionBooks>();
+        var page = books.current![0].groups.Values.Single();
+        var coins = Balance(PlovanCurrencyId.Softcurrency);
+        for (var bought = 0; game.Sees("Find on the market"); bought++)
+        {
+            Assert.True(bought < page.group.entities.Length, "The page still misses a player that was bought.");
+            game.Tap("Find on the market");
+            game.WaitFor<MarketEntryListView>();
+            game.Settle();
+            game.Tap("MarketEntry");
+            game.WaitFor("Buy");
+            game.Tap("Buy");
+            Books.BackToTheBook(game);
+        }
+        Assert.True(Balance(PlovanCurrencyId.Softcurrency) < coins, "The page was filled without a purchase.");
+        Assert.True(books.current![0].groups[page.group.id].isClaimable);
+        game.Look("week-starter-full");
+
+        game.Tap("Claim group");
+        game.WaitUntil(() => books.current![0].groups[page.group.id].isClaimed, "the page's claim");
+        game.Settle();
+        while (game.Sees("Continue"))
+        {
+            game.Tap("Continue");
+            game.Settle();
+        }
+        game.Look("week-starter-claimed");
+
+        // The page's pack is opened there and then.
+        game.Tap("Silver pack");
+        game.WaitFor<UserPackOpenWalkOutView>();
+        game.Tap("Skip");
+        game.WaitFor("New in your squad");
+        game.Settle();
+        game.Tap("Continue");
+        game.WaitUntilGone("New in your squad");
+        game.Settle();
+        Assert.Empty(game.OnServer(Packs.Unopened));
+        Assert.True(game.LeaveToMainMenu(), "The collection book cannot be left.");
     }
 
     private static int Fitness(long player) => Game.Resolve<IUserPlayerFitnessCalculator>().Calculate(

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ostrel.Economy;
 using Plovan.Account;
+using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
@@ -19,6 +20,35 @@ internal static class Books
     }
 
     public static long NotedClub(Game game) => long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
+
+    /// <summary>From the main menu to a book's contents, past the foreword that the first book opened shows.</summary>
+    public static void OpenForTheFirstTime(Game game, string book)
+    {
+        game.Tap("Market");
+        game.WaitFor("Collection book");
+        game.Tap("Collection book");
+        game.WaitFor<CollectionBookGridView>();
+        game.Tap("books to fill");
+        game.WaitFor<CollectionBookOverviewView>();
+        game.Settle();
+        game.Tap(book);
+        game.WaitFor<CollectionBookView>();
+        game.WaitFor("Open book");
+        game.Tap("Open book");
+        game.WaitFor("Contents");
+    }
+
+    /// <summary>Past the welcome of a player bought from his place in a book, and back from the market to it.</summary>
+    public static void BackToTheBook(Game game)
+    {
+        game.WaitFor("New in your squad");
+        game.Settle();
+        game.Tap("Continue");
+        game.WaitUntilGone("New in your squad");
+        game.Back();
+        game.WaitFor<CollectionBookView>();
+        game.Settle();
+    }
 
     /// <summary>A wave of the week's team.</summary>
     public static List<Player> Week(int wave) =>

@@ -29,7 +29,7 @@ public sealed class CollectionBookJourneys : Journey
         game.Tap("Collection book");
         game.WaitFor<CollectionBookGridView>();
         game.Settle();
-        Assert.True(game.Reads("0/187"));
+        Assert.True(game.Reads("0/192"));
         game.Look("collectionbook-grid");
 
         game.Tap("players collected");
@@ -40,10 +40,10 @@ public sealed class CollectionBookJourneys : Journey
         game.Look("collectionbook-statistics");
         game.Back();
 
-        game.Tap("series books");
+        game.Tap("books to fill");
         game.WaitFor<CollectionBookOverviewView>();
         game.Settle();
-        Assert.True(game.Reads("7 books"));
+        Assert.True(game.Reads("8 books"));
         game.Look("collectionbook-books");
         game.Back();
 
@@ -116,7 +116,7 @@ public sealed class CollectionBookJourneys : Journey
             game.Settle();
             game.Look("collectionbook-grid-claimable");
 
-            game.Tap("series books");
+            game.Tap("books to fill");
             game.WaitFor<CollectionBookOverviewView>();
             game.Settle();
             Assert.True(game.Reads("1 of 4 pages full"));
@@ -168,7 +168,7 @@ public sealed class CollectionBookJourneys : Journey
         game =>
         {
             EnterWithTheFirstWeekSigned(game);
-            game.Tap("series books");
+            game.Tap("books to fill");
             game.WaitFor<CollectionBookOverviewView>();
             game.Settle();
             game.Tap("Reward waiting");

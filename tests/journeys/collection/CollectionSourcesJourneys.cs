@@ -41,18 +41,7 @@ public sealed class CollectionSourcesJourneys : Journey
                 }
             });
             game.Enter();
-            game.Tap("Market");
-            game.WaitFor("Collection book");
-            game.Tap("Collection book");
-            game.WaitFor<CollectionBookGridView>();
-            game.Tap("series books");
-            game.WaitFor<CollectionBookOverviewView>();
-            game.Settle();
-            game.Tap("Team of the Week");
-            game.WaitFor<CollectionBookView>();
-            game.WaitFor("Open book");
-            game.Tap("Open book");
-            game.WaitFor("Contents");
+            OpenForTheFirstTime(game, "Team of the Week");
             game.Tap("Team of the Week 2");
             game.Settle();
             var markers = Markers(game);
@@ -68,13 +57,7 @@ public sealed class CollectionSourcesJourneys : Journey
             game.Tap("Buy");
             var bought = WaitForOneNew(game, listed);
             Assert.Equal(before + PointsOf(bought), Points());
-            game.WaitFor("New in your squad");
-            game.Settle();
-            game.Tap("Continue");
-            game.WaitUntilGone("New in your squad");
-            game.Back();
-            game.WaitFor<CollectionBookView>();
-            game.Settle();
+            BackToTheBook(game);
 
             // His place in the book no longer asks to be found: it shows his card.
             Assert.Equal(markers - 1, Markers(game));

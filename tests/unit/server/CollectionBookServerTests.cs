@@ -1,9 +1,12 @@
+using System.Globalization;
 using Ostrel.CollectionBook;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Market.Data.Models;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
+using Plovan.Players;
 
 namespace Plovan.Tests.Unit.Server;
 
@@ -78,6 +81,38 @@ public sealed class CollectionBookServerTests : ServerTest
         Assert.Equal(2, other.Put(claim).As<UserEntityReference[]>().Length);
     }
 
+    /// <summary>
+    /// The first page is one that a new club fills in its first days: standard players that its squad lacks, each on
+    /// the market at every round for a fraction of the coins that the club starts with, and on again once bought.
+    /// </summary>
+    [Fact]
+    public void A_new_club_buys_the_starter_page_on_the_market_with_its_first_coins_and_claims_it()
+    {
+        var client = FoundClub();
+        var (_, group) = FirstPage(client);
+        var cards = group.entities.Select(entity => PlayerCatalogue.Get(entity.id)).ToList();
+        Assert.InRange(cards.Count, 3, 11);
+        Assert.All(cards, card => Assert.Equal(PlovanRarityId.Normal, card.rarity));
+        var squad = client.Get("api/v1/user/players").As<UserPlayer[]>().Select(card => card.baseId);
+        Assert.Empty(squad.Intersect(cards.Select(card => card.id)));
+        var coins = Coins(client);
+
+        foreach (var card in cards)
+        {
+            var offers = Offers(client, card);
+            Assert.NotEmpty(offers);
+            client.Put($"api/v1/market/entries/{offers.MinBy(entry => entry.price)!.id}").As<UserEntityReference>();
+        }
+        Assert.InRange(coins - Coins(client), 1, coins / 4);
+        Assert.Equal(cards.Count, client.Get(Entities).As<UserCollectionBookEntity[]>().Length);
+        Assert.Equal(group.rewards.Length, client.Put($"{Groups}/{group.id}/claim").As<UserEntityReference[]>().Length);
+
+        // The next club finds them on the market again after the next round.
+        Clock.Advance(TimeSpan.FromSeconds(MarketTrade.Step));
+        var next = FoundClub();
+        Assert.All(cards, card => Assert.NotEmpty(Offers(next, card)));
+    }
+
     [Fact]
     public void Every_entity_is_in_one_book_and_group_ids_are_unique_and_small()
     {
@@ -96,6 +131,13 @@ public sealed class CollectionBookServerTests : ServerTest
         var book = client.Get("api/v2/content/collectionbooks").As<CollectionBook[]>()[0];
         return (book, book.groups[0]);
     }
+
+    private static MarketEntry[] Offers(Client client, Player card) => client.Post("api/v1/market/entries/filter",
+        new EntityFilter
+        {
+            containsFilters = [new(PropertyIdentifierConstants.Id, [card.id.ToString(CultureInfo.InvariantCulture)])],
+            limit = 30,
+        }).As<MarketEntry[]>();
 
     private static long Points(Client client) =>
         client.OnServer(call => Balances.Of(call, PlovanCurrencyId.CollectionBookPoints).amount);
