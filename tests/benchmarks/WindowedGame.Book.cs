@@ -2,7 +2,7 @@ using Plovan.Collections;
 
 namespace Plovan.Tests.Benchmarks;
 
-// A collection book from the Market page, its pages turned forward and back by its buttons, timed while a page turns.
+// A collection book of several pages from the Market page, its pages turned forward and back by its buttons, timed while a page turns.
 internal sealed partial class WindowedGame
 {
     private (List<double> Frames, List<double> Replays) PageTurnFrames(int count)
@@ -10,8 +10,9 @@ internal sealed partial class WindowedGame
         Tap("Market");
         Tap("Collection book");
         Tap("books to fill");
-        RunUntil(() => Scenes.Find<CollectionBookOverviewCollectionViewCell>() is not null, "the books");
-        var row = Scenes.Find<CollectionBookOverviewCollectionViewCell>()!.Transform.WorldRect.Center;
+        // The series book of four pages, not the starter book of one, which the list may show first.
+        RunUntil(() => Find("Team of the Week") is not null, "the books");
+        var row = Find("Team of the Week")!.Transform.WorldRect.Center;
         Input.PostPress(row);
         Frame(paced: false);
         Input.PostRelease(row);
