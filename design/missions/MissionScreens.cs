@@ -1,3 +1,4 @@
+using Ostrel.Economy;
 using Ostrel.Missions.Presentation;
 using Plovan.App;
 using Plovan.Economy;
@@ -66,7 +67,9 @@ internal static class MissionScreens
         var background = Picture().Fill().Set(it => (it.PreserveAspect, it.Color) = (false, Color.White.WithAlpha(0.35f)));
         var name = Heading(44).Shrinking().Naming(new MissionCollectionNameLocalizedTextBinding());
         var collection = name.Add(new MissionCollectionBindableView());
-        var featured = MissionLine(out var featuredView);
+        // A list's card shows what its mission of the moment pays; a path's, what waits at its end.
+        var prize = isPath ? null : ItemViews.Strip(2, 180, 180);
+        var featured = MissionLine(out var featuredView, prize);
         var status = Text(30).Bold().Colored(Palette.Volt).As(out var statusText);
         MissionBindableView? finalView = null;
         var final = isPath ? FinalReward(out finalView) : null;
@@ -75,7 +78,8 @@ internal static class MissionScreens
                 name,
                 featured,
                 Spacer(),
-                final is null ? Spacer(0) : final,
+                final ?? (Component)prize!.Height(180),
+                Spacer(isPath ? 0 : 1),
                 status)
             .Padding(Metrics.PanelPadding, 32).Fill();
         var done = Stack(Patch(Palette.Deep.WithAlpha(0.7f), Metrics.PanelRadius).Fill(),
@@ -125,13 +129,15 @@ internal static class MissionScreens
     }
 
     // The mission that a card puts forward: what it asks, and how far it has come.
-    private static VerticalLayoutGroup MissionLine(out UserMissionBindableView view)
+    private static VerticalLayoutGroup MissionLine(
+        out UserMissionBindableView view, EntityReferencesBindableView? rewards = null)
     {
         var description = Paragraph(30).Bound(new MissionDescriptionTextBinding());
         var inner = description.Add(new MissionBindableView
         {
             _canvasGroup = description.Node.GetOrAdd<CanvasGroup>(),
             _bindableType = new((int)PlovanEntityType.Mission),
+            _entityReferencesBindableView = rewards,
         });
         var bar = ProgressBar(16);
         bar.fill.Bound(new UserMissionSlicedFilledImageBinding());

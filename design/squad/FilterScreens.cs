@@ -57,27 +57,37 @@ internal static class FilterScreens
         return view;
     }
 
+    /// <summary>
+    /// A field over a well of two rows of cards. Until a name is typed the well says what will show in it, so the
+    /// dialog keeps one size while the player types.
+    /// </summary>
     public static EntityFilterNameViewController Name()
     {
-        var field = InputField(Says("TypeName")).Named("Name").Width(720);
+        var field = InputField(Says("TypeName")).Named("Name").Grow();
+        var prompt = Notice(Icons.Search, Paragraph(Says("NameHint")));
         var found = GridList(new ListStatus(Says("NameEmpty"), Icons.Search), (scroll, layout) => new PlayerCollectionView
         {
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(Found),
-        }, columns: 7, heightToWidth: 154f / 140).Height(560).As(out var list);
+        }, columns: 7, heightToWidth: 154f / 140).Fill(new Insets(Metrics.Gap, Metrics.Gap)).As(out var list);
+        var well = Stack(prompt, found).Height(FoundHeight).OnWell(Metrics.PanelRadius);
         var (apply, clear, buttons) = Buttons();
-        var view = Column(Metrics.Gap, Row(Metrics.Gap, Icon(Icons.Search, 44), field), found, buttons)
+        var view = Column(Metrics.Gap, Row(Metrics.Gap, Icon(Icons.Search, 44), field), well, buttons)
             .Add(new EntityFilterNameView
             {
                 _propertyIdentifier = Property.Id,
                 _playerQueryInputField = field,
                 collectionView = list,
+                _nothingSearchedContent = prompt.Node,
                 applyButton = apply,
                 clearButton = clear,
             });
         return Dialog(new EntityFilterNameViewController { view = view }, Width);
     }
+
+    // Two rows of the seven-column grid's cards, which are as wide as the dialog lets seven be, and the well's padding.
+    private const float FoundHeight = 2 * 201 + Metrics.Gap * 3;
 
     public static EntityFilterLeagueViewController League()
     {

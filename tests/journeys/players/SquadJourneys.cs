@@ -70,9 +70,11 @@ public sealed class SquadJourneys : Journey
         game.Tap("Name");
         game.Settle();
         Assert.False(game.Reads("No active card goes by that name"), "the search said it found nothing before it began");
+        Assert.True(game.Reads("every active card that goes by it"), "the empty search did not say what it is for");
         game.Look("squad-filter-name-empty");
         game.Write("Name", "zzzz");
         game.WaitUntil(() => game.Reads("No active card goes by that name"), "the search to find nothing");
+        Assert.False(game.Reads("every active card that goes by it"), "the prompt stayed under what was found");
         game.Look("squad-filter-name-none");
         game.Write("Name", "");
         game.Settle();

@@ -10,6 +10,9 @@ public sealed class EntityFilterNameView : EntityFilterContainsView<long>, IPlay
     public required TextField _playerQueryInputField { private get; init; }
     public required PlayerCollectionView collectionView { get; init; }
 
+    /// <summary>Shown in the list's place until a name is searched for.</summary>
+    public Node? _nothingSearchedContent { private get; init; }
+
     public event Action<string>? onPlayerNameQueryChanged;
 
     /// <summary>After the filter holds the card.</summary>
@@ -82,6 +85,7 @@ public sealed class EntityFilterNameView : EntityFilterContainsView<long>, IPlay
     {
         var group = collectionView.Node.GetOrAdd<CanvasGroup>();
         (group.Alpha, group.BlocksPointer) = (shown ? 1 : 0, shown);
+        _nothingSearchedContent?.SetActive(!shown);
     }
 
     private void RaiseQueryChanged(string text) => onPlayerNameQueryChanged?.Invoke(text);
