@@ -5,7 +5,7 @@ using static Ostrel.Presentation.UIViewControllerPresentationMode;
 namespace Plovan.Design;
 
 /// <summary>
-/// An area's one file of registrations. Every such class in this project is found by itself:
+/// An area's one file of registrations, listed in <see cref="DesignCatalog.Areas"/>:
 /// <code>
 /// internal sealed class SquadDesign : IDesignArea
 /// {
@@ -57,13 +57,51 @@ public sealed partial class DesignCatalog
     public static DesignCatalog Install()
     {
         var design = new DesignCatalog(Assets.Catalog);
-        var areas = typeof(DesignCatalog).Assembly.GetTypes()
-            .Where(type => type.IsClass && type.IsAssignableTo(typeof(IDesignArea)))
-            .OrderBy(type => type.Name, StringComparer.Ordinal);
-        foreach (var area in areas)
-            ((IDesignArea)Activator.CreateInstance(area)!).Register(design);
+        foreach (var area in Areas())
+            area.Register(design);
         return design;
     }
+
+    /// <summary>
+    /// Every area, in the order of their names. Written out, since finding them would load every type of this
+    /// assembly while the game starts.
+    /// </summary>
+    internal static IDesignArea[] Areas() =>
+    [
+        new AccountDesign(),
+        new AppDesign(),
+        new ChallengesDesign(),
+        new CollectionBookDesign(),
+        new ConnectivityDesign(),
+        new DeviceDesign(),
+        new EconomyDesign(),
+        new FitnessDesign(),
+        new ItemsDesign(),
+        new LanguageDesign(),
+        new LeaderboardDesign(),
+        new LeagueDesign(),
+        new LiveopsDesign(),
+        new MarketSellDesign(),
+        new MatchDesign(),
+        new MissionsDesign(),
+        new ModesDesign(),
+        new NotificationsDesign(),
+        new OverlayDesign(),
+        new PlayersDesign(),
+        new RecoveryDesign(),
+        new ReplayDesign(),
+        new RewardsDesign(),
+        new RuleDesign(),
+        new SeasonResetDesign(),
+        new ServicesDesign(),
+        new SheetDesign(),
+        new SignInDesign(),
+        new SquadDesign(),
+        new StoreDesign(),
+        new TierDesign(),
+        new TrainingDesign(),
+        new TransferMarketDesign(),
+    ];
 
     /// <summary>A screen that replaces what is in view. The router finds it by any type that its view has.</summary>
     /// <param name="link">The authority under which an address opens it: "squad" for plovan://squad.</param>

@@ -32,7 +32,13 @@ public sealed class MainTabViewController
         var pages = tabs.ConvertAll(tab => tab.CreateTab(_tabBar, () => ButtonFor(tab)));
         foreach (var tile in pages.Where(IsUnseenGrid).SelectMany(grid => grid.childViewControllers))
             tile.rootCanvasGroup.Alpha = 0;
-        SetViewControllers(pages, _layoutDefinition.initialIndex < pages.Count ? _layoutDefinition.initialIndex : 0);
+        var initial = _layoutDefinition.initialIndex < pages.Count ? _layoutDefinition.initialIndex : 0;
+
+        // A page out of sight sleeps until it is first shown, so that Home does not wait for its tiles to start, lay
+        // out and ask the server for what they show.
+        foreach (var (index, page) in pages.Index())
+            page.Node.SetActive(index == initial);
+        SetViewControllers(pages, initial);
         await Tasks.EndOfFrame();
     }
 
@@ -64,6 +70,9 @@ public sealed class MainTabViewController
 
     protected override void TabWillChange(int fromTab, int toTab)
     {
+        // It wakes before it hears that it appears.
+        if (toTab >= 0 && toTab < _viewControllers.Count)
+            _viewControllers[toTab].Node.SetActive(true);
         base.TabWillChange(fromTab, toTab);
         if (fromTab != toTab && IsUnseenGrid(currentViewController))
             CurrentTransition?.GenerateAppear().Delayed(_initialGridAppearDelay);
