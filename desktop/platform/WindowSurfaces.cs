@@ -40,6 +40,12 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
     private SKSurface? _surface;
     private SKSizeI _size;
 
+    /// <summary>
+    /// For a diagnostic that stands between Skia and the driver: given a function's name and the driver's address for
+    /// it, the address that Skia is to call instead. Read when the next context is made.
+    /// </summary>
+    internal static Func<string, nint, nint>? FunctionWatch { get; set; }
+
     internal GRContext Context => context;
 
     /// <summary>Must precede the window's creation.</summary>
@@ -56,8 +62,13 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
             return null;
 
         // Some drivers hand out an address for any name, and Skia would call EGL's without there being any.
-        using var functions = GRGlInterface.CreateOpenGl(
-            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        using var functions = GRGlInterface.CreateOpenGl(name =>
+        {
+            if (name.StartsWith("egl", StringComparison.Ordinal))
+                return 0;
+            var address = SDL_GL_GetProcAddress(name);
+            return FunctionWatch?.Invoke(name, address) ?? address;
+        });
         var options = new GRContextOptions { RuntimeProgramCacheSize = ProgramCacheSize };
         if (functions is not null && GRContext.CreateGl(functions, options) is { } context)
         {

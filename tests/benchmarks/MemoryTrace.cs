@@ -28,10 +28,14 @@ internal static partial class MemoryTrace
 
     private static long _peak, _frame;
 
-    /// <summary>After each frame: says where the peak rose by a megabyte or more, and what the window showed.</summary>
+    /// <summary>
+    /// After each frame: says where the peak rose by a megabyte or more, and what the window showed, which the programs
+    /// linked in the next frame are told with.
+    /// </summary>
     public static void Watch(string showing, IGraphicsDevice? device)
     {
         _frame++;
+        ProgramTrace.Showing = $"frame {_frame}, {showing}";
         var peak = Kib(File.ReadAllLines("/proc/self/status"), "VmHWM:");
         if (peak - _peak >= 1024)
         {

@@ -43,6 +43,8 @@ internal sealed partial class WindowedGame(WindowHost host)
         // As the game does: the credentials are read and the server starts while the window opens.
         var reading = Task.Run(ClientCredentials.Load);
         using var server = ServerProcess.In(folder);
+        if (MemoryTrace.IsOn)
+            ProgramTrace.Start();
         using var host = new WindowHost(folder);
         var credentials = reading.GetAwaiter().GetResult();
         host.Runtime.Provide(new AppLinks(""));
