@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using SkiaSharp;
 
 namespace Ostrel.Engine;
 
@@ -125,10 +126,7 @@ public partial class Label : Graphic, ILayoutElement
 
     protected internal override void Draw(in DrawContext context)
     {
-        context.Canvas.Save();
-        context.Canvas.Translate(-Scroll.X, -Scroll.Y);
-        Painter.Draw(context, new TextInk(Color, Gradient, Shadow));
-        context.Canvas.Restore();
+        Painter.Draw(context, new TextInk(Color, Gradient, Shadow), new SKPoint(-Scroll.X, -Scroll.Y));
     }
 
     protected override void OnEnable()

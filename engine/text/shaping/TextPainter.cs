@@ -29,17 +29,15 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
 
     public void ClearMoves() => _moves = null;
 
-    public void Draw(in DrawContext context, in TextInk ink)
+    /// <param name="origin">Where the layout's origin lies on the canvas.</param>
+    public void Draw(in DrawContext context, in TextInk ink, SKPoint origin)
     {
+        // The canvas is asked where it draws once for all the pieces, which are then placed by their offsets alone.
+        var toDevice = context.Canvas.TotalMatrix;
         if (ink.Shadow is { } shadow)
-        {
-            context.Canvas.Save();
-            context.Canvas.Translate(shadow.Offset.X, -shadow.Offset.Y);
-            DrawPieces(context, ink, shadow.Color);
-            context.Canvas.Restore();
-        }
+            DrawPieces(context, ink, shadow.Color, toDevice, new SKPoint(origin.X + shadow.Offset.X, origin.Y - shadow.Offset.Y));
 
-        DrawPieces(context, ink, null);
+        DrawPieces(context, ink, null, toDevice, origin);
     }
 
     public void Dispose()
@@ -49,7 +47,7 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
         _shading?.Shader?.Dispose();
     }
 
-    private void DrawPieces(in DrawContext context, in TextInk ink, Color? shadow)
+    private void DrawPieces(in DrawContext context, in TextInk ink, Color? shadow, in SKMatrix toDevice, SKPoint origin)
     {
         if (_moves is null)
         {
@@ -57,7 +55,7 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
                              group placed by placed.Cluster.Style.Color into run
                              select Build([.. run])];
             foreach (var piece in _byColor)
-                DrawPiece(context, piece, ink, shadow);
+                DrawPiece(context, piece, ink, shadow, toDevice, origin);
             return;
         }
 
@@ -65,19 +63,34 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
         for (var i = 0; i < _moves.Length; i++)
         {
             context.Canvas.Save();
+            context.Canvas.Translate(origin.X, origin.Y);
             context.Canvas.Concat(_moves[i]);
-            DrawPiece(context, _byCharacter[i], ink, shadow);
+            DrawPiece(context, _byCharacter[i], ink, shadow, context.Canvas.TotalMatrix, SKPoint.Empty);
             context.Canvas.Restore();
         }
     }
 
-    private void DrawPiece(in DrawContext context, Piece piece, in TextInk ink, Color? shadow)
+    /// <param name="toDevice">The canvas's matrix now.</param>
+    /// <param name="at">Where the piece's origin lies on the canvas.</param>
+    private void DrawPiece(
+        in DrawContext context, Piece piece, in TextInk ink, Color? shadow, in SKMatrix toDevice, SKPoint at)
     {
         var color = (shadow ?? piece.Color) is { } own ? own.WithAlpha(own.A * ink.Color.A) : ink.Color;
         var paint = context.Flat(color);
         if (shadow is null && ink.Gradient is { } gradient)
             (paint = context.Paint(color)).Shader = ShaderOf(gradient);
-        var (x, y) = ToWholePixels(context.Canvas.TotalMatrix);
+        var (x, y) = ToWholePixels(Moved(toDevice, at));
+        (x, y) = (at.X + x, at.Y + y);
+
+        // Glyphs alone are drawn at their offset, without moving the canvas for them.
+        var hasPictures = shadow is null && piece.Pictures.Length > 0;
+        if (piece.Underlines.Length == 0 && !hasPictures)
+        {
+            if (piece.Glyphs is not null)
+                context.Canvas.DrawText(piece.Glyphs, x, y, paint);
+            return;
+        }
+
         context.Canvas.Save();
         context.Canvas.Translate(x, y);
         if (piece.Glyphs is not null)
@@ -85,13 +98,20 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
         foreach (var underline in piece.Underlines)
             context.Canvas.DrawRect(underline, paint);
 
-        if (shadow is null)
+        if (hasPictures)
         {
             foreach (var picture in piece.Pictures)
                 picture.Draw(context, color, ink.Color.A);
         }
         context.Canvas.Restore();
     }
+
+    /// <summary>The matrix after a move by that offset, for its translation alone.</summary>
+    private static SKMatrix Moved(in SKMatrix toDevice, SKPoint by) => toDevice with
+    {
+        TransX = toDevice.ScaleX * by.X + toDevice.SkewX * by.Y + toDevice.TransX,
+        TransY = toDevice.SkewY * by.X + toDevice.ScaleY * by.Y + toDevice.TransY,
+    };
 
     /// <summary>
     /// Where to draw a text, near its own origin, so that it starts on a whole pixel when it is only moved and scaled.

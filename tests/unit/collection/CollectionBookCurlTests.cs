@@ -47,6 +47,39 @@ public sealed class CollectionBookCurlTests : EngineTest
         Assert.Equal([0, 0, 0, 1, 1, 0], papers.SelectMany(paper => new[] { paper.FrontCanvas.Alpha, paper.BackCanvas.Alpha }));
     }
 
+    [Theory]
+    [InlineData(FlipMode.RightToLeft)]
+    [InlineData(FlipMode.LeftToRight)]
+    public void The_side_that_a_turn_leaves_lies_still_under_the_moving_fold(FlipMode mode)
+    {
+        var (curl, papers) = Book();
+        curl.CurrentPaper = 1;
+        curl.UpdatePages();
+        var forward = mode == FlipMode.RightToLeft;
+        var (staying, turning) = forward ? (papers[1].Front, papers[1].Back) : (papers[0].Back, papers[0].Front);
+        if (forward)
+            curl.DragRightPageToPoint(new Vector3(35, -25, 0));
+        else
+            curl.DragLeftPageToPoint(new Vector3(-35, -25, 0));
+        var corners = Corners(staying);
+
+        foreach (var x in (float[])[20, 0, -20])
+        {
+            var corner = new Vector3(forward ? x : -x, -15, 0);
+            if (forward)
+                curl.UpdateBookRTLToPoint(corner);
+            else
+                curl.UpdateBookLTRToPoint(corner);
+
+            // It stays where it lay, clipped by the fold, behind the side that turns, which follows the corner.
+            Assert.Equal(corners, Corners(staying));
+            Assert.Equal([staying.Node, turning.Node], staying.Parent!.Node.Children);
+            Assert.Equal(Round(corner), Round(staying.Parent!.Parent!.ToLocal(turning.Position)));
+        }
+
+        static Vector3[] Corners(RectTransform side) => [.. side.GetWorldCorners().Select(Round)];
+    }
+
     [Fact]
     public void A_drag_beyond_the_bounds_changes_nothing()
     {

@@ -135,7 +135,7 @@ public sealed class CollectionBookAnimationView : Component
             return;
         (_mode, _followPoint) = (FlipMode.RightToLeft, point);
         _right.Node.SetParent(clippingPlane.Node, keepWorldPosition: true);
-        _left.Node.SetParent(_bookPanel.Node, keepWorldPosition: true);
+        var staying = Unclip(_left);
 
         var corner = Calc_C_Position(point);
         var (angle, t1) = Calc_T0_T1_Angle(corner, _edgeBottomRight);
@@ -146,8 +146,7 @@ public sealed class CollectionBookAnimationView : Component
         _right.Position = _bookPanel.ToWorld(corner);
         _right.LocalEulerAngles = new Vector3(0, 0, Degrees(t1 - corner) - (a + 90));
 
-        _left.Node.SetParent(clippingPlane.Node, keepWorldPosition: true);
-        _left.Node.MoveToBack();
+        Clip(_left, staying);
     }
 
     public void UpdateBookLTRToPoint(Vector3 point)
@@ -156,7 +155,7 @@ public sealed class CollectionBookAnimationView : Component
             return;
         (_mode, _followPoint) = (FlipMode.LeftToRight, point);
         _left.Node.SetParent(clippingPlane.Node, keepWorldPosition: true);
-        _right.Node.SetParent(_bookPanel.Node, keepWorldPosition: true);
+        var staying = Unclip(_right);
 
         var corner = Calc_C_Position(point);
         var (angle, t1) = Calc_T0_T1_Angle(corner, _edgeBottomLeft);
@@ -166,8 +165,37 @@ public sealed class CollectionBookAnimationView : Component
         _left.Position = _bookPanel.ToWorld(corner);
         _left.LocalEulerAngles = new Vector3(0, 0, Degrees(t1 - corner) - 180 - a);
 
-        _right.Node.SetParent(clippingPlane.Node, keepWorldPosition: true);
-        _right.Node.MoveToBack();
+        Clip(_right, staying);
+    }
+
+    /// <summary>
+    /// The side that stays where it lies while the clip moves over it. Once it is under the clip, only where it lies is
+    /// kept: taking it out of the clip and putting it back in every frame would tell all of its page that it moved.
+    /// </summary>
+    private (Vector3 Position, Quaternion Rotation, Vector3 Scale)? Unclip(RectTransform side)
+    {
+        if (side.Parent == clippingPlane)
+            return (side.Position, side.WorldRotation, side.WorldScale);
+        side.Node.SetParent(_bookPanel.Node, keepWorldPosition: true);
+        return null;
+    }
+
+    /// <summary>Puts the side back under the clip, behind the side that turns, where it lay before the clip moved.</summary>
+    private void Clip(RectTransform side, (Vector3 Position, Quaternion Rotation, Vector3 Scale)? staying)
+    {
+        if (staying is not { } pose)
+        {
+            side.Node.SetParent(clippingPlane.Node, keepWorldPosition: true);
+            side.Node.MoveToBack();
+            return;
+        }
+
+        var scale = clippingPlane.WorldScale;
+        if (scale.X * scale.Y * scale.Z != 0)
+            side.LocalScale = pose.Scale / scale;
+        side.LocalRotation = Quaternion.Inverse(clippingPlane.WorldRotation) * pose.Rotation;
+        side.Position = pose.Position;
+        side.Node.MoveToBack();
     }
 
     /// <summary>Ends the drag and lays the sheets to rest.</summary>
