@@ -17,6 +17,9 @@ internal static class RestingMemory
     /// <summary>How long a picture that is no longer drawn keeps its raster, in case its screen comes back.</summary>
     private static readonly TimeSpan UnseenPictures = TimeSpan.FromSeconds(3);
 
+    /// <summary>Pictures drawn this recently are still on the window, under the screen that opens.</summary>
+    private static readonly TimeSpan RecentPictures = TimeSpan.FromMilliseconds(100);
+
     private static bool _wasBusy;
     private static long _lastReclaim;
 
@@ -34,7 +37,19 @@ internal static class RestingMemory
             return;
 
         (_wasBusy, _lastReclaim) = (false, Stopwatch.GetTimestamp());
-        Sprite.ForgetRastersUnusedFor(UnseenPictures);
+        Reclaim(UnseenPictures, device);
+    }
+
+    /// <summary>
+    /// Before a screen that needs much of its own is built: what the screens under it keep, pictures that the last
+    /// frames did not draw and the device's spares, goes first, so that the new screen's memory reuses theirs instead
+    /// of raising the peak.
+    /// </summary>
+    public static void MakeRoom(GlSurface device) => Reclaim(RecentPictures, device);
+
+    private static void Reclaim(TimeSpan unusedPictures, GlSurface? device)
+    {
+        Sprite.ForgetRastersUnusedFor(unusedPictures);
         device?.FreeSpares();
         var heap = GC.GetGCMemoryInfo();
         if (heap.TotalCommittedBytes - heap.HeapSizeBytes >= WorthCollecting)

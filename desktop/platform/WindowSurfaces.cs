@@ -116,6 +116,8 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
     /// </summary>
     public void FreeSpares() => context.PurgeUnlockedResources(scratchResourcesOnly: false);
 
+    public void MakeRoom() => RestingMemory.MakeRoom(this);
+
     public void Present()
     {
         context.Flush();

@@ -585,6 +585,9 @@ public sealed class MatchExperienceViewController
                 return;
 
             _isStarted = true;
+
+            // The pitch, its players and its own kinds of drawing are many: what the screens under it keep goes first.
+            Runtime.Current.Find<IGraphicsDevice>()?.MakeRoom();
             _presenter.LoadDataAsync(_match, _isReplay).Forget();
             return;
         }
