@@ -33,6 +33,7 @@ internal static class Program
         using var data = DataFolder.Claim(options.DataDirectory);
         // They are read beside the window, which need not wait for them.
         var credentials = Task.Run(ClientCredentials.Load);
+        _ = Task.Run(ApiJson.Warm);
 
         // It starts beside the window while that opens, and outlives the game's last requests.
         using var server = options.Server is null ? ServerProcess.In(data.Path) : null;

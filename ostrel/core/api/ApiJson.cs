@@ -20,6 +20,13 @@ public static class ApiJson
 
     public static T? Deserialize<T>(string json) => JsonConvert.DeserializeObject<T>(json, Settings);
 
+    /// <summary>
+    /// Reads and writes a first small body, so that the reader's own start is paid wherever this runs instead of
+    /// on the first answer.
+    /// </summary>
+    public static void Warm() =>
+        Serialize(Deserialize<Dictionary<string, object?>>("""{"text":"","number":0,"list":[],"object":{}}"""));
+
     /// <summary>A new object with nothing set, or a new collection with nothing in it.</summary>
     public static T? CreateEmpty<T>() => Settings.ContractResolver!.ResolveContract(typeof(T)) switch
     {
