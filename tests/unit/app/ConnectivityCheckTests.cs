@@ -7,12 +7,12 @@ public sealed class ConnectivityCheckTests
 {
     public static TheoryData<string, float, string> Checks => new()
     {
-        // On the clock's nearest whole second, where the countdowns tick, the interval apart.
+        // On the clock's whole second, where the countdowns tick, and never later than the interval.
         { "12:00:00.300", 1, "12:00:01.000" },
-        { "12:00:00.700", 1, "12:00:02.000" },
+        { "12:00:00.700", 1, "12:00:01.000" },
         { "12:00:01.000", 1, "12:00:02.000" },
         { "12:00:00.200", 5, "12:00:05.000" },
-        { "12:00:00.499", 1.5f, "12:00:02.000" },
+        { "12:00:00.499", 1.5f, "12:00:01.000" },
 
         // More often than once a second, the interval alone.
         { "12:00:00.300", 0.25f, "12:00:00.550" },
