@@ -16,6 +16,9 @@ internal sealed unsafe class WindowHost : IDisposable
     private readonly Lock _wakeLock = new();
     private bool _mayWake = true;
     private long _frameStart;
+
+    /// <summary>When the frame's step ended: what it asked to be woken for is counted from there.</summary>
+    private long _stepEnd;
     private bool _drew;
 
     public WindowHost(string dataDirectory)
@@ -88,6 +91,7 @@ internal sealed unsafe class WindowHost : IDisposable
         if (!paced)
             _frameStart = start - (long)(FramePacing.Current.FrameDuration.TotalSeconds * Stopwatch.Frequency);
         Step(start);
+        _stepEnd = Stopwatch.GetTimestamp();
         _input.FollowGame();
         FollowSettings();
         RestingMemory.Follow(Runtime.IdleTime > TimeSpan.Zero && !Runtime.NeedsDrawing, _window.GraphicsDevice as GlSurface);
@@ -152,7 +156,9 @@ internal sealed unsafe class WindowHost : IDisposable
             Runtime.RunContinuations();
         }
 
-        var idle = Runtime.IdleTime - Stopwatch.GetElapsedTime(_frameStart);
+        // From the step's end, after which nothing asked for a wake: counted from the frame's start, the host woke
+        // before a second that a countdown waits for, found it not yet come and woke again a moment later.
+        var idle = Runtime.IdleTime - Stopwatch.GetElapsedTime(_stepEnd);
         if (Runtime.NeedsDrawing || Runtime.IsQuitRequested || idle <= TimeSpan.Zero)
             return;
 

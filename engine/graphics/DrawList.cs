@@ -32,7 +32,22 @@ internal sealed class DrawList
         View = Display.Bounds,
     });
 
-    public void Sort() => Items.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    /// <summary>
+    /// Back to front. The tree is mostly visited in that order already: only a canvas sorted above what follows it, or
+    /// depth through a camera, moves anything, and a list in order is not sorted again.
+    /// </summary>
+    public void Sort()
+    {
+        var items = Items;
+        for (var i = 1; i < items.Length; i++)
+        {
+            if (items[i - 1].Order.CompareTo(items[i].Order) > 0)
+            {
+                items.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+                return;
+            }
+        }
+    }
 
     /// <summary>The distance in front of a world canvas's camera that a point lies at.</summary>
     private static float DepthOf(in Matrix4x4 toClip, Vector3 local) => Vector4.Transform(new Vector4(local, 1), toClip).W;

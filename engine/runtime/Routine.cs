@@ -23,11 +23,31 @@ public abstract class Wait
 
     public static Wait Until(Func<bool> condition) => new Condition(condition);
 
+    /// <summary>
+    /// Until the clock reads that moment. Unlike game seconds, which pass at most a third of a second in a frame, the
+    /// clock runs on while the host sleeps: a wait of a second at rest is one wake, not three.
+    /// </summary>
+    public static Wait Until(DateTimeOffset moment) => new Clocked(moment);
+
     private sealed class Condition(Func<bool> condition) : Wait
     {
         public override bool IsOver => condition();
 
         internal override bool IsSignalled => this == EndOfFrame;
+    }
+
+    private sealed class Clocked(DateTimeOffset end) : Wait
+    {
+        public override bool IsOver
+        {
+            get
+            {
+                var left = end - Time.Clock.GetUtcNow();
+                if (left > TimeSpan.Zero)
+                    Runtime.Current.WakeIn(left.TotalSeconds);
+                return left <= TimeSpan.Zero;
+            }
+        }
     }
 
     private sealed class Timed(double end) : Wait

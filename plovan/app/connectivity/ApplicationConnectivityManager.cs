@@ -114,12 +114,26 @@ public sealed class ApplicationConnectivityManager : BaseComponent, IApplication
         messageBus.Subscribe(this);
     }
 
+    /// <summary>
+    /// The moment of the check after one at <paramref name="now"/>: the interval on, brought back to the clock's whole
+    /// second, so that no check comes later than its interval. The countdowns wake the game on those seconds anyway, so
+    /// that at rest a check costs no wake of its own. A check more often than once a second keeps its own interval.
+    /// </summary>
+    public static DateTimeOffset NextCheck(DateTimeOffset now, float interval)
+    {
+        var due = now.AddSeconds(interval);
+        if (interval < 1)
+            return due;
+        var whole = new DateTimeOffset(due.UtcTicks / TimeSpan.TicksPerSecond * TimeSpan.TicksPerSecond, TimeSpan.Zero);
+        return whole > now ? whole : due;
+    }
+
     private IEnumerator Poll()
     {
         while (true)
         {
             CheckInternetConnection();
-            yield return Wait.Seconds(_connectionCheckInterval);
+            yield return Wait.Until(NextCheck(Time.Clock.GetUtcNow(), _connectionCheckInterval));
         }
     }
 

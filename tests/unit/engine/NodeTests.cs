@@ -111,6 +111,33 @@ public sealed class NodeTests : EngineTest
         }
     }
 
+    /// <summary>A host that slept a second gives that frame a third of a second of game time; the clock runs on.</summary>
+    [Fact]
+    public void A_wait_for_the_clock_says_when_it_is_due_and_ends_once_the_clock_is_there_whatever_game_time_did()
+    {
+        var owner = Show(Probe("owner"));
+        var ended = false;
+        owner.StartRoutine(Steps(Wait.Until(Clock.GetUtcNow().AddSeconds(0.9))));
+        Host.Step();
+        Assert.InRange(Host.Runtime.IdleTime.TotalSeconds, 0.85, 0.9);
+
+        Clock.Advance(TimeSpan.FromSeconds(0.5));
+        Host.Step();
+        Assert.False(ended);
+        Assert.InRange(Host.Runtime.IdleTime.TotalSeconds, 0.35, 0.4);
+
+        Clock.Advance(TimeSpan.FromSeconds(0.4));
+        Host.Step();
+        Assert.True(ended);
+        Assert.Equal(Runtime.LongestSleep, Host.Runtime.IdleTime);
+
+        IEnumerator Steps(Wait wait)
+        {
+            yield return wait;
+            ended = true;
+        }
+    }
+
     [Fact]
     public void A_failing_routine_is_logged_and_its_caller_goes_on_while_a_deactivated_one_never_does()
     {
