@@ -27,7 +27,7 @@ public abstract class Wait
     /// Until the clock reads that moment. Unlike game seconds, which pass at most a third of a second in a frame, the
     /// clock runs on while the host sleeps: a wait of a second at rest is one wake, not three.
     /// </summary>
-    public static Wait Until(DateTimeOffset moment) => new Clocked(moment);
+    public static Wait Until(DateTimeOffset moment) => new Clocked(Time.Clock.GetUtcNow(), moment);
 
     private sealed class Condition(Func<bool> condition) : Wait
     {
@@ -36,16 +36,19 @@ public abstract class Wait
         internal override bool IsSignalled => this == EndOfFrame;
     }
 
-    private sealed class Clocked(DateTimeOffset end) : Wait
+    /// <remarks>A clock set back behind the wait's start ends it, rather than holding it for as long as it went back.</remarks>
+    private sealed class Clocked(DateTimeOffset start, DateTimeOffset end) : Wait
     {
         public override bool IsOver
         {
             get
             {
-                var left = end - Time.Clock.GetUtcNow();
-                if (left > TimeSpan.Zero)
-                    Runtime.Current.WakeIn(left.TotalSeconds);
-                return left <= TimeSpan.Zero;
+                var now = Time.Clock.GetUtcNow();
+                var left = end - now;
+                if (left <= TimeSpan.Zero || now < start)
+                    return true;
+                Runtime.Current.WakeIn(left.TotalSeconds);
+                return false;
             }
         }
     }
