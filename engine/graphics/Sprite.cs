@@ -16,6 +16,14 @@ public sealed class Sprite : Asset
     private readonly Lazy<SKPicture>? _vector;
     private readonly Vector2? _knownSize;
     private SKImage? _bitmap;
+
+    /// <summary>
+    /// The file that the bitmap was read from, while only its half is kept: the whole is read from it again when the
+    /// picture is first shown at more than that.
+    /// </summary>
+    private byte[]? _file;
+
+    private bool _isHalved;
     private float _rasterShare = 1;
 
     private Sprite(Func<SKPicture> vector, string? key = null, Vector2? size = null)
@@ -25,7 +33,8 @@ public sealed class Sprite : Asset
             _knownSize ??= RasterStore.FindSize(key);
     }
 
-    private Sprite(SKImage bitmap, Vector2? size) => (_bitmap, _knownSize) = (bitmap, size);
+    private Sprite(SKImage bitmap, Vector2? size, byte[]? file = null) =>
+        (_bitmap, _knownSize, _file) = (bitmap, size ?? (file is null ? null : new Vector2(bitmap.Width, bitmap.Height)), file);
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 
@@ -76,8 +85,17 @@ public sealed class Sprite : Asset
     /// <param name="size">Its natural size, if that is not its size in pixels.</param>
     public static Sprite FromImage(SKImage image, Vector2? size = null) => new(image, size);
 
+    /// <summary>
+    /// Takes ownership of an image that was read from that file. Shown at half its size or less, as a portrait on a card
+    /// is, it keeps only its half, which is all that such sizes are drawn from; the file, a fraction of the pixels, gives
+    /// the whole back if the picture is ever shown larger.
+    /// </summary>
+    public static Sprite FromFile(SKImage image, byte[] file) => new(image, null, file);
+
     /// <summary>Reads a PNG, JPEG or WebP file, on any thread. Null if it is damaged.</summary>
-    public static Sprite? Decode(ReadOnlySpan<byte> file)
+    public static Sprite? Decode(ReadOnlySpan<byte> file) => Pixels(file) is { } image ? new Sprite(image, null) : null;
+
+    private static SKImage? Pixels(ReadOnlySpan<byte> file)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
@@ -88,7 +106,7 @@ public sealed class Sprite : Asset
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             return null;
         bitmap.SetImmutable();
-        return new Sprite(SKImage.FromBitmap(bitmap), null);
+        return SKImage.FromBitmap(bitmap);
     }
 
     public Sprite Sliced(Insets border)
@@ -131,7 +149,7 @@ public sealed class Sprite : Asset
 
         var size = Vector2.Clamp(Vector2.Round(pixels * _rasterShare), Vector2.One, new Vector2(LargestRaster));
         if (_bitmap is not null)
-            _bitmap = GraphicsDevice.Adopt(_bitmap);
+            _bitmap = Kept(GraphicsDevice.Adopt(_bitmap), size);
 
         // Plain filtering copes with halving; a bitmap shown smaller than that needs a reduced copy.
         return _bitmap is not null && size.X * 2 >= _bitmap.Width
@@ -162,10 +180,41 @@ public sealed class Sprite : Asset
     /// <summary>The opacity at a point given as fractions from the bottom-left corner.</summary>
     public float AlphaAt(Vector2 uv)
     {
-        var image = Raster(Size);
+        // Any bitmap that is kept answers as well as the whole would.
+        var image = _bitmap is not null && !IsDestroyed ? _bitmap : Raster(Size);
         return GraphicsDevice.AlphaAt(image, new SKPointI(
             Math.Clamp((int)(uv.X * image.Width), 0, image.Width - 1),
             Math.Clamp((int)((1 - uv.Y) * image.Height), 0, image.Height - 1)));
+    }
+
+    /// <summary>
+    /// The bitmap to draw the picture from at that size: the half of one that has its file, when the size needs no more
+    /// than that; the whole again, read from the file, once a size needs more. Having come back whole it stays so, that
+    /// a picture shown both small and large is not read at every frame.
+    /// </summary>
+    private SKImage Kept(SKImage bitmap, Vector2 size)
+    {
+        if (_file is null)
+            return bitmap;
+
+        if (_isHalved && (size.X > bitmap.Width || size.Y > bitmap.Height))
+        {
+            var whole = Pixels(_file);
+            _file = null;
+            if (whole is null)
+                return bitmap;
+            bitmap.Dispose();
+            RasterCache.Forget(this);
+            return GraphicsDevice.Adopt(whole);
+        }
+
+        if (_isHalved || size.X * 2 > bitmap.Width || size.Y * 2 > bitmap.Height)
+            return bitmap;
+
+        var half = Reduced(bitmap, new SKSizeI((bitmap.Width + 1) / 2, (bitmap.Height + 1) / 2));
+        bitmap.Dispose();
+        _isHalved = true;
+        return half;
     }
 
     /// <summary>

@@ -21,6 +21,9 @@ public sealed class Texture(SKImage image) : Asset
 
     public int Width { get; } = image.Width;
 
+    /// <summary>The file that the picture was read from, if it was.</summary>
+    public byte[]? File { get; private init; }
+
     public int Height { get; } = image.Height;
 
     public override void Destroy()
@@ -35,8 +38,9 @@ public sealed class Texture(SKImage image) : Asset
         // The encoded copy is let go of here, and not whenever the collector comes to finalize it.
         using var data = bytes.Length > 0 ? SKData.CreateCopy(bytes) : null;
         using var encoded = data is null ? null : SKImage.FromEncodedData(data);
-        return new Texture(encoded?.ToRasterImage(ensurePixelData: true)
-            ?? throw new InvalidDataException("The data is not a picture."));
+        var image = encoded?.ToRasterImage(ensurePixelData: true)
+            ?? throw new InvalidDataException("The data is not a picture.");
+        return new Texture(image) { File = bytes };
     }
 }
 

@@ -54,21 +54,19 @@ internal static partial class MemoryTrace
         if (!IsOn)
             return;
         Console.Error.WriteLine($"breakdown at {where}");
-        Dictionary<string, (long Rss, long Anonymous)> resident = [];
-        var name = "";
-        foreach (var line in File.ReadLines("/proc/self/smaps"))
-        {
-            if (MappingLine().Match(line) is { Success: true } mapping)
-                name = mapping.Groups[1].Value is { Length: > 0 } path ? path.Trim() : "[anon]";
-            else if (line.StartsWith("Rss:", StringComparison.Ordinal))
-                resident[name] = resident.GetValueOrDefault(name) with { Rss = resident.GetValueOrDefault(name).Rss + Value(line) };
-        }
-
-        foreach (var (mapped, kib) in resident.OrderByDescending(pair => pair.Value.Rss).Take(12))
-            Console.Error.WriteLine(FormattableString.Invariant($"  resident {kib.Rss / 1024.0,8:F1} MiB {mapped}"));
+        var mappings = Mappings();
+        foreach (var (mapped, kib) in mappings.GroupBy(m => m.Name)
+            .Select(group => (group.Key, Rss: group.Sum(m => m.Rss))).OrderByDescending(pair => pair.Rss).Take(12))
+            Console.Error.WriteLine(FormattableString.Invariant($"  resident {kib / 1024.0,8:F1} MiB {mapped}"));
+        Console.Error.WriteLine("  by kind                                        rss  private dirty  anonymous (MiB)");
+        foreach (var kind in mappings.GroupBy(Kind).OrderByDescending(group => group.Sum(m => m.Rss)))
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"    {kind.Key,-42} {kind.Sum(m => m.Rss) / 1024.0,6:F1} {kind.Sum(m => m.PrivateDirty) / 1024.0,14:F1} {kind.Sum(m => m.Anonymous) / 1024.0,10:F1}"));
+        Console.Error.WriteLine(FormattableString.Invariant(
+            $"    {"all",-42} {mappings.Sum(m => m.Rss) / 1024.0,6:F1} {mappings.Sum(m => m.PrivateDirty) / 1024.0,14:F1} {mappings.Sum(m => m.Anonymous) / 1024.0,10:F1}; {Kib(File.ReadAllLines("/proc/self/status"), "Threads:")} threads"));
         var heap = GC.GetGCMemoryInfo();
         Console.Error.WriteLine(FormattableString.Invariant(
-            $"  managed heap {heap.HeapSizeBytes / 1048576.0:F1} MiB, committed {heap.TotalCommittedBytes / 1048576.0:F1} MiB"));
+            $"  managed heap {heap.HeapSizeBytes / 1048576.0:F1} MiB, committed {heap.TotalCommittedBytes / 1048576.0:F1} MiB, fragmented {heap.FragmentedBytes / 1048576.0:F1}, gen0 after {heap.GenerationInfo[0].SizeAfterBytes / 1048576.0:F1}"));
         var c = MallInfo2();
         Console.Error.WriteLine(FormattableString.Invariant(
             $"  malloc: arena {c.Arena / 1048576.0:F1} MiB, in use {c.InUse / 1048576.0:F1}, free {c.Free / 1048576.0:F1}, mapped blocks {c.MappedBlocks} = {c.Mapped / 1048576.0:F1} MiB"));
@@ -84,8 +82,85 @@ internal static partial class MemoryTrace
             gl.Context.DumpMemoryStatistics(dump);
             foreach (var (kind, (number, size)) in dump.Kinds.OrderByDescending(pair => pair.Value.Bytes))
                 Console.Error.WriteLine(FormattableString.Invariant($"    {kind}: {number} = {size / 1048576.0:F1} MiB"));
+            foreach (var (size, (number, purgeable)) in dump.Textures.OrderByDescending(pair => pair.Key * (ulong)pair.Value.Count).Take(10))
+                Console.Error.WriteLine(FormattableString.Invariant(
+                    $"      textures of {size / 1024.0:F0} KiB: {number} ({purgeable} held by nothing) = {size * (ulong)number / 1048576.0:F1} MiB"));
         }
     }
+
+    private sealed record Mapping(long Start, long End, string Permissions, string Name)
+    {
+        public long Rss { get; set; }
+
+        public long PrivateDirty { get; set; }
+
+        public long Anonymous { get; set; }
+
+        public string Kind { get; set; } = "";
+    }
+
+    /// <summary>Each mapping with its resident, privately written and anonymous kibibytes, and what it holds.</summary>
+    private static List<Mapping> Mappings()
+    {
+        List<Mapping> mappings = [];
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (MappingLine().Match(line) is { Success: true } mapping)
+            {
+                var range = line[..line.IndexOf(' ', StringComparison.Ordinal)].Split('-');
+                mappings.Add(new Mapping(long.Parse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
+                    long.Parse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
+                    line.Split(' ')[1], mapping.Groups[1].Value is { Length: > 0 } path ? path.Trim() : "[anon]"));
+            }
+            else if (mappings.Count > 0 && line.StartsWith("Rss:", StringComparison.Ordinal))
+                mappings[^1].Rss = Value(line);
+            else if (mappings.Count > 0 && line.StartsWith("Private_Dirty:", StringComparison.Ordinal))
+                mappings[^1].PrivateDirty = Value(line);
+            else if (mappings.Count > 0 && line.StartsWith("Anonymous:", StringComparison.Ordinal))
+                mappings[^1].Anonymous = Value(line);
+        }
+
+        // Unnamed memory is told apart by its neighbours: a thread's stack lies just above a small guard that may not
+        // be touched, and an arena of the C allocator for other threads is 64 MiB, the untouched rest of it unmapped.
+        const long Guard = 64 << 10, Arena = 64 << 20;
+        for (var index = 0; index < mappings.Count; index++)
+        {
+            var (before, mapping, after) = (index > 0 ? mappings[index - 1] : null, mappings[index],
+                index + 1 < mappings.Count ? mappings[index + 1] : null);
+            if (mapping.Name != "[anon]" || mapping.Permissions.StartsWith("---", StringComparison.Ordinal))
+                continue;
+            if (before is { Name: "[anon]", Permissions: ['-', '-', '-', ..] } && before.End == mapping.Start
+                && before.End - before.Start <= Guard && mapping.End - mapping.Start <= 16 << 20)
+                mapping.Kind = "thread stacks";
+            else if (mapping.Start % Arena == 0 && (mapping.End - mapping.Start == Arena
+                || after is { Name: "[anon]", Permissions: ['-', '-', '-', ..] } && after.Start == mapping.End
+                && after.End - mapping.Start == Arena))
+                mapping.Kind = "C allocator, other threads' arenas";
+        }
+
+        return mappings;
+    }
+
+    private static string Kind(Mapping mapping) => mapping switch
+    {
+        { Kind: { Length: > 0 } kind } => kind,
+        { Name: "[anon]" } => "other anonymous (managed heap, C mapped chunks, ...)",
+        { Name: "[heap]" } => "C allocator, main arena [heap]",
+        { Name: var name } when name.StartsWith("[stack", StringComparison.Ordinal) => "thread stacks",
+        { Name: var name } when name.StartsWith('[') => "kernel ([vdso], [vvar], ...)",
+        { Name: var name } when name.EndsWith(".r2r.dll", StringComparison.Ordinal) => "composite precompiled image",
+        { Name: var name } when name.EndsWith(".dll", StringComparison.Ordinal) => "other assemblies",
+        { Name: var name } when name.Contains("doublemapper", StringComparison.Ordinal) => "JIT code and stubs (doublemapper)",
+        { Name: var name } when name.StartsWith("/SYSV", StringComparison.Ordinal) => "X shared images",
+        { Name: var name } when name.Contains("LLVM", StringComparison.Ordinal) || name.Contains("/dri/", StringComparison.Ordinal)
+            || name.Contains("libgallium", StringComparison.Ordinal) || name.Contains("libGL", StringComparison.Ordinal)
+            || name.Contains("glapi", StringComparison.Ordinal) => "GL driver libraries",
+        { Name: var name } when name.Contains("libSkiaSharp", StringComparison.Ordinal) => "Skia library",
+        { Name: var name } when name.Contains("libcoreclr", StringComparison.Ordinal) || name.Contains("libclrjit", StringComparison.Ordinal)
+            || name.Contains("libSystem.", StringComparison.Ordinal) => "runtime libraries",
+        { Name: var name } when name.Contains(".so", StringComparison.Ordinal) => "other libraries",
+        _ => "other files",
+    };
 
     private static long Value(string line) =>
         long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
@@ -101,10 +176,22 @@ internal static partial class MemoryTrace
     {
         public Dictionary<string, (int Count, double Bytes)> Kinds { get; } = [];
 
+        /// <summary>The textures by their size in bytes: how many, and how many of them nothing holds.</summary>
+        public Dictionary<ulong, (int Count, int Purgeable)> Textures { get; } = [];
+
+        private readonly Dictionary<string, ulong> _sizes = [];
+
         protected override void OnDumpNumericValue(string dumpName, string valueName, string units, ulong value)
         {
+            if (valueName == "purgeable_size" && _sizes.TryGetValue(dumpName, out var purgeable))
+                Textures[purgeable] = Textures[purgeable] with { Purgeable = Textures[purgeable].Purgeable + 1 };
             if (valueName != "size")
                 return;
+            if (dumpName.EndsWith("/texture", StringComparison.Ordinal))
+            {
+                _sizes[dumpName] = value;
+                Textures[value] = Textures.GetValueOrDefault(value) with { Count = Textures.GetValueOrDefault(value).Count + 1 };
+            }
             var parts = dumpName.Split('/');
             var kind = parts.Length > 2 ? $"{parts[1]}/{parts[^1]}" : dumpName;
             kind = DigitsOf().Replace(kind, "#");

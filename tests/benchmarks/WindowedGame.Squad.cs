@@ -22,6 +22,7 @@ internal sealed partial class WindowedGame
             "the squad's cards");
         var list = Scenes.Find<UserPlayerListView>()!;
         var few = ScrollSquadOf(list, 100);
+        MemoryTrace.Breakdown("the squad scroll", host.Runtime.Find<IGraphicsDevice>());
         var many = ScrollSquadOf(list, 10_000);
         Input.PostKey(Key.Escape);
         Settle();

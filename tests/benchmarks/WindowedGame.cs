@@ -63,6 +63,7 @@ internal sealed partial class WindowedGame(WindowHost host)
         if (role == Measure)
         {
             MemoryTrace.After("a usable Home");
+            MemoryTrace.Breakdown("a usable Home", host.Runtime.Find<IGraphicsDevice>());
             game.PassDailyRewards();
             if (MemoryTrace.IsQuick)
             {

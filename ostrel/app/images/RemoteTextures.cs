@@ -16,9 +16,10 @@ public sealed class RemoteTextureDataSource(IApiClient apiClient)
     {
         try
         {
-            return new RefSprite(await GetTexture2DAsync(url) is { } texture
-                ? Sprite.FromImage(await texture.ImageInTurnAsync())
-                : null);
+            if (await GetTexture2DAsync(url) is not { } texture)
+                return new RefSprite(null);
+            var image = await texture.ImageInTurnAsync();
+            return new RefSprite(texture.File is { } file ? Sprite.FromFile(image, file) : Sprite.FromImage(image));
         }
         catch (Exception)
         {

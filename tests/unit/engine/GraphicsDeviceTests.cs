@@ -116,6 +116,32 @@ public sealed class GraphicsDeviceTests : EngineTest
         Assert.Equal([(320, 180)], _device.Sizes);
     }
 
+    /// <summary>A portrait on a small card needs no more than its half; a larger one later gets every pixel back.</summary>
+    [Fact]
+    public void A_picture_read_from_a_file_and_shown_small_keeps_its_half_and_reads_the_whole_again_when_shown_larger()
+    {
+        using var stripes = new SKBitmap(64, 64);
+        for (var x = 0; x < 64; x++)
+        {
+            for (var y = 0; y < 64; y++)
+                stripes.SetPixel(x, y, x % 2 == 0 ? SKColors.Red : SKColors.Blue);
+        }
+
+        using var png = stripes.Encode(SKEncodedImageFormat.Png, 100);
+        var texture = Texture.Decode(png.ToArray());
+        var portrait = Sprite.FromFile(texture.Image, texture.File!);
+
+        // Each raster is the sprite's, and may be freed by the next request.
+        var small = portrait.Raster(new Vector2(20)).Width;
+        var whole = portrait.Raster(new Vector2(64));
+        using var pixels = SKBitmap.FromImage(whole);
+        var smallAgain = portrait.Raster(new Vector2(20)).Width;
+
+        Assert.Equal((32, 64, 20), (small, pixels.Width, smallAgain));
+        Assert.Equal((SKColors.Red, SKColors.Blue), (pixels.GetPixel(10, 5), pixels.GetPixel(11, 5)));
+        Assert.Equal(new Vector2(64), portrait.Size);
+    }
+
     private static SKImage Red(SKSizeI size)
     {
         using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
