@@ -1,13 +1,13 @@
 using System.Runtime;
 
-namespace Plovan.Desktop;
+namespace Ostrel.Engine;
 
 /// <summary>
-/// The methods that the runtime still had to compile while the game last started, kept in the data folder. At the
-/// next start other cores compile them ahead of the main thread, which would otherwise wait at the first call of each.
-/// Only the start is written down, so that a long session does not give the next start all that it used.
+/// The methods that the runtime still had to compile while a program last started, kept in its data folder. At the
+/// next start other cores compile them ahead of the threads that would otherwise wait at the first call of each. Only
+/// the start is written down, so that a long session does not give the next start all that it used.
 /// </summary>
-internal static class StartupProfile
+public static class StartupProfile
 {
     private const string FileName = "startup.jitprofile";
 
