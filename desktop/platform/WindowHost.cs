@@ -23,6 +23,8 @@ internal sealed unsafe class WindowHost : IDisposable
 
     public WindowHost(string dataDirectory)
     {
+        StartupProfile.Follow(dataDirectory);
+
         // They are read while the window opens.
         var clock = TimeProvider.System;
         var preferences = Task.Run(() => new PreferenceStore(Runtime.PreferencesIn(dataDirectory), clock));

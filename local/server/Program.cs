@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Ostrel.Engine;
 using Plovan.Local.Server;
 
 const string Usage = "usage: --data-dir DIR [--port N] [--clock-offset SECONDS] [--until-input-ends]";
@@ -10,6 +11,8 @@ try
     var credentials = Task.Run(ClientCredentials.Load);
     var arguments = Parse(args);
     using var claim = FolderClaim.Wait(arguments.Folder);
+    // Its first answers of a launch need not wait for the runtime to compile what they run.
+    StartupProfile.Follow(arguments.Folder);
     using var server = GameServer.Start(
         new ServerOptions(arguments.Folder, await credentials) { Port = arguments.Port, Clock = arguments.Clock });
     // Whoever started it may send requests from now on: they are answered once it is ready.
