@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ostrel.Core;
 using Plovan.App;
 using Plovan.Design;
 using Plovan.Desktop;
@@ -40,8 +41,10 @@ internal sealed partial class WindowedGame(WindowHost host)
                 Console.Error.WriteLine(entry);
         };
 
-        // As the game does: the credentials are read and the server starts while the window opens.
+        // As the game does: the credentials and the first answer's reader are made ready, and the server starts, while
+        // the window opens.
         var reading = Task.Run(ClientCredentials.Load);
+        _ = Task.Run(ApiJson.Warm);
         using var server = ServerProcess.In(folder);
         if (MemoryTrace.IsOn)
             ProgramTrace.Start();
