@@ -11,7 +11,7 @@ internal sealed class VirtualDisplay(Process server) : IDisposable
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return null;
 
-        var number = Enumerable.Range(90, 100).First(each => !File.Exists($"/tmp/.X{each}-lock"));
+        var number = Enumerable.Range(90, 100).First(each => !IsTaken(each));
         var server = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
         {
             RedirectStandardError = true,
@@ -30,10 +30,41 @@ internal sealed class VirtualDisplay(Process server) : IDisposable
         return new VirtualDisplay(server);
     }
 
+    /// <summary>
+    /// Whether a live X server holds that display. A lock file left by one that is gone does not count: the next server
+    /// on that number takes it over.
+    /// </summary>
+    private static bool IsTaken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+            return false;
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var owner) || Directory.Exists($"/proc/{owner}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Asked to end, the server removes its lock file and socket; killed outright, it would leave them.</summary>
     public void Dispose()
     {
+        if (!server.HasExited && Terminate(server.Id, Ended) == 0 && server.WaitForExit(TimeSpan.FromSeconds(5)))
+        {
+            server.Dispose();
+            return;
+        }
+
         server.Kill();
         server.WaitForExit();
         server.Dispose();
     }
+
+    private const int Ended = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Terminate(int process, int signal);
 }
