@@ -4,10 +4,30 @@ namespace Plovan.Liveops.Popups;
 internal sealed class LiveOpsDismissal
 {
     private Action? _close;
+    private bool _isWished;
 
     public Action? _onDismiss { get; set; }
 
-    public void Dismiss(UIViewController controller) => controller.navigationController?.Remove(controller, animated: true);
+    /// <summary>
+    /// A wish that comes before the pop-up is handed to the stack, as from a picture that fails at once while it is
+    /// set up, is kept until it has appeared: removing it earlier would find nothing, and it would stay open.
+    /// </summary>
+    public void Dismiss(UIViewController controller)
+    {
+        if (controller.navigationController is { } navigationController)
+            navigationController.Remove(controller, animated: true);
+        else
+            _isWished = true;
+    }
+
+    public void DidAppear(UIViewController controller)
+    {
+        if (!_isWished)
+            return;
+
+        _isWished = false;
+        Dismiss(controller);
+    }
 
     public void Listen(LiveOpsView view, UIViewController controller) => view.onDismiss += _close = () => Dismiss(controller);
 
@@ -26,6 +46,12 @@ public class LiveOpsViewController<TView> : PlovanViewController<TView> where TV
     }
 
     public void Dismiss() => _dismissal.Dismiss(this);
+
+    public override void ViewDidAppear(bool animated)
+    {
+        base.ViewDidAppear(animated);
+        _dismissal.DidAppear(this);
+    }
 
     protected override void AddListeners()
     {
@@ -61,6 +87,12 @@ public class LiveOpsViewController<TView, TViewInterface, TPresenter>
     }
 
     public void Dismiss() => _dismissal.Dismiss(this);
+
+    public override void ViewDidAppear(bool animated)
+    {
+        base.ViewDidAppear(animated);
+        _dismissal.DidAppear(this);
+    }
 
     protected override void AddListeners()
     {

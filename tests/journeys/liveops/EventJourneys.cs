@@ -92,14 +92,20 @@ public sealed class PopupFailureJourneys : Journey
         game.Tap("Close");
         var marketing = game.Services.Marketing;
 
-        // A picture that the server does not have, an id that no product has, and a gift that costs more gems than
-        // the club holds: none leaves a pop-up behind, and the platform hears that none stayed.
+        // A picture that the server does not have, one whose address fails before any request goes (as an answer
+        // that comes back before the pop-up is presented does), an id that no product has, and a gift that costs more
+        // gems than the club holds: none leaves a pop-up behind, and the platform hears that none stayed.
         MarketingTemplate[] templates =
         [
             new("no-picture", "PlovanCenterPopupTemplate", new Dictionary<string, object>
             {
                 ["BackgroundImage"] = new Uri(game.ServerAddress, "pictures/liveops/none.png").AbsoluteUri,
                 ["ConfirmButtonText"] = "Go",
+            }),
+            new("no-address", "PlovanEventPlayersPopupTemplate", new Dictionary<string, object>
+            {
+                ["BackgroundImage"] = "none.png",
+                ["Title"] = "Stars",
             }),
             new("no-product", "PlovanProductPopupTemplate", new Dictionary<string, object> { ["ProductId"] = 4242 }),
             new("too-dear", "PlovanProductRewardPopupTemplate",
@@ -108,9 +114,12 @@ public sealed class PopupFailureJourneys : Journey
         ];
         foreach (var template in templates)
         {
+            // Another campaign of the same template may have been answered before.
+            int Answers() => marketing.Lines.Count(line =>
+                line == $"template dismissed {template.Name}" || line == $"template closed {template.Name}");
+            var before = Answers();
             marketing.Queue(template);
-            game.WaitUntil(() => marketing.Lines.Contains($"template dismissed {template.Name}")
-                || marketing.Lines.Contains($"template closed {template.Name}"), $"{template.Campaign} to be answered");
+            game.WaitUntil(() => Answers() > before, $"{template.Campaign} to be answered");
             game.Settle();
             Assert.Empty(game.Shown<LiveOpsView>());
             Assert.Single(Game.Resolve<UINavigationController>().allViewControllers);
