@@ -43,14 +43,19 @@ public static class Tasks
     public static Task InBackground(Action work, CancellationToken cancellation = default) =>
         Track(Task.Run(work, cancellation));
 
-    /// <summary>Counts work outside the frame loop, such as a request, as pending until the main thread has its end.</summary>
+    /// <summary>
+    /// Counts work outside the frame loop, such as a request, as pending until the main thread has its end. That end
+    /// comes in a later turn of the loop even when a busy machine has finished the work before it is awaited, so
+    /// that the caller meets the same order under load as at rest: what it sets up after starting the work is there.
+    /// </summary>
     public static async Task Track(Task work)
     {
         var mainThread = Runtime.Current.MainThread;
         mainThread.OperationStarted();
         try
         {
-            await work;
+            await work.ConfigureAwait(
+                ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.ForceYielding);
         }
         finally
         {

@@ -168,6 +168,16 @@ public sealed class NodeTests : EngineTest
     }
 
     [Fact]
+    public void Work_that_ended_before_it_was_awaited_still_ends_in_a_later_turn_of_the_loop()
+    {
+        var tracked = Tasks.Track(Task.CompletedTask);
+        Assert.False(tracked.IsCompleted);
+
+        Host.Step();
+        Assert.True(tracked.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void Loading_a_scene_destroys_all_but_what_is_kept()
     {
         var (kept, dropped) = (Show(Probe("kept")), Show(Probe("dropped")));
