@@ -18,12 +18,16 @@ public sealed class Sprite : Asset
     private SKImage? _bitmap;
 
     /// <summary>
-    /// The file that the bitmap was read from, while only its half is kept: the whole is read from it again when the
-    /// picture is first shown at more than that.
+    /// The half of a bitmap read from a file, made beside the whole off the main thread, until the picture is first
+    /// shown: then only the one of the two that the size needs is kept.
+    /// </summary>
+    private SKImage? _half;
+
+    /// <summary>
+    /// The file that the bitmap was read from, until it is first shown and then while only its half is kept: the whole
+    /// is read from it again when the picture is first shown at more than that.
     /// </summary>
     private byte[]? _file;
-
-    private bool _isHalved;
     private float _rasterShare = 1;
 
     private Sprite(Func<SKPicture> vector, string? key = null, Vector2? size = null)
@@ -86,11 +90,12 @@ public sealed class Sprite : Asset
     public static Sprite FromImage(SKImage image, Vector2? size = null) => new(image, size);
 
     /// <summary>
-    /// Takes ownership of an image that was read from that file. Shown at half its size or less, as a portrait on a card
-    /// is, it keeps only its half, which is all that such sizes are drawn from; the file, a fraction of the pixels, gives
-    /// the whole back if the picture is ever shown larger.
+    /// Takes ownership of the pixels of an image that was read from that file, and makes their half, on any thread.
+    /// First shown at half its size or less, as a portrait on a card is, it keeps only the half, which is all that such
+    /// sizes are drawn from; the file, a fraction of the pixels, gives the whole back if it is ever shown larger.
     /// </summary>
-    public static Sprite FromFile(SKImage image, byte[] file) => new(image, null, file);
+    public static Sprite FromFile(SKImage image, byte[] file) =>
+        new(image, null, file) { _half = Reduced(image, new SKSizeI((image.Width + 1) / 2, (image.Height + 1) / 2)) };
 
     /// <summary>Reads a PNG, JPEG or WebP file, on any thread. Null if it is damaged.</summary>
     public static Sprite? Decode(ReadOnlySpan<byte> file) => Pixels(file) is { } image ? new Sprite(image, null) : null;
@@ -136,7 +141,8 @@ public sealed class Sprite : Asset
     {
         base.Destroy();
         _bitmap?.Dispose();
-        _bitmap = null;
+        _half?.Dispose();
+        (_bitmap, _half) = (null, null);
         RasterCache.Forget(this);
         Display.Invalidate();
     }
@@ -149,7 +155,7 @@ public sealed class Sprite : Asset
 
         var size = Vector2.Clamp(Vector2.Round(pixels * _rasterShare), Vector2.One, new Vector2(LargestRaster));
         if (_bitmap is not null)
-            _bitmap = Kept(GraphicsDevice.Adopt(_bitmap), size);
+            _bitmap = GraphicsDevice.Adopt(Kept(_bitmap, size));
 
         // Plain filtering copes with halving; a bitmap shown smaller than that needs a reduced copy.
         return _bitmap is not null && size.X * 2 >= _bitmap.Width
@@ -188,33 +194,38 @@ public sealed class Sprite : Asset
     }
 
     /// <summary>
-    /// The bitmap to draw the picture from at that size: the half of one that has its file, when the size needs no more
-    /// than that; the whole again, read from the file, once a size needs more. Having come back whole it stays so, that
-    /// a picture shown both small and large is not read at every frame.
+    /// The bitmap to draw the picture from at that size, for one that has its file: first shown, its half when the size
+    /// needs no more than that, and otherwise the whole, which it keeps; the whole again, read from the file, once a
+    /// size needs more than the half. Having come back whole it stays so, that a picture shown both small and large is
+    /// not read at every frame.
     /// </summary>
     private SKImage Kept(SKImage bitmap, Vector2 size)
     {
-        if (_file is null)
-            return bitmap;
-
-        if (_isHalved && (size.X > bitmap.Width || size.Y > bitmap.Height))
+        if (_half is { } half)
         {
-            var whole = Pixels(_file);
+            _half = null;
+            if (size.X * 2 <= bitmap.Width && size.Y * 2 <= bitmap.Height)
+            {
+                bitmap.Dispose();
+                return half;
+            }
+
+            half.Dispose();
             _file = null;
-            if (whole is null)
-                return bitmap;
-            bitmap.Dispose();
-            RasterCache.Forget(this);
-            return GraphicsDevice.Adopt(whole);
+            return bitmap;
         }
 
-        if (_isHalved || size.X * 2 > bitmap.Width || size.Y * 2 > bitmap.Height)
+        // Only a halved bitmap still has its file.
+        if (_file is null || (size.X <= bitmap.Width && size.Y <= bitmap.Height))
             return bitmap;
 
-        var half = Reduced(bitmap, new SKSizeI((bitmap.Width + 1) / 2, (bitmap.Height + 1) / 2));
+        var whole = Pixels(_file);
+        _file = null;
+        if (whole is null)
+            return bitmap;
         bitmap.Dispose();
-        _isHalved = true;
-        return half;
+        RasterCache.Forget(this);
+        return whole;
     }
 
     /// <summary>

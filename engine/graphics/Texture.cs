@@ -14,9 +14,28 @@ public sealed class Texture(SKImage image) : Asset
     /// </summary>
     public async Task<SKImage> ImageInTurnAsync()
     {
+        await TurnAsync();
+        return Image;
+    }
+
+    /// <summary>
+    /// The picture as a sprite, which takes its pixels, in its turn as <see cref="ImageInTurnAsync"/>. One read from a
+    /// file has its half made on the thread pool, beside the whole, so that the main thread moves onto the device only
+    /// the one that the sprite is first shown at, and halves nothing.
+    /// </summary>
+    public async Task<Sprite> SpriteInTurnAsync()
+    {
+        var sprite = File is { } file && !image.IsTextureBacked
+            ? await Tasks.InBackground(() => Sprite.FromFile(image, file))
+            : Sprite.FromImage(image);
+        await TurnAsync();
+        return sprite;
+    }
+
+    private async Task TurnAsync()
+    {
         while (!IsDestroyed && !image.IsTextureBacked && !Uploads.TakeTurn())
             await Tasks.NextFrame();
-        return Image;
     }
 
     public int Width { get; } = image.Width;

@@ -18,8 +18,7 @@ public sealed class RemoteTextureDataSource(IApiClient apiClient)
         {
             if (await GetTexture2DAsync(url) is not { } texture)
                 return new RefSprite(null);
-            var image = await texture.ImageInTurnAsync();
-            return new RefSprite(texture.File is { } file ? Sprite.FromFile(image, file) : Sprite.FromImage(image));
+            return new RefSprite(await texture.SpriteInTurnAsync());
         }
         catch (Exception)
         {

@@ -118,7 +118,52 @@ public sealed class GraphicsDeviceTests : EngineTest
 
     /// <summary>A portrait on a small card needs no more than its half; a larger one later gets every pixel back.</summary>
     [Fact]
-    public void A_picture_read_from_a_file_and_shown_small_keeps_its_half_and_reads_the_whole_again_when_shown_larger()
+    public void A_picture_read_from_a_file_and_shown_small_moves_only_its_half_and_reads_the_whole_again_when_shown_larger()
+    {
+        var portrait = Host.Await(Texture.Decode(Stripes()).SpriteInTurnAsync());
+
+        // Each raster is the sprite's, and may be freed by the next request.
+        var small = portrait.Raster(new Vector2(20)).Width;
+        List<(int, int)> given = [.. _device.Sizes];
+        var surfaces = _device.Surfaces;
+        using var whole = SKBitmap.FromImage(portrait.Raster(new Vector2(64)));
+        var smallAgain = portrait.Raster(new Vector2(20)).Width;
+
+        Assert.Equal([(32, 32)], given);
+        Assert.Equal(0, surfaces);
+        Assert.Equal((32, 64, 20), (small, whole.Width, smallAgain));
+        Assert.Equal((SKColors.Red, SKColors.Blue), (whole.GetPixel(10, 5), whole.GetPixel(11, 5)));
+        Assert.Equal(new Vector2(64), portrait.Size);
+    }
+
+    [Fact]
+    public void A_picture_read_from_a_file_and_first_shown_larger_than_its_half_moves_only_the_whole()
+    {
+        var portrait = Host.Await(Texture.Decode(Stripes()).SpriteInTurnAsync());
+
+        using var shown = SKBitmap.FromImage(portrait.Raster(new Vector2(48)));
+
+        Assert.Equal([(64, 64)], _device.Sizes);
+        Assert.Equal((SKColors.Red, SKColors.Blue), (shown.GetPixel(10, 5), shown.GetPixel(11, 5)));
+    }
+
+    /// <summary>The half was made from the pixels: their file is only what gives the whole back.</summary>
+    [Fact]
+    public void A_halved_picture_whose_file_cannot_be_read_again_goes_on_showing_its_half()
+    {
+        using var stripes = SKImage.FromEncodedData(Stripes());
+        var portrait = Sprite.FromFile(stripes.ToRasterImage(ensurePixelData: true), [0x89, 0x50, 0x4e, 0x47]);
+        portrait.Raster(new Vector2(20));
+
+        using var shown = SKBitmap.FromImage(portrait.Raster(new Vector2(64)));
+
+        Assert.Equal(32, shown.Width);
+        Assert.InRange(shown.GetPixel(5, 5).Red, 0x70, 0x90);
+        Assert.InRange(shown.GetPixel(5, 5).Blue, 0x70, 0x90);
+    }
+
+    /// <summary>A PNG of columns that are red and blue by turns, which any halving blends.</summary>
+    private static byte[] Stripes()
     {
         using var stripes = new SKBitmap(64, 64);
         for (var x = 0; x < 64; x++)
@@ -128,18 +173,7 @@ public sealed class GraphicsDeviceTests : EngineTest
         }
 
         using var png = stripes.Encode(SKEncodedImageFormat.Png, 100);
-        var texture = Texture.Decode(png.ToArray());
-        var portrait = Sprite.FromFile(texture.Image, texture.File!);
-
-        // Each raster is the sprite's, and may be freed by the next request.
-        var small = portrait.Raster(new Vector2(20)).Width;
-        var whole = portrait.Raster(new Vector2(64));
-        using var pixels = SKBitmap.FromImage(whole);
-        var smallAgain = portrait.Raster(new Vector2(20)).Width;
-
-        Assert.Equal((32, 64, 20), (small, pixels.Width, smallAgain));
-        Assert.Equal((SKColors.Red, SKColors.Blue), (pixels.GetPixel(10, 5), pixels.GetPixel(11, 5)));
-        Assert.Equal(new Vector2(64), portrait.Size);
+        return png.ToArray();
     }
 
     private static SKImage Red(SKSizeI size)
@@ -168,7 +202,14 @@ public sealed class GraphicsDeviceTests : EngineTest
         /// <summary>Of the images given, which may be freed once they are copied.</summary>
         public List<(int Width, int Height)> Sizes { get; } = [];
 
-        public SKSurface? CreateSurface(SKSizeI pixels) => SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
+        /// <summary>How many surfaces it made.</summary>
+        public int Surfaces { get; private set; }
+
+        public SKSurface? CreateSurface(SKSizeI pixels)
+        {
+            Surfaces++;
+            return SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
+        }
 
         public SKImage? Upload(SKImage image)
         {
