@@ -18,14 +18,8 @@ public sealed class Sprite : Asset
     private SKImage? _bitmap;
 
     /// <summary>
-    /// The half of a bitmap read from a file, made beside the whole off the main thread, until the picture is first
-    /// shown: then only the one of the two that the size needs is kept.
-    /// </summary>
-    private SKImage? _half;
-
-    /// <summary>
-    /// The file that the bitmap was read from, until it is first shown and then while only its half is kept: the whole
-    /// is read from it again when the picture is first shown at more than that.
+    /// The file of a bitmap that is kept only as its half: the whole is read from it again when the picture is first
+    /// shown at more than that.
     /// </summary>
     private byte[]? _file;
     private float _rasterShare = 1;
@@ -37,8 +31,7 @@ public sealed class Sprite : Asset
             _knownSize ??= RasterStore.FindSize(key);
     }
 
-    private Sprite(SKImage bitmap, Vector2? size, byte[]? file = null) =>
-        (_bitmap, _knownSize, _file) = (bitmap, size ?? (file is null ? null : new Vector2(bitmap.Width, bitmap.Height)), file);
+    private Sprite(SKImage bitmap, Vector2? size, byte[]? file = null) => (_bitmap, _knownSize, _file) = (bitmap, size, file);
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 
@@ -90,12 +83,18 @@ public sealed class Sprite : Asset
     public static Sprite FromImage(SKImage image, Vector2? size = null) => new(image, size);
 
     /// <summary>
-    /// Takes ownership of the pixels of an image that was read from that file, and makes their half, on any thread.
-    /// First shown at half its size or less, as a portrait on a card is, it keeps only the half, which is all that such
-    /// sizes are drawn from; the file, a fraction of the pixels, gives the whole back if it is ever shown larger.
+    /// Takes the pixels of an image that was read from that file, makes their half and frees them, on any thread. It
+    /// keeps only the half, which is all that a portrait on a card is drawn from, until it waits its turn for the
+    /// device and after; the file, a fraction of the pixels, gives the whole back if it is ever shown larger.
     /// </summary>
-    public static Sprite FromFile(SKImage image, byte[] file) =>
-        new(image, null, file) { _half = Reduced(image, new SKSizeI((image.Width + 1) / 2, (image.Height + 1) / 2)) };
+    public static Sprite FromFile(SKImage image, byte[] file)
+    {
+        using (image)
+        {
+            var half = Reduced(image, new SKSizeI((image.Width + 1) / 2, (image.Height + 1) / 2));
+            return new Sprite(half, new Vector2(image.Width, image.Height), file);
+        }
+    }
 
     /// <summary>Reads a PNG, JPEG or WebP file, on any thread. Null if it is damaged.</summary>
     public static Sprite? Decode(ReadOnlySpan<byte> file) => Pixels(file) is { } image ? new Sprite(image, null) : null;
@@ -141,8 +140,7 @@ public sealed class Sprite : Asset
     {
         base.Destroy();
         _bitmap?.Dispose();
-        _half?.Dispose();
-        (_bitmap, _half) = (null, null);
+        _bitmap = null;
         RasterCache.Forget(this);
         Display.Invalidate();
     }
@@ -194,28 +192,13 @@ public sealed class Sprite : Asset
     }
 
     /// <summary>
-    /// The bitmap to draw the picture from at that size, for one that has its file: first shown, its half when the size
-    /// needs no more than that, and otherwise the whole, which it keeps; the whole again, read from the file, once a
-    /// size needs more than the half. Having come back whole it stays so, that a picture shown both small and large is
-    /// not read at every frame.
+    /// The bitmap to draw the picture from at that size: the one it keeps, unless that is the half of one read from a
+    /// file and the size needs more, when the whole is read from the file again. Having come back whole it stays so,
+    /// that a picture shown both small and large is not read at every frame.
     /// </summary>
     private SKImage Kept(SKImage bitmap, Vector2 size)
     {
-        if (_half is { } half)
-        {
-            _half = null;
-            if (size.X * 2 <= bitmap.Width && size.Y * 2 <= bitmap.Height)
-            {
-                bitmap.Dispose();
-                return half;
-            }
-
-            half.Dispose();
-            _file = null;
-            return bitmap;
-        }
-
-        // Only a halved bitmap still has its file.
+        // Only a halved bitmap has its file.
         if (_file is null || (size.X <= bitmap.Width && size.Y <= bitmap.Height))
             return bitmap;
 

@@ -20,21 +20,29 @@ public sealed class Texture(SKImage image) : Asset
 
     /// <summary>
     /// The picture as a sprite, which takes its pixels, in its turn as <see cref="ImageInTurnAsync"/>. One read from a
-    /// file has its half made on the thread pool, beside the whole, so that the main thread moves onto the device only
-    /// the one that the sprite is first shown at, and halves nothing.
+    /// file has its half made on the thread pool, and its whole freed there, so that only the half waits for its turn
+    /// and the main thread halves nothing; the sprite reads the whole again from the file if it is shown larger.
     /// </summary>
     public async Task<Sprite> SpriteInTurnAsync()
     {
-        var sprite = File is { } file && !image.IsTextureBacked
-            ? await Tasks.InBackground(() => Sprite.FromFile(image, file))
-            : Sprite.FromImage(image);
-        await TurnAsync();
-        return sprite;
+        if (File is not { } file || image.IsTextureBacked)
+        {
+            var sprite = Sprite.FromImage(image);
+            await TurnAsync();
+            return sprite;
+        }
+
+        // The pixels are gone once the half is made: only the half is there to move.
+        var halved = await Tasks.InBackground(() => Sprite.FromFile(image, file));
+        await TurnAsync(() => false);
+        return halved;
     }
 
-    private async Task TurnAsync()
+    private Task TurnAsync() => TurnAsync(() => image.IsTextureBacked);
+
+    private async Task TurnAsync(Func<bool> isMoved)
     {
-        while (!IsDestroyed && !image.IsTextureBacked && !Uploads.TakeTurn())
+        while (!IsDestroyed && !isMoved() && !Uploads.TakeTurn())
             await Tasks.NextFrame();
     }
 

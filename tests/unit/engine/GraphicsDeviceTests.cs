@@ -136,6 +136,20 @@ public sealed class GraphicsDeviceTests : EngineTest
         Assert.Equal(new Vector2(64), portrait.Size);
     }
 
+    /// <summary>A row of portraits waiting for their turns to move would otherwise hold five times the pixels it shows.</summary>
+    [Fact]
+    public void A_picture_read_from_a_file_frees_its_whole_as_soon_as_its_half_is_made()
+    {
+        using var stripes = SKImage.FromEncodedData(Stripes());
+        var whole = stripes.ToRasterImage(ensurePixelData: true);
+
+        var portrait = Sprite.FromFile(whole, Stripes());
+
+        Assert.Equal(IntPtr.Zero, whole.Handle);
+        Assert.Equal(new Vector2(64), portrait.Size);
+        Assert.Equal(32, portrait.Raster(new Vector2(20)).Width);
+    }
+
     [Fact]
     public void A_picture_read_from_a_file_and_first_shown_larger_than_its_half_moves_only_the_whole()
     {
