@@ -83,9 +83,9 @@ public sealed class Sprite : Asset
     public static Sprite FromImage(SKImage image, Vector2? size = null) => new(image, size);
 
     /// <summary>
-    /// Takes the pixels of an image that was read from that file, makes their half and frees them, on any thread. It
-    /// keeps only the half, which is all that a portrait on a card is drawn from, until it waits its turn for the
-    /// device and after; the file, a fraction of the pixels, gives the whole back if it is ever shown larger.
+    /// Takes the pixels of an image that was read from that file, makes their half and frees them, on any thread. From
+    /// then on, while it waits for its turn to move onto the device too, it keeps only the half, which is all that a
+    /// portrait on a card is drawn from; the file, a fraction of the pixels, gives the whole back if it is shown larger.
     /// </summary>
     public static Sprite FromFile(SKImage image, byte[] file)
     {
