@@ -14,6 +14,8 @@ internal sealed partial class WindowedGame
 
     public sealed record Scrolled(List<double> Frames, List<double> Replays, double Cpu);
 
+    private const int ManyCards = 10_000;
+
     /// <summary>The squad with a hundred cards and then ten thousand, each scrolled for as many drawn frames.</summary>
     private (Scrolled Few, Scrolled Many) ScrollSquad()
     {
@@ -23,7 +25,7 @@ internal sealed partial class WindowedGame
         var list = Scenes.Find<UserPlayerListView>()!;
         var few = ScrollSquadOf(list, 100);
         MemoryTrace.Breakdown("the squad scroll", host.Runtime.Find<IGraphicsDevice>());
-        var many = ScrollSquadOf(list, 10_000);
+        var many = ScrollSquadOf(list, ManyCards);
         Input.PostKey(Key.Escape);
         Settle();
         RunUntil(IsHomeUsable, "Home again");
@@ -33,15 +35,19 @@ internal sealed partial class WindowedGame
     /// <summary>Half of the frames under the wheel, half under drags, timed from the first.</summary>
     private Scrolled ScrollSquadOf(UserPlayerListView list, int count)
     {
-        // The screen's own way in: what its presenter does with the squad that it loaded.
+        // The screen's own way in: what its presenter does with the squad that it loaded. The squad is the catalogue
+        // over and over, ten thousand cards, and a hundred are its best hundred: the head of the same list, shown best
+        // first, where the scroll of the ten thousand runs too. Both then pass the same kinds of cards, the series'
+        // foils, each player as many times over, rather than the first clubs' ordinary cards against the series'.
         var catalogue = DependencyContainer.Instance.Resolve<IPlayerViewModelCollection>().ToList();
-        list.DidLoadData([.. Enumerable.Range(0, count).Select(index =>
-            UserPlayerViewModel.Empty(catalogue[index % catalogue.Count]) with
-            {
-                id = index + 1,
-                isOwn = true,
-                location = UserPlayerLocation.Collection,
-            })]);
+        var cards = Enumerable.Range(0, ManyCards).Select(index => catalogue[index % catalogue.Count])
+            .OrderByDescending(player => player.rating).ThenBy(player => player.id).Take(count);
+        list.DidLoadData([.. cards.Select((player, index) => UserPlayerViewModel.Empty(player) with
+        {
+            id = index + 1,
+            isOwn = true,
+            location = UserPlayerLocation.Collection,
+        })]);
         Input.PostMove(new Vector2(-1));
         Settle();
 
@@ -49,11 +55,11 @@ internal sealed partial class WindowedGame
         for (var frame = 0; frame < PortraitFrames; frame++)
             Frame(paced: true);
         SavePicture($"benchmark-squad-{count}");
-        var cards = Display.VisibleGraphics()
+        var onScreen = Display.VisibleGraphics()
             .Select(shown => shown.Graphic.Node.GetInParents<UserPlayerCollectionViewCell>())
             .OfType<UserPlayerCollectionViewCell>().Distinct().Count();
-        if (cards < 14)
-            throw new InvalidOperationException($"The squad of {count} shows {cards} cards.");
+        if (onScreen < 14)
+            throw new InvalidOperationException($"The squad of {count} shows {onScreen} cards.");
 
         var scroll = list.collectionView.scrollView;
         var (grip, down) = (scroll.Viewport.WorldRect.Center, true);
@@ -63,7 +69,7 @@ internal sealed partial class WindowedGame
         // The wheel: a notch every few frames, the way a finger rolls it.
         for (var frame = 0; frames.Count < ScrollFrames / 2; frame++)
         {
-            down = Heading(scroll.VerticalPosition, down);
+            down = Heading(list.collectionView, scroll.VerticalPosition, down);
             if (frame % FramesPerNotch == 0)
             {
                 Input.PostMove(grip);
@@ -76,7 +82,7 @@ internal sealed partial class WindowedGame
         // Drags: a stroke, let go so that the list flies on, and the next stroke.
         while (frames.Count < ScrollFrames)
         {
-            down = Heading(scroll.VerticalPosition, down);
+            down = Heading(list.collectionView, scroll.VerticalPosition, down);
             var step = new Vector2(0, down ? DragStep : -DragStep);
             var at = grip - step * StrokeFrames / 2;
             Input.PostPress(at);
@@ -93,8 +99,16 @@ internal sealed partial class WindowedGame
 
         return new Scrolled(frames, replays, cpu.PerSecond());
 
-        // Turns at either end. Up is 1.
-        static bool Heading(float position, bool down) => down ? position > 0.02f : position >= 0.98f;
+        // Turns at the top, and at the bottom before the last row, which is not full, and the footer below it come into
+        // view: every frame then shows a screenful of cards, as in a list too long to reach its end. Up is 1.
+        static bool Heading(UserPlayerCollectionView cards, float position, bool down) =>
+            down ? position > 0.02f && !cards.visibleIndexPaths.Any(path => IsPastFullRows(cards, path)) : position >= 0.98f;
+
+        static bool IsPastFullRows(UserPlayerCollectionView cards, IndexPath path)
+        {
+            var (shown, perRow) = (cards.GetValuesInSection(path.section).Count, cards.layout.desiredElementsPerRow);
+            return path.type == UICollectionViewCellType.Footer || path.row >= shown - shown % perRow;
+        }
     }
 
     private const int ScrollFrames = 600, PortraitFrames = 60;
