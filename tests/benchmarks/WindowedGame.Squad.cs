@@ -12,28 +12,50 @@ internal sealed partial class WindowedGame
     /// <summary>A drag moves the pointer this far in a frame: 1,200 points a second.</summary>
     private const float DragStep = 20;
 
-    public sealed record Scrolled(List<double> Frames, List<double> Replays, double Cpu);
+    public sealed record Scrolled(List<double> Frames, List<double> Replays, TimeSpan Cpu, TimeSpan Wall)
+    {
+        public static Scrolled None { get; } = new([], [], TimeSpan.Zero, TimeSpan.Zero);
+
+        /// <summary>Milliseconds of processor time for each second of wall time while scrolling.</summary>
+        public double CpuPerSecond => Cpu.TotalMilliseconds / Wall.TotalSeconds;
+
+        public Scrolled And(Scrolled more) =>
+            new([.. Frames, .. more.Frames], [.. Replays, .. more.Replays], Cpu + more.Cpu, Wall + more.Wall);
+    }
 
     private const int ManyCards = 10_000;
 
-    /// <summary>The squad with a hundred cards and then ten thousand, each scrolled for as many drawn frames.</summary>
+    /// <summary>Where each squad's scroll was left, by its count of cards.</summary>
+    private readonly Dictionary<int, float> _squadPositions = [];
+
+    /// <summary>
+    /// The squad with a hundred cards and with ten thousand, by turns, each scrolled for as many drawn frames: so that
+    /// both meet the same load on the machine, the same state of the runtime's compiled code and of the heap, as the
+    /// launches are taken by turns with the empty window's.
+    /// </summary>
     private (Scrolled Few, Scrolled Many) ScrollSquad()
     {
         Tap("Squad");
         RunUntil(() => Scenes.Find<UserPlayerListView>() is { } list && list.collectionView.visibleIndexPaths.Count > 0,
             "the squad's cards");
         var list = Scenes.Find<UserPlayerListView>()!;
-        var few = ScrollSquadOf(list, 100);
-        MemoryTrace.Breakdown("the squad scroll", host.Runtime.Find<IGraphicsDevice>());
-        var many = ScrollSquadOf(list, ManyCards);
+        var (few, many) = (Scrolled.None, Scrolled.None);
+        for (var turn = 0; turn < ScrollTurns; turn++)
+        {
+            few = few.And(ScrollSquadOf(list, 100, turn));
+            if (turn == 0)
+                MemoryTrace.Breakdown("the squad scroll", host.Runtime.Find<IGraphicsDevice>());
+            many = many.And(ScrollSquadOf(list, ManyCards, turn));
+        }
+
         Input.PostKey(Key.Escape);
         Settle();
         RunUntil(IsHomeUsable, "Home again");
         return (few, many);
     }
 
-    /// <summary>Half of the frames under the wheel, half under drags, timed from the first.</summary>
-    private Scrolled ScrollSquadOf(UserPlayerListView list, int count)
+    /// <summary>A turn's share of the frames, half under the wheel and half under drags, timed from the first.</summary>
+    private Scrolled ScrollSquadOf(UserPlayerListView list, int count, int turn)
     {
         // The screen's own way in: what its presenter does with the squad that it loaded. The squad is the catalogue
         // over and over, ten thousand cards, and a hundred are its best hundred: the head of the same list, shown best
@@ -51,23 +73,29 @@ internal sealed partial class WindowedGame
         Input.PostMove(new Vector2(-1));
         Settle();
 
+        // Each list goes on from where its last turn left it, the top at first: the ten thousand walk on down their
+        // length, through cards that they have not shown yet.
+        var scroll = list.collectionView.scrollView;
+        scroll.VerticalPosition = _squadPositions.GetValueOrDefault(count, 1);
+        Settle();
+
         // The portraits come from the server, and fade in.
         for (var frame = 0; frame < PortraitFrames; frame++)
             Frame(paced: true);
-        SavePicture($"benchmark-squad-{count}");
+        if (turn == 0)
+            SavePicture($"benchmark-squad-{count}");
         var onScreen = Display.VisibleGraphics()
             .Select(shown => shown.Graphic.Node.GetInParents<UserPlayerCollectionViewCell>())
             .OfType<UserPlayerCollectionViewCell>().Distinct().Count();
         if (onScreen < 14)
             throw new InvalidOperationException($"The squad of {count} shows {onScreen} cards.");
 
-        var scroll = list.collectionView.scrollView;
         var (grip, down) = (scroll.Viewport.WorldRect.Center, true);
         List<double> frames = [], replays = [];
-        var cpu = ProcessorTime.Start();
+        var (cpu, share) = (ProcessorTime.Start(), ScrollFrames / ScrollTurns);
 
         // The wheel: a notch every few frames, the way a finger rolls it.
-        for (var frame = 0; frames.Count < ScrollFrames / 2; frame++)
+        for (var frame = 0; frames.Count < share / 2; frame++)
         {
             down = Heading(list.collectionView, scroll.VerticalPosition, down);
             if (frame % FramesPerNotch == 0)
@@ -80,7 +108,7 @@ internal sealed partial class WindowedGame
         }
 
         // Drags: a stroke, let go so that the list flies on, and the next stroke.
-        while (frames.Count < ScrollFrames)
+        while (frames.Count < share)
         {
             down = Heading(list.collectionView, scroll.VerticalPosition, down);
             var step = new Vector2(0, down ? DragStep : -DragStep);
@@ -97,7 +125,8 @@ internal sealed partial class WindowedGame
                 TimeDrawnFrame(frames, replays);
         }
 
-        return new Scrolled(frames, replays, cpu.PerSecond());
+        _squadPositions[count] = scroll.VerticalPosition;
+        return new Scrolled(frames, replays, cpu.Used, cpu.Elapsed);
 
         // Turns at the top, and at the bottom before the last row, which is not full, and the footer below it come into
         // view: every frame then shows a screenful of cards, as in a list too long to reach its end. Up is 1.
@@ -111,7 +140,7 @@ internal sealed partial class WindowedGame
         }
     }
 
-    private const int ScrollFrames = 600, PortraitFrames = 60;
+    private const int ScrollFrames = 600, ScrollTurns = 3, PortraitFrames = 60;
 
     /// <summary>What the window shows now, as artifacts/screens/NAME.png, so that what was measured can be seen.</summary>
     private void SavePicture(string name)
@@ -128,12 +157,17 @@ internal sealed partial class WindowedGame
     /// <summary>The processor time of this process from its start, against the wall clock.</summary>
     private readonly record struct ProcessorTime(TimeSpan Before, long Started)
     {
-        public static ProcessorTime Start() => new(Used(), Stopwatch.GetTimestamp());
+        public static ProcessorTime Start() => new(Now(), Stopwatch.GetTimestamp());
 
         /// <returns>Milliseconds of processor time for each second of wall time.</returns>
-        public double PerSecond() => (Used() - Before).TotalMilliseconds / Stopwatch.GetElapsedTime(Started).TotalSeconds;
+        public double PerSecond() => Used.TotalMilliseconds / Elapsed.TotalSeconds;
 
-        private static TimeSpan Used()
+        /// <summary>The processor time taken since the start.</summary>
+        public TimeSpan Used => Now() - Before;
+
+        public TimeSpan Elapsed => Stopwatch.GetElapsedTime(Started);
+
+        private static TimeSpan Now()
         {
             using var process = Process.GetCurrentProcess();
             return process.TotalProcessorTime;

@@ -159,7 +159,7 @@ internal sealed partial class WindowedGame(WindowHost host)
             "drawing that same frame's recorded picture", Median(dragReplays), FrameOverPicture));
         Tell(new("a whole frame while turning a page of a collection book (median, ms)", Median(turnFrames),
             "drawing that same frame's recorded picture", Median(turnReplays), FrameOverPicture));
-        Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling the squad", few.Cpu, 0.1));
+        Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling the squad", few.CpuPerSecond, 0.1));
         Tell(new("processor time at rest on Home (ms per s)", restCpu, "a fixed bound", RestingCpuBound, 1));
     }
 
