@@ -31,7 +31,9 @@ internal sealed partial class WindowedGame
     /// <summary>
     /// The squad with a hundred cards and with ten thousand, by turns, each scrolled for as many drawn frames: so that
     /// both meet the same load on the machine, the same state of the runtime's compiled code and of the heap, as the
-    /// launches are taken by turns with the empty window's.
+    /// launches are taken by turns with the empty window's. Which goes first alternates, a hundred then ten thousand,
+    /// then ten thousand and a hundred: over an even number of turns a run's slow drift, up or down, falls on both
+    /// alike, where always scrolling the hundred first would hand the ten thousand the later, slower share.
     /// </summary>
     private (Scrolled Few, Scrolled Many) ScrollSquad()
     {
@@ -42,10 +44,13 @@ internal sealed partial class WindowedGame
         var (few, many) = (Scrolled.None, Scrolled.None);
         for (var turn = 0; turn < ScrollTurns; turn++)
         {
+            if (turn % 2 == 1)
+                many = many.And(ScrollSquadOf(list, ManyCards, turn));
             few = few.And(ScrollSquadOf(list, 100, turn));
             if (turn == 0)
                 MemoryTrace.Breakdown("the squad scroll", host.Runtime.Find<IGraphicsDevice>());
-            many = many.And(ScrollSquadOf(list, ManyCards, turn));
+            if (turn % 2 == 0)
+                many = many.And(ScrollSquadOf(list, ManyCards, turn));
         }
 
         Input.PostKey(Key.Escape);
@@ -140,7 +145,7 @@ internal sealed partial class WindowedGame
         }
     }
 
-    private const int ScrollFrames = 600, ScrollTurns = 3, PortraitFrames = 60;
+    private const int ScrollFrames = 600, ScrollTurns = 4, PortraitFrames = 60;
 
     /// <summary>What the window shows now, as artifacts/screens/NAME.png, so that what was measured can be seen.</summary>
     private void SavePicture(string name)
