@@ -21,6 +21,7 @@ internal static partial class MemoryTrace
     {
         if (!IsOn)
             return;
+        ProgramTrace.EndStep(step);
         var status = File.ReadAllLines("/proc/self/status");
         Console.Error.WriteLine(FormattableString.Invariant(
             $"memory {step,-40} rss {Kib(status, "VmRSS:") / 1024.0,7:F1} peak {Kib(status, "VmHWM:") / 1024.0,7:F1} MiB"));
@@ -32,9 +33,11 @@ internal static partial class MemoryTrace
     /// After each frame: says where the peak rose by a megabyte or more, and what the window showed, which the programs
     /// linked in the next frame are told with.
     /// </summary>
-    public static void Watch(string showing, IGraphicsDevice? device)
+    /// <param name="took">How long the frame took, if it drew.</param>
+    public static void Watch(string showing, IGraphicsDevice? device, TimeSpan? took)
     {
         _frame++;
+        ProgramTrace.EndFrame(showing, took);
         ProgramTrace.Showing = $"frame {_frame}, {showing}";
         var peak = Kib(File.ReadAllLines("/proc/self/status"), "VmHWM:");
         if (peak - _peak >= 1024)

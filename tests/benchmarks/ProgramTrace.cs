@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Plovan.Desktop;
@@ -8,7 +9,9 @@ namespace Plovan.Tests.Benchmarks;
 /// With "benchmarks memory", a line for each shader program that Skia links, with what the window showed and the
 /// program's kind: its vertex inputs and the uniforms of its stages. The software driver keeps about a megabyte for each
 /// program, so the kinds that differ in one stage alone (a clip, a gradient's stops, a paint's opacity) are where the
-/// draws may be folded.
+/// draws may be folded. And which programs each frame and each screen draws with (glUseProgram), by kind, so that the
+/// cache can be sized to hold what a screen needs: the most a frame and a screen used, and the links, again or first,
+/// with their time.
 /// </summary>
 internal static partial class ProgramTrace
 {
@@ -17,12 +20,23 @@ internal static partial class ProgramTrace
     private static ShaderSourceCall? _shaderSource;
     private static AttachCall? _attach;
     private static LinkCall? _link;
+    private static UseCall? _use;
     private static int _linked;
+
+    /// <summary>Each program's kind: the same sources make the same kind, whichever name the driver gave it.</summary>
+    private static readonly Dictionary<uint, int> KindOf = [];
+    private static readonly Dictionary<string, int> KindsBySource = [];
+    private static readonly HashSet<int> EverLinked = [], InFrame = [], InVisit = [];
+    private static readonly Dictionary<string, ScreenUse> Screens = [];
+    private static string _screen = "";
+    private static int _frameLinks, _frameRelinks;
+    private static double _frameLinkMs;
 
     // Held for as long as the driver may call them.
     private static readonly ShaderSourceCall ShaderSourceWatch = ShaderSource;
     private static readonly AttachCall AttachWatch = Attach;
     private static readonly LinkCall LinkWatch = Link;
+    private static readonly UseCall UseWatch = Use;
 
     /// <summary>What the window shows now, for the lines that follow.</summary>
     public static string Showing { get; set; } = "";
@@ -43,6 +57,9 @@ internal static partial class ProgramTrace
             case "glLinkProgram":
                 _link = Marshal.GetDelegateForFunctionPointer<LinkCall>(address);
                 return Marshal.GetFunctionPointerForDelegate(LinkWatch);
+            case "glUseProgram":
+                _use = Marshal.GetDelegateForFunctionPointer<UseCall>(address);
+                return Marshal.GetFunctionPointerForDelegate(UseWatch);
             default:
                 return address;
         }
@@ -79,9 +96,75 @@ internal static partial class ProgramTrace
         var uniforms = sources.SelectMany(text => Uniform().Matches(text).Select(match => match.Groups[1].Value))
             .Where(name => name != "_skRTFlip");
         var translucent = sources.Any(text => PaintAlpha().IsMatch(text)) ? " translucent" : "";
-        Console.Error.WriteLine(
-            $"  program {++_linked} [{Showing}]{translucent}: {string.Join(',', inputs.Order())} | {string.Join(',', uniforms.Distinct().Order())}");
+        var source = string.Join('\n', sources);
+        if (!KindsBySource.TryGetValue(source, out var kind))
+            KindsBySource[source] = kind = KindsBySource.Count + 1;
+        KindOf[program] = kind;
+        var again = !EverLinked.Add(kind);
+        var clock = Stopwatch.StartNew();
         _link!(program);
+        var took = clock.Elapsed.TotalMilliseconds;
+        (_frameLinks, _frameRelinks, _frameLinkMs) = (_frameLinks + 1, _frameRelinks + (again ? 1 : 0), _frameLinkMs + took);
+        Console.Error.WriteLine(FormattableString.Invariant(
+            $"  program {++_linked} kind {kind}{(again ? " again" : "")} in {took:F1} ms [{Showing}]{translucent}: {string.Join(',', inputs.Order())} | {string.Join(',', uniforms.Distinct().Order())}"));
+    }
+
+    private static void Use(uint program)
+    {
+        if (KindOf.TryGetValue(program, out var kind))
+            InFrame.Add(kind);
+        _use!(program);
+    }
+
+    /// <summary>After each frame, with the screen that it showed.</summary>
+    /// <param name="took">How long the frame took if it drew, to tell whether linking made a hitch.</param>
+    public static void EndFrame(string screen, TimeSpan? took)
+    {
+        if (screen != _screen)
+        {
+            InVisit.Clear();
+            _screen = screen;
+        }
+        InVisit.UnionWith(InFrame);
+        if (!Screens.TryGetValue(screen, out var use))
+            Screens[screen] = use = new ScreenUse();
+        use.Frames++;
+        use.MostInFrame = Math.Max(use.MostInFrame, InFrame.Count);
+        use.MostInVisit = Math.Max(use.MostInVisit, InVisit.Count);
+        use.Kinds.UnionWith(InFrame);
+        use.Links += _frameLinks;
+        use.Relinks += _frameRelinks;
+        use.LinkMs += _frameLinkMs;
+        use.MostLinkMsInFrame = Math.Max(use.MostLinkMsInFrame, _frameLinkMs);
+        if (took is { } drawn)
+            (_frameLinks > 0 ? use.LinkingFrames : use.OtherFrames).Add(drawn.TotalMilliseconds);
+        InFrame.Clear();
+        (_frameLinks, _frameRelinks, _frameLinkMs) = (0, 0, 0);
+    }
+
+    /// <summary>What each screen shown since the last step drew with, and what it linked.</summary>
+    public static void EndStep(string step)
+    {
+        if (Screens.Count == 0)
+            return;
+        foreach (var (screen, use) in Screens.OrderByDescending(pair => pair.Value.MostInVisit))
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"  programs until {step}, {screen}: {use.Frames} frames, most in a frame {use.MostInFrame}, most in one showing {use.MostInVisit}, kinds {use.Kinds.Count}; {use.Links} links ({use.Relinks} again) in {use.LinkMs:F0} ms, most in a frame {use.MostLinkMsInFrame:F0} ms; drawn frames that linked {Spread(use.LinkingFrames)}, others {Spread(use.OtherFrames)}"));
+        Console.Error.WriteLine($"  programs until {step}: {KindsBySource.Count} kinds linked so far, {_linked} links");
+        Screens.Clear();
+    }
+
+    private static string Spread(List<double> frames) => frames.Count == 0 ? "none" : FormattableString.Invariant(
+        $"{frames.Count}: median {frames.Order().ElementAt(frames.Count / 2):F1} ms, slowest {frames.Max():F1}");
+
+    private sealed class ScreenUse
+    {
+        public int Frames, MostInFrame, MostInVisit, Links, Relinks;
+        public double LinkMs, MostLinkMsInFrame;
+        public HashSet<int> Kinds { get; } = [];
+        public List<double> LinkingFrames { get; } = [];
+
+        public List<double> OtherFrames { get; } = [];
     }
 
     [GeneratedRegex(@"^in\s+\S+\s+(\w+);", RegexOptions.Multiline)]
@@ -103,4 +186,7 @@ internal static partial class ProgramTrace
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void LinkCall(uint program);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void UseCall(uint program);
 }

@@ -244,7 +244,8 @@ internal sealed partial class WindowedGame(WindowHost host)
         if (MemoryTrace.IsOn)
         {
             _loadedLog ??= new(MessageBus.Default, loaded => _lastLoaded = loaded.viewController.GetType().Name);
-            MemoryTrace.Watch($"last loaded {_lastLoaded}", host.Runtime.Find<IGraphicsDevice>());
+            MemoryTrace.Watch($"last loaded {_lastLoaded}", host.Runtime.Find<IGraphicsDevice>(),
+                host.LastFrameDrew ? took : null);
         }
 
         return took;
