@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Plovan.Desktop;
@@ -24,8 +25,31 @@ internal static partial class MemoryTrace
         ProgramTrace.EndStep(step);
         var status = File.ReadAllLines("/proc/self/status");
         Console.Error.WriteLine(FormattableString.Invariant(
-            $"memory {step,-40} rss {Kib(status, "VmRSS:") / 1024.0,7:F1} peak {Kib(status, "VmHWM:") / 1024.0,7:F1} MiB"));
+            $"memory {step,-40} rss {Kib(status, "VmRSS:") / 1024.0,7:F1} peak {Kib(status, "VmHWM:") / 1024.0,7:F1} MiB; jitted {JitInfo.GetCompiledMethodCount()} methods, {JitInfo.GetCompiledILBytes() / 1024.0:F0} KiB of IL"));
     }
+
+    /// <summary>
+    /// The server, a process of its own, is started without the runtime's variables that write out what the JIT
+    /// compiles, so that a listing asked for by them is this process's alone.
+    /// </summary>
+    public static void WithoutJitListing(System.Diagnostics.ProcessStartInfo start)
+    {
+        foreach (var name in start.Environment.Keys.Where(name => name.StartsWith("DOTNET_Jit", StringComparison.Ordinal)).ToList())
+            start.Environment.Remove(name);
+    }
+
+    /// <summary>
+    /// A line for each assembly that loads from now on, with the frames of the game or of a library that asked for it,
+    /// outermost last: what a step costs in assemblies, and which of them are loaded for one type or a check.
+    /// </summary>
+    public static void WatchLoads() => AppDomain.CurrentDomain.AssemblyLoad += (_, loaded) =>
+    {
+        var callers = new System.Diagnostics.StackTrace(1, fNeedFileInfo: false).GetFrames()
+            .Select(frame => frame.GetMethod()).Where(method => method?.DeclaringType is { } type
+                && !(type.Namespace ?? "").StartsWith("System", StringComparison.Ordinal) && type != typeof(MemoryTrace))
+            .Take(3).Select(method => $"{method!.DeclaringType!.Name}.{method.Name}");
+        Console.Error.WriteLine($"  loaded {loaded.LoadedAssembly.GetName().Name} (frame {_frame}, {ProgramTrace.Showing}) for {string.Join(" < ", callers)}");
+    };
 
     private static long _peak, _frame;
 
@@ -67,6 +91,10 @@ internal static partial class MemoryTrace
                 $"    {kind.Key,-42} {kind.Sum(m => m.Rss) / 1024.0,6:F1} {kind.Sum(m => m.PrivateDirty) / 1024.0,14:F1} {kind.Sum(m => m.Anonymous) / 1024.0,10:F1}"));
         Console.Error.WriteLine(FormattableString.Invariant(
             $"    {"all",-42} {mappings.Sum(m => m.Rss) / 1024.0,6:F1} {mappings.Sum(m => m.PrivateDirty) / 1024.0,14:F1} {mappings.Sum(m => m.Anonymous) / 1024.0,10:F1}; {Kib(File.ReadAllLines("/proc/self/status"), "Threads:")} threads"));
+        Console.Error.WriteLine("  assemblies other than the composite image, by resident size (MiB)");
+        foreach (var (file, kib) in mappings.Where(m => Kind(m) == "other assemblies").GroupBy(m => Path.GetFileName(m.Name))
+            .Select(group => (group.Key, Rss: group.Sum(m => m.Rss))).OrderByDescending(pair => pair.Rss).Where(pair => pair.Rss >= 256))
+            Console.Error.WriteLine(FormattableString.Invariant($"    {kib / 1024.0,6:F1} {file}"));
         var heap = GC.GetGCMemoryInfo();
         Console.Error.WriteLine(FormattableString.Invariant(
             $"  managed heap {heap.HeapSizeBytes / 1048576.0:F1} MiB, committed {heap.TotalCommittedBytes / 1048576.0:F1} MiB, fragmented {heap.FragmentedBytes / 1048576.0:F1}, gen0 after {heap.GenerationInfo[0].SizeAfterBytes / 1048576.0:F1}"));

@@ -45,9 +45,12 @@ internal sealed partial class WindowedGame(WindowHost host)
         // the window opens.
         var reading = Task.Run(ClientCredentials.Load);
         _ = Task.Run(ApiJson.Warm);
-        using var server = ServerProcess.In(folder);
+        using var server = ServerProcess.In(folder, MemoryTrace.IsOn ? MemoryTrace.WithoutJitListing : null);
         if (MemoryTrace.IsOn)
+        {
             ProgramTrace.Start();
+            MemoryTrace.WatchLoads();
+        }
         using var host = new WindowHost(folder);
         var credentials = reading.GetAwaiter().GetResult();
         host.Runtime.Provide(new AppLinks(""));
