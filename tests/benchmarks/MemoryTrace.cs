@@ -101,6 +101,8 @@ internal static partial class MemoryTrace
         var c = MallInfo2();
         Console.Error.WriteLine(FormattableString.Invariant(
             $"  malloc: arena {c.Arena / 1048576.0:F1} MiB, in use {c.InUse / 1048576.0:F1}, free {c.Free / 1048576.0:F1}, mapped blocks {c.MappedBlocks} = {c.Mapped / 1048576.0:F1} MiB"));
+        Console.Error.WriteLine(FormattableString.Invariant(
+            $"  skia's own caches: pictures {SKGraphics.GetResourceCacheTotalBytesUsed() / 1048576.0:F1} MiB of {SKGraphics.GetResourceCacheTotalByteLimit() / 1048576.0:F0}, glyphs {SKGraphics.GetFontCacheUsed() / 1048576.0:F1} MiB of {SKGraphics.GetFontCacheLimit() / 1048576.0:F0}"));
         if (device is GlSurface gl)
         {
             gl.Context.GetResourceCacheUsage(out var count, out var bytes);

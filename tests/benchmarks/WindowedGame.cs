@@ -117,6 +117,7 @@ internal sealed partial class WindowedGame(WindowHost host)
         VisitStore();
         MemoryTrace.After("the store and a pack");
         VisitPages();
+        MemoryTrace.Breakdown("before the match", host.Runtime.Find<IGraphicsDevice>());
         MeasureReplay();
         MemoryTrace.After("the replay");
         MemoryTrace.Breakdown("the replay", host.Runtime.Find<IGraphicsDevice>());
