@@ -147,14 +147,20 @@ internal sealed partial class WindowedGame
 
     private const int ScrollFrames = 600, ScrollTurns = 4, PortraitFrames = 60;
 
-    /// <summary>What the window shows now, as artifacts/screens/NAME.png, so that what was measured can be seen.</summary>
+    /// <summary>
+    /// What the window shows now, as artifacts/screens/NAME.png, so that what was measured can be seen. It is drawn by
+    /// the graphics device, as the window's frames are, and only its pixels are read back: drawn on the processor, every
+    /// texture of the screen would be read back too, and Skia would keep those copies and the processor's glyphs for the
+    /// rest of the run, in the memory that is being measured.
+    /// </summary>
     private void SavePicture(string name)
     {
         var folder = Path.GetFullPath("../../../screens", AppContext.BaseDirectory);
         Directory.CreateDirectory(folder);
-        using var bitmap = new SKBitmap(1600, 900);
-        using (var canvas = new SKCanvas(bitmap))
-            host.Runtime.Draw(canvas, new Vector2(1600, 900));
+        using var image = Display.Snapshot(scale: 1600 / Display.Width);
+        using var bitmap = new SKBitmap(image.Width, image.Height);
+        if (!image.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+            throw new InvalidOperationException($"The picture {name} could not be read back.");
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 90);
         File.WriteAllBytes(Path.Combine(folder, $"{name}.png"), png.ToArray());
     }
