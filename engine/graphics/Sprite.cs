@@ -135,15 +135,12 @@ public sealed class Sprite : Asset
     /// </summary>
     public static void ForgetRastersUnusedFor(TimeSpan unused) => RasterCache.Trim(unused);
 
-    /// <summary>
-    /// Frees the pixels, and the file that they were read from. Whatever still shows the sprite shows nothing; a cache
-    /// that still holds it holds no pixels of it.
-    /// </summary>
+    /// <summary>Frees the pixels. Whatever still shows the sprite shows nothing.</summary>
     public override void Destroy()
     {
         base.Destroy();
         _bitmap?.Dispose();
-        (_bitmap, _file) = (null, null);
+        _bitmap = null;
         RasterCache.Forget(this);
         Display.Invalidate();
     }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Plovan.Tests.Unit.Engine;
@@ -175,27 +174,6 @@ public sealed class GraphicsDeviceTests : EngineTest
         Assert.Equal(32, shown.Width);
         Assert.InRange(shown.GetPixel(5, 5).Red, 0x70, 0x90);
         Assert.InRange(shown.GetPixel(5, 5).Blue, 0x70, 0x90);
-    }
-
-    /// <summary>A portrait that was let go may linger where it was shared, but not with its file.</summary>
-    [Fact]
-    public void A_picture_read_from_a_file_lets_go_of_the_file_when_destroyed()
-    {
-        var (portrait, file) = Halved();
-
-        portrait.Destroy();
-        GC.Collect();
-
-        Assert.False(file.IsAlive);
-        GC.KeepAlive(portrait);
-
-        [MethodImpl(MethodImplOptions.NoInlining)]
-        static (Sprite, WeakReference) Halved()
-        {
-            var bytes = Stripes();
-            using var stripes = SKImage.FromEncodedData(bytes);
-            return (Sprite.FromFile(stripes.ToRasterImage(ensurePixelData: true), bytes), new WeakReference(bytes));
-        }
     }
 
     /// <summary>A PNG of columns that are red and blue by turns, which any halving blends.</summary>
