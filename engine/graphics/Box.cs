@@ -10,7 +10,7 @@ public readonly record struct Shadow(float Blur, Color Color, float Drop = 0);
 /// <summary>A rounded rectangle: flat or with a gradient, which its colour multiplies; an inner outline; a shadow.</summary>
 public class Box : Graphic
 {
-    private static readonly Dictionary<(float Radius, float Blur, bool Hollow), Sprite> Shadows = [];
+    private static readonly Dictionary<(float Radius, float Blur), Sprite> Shadows = [];
     private static readonly SKRoundRect Hole = new();
 
     private readonly Tint _tint = new();
@@ -44,37 +44,28 @@ public class Box : Graphic
             DrawOutline(context, radius);
     }
 
-    // One small blurred picture, sliced, serves every box of that radius and blur. A hollow one has the box itself cut
-    // out, for a box that is not filled: the corners of the cut lie wholly in the picture's corner slices, which are
-    // drawn at their own size, and its straight sides in the edge slices, so it fits the box at any size.
-    private static Sprite ShadowSprite(float radius, float blur, bool hollow)
+    // One small blurred picture, sliced, serves every box of that radius and blur.
+    private static Sprite ShadowSprite(float radius, float blur)
     {
         var (reach, corner) = (blur * 1.5f, radius + blur * 2.5f);
         var side = corner * 2 + 4;
         return Sprite.Painted(new Vector2(side), canvas =>
         {
-            var box = new SKRect(reach, reach, side - reach, side - reach);
             using var filter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2);
             using var paint = new SKPaint { Color = SKColors.White, MaskFilter = filter, IsAntialias = true };
-            canvas.DrawRoundRect(box, radius, radius, paint);
-            if (!hollow)
-                return;
-            (paint.MaskFilter, paint.BlendMode) = (null, SKBlendMode.Clear);
-            canvas.DrawRoundRect(box, radius, radius, paint);
+            canvas.DrawRoundRect(new SKRect(reach, reach, side - reach, side - reach), radius, radius, paint);
         }).Sliced(corner);
     }
 
     private void DrawShadow(in DrawContext context, float radius)
     {
-        // A glow about an unfilled box is cut out of its picture; a dropped one moves off the box, so it is clipped.
-        var hollow = !IsFilled && Shadow.Drop == 0;
-        if (!Shadows.TryGetValue((radius, Shadow.Blur, hollow), out var sprite))
-            Shadows[(radius, Shadow.Blur, hollow)] = sprite = ShadowSprite(radius, Shadow.Blur, hollow);
+        if (!Shadows.TryGetValue((radius, Shadow.Blur), out var sprite))
+            Shadows[(radius, Shadow.Blur)] = sprite = ShadowSprite(radius, Shadow.Blur);
 
         var area = SKRect.Inflate(context.Bounds, Shadow.Blur * 1.5f, Shadow.Blur * 1.5f);
         area.Offset(0, Shadow.Drop);
         context.Canvas.Save();
-        if (!IsFilled && !hollow)
+        if (!IsFilled)
         {
             Hole.SetRect(context.Bounds, radius, radius);
             context.Canvas.ClipRoundRect(Hole, SKClipOperation.Difference, antialias: true);

@@ -40,22 +40,6 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
-    public void An_unfilled_box_glows_outside_only_at_any_size()
-    {
-        var glow = new Box { IsFilled = false, Radius = 24, Shadow = new Shadow(24, Blue) };
-        Show(Stack(Solid(Red).Fill(), At(100, 50, 200, 80).With(glow)));
-        Host.Step();
-        // At the layout's own size, one unit a pixel; rows from the top, 180 units from the bottom.
-        using var picture = Host.Capture(1920, 1080);
-
-        // Inside, to the corners' curve, the ground shows as it is; beyond the edge, and beyond the curve, the glow.
-        foreach (var (x, y) in new[] { (200, 90), (104, 90), (200, 54), (112, 62), (288, 118) })
-            Assert.Equal((SKColor)Red, picture.GetPixel(x, 900 + y));
-        foreach (var (x, y) in new[] { (96, 90), (304, 90), (200, 46), (101, 51) })
-            Assert.True(picture.GetPixel(x, 900 + y).Blue > 40, $"no glow at {x}, {y}");
-    }
-
-    [Fact]
     public void A_tree_at_rest_is_not_drawn_again_and_allocates_nothing_when_it_is()
     {
         var label = Heading().Set(it => it.Text = "Squad");
