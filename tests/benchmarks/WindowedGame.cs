@@ -145,7 +145,10 @@ internal sealed partial class WindowedGame(WindowHost host)
         // Once what the squad left behind has been drawn and collected.
         Settle();
         ProcessorTimeOver(TimeSpan.FromSeconds(1));
+        var threadsBefore = ThreadTimes.Now();
         var restCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3));
+        if (restCpu > RestingCpuBound)
+            ThreadTimes.TellBusiest(threadsBefore, ThreadTimes.Now(), "at rest on Home");
 
         var (dragFrames, dragReplays) = DragFrames(300);
         MemoryTrace.After("the line-up dragged");
