@@ -34,13 +34,17 @@ internal sealed unsafe class Window : IDisposable
     /// <summary>Where the game's pictures can be kept, if the window draws with one.</summary>
     public IGraphicsDevice? GraphicsDevice => _surface as GlSurface;
 
-    public void Show(Runtime runtime)
+    /// <summary>Draws what changed since the last frame, and returns whether that was anything.</summary>
+    public bool Show(Runtime runtime)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_handle, &width, &height);
         var pixels = new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
-        runtime.Draw(_surface.Begin(pixels), new Vector2(pixels.Width, pixels.Height));
-        _surface.Present();
+        var part = runtime.Draw(_surface.Begin(pixels), new Vector2(pixels.Width, pixels.Height), _surface.ShowsParts);
+        if (part is { IsEmpty: true })
+            return false;
+        _surface.Present(part);
+        return true;
     }
 
     /// <summary>Records the frame, then times drawing that record into the window and showing it.</summary>

@@ -133,11 +133,8 @@ internal sealed unsafe class WindowHost : IDisposable
 
     private void Present()
     {
-        if (FramePacing.Current.DrawsThisFrame)
-        {
-            _window.Show(Runtime);
+        if (FramePacing.Current.DrawsThisFrame && _window.Show(Runtime))
             _drew = true;
-        }
     }
 
     private void WaitForNextFrame()

@@ -5,16 +5,24 @@ namespace Plovan.Desktop;
 
 internal interface IWindowSurface : IDisposable
 {
+    /// <summary>
+    /// Whether a frame may draw only the part that changed: the canvas keeps what the window shows, or the surface can
+    /// show that part alone.
+    /// </summary>
+    bool ShowsParts { get; }
+
     /// <summary>The canvas for the next picture.</summary>
     SKCanvas Begin(SKSizeI pixels);
 
-    void Present();
+    /// <param name="part">The pixels that were drawn, from the top-left corner; all of them if null.</param>
+    void Present(SKRectI? part = null);
 }
 
 /// <summary>
 /// Draws with the graphics device, straight into the window's back buffer, and keeps the game's pictures on it.
 /// </summary>
-internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* gl, GRContext context)
+internal sealed unsafe class GlSurface(
+    SDL_Window* window, SDL_GLContextState* gl, GRContext context, GlSurface.PartCopy? copyPart)
     : IWindowSurface, IGraphicsDevice
 {
     private const int StencilBits = 8;
@@ -74,7 +82,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
         {
             context.SetResourceCacheLimit(TextureBudget);
             SDL_GL_SetSwapInterval(1);
-            return new GlSurface(window, gl, context);
+            return new GlSurface(window, gl, context, PartCopy.TryFind(window));
         }
 
         SDL_GL_DestroyContext(gl);
@@ -91,6 +99,8 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
             MaxTextureSize = context.MaxTextureSize,
         };
     }
+
+    public bool ShowsParts => copyPart is not null;
 
     public SKCanvas Begin(SKSizeI pixels)
     {
@@ -118,10 +128,13 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
 
     public void MakeRoom() => RestingMemory.MakeRoom(this);
 
-    public void Present()
+    public void Present(SKRectI? part = null)
     {
         context.Flush();
-        SDL_GL_SwapWindow(window);
+        if (part is { } drawn && copyPart is not null)
+            copyPart.Show(drawn, _size);
+        else
+            SDL_GL_SwapWindow(window);
     }
 
     public void Dispose()
@@ -133,11 +146,60 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* g
         context.Dispose();
         SDL_GL_DestroyContext(gl);
     }
+    /// <summary>
+    /// Shows a part of the back buffer in the window without swapping: the part that a frame drew again is then all that
+    /// is copied, and the rest of the window keeps the last frame, whatever the back buffer now holds around the part.
+    /// Only on X11 with GLX, where the driver offers it; elsewhere every frame is drawn whole and swapped.
+    /// </summary>
+    internal sealed class PartCopy
+    {
+        private const string Extension = "GLX_MESA_copy_sub_buffer";
+
+        private readonly nint _display;
+        private readonly nuint _drawable;
+        private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> _copy;
+
+        private PartCopy(nint display, nuint drawable, delegate* unmanaged<nint, nuint, int, int, int, int, void> copy)
+        {
+            (_display, _drawable) = (display, drawable);
+            _copy = copy;
+        }
+
+        /// <summary>For the window's current context.</summary>
+        public static PartCopy? TryFind(SDL_Window* window)
+        {
+            if (SDL_GetCurrentVideoDriver() != "x11" || SDL_EGL_GetCurrentDisplay() != 0)
+                return null;
+
+            var properties = SDL_GetWindowProperties(window);
+            var display = SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+            var drawable = (nuint)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+            var screen = (int)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
+            var extensions = (delegate* unmanaged<nint, int, nint>)SDL_GL_GetProcAddress("glXQueryExtensionsString");
+            if (display == 0 || drawable == 0 || extensions is null)
+                return null;
+
+            // The loader hands out an address for any name: only the list says what the driver has.
+            var names = Marshal.PtrToStringUTF8(extensions(display, screen))?.Split(' ') ?? [];
+            var copy = (delegate* unmanaged<nint, nuint, int, int, int, int, void>)SDL_GL_GetProcAddress(
+                "glXCopySubBufferMESA");
+            return names.Contains(Extension) && copy is not null ? new PartCopy(display, drawable, copy) : null;
+        }
+
+        /// <param name="part">From the top-left corner, in a back buffer of that size.</param>
+        public void Show(SKRectI part, SKSizeI size) =>
+            _copy(_display, _drawable, part.Left, size.Height - part.Bottom, part.Width, part.Height);
+    }
 }
 
-/// <summary>Draws with the processor, and copies the picture into the window in whatever format that has.</summary>
+/// <summary>
+/// Draws with the processor, and copies the picture into the window in whatever format that has. The picture is kept,
+/// so a frame may draw only what changed and copy only that.
+/// </summary>
 internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
 {
+    public bool ShowsParts => true;
+
     private SKBitmap? _bitmap;
     private SKCanvas? _canvas;
 
@@ -152,13 +214,21 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
         return _canvas!;
     }
 
-    public void Present()
+    public void Present(SKRectI? part = null)
     {
         var picture = SDL_CreateSurfaceFrom(
             _bitmap!.Width, _bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
             _bitmap.GetPixels(), _bitmap.RowBytes);
-        if (SDL_BlitSurface(picture, null, SDL_GetWindowSurface(window), null))
+        if (part is { } drawn)
+        {
+            var rect = new SDL_Rect { x = drawn.Left, y = drawn.Top, w = drawn.Width, h = drawn.Height };
+            if (SDL_BlitSurface(picture, &rect, SDL_GetWindowSurface(window), &rect))
+                SDL_UpdateWindowSurfaceRects(window, &rect, 1);
+        }
+        else if (SDL_BlitSurface(picture, null, SDL_GetWindowSurface(window), null))
+        {
             SDL_UpdateWindowSurface(window);
+        }
         SDL_DestroySurface(picture);
     }
 

@@ -172,7 +172,7 @@ public sealed partial class Node : EngineObject
     public void Invalidate()
     {
         if (IsActiveInHierarchy)
-            Display.Invalidate();
+            Display.Invalidate(this);
     }
 
     public override string ToString() => Path;

@@ -36,6 +36,13 @@ public static class Display
             Runtime.Current.Renderer.Invalidate();
     }
 
+    /// <summary>Asks for a new picture in which only what that node draws, or where it now lies, has changed.</summary>
+    internal static void Invalidate(Node node)
+    {
+        if (Runtime.IsPlaying)
+            Runtime.Current.Renderer.Invalidate(node);
+    }
+
     /// <summary>From a point of a window of that size, y down, to the logical screen.</summary>
     public static Vector2 FromWindow(Vector2 point, Vector2 window) =>
         Size / 2 + (point - window / 2) * new Vector2(1, -1) / ScaleIn(window);

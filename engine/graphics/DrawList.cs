@@ -249,7 +249,6 @@ internal sealed class DrawList
 
     public readonly record struct Scope(DrawScope Component, Placement Placement, int Parent);
 
-    /// <summary>A rectangle, and the way from its own space to the screen.</summary>
     /// <summary>A rectangle, and the way from its own space to the screen: flat, or through a camera.</summary>
     public readonly struct Placement(in Matrix4x4 m, Rect rect, bool projected = false)
     {
@@ -257,6 +256,8 @@ internal sealed class DrawList
         private readonly Matrix4x4 _toClip = m;
 
         public Rect Rect => rect;
+
+        public bool IsProjected => projected;
 
         public float Scale
         {
@@ -294,6 +295,13 @@ internal sealed class DrawList
                 p.M41, p.M42, 0, p.M44) * surface;
             return new SKMatrix(q.M11, q.M21, q.M41, q.M12, q.M22, q.M42, q.M14, q.M24, q.M44);
         }
+
+        /// <summary>Whether the other puts the same rectangle at the same place.</summary>
+        public bool IsSameAs(in Placement other) =>
+            projected == other.IsProjected && rect == other.Rect && _toScreen == other._toScreen && _toClip == other._toClip;
+
+        /// <summary>Where a part of the rectangle's own space lies on the screen; for one that is not projected.</summary>
+        public Rect Bounds(Rect area) => area.Bounds(new Matrix4x4(_toScreen));
 
         public Vector2? ToLocal(Vector2 screen) =>
             !projected && Matrix3x2.Invert(_toScreen, out var inverse) ? Vector2.Transform(screen, inverse) : null;

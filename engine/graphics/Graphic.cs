@@ -82,10 +82,11 @@ public sealed class WindowFill : Graphic
             context.Canvas.DrawPaint(context.Paint(Color));
     }
 
+    /// <summary>Over the whole window, also where only a part of it is drawn again.</summary>
     internal static void Draw(in DrawContext context, Sprite sprite, SKPaint paint)
     {
         context.Canvas.ResetMatrix();
-        sprite.Draw(context with { PixelScale = 1 }, context.Canvas.DeviceClipBounds, paint);
+        sprite.Draw(context with { PixelScale = 1 }, Runtime.Current.Renderer.WindowPixels, paint);
     }
 
     protected internal override bool IsHit(Vector2 local) => true;

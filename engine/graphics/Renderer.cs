@@ -4,30 +4,86 @@ namespace Ostrel.Engine;
 
 internal sealed class Renderer
 {
+    /// <summary>
+    /// Past this share of the window, a part is drawn as the whole is: the items outside it are skipped by the canvas,
+    /// not by the walk, and a part that large saves little.
+    /// </summary>
+    private const float LargestPart = 0.5f;
+
+    /// <summary>Around a changed area, for the smoothing of its edges and for rounding to pixels.</summary>
+    private const int PartMargin = 2;
+
     private readonly DrawList _list = new();
     private readonly Stack<(int Scope, int SaveCount)> _open = [];
     private bool _isListStale = true;
 
+    // What the window shows: the list as it was last drawn, with the area of each item then, and what has changed
+    // since. Kept in arrays that only grow, so that a frame allocates nothing.
+    private DrawList.Item[] _shownItems = [];
+    private Rect[] _shownAreas = [];
+    private DrawList.Scope[] _shownScopes = [];
+    private int _shownItemCount, _shownScopeCount;
+    private readonly HashSet<Node> _changed = [];
+    private bool _isAllChanged = true;
+
     // Set for the length of one Paint.
     private SKCanvas _canvas = null!;
     private Matrix3x2 _toSurface;
+    private int _baseSaveCount;
 
     public bool NeedsDrawing { get; private set; } = true;
 
     public Rect SafeArea { get; set; } = Display.Bounds;
 
-    public void Invalidate() => NeedsDrawing = _isListStale = true;
+    /// <summary>Anything may have changed: the next frame is drawn whole.</summary>
+    public void Invalidate() => NeedsDrawing = _isListStale = _isAllChanged = true;
+
+    /// <summary>What that node draws has changed, or where it or anything below it lies.</summary>
+    public void Invalidate(Node node)
+    {
+        NeedsDrawing = _isListStale = true;
+        if (!_isAllChanged)
+            _changed.Add(node);
+    }
+
+    /// <summary>
+    /// While a frame or a snapshot is drawn, where the whole window lies on its canvas, in pixels: beyond the canvas when
+    /// a snapshot keeps only a part.
+    /// </summary>
+    public SKRect WindowPixels { get; private set; }
 
     /// <summary>The size of the last frame that was drawn, in pixels; the screen's own size until there is one.</summary>
     public Vector2 FramePixels { get; private set; } = Display.Size;
 
-    public void DrawFrame(SKCanvas canvas, Vector2 pixels)
+    /// <summary>
+    /// Draws the frame. Where the surface keeps the last frame's pixels and can show a part of itself, only the part
+    /// that changed is drawn again: the rest of the surface is left as it was, and may be anything.
+    /// </summary>
+    /// <param name="mayDrawPart">Whether the surface still holds the last frame that this drew, and can show a part.</param>
+    /// <returns>The part of the surface that was drawn, possibly empty; null when all of it was.</returns>
+    public SKRectI? DrawFrame(SKCanvas canvas, Vector2 pixels, bool mayDrawPart = false)
     {
-        FramePixels = pixels;
         var list = Current();
+        var part = mayDrawPart && !_isAllChanged && pixels == FramePixels ? ChangedPart(list, pixels) : null;
+        FramePixels = pixels;
         NeedsDrawing = false;
+        Remember(list);
+
+        if (part is not { } area)
+        {
+            canvas.Clear(SKColors.Black);
+            Paint(list, canvas, pixels);
+            return null;
+        }
+
+        if (area.IsEmpty)
+            return area;
+        var saveCount = canvas.Save();
+        canvas.ClipRect(area);
         canvas.Clear(SKColors.Black);
         Paint(list, canvas, pixels);
+        canvas.RestoreToCount(saveCount);
+        return area;
     }
 
     /// <param name="part">The pixels to keep, from the top-left corner; all of them if null.</param>
@@ -79,6 +135,97 @@ internal sealed class Renderer
         return true;
     }
 
+    /// <summary>
+    /// The pixels that the list draws differently from the one that the window shows, or null when that is more than a
+    /// part: when what is drawn, in what order or under which masks, is not the same, or what changed is seen through a
+    /// camera, reaches into the margins or is too large.
+    /// </summary>
+    private SKRectI? ChangedPart(DrawList list, Vector2 pixels)
+    {
+        var items = list.Items;
+        var scopes = list.Scopes;
+        if (items.Length != _shownItemCount || scopes.Length != _shownScopeCount)
+            return null;
+
+        for (var i = 0; i < scopes.Length; i++)
+        {
+            ref readonly var now = ref scopes[i];
+            ref readonly var then = ref _shownScopes[i];
+            if (now.Component != then.Component || now.Parent != then.Parent || !now.Placement.IsSameAs(then.Placement)
+                || _changed.Contains(now.Component.Node))
+                return null;
+        }
+
+        Rect? changed = null;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var now = ref items[i];
+            ref readonly var then = ref _shownItems[i];
+            if (now.Graphic != then.Graphic || now.Scope != then.Scope || now.Order.Layer != then.Order.Layer
+                || now.Order.Order != then.Order.Order)
+                return null;
+
+            var isSame = now.IsSeen == then.IsSeen && now.Alpha == then.Alpha && now.View == then.View
+                && now.Placement.IsSameAs(then.Placement) && !_changed.Contains(now.Graphic.Node);
+            if (isSame || (!now.IsSeen && !then.IsSeen))
+                continue;
+            if (now.Placement.IsProjected || then.Placement.IsProjected || !StaysOnScreen(now.Graphic))
+                return null;
+
+            var area = Union(AreaOf(now), _shownAreas[i]);
+            changed = changed is { } before ? Union(before, area) : area;
+        }
+
+        if (changed is not { } screen)
+            return SKRectI.Empty;
+
+        var (a, b) = (Display.ToWindow(screen.Min, pixels), Display.ToWindow(screen.Max, pixels));
+        var part = SKRectI.Intersect(
+            new SKRectI(
+                (int)MathF.Floor(MathF.Min(a.X, b.X)) - PartMargin, (int)MathF.Floor(MathF.Min(a.Y, b.Y)) - PartMargin,
+                (int)MathF.Ceiling(MathF.Max(a.X, b.X)) + PartMargin, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y)) + PartMargin),
+            SKRectI.Create((int)pixels.X, (int)pixels.Y));
+        return (float)part.Width * part.Height > LargestPart * pixels.X * pixels.Y ? null : part;
+    }
+
+    private void Remember(DrawList list)
+    {
+        var items = list.Items;
+        var scopes = list.Scopes;
+        if (_shownItems.Length < items.Length)
+        {
+            Array.Resize(ref _shownItems, items.Length * 2);
+            Array.Resize(ref _shownAreas, items.Length * 2);
+        }
+        if (_shownScopes.Length < scopes.Length)
+            Array.Resize(ref _shownScopes, scopes.Length * 2);
+
+        // Past the end, what was kept of a longer list goes, so that it does not keep its graphics alive.
+        Array.Clear(_shownItems, items.Length, Math.Max(_shownItemCount - items.Length, 0));
+        Array.Clear(_shownScopes, scopes.Length, Math.Max(_shownScopeCount - scopes.Length, 0));
+        items.CopyTo(_shownItems);
+        scopes.CopyTo(_shownScopes);
+        for (var i = 0; i < items.Length; i++)
+            _shownAreas[i] = items[i].Placement.IsProjected || !items[i].IsSeen ? default : AreaOf(items[i]);
+        (_shownItemCount, _shownScopeCount) = (items.Length, scopes.Length);
+        _changed.Clear();
+        _isAllChanged = false;
+    }
+
+    /// <summary>Where a flat item may draw on the screen: its rectangle and what it draws beyond, within its view.</summary>
+    private static Rect AreaOf(in DrawList.Item item) =>
+        item.Placement.Bounds(item.Placement.Rect.Inset(-item.Graphic.Overdraw)).Intersect(item.View);
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        if (a.Width <= 0 || a.Height <= 0)
+            return b;
+        return b.Width <= 0 || b.Height <= 0 ? a : Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+    }
+
+    /// <summary>Whether the graphic is kept within the screen, as all but what fills the window is.</summary>
+    private static bool StaysOnScreen(Graphic graphic) => graphic is not (WindowFill or ImageGraphic { FillsWindow: true });
+
     private DrawList Current()
     {
         if (!_isListStale)
@@ -100,14 +247,16 @@ internal sealed class Renderer
         var scale = Display.ScaleIn(pixels);
         var origin = Display.ToWindow(Vector2.Zero, pixels) - corner;
         (_canvas, _toSurface) = (canvas, new Matrix3x2(scale, 0, 0, -scale, origin.X, origin.Y));
+        WindowPixels = SKRect.Create(-corner.X, -corner.Y, pixels.X, pixels.Y);
 
+        _baseSaveCount = canvas.SaveCount;
         var isClippedToScreen = false;
         foreach (ref readonly var item in list.Items)
         {
             if (!item.IsSeen)
                 continue;
 
-            var staysOnScreen = item.Graphic is not (WindowFill or ImageGraphic { FillsWindow: true });
+            var staysOnScreen = StaysOnScreen(item.Graphic);
             if (staysOnScreen != isClippedToScreen)
                 ClipToScreen(list, isClippedToScreen = staysOnScreen);
             if (staysOnScreen)
@@ -142,7 +291,7 @@ internal sealed class Renderer
     private void ClipToScreen(DrawList list, bool isOn)
     {
         Enter(list, -1);
-        _canvas.RestoreToCount(1);
+        _canvas.RestoreToCount(_baseSaveCount);
         _canvas.ResetMatrix();
         if (!isOn)
             return;

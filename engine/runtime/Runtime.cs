@@ -151,7 +151,13 @@ public sealed class Runtime : IDisposable
     public void RunContinuations() => MainThread.RunContinuations();
 
     /// <summary>Draws the scenes onto a surface of that many pixels.</summary>
-    public void Draw(SKCanvas canvas, Vector2 pixels) => Renderer.DrawFrame(canvas, pixels);
+    /// <param name="mayDrawPart">
+    /// Whether the surface still holds the last frame drawn with this, and can show a part of itself: then only what
+    /// changed since is drawn again.
+    /// </param>
+    /// <returns>The part of the surface that was drawn, possibly none; null when all of it was.</returns>
+    public SKRectI? Draw(SKCanvas canvas, Vector2 pixels, bool mayDrawPart = false) =>
+        Renderer.DrawFrame(canvas, pixels, mayDrawPart);
 
     /// <summary>Asks for another frame within that time. Whatever moves calls this in each frame, with 0.</summary>
     public void WakeIn(double seconds) => _wakeIn = Math.Clamp(seconds, 0, _wakeIn);

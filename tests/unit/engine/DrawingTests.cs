@@ -73,6 +73,44 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_frame_draws_again_only_what_changed_and_shows_what_a_whole_frame_would()
+    {
+        var label = Heading().Set(it => it.Text = "Squad");
+        var badge = At(1500, 100, 80, 80, Solid(Red).Node);
+        var scene = Stack(Backdrop(), Panel(label).Size(600, 200), Stack(badge)).Node;
+        Show(scene.Transform);
+        using var kept = new SKBitmap(320, 180);
+        using var canvas = new SKCanvas(kept);
+        var pixels = new Vector2(320, 180);
+        Host.Step();
+        Assert.Null(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true));
+
+        // Over the window's own backdrop, which a part must not squeeze into itself.
+        label.Text = "Squad of 39";
+        badge.Transform.AnchoredPosition += new Vector2(-300, 50);
+        Host.Step();
+        var part = Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+        Assert.NotNull(part);
+        Assert.InRange(part.Value.Width * part.Value.Height, 1, 320 * 180 / 2);
+        Assert.True(part.Value.Contains(SKRectI.Ceiling(SKRect.Create(250, 150 - 15, 8, 8))), $"{part}");
+        using (var whole = Host.Capture(320, 180))
+            Assert.Equal(whole.Pixels, kept.Pixels);
+
+        Host.Step();
+        Assert.Equal(SKRectI.Empty, Host.Runtime.Draw(canvas, pixels, mayDrawPart: true));
+
+        // Anything that is not the same list of graphics, or a size that is not the same, is drawn whole.
+        Solid(Blue).Node.SetParent(scene);
+        Host.Step();
+        Assert.Null(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true));
+        Assert.Null(Host.Runtime.Draw(canvas, pixels * 2, mayDrawPart: true));
+        Display.Invalidate();
+        Assert.Null(Host.Runtime.Draw(canvas, pixels * 2, mayDrawPart: true));
+        label.Text = "Squad";
+        Assert.Null(Host.Runtime.Draw(canvas, pixels * 2));
+    }
+
+    [Fact]
     public void A_row_shares_its_width_and_follows_its_children()
     {
         var (icon, wide, narrow) = (Stack().Size(100, 40), Stack().Grow(2), Stack().Grow());
