@@ -81,7 +81,9 @@ internal sealed class Renderer
         var saveCount = canvas.Save();
         canvas.ClipRect(area);
         canvas.Clear(SKColors.Black);
-        Paint(list, canvas, pixels);
+        var (a, b) = (Display.FromWindow(new Vector2(area.Left, area.Bottom), pixels),
+            Display.FromWindow(new Vector2(area.Right, area.Top), pixels));
+        Paint(list, canvas, pixels, within: Rect.Between(a, b));
         canvas.RestoreToCount(saveCount);
         return area;
     }
@@ -147,16 +149,24 @@ internal sealed class Renderer
         if (items.Length != _shownItemCount || scopes.Length != _shownScopeCount)
             return null;
 
+        Rect? changed = null;
         for (var i = 0; i < scopes.Length; i++)
         {
             ref readonly var now = ref scopes[i];
             ref readonly var then = ref _shownScopes[i];
-            if (now.Component != then.Component || now.Parent != then.Parent || !now.Placement.IsSameAs(then.Placement)
-                || _changed.Contains(now.Component.Node))
+            if (now.Component != then.Component || now.Parent != then.Parent || !now.Placement.IsSameAs(then.Placement))
                 return null;
+
+            // Its node changed, possibly only in another of its components, as a field's caret does beside the field's
+            // mask: what a mask changes stays within it, and a larger or smaller one changes the view of the items below.
+            if (!_changed.Contains(now.Component.Node))
+                continue;
+            if (now.Component.Clip is not { } clip || now.Placement.IsProjected)
+                return null;
+            var area = now.Placement.Bounds(clip).Intersect(Display.Bounds);
+            changed = changed is { } before ? Union(before, area) : area;
         }
 
-        Rect? changed = null;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var now = ref items[i];
@@ -242,7 +252,11 @@ internal sealed class Renderer
     }
 
     /// <param name="corner">The pixel that the canvas's top-left corner shows.</param>
-    private void Paint(DrawList list, SKCanvas canvas, Vector2 pixels, Vector2 corner = default)
+    /// <param name="within">
+    /// Where the canvas is clipped to, on the screen, when only a part of a frame is drawn: the items of the frame that lie
+    /// outside are not drawn at all, nor are the masks and layers around them begun.
+    /// </param>
+    private void Paint(DrawList list, SKCanvas canvas, Vector2 pixels, Vector2 corner = default, Rect? within = null)
     {
         var scale = Display.ScaleIn(pixels);
         var origin = Display.ToWindow(Vector2.Zero, pixels) - corner;
@@ -251,12 +265,16 @@ internal sealed class Renderer
 
         _baseSaveCount = canvas.SaveCount;
         var isClippedToScreen = false;
-        foreach (ref readonly var item in list.Items)
+        var items = list.Items;
+        for (var i = 0; i < items.Length; i++)
         {
+            ref readonly var item = ref items[i];
             if (!item.IsSeen)
                 continue;
 
             var staysOnScreen = StaysOnScreen(item.Graphic);
+            if (within is { } part && staysOnScreen && !_shownAreas[i].Overlaps(part))
+                continue;
             if (staysOnScreen != isClippedToScreen)
                 ClipToScreen(list, isClippedToScreen = staysOnScreen);
             if (staysOnScreen)

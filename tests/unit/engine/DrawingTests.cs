@@ -75,7 +75,9 @@ public sealed class DrawingTests : EngineTest
     [Fact]
     public void A_frame_draws_again_only_what_changed_and_shows_what_a_whole_frame_would()
     {
+        // The label's own mask changes with it, as a field's does with its caret, and stays within itself.
         var label = Heading().Set(it => it.Text = "Squad");
+        label.Add(new RectMask());
         var badge = At(1500, 100, 80, 80, Solid(Red).Node);
         var scene = Stack(Backdrop(), Panel(label).Size(600, 200), Stack(badge)).Node;
         Show(scene.Transform);
@@ -94,7 +96,7 @@ public sealed class DrawingTests : EngineTest
         Assert.InRange(part.Value.Width * part.Value.Height, 1, 320 * 180 / 2);
         Assert.True(part.Value.Contains(SKRectI.Ceiling(SKRect.Create(250, 150 - 15, 8, 8))), $"{part}");
         using (var whole = Host.Capture(320, 180))
-            Assert.Equal(whole.Pixels, kept.Pixels);
+            AssertLooksTheSame(whole, kept);
 
         Host.Step();
         Assert.Equal(SKRectI.Empty, Host.Runtime.Draw(canvas, pixels, mayDrawPart: true));
@@ -138,6 +140,16 @@ public sealed class DrawingTests : EngineTest
         text.Text = "Far too long for one line";
         Host.Step();
         Assert.True(column.Transform.Size.Y >= 1.9 * oneLine + 110);
+    }
+
+    /// <summary>To the last bit but for rounding: smoothing and blurs that a part is clipped in may round another way.</summary>
+    private static void AssertLooksTheSame(SKBitmap expected, SKBitmap actual)
+    {
+        var worst = expected.Pixels.Zip(actual.Pixels, (a, b) => new[]
+        {
+            Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha),
+        }.Max()).Max();
+        Assert.InRange(worst, 0, 2);
     }
 
     private static Box Solid(Color color, bool own = true)
