@@ -10,6 +10,9 @@ internal sealed unsafe class Window : IDisposable
     private readonly IWindowSurface _surface;
     private SDL_Window* _handle;
 
+    /// <summary>The part of the window that the last frame drew; null when it drew all of it.</summary>
+    private SKRectI? _lastPart;
+
     public Window()
     {
         NativeHeap.MapLargeBlocksApart();
@@ -44,22 +47,27 @@ internal sealed unsafe class Window : IDisposable
         if (part is { IsEmpty: true })
             return false;
         _surface.Present(part);
+        _lastPart = part;
         return true;
     }
 
-    /// <summary>Records the frame, then times drawing that record into the window and showing it.</summary>
+    /// <summary>
+    /// Records the last frame that drew, as much of it as it drew, then times drawing that record into the window and
+    /// showing it.
+    /// </summary>
     public TimeSpan Replay(Runtime runtime)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_handle, &width, &height);
         var pixels = new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
+        var part = _lastPart is { } last && SKRectI.Create(pixels).Contains(last) ? last : (SKRectI?)null;
         using var recorder = new SKPictureRecorder();
-        runtime.Draw(recorder.BeginRecording(SKRect.Create(pixels)), new Vector2(pixels.Width, pixels.Height));
+        runtime.DrawAgain(recorder.BeginRecording(SKRect.Create(pixels)), new Vector2(pixels.Width, pixels.Height), part);
         using var picture = recorder.EndRecording();
 
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _surface.Begin(pixels).DrawPicture(picture);
-        _surface.Present();
+        _surface.Present(part);
         return System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 

@@ -69,23 +69,38 @@ internal sealed class Renderer
         NeedsDrawing = false;
         Remember(list);
 
+        if (part is not { IsEmpty: true })
+            Draw(list, canvas, pixels, part, skipsWhatLiesOutside: true);
+        return part;
+    }
+
+    /// <summary>
+    /// Draws the last frame again, on another canvas: whole, or only the part that it drew. The benchmarks time this
+    /// against the frame itself.
+    /// </summary>
+    public void DrawAgain(SKCanvas canvas, Vector2 pixels, SKRectI? part)
+    {
+        // The areas kept for the items are theirs only while the list is the same.
+        var isSameList = !_isListStale;
+        Draw(Current(), canvas, pixels, part, skipsWhatLiesOutside: isSameList);
+    }
+
+    private void Draw(DrawList list, SKCanvas canvas, Vector2 pixels, SKRectI? part, bool skipsWhatLiesOutside)
+    {
         if (part is not { } area)
         {
             canvas.Clear(SKColors.Black);
             Paint(list, canvas, pixels);
-            return null;
+            return;
         }
 
-        if (area.IsEmpty)
-            return area;
         var saveCount = canvas.Save();
         canvas.ClipRect(area);
         canvas.Clear(SKColors.Black);
         var (a, b) = (Display.FromWindow(new Vector2(area.Left, area.Bottom), pixels),
             Display.FromWindow(new Vector2(area.Right, area.Top), pixels));
-        Paint(list, canvas, pixels, within: Rect.Between(a, b));
+        Paint(list, canvas, pixels, within: skipsWhatLiesOutside ? Rect.Between(a, b) : null);
         canvas.RestoreToCount(saveCount);
-        return area;
     }
 
     /// <param name="part">The pixels to keep, from the top-left corner; all of them if null.</param>

@@ -159,6 +159,9 @@ public sealed class Runtime : IDisposable
     public SKRectI? Draw(SKCanvas canvas, Vector2 pixels, bool mayDrawPart = false) =>
         Renderer.DrawFrame(canvas, pixels, mayDrawPart);
 
+    /// <summary>Draws the last frame again onto another canvas: whole, or only that part of it, which it drew.</summary>
+    public void DrawAgain(SKCanvas canvas, Vector2 pixels, SKRectI? part) => Renderer.DrawAgain(canvas, pixels, part);
+
     /// <summary>Asks for another frame within that time. Whatever moves calls this in each frame, with 0.</summary>
     public void WakeIn(double seconds) => _wakeIn = Math.Clamp(seconds, 0, _wakeIn);
 
