@@ -47,6 +47,9 @@ public class ImageGraphic : Graphic, ILayoutElement
 
     public float FillAmount { get; set => Node.Redraw(ref field, Math.Clamp(value, 0, 1)); } = 1;
 
+    /// <summary>What of the picture a dissolve around it spares, while that draws it without a layer.</summary>
+    internal SKMaskFilter? Mask { get; set; }
+
     public LayoutSize Measure(Axis axis) => new(Preferred: Sprite switch
     {
         null => 0,
@@ -75,6 +78,7 @@ public class ImageGraphic : Graphic, ILayoutElement
             ClipToFill(context.Canvas, target);
 
         var paint = _tint.Paint(context, Color, Material);
+        paint.MaskFilter = Mask;
         if (Mode == ImageMode.Stretched)
         {
             Sprite.Draw(context, target, paint);

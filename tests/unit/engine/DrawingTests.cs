@@ -142,6 +142,36 @@ public sealed class DrawingTests : EngineTest
         Assert.True(column.Transform.Size.Y >= 1.9 * oneLine + 110);
     }
 
+    [Fact]
+    public void A_lone_picture_dissolves_under_its_own_mask_as_it_would_through_a_layer()
+    {
+        // The same picture twice, half melted away; the right one has a child, so its dissolve draws through a layer.
+        var red = Sprite.Painted(new Vector2(8), canvas => canvas.Clear(SKColors.Red));
+        var (lone, layered) = (At(0, 0, 960, 1080), At(960, 0, 960, 1080, new Node()));
+        lone.Add(new RawImageGraphic { Texture = red });
+        layered.Add(new RawImageGraphic { Texture = red });
+        foreach (var node in (Node[])[lone, layered])
+            node.Add(new VisualEffect { Dissolve = 0.5f });
+
+        Show(Stack(lone, layered));
+        using var window = Host.Capture(480, 270);
+        using var left = new SKBitmap(240, 270);
+        using var right = new SKBitmap(240, 270);
+        Assert.True(window.ExtractSubset(left, SKRectI.Create(0, 0, 240, 270)));
+        Assert.True(window.ExtractSubset(right, SKRectI.Create(240, 0, 240, 270)));
+        AssertLooksTheSame(right.Copy(), left.Copy());
+
+        // Gone at the left, whole at the right, and a soft slanted edge between them.
+        Assert.Equal([0, 255], ((int[])[5, 235]).Select(x => (int)left.GetPixel(x, 135).Red));
+        Assert.InRange(left.GetPixel(120, 135).Red, 60, 200);
+        Assert.True(left.GetPixel(120, 10).Red < left.GetPixel(120, 260).Red);
+
+        // Its mask goes with the dissolve.
+        lone.Get<VisualEffect>()!.Dissolve = 0;
+        using var whole = Host.Capture(480, 270);
+        Assert.Equal(SKColors.Red, whole.GetPixel(5, 135));
+    }
+
     /// <summary>To the last bit but for rounding: smoothing and blurs that a part is clipped in may round another way.</summary>
     private static void AssertLooksTheSame(SKBitmap expected, SKBitmap actual)
     {
