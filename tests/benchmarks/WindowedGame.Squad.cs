@@ -151,18 +151,36 @@ internal sealed partial class WindowedGame
     /// What the window shows now, as artifacts/screens/NAME.png, so that what was measured can be seen. It is drawn by
     /// the graphics device, as the window's frames are, and only its pixels are read back: drawn on the processor, every
     /// texture of the screen would be read back too, and Skia would keep those copies and the processor's glyphs for the
-    /// rest of the run, in the memory that is being measured.
+    /// rest of the run, in the memory that is being measured. For the same reason it is drawn a band at a time and
+    /// written straight to its file: the picture adds little more than its own pixels to the peak.
     /// </summary>
     private void SavePicture(string name)
     {
+        const int Bands = 10;
         var folder = Path.GetFullPath("../../../screens", AppContext.BaseDirectory);
         Directory.CreateDirectory(folder);
-        using var image = Display.Snapshot(scale: 1600 / Display.Width);
-        using var bitmap = new SKBitmap(image.Width, image.Height);
-        if (!image.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
-            throw new InvalidOperationException($"The picture {name} could not be read back.");
-        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 90);
-        File.WriteAllBytes(Path.Combine(folder, $"{name}.png"), png.ToArray());
+        var (band, row) = (Display.Height / Bands, 0);
+        SKBitmap? bitmap = null;
+        try
+        {
+            for (var i = 0; i < Bands; i++)
+            {
+                using var image = Display.Snapshot(new Rect(0, Display.Height - band * (i + 1), Display.Width, band));
+                bitmap ??= new SKBitmap(image.Width, (int)MathF.Round(image.Width * Display.Height / Display.Width));
+                if (row + image.Height > bitmap.Height || !image.ReadPixels(bitmap.Info.WithSize(bitmap.Width, image.Height),
+                        bitmap.GetPixels() + row * bitmap.RowBytes, bitmap.RowBytes, 0, 0))
+                    throw new InvalidOperationException($"The picture {name} could not be read back.");
+                row += image.Height;
+            }
+
+            using var file = File.Create(Path.Combine(folder, $"{name}.png"));
+            if (row != bitmap!.Height || !bitmap.Encode(file, SKEncodedImageFormat.Png, 90))
+                throw new InvalidOperationException($"The picture {name} could not be written.");
+        }
+        finally
+        {
+            bitmap?.Dispose();
+        }
     }
 
     /// <summary>The processor time of this process from its start, against the wall clock.</summary>
