@@ -40,10 +40,11 @@ internal sealed unsafe class GlSurface(
     /// <summary>
     /// How many compiled shader programs Skia keeps, the least recently used going first. A software driver keeps about a
     /// megabyte of compiled code and state for each, and Skia's own default of 256 lets a walk through every screen keep
-    /// some seventy; a screen, the match included, draws with fewer than this, so only a screen that comes back after
-    /// others compiles some of its programs again.
+    /// some seventy; a single frame, the match's and a book's turning page included, draws with fewer than thirty. A
+    /// screen that comes back after others, or one that shows more kinds of drawing than this over its whole stay, as a
+    /// book and a match do, links a few programs again, each in under a millisecond.
     /// </summary>
-    private const int ProgramCacheSize = 48;
+    private const int ProgramCacheSize = 36;
 
     private SKSurface? _surface;
     private SKSizeI _size;
