@@ -124,18 +124,19 @@ internal sealed class DrawList
         var (itemTail, scopeTail) = (_items.Count, _scopes.Count);
         (_itemShift, _scopeShift, _nextEntry) = (was.ItemStart - itemTail, was.ScopeStart - scopeTail, first);
         (_isRefreshing, _isMisfit) = (true, false);
+        var isMisfit = true;
         try
         {
             Visit(node, was.State);
         }
         finally
         {
-            (_itemShift, _scopeShift, _isRefreshing) = (0, 0, false);
+            (_itemShift, _scopeShift, _isRefreshing, isMisfit, _isMisfit) = (0, 0, false, _isMisfit, false);
         }
 
         var items = Items;
         var scopes = Scopes;
-        var fits = _isRefreshable && !_isMisfit && _nextEntry == was.EntryEnd
+        var fits = _isRefreshable && !isMisfit && _nextEntry == was.EntryEnd
             && items.Length - itemTail == was.ItemEnd - was.ItemStart
             && scopes.Length - scopeTail == was.ScopeEnd - was.ScopeStart;
         for (var k = 0; fits && k < items.Length - itemTail; k++)
@@ -178,7 +179,8 @@ internal sealed class DrawList
 
     private void Visit(Node node, State state)
     {
-        if (!node.IsActiveInHierarchy || node.IsSetAside)
+        // A subtree visited again that no longer fits is given up at once: the list is then made anew anyway.
+        if (!node.IsActiveInHierarchy || node.IsSetAside || _isMisfit)
             return;
 
         if (!_remembersNodes)

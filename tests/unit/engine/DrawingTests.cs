@@ -68,6 +68,12 @@ public sealed class DrawingTests : EngineTest
         var (faded, hit) = Probe(450, 50);
         Assert.Same(ground, hit);
         Assert.InRange(faded.R, 0.45f, 0.55f);
+
+        // A mask shut to nothing hides all below it, which comes back when it opens again.
+        field.Transform.Size = Vector2.Zero;
+        Assert.Null(Hit(450, 50));
+        field.Transform.Size = new Vector2(400, 400);
+        Assert.Same(ground, Hit(450, 50));
     }
 
     [Fact]
