@@ -73,6 +73,8 @@ public sealed partial class Node : EngineObject
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
             Parent?.Send(Callback.ChildrenChanged);
             Invalidate();
+            if (IsActiveInHierarchy)
+                Display.InvalidateOrder();
         }
     }
 
@@ -81,6 +83,9 @@ public sealed partial class Node : EngineObject
 
     /// <summary>Waits in the layout queue.</summary>
     internal bool IsLayoutQueued { get; set; }
+
+    /// <summary>Which making of the window's draw list last reached this node, and where in it.</summary>
+    internal int DrawListBuild, DrawListEntry;
 
     private List<Node>? Siblings => Parent?._children ?? _sceneOfRoot?.RootList;
 
@@ -183,6 +188,10 @@ public sealed partial class Node : EngineObject
     {
         var formerParent = Parent;
         Invalidate();
+
+        // Moving into the tree or out of it changes whether it is active, which makes the picture anew anyway.
+        if (IsActiveInHierarchy)
+            Display.InvalidateOrder();
         Siblings?.Remove(this);
         (Parent, _sceneOfRoot) = (parent, scene);
         Siblings?.Add(this);

@@ -15,9 +15,9 @@ public sealed class Canvas : Component
 {
     public const float ReferencePixelsPerUnit = 100;
 
-    public CanvasMode Mode { get; set; }
+    public CanvasMode Mode { get; set => Node.Redraw(ref field, value); }
 
-    public Camera? WorldCamera { get; set; }
+    public Camera? WorldCamera { get; set => Node.Redraw(ref field, value); }
 
     public bool OverrideSorting { get; set => Node.Redraw(ref field, value); }
 

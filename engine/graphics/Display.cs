@@ -43,6 +43,13 @@ public static class Display
             Runtime.Current.Renderer.Invalidate(node);
     }
 
+    /// <summary>Asks for a new picture, in which the nodes that moved in the tree tell what changed.</summary>
+    internal static void InvalidateOrder()
+    {
+        if (Runtime.IsPlaying)
+            Runtime.Current.Renderer.InvalidateOrder();
+    }
+
     /// <summary>From a point of a window of that size, y down, to the logical screen.</summary>
     public static Vector2 FromWindow(Vector2 point, Vector2 window) =>
         Size / 2 + (point - window / 2) * new Vector2(1, -1) / ScaleIn(window);

@@ -8,8 +8,29 @@ internal sealed class DrawList
 {
     private const int NoScope = -1;
 
+    private static int _lastBuild;
+
     private readonly List<Item> _items = [];
     private readonly List<Scope> _scopes = [];
+
+    // Where each node that was reached begins and ends in the list, and what it was reached with, in the order reached:
+    // enough to visit one subtree again in place of the whole tree.
+    private readonly List<Entry> _entries = [];
+    private readonly bool _remembersNodes;
+    private int _build;
+    private Rect _builtFor;
+    private bool _isRefreshable;
+
+    // An item's place in the list, by the place at which it was reached, unless the two are the same.
+    private int[] _positions = [];
+    private bool _isInVisitOrder = true;
+
+    // While a subtree is visited again: what its items, masks and nodes are numbered from, and whether it still fits.
+    private int _itemShift, _scopeShift, _nextEntry;
+    private bool _isRefreshing, _isMisfit;
+
+    /// <param name="remembersNodes">Whether a subtree can be visited again in place, by <see cref="Refresh"/>.</param>
+    public DrawList(bool remembersNodes = false) => _remembersNodes = remembersNodes;
 
     public Span<Item> Items => CollectionsMarshal.AsSpan(_items);
 
@@ -21,6 +42,11 @@ internal sealed class DrawList
             item.NearSide?.Dispose();
         _items.Clear();
         _scopes.Clear();
+        _entries.Clear();
+        _isInVisitOrder = true;
+        _build = Interlocked.Increment(ref _lastBuild);
+        _builtFor = Display.Bounds;
+        _isRefreshable = _remembersNodes;
     }
 
     public void Add(Node root) => Visit(root, new State
@@ -44,19 +70,157 @@ internal sealed class DrawList
             if (items[i - 1].Order.CompareTo(items[i].Order) > 0)
             {
                 items.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+                if (_remembersNodes)
+                {
+                    if (_positions.Length < items.Length)
+                        _positions = new int[items.Length * 2];
+                    for (var j = 0; j < items.Length; j++)
+                        _positions[items[j].Order.Sequence] = j;
+                    _isInVisitOrder = false;
+                }
                 return;
             }
         }
     }
+
+    /// <summary>
+    /// Brings the list up to date after only these nodes changed, each with all below it, by visiting those subtrees
+    /// again. Returns false, and leaves the list to be built anew, when what they now add is not the same things in the
+    /// same order as before, or the list cannot tell: it was not built whole since the screen changed size, or what it
+    /// holds is seen through a camera, whose every move changes items elsewhere in the tree.
+    /// </summary>
+    public bool Refresh(IReadOnlySet<Node> changed)
+    {
+        if (!_isRefreshable || _builtFor != Display.Bounds)
+            return false;
+
+        foreach (var node in changed)
+        {
+            if (!HasChangedAbove(node, changed) && !Refresh(node))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static bool HasChangedAbove(Node node, IReadOnlySet<Node> changed)
+    {
+        for (var above = node.Parent; above is not null; above = above.Parent)
+        {
+            if (changed.Contains(above))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool Refresh(Node node)
+    {
+        if (node.DrawListBuild != _build)
+            return false;
+
+        var first = node.DrawListEntry;
+        var was = _entries[first];
+        var (itemTail, scopeTail) = (_items.Count, _scopes.Count);
+        (_itemShift, _scopeShift, _nextEntry) = (was.ItemStart - itemTail, was.ScopeStart - scopeTail, first);
+        (_isRefreshing, _isMisfit) = (true, false);
+        var isMisfit = true;
+        try
+        {
+            Visit(node, was.State);
+        }
+        finally
+        {
+            (_itemShift, _scopeShift, _isRefreshing, isMisfit, _isMisfit) = (0, 0, false, _isMisfit, false);
+        }
+
+        var items = Items;
+        var scopes = Scopes;
+        var fits = _isRefreshable && !isMisfit && _nextEntry == was.EntryEnd
+            && items.Length - itemTail == was.ItemEnd - was.ItemStart
+            && scopes.Length - scopeTail == was.ScopeEnd - was.ScopeStart;
+        for (var k = 0; fits && k < items.Length - itemTail; k++)
+        {
+            ref readonly var now = ref items[itemTail + k];
+            ref readonly var then = ref items[PositionOf(was.ItemStart + k)];
+            fits = now.Graphic == then.Graphic && now.Order == then.Order;
+        }
+        for (var k = 0; fits && k < scopes.Length - scopeTail; k++)
+        {
+            ref readonly var now = ref scopes[scopeTail + k];
+            ref readonly var then = ref scopes[was.ScopeStart + k];
+            fits = now.Component == then.Component && now.Parent == then.Parent;
+        }
+
+        for (var k = 0; k < items.Length - itemTail; k++)
+        {
+            if (!fits)
+            {
+                items[itemTail + k].NearSide?.Dispose();
+                continue;
+            }
+
+            ref var then = ref items[PositionOf(was.ItemStart + k)];
+            then.NearSide?.Dispose();
+            then = items[itemTail + k];
+        }
+        for (var k = 0; fits && k < scopes.Length - scopeTail; k++)
+            scopes[was.ScopeStart + k] = scopes[scopeTail + k];
+
+        _items.RemoveRange(itemTail, _items.Count - itemTail);
+        _scopes.RemoveRange(scopeTail, _scopes.Count - scopeTail);
+        return fits;
+    }
+
+    private int PositionOf(int sequence) => _isInVisitOrder ? sequence : _positions[sequence];
 
     /// <summary>The distance in front of a world canvas's camera that a point lies at.</summary>
     private static float DepthOf(in Matrix4x4 toClip, Vector3 local) => Vector4.Transform(new Vector4(local, 1), toClip).W;
 
     private void Visit(Node node, State state)
     {
-        if (!node.IsActiveInHierarchy || node.IsSetAside)
+        // A subtree visited again that no longer fits is given up at once: the list is then made anew anyway.
+        if (!node.IsActiveInHierarchy || node.IsSetAside || _isMisfit)
             return;
 
+        if (!_remembersNodes)
+        {
+            VisitReached(node, state);
+            return;
+        }
+
+        var entry = Reach(node, state);
+        VisitReached(node, state);
+        ref var reached = ref CollectionsMarshal.AsSpan(_entries)[entry];
+        (reached.ItemEnd, reached.ScopeEnd) = (_items.Count + _itemShift, _scopes.Count + _scopeShift);
+        reached.EntryEnd = _isRefreshing ? _nextEntry : _entries.Count;
+    }
+
+    private int Reach(Node node, in State state)
+    {
+        var entry = new Entry(state, _items.Count + _itemShift, _scopes.Count + _scopeShift);
+        if (!_isRefreshing)
+        {
+            (node.DrawListBuild, node.DrawListEntry) = (_build, _entries.Count);
+            _entries.Add(entry);
+            return _entries.Count - 1;
+        }
+
+        // Visited again, the subtree must reach the same nodes in the same order.
+        var index = _nextEntry++;
+        if (node.DrawListBuild != _build || node.DrawListEntry != index)
+        {
+            _isMisfit = true;
+            _entries.Add(entry);
+            return _entries.Count - 1;
+        }
+
+        _entries[index] = entry;
+        return index;
+    }
+
+    private void VisitReached(Node node, State state)
+    {
         var components = node.Components;
         for (var i = 1; i < components.Count; i++)
         {
@@ -104,6 +268,7 @@ internal sealed class DrawList
                 (state.Camera, state.Depth) = canvas is { Mode: CanvasMode.World, WorldCamera: { } camera }
                     ? (camera, 0)
                     : (null, 0);
+                _isRefreshable &= state.Camera is null;
                 break;
             case Raycaster { Enabled: false }:
                 state.IsUnreachable = true;
@@ -131,7 +296,7 @@ internal sealed class DrawList
 
         var placement = state.Camera is null ? new Placement(state.World, rect) : new Placement(toClip, rect, projected: true);
         _scopes.Add(new Scope(scope, placement, state.Scope));
-        state.Scope = _scopes.Count - 1;
+        state.Scope = _scopes.Count - 1 + _scopeShift;
     }
 
     /// <summary>Where a rectangle of the world lies on the screen; null when any corner is behind the near plane.</summary>
@@ -165,7 +330,7 @@ internal sealed class DrawList
             return;
 
         _items.Add(new Item(graphic, new Placement(state.World, rect), state.Alpha, isSeen, takesPointer, state.Scope,
-            state.View, (state.Layer, state.Order, 0, _items.Count)));
+            state.View, (state.Layer, state.Order, 0, _items.Count + _itemShift)));
     }
 
     /// <summary>
@@ -197,7 +362,7 @@ internal sealed class DrawList
 
         var depth = state.Depth == 0 ? DepthOf(toClip, new Vector3(rect.Center, 0)) : state.Depth;
         _items.Add(new Item(graphic, new Placement(toClip, rect, projected: true), state.Alpha, true, false, state.Scope,
-            state.View, (state.Layer, state.Order, -depth, _items.Count), nearSide));
+            state.View, (state.Layer, state.Order, -depth, _items.Count + _itemShift), nearSide));
     }
 
     /// <summary>The part of a rectangle of the world that lies beyond the near plane, as a polygon in its own space.</summary>
@@ -305,6 +470,13 @@ internal sealed class DrawList
 
         public Vector2? ToLocal(Vector2 screen) =>
             !projected && Matrix3x2.Invert(_toScreen, out var inverse) ? Vector2.Transform(screen, inverse) : null;
+    }
+
+    private struct Entry(State state, int itemStart, int scopeStart)
+    {
+        public readonly State State = state;
+        public readonly int ItemStart = itemStart, ScopeStart = scopeStart;
+        public int ItemEnd, ScopeEnd, EntryEnd;
     }
 
     private struct State

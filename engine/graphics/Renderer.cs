@@ -13,9 +13,19 @@ internal sealed class Renderer
     /// <summary>Around a changed area, for the smoothing of its edges and for rounding to pixels.</summary>
     private const int PartMargin = 2;
 
-    private readonly DrawList _list = new();
+    /// <summary>
+    /// Past this many nodes changed since the list was made, it is made anew: visiting each of their subtrees again, as a
+    /// layout that resizes all of a screen would have it, is then no quicker.
+    /// </summary>
+    private const int MostRefreshed = 64;
+
+    private readonly DrawList _list = new(remembersNodes: true);
     private readonly Stack<(int Scope, int SaveCount)> _open = [];
     private bool _isListStale = true;
+
+    // What changed since the list was made: the nodes whose subtrees it may visit again, unless it must be made whole.
+    private readonly HashSet<Node> _stale = [];
+    private bool _needsWholeList = true;
 
     // What the window shows: the list as it was last drawn, with the area of each item then, and what has changed
     // since. Kept in arrays that only grow, so that a frame allocates nothing.
@@ -36,7 +46,7 @@ internal sealed class Renderer
     public Rect SafeArea { get; set; } = Display.Bounds;
 
     /// <summary>Anything may have changed: the next frame is drawn whole.</summary>
-    public void Invalidate() => NeedsDrawing = _isListStale = _isAllChanged = true;
+    public void Invalidate() => NeedsDrawing = _isListStale = _isAllChanged = _needsWholeList = true;
 
     /// <summary>What that node draws has changed, or where it or anything below it lies.</summary>
     public void Invalidate(Node node)
@@ -44,7 +54,15 @@ internal sealed class Renderer
         NeedsDrawing = _isListStale = true;
         if (!_isAllChanged)
             _changed.Add(node);
+        if (!_needsWholeList && _stale.Add(node) && _stale.Count > MostRefreshed)
+            _needsWholeList = true;
     }
+
+    /// <summary>
+    /// The tree's order changed: a node went elsewhere, or among its siblings. Only the list is made anew; what is drawn
+    /// again is what the nodes that moved tell.
+    /// </summary>
+    public void InvalidateOrder() => NeedsDrawing = _isListStale = _needsWholeList = true;
 
     /// <summary>
     /// While a frame or a snapshot is drawn, where the whole window lies on its canvas, in pixels: beyond the canvas when
@@ -257,12 +275,17 @@ internal sealed class Renderer
             return _list;
 
         _isListStale = false;
-        _list.Clear();
-        foreach (var root in Scenes.Active.RootList)
-            _list.Add(root);
-        foreach (var root in Scenes.Persistent.RootList)
-            _list.Add(root);
-        _list.Sort();
+        if (_needsWholeList || !_list.Refresh(_stale))
+        {
+            _list.Clear();
+            foreach (var root in Scenes.Active.RootList)
+                _list.Add(root);
+            foreach (var root in Scenes.Persistent.RootList)
+                _list.Add(root);
+            _list.Sort();
+        }
+        _stale.Clear();
+        _needsWholeList = false;
         return _list;
     }
 

@@ -32,6 +32,51 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_hit_test_finds_what_moved_since_the_last_picture_within_the_same_frame()
+    {
+        var (card, ground) = (Solid(Blue), Solid(Red));
+        var holder = At(0, 0, 100, 100, card.Node);
+        var group = new CanvasGroup();
+        var field = At(0, 0, 400, 400, ground.Node, holder).With(new RectMask(), group);
+        Show(Stack(field, At(400, 0, 400, 400)));
+        Host.Step();
+        Assert.Same(card, Hit(50, 50));
+
+        // Moved and hit again before any picture is drawn, as a dragged card is.
+        holder.Transform.AnchoredPosition += new Vector2(200, 0);
+        Assert.Same(ground, Hit(50, 50));
+        Assert.Same(card, Hit(250, 50));
+
+        // Out of its mask's sight, and back under it behind the ground.
+        holder.Transform.AnchoredPosition += new Vector2(300, 0);
+        Assert.Null(Hit(550, 50));
+        holder.Transform.AnchoredPosition -= new Vector2(500, 0);
+        Assert.Same(card, Hit(50, 50));
+        holder.SiblingIndex = 0;
+        Assert.Same(ground, Hit(50, 50));
+
+        // The mask takes what it shows along.
+        field.Transform.AnchoredPosition += new Vector2(100, 0);
+        Assert.Null(Hit(50, 50));
+        Assert.Same(ground, Hit(450, 50));
+        Assert.Equal((Red, ground), Probe(450, 50));
+
+        // What a group lends all that it holds reaches them, for the pointer and for the eye.
+        group.BlocksPointer = false;
+        Assert.Null(Hit(450, 50));
+        (group.BlocksPointer, group.Alpha) = (true, 0.5f);
+        var (faded, hit) = Probe(450, 50);
+        Assert.Same(ground, hit);
+        Assert.InRange(faded.R, 0.45f, 0.55f);
+
+        // A mask shut to nothing hides all below it, which comes back when it opens again.
+        field.Transform.Size = Vector2.Zero;
+        Assert.Null(Hit(450, 50));
+        field.Transform.Size = new Vector2(400, 400);
+        Assert.Same(ground, Hit(450, 50));
+    }
+
+    [Fact]
     public void Only_a_window_fill_reaches_into_the_margins()
     {
         Show(Stack(Stack().Add(new WindowFill { Color = Blue }), Solid(Red).Fill(-2000)));
@@ -186,6 +231,13 @@ public sealed class DrawingTests : EngineTest
     {
         var box = new Box { Color = color, ReceivesPointer = true };
         return own ? new Node().Add(box) : box;
+    }
+
+    private static Graphic? Hit(float x, float y)
+    {
+        List<Graphic> hits = [];
+        Display.HitTest(new Vector2(x, y), hits);
+        return hits.FirstOrDefault();
     }
 
     private (Color, Graphic?) Probe(int x, int y)
