@@ -10,8 +10,9 @@ internal sealed unsafe class Window : IDisposable
     private readonly IWindowSurface _surface;
     private SDL_Window* _handle;
 
-    /// <summary>The part of the window that the last frame drew; null when it drew all of it.</summary>
-    private SKRectI? _lastPart;
+    /// <summary>The parts of the window that the last frame drew; null when it drew all of it.</summary>
+    private List<SKRectI>? _lastParts;
+    private readonly List<SKRectI> _keptParts = [];
 
     public Window()
     {
@@ -43,11 +44,14 @@ internal sealed unsafe class Window : IDisposable
         int width, height;
         SDL_GetWindowSizeInPixels(_handle, &width, &height);
         var pixels = new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
-        var part = runtime.Draw(_surface.Begin(pixels), new Vector2(pixels.Width, pixels.Height), _surface.ShowsParts);
-        if (part is { IsEmpty: true })
+        var parts = runtime.Draw(_surface.Begin(pixels), new Vector2(pixels.Width, pixels.Height), _surface.ShowsParts);
+        if (parts is { Count: 0 })
             return false;
-        _surface.Present(part);
-        _lastPart = part;
+        _surface.Present(parts);
+        _keptParts.Clear();
+        if (parts is not null)
+            _keptParts.AddRange(parts);
+        _lastParts = parts is null ? null : _keptParts;
         return true;
     }
 
@@ -60,14 +64,14 @@ internal sealed unsafe class Window : IDisposable
         int width, height;
         SDL_GetWindowSizeInPixels(_handle, &width, &height);
         var pixels = new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
-        var part = _lastPart is { } last && SKRectI.Create(pixels).Contains(last) ? last : (SKRectI?)null;
+        var parts = _lastParts is { } last && last.TrueForAll(SKRectI.Create(pixels).Contains) ? last : null;
         using var recorder = new SKPictureRecorder();
-        runtime.DrawAgain(recorder.BeginRecording(SKRect.Create(pixels)), new Vector2(pixels.Width, pixels.Height), part);
+        runtime.DrawAgain(recorder.BeginRecording(SKRect.Create(pixels)), new Vector2(pixels.Width, pixels.Height), parts);
         using var picture = recorder.EndRecording();
 
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _surface.Begin(pixels).DrawPicture(picture);
-        _surface.Present(part);
+        _surface.Present(parts);
         return System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 

@@ -6,16 +6,16 @@ namespace Plovan.Desktop;
 internal interface IWindowSurface : IDisposable
 {
     /// <summary>
-    /// Whether a frame may draw only the part that changed: the canvas keeps what the window shows, or the surface can
-    /// show that part alone.
+    /// Whether a frame may draw only the parts that changed: the canvas keeps what the window shows, or the surface can
+    /// show those parts alone.
     /// </summary>
     bool ShowsParts { get; }
 
     /// <summary>The canvas for the next picture.</summary>
     SKCanvas Begin(SKSizeI pixels);
 
-    /// <param name="part">The pixels that were drawn, from the top-left corner; all of them if null.</param>
-    void Present(SKRectI? part = null);
+    /// <param name="parts">The pixels that were drawn, from the top-left corner; all of them if null.</param>
+    void Present(IReadOnlyList<SKRectI>? parts = null);
 }
 
 /// <summary>
@@ -129,13 +129,18 @@ internal sealed unsafe class GlSurface(
 
     public void MakeRoom() => RestingMemory.MakeRoom(this);
 
-    public void Present(SKRectI? part = null)
+    public void Present(IReadOnlyList<SKRectI>? parts = null)
     {
         context.Flush();
-        if (part is { } drawn && copyPart is not null)
-            copyPart.Show(drawn, _size);
+        if (parts is not null && copyPart is not null)
+        {
+            for (var i = 0; i < parts.Count; i++)
+                copyPart.Show(parts[i], _size);
+        }
         else
+        {
             SDL_GL_SwapWindow(window);
+        }
     }
 
     public void Dispose()
@@ -215,16 +220,23 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
         return _canvas!;
     }
 
-    public void Present(SKRectI? part = null)
+    public void Present(IReadOnlyList<SKRectI>? parts = null)
     {
         var picture = SDL_CreateSurfaceFrom(
             _bitmap!.Width, _bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
             _bitmap.GetPixels(), _bitmap.RowBytes);
-        if (part is { } drawn)
+        if (parts is not null)
         {
-            var rect = new SDL_Rect { x = drawn.Left, y = drawn.Top, w = drawn.Width, h = drawn.Height };
-            if (SDL_BlitSurface(picture, &rect, SDL_GetWindowSurface(window), &rect))
-                SDL_UpdateWindowSurfaceRects(window, &rect, 1);
+            var rects = stackalloc SDL_Rect[parts.Count];
+            var shown = 0;
+            for (var i = 0; i < parts.Count; i++)
+            {
+                var rect = new SDL_Rect { x = parts[i].Left, y = parts[i].Top, w = parts[i].Width, h = parts[i].Height };
+                if (SDL_BlitSurface(picture, &rect, SDL_GetWindowSurface(window), &rect))
+                    rects[shown++] = rect;
+            }
+            if (shown > 0)
+                SDL_UpdateWindowSurfaceRects(window, rects, shown);
         }
         else if (SDL_BlitSurface(picture, null, SDL_GetWindowSurface(window), null))
         {

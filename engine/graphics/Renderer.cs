@@ -14,6 +14,15 @@ internal sealed class Renderer
     private const int PartMargin = 2;
 
     /// <summary>
+    /// What drawing and showing one more part costs, in pixels drawn: two parts that leave fewer between them are drawn
+    /// as the one around both.
+    /// </summary>
+    private const long PartCost = 128 * 128;
+
+    /// <summary>How many parts a frame draws at most; past that, the nearest grow into one.</summary>
+    private const int MostParts = 8;
+
+    /// <summary>
     /// Past this many nodes changed since the list was made, it is made anew: visiting each of their subtrees again, as a
     /// layout that resizes all of a screen would have it, is then no quicker.
     /// </summary>
@@ -35,6 +44,7 @@ internal sealed class Renderer
     private int _shownItemCount, _shownScopeCount;
     private readonly HashSet<Node> _changed = [];
     private bool _isAllChanged = true;
+    private readonly List<SKRectI> _parts = [];
 
     // Set for the length of one Paint.
     private SKCanvas _canvas = null!;
@@ -74,51 +84,61 @@ internal sealed class Renderer
     public Vector2 FramePixels { get; private set; } = Display.Size;
 
     /// <summary>
-    /// Draws the frame. Where the surface keeps the last frame's pixels and can show a part of itself, only the part
-    /// that changed is drawn again: the rest of the surface is left as it was, and may be anything.
+    /// Draws the frame. Where the surface keeps the last frame's pixels and can show parts of itself, only the parts
+    /// that changed are drawn again: the rest of the surface is left as it was, and may be anything.
     /// </summary>
-    /// <param name="mayDrawPart">Whether the surface still holds the last frame that this drew, and can show a part.</param>
-    /// <returns>The part of the surface that was drawn, possibly empty; null when all of it was.</returns>
-    public SKRectI? DrawFrame(SKCanvas canvas, Vector2 pixels, bool mayDrawPart = false)
+    /// <param name="mayDrawPart">Whether the surface still holds the last frame that this drew, and can show parts.</param>
+    /// <returns>
+    /// The parts of the surface that were drawn, apart from each other, possibly none; null when all of it was. The list
+    /// is the renderer's own, and holds until the next frame.
+    /// </returns>
+    public IReadOnlyList<SKRectI>? DrawFrame(SKCanvas canvas, Vector2 pixels, bool mayDrawPart = false)
     {
         var list = Current();
-        var part = mayDrawPart && !_isAllChanged && pixels == FramePixels ? ChangedPart(list, pixels) : null;
+        var parts = mayDrawPart && !_isAllChanged && pixels == FramePixels && FindChangedParts(list, pixels)
+            ? _parts
+            : null;
         FramePixels = pixels;
         NeedsDrawing = false;
         Remember(list);
 
-        if (part is not { IsEmpty: true })
-            Draw(list, canvas, pixels, part, skipsWhatLiesOutside: true);
-        return part;
+        if (parts is not { Count: 0 })
+            Draw(list, canvas, pixels, parts, skipsWhatLiesOutside: true);
+        return parts;
     }
 
     /// <summary>
-    /// Draws the last frame again, on another canvas: whole, or only the part that it drew. The benchmarks time this
+    /// Draws the last frame again, on another canvas: whole, or only the parts that it drew. The benchmarks time this
     /// against the frame itself.
     /// </summary>
-    public void DrawAgain(SKCanvas canvas, Vector2 pixels, SKRectI? part)
+    public void DrawAgain(SKCanvas canvas, Vector2 pixels, IReadOnlyList<SKRectI>? parts)
     {
         // The areas kept for the items are theirs only while the list is the same.
         var isSameList = !_isListStale;
-        Draw(Current(), canvas, pixels, part, skipsWhatLiesOutside: isSameList);
+        Draw(Current(), canvas, pixels, parts, skipsWhatLiesOutside: isSameList);
     }
 
-    private void Draw(DrawList list, SKCanvas canvas, Vector2 pixels, SKRectI? part, bool skipsWhatLiesOutside)
+    private void Draw(DrawList list, SKCanvas canvas, Vector2 pixels, IReadOnlyList<SKRectI>? parts, bool skipsWhatLiesOutside)
     {
-        if (part is not { } area)
+        if (parts is null)
         {
             canvas.Clear(SKColors.Black);
             Paint(list, canvas, pixels);
             return;
         }
 
-        var saveCount = canvas.Save();
-        canvas.ClipRect(area);
-        canvas.Clear(SKColors.Black);
-        var (a, b) = (Display.FromWindow(new Vector2(area.Left, area.Bottom), pixels),
-            Display.FromWindow(new Vector2(area.Right, area.Top), pixels));
-        Paint(list, canvas, pixels, within: skipsWhatLiesOutside ? Rect.Between(a, b) : null);
-        canvas.RestoreToCount(saveCount);
+        // Each part on its own, so that what lies between them is neither walked nor drawn.
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var area = parts[i];
+            var saveCount = canvas.Save();
+            canvas.ClipRect(area);
+            canvas.Clear(SKColors.Black);
+            var (a, b) = (Display.FromWindow(new Vector2(area.Left, area.Bottom), pixels),
+                Display.FromWindow(new Vector2(area.Right, area.Top), pixels));
+            Paint(list, canvas, pixels, within: skipsWhatLiesOutside ? Rect.Between(a, b) : null);
+            canvas.RestoreToCount(saveCount);
+        }
     }
 
     /// <param name="part">The pixels to keep, from the top-left corner; all of them if null.</param>
@@ -171,33 +191,33 @@ internal sealed class Renderer
     }
 
     /// <summary>
-    /// The pixels that the list draws differently from the one that the window shows, or null when that is more than a
-    /// part: when what is drawn, in what order or under which masks, is not the same, or what changed is seen through a
-    /// camera, reaches into the margins or is too large.
+    /// Finds the parts of the window, in pixels, that the list draws differently from the one that the window shows,
+    /// or tells that that is more than parts: when what is drawn, in what order or under which masks, is not the same,
+    /// or what changed is seen through a camera, reaches into the margins or is too large.
     /// </summary>
-    private SKRectI? ChangedPart(DrawList list, Vector2 pixels)
+    /// <returns>Whether parts will do; they are then in <see cref="_parts"/>, none if nothing changed.</returns>
+    private bool FindChangedParts(DrawList list, Vector2 pixels)
     {
+        _parts.Clear();
         var items = list.Items;
         var scopes = list.Scopes;
         if (items.Length != _shownItemCount || scopes.Length != _shownScopeCount)
-            return null;
+            return false;
 
-        Rect? changed = null;
         for (var i = 0; i < scopes.Length; i++)
         {
             ref readonly var now = ref scopes[i];
             ref readonly var then = ref _shownScopes[i];
             if (now.Component != then.Component || now.Parent != then.Parent || !now.Placement.IsSameAs(then.Placement))
-                return null;
+                return false;
 
             // Its node changed, possibly only in another of its components, as a field's caret does beside the field's
             // mask: what a mask changes stays within it, and a larger or smaller one changes the view of the items below.
             if (!_changed.Contains(now.Component.Node))
                 continue;
             if (now.Component.Clip is not { } clip || now.Placement.IsProjected)
-                return null;
-            var area = now.Placement.Bounds(clip).Intersect(Display.Bounds);
-            changed = changed is { } before ? Union(before, area) : area;
+                return false;
+            AddChanged(now.Placement.Bounds(clip).Intersect(Display.Bounds), pixels);
         }
 
         for (var i = 0; i < items.Length; i++)
@@ -206,30 +226,74 @@ internal sealed class Renderer
             ref readonly var then = ref _shownItems[i];
             if (now.Graphic != then.Graphic || now.Scope != then.Scope || now.Order.Layer != then.Order.Layer
                 || now.Order.Order != then.Order.Order)
-                return null;
+                return false;
 
             var isSame = now.IsSeen == then.IsSeen && now.Alpha == then.Alpha && now.View == then.View
                 && now.Placement.IsSameAs(then.Placement) && !_changed.Contains(now.Graphic.Node);
             if (isSame || (!now.IsSeen && !then.IsSeen))
                 continue;
             if (now.Placement.IsProjected || then.Placement.IsProjected || !StaysOnScreen(now.Graphic))
-                return null;
+                return false;
 
-            var area = Union(AreaOf(now), _shownAreas[i]);
-            changed = changed is { } before ? Union(before, area) : area;
+            // Where it was and where it is now, apart when it moved far, as a card that is dragged does.
+            AddChanged(AreaOf(now), pixels);
+            AddChanged(_shownAreas[i], pixels);
         }
 
-        if (changed is not { } screen)
-            return SKRectI.Empty;
+        var drawn = 0f;
+        foreach (var part in _parts)
+            drawn += (float)part.Width * part.Height;
+        return drawn <= LargestPart * pixels.X * pixels.Y;
+    }
+
+    /// <summary>
+    /// Adds an area that changed, on the screen, to the parts to draw: within a part that it meets or lies near, which
+    /// grows around both, or as a part of its own.
+    /// </summary>
+    private void AddChanged(Rect screen, Vector2 pixels)
+    {
+        if (screen.Width <= 0 || screen.Height <= 0)
+            return;
 
         var (a, b) = (Display.ToWindow(screen.Min, pixels), Display.ToWindow(screen.Max, pixels));
-        var part = SKRectI.Intersect(
+        var added = SKRectI.Intersect(
             new SKRectI(
                 (int)MathF.Floor(MathF.Min(a.X, b.X)) - PartMargin, (int)MathF.Floor(MathF.Min(a.Y, b.Y)) - PartMargin,
                 (int)MathF.Ceiling(MathF.Max(a.X, b.X)) + PartMargin, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y)) + PartMargin),
             SKRectI.Create((int)pixels.X, (int)pixels.Y));
-        return (float)part.Width * part.Height > LargestPart * pixels.X * pixels.Y ? null : part;
+        if (added.IsEmpty)
+            return;
+
+        // A part that grows may now meet another: they become one, and that one is tried again.
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            if (!IsBetterAsOne(_parts[i], added))
+                continue;
+            added = SKRectI.Union(_parts[i], added);
+            _parts.RemoveAt(i);
+            i = -1;
+        }
+
+        if (_parts.Count == MostParts)
+        {
+            var (closest, growth) = (0, long.MaxValue);
+            for (var i = 0; i < _parts.Count; i++)
+            {
+                var grows = AreaOf(SKRectI.Union(_parts[i], added)) - AreaOf(_parts[i]) - AreaOf(added);
+                if (grows < growth)
+                    (closest, growth) = (i, grows);
+            }
+            added = SKRectI.Union(_parts[closest], added);
+            _parts.RemoveAt(closest);
+        }
+        _parts.Add(added);
     }
+
+    /// <summary>Whether two parts cost less drawn as the one around both: when they meet, or the gap is small.</summary>
+    private static bool IsBetterAsOne(SKRectI a, SKRectI b) =>
+        a.IntersectsWithInclusive(b) || AreaOf(SKRectI.Union(a, b)) - AreaOf(a) - AreaOf(b) <= PartCost;
+
+    private static long AreaOf(SKRectI part) => (long)part.Width * part.Height;
 
     private void Remember(DrawList list)
     {
@@ -258,13 +322,6 @@ internal sealed class Renderer
     /// <summary>Where a flat item may draw on the screen: its rectangle and what it draws beyond, within its view.</summary>
     private static Rect AreaOf(in DrawList.Item item) =>
         item.Placement.Bounds(item.Placement.Rect.Inset(-item.Graphic.Overdraw)).Intersect(item.View);
-
-    private static Rect Union(Rect a, Rect b)
-    {
-        if (a.Width <= 0 || a.Height <= 0)
-            return b;
-        return b.Width <= 0 || b.Height <= 0 ? a : Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
-    }
 
     /// <summary>Whether the graphic is kept within the screen, as all but what fills the window is.</summary>
     private static bool StaysOnScreen(Graphic graphic) => graphic is not (WindowFill or ImageGraphic { FillsWindow: true });

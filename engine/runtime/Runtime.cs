@@ -152,15 +152,19 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Draws the scenes onto a surface of that many pixels.</summary>
     /// <param name="mayDrawPart">
-    /// Whether the surface still holds the last frame drawn with this, and can show a part of itself: then only what
+    /// Whether the surface still holds the last frame drawn with this, and can show parts of itself: then only what
     /// changed since is drawn again.
     /// </param>
-    /// <returns>The part of the surface that was drawn, possibly none; null when all of it was.</returns>
-    public SKRectI? Draw(SKCanvas canvas, Vector2 pixels, bool mayDrawPart = false) =>
+    /// <returns>
+    /// The parts of the surface that were drawn, apart from each other, possibly none; null when all of it was. They hold
+    /// until the next frame.
+    /// </returns>
+    public IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, Vector2 pixels, bool mayDrawPart = false) =>
         Renderer.DrawFrame(canvas, pixels, mayDrawPart);
 
-    /// <summary>Draws the last frame again onto another canvas: whole, or only that part of it, which it drew.</summary>
-    public void DrawAgain(SKCanvas canvas, Vector2 pixels, SKRectI? part) => Renderer.DrawAgain(canvas, pixels, part);
+    /// <summary>Draws the last frame again onto another canvas: whole, or only those parts of it, which it drew.</summary>
+    public void DrawAgain(SKCanvas canvas, Vector2 pixels, IReadOnlyList<SKRectI>? parts) =>
+        Renderer.DrawAgain(canvas, pixels, parts);
 
     /// <summary>Asks for another frame within that time. Whatever moves calls this in each frame, with 0.</summary>
     public void WakeIn(double seconds) => _wakeIn = Math.Clamp(seconds, 0, _wakeIn);

@@ -62,21 +62,29 @@ public sealed class TimeSpanFormatter : ITimeSpanFormatter
         if (timeSpan <= TimeSpan.Zero)
             return _settings.elapsedLocalizedString;
 
-        IEnumerable<(TimeSpanUnitLocalization Unit, int Value)> units =
+        ReadOnlySpan<(TimeSpanUnitLocalization Unit, int Value)> units =
         [
             (_settings.dayTimeUnit, timeSpan.Days),
             (_settings.hourTimeUnit, timeSpan.Hours),
             (_settings.minuteTimeUnit, timeSpan.Minutes),
             (_settings.secondTimeUnit, timeSpan.Seconds),
         ];
-        if ((formatOptions & (TimeSpanFormatOptions.Truncate | TimeSpanFormatOptions.LimitUnits)) != 0)
-            units = units.Where(part => part.Value > 0);
-        if (formatOptions.HasFlag(TimeSpanFormatOptions.LimitUnits))
-            units = units.Take(_settings.limitUnitAmount);
-
+        var skipsZeros = (formatOptions & (TimeSpanFormatOptions.Truncate | TimeSpanFormatOptions.LimitUnits)) != 0;
+        var limit = formatOptions.HasFlag(TimeSpanFormatOptions.LimitUnits) ? _settings.limitUnitAmount : int.MaxValue;
         var isShort = formatOptions.HasFlag(TimeSpanFormatOptions.Abbreviate);
-        var text = string.Join(_settings.spaceCharacter, units.Select(part =>
-            (isShort ? part.Unit.abbreviation : part.Unit.full).GetLocalizedFormattedString(part.Value)));
+
+        // Written unit by unit: a countdown writes itself again in every second.
+        var (text, written) = ("", 0);
+        foreach (var (unit, value) in units)
+        {
+            if (written >= limit)
+                break;
+            if (skipsZeros && value <= 0)
+                continue;
+            var piece = (isShort ? unit.abbreviation : unit.full).GetLocalizedFormattedString(value);
+            text = written++ == 0 ? piece : string.Concat(text, _settings.spaceCharacter, piece);
+        }
+
         return formatOptions.HasFlag(TimeSpanFormatOptions.IncludeIcon)
             ? Localization.Format(_settings.timerIconGlyphFormat, text)
             : text;

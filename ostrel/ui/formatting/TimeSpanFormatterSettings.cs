@@ -72,16 +72,31 @@ public sealed record TimeSpanUnitLocalization(TimeSpanUnitLocalization.Entry abb
     /// <summary>A format whose one argument is the number.</summary>
     public sealed class Entry(LocalizedString localization)
     {
+        /// <summary>
+        /// The numbers whose texts are kept once written: those that a countdown's hours, minutes and seconds run
+        /// through, which it writes again in every second.
+        /// </summary>
+        private const int KeptValues = 100;
+
         private readonly LocalizedString _localization = localization;
         private string? _cachedLocalizatedString;
+        private string?[]? _written;
 
         public bool _padValue { private get; init; }
 
         public int _padAmount { private get; init; }
 
-        public void UpdateLocalization() => _cachedLocalizatedString = null;
+        public void UpdateLocalization() => (_cachedLocalizatedString, _written) = (null, null);
 
-        public string GetLocalizedFormattedString(int timeValue) => Localization.Format(
+        public string GetLocalizedFormattedString(int timeValue)
+        {
+            if ((uint)timeValue >= KeptValues)
+                return Write(timeValue);
+            _written ??= new string?[KeptValues];
+            return _written[timeValue] ??= Write(timeValue);
+        }
+
+        private string Write(int timeValue) => Localization.Format(
             _cachedLocalizatedString ??= _localization.GetText(),
             timeValue.ToString(CultureInfo.InvariantCulture).PadLeft(_padValue ? _padAmount : 0, '0'));
     }

@@ -136,15 +136,15 @@ public sealed class DrawingTests : EngineTest
         label.Text = "Squad of 39";
         badge.Transform.AnchoredPosition += new Vector2(-300, 50);
         Host.Step();
-        var part = Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
-        Assert.NotNull(part);
-        Assert.InRange(part.Value.Width * part.Value.Height, 1, 320 * 180 / 2);
-        Assert.True(part.Value.Contains(SKRectI.Ceiling(SKRect.Create(250, 150 - 15, 8, 8))), $"{part}");
+        var parts = Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+        Assert.NotNull(parts);
+        Assert.InRange(parts.Sum(part => part.Width * part.Height), 1, 320 * 180 / 2);
+        Assert.Contains(parts, part => part.Contains(SKRectI.Ceiling(SKRect.Create(250, 150 - 15, 8, 8))));
         using (var whole = Host.Capture(320, 180))
             AssertLooksTheSame(whole, kept);
 
         Host.Step();
-        Assert.Equal(SKRectI.Empty, Host.Runtime.Draw(canvas, pixels, mayDrawPart: true));
+        Assert.Empty(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!);
 
         // Anything that is not the same list of graphics, or a size that is not the same, is drawn whole.
         Solid(Blue).Node.SetParent(scene);
@@ -155,6 +155,39 @@ public sealed class DrawingTests : EngineTest
         Assert.Null(Host.Runtime.Draw(canvas, pixels * 2, mayDrawPart: true));
         label.Text = "Squad";
         Assert.Null(Host.Runtime.Draw(canvas, pixels * 2));
+    }
+
+    [Fact]
+    public void Changes_far_apart_draw_as_parts_of_their_own_and_near_ones_as_one()
+    {
+        // Each at a corner of the window, as Home's two countdowns lie apart; the one around both is most of the window.
+        var (left, right, beside) = (Solid(Red), Solid(Red), Solid(Red));
+        Show(Stack(Backdrop(), At(60, 60, 90, 40, left.Node), At(1770, 980, 90, 40, right.Node),
+            At(1650, 980, 90, 40, beside.Node)));
+        using var kept = new SKBitmap(640, 360);
+        using var canvas = new SKCanvas(kept);
+        var pixels = new Vector2(640, 360);
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+
+        left.Color = Blue;
+        right.Color = Blue;
+        Host.Step();
+        var parts = Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!.ToList();
+        Assert.Equal(2, parts.Count);
+        Assert.All(parts, part => Assert.InRange(part.Width * part.Height, 30 * 13, 40 * 20));
+        using (var whole = Host.Capture(640, 360))
+            AssertLooksTheSame(whole, kept);
+
+        // A change beside another grows into one part with it, and not into one with the far one.
+        right.Color = Red;
+        beside.Color = Blue;
+        Host.Step();
+        parts = Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!.ToList();
+        var part = Assert.Single(parts);
+        Assert.InRange(part.Width, 70, 80);
+        using (var whole = Host.Capture(640, 360))
+            AssertLooksTheSame(whole, kept);
     }
 
     [Fact]

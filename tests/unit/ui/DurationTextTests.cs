@@ -28,18 +28,24 @@ public sealed class DurationTextTests : FrameworkTest
     {
         UseTexts(new MemoryStringTables { ["en", "T", "unit"] = "{0}u", ["en", "T", "over"] = "Over", ["en", "T", "icon"] = "[{0}]" });
         var unit = new TimeSpanUnitLocalization(new(new("T", "unit")) { _padValue = true, _padAmount = 2 }, new(new("T", "unit")));
-        ITimeSpanFormatter formatter = new TimeSpanFormatter(
-            new TimeSpanFormatterSettings
-            {
-                _elapsedLocalizedString = new("T", "over"),
-                _timerIconGlyphFormat = new("T", "icon"),
-                dayTimeUnit = unit,
-                hourTimeUnit = unit,
-                minuteTimeUnit = unit,
-                secondTimeUnit = unit,
-            },
-            DependencyContainer.Instance.Create<ServerDateTime>());
+        ITimeSpanFormatter formatter = new TimeSpanFormatter(InAll(unit), DependencyContainer.Instance.Create<ServerDateTime>());
         Assert.Equal((expected, (int)seconds), formatter.FormatTimeRemaining(Clock.GetUtcNow().ToUnixTimeSeconds() + seconds, options));
+    }
+
+    [Fact]
+    public void The_units_that_a_countdown_keeps_written_follow_a_change_of_language()
+    {
+        UseTexts(new MemoryStringTables { ["en", "T", "unit"] = "{0}u" });
+        var unit = new TimeSpanUnitLocalization(new(new("T", "unit")), new(new("T", "unit")));
+        var settings = InAll(unit);
+        ITimeSpanFormatter formatter = new TimeSpanFormatter(settings, DependencyContainer.Instance.Create<ServerDateTime>());
+        Assert.Equal("1u 1u", formatter.Format(61, Truncate));
+        Assert.Equal("1u 2u", formatter.Format(62, Truncate));
+
+        UseTexts(new MemoryStringTables { ["en", "T", "unit"] = "{0} units" });
+        settings.UpdateLocalizations();
+        Assert.Equal("1 units 2 units", formatter.Format(62, Truncate));
+        Assert.Equal("365 units 40 units 2 units", formatter.Format(86_400L * 365 + 40 * 60 + 2, Truncate));
     }
 
     public override void Dispose()
@@ -47,6 +53,17 @@ public sealed class DurationTextTests : FrameworkTest
         Localization.Reset();
         base.Dispose();
     }
+
+    /// <summary>The one unit for days, hours, minutes and seconds alike.</summary>
+    private static TimeSpanFormatterSettings InAll(TimeSpanUnitLocalization unit) => new()
+    {
+        _elapsedLocalizedString = new("T", "over"),
+        _timerIconGlyphFormat = new("T", "icon"),
+        dayTimeUnit = unit,
+        hourTimeUnit = unit,
+        minuteTimeUnit = unit,
+        secondTimeUnit = unit,
+    };
 
     private static void UseTexts(IStringTableSource tables) =>
         Localization.Initialize(new LocalizationSettings { Locales = [new Locale("en", "English")], Tables = tables });
