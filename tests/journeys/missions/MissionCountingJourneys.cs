@@ -121,9 +121,9 @@ public sealed class MissionCountingJourneys : Journey
         game.EnterWithoutReplays();
         var before = Arm(game);
         var key = before.Keys.First(key => key.StartsWith($"{MissionGoals.PlayMatch.Key}/", StringComparison.Ordinal));
-        game.Host.WaitsForWork = false;
         for (var played = 1; played <= 2; played++)
         {
+            game.Host.WaitsForWork = false;
             game.Line.HoldAnswer("/events");
             var reading = played == 2 ? ReadFromTheServer(game, stalled: true) : Task.CompletedTask;
             game.Tap("Play");
@@ -134,12 +134,15 @@ public sealed class MissionCountingJourneys : Journey
                 game.Line.Mend(MissionsRequest);
             game.Host.Step(30);
             game.Line.Mend();
+
+            // From here on each frame waits for the requests on their way: however quick the frames, the game's clock
+            // then cannot run past the server's answers.
+            game.Host.WaitsForWork = true;
             game.Host.Await(reading);
             game.ClaimMatchPay();
             Assert.Equal(before[key] + played, OnClient(game)[key]);
         }
 
-        game.Host.WaitsForWork = true;
         AgreeWithTheServer(game, OnClient(game));
     });
 
