@@ -119,8 +119,12 @@ internal sealed class DrawList
         if (node.DrawListBuild != _build)
             return false;
 
+        // A subtree that holds most of the list, as a scrolled list's content does, is as quick to make whole, and when
+        // it adds other items than before, as a scroll that brings new cards into view does, it is made whole anyway.
         var first = node.DrawListEntry;
         var was = _entries[first];
+        if (was.EntryEnd - first > _entries.Count / 2)
+            return false;
         var (itemTail, scopeTail) = (_items.Count, _scopes.Count);
         (_itemShift, _scopeShift, _nextEntry) = (was.ItemStart - itemTail, was.ScopeStart - scopeTail, first);
         (_isRefreshing, _isMisfit) = (true, false);
