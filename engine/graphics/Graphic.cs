@@ -48,6 +48,13 @@ public abstract class Graphic : Component
     /// <summary>How far beyond its rectangle it may draw, so that it is not culled too early.</summary>
     protected internal virtual float Overdraw => 0;
 
+    /// <summary>
+    /// Where, in its own space, what it draws now lies: what a frame that draws only what changed draws again. By default
+    /// its rectangle and what it may draw beyond. Asked only of a graphic on the screen, which is drawn anyway: it may
+    /// prepare its drawing to tell.
+    /// </summary>
+    protected internal virtual Rect Covers(Rect rect) => rect.Inset(-Overdraw);
+
     public void Invalidate() => Node?.Invalidate();
 
     /// <summary>Must not allocate while nothing has changed, nor change the tree.</summary>

@@ -319,9 +319,9 @@ internal sealed class Renderer
         _isAllChanged = false;
     }
 
-    /// <summary>Where a flat item may draw on the screen: its rectangle and what it draws beyond, within its view.</summary>
+    /// <summary>Where a flat item draws on the screen: what its graphic says that it covers, within its view.</summary>
     private static Rect AreaOf(in DrawList.Item item) =>
-        item.Placement.Bounds(item.Placement.Rect.Inset(-item.Graphic.Overdraw)).Intersect(item.View);
+        item.Placement.Bounds(item.Graphic.Covers(item.Placement.Rect)).Intersect(item.View);
 
     /// <summary>Whether the graphic is kept within the screen, as all but what fills the window is.</summary>
     private static bool StaysOnScreen(Graphic graphic) => graphic is not (WindowFill or ImageGraphic { FillsWindow: true });

@@ -99,6 +99,30 @@ public partial class Label : Graphic, ILayoutElement
 
     protected internal override float Overdraw => Overflow == TextOverflow.Spill ? Display.Height : FontSize;
 
+    /// <summary>
+    /// Around its glyphs, their shadow, underlines and sprites, with a little more for their smoothed edges, wherever they
+    /// lie in the box or out of it: a countdown that ticks draws again around its own digits alone. Characters moved one
+    /// by one, and a text that spills over its box, keep the margin that they may draw in.
+    /// </summary>
+    protected internal override Rect Covers(Rect rect)
+    {
+        if (Overflow == TextOverflow.Spill || _painter is { HasMoves: true })
+            return base.Covers(rect);
+
+        var ink = Painter.Ink;
+        if (ink.IsEmpty)
+            return new Rect(rect.Center, Vector2.Zero);
+        if (Shadow is { } shadow)
+            ink = SKRect.Union(ink, SKRect.Create(ink.Left + shadow.Offset.X, ink.Top - shadow.Offset.Y, ink.Width, ink.Height));
+
+        // The layout's space runs down from the box's top left corner.
+        return new Rect(rect.X + ink.Left - Scroll.X, rect.Y + rect.Height - ink.Bottom + Scroll.Y, ink.Width, ink.Height)
+            .Inset(-EdgeSmoothing);
+    }
+
+    /// <summary>What smoothing adds around a glyph's outline, with room for its placement on a whole pixel.</summary>
+    private const float EdgeSmoothing = 2;
+
     private ShapedText Shaped => _shaped ??= TextShaper.Shape(
         Verbatim ? StyledText.Plain(Text) : MarkupParser.Parse(Text),
         new Typography(Weight, UpperCase, TabularFigures));

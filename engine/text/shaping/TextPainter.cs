@@ -23,11 +23,20 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
     private Piece[]? _byCharacter;
     private SKMatrix[]? _moves;
     private (TextGradient Gradient, SKShader? Shader)? _shading;
+    private SKRect? _ink;
 
     /// <summary>How each cluster is moved from its place. Once asked for, they are drawn one by one.</summary>
     public SKMatrix[] Moves => _moves ??= [.. layout.Clusters.Select(_ => SKMatrix.Identity)];
 
+    public bool HasMoves => _moves is not null;
+
     public void ClearMoves() => _moves = null;
+
+    /// <summary>
+    /// The box that the glyphs' outlines, the underlines and the sprites cover at rest, in the layout's space; empty when
+    /// it draws nothing.
+    /// </summary>
+    public SKRect Ink => _ink ??= FindInk();
 
     /// <param name="origin">Where the layout's origin lies on the canvas.</param>
     public void Draw(in DrawContext context, in TextInk ink, SKPoint origin)
@@ -127,6 +136,46 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
             (MathF.Round(toDevice.TransY) - toDevice.TransY) / toDevice.ScaleY);
     }
 
+    private SKRect FindInk()
+    {
+        var ink = SKRect.Empty;
+        foreach (var placed in layout.Clusters)
+        {
+            var cluster = placed.Cluster;
+            if (cluster.Sprite is not null)
+                Add(Picture.BoxOf(placed));
+            if (cluster.Style.Underline)
+                Add(UnderlineOf(placed));
+            if (cluster.Kind != ClusterKind.Glyphs || cluster.Glyphs.IsEmpty)
+                continue;
+
+            SetFont(cluster.Face!, placed.FontSize, cluster.Style.Italic);
+            var glyphs = cluster.Glyphs.Span;
+            var (ids, widths, boxes) = (new ushort[glyphs.Length], new float[glyphs.Length], new SKRect[glyphs.Length]);
+            for (var i = 0; i < glyphs.Length; i++)
+                ids[i] = glyphs[i].Id;
+            Font.GetGlyphWidths(ids, widths, boxes);
+            for (var i = 0; i < glyphs.Length; i++)
+            {
+                boxes[i].Offset(placed.X + glyphs[i].X * placed.FontSize, placed.Baseline + glyphs[i].Y * placed.FontSize);
+                Add(boxes[i]);
+            }
+        }
+        return ink;
+
+        void Add(SKRect box)
+        {
+            if (!box.IsEmpty)
+                ink = ink.IsEmpty ? box : SKRect.Union(ink, box);
+        }
+    }
+
+    private void SetFont(FontFace face, float size, bool italic)
+    {
+        (Font.Typeface, Font.Size) = (face.Typeface, size);
+        Font.SkewX = -MathF.Tan(float.DegreesToRadians(italic ? Math.Max(slant, ItalicSlant) : slant));
+    }
+
     private SKShader? ShaderOf(TextGradient gradient)
     {
         if (_shading is { } shading && shading.Gradient == gradient)
@@ -158,8 +207,7 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
             .GroupBy(placed => (placed.Cluster.Face, placed.FontSize, placed.Cluster.Style.Italic));
         foreach (var run in runs)
         {
-            (Font.Typeface, Font.Size) = (run.Key.Face!.Typeface, run.Key.FontSize);
-            Font.SkewX = -MathF.Tan(float.DegreesToRadians(run.Key.Italic ? Math.Max(slant, ItalicSlant) : slant));
+            SetFont(run.Key.Face!, run.Key.FontSize, run.Key.Italic);
             List<ushort> ids = [];
             List<SKPoint> points = [];
             foreach (var (cluster, x, baseline, _, size) in run)
@@ -182,9 +230,9 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
     private static SKRect[] Underline(PlacedCluster[] clusters)
     {
         List<SKRect> lines = [];
-        foreach (var (_, x, baseline, width, size) in clusters.Where(placed => placed.Cluster.Style.Underline))
+        foreach (var placed in clusters.Where(placed => placed.Cluster.Style.Underline))
         {
-            var line = SKRect.Create(x, baseline + size / 8, width, size / 16);
+            var (line, size) = (UnderlineOf(placed), placed.FontSize);
             if (lines is [.., var last] && SKRect.Inflate(last, size / 8, 0).IntersectsWith(line))
                 lines[^1] = SKRect.Union(last, line);
             else
@@ -193,6 +241,9 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
 
         return [.. lines];
     }
+
+    private static SKRect UnderlineOf(in PlacedCluster placed) =>
+        SKRect.Create(placed.X, placed.Baseline + placed.FontSize / 8, placed.Width, placed.FontSize / 16);
 
     private sealed record Piece(Color? Color, SKTextBlob? Glyphs, SKRect[] Underlines, Picture[] Pictures);
 
@@ -212,11 +263,15 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
                 paint.ColorFilter = _tint.Value.Filter;
             }
 
+            placed.Cluster.Sprite!.Draw(context, BoxOf(placed), paint);
+        }
+
+        public static SKRect BoxOf(in PlacedCluster placed)
+        {
             var margin = TextShaper.SpriteMargin * placed.FontSize;
             var height = TextShaper.SpriteHeight * placed.FontSize;
             var top = placed.Baseline - (placed.FontSize * FontFace.CapHeight + height) / 2;
-            var box = SKRect.Create(placed.X + margin, top, placed.Width - 2 * margin, height);
-            placed.Cluster.Sprite!.Draw(context, box, paint);
+            return SKRect.Create(placed.X + margin, top, placed.Width - 2 * margin, height);
         }
     }
 }

@@ -158,6 +158,36 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_text_that_changes_draws_again_around_its_glyphs_and_their_shadow_alone()
+    {
+        // Slanted and shadowed, in a box lower than its line, which its glyphs and shadow reach out of. Each text covers
+        // pixels that the other does not, and the old one's must go: a part short of either leaves some behind.
+        var countdown = Text(60).Bold().Set(it => (it.Slant, it.Shadow) = (9, new TextShadow(Blue, new Vector2(4, -24))));
+        countdown.Text = "59m 59s";
+        countdown.Transform.SetInsetAndSize(Edge.Left, 700, 300);
+        countdown.Transform.SetInsetAndSize(Edge.Bottom, 500, 36);
+        Show(Stack(Backdrop(), countdown.Node));
+        using var kept = new SKBitmap(640, 360);
+        using var canvas = new SKCanvas(kept);
+        var pixels = new Vector2(640, 360);
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+
+        foreach (var text in (string[])["8m 7s", "12m 40s", "59m 59s"])
+        {
+            countdown.Text = text;
+            Host.Step();
+            var part = Assert.Single(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!);
+
+            // The box and a font size around it would make it 140 by 52 pixels.
+            Assert.InRange(part.Width, 60, 100);
+            Assert.InRange(part.Height, 16, 34);
+            using var whole = Host.Capture(640, 360);
+            AssertLooksTheSame(whole, kept);
+        }
+    }
+
+    [Fact]
     public void Changes_far_apart_draw_as_parts_of_their_own_and_near_ones_as_one()
     {
         // Each at a corner of the window, as Home's two countdowns lie apart; the one around both is most of the window.
