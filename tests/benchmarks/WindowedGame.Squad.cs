@@ -84,6 +84,14 @@ internal sealed partial class WindowedGame
         scroll.VerticalPosition = _squadPositions.GetValueOrDefault(count, 1);
         Settle();
 
+        // The last turn's fling may have carried the list to its foot, where the last row's few cards and the footer
+        // fill most of the screen: this turn starts a little higher, with a screenful of cards.
+        for (var step = 0; step < 50 && IsAtFoot(list.collectionView); step++)
+        {
+            scroll.VerticalPosition = Math.Min(1, scroll.VerticalPosition + 0.02f);
+            Settle();
+        }
+
         // The portraits come from the server, and fade in.
         for (var frame = 0; frame < PortraitFrames; frame++)
             Frame(paced: true);
@@ -136,7 +144,10 @@ internal sealed partial class WindowedGame
         // Turns at the top, and at the bottom before the last row, which is not full, and the footer below it come into
         // view: every frame then shows a screenful of cards, as in a list too long to reach its end. Up is 1.
         static bool Heading(UserPlayerCollectionView cards, float position, bool down) =>
-            down ? position > 0.02f && !cards.visibleIndexPaths.Any(path => IsPastFullRows(cards, path)) : position >= 0.98f;
+            down ? position > 0.02f && !IsAtFoot(cards) : position >= 0.98f;
+
+        static bool IsAtFoot(UserPlayerCollectionView cards) =>
+            cards.visibleIndexPaths.Any(path => IsPastFullRows(cards, path));
 
         static bool IsPastFullRows(UserPlayerCollectionView cards, IndexPath path)
         {
