@@ -71,9 +71,23 @@ internal static partial class MemoryTrace
             if (device is GlSurface gl)
                 gl.Context.GetResourceCacheUsage(out _, out gpu);
             Console.Error.WriteLine(FormattableString.Invariant(
-                $"  frame {_frame}: peak +{(peak - _peak) / 1024.0:F1} to {peak / 1024.0:F1} MiB, {showing}; malloc in use {c.InUse / 1048576.0:F1} + mapped {c.Mapped / 1048576.0:F1}, skia {gpu / 1048576.0:F1}, managed {GC.GetTotalMemory(false) / 1048576.0:F1}"));
+                $"  frame {_frame}: peak +{(peak - _peak) / 1024.0:F1} to {peak / 1024.0:F1} MiB, {showing}; malloc in use {c.InUse / 1048576.0:F1} + mapped {c.Mapped / 1048576.0:F1}, skia {gpu / 1048576.0:F1}, managed {GC.GetTotalMemory(false) / 1048576.0:F1}{Grown()}"));
         }
         _peak = peak;
+    }
+
+    private static Dictionary<string, long> _kinds = [];
+
+    /// <summary>The kinds of mapping that grew by half a megabyte or more since the peak last rose by a megabyte.</summary>
+    private static string Grown()
+    {
+        var kinds = Mappings().GroupBy(Kind).ToDictionary(group => group.Key, group => group.Sum(m => m.Rss));
+        var grown = kinds.Select(pair => (pair.Key, Kib: pair.Value - _kinds.GetValueOrDefault(pair.Key)))
+            .Where(pair => pair.Kib >= 512).OrderByDescending(pair => pair.Kib)
+            .Select(pair => FormattableString.Invariant($"{pair.Key} +{pair.Kib / 1024.0:F1}"));
+        var said = _kinds.Count == 0 ? "" : $"; grown: {string.Join(", ", grown)}";
+        _kinds = kinds;
+        return said;
     }
 
     public static void Breakdown(string where, IGraphicsDevice? device)
