@@ -21,6 +21,8 @@ public sealed class PlovanLoadingScreen : ApplicationLoadingScreen
     public required Sprite _defaultBackgroundSprite { private get; init; }
     public required Sprite _defaultLogoSprite { private get; init; }
 
+    private Tween? _appearing;
+
     public override async Task Show(bool animated)
     {
         (_logoImageView.sprite, _backgroundImageView.sprite) = (_defaultLogoSprite, _defaultBackgroundSprite);
@@ -35,7 +37,7 @@ public sealed class PlovanLoadingScreen : ApplicationLoadingScreen
         _contentCanvasGroup.EnableCanvasGroup(animated);
         _progressBar.Set(0);
         if (animated)
-            await DissolveAsync(_appearDissolve, from: 1, to: 0, _dissolveAnimationDuration);
+            await Tasks.For(_appearing = Dissolve(_appearDissolve, from: 1, to: 0, _dissolveAnimationDuration));
     }
 
     public override async Task Hide(bool animated)
@@ -63,19 +65,24 @@ public sealed class PlovanLoadingScreen : ApplicationLoadingScreen
 
     private async Task DissolveSnapshotAsync()
     {
+        // A load that ends while the screen is still coming, as a quick one does, lets it come whole first: the snapshot
+        // then shows it as it stands, and draws its picture without the layer that a dissolve over all of it needs.
+        Tweens.Complete(_canvasGroup);
+        Tweens.Complete(_contentCanvasGroup);
+        _appearing?.Complete();
         var taken = new TaskCompletionSource<Sprite>();
         Transform.Snapshot(taken.SetResult);
         var (snapshot, view) = (await taken.Task, _disappearTransitionRawImageView);
         _canvasGroup.DisableCanvasGroup(animated: false);
         (view.Enabled, view.Texture) = (true, snapshot);
-        await DissolveAsync(_disappearDissolve, from: 0, to: 1, DisappearSeconds);
+        await Tasks.For(Dissolve(_disappearDissolve, from: 0, to: 1, DisappearSeconds));
         (view.Enabled, view.Texture) = (false, null);
         snapshot.Destroy();
     }
 
-    private Task DissolveAsync(VisualEffect effect, float from, float to, float seconds)
+    private Tween Dissolve(VisualEffect effect, float from, float to, float seconds)
     {
         effect.Dissolve = from;
-        return Tasks.For(Tween.Between(from, to, seconds, rate => effect.Dissolve = rate).LinkedTo(this));
+        return Tween.Between(from, to, seconds, rate => effect.Dissolve = rate).LinkedTo(this);
     }
 }

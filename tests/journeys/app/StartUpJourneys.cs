@@ -1,3 +1,4 @@
+using SkiaSharp;
 using System.Net;
 using Ostrel.App;
 using Plovan.App;
@@ -64,6 +65,30 @@ public sealed class StartUpJourneys : Journey
         game.Host.Await(hiding);
         game.Tap("Help");
         game.WaitFor<HelpView>();
+    });
+
+    [Fact]
+    public Task A_load_that_ends_while_the_loading_screen_comes_leaves_it_whole() => Play(game =>
+    {
+        game.Enter();
+        var application = Game.Resolve<IApplication>();
+        // A point of the crest, on the left, where the screen comes first.
+        SKColor CrestInSnapshot(double hideAfter)
+        {
+            var showing = application.ShowLoadingScreen("test", animated: true);
+            game.Host.Run(hideAfter);
+            var hiding = application.HideLoadingScreen("test", animated: true);
+            game.Host.Run(0.05);
+            var snapshot = Assert.Single(game.Shown<UIRawImageView>()).Texture!;
+            using var pixels = snapshot.Raster(snapshot.Size).PeekPixels();
+            var colour = pixels.GetPixelColor(pixels.Width * 9 / 100, pixels.Height / 3);
+            game.Host.Await(hiding);
+            Assert.True(showing.IsCompleted);
+            return colour;
+        }
+
+        var whole = CrestInSnapshot(hideAfter: 1);
+        Assert.Equal(whole, CrestInSnapshot(hideAfter: 0.1));
     });
 
     [Fact]
