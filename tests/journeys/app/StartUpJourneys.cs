@@ -72,7 +72,7 @@ public sealed class StartUpJourneys : Journey
     {
         game.Enter();
         var application = Game.Resolve<IApplication>();
-        // A point of the crest, on the left, where the screen comes first.
+        // A point of the crest, on the left, where the screen comes last.
         SKColor CrestInSnapshot(double hideAfter)
         {
             var showing = application.ShowLoadingScreen("test", animated: true);
