@@ -1,8 +1,8 @@
-using SkiaSharp;
 using System.Net;
 using Ostrel.App;
 using Plovan.App;
 using Plovan.Design;
+using SkiaSharp;
 
 namespace Plovan.Tests.Journeys.App;
 
