@@ -49,6 +49,14 @@ internal sealed unsafe class GlSurface(
     private SKSurface? _surface;
     private SKSizeI _size;
 
+    // The driver's shader compiler keeps its library of built-in functions once it has compiled anything: some six
+    // megabytes with a software driver, for a compiler that works only in the few frames that draw a kind of drawing
+    // for the first time. After each such frame it is told to let go, and the next compile builds the library again,
+    // in a few milliseconds. One context at a time calls through these.
+    private static delegate* unmanaged<uint, void> _compileShader;
+    private static delegate* unmanaged<void> _releaseCompiler;
+    private static bool _hasCompiled;
+
     /// <summary>
     /// For a diagnostic that stands between Skia and the driver: given a function's name and the driver's address for
     /// it, the address that Skia is to call instead. Read when the next context is made.
@@ -76,11 +84,15 @@ internal sealed unsafe class GlSurface(
             if (name.StartsWith("egl", StringComparison.Ordinal))
                 return 0;
             var address = SDL_GL_GetProcAddress(name);
-            return FunctionWatch?.Invoke(name, address) ?? address;
+            address = FunctionWatch?.Invoke(name, address) ?? address;
+            return name == "glCompileShader" && address != 0 ? WatchCompiles(address) : address;
         });
         var options = new GRContextOptions { RuntimeProgramCacheSize = ProgramCacheSize };
         if (functions is not null && GRContext.CreateGl(functions, options) is { } context)
         {
+            _releaseCompiler = HasCompilerRelease(functions)
+                ? (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glReleaseShaderCompiler")
+                : null;
             context.SetResourceCacheLimit(TextureBudget);
             SDL_GL_SetSwapInterval(1);
             return new GlSurface(window, gl, context, PartCopy.TryFind(window));
@@ -88,6 +100,35 @@ internal sealed unsafe class GlSurface(
 
         SDL_GL_DestroyContext(gl);
         return null;
+    }
+
+    private static nint WatchCompiles(nint compile)
+    {
+        _compileShader = (delegate* unmanaged<uint, void>)compile;
+        return (nint)(delegate* unmanaged<uint, void>)&CompileShader;
+    }
+
+    [UnmanagedCallersOnly]
+    private static void CompileShader(uint shader)
+    {
+        _hasCompiled = true;
+        _compileShader(shader);
+    }
+
+    /// <summary>
+    /// Every GL ES has it, and GL from 4.1 or with the extension; the loader hands out an address for it regardless.
+    /// </summary>
+    private static bool HasCompilerRelease(GRGlInterface functions)
+    {
+        if (functions.HasExtension("GL_ARB_ES2_compatibility"))
+            return true;
+        var getString = (delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString");
+        var version = getString is null ? null : Marshal.PtrToStringUTF8(getString(VersionName));
+        if (version is null)
+            return false;
+        return version.StartsWith("OpenGL ES", StringComparison.Ordinal)
+            || version.Split(' ')[0].Split('.') is [var major, var minor, ..] && int.TryParse(major, out var x)
+            && int.TryParse(minor, out var y) && (x, y).CompareTo((4, 1)) >= 0;
     }
 
     public DeviceInfo Describe(DeviceInfo info)
@@ -132,6 +173,9 @@ internal sealed unsafe class GlSurface(
     public void Present(IReadOnlyList<SKRectI>? parts = null)
     {
         context.Flush();
+        if (_hasCompiled && _releaseCompiler is not null)
+            _releaseCompiler();
+        _hasCompiled = false;
         if (parts is not null && copyPart is not null)
         {
             for (var i = 0; i < parts.Count; i++)
