@@ -62,19 +62,10 @@ internal sealed partial class WindowedGame
     /// <summary>A turn's share of the frames, half under the wheel and half under drags, timed from the first.</summary>
     private Scrolled ScrollSquadOf(UserPlayerListView list, int count, int turn)
     {
-        // The screen's own way in: what its presenter does with the squad that it loaded. The squad is the catalogue
-        // over and over, ten thousand cards, and a hundred are its best hundred: the head of the same list, shown best
-        // first, where the scroll of the ten thousand runs too. Both then pass the same kinds of cards, the series'
-        // foils, each player as many times over, rather than the first clubs' ordinary cards against the series'.
-        var catalogue = DependencyContainer.Instance.Resolve<IPlayerViewModelCollection>().ToList();
-        var cards = Enumerable.Range(0, ManyCards).Select(index => catalogue[index % catalogue.Count])
-            .OrderByDescending(player => player.rating).ThenBy(player => player.id).Take(count);
-        list.DidLoadData([.. cards.Select((player, index) => UserPlayerViewModel.Empty(player) with
-        {
-            id = index + 1,
-            isOwn = true,
-            location = UserPlayerLocation.Collection,
-        })]);
+        // The screen's own way in: what its presenter does with the squad that it loaded.
+        if (!_squads.TryGetValue(count, out var squad))
+            _squads[count] = squad = SquadOf(count);
+        list.DidLoadData(squad);
         Input.PostMove(new Vector2(-1));
         Settle();
 
@@ -157,6 +148,30 @@ internal sealed partial class WindowedGame
     }
 
     private const int ScrollFrames = 600, ScrollTurns = 4, PortraitFrames = 60;
+
+    /// <summary>
+    /// Each squad, made once: ten thousand cards made again at every turn would be this benchmark's own garbage, and,
+    /// left in the oldest generation by the turn before, they would count in the game's peak.
+    /// </summary>
+    private readonly Dictionary<int, List<UserPlayerViewModel>> _squads = [];
+
+    /// <summary>
+    /// The catalogue over and over, ten thousand cards; a hundred are its best hundred, the head of the same list, shown
+    /// best first, where the scroll of the ten thousand runs too. Both then pass the same kinds of cards, the series'
+    /// foils, each player as many times over, rather than the first clubs' ordinary cards against the series'.
+    /// </summary>
+    private static List<UserPlayerViewModel> SquadOf(int count)
+    {
+        var catalogue = DependencyContainer.Instance.Resolve<IPlayerViewModelCollection>().ToList();
+        var cards = Enumerable.Range(0, ManyCards).Select(index => catalogue[index % catalogue.Count])
+            .OrderByDescending(player => player.rating).ThenBy(player => player.id).Take(count);
+        return [.. cards.Select((player, index) => UserPlayerViewModel.Empty(player) with
+        {
+            id = index + 1,
+            isOwn = true,
+            location = UserPlayerLocation.Collection,
+        })];
+    }
 
     /// <summary>
     /// What the window shows now, as artifacts/screens/NAME.png, so that what was measured can be seen. It is drawn by

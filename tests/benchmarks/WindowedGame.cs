@@ -142,11 +142,13 @@ internal sealed partial class WindowedGame(WindowHost host)
         var (few, many) = ScrollSquad();
         MemoryTrace.After("the squad scrolled");
 
-        // Once what the squad left behind has been drawn and collected.
+        // Once what the squad left behind has been drawn and collected. Home's countdowns that show minutes draw it
+        // again once a minute: a whole minute holds one such frame, where a few seconds mostly miss it and, when they
+        // catch it, weigh it many times over.
         Settle();
         ProcessorTimeOver(TimeSpan.FromSeconds(1));
         var threadsBefore = ThreadTimes.Now();
-        var restCpu = ProcessorTimeOver(TimeSpan.FromSeconds(3));
+        var restCpu = ProcessorTimeOver(TimeSpan.FromMinutes(1));
         if (restCpu > RestingCpuBound)
             ThreadTimes.TellBusiest(threadsBefore, ThreadTimes.Now(), "at rest on Home");
 
