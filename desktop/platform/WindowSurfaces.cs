@@ -29,6 +29,7 @@ internal sealed unsafe class GlSurface(
     private const uint Rgba8 = 0x8058;
     private const uint RendererName = 0x1F01;
     private const uint VersionName = 0x1F02;
+    private const uint LinkStatus = 0x8B82;
 
     /// <summary>
     /// What Skia may keep of textures that nothing holds, such as the layers and surfaces of past frames, for reuse.
@@ -38,13 +39,21 @@ internal sealed unsafe class GlSurface(
     private const long TextureBudget = 8 << 20;
 
     /// <summary>
-    /// How many compiled shader programs Skia keeps, the least recently used going first. A software driver keeps about a
-    /// megabyte of compiled code and state for each, and Skia's own default of 256 lets a walk through every screen keep
-    /// some seventy; a single frame, the match's and a book's turning page included, draws with fewer than thirty. A
-    /// screen that comes back after others, or one that shows more kinds of drawing than this over its whole stay, as a
+    /// How many compiled shader programs Skia keeps, the least recently used going first. A software driver keeps more
+    /// than a megabyte of compiled code and state for each, and Skia's own default of 256 lets a walk through every screen
+    /// keep some seventy; a single frame, the match's and a book's turning page included, draws with at most twenty-seven.
+    /// A screen that comes back after others, or one that shows more kinds of drawing than this over its whole stay, as a
     /// book and a match do, links a few programs again, each in under a millisecond.
     /// </summary>
-    private const int ProgramCacheSize = 36;
+    private const int ProgramCacheSize = 30;
+
+    /// <summary>
+    /// What Skia's atlas of glyphs may take for each of its pages. By default the pages of masks are 2048 by 2048, and
+    /// a walk through the screens filled one and began a second: eight megabytes, with a software driver in the game's own
+    /// memory. With pages of half the size, Skia still adds pages, up to four, when the glyphs in use need them, and
+    /// otherwise makes room by dropping those that went unused the longest.
+    /// </summary>
+    private const int GlyphPageBytes = 2 << 20;
 
     private SKSurface? _surface;
     private SKSizeI _size;
@@ -56,6 +65,15 @@ internal sealed unsafe class GlSurface(
     private static delegate* unmanaged<uint, void> _compileShader;
     private static delegate* unmanaged<void> _releaseCompiler;
     private static bool _hasCompiled;
+
+    // A program keeps the shaders attached to it, and with them what the driver compiled them to, until they are
+    // detached. Skia deletes its shaders once a program is linked but leaves them attached, which only marks them to go
+    // with the program: every program that Skia keeps kept its two compiled shaders too, which nothing uses again.
+    // Once a program has linked, they are detached, and Skia's deletion frees them.
+    private static delegate* unmanaged<uint, void> _linkProgram;
+    private static delegate* unmanaged<uint, uint, int*, void> _getProgram;
+    private static delegate* unmanaged<uint, int, int*, uint*, void> _attachedShaders;
+    private static delegate* unmanaged<uint, uint, void> _detachShader;
 
     /// <summary>
     /// For a diagnostic that stands between Skia and the driver: given a function's name and the driver's address for
@@ -85,9 +103,18 @@ internal sealed unsafe class GlSurface(
                 return 0;
             var address = SDL_GL_GetProcAddress(name);
             address = FunctionWatch?.Invoke(name, address) ?? address;
-            return name == "glCompileShader" && address != 0 ? WatchCompiles(address) : address;
+            return address == 0 ? 0 : name switch
+            {
+                "glCompileShader" => WatchCompiles(address),
+                "glLinkProgram" => WatchLinks(address),
+                _ => address,
+            };
         });
-        var options = new GRContextOptions { RuntimeProgramCacheSize = ProgramCacheSize };
+        var options = new GRContextOptions
+        {
+            RuntimeProgramCacheSize = ProgramCacheSize,
+            GlyphCacheTextureMaximumBytes = GlyphPageBytes,
+        };
         if (functions is not null && GRContext.CreateGl(functions, options) is { } context)
         {
             _releaseCompiler = HasCompilerRelease(functions)
@@ -106,6 +133,33 @@ internal sealed unsafe class GlSurface(
     {
         _compileShader = (delegate* unmanaged<uint, void>)compile;
         return (nint)(delegate* unmanaged<uint, void>)&CompileShader;
+    }
+
+    private static nint WatchLinks(nint link)
+    {
+        _linkProgram = (delegate* unmanaged<uint, void>)link;
+        _getProgram = (delegate* unmanaged<uint, uint, int*, void>)SDL_GL_GetProcAddress("glGetProgramiv");
+        _attachedShaders = (delegate* unmanaged<uint, int, int*, uint*, void>)SDL_GL_GetProcAddress("glGetAttachedShaders");
+        _detachShader = (delegate* unmanaged<uint, uint, void>)SDL_GL_GetProcAddress("glDetachShader");
+        return _getProgram is null || _attachedShaders is null || _detachShader is null
+            ? link
+            : (nint)(delegate* unmanaged<uint, void>)&LinkProgram;
+    }
+
+    [UnmanagedCallersOnly]
+    private static void LinkProgram(uint program)
+    {
+        _linkProgram(program);
+        int linked;
+        _getProgram(program, LinkStatus, &linked);
+        if (linked == 0)
+            return;
+        const int Most = 8;
+        var shaders = stackalloc uint[Most];
+        int count;
+        _attachedShaders(program, Most, &count, shaders);
+        for (var i = 0; i < count; i++)
+            _detachShader(program, shaders[i]);
     }
 
     [UnmanagedCallersOnly]
