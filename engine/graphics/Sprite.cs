@@ -135,12 +135,14 @@ public sealed class Sprite : Asset
     /// </summary>
     public static void ForgetRastersUnusedFor(TimeSpan unused) => RasterCache.Trim(unused);
 
-    /// <summary>Frees the pixels. Whatever still shows the sprite shows nothing.</summary>
+    /// <summary>
+    /// Frees the pixels, and the file that they were read from. Whatever still shows the sprite shows nothing.
+    /// </summary>
     public override void Destroy()
     {
         base.Destroy();
         _bitmap?.Dispose();
-        _bitmap = null;
+        (_bitmap, _file) = (null, null);
         RasterCache.Forget(this);
         Display.Invalidate();
     }

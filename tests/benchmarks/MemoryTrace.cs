@@ -169,7 +169,8 @@ internal static partial class MemoryTrace
 
         // Unnamed memory is told apart by its neighbours: a thread's stack lies just above a small guard that may not
         // be touched, and an arena of the C allocator for other threads is 64 MiB, the untouched rest of it unmapped.
-        const long Guard = 64 << 10, Arena = 64 << 20;
+        // The collector's regions, 4 MiB each and aligned to that, can follow a reserved gap as small as a guard.
+        const long Guard = 64 << 10, Arena = 64 << 20, Region = 4 << 20;
         for (var index = 0; index < mappings.Count; index++)
         {
             var (before, mapping, after) = (index > 0 ? mappings[index - 1] : null, mappings[index],
@@ -177,7 +178,8 @@ internal static partial class MemoryTrace
             if (mapping.Name != "[anon]" || mapping.Permissions.StartsWith("---", StringComparison.Ordinal))
                 continue;
             if (before is { Name: "[anon]", Permissions: ['-', '-', '-', ..] } && before.End == mapping.Start
-                && before.End - before.Start <= Guard && mapping.End - mapping.Start <= 16 << 20)
+                && before.End - before.Start <= Guard && mapping.End - mapping.Start <= 16 << 20
+                && mapping.Start % Region != 0)
                 mapping.Kind = "thread stacks";
             else if (mapping.Start % Arena == 0 && (mapping.End - mapping.Start == Arena
                 || after is { Name: "[anon]", Permissions: ['-', '-', '-', ..] } && after.Start == mapping.End

@@ -53,6 +53,8 @@ internal sealed partial class WindowedGame
                 many = many.And(ScrollSquadOf(list, ManyCards, turn));
         }
 
+        // The screen is closing, and what it was given goes with it.
+        _squads.Clear();
         Input.PostKey(Key.Escape);
         Settle();
         RunUntil(IsHomeUsable, "Home again");
@@ -151,7 +153,8 @@ internal sealed partial class WindowedGame
 
     /// <summary>
     /// Each squad, made once: ten thousand cards made again at every turn would be this benchmark's own garbage, and,
-    /// left in the oldest generation by the turn before, they would count in the game's peak.
+    /// left in the oldest generation by the turn before, they would count in the game's peak. For the same reason they
+    /// go when the squad's screen closes, and are not held through the rest of the walk.
     /// </summary>
     private readonly Dictionary<int, List<UserPlayerViewModel>> _squads = [];
 

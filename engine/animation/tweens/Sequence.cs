@@ -14,7 +14,7 @@ public sealed class Sequence() : Tween(0)
         public bool IsPassed;
     }
 
-    private readonly List<Entry> _entries = [];
+    private List<Entry> _entries = [];
     private float _lastAppendedAt;
 
     /// <summary>A sequence of tweens that all start together.</summary>
@@ -105,4 +105,7 @@ public sealed class Sequence() : Tween(0)
         foreach (var entry in _entries)
             entry.Tween?.Kill();
     }
+
+    // A new list, not a cleared one: a callback of its own may have killed it while it walks its entries.
+    private protected override void OnReleased() => _entries = [];
 }

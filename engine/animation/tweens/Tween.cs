@@ -104,6 +104,7 @@ public abstract partial class Tween : Wait
         IsActive = false;
         OnKilled();
         Notify(KillCallback, Killed);
+        Release();
     }
 
     internal void Advance(float seconds)
@@ -174,6 +175,24 @@ public abstract partial class Tween : Wait
     private protected abstract void ShowStart();
 
     private protected virtual void OnKilled()
+    {
+    }
+
+    /// <summary>
+    /// A killed tween is over for good, but whatever still holds it, such as a sequencer's last play, would otherwise
+    /// hold through its listeners, its targets and its parts whatever they hold in turn: a screen that was closed long
+    /// ago, with its pictures. It lets go of all of them once it has told its listeners.
+    /// </summary>
+    private void Release()
+    {
+        (Started, Updated, Completed, Killed) = (null, null, null, null);
+        (StartCallback, UpdateCallback, CompleteCallback, KillCallback) = (null, null, null, null);
+        (Parent, Tag, Subject, Link) = (null, null, null, null);
+        OnReleased();
+    }
+
+    /// <summary>Lets go of the parts and the targets of a tween that is over for good.</summary>
+    private protected virtual void OnReleased()
     {
     }
 

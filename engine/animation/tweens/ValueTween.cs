@@ -3,8 +3,8 @@ namespace Ostrel.Engine;
 /// <summary>A tween of one value. It reads its start when it begins to play, not when it is made.</summary>
 public sealed class ValueTween<T> : Tween where T : struct
 {
-    private readonly Func<T> _get;
-    private readonly Action<T> _set;
+    private Func<T> _get;
+    private Action<T> _set;
     private readonly Func<T, T, float, T> _blend;
     private readonly Func<T, T, T> _add;
     private T? _start;
@@ -41,6 +41,9 @@ public sealed class ValueTween<T> : Tween where T : struct
     private protected override void Show(float time, bool withCallbacks) => _set(_blend(Start, End, Progress(time)));
 
     private protected override void ShowStart() => _set(Start);
+
+    // Both reach into what the tween moves; it moves nothing any more.
+    private protected override void OnReleased() => (_get, _set) = (static () => default, static _ => { });
 }
 
 public abstract partial class Tween

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plovan.Tests.Unit.Core;
 
 public sealed class DependencyContainerTests : FrameworkTest
@@ -74,6 +76,25 @@ public sealed class DependencyContainerTests : FrameworkTest
 
         Assert.Equal(["derived", "override", "base"], Container.Resolve<Derived>().Calls);
     }
+
+    [Fact]
+    public void Injection_lets_the_reflection_of_its_types_go_and_still_runs()
+    {
+        Container.Singleton<IService, Service>().PerResolve<Derived>();
+        Container.Resolve<Derived>();
+
+        var reflected = ReflectedMethodOf(typeof(Derived));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(reflected.IsAlive);
+        Assert.Equal(["derived", "override", "base"], Container.Resolve<Derived>().Calls);
+    }
+
+    // The runtime caches what it reflects of a type for as long as something holds a part of it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ReflectedMethodOf(Type type) => new(type.GetMethod(nameof(ToString)));
 
     [Fact]
     public void A_scene_singleton_ends_with_its_scene_and_a_persistent_one_removes_its_copies()

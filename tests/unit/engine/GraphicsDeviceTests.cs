@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Plovan.Tests.Unit.Engine;
@@ -159,6 +160,27 @@ public sealed class GraphicsDeviceTests : EngineTest
 
         Assert.Equal([(64, 64)], _device.Sizes);
         Assert.Equal((SKColors.Red, SKColors.Blue), (shown.GetPixel(10, 5), shown.GetPixel(11, 5)));
+    }
+
+    [Fact]
+    public void A_destroyed_picture_lets_go_of_the_file_that_it_was_read_from()
+    {
+        var (portrait, file) = PortraitFromFile();
+
+        portrait.Destroy();
+        GC.Collect();
+
+        // A cache may go on holding the destroyed sprite until its entry is next asked for.
+        GC.KeepAlive(portrait);
+        Assert.False(file.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (Sprite Portrait, WeakReference File) PortraitFromFile()
+    {
+        using var stripes = SKImage.FromEncodedData(Stripes());
+        var file = Stripes();
+        return (Sprite.FromFile(stripes.ToRasterImage(ensurePixelData: true), file), new WeakReference(file));
     }
 
     /// <summary>The half was made from the pixels: their file is only what gives the whole back.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plovan.Tests.Unit.Engine;
 
 public sealed class SequencerTests : EngineTest
@@ -38,6 +40,31 @@ public sealed class SequencerTests : EngineTest
 
         appear.ResetToInitialState();
         Assert.Equal((0, 90), (Alpha, _panel.Transform.Shift.X));
+    }
+
+    [Fact]
+    public void A_finished_play_lets_go_of_what_its_listeners_and_parts_held()
+    {
+        var appear = Show(new Sequencer().Then(_panel, 0.2f, Motion.FadeIn()));
+        var screen = PlayHolding(appear);
+
+        Host.Run(0.5);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        // The sequencer keeps its last play, which once held the screen three ways.
+        Assert.False(appear.Current!.IsActive);
+        Assert.False(screen.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayHolding(Sequencer sequencer)
+    {
+        var screen = new object();
+        var play = sequencer.Play(() => GC.KeepAlive(screen));
+        play.Completed += () => GC.KeepAlive(screen);
+        play.Join(Tween.To(() => (float)screen.GetHashCode(), _ => GC.KeepAlive(screen), 1f, 0.2f));
+        return new WeakReference(screen);
     }
 
     [Fact]
