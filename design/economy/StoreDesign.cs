@@ -43,7 +43,7 @@ internal sealed class StoreDesign : IDesignArea
         tag = "World26",
         hasPrimaryCurrency = true,
         currency = new(PlovanCurrencyId.World26Tickets),
-        metadata = [ThisMonth()],
+        metadata = [new IsTemporarilyAvailableStoreMetadata { repeatsMonthly = true }],
         sections =
         [
             Section("Event", 0, Plain, [EventSeriesPack, EventFutureStarsPack, EventGoldPick], StoreTiles.Product),
@@ -95,13 +95,6 @@ internal sealed class StoreDesign : IDesignArea
             ],
         },
     ];
-
-    private static IsTemporarilyAvailableStoreMetadata ThisMonth()
-    {
-        var now = Time.Clock.GetUtcNow();
-        var start = new DateTimeOffset(now.Year, now.Month, 1, 0, 0, 0, TimeSpan.Zero);
-        return new() { startTimestamp = start.ToUnixTimeSeconds(), endTimestamp = start.AddMonths(1).ToUnixTimeSeconds() - 1 };
-    }
 
     private static Component Plain()
     {

@@ -10,13 +10,30 @@ public interface IProductMetadata : IOstrelMetadata;
 
 public interface ITrackMetadata : IOstrelMetadata;
 
-/// <summary>An availability window in Unix seconds, both ends included.</summary>
+/// <summary>
+/// An availability window in Unix seconds, both ends included; or, where a design says so, each calendar month in
+/// UTC in turn, as a season of events runs, so that a game left running over a month's turn finds the next one open.
+/// </summary>
 public abstract class IsTemporarilyAvailableMetadata : IOstrelMetadata
 {
     public long startTimestamp { get; set; }
     public long endTimestamp { get; set; }
 
-    public bool IsActive(long currentTimestamp) => currentTimestamp.IsBetween(startTimestamp, endTimestamp);
+    /// <summary>Whether the window is the month of the moment asked about, not the two timestamps.</summary>
+    public bool repeatsMonthly { get; set; }
+
+    public bool IsActive(long currentTimestamp) =>
+        repeatsMonthly || currentTimestamp.IsBetween(startTimestamp, endTimestamp);
+
+    /// <summary>The last second of the window that is open at the moment, or of the fixed window.</summary>
+    public long GetEndTimestamp(long currentTimestamp)
+    {
+        if (!repeatsMonthly)
+            return endTimestamp;
+
+        var now = DateTimeOffset.FromUnixTimeSeconds(currentTimestamp);
+        return new DateTimeOffset(now.Year, now.Month, 1, 0, 0, 0, TimeSpan.Zero).AddMonths(1).ToUnixTimeSeconds() - 1;
+    }
 }
 
 public sealed class IsTemporarilyAvailableStoreMetadata : IsTemporarilyAvailableMetadata, IStoreMetadata;

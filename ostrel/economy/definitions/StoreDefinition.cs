@@ -20,7 +20,7 @@ public sealed class StoreDefinition : Asset, IBindable
     {
         period = metadata.TryGetMetaData<IsTemporarilyAvailableStoreMetadata>(out var window)
             ? metadata.OfType<StoreSpecialPeriodMetadata>()
-                .Where(each => each.IsInSpendingPeriod(currentTimestamp, window.endTimestamp))
+                .Where(each => each.IsInSpendingPeriod(currentTimestamp, window.GetEndTimestamp(currentTimestamp)))
                 .MinBy(each => each.spendingPeriodDuration)
             : null;
         return period is not null;

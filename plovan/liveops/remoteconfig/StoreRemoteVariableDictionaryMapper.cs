@@ -112,7 +112,10 @@ public sealed class StoreRemoteVariableDictionaryMapper : RemoteConfigDictionary
         section.products = [.. section.products.OrderBy(product => product.order)];
     }
 
-    /// <summary>Start and end both below 1 take the window away; no open end is read into an end of 0 here.</summary>
+    /// <summary>
+    /// Start and end both below 1 take the window away; no open end is read into an end of 0 here. A window that
+    /// is set is fixed, even where the design's repeated monthly.
+    /// </summary>
     public static void ParseIsTemporarilyAvailableMetadata<T>(
         IDictionary<string, object?> remoteConfig, OstrelMetadataCollection metadataCollection)
         where T : IsTemporarilyAvailableMetadata, new()
@@ -125,7 +128,7 @@ public sealed class StoreRemoteVariableDictionaryMapper : RemoteConfigDictionary
         }
 
         var window = metadataCollection.GetOrCreateMetadata<T>();
-        (window.startTimestamp, window.endTimestamp) = (start, end);
+        (window.startTimestamp, window.endTimestamp, window.repeatsMonthly) = (start, end, false);
     }
 
     public static void AddUpdateOrRemoveMetadata<T>(

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plovan.Liveops.Events;
 using Plovan.Liveops.Popups;
 using Plovan.Liveops.RemoteConfig;
@@ -70,6 +71,28 @@ public sealed class EventTests : EngineTest
 
 public sealed class StoreMappingTests
 {
+    [Theory]
+    [InlineData("2026-12-01T00:00:00Z", "2026-12-31T23:59:59Z")]
+    [InlineData("2026-12-31T23:59:59Z", "2026-12-31T23:59:59Z")]
+    [InlineData("2027-01-01T00:00:00Z", "2027-01-31T23:59:59Z")]
+    [InlineData("2028-02-10T12:00:00Z", "2028-02-29T23:59:59Z")]
+    public void A_monthly_store_stays_open_over_a_months_turn_until_remote_configuration_fixes_its_window(
+        string at, string end)
+    {
+        var now = DateTimeOffset.Parse(at, CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+        var window = new Ostrel.Economy.IsTemporarilyAvailableStoreMetadata { repeatsMonthly = true };
+        var store = new Ostrel.Economy.StoreDefinition { tag = "Event", metadata = [window] };
+        var stores = new Ostrel.Economy.StoreDefinitionCollection { _items = [store] };
+
+        Assert.Same(store, stores.GetActiveWithPrimaryCurrency(now));
+        Assert.Equal(DateTimeOffset.Parse(end, CultureInfo.InvariantCulture).ToUnixTimeSeconds(), window.GetEndTimestamp(now));
+
+        StoreRemoteVariableDictionaryMapper.ParseIsTemporarilyAvailableMetadata<Ostrel.Economy.IsTemporarilyAvailableStoreMetadata>(
+            new Dictionary<string, object?> { ["startTimestamp"] = 1, ["endTimestamp"] = now - 1 }, store.metadata);
+        Assert.Null(stores.GetActiveWithPrimaryCurrency(now));
+        Assert.Equal(now - 1, window.GetEndTimestamp(now));
+    }
+
     [Fact]
     public void A_window_of_zeros_removes_the_metadata_and_any_other_sets_it_without_an_open_end()
     {

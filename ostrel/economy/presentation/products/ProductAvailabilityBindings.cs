@@ -81,6 +81,6 @@ public sealed class ProductTemporarilyAvailableTimerTextBinding : TimerTextBindi
 {
     public override void Bind(UITextView component, ProductViewModel model) => component.Text =
         model.definition.metadata.TryGetMetaData<IsTemporarilyAvailableStoreProductMetadata>(out var window)
-            ? FormatTimeRemaining(window.endTimestamp).text
+            ? FormatTimeRemaining(window.GetEndTimestamp(ServerDateTime.CurrentTimestamp)).text
             : "";
 }

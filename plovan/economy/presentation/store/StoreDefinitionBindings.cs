@@ -37,9 +37,9 @@ public sealed class StoreDefinitionTimerTextBinding : PlovanTimerTextBinding<Sto
         if (model.metadata.GetMetadata<IsTemporarilyAvailableStoreMetadata>() is not { } window)
             return;
 
-        var remaining = FormatTimeRemaining(window.endTimestamp).text;
-        component.Text = _allowSpecialPeriods
-            && model.TryGetActiveSpecialPeriod(ServerDateTime.CurrentTimestamp, out var period)
+        var now = ServerDateTime.CurrentTimestamp;
+        var remaining = FormatTimeRemaining(window.GetEndTimestamp(now)).text;
+        component.Text = _allowSpecialPeriods && model.TryGetActiveSpecialPeriod(now, out var period)
             ? period.formatRemainingTimeInLabel
                 ? period.periodLabelLocalizedString.GetText(remaining)
                 : period.periodLabelLocalizedString.GetText()
