@@ -53,7 +53,10 @@ internal static class EventStoreBarItem
         var balance = BarPieces.Balance(Plovan.Economy.PlovanCurrencyId.World26Tickets);
         var bindable = balance.Add(new Ostrel.Economy.StoreDefinitionBindableView());
         balance.Add(new EventStoreNavigationBarComponent { _balanceNavigationBarComponent = balance, _bindableView = bindable });
-        return BarItem(BarItems.EventStore, Row(0, balance.Node.Get<RectTransform>()!).Named("EventStore"),
+        // The pill itself is the button: without a surface that takes the pointer, a click would fall through the bar.
+        var button = Row(0, balance.Node.Get<RectTransform>()!).Named("EventStore")
+            .Add(new UIButton()).Responsive(radius: 28);
+        return BarItem(BarItems.EventStore, button,
             new EventStoreNavigationBarItemVisibilityValidator
             {
                 _storeDefinition = Definition<Ostrel.Economy.StoreDefinitionCollection>(),

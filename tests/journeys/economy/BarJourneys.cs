@@ -46,6 +46,23 @@ public sealed class BarJourneys : Journey
     });
 
     [Fact]
+    public Task The_event_store_opens_from_the_bar_and_stays_there_when_a_month_turns_under_the_running_game() =>
+        Play(game =>
+        {
+            game.Enter();
+            game.Tap("EventStore");
+            game.WaitFor<EventStoreView>();
+            game.Back();
+
+            // From the driver's fourth of March into April, without a restart; another page asks the bar again.
+            game.Skip(TimeSpan.FromDays(28));
+            game.Tap("Market");
+            game.Tap("EventStore");
+            game.WaitFor<EventStoreView>();
+            game.Look("bar-event-store-next-month");
+        });
+
+    [Fact]
     public Task Income_flies_in_and_is_counted_up() => Play(game =>
     {
         game.Enter();
