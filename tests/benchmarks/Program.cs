@@ -53,7 +53,7 @@ internal static class Program
         {
             Child("game", folder, WindowedGame.Found);
             var (empty, launches) = Launches(folder);
-            Line launch = new($"launch to a usable Home for an existing club (s, {launches.Count} launches)",
+            Line launch = new($"launch to a usable Home for an existing club in a league (s, {launches.Count} launches)",
                 Median(launches.Select(run => run.Ready)),
                 $"launch to the first frame of an empty window ({empty.Count})", Median(empty.Select(run => run.Ready)), 6);
             if (launchOnly)

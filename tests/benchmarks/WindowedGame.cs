@@ -65,6 +65,8 @@ internal sealed partial class WindowedGame(WindowHost host)
         PlovanGame.Start(server.Address, credentials.clientId, credentials.clientSecret);
         var game = new WindowedGame(host);
         game.RunUntil(IsHomeUsable, "a usable Home", paced: true);
+        if (role == Found)
+            game.JoinLeague();
         Console.WriteLine("ready");
         if (role == Measure)
         {
@@ -284,6 +286,16 @@ internal sealed partial class WindowedGame(WindowHost host)
     /// Puts off what greets a launch over Home: the daily rewards while one waits, and the product that the main menu
     /// offers once they have gone. Either may come a few frames late, so it watches for a few seconds.
     /// </summary>
+    /// <summary>Every launch after the founding one is of a club in a league, as a player's is after the first day.</summary>
+    private void JoinLeague()
+    {
+        PassDailyRewards();
+        Tap("League");
+        Tap("Join a league");
+        RunUntil(() => Find("You have joined a league!") is not null, "the league to be joined");
+        LeaveToMenu();
+    }
+
     private void PassDailyRewards()
     {
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(5); Frame(paced: true))
