@@ -45,7 +45,13 @@ internal sealed partial class WindowedGame(WindowHost host)
         // the window opens.
         var reading = Task.Run(ClientCredentials.Load);
         _ = Task.Run(ApiJson.Warm);
-        using var server = ServerProcess.In(folder, MemoryTrace.IsOn ? MemoryTrace.WithoutJitListing : null);
+        using var server = ServerProcess.In(folder, start =>
+        {
+            if (MemoryTrace.IsOn)
+                MemoryTrace.WithoutJitListing(start);
+            if (role == Found)
+                FoundEarlier(start);
+        });
         if (MemoryTrace.IsOn)
         {
             ProgramTrace.Start();
@@ -150,9 +156,13 @@ internal sealed partial class WindowedGame(WindowHost host)
         Settle();
         ProcessorTimeOver(TimeSpan.FromSeconds(1));
         var threadsBefore = ThreadTimes.Now();
-        var restCpu = ProcessorTimeOver(TimeSpan.FromMinutes(1));
+        var changes = new RestChanges();
+        var restCpu = ProcessorTimeOver(TimeSpan.FromMinutes(1), changes);
         if (restCpu > RestingCpuBound)
+        {
             ThreadTimes.TellBusiest(threadsBefore, ThreadTimes.Now(), "at rest on Home");
+            Console.Error.WriteLine(changes.Tell());
+        }
 
         var (dragFrames, dragReplays) = DragFrames(300);
         MemoryTrace.After("the line-up dragged");
@@ -235,12 +245,43 @@ internal sealed partial class WindowedGame(WindowHost host)
     }
 
     /// <returns>Milliseconds of processor time for each second of wall time, with the game left alone.</returns>
-    private double ProcessorTimeOver(TimeSpan length)
+    /// <param name="changes">If given, told of each frame that drew.</param>
+    private double ProcessorTimeOver(TimeSpan length, RestChanges? changes = null)
     {
         var cpu = ProcessorTime.Start();
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < length;)
+        {
             Frame(paced: true);
+            if (host.LastFrameDrew)
+                changes?.Drew();
+        }
         return cpu.PerSecond();
+    }
+
+    /// <summary>What the frames that drew while the game was left alone changed: the texts that differ from before.</summary>
+    private sealed class RestChanges
+    {
+        private Dictionary<Label, string> _texts = Texts();
+        private readonly SortedSet<string> _changed = new(StringComparer.Ordinal);
+        private int _frames;
+
+        public void Drew()
+        {
+            _frames++;
+            var texts = Texts();
+            foreach (var (label, text) in texts)
+            {
+                if (_changed.Count < 6 && (!_texts.TryGetValue(label, out var was) || was != text))
+                    _changed.Add(text);
+            }
+            _texts = texts;
+        }
+
+        public string Tell() => $"frames that drew at rest: {_frames}; texts that they changed: "
+            + (_changed.Count == 0 ? "none" : string.Join(", ", _changed.Select(text => $"\"{text}\"")));
+
+        private static Dictionary<Label, string> Texts() => Display.VisibleGraphics()
+            .Select(shown => shown.Graphic).OfType<Label>().Distinct().ToDictionary(label => label, label => label.Text);
     }
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
@@ -281,11 +322,17 @@ internal sealed partial class WindowedGame(WindowHost host)
         }
     }
 
-    // They open at a start while a day's reward waits, over Home.
     /// <summary>
-    /// Puts off what greets a launch over Home: the daily rewards while one waits, and the product that the main menu
-    /// offers once they have gone. Either may come a few frames late, so it watches for a few seconds.
+    /// The club is founded, and joins its league, an hour earlier by the server's clock, so that the club that is
+    /// launched and measured is an existing one, whose league has begun: a league forms until the next full hour, and
+    /// until then Home counts down to its start in seconds, which draws a frame each second.
     /// </summary>
+    private static void FoundEarlier(System.Diagnostics.ProcessStartInfo start)
+    {
+        start.ArgumentList.Add("--clock-offset");
+        start.ArgumentList.Add("-3600");
+    }
+
     /// <summary>Every launch after the founding one is of a club in a league, as a player's is after the first day.</summary>
     private void JoinLeague()
     {
@@ -296,6 +343,10 @@ internal sealed partial class WindowedGame(WindowHost host)
         LeaveToMenu();
     }
 
+    /// <summary>
+    /// Puts off what greets a launch over Home: the daily rewards while one waits, and the product that the main menu
+    /// offers once they have gone. Either may come a few frames late, so it watches for a few seconds.
+    /// </summary>
     private void PassDailyRewards()
     {
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(5); Frame(paced: true))
