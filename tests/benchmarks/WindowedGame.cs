@@ -154,6 +154,7 @@ internal sealed partial class WindowedGame(WindowHost host)
         // again once a minute: a whole minute holds one such frame, where a few seconds mostly miss it and, when they
         // catch it, weigh it many times over.
         Settle();
+        WaitOutAnHoursLastMinutes();
         ProcessorTimeOver(TimeSpan.FromSeconds(1));
         var threadsBefore = ThreadTimes.Now();
         var changes = new RestChanges();
@@ -256,6 +257,17 @@ internal sealed partial class WindowedGame(WindowHost host)
                 changes?.Drew();
         }
         return cpu.PerSecond();
+    }
+
+    /// <summary>
+    /// Home's countdowns end on the hour. Through the minute before an hour, what is left has no minutes, and one that
+    /// shows two units reads its hours and seconds ("23h 59s"), so Home draws every second for that minute. The minute at
+    /// rest is measured apart from it, in the other fifty-nine, where the countdowns change once a minute.
+    /// </summary>
+    private void WaitOutAnHoursLastMinutes()
+    {
+        while (DateTime.UtcNow.Minute is 58 or 59)
+            Frame(paced: true);
     }
 
     /// <summary>What the frames that drew while the game was left alone changed: the texts that differ from before.</summary>
