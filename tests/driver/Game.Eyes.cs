@@ -10,6 +10,9 @@ public sealed partial class Game
 {
     private const double Patience = 10;
 
+    /// <summary>How long, on the wall clock, a request may take at the server while a wait stands still for it.</summary>
+    private static readonly TimeSpan ServerPatience = TimeSpan.FromSeconds(60);
+
     /// <summary>Every text that can be read now, back to front.</summary>
     public IReadOnlyList<string> Texts => [.. InView().OfType<Label>().Select(TextOf).Where(text => text != "")];
 
@@ -35,13 +38,31 @@ public sealed partial class Game
     public void WaitUntilGone(string target, double seconds = Patience) =>
         WaitUntil(() => !Sees(target), $"'{target}' to go", seconds);
 
-    /// <summary>Game seconds: no wait is on the wall clock.</summary>
+    /// <summary>
+    /// Game seconds: no wait is on the wall clock. Where frames do not wait for the requests on their way (see
+    /// <see cref="HeadlessHost.WaitsForWork"/>), the game's clock stands still while the server works on one, however
+    /// long that takes on a busy machine: otherwise a wait for what the server does would be a race between the server
+    /// and the frames.
+    /// </summary>
     public void WaitUntil(Func<bool> condition, string what, double seconds = Patience)
     {
         for (var end = Time.Now + seconds; !condition(); Host.Step(2))
         {
             if (Time.Now > end)
                 throw Failure($"Waited {seconds} s for {what}.");
+            if (!Host.WaitsForWork)
+                WaitForTheServer(what);
+        }
+    }
+
+    private void WaitForTheServer(string what)
+    {
+        var since = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (Line.IsAtServer)
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(since) > ServerPatience)
+                throw Failure($"Waited {ServerPatience.TotalSeconds} s on the wall clock for the server, for {what}.");
+            Thread.Sleep(1);
         }
     }
 

@@ -9,12 +9,19 @@ public sealed class Line : DelegatingHandler, IReachability
     private readonly Lock _lock = new();
     private readonly List<Fault> _faults = [];
     private readonly ConcurrentQueue<string> _sent = [];
+    private int _atServer;
 
     private delegate Task<HttpResponseMessage> Act(
         Func<Task<HttpResponseMessage>> send, Task mended, CancellationToken cancellation);
 
     /// <summary>What the device says of its network.</summary>
     public bool IsReachable { get; set; } = true;
+
+    /// <summary>
+    /// Whether a request has reached the server and its answer has not yet come back: the server is working on it. An
+    /// answer that is held, a request that is stalled and an answer given in the server's place do not count.
+    /// </summary>
+    public bool IsAtServer => Volatile.Read(ref _atServer) > 0;
 
     /// <summary>The line of each request so far, such as "PUT /api/v1/user/name".</summary>
     public IReadOnlyList<string> Sent => [.. _sent];
@@ -54,7 +61,18 @@ public sealed class Line : DelegatingHandler, IReachability
             fault = _faults.FindLast(fault => line.Contains(fault.Words, StringComparison.Ordinal));
         return await (fault?.Act(Send, fault.Mended.Task, cancellationToken) ?? Send()).ConfigureAwait(false);
 
-        Task<HttpResponseMessage> Send() => base.SendAsync(request, cancellationToken);
+        async Task<HttpResponseMessage> Send()
+        {
+            Interlocked.Increment(ref _atServer);
+            try
+            {
+                return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _atServer);
+            }
+        }
     }
 
     private void Add(string words, Act act)
