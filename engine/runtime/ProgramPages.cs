@@ -19,13 +19,14 @@ public static class ProgramPages
     private const long WorthLettingGo = 8 << 20;
 
     private static readonly bool IsLinux = OperatingSystem.IsLinux();
+    private static bool _isUnsupported;
     private static int _isBusy;
     private static long _mappedAfterwards;
 
     /// <summary>Lets go on a thread of its own, unless it is already at it or little has been mapped since.</summary>
     public static void LetGoInBackground()
     {
-        if (!IsLinux || FileBytesMapped() - Volatile.Read(ref _mappedAfterwards) < WorthLettingGo
+        if (!IsLinux || _isUnsupported || FileBytesMapped() - Volatile.Read(ref _mappedAfterwards) < WorthLettingGo
             || Interlocked.Exchange(ref _isBusy, 1) == 1)
             return;
 
@@ -64,6 +65,11 @@ public static class ProgramPages
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // What was let go so far stays let go; the rest waits for the next time.
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library, without the call: the system is left to trim the pages itself.
+            _isUnsupported = true;
         }
 
         return letGo;
