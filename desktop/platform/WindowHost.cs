@@ -23,6 +23,7 @@ internal sealed unsafe class WindowHost : IDisposable
 
     public WindowHost(string dataDirectory)
     {
+        LaunchHeap.Hold();
         StartupProfile.Follow(dataDirectory);
 
         // They are read while the window opens.
@@ -96,7 +97,12 @@ internal sealed unsafe class WindowHost : IDisposable
         _stepEnd = Stopwatch.GetTimestamp();
         _input.FollowGame();
         FollowSettings();
-        RestingMemory.Follow(Runtime.IdleTime > TimeSpan.Zero && !Runtime.NeedsDrawing, _window.GraphicsDevice as GlSurface);
+        var isAtRest = Runtime.IdleTime > TimeSpan.Zero && !Runtime.NeedsDrawing;
+
+        // While the game launches it rests whenever it waits for an answer.
+        if (isAtRest && !Runtime.MainThread.HasPendingWork)
+            LaunchHeap.Release();
+        RestingMemory.Follow(isAtRest, _window.GraphicsDevice as GlSurface);
         var busy = Stopwatch.GetElapsedTime(start);
         if (paced)
             WaitForNextFrame();
