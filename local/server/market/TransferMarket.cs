@@ -86,7 +86,7 @@ internal static class TransferMarket
         Refusal.Unless(card.behaviourId != Inventory.Unsellable.id, "item-unsellable");
         Refusal.Unless(card.location is not (UserPlayerLocation.Lineup or UserPlayerLocation.Market), "player-inuse");
         Refusal.Unless(card.location == UserPlayerLocation.Collection, "player-location");
-        Refusal.Unless(!Trainings.IsTraining(call, card.id), "player-intraining");
+        Squads.RefuseIfTraining(call, card);
         var content = PlayerCatalogue.Get(card.baseId);
         Refusal.Unless(order.price >= content.sellMinPrice && order.price <= content.sellMaxPrice, "market-price");
         // Expired entries count: they stay the seller's until he relists or removes them.
