@@ -35,7 +35,7 @@ public static class Crest
 
     /// <summary>The club's own crest, in its shirt's colours.</summary>
     public static Sprite Of(Club club) => Draw(Shapes[(club.Id + club.Id / 20) % Shapes.Length],
-        PatternOf(club.Pattern), club.Shirt, club.Trim, Badges[club.Id % Badges.Length]);
+        PatternOf(club.Pattern), Color.Hex(club.Shirt), Color.Hex(club.Trim), Badges[club.Id % Badges.Length]);
 
     public static Sprite Draw(
         string shape, string pattern, Color field, Color accent, string emblem, uint trim = Cream) =>

@@ -1,10 +1,9 @@
-using Plovan.Design;
 using static Plovan.Design.Kit;
 
-namespace Plovan.Local.Services;
+namespace Plovan.Design;
 
 /// <summary>Three seconds in place of a rewarded video. It covers the game, and can be closed early for nothing.</summary>
-internal sealed class PlaceholderVideo(Action<bool> onEnded) : Component, IKeyboardHandler
+public sealed class PlaceholderVideo(Action<bool> onEnded) : Component, IKeyboardHandler
 {
     private const float Seconds = 3;
 

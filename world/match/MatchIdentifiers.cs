@@ -1,3 +1,5 @@
+using Ostrel.Presentation;
+
 namespace Plovan.Matches;
 
 /// <summary>What a play is. In a look-up, 0 stands for any.</summary>

@@ -5,8 +5,9 @@ using Plovan.World;
 namespace Plovan.Tests.Unit.Players;
 
 /// <summary>
-/// The generated art of the football world, pixel for pixel. A client keeps the portraits that it has downloaded, and
-/// a player knows a club by its crest, so a change to either must be meant: then these hashes are taken anew.
+/// The generated art of the football world, pixel for pixel, a portrait as the game reads the server's document. A
+/// client keeps the portraits that it has downloaded, and a player knows a club by its crest, so a change to either
+/// must be meant: then these hashes are taken anew.
 /// </summary>
 public sealed class WorldArtTests : EngineTest
 {
@@ -28,7 +29,7 @@ public sealed class WorldArtTests : EngineTest
         {
             "crest" => Pixels(Crest.Of(Clubs.All.Single(club => club.Id == id))),
             "flag" => Pixels(Flags.Of((Nation)id)),
-            _ => Portrait.Png(PlayerCatalogue.All.First(card => card.mainId == id)),
+            _ => Pixels(Sprite.Decode(Portrait.Svg(PlayerCatalogue.All.First(card => card.mainId == id)))!),
         };
 
         Assert.Equal(hash, Convert.ToHexStringLower(SHA256.HashData(drawn))[..16]);

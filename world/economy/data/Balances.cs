@@ -23,21 +23,3 @@ public static class BalanceCollection
     public static Balance? GetByCurrencyId(this IEnumerable<Balance> balances, long currencyId) =>
         balances.FirstOrDefault(balance => balance.currencyId == currencyId);
 }
-
-public interface IBalanceDataSource
-{
-    Task<Balance[]> GetAllAsync();
-}
-
-public sealed class BalanceDataSource(IApiClient apiClient) : BaseApiDataSource(apiClient), IBalanceDataSource
-{
-    public Task<Balance[]> GetAllAsync() => _apiClient.GetAsync<Balance[]>("api/v2/user/balances");
-}
-
-public sealed class BalanceCachedDataSource(IBalanceDataSource inner, ICache cache)
-    : BaseCachedDataSource<IBalanceDataSource>(inner, cache), IBalanceDataSource
-{
-    public static string GetCacheKey() => "Balance";
-
-    public Task<Balance[]> GetAllAsync() => GetOrAddFromCacheAsync(GetCacheKey(), _innerComponent.GetAllAsync);
-}

@@ -8,20 +8,4 @@ public sealed record Collectible(long id, string name, int type, string[] tags) 
     public override int GetHashCode() => id.GetHashCode();
 }
 
-public interface ICollectibleDataSource : ICatalogueDataSource<Collectible>;
-
-public sealed class CollectibleDataSource(IApiClient apiClient, IVersionDataSource versions)
-    : CatalogueDataSource<Collectible>(apiClient, versions, "api/v2/content/collectibles"), ICollectibleDataSource;
-
-public sealed class CollectibleCachedDataSource(ICollectibleDataSource inner, ICache cache)
-    : CatalogueCachedDataSource<Collectible>(inner, cache), ICollectibleDataSource;
-
 public sealed record UserCollectible(long id, long baseId, int type);
-
-public interface IUserCollectibleDataSource : IOwnedItemDataSource<UserCollectible>;
-
-public sealed class UserCollectibleDataSource(IApiClient apiClient)
-    : OwnedItemDataSource<UserCollectible>(apiClient, "api/v2/user/collectibles"), IUserCollectibleDataSource;
-
-public sealed class UserCollectibleCachedDataSource(IUserCollectibleDataSource inner, ICache cache)
-    : OwnedItemCachedDataSource<IUserCollectibleDataSource, UserCollectible>(inner, cache), IUserCollectibleDataSource;

@@ -20,14 +20,6 @@ public sealed record Pack(long id, string name, Pack.Type type, List<Pack.Odds> 
     /// <summary>By value of one entity property: its chance in percent, and the number of items that have it.</summary>
     public sealed record Odds(long propertyId, Dictionary<long, double> probabilities, Dictionary<long, int> contents)
     {
-        public static bool IsGuaranteed(double percent) => float.Approximately((float)percent, 100);
+        public static bool IsGuaranteed(double percent) => Math.Abs((float)percent - 100) <= 1e-6f * Math.Max(100, (float)percent);
     }
 }
-
-public interface IPackDataSource : ICatalogueDataSource<Pack>;
-
-public sealed class PackDataSource(IApiClient apiClient, IVersionDataSource versions)
-    : CatalogueDataSource<Pack>(apiClient, versions, "api/v2/content/packs"), IPackDataSource;
-
-public sealed class PackCachedDataSource(IPackDataSource inner, ICache cache)
-    : CatalogueCachedDataSource<Pack>(inner, cache), IPackDataSource;
