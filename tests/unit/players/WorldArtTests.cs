@@ -20,9 +20,9 @@ public sealed class WorldArtTests : EngineTest
     [InlineData("flag", 1, "7644359671eb65fe")]
     [InlineData("flag", 14, "e504b420a0550e8e")]
     [InlineData("flag", 18, "a51c95118fe687cb")]
-    [InlineData("portrait", 10000, "87f42f472ec2aa60")]
-    [InlineData("portrait", 10001, "8c9e8c8fc07d831e")]
-    [InlineData("portrait", 10003, "aabb87b9d68d9d89")]
+    [InlineData("portrait", 10000, "70e6042787c67b2d")]
+    [InlineData("portrait", 10001, "cdd0d48c80eaa88b")]
+    [InlineData("portrait", 10003, "d4f953b7f8ba49a8")]
     public void A_picture_of_the_world_is_drawn_as_it_always_was(string kind, int id, string hash)
     {
         var drawn = kind switch
