@@ -102,8 +102,7 @@ namespace Plovan.Market.Presentation.Views
         public void SetMarketEntry(MarketEntryViewModel entry)
         {
             _bindableView.Bind(entry);
-            buyButton.SetTitle(string.Format(
-                System.Globalization.CultureInfo.CurrentCulture, entry.currency.definition.format, entry.price));
+            buyButton.SetTitle(() => new Price(entry.currency.definition, entry.price).ToString());
             buyButton.rootCanvasGroup.EnableCanvasGroup(animated: true);
             buyButton.SetButtonInteractable(
                 entry.price <= (_userBalances.GetBalanceByCurrency(entry.currency.id)?.amount ?? 0));
@@ -136,20 +135,40 @@ namespace Plovan.Market.Presentation.ViewControllers
     public sealed class MarketEntryBuyViewController
         : PlovanViewController<MarketEntryBuyView, IMarketEntryBuyView, IMarketEntryBuyPresenter>
     {
+        private MarketEntryViewModel? _entry => context.GetValueOrDefault(nameof(MarketEntryViewModel)) as MarketEntryViewModel;
+
         public override void ViewDidLoad()
         {
             base.ViewDidLoad();
-            if (context.GetValueOrDefault(nameof(MarketEntryViewModel)) is not MarketEntryViewModel entry)
+            if (_entry is not { } entry)
                 return;
 
             view.SetMarketEntry(entry);
-            view.cancelButton.Clicked.Add(() => navigationController?.Remove(this, animated: true));
-            view.buyButton.Clicked.Add(() =>
-            {
-                view.buyButton.ShowIndicator();
-                _presenter.BuyEntryAsync(entry).Forget();
-            });
             _presenter.LoadDataAsync(entry).Forget();
+        }
+
+        protected override void AddListeners()
+        {
+            base.AddListeners();
+            view.cancelButton.Clicked.Add(HandleOnCancelButtonClicked);
+            view.buyButton.Clicked.Add(HandleOnBuyButtonClicked);
+        }
+
+        protected override void RemoveListeners()
+        {
+            base.RemoveListeners();
+            view.cancelButton.Clicked.Remove(HandleOnCancelButtonClicked);
+            view.buyButton.Clicked.Remove(HandleOnBuyButtonClicked);
+        }
+
+        private void HandleOnCancelButtonClicked() => navigationController?.Remove(this, animated: true);
+
+        private void HandleOnBuyButtonClicked()
+        {
+            if (_entry is not { } entry)
+                return;
+            view.buyButton.ShowIndicator();
+            _presenter.BuyEntryAsync(entry).Forget();
         }
     }
 }

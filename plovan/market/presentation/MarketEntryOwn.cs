@@ -6,6 +6,7 @@ using Ostrel.Market.Logic.Messages;
 using Ostrel.Market.Presentation.ViewModels;
 using Ostrel.Market.Presentation.ViewModels.Mappers.Interfaces;
 using Plovan.Market.Presentation.Presenters.Interfaces;
+using Plovan.Market.Presentation.Sorting;
 using Plovan.Market.Presentation.Views;
 
 namespace Plovan.Market.Presentation.Presenters.Interfaces
@@ -86,7 +87,7 @@ namespace Plovan.Market.Presentation.Presenters
                 if (kept.Length == 0)
                     _view?.DidLoadNoData();
                 else
-                    _view?.DidLoadData([.. _mapper.MapMany(kept).OrderBy(entry => entry.expirationTimestamp)]);
+                    _view?.DidLoadData(new MarketEntryExpirationDateAscendingSortDescriptor().Sort(_mapper.MapMany(kept), ascending: true));
             },
             _ => _view?.DidFailToLoadData());
 
@@ -186,7 +187,7 @@ namespace Plovan.Market.Presentation.Presenters
                 if (IsDataEmpty(entries))
                     _view?.DidLoadNoData();
                 else
-                    _view?.DidLoadData([.. mapper.MapMany(entries).OrderBy(entry => entry.expirationTimestamp)]);
+                    _view?.DidLoadData(new MarketEntryExpirationDateAscendingSortDescriptor().Sort(mapper.MapMany(entries), ascending: true));
             },
             _ => _view?.DidFailToLoadData());
 
@@ -421,14 +422,22 @@ namespace Plovan.Market.Presentation.ViewControllers
     public sealed class MarketEntrySoldViewController
         : PlovanViewController<MarketEntrySoldView, IMarketEntrySoldView, IMarketEntrySoldPresenter>
     {
-        public override void ViewDidLoad()
+        protected override void AddListeners()
         {
-            base.ViewDidLoad();
-            view.clearListButton.Clicked.Add(() =>
-            {
-                _presenter.DismissAllAsync().Forget();
-                view.clearListButton.ShowIndicator();
-            });
+            base.AddListeners();
+            view.clearListButton.Clicked.Add(HandleOnClearListButtonClicked);
+        }
+
+        protected override void RemoveListeners()
+        {
+            base.RemoveListeners();
+            view.clearListButton.Clicked.Remove(HandleOnClearListButtonClicked);
+        }
+
+        private void HandleOnClearListButtonClicked()
+        {
+            _presenter.DismissAllAsync().Forget();
+            view.clearListButton.ShowIndicator();
         }
 
         public override void ViewWillAppear(bool animated)

@@ -5,6 +5,7 @@ using Ostrel.Market.Presentation.ViewModels;
 using Ostrel.Market.Presentation.ViewModels.Mappers.Interfaces;
 using Plovan.Economy;
 using Plovan.Market.Presentation.Presenters.Interfaces;
+using Plovan.Market.Presentation.Sorting;
 using Plovan.Market.Presentation.Views;
 
 namespace Plovan.Market.Presentation.Presenters.Interfaces
@@ -43,7 +44,8 @@ namespace Plovan.Market.Presentation.Presenters
         {
             _filterViewModel = viewModel;
             return ExecuteAsync(getAllByFilter.ProcessAsync(viewModel.ToModel()),
-                entries => _view?.DidLoadData([.. mapper.MapMany(entries ?? []).OrderBy(entry => entry.price)]),
+                entries => _view?.DidLoadData(
+                    new MarketEntryPriceAscendingSortDescriptor().Sort(mapper.MapMany(entries ?? []), ascending: true)),
                 _ => _view?.DidFailToLoadData());
         }
 

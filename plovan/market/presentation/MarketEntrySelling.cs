@@ -8,6 +8,7 @@ using Ostrel.Market.Presentation.ViewModels.Mappers.Interfaces;
 using Plovan.Economy;
 using Plovan.Market.Presentation.Logic.Interfaces;
 using Plovan.Market.Presentation.Presenters.Interfaces;
+using Plovan.Market.Presentation.Sorting;
 using Plovan.Market.Presentation.Views;
 using Plovan.Players;
 
@@ -17,13 +18,6 @@ namespace Plovan.Market.Presentation
     {
         /// <summary>Selling a player of this rating or more asks first, unless the server sets its own bound.</summary>
         public const long defaultValidateMarketEntryPlayerMinimumRating = 85;
-    }
-
-    /// <summary>A price that writes itself in the language shown at the time, so that a toast follows a change of it.</summary>
-    internal sealed record WrittenPrice(CurrencyDefinition? currency, long amount)
-    {
-        public override string ToString() =>
-            currency?.Format(amount) ?? amount.ToString("N0", CultureInfo.CurrentCulture);
     }
 
     /// <summary>The last step of every listing and quick sale: it leaves the selling screens with a word.</summary>
@@ -64,7 +58,7 @@ namespace Plovan.Market.Presentation.Logic
         private readonly IBaseSettingGetAction _settingGetAction = settingGetAction;
         private readonly IMessageBus _messageBus = messageBus;
 
-        /// <summary>Only the alert's Yes goes on; closing it in any other way is a Cancel.</summary>
+        /// <summary>Only the question's Yes goes on; closing it in any other way is a Cancel.</summary>
         protected override async Task<bool> GenerateOutputAsync(
             (UserEntityReferenceViewModel reference, long price, bool isQuickSell) input)
         {
@@ -78,39 +72,10 @@ namespace Plovan.Market.Presentation.Logic
             if (player is null || player.rating < threshold)
                 return true;
 
-            var answer = new TaskCompletionSource<bool>();
-            var chosen = false;
-            _messageBus.Publish(new DisplayAlertMessage
-            {
-                id = AlertId,
-                builder = alert =>
-                {
-                    alert.SetTitle(new LocalizedString("Market", "CreateEntryConfirmPopup_Title"), [])
-                        .AddText(new LocalizedString("Market",
-                                isQuickSell ? "CreateEntryConfirmPopup_Message_Quicksell" : "CreateEntryConfirmPopup_Message"),
-                            36, [player.displayName, price])
-                        .AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "Yes"),
-                            (shown, _) => Answer(shown, true))
-                        .AddButton(AlertViewButtonColor.Red, new LocalizedString("Buttons", "Cancel"),
-                            (shown, _) => Answer(shown, false))
-                        .SetBackgroundDismissComponent(false)
-                        .SetTapToClose(false)
-                        .SetHideCloseButton(true)
-                        .SetOnComplete(() =>
-                        {
-                            if (!chosen)
-                                answer.TrySetResult(false);
-                        });
-                },
-            });
-            return await answer.Task;
-
-            void Answer(IAlertView shown, bool goOn)
-            {
-                chosen = true;
-                shown.Dismiss();
-                answer.TrySetResult(goOn);
-            }
+            return await _messageBus.AskAsync(AlertId, new LocalizedString("Market", "CreateEntryConfirmPopup_Title"),
+                new LocalizedString("Market",
+                    isQuickSell ? "CreateEntryConfirmPopup_Message_Quicksell" : "CreateEntryConfirmPopup_Message"),
+                player.displayName, price);
         }
     }
 }
@@ -143,12 +108,19 @@ namespace Plovan.Market.Presentation.Presenters.Interfaces
         void SetMaxEntryCountIsReached(bool isReached);
 
         void SetValue(EntityValueViewModel? entityValue);
+
+        /// <summary>The market's fee on a sale, as the server sets it.</summary>
+        void SetFee(long fee);
     }
 
     public interface IMarketEntryCreatePresenter : IPresenter<IMarketEntryCreateView>
     {
         Task LoadDataAsync(UserEntityReferenceViewModel entityReference, MarketEntryViewModel? marketEntry,
             EntityValueViewModel? entityValue, long maxEntriesOnMarket);
+
+        /// <summary>As the screen opens: reads the server's most own entries and its fee, then loads as above.</summary>
+        Task LoadDataAsync(UserEntityReferenceViewModel entityReference, MarketEntryViewModel? marketEntry,
+            EntityValueViewModel? entityValue, string maxEntriesSetting, string feeSetting);
 
         Task ReListOnMarketAsync(long price);
 
@@ -233,7 +205,7 @@ namespace Plovan.Market.Presentation.Presenters
                 {
                     var currency = _currencyViewModelCollection.GetByIdentifier(sale.currencyId);
                     MarketEntrySaleEnd.ToastAndClose(_messageBus, "Toast_EntrySold", _trackedEntityReference?.entity.name,
-                        new WrittenPrice(currency?.definition, sale.price));
+                        new Price(currency?.definition, sale.price));
                 },
                 _ => _view?.DidFailToQuickSell());
     }
@@ -246,7 +218,8 @@ namespace Plovan.Market.Presentation.Presenters
         IMarketEntryDeleteAction marketEntryDeleteAction,
         IMarketEntryGetActiveByUserAction marketEntryGetActiveByUserAction,
         IMarketEntryViewModelMapper mapper,
-        IMarketEntityValidateAction marketEntityValidateAction)
+        IMarketEntityValidateAction marketEntityValidateAction,
+        IBaseSettingGetAction settingGetAction)
         : Presenter<IMarketEntryCreateView>(messageBus), IMarketEntryCreatePresenter
     {
         public const string NotFoundToastId = "NotFoundException";
@@ -259,6 +232,17 @@ namespace Plovan.Market.Presentation.Presenters
 
         private UserEntityReferenceViewModel? _trackedEntityReference;
         private MarketEntryViewModel? _trackedMarketEntry;
+
+        public async Task LoadDataAsync(UserEntityReferenceViewModel entityReference, MarketEntryViewModel? marketEntry,
+            EntityValueViewModel? entityValue, string maxEntriesSetting, string feeSetting)
+        {
+            var fee = settingGetAction.ProcessAsync(feeSetting);
+            var maximum = await settingGetAction.GetRequiredValueAsync(maxEntriesSetting);
+            var load = LoadDataAsync(entityReference, marketEntry, entityValue, maximum);
+            var feeValue = (await fee)?.value ?? 0;
+            _view?.SetFee(feeValue);
+            await load;
+        }
 
         public async Task LoadDataAsync(UserEntityReferenceViewModel entityReference, MarketEntryViewModel? marketEntry,
             EntityValueViewModel? entityValue, long maxEntriesOnMarket)
@@ -293,7 +277,7 @@ namespace Plovan.Market.Presentation.Presenters
                     if (IsDataEmpty(entries))
                         _view?.DidLoadNoData();
                     else
-                        _view?.DidLoadData([.. mapper.MapMany(entries).OrderBy(entry => entry.expirationTimestamp)]);
+                        _view?.DidLoadData(new MarketEntryExpirationDateAscendingSortDescriptor().Sort(mapper.MapMany(entries), ascending: true));
                 },
                 _ => _view?.DidLoadNoData());
         }
@@ -345,7 +329,7 @@ namespace Plovan.Market.Presentation.Presenters
                     }
                     var listed = mapper.MapSingle(entry);
                     MarketEntrySaleEnd.ToastAndClose(_messageBus, "Toast_EntryCreated",
-                        entry.ownedEntity.entity.name, new WrittenPrice(listed.currency.definition, listed.price));
+                        entry.ownedEntity.entity.name, new Price(listed.currency.definition, listed.price));
                 },
                 _ =>
                 {
@@ -395,7 +379,8 @@ namespace Plovan.Market.Presentation.Views
         /// <summary>Without it the card cannot be priced, and the button stays disabled.</summary>
         public virtual void SetEntityValue(EntityValueViewModel entityValue)
         {
-            quickSellButton.SetTitle(() => _quickSellButtonLocalizedString.GetText(Format(entityValue.minValue)));
+            quickSellButton.SetTitle(() =>
+                _quickSellButtonLocalizedString.GetText(_currencyIdentifier.Price(entityValue.minValue).ToString()));
             quickSellButton.Interactable = true;
         }
 
@@ -404,9 +389,6 @@ namespace Plovan.Market.Presentation.Views
             base.Awake();
             quickSellButton.Interactable = false;
         }
-
-        private string Format(long amount) =>
-            _currencyIdentifier.GetData()?.definition.Format(amount) ?? amount.ToString("N0", CultureInfo.CurrentCulture);
     }
 
     /// <summary>The price of a listing: typed, stepped or taken from similar listings, within the card's limits.</summary>
@@ -415,7 +397,6 @@ namespace Plovan.Market.Presentation.Views
         private const NumberStyles PriceStyle = NumberStyles.Integer | NumberStyles.AllowThousands
             | NumberStyles.AllowDecimalPoint | NumberStyles.AllowTrailingSign;
 
-        private IBaseSettingGetAction _settingGetAction = null!;
         private EntityValueViewModel? _entityValue;
         private (long minimum, long maximum) _marketPriceRange;
         private bool _maxEntriesReached;
@@ -463,8 +444,8 @@ namespace Plovan.Market.Presentation.Views
             _collectionView.ReloadData(animated: false);
             _collectionView.HideStatusContainer(animated: false);
             _marketPriceRange = (entries.Min(entry => entry.price), entries.Max(entry => entry.price));
-            _minimumPriceTextView.Text = Format(_marketPriceRange.minimum);
-            _maximumPriceTextView.Text = Format(_marketPriceRange.maximum);
+            _minimumPriceTextView.Text = _currencyIdentifier.Price(_marketPriceRange.minimum).ToString();
+            _maximumPriceTextView.Text = _currencyIdentifier.Price(_marketPriceRange.maximum).ToString();
             _compareMinPriceCanvasGroup.Alpha = _compareMaxPriceCanvasGroup.Alpha = 1;
             ShowFooter();
         }
@@ -473,7 +454,7 @@ namespace Plovan.Market.Presentation.Views
         {
             base.DidLoadNoData();
             _collectionView.ShowNoDataState(animated: true);
-            _minimumPriceTextView.Text = _maximumPriceTextView.Text = Format(0);
+            _minimumPriceTextView.Text = _maximumPriceTextView.Text = _currencyIdentifier.Price(0).ToString();
             _compareMinPriceCanvasGroup.Alpha = _compareMaxPriceCanvasGroup.Alpha = 0;
             ShowFooter();
         }
@@ -519,7 +500,7 @@ namespace Plovan.Market.Presentation.Views
             // Either step from an empty field writes the least price.
             _priceIncreaseButton.Interactable = _priceDecreaseButton.Interactable = true;
             _placeholderTextView.Localize(() => _placeholderLocalizedString.GetText(
-                FormatNumber(entityValue.minValue), FormatNumber(entityValue.maxValue)));
+                _currencyIdentifier.Price(entityValue.minValue).Number(), _currencyIdentifier.Price(entityValue.maxValue).Number()));
         }
 
         public void ShowIndicators()
@@ -540,8 +521,10 @@ namespace Plovan.Market.Presentation.Views
         /// <summary>Steps by the step of the price below, so that a decrease undoes the increase that reached it.</summary>
         public long Decrease(long price) => Clamp(price - DecideStepSize(price - DecideStepSize(price)));
 
-        [InjectConstructor]
-        private void Constructor(IBaseSettingGetAction settingGetAction) => _settingGetAction = settingGetAction;
+        public virtual void SetFee(long fee) => _feeTextView.Localize(() => _feeLocalizedString.GetText(fee));
+
+        /// <summary>The server setting that holds the fee.</summary>
+        public string transferFeeSetting => _transferFee.identifier;
 
         protected override void Awake()
         {
@@ -594,25 +577,7 @@ namespace Plovan.Market.Presentation.Views
                 inRange ? _maxEntryCountReachedToastLocalizedString : _priceOutOfRangeToastLocalizedString);
         }
 
-        private void ShowFooter()
-        {
-            _footerCanvasGroup.EnableCanvasGroup(animated: true);
-            _feeTextView.Text = "";
-            FeeAsync().Forget();
-        }
-
-        private async Task FeeAsync()
-        {
-            var fee = (await _settingGetAction.ProcessAsync(_transferFee.identifier))?.value ?? 0;
-            if (!isNullOrDestroyed)
-                _feeTextView.Localize(() => _feeLocalizedString.GetText(fee));
-        }
-
-        private string Format(long amount) =>
-            _currencyIdentifier.GetData()?.definition.Format(amount) ?? amount.ToString("N0", CultureInfo.CurrentCulture);
-
-        private string FormatNumber(long amount) =>
-            _currencyIdentifier.GetData()?.definition.FormatNumber(amount) ?? amount.ToString("N0", CultureInfo.CurrentCulture);
+        private void ShowFooter() => _footerCanvasGroup.EnableCanvasGroup(animated: true);
     }
 }
 
@@ -661,43 +626,51 @@ namespace Plovan.Market.Presentation.ViewControllers
     public sealed class MarketEntryCreateViewController
         : PlovanViewController<MarketEntryCreateView, IMarketEntryCreateView, IMarketEntryCreatePresenter>
     {
-        private IBaseSettingGetAction _settingGetAction = null!;
-
         public required SettingIdentifier _maxEntriesOnMarketSetting { private get; init; }
 
         public override void ViewDidLoad()
         {
             base.ViewDidLoad();
-            LoadAsync().Forget();
-            view.delistButton.Clicked.Add(() =>
-            {
-                view.ShowIndicators();
-                _presenter.RemoveFromMarketAsync().Forget();
-            });
-            view.relistButton.Clicked.Add(() =>
-            {
-                view.ShowIndicators();
-                _presenter.ReListOnMarketAsync(ReadPrice()).Forget();
-            });
-            view.listButton.Clicked.Add(() =>
-            {
-                view.ShowIndicators();
-                _presenter.ListOnMarketAsync(ReadPrice()).Forget();
-            });
-        }
-
-        [InjectConstructor]
-        private void Constructor(IBaseSettingGetAction settingGetAction) => _settingGetAction = settingGetAction;
-
-        private async Task LoadAsync()
-        {
             if (context.GetValueOrDefault(nameof(UserEntityReferenceViewModel)) is not UserEntityReferenceViewModel reference)
                 return;
-            var maximum = (await _settingGetAction.ProcessAsync(_maxEntriesOnMarketSetting.identifier))?.value
-                ?? throw new InvalidOperationException($"The server has no setting {_maxEntriesOnMarketSetting.identifier}.");
-            await _presenter.LoadDataAsync(reference,
+            _presenter.LoadDataAsync(reference,
                 context.GetValueOrDefault(nameof(MarketEntryViewModel)) as MarketEntryViewModel,
-                context.GetValueOrDefault(nameof(EntityValueViewModel)) as EntityValueViewModel, maximum);
+                context.GetValueOrDefault(nameof(EntityValueViewModel)) as EntityValueViewModel,
+                _maxEntriesOnMarketSetting.identifier, view.transferFeeSetting).Forget();
+        }
+
+        protected override void AddListeners()
+        {
+            base.AddListeners();
+            view.delistButton.Clicked.Add(HandleOnDelistButtonClicked);
+            view.relistButton.Clicked.Add(HandleOnRelistButtonClicked);
+            view.listButton.Clicked.Add(HandleOnListButtonClicked);
+        }
+
+        protected override void RemoveListeners()
+        {
+            base.RemoveListeners();
+            view.delistButton.Clicked.Remove(HandleOnDelistButtonClicked);
+            view.relistButton.Clicked.Remove(HandleOnRelistButtonClicked);
+            view.listButton.Clicked.Remove(HandleOnListButtonClicked);
+        }
+
+        private void HandleOnDelistButtonClicked()
+        {
+            view.ShowIndicators();
+            _presenter.RemoveFromMarketAsync().Forget();
+        }
+
+        private void HandleOnRelistButtonClicked()
+        {
+            view.ShowIndicators();
+            _presenter.ReListOnMarketAsync(ReadPrice()).Forget();
+        }
+
+        private void HandleOnListButtonClicked()
+        {
+            view.ShowIndicators();
+            _presenter.ListOnMarketAsync(ReadPrice()).Forget();
         }
 
         /// <summary>The buttons take taps only for a price in range, so anything else here is a fault.</summary>

@@ -81,8 +81,7 @@ namespace Plovan.Market.Presentation.Presenters
         public void OnMessage(MarketEntryDelistedMessage message) => LoadDataAsync().Forget();
 
         /// <summary>A server without the setting fails the load.</summary>
-        private async Task<int> MaximumAsync() => (int)((await getSetting.ProcessAsync(MaximumSetting))?.value
-            ?? throw new InvalidOperationException($"The server has no setting {MaximumSetting}."));
+        private async Task<int> MaximumAsync() => (int)await getSetting.GetRequiredValueAsync(MaximumSetting);
     }
 
     /// <summary>How many entries of one type are on the market, give or take a few.</summary>
@@ -169,37 +168,5 @@ namespace Plovan.Market.Presentation.ViewControllers
             base.ViewDidLoad();
             _presenter.LoadDataAsync(_entityType).Forget();
         }
-    }
-}
-
-namespace Plovan.Market.Presentation.Bootstrap
-{
-    using Plovan.Market.Presentation.Presenters;
-
-    /// <summary>The market's screens and tiles, each with a presenter of its own.</summary>
-    public sealed class PlovanMarketDependencyRegistrator : IOstrelDependencyRegistrator
-    {
-        public void Register(DependencyContainer registrator) => registrator
-            .PerResolve<IMarketEntryBuyPresenter, MarketEntryBuyPresenter>()
-            .PerResolve<IMarketEntryListPresenter, MarketEntryListPresenter>()
-            .PerResolve<IMarketEntryListTilePresenter, MarketEntryListTilePresenter>()
-            .PerResolve<IMarketEntryStatusTilePresenter, MarketEntryStatusTilePresenter>()
-            .PerResolve<IMarketEntryActivePresenter, MarketEntryActivePresenter>()
-            .PerResolve<IMarketEntryExpiredPresenter, MarketEntryExpiredPresenter>()
-            .PerResolve<IMarketEntrySoldPresenter, MarketEntrySoldPresenter>()
-            .PerResolve<IMarketEntryCreatePresenter, MarketEntryCreatePresenter>()
-            .PerResolve<IMarketEntryQuickSellPresenter, MarketEntryQuickSellPresenter>()
-            .PerResolve<IMarketEntrySellablePresenter, MarketEntrySellablePresenter>()
-            .PerResolve<IMarketEntrySellableTabPresenter, MarketEntrySellableTabPresenter>()
-            .PerResolve<Plovan.Market.Presentation.Logic.Interfaces.IMarketEntityValidateAction,
-                Plovan.Market.Presentation.Logic.MarketEntityValidateAction>();
-    }
-
-    /// <summary>Every read of the sold entries settles, on the client, the sales that it had not seen.</summary>
-    public sealed class PlovanMarketScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
-    {
-        public void RegisterHandlers(DependencyContainer registrator) =>
-            this.AddHandlers(registrator.Resolve<IMarketEntryGetSoldByUserAction>())
-                .AddHandler<Plovan.Market.Logic.MarketEntrySoldHandler>();
     }
 }
