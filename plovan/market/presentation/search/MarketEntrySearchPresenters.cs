@@ -30,7 +30,10 @@ public sealed class MarketEntryListPresenter(
             _ => _view?.DidFailToLoadData());
     }
 
-    /// <summary>An entry whose time has passed since the search is not opened.</summary>
+    /// <summary>
+    /// Opens the buy screen for the entry, which buys it only when the player confirms there; an entry whose time has
+    /// passed since the search gets a toast instead.
+    /// </summary>
     public Task BuyRecordAsync(MarketEntryViewModel entry)
     {
         if (entry.expirationTimestamp < serverDateTime.GetCurrentTimestamp())
