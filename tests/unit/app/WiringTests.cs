@@ -20,7 +20,7 @@ public sealed class WiringTests : FrameworkTest
     [Fact]
     public void Every_service_and_what_every_screen_and_component_asks_for_is_registered()
     {
-        LocalServices.Install();
+        LocalServices.Install(PlaceholderVideo.Play);
         var design = DesignCatalog.Install().Injectable(() => new EnvironmentProfileDefinitionCollection
         {
             _items =
