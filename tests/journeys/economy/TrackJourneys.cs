@@ -34,6 +34,13 @@ public sealed class TrackJourneys : Journey
         game.Tap("Close");
         game.WaitFor("Day 2 of 7");
         Assert.False(game.Sees("Claim"));
+        game.Look("track-home-tile-waiting");
+        // The wait for the next reward stands beside the prize, not on it.
+        var prize = game.Shown<UserProductTrackTileView>().Single().Node.GetAllInChildren<EntityReferencesBindableView>()
+            .Single().Transform.WorldRect;
+        Assert.NotEmpty(game.Labels("Next reward in"));
+        Assert.All(game.Labels("Next reward in"), label =>
+            Assert.False(label.TextBounds.Bounds(label.Transform.LocalToWorld).Overlaps(prize), "The wait runs onto the prize."));
 
         game.Skip(TimeSpan.FromDays(1));
         game.WaitFor("Claim");
