@@ -36,11 +36,12 @@ public sealed class TrackJourneys : Journey
         Assert.False(game.Sees("Claim"));
         game.Look("track-home-tile-waiting");
         // The wait for the next reward stands beside the prize, not on it.
-        var prize = game.Shown<UserProductTrackTileView>().Single().Node.GetAllInChildren<EntityReferencesBindableView>()
-            .Single().Transform.WorldRect;
+        var tile = game.Shown<UserProductTrackTileView>().Single().Node;
+        var strip = tile.GetAllInChildren<EntityReferencesBindableView>().Single();
+        var prize = strip.Transform.WorldRect;
         Assert.NotEmpty(game.Labels("Next reward in"));
-        Assert.All(game.Labels("Next reward in"), label =>
-            Assert.False(label.TextBounds.Bounds(label.Transform.LocalToWorld).Overlaps(prize), "The wait runs onto the prize."));
+        Assert.All(game.Shown<Label>().Where(label => label.Node.IsWithin(tile) && !label.Node.IsWithin(strip.Node) && label.PlainText != ""), label =>
+            Assert.False(label.TextBounds.Bounds(label.Transform.LocalToWorld).Overlaps(prize), $"'{label.PlainText}' runs onto the prize."));
 
         game.Skip(TimeSpan.FromDays(1));
         game.WaitFor("Claim");
