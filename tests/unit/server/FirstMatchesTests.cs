@@ -1,7 +1,7 @@
 using Ostrel.Economy;
 using Ostrel.Items;
-using Plovan.Economy;
 using Plovan.Collections;
+using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Modes;
 
