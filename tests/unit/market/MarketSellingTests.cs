@@ -179,6 +179,22 @@ public sealed class MarketSellingTests : FrameworkTest
         Assert.Empty(cache.Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey())!);
     }
 
+    [Fact]
+    public async Task A_sale_without_the_fee_setting_fails_and_credits_nothing()
+    {
+        var cache = new InMemoryCache();
+        cache.AddOrUpdate(UserPlayerCachedDataSource.GetCacheKey(), new List<UserPlayer> { new(500, 9, 1, 0, 0, 60, 0) }, TimeSpan.FromHours(1));
+        var removes = new ActionFactory<IEntityRemoveHandler>();
+        removes.AddAction(1, new Remove(cache));
+        var handler = new MarketEntrySoldHandler(cache, new Settings(null), new Pay(_calls), removes, Bus);
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => handler.HandleAsync(
+            [new(70, new UserEntityReference(500, new EntityReference(9, "Ola", 1)), 1, 1000, 0, 0)]));
+
+        Assert.Empty(_calls);
+        Assert.Single(cache.Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey())!);
+    }
+
     private MarketEntryCreatePresenter Create(bool? confirmed) => new(Bus, new Similar(), new CreateEntry(_calls),
         new Delete(_calls), new Own(() => [Model(70, 0, owned: 500)]), new Mapper(), new Confirm(confirmed));
 
