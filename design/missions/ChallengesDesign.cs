@@ -29,7 +29,7 @@ internal sealed class ChallengesDesign : IDesignArea
         {
             _items =
             [
-                new ChallengeDefinition { id = Ids.Sum },
+                Solvable(Ids.Sum),
                 Solvable(Ids.Average),
                 Solvable(Ids.Threshold),
                 Solvable(Ids.Compound),
