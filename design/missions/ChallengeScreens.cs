@@ -154,7 +154,7 @@ internal static class ChallengeScreens
         var spinner = Spinner().At(Anchor.Center);
         var failed = Notice(Icons.Swap, Paragraph(30).Centered().As(out var statusText)).At(Anchor.Center).Grouped(out var failedGroup, alpha: 0);
         var layout = sections.Content.Node.Get<LinearLayoutGroup>()!;
-        var view = Stack(content, spinner, failed).Add(new ChallengeOverViewView
+        var view = Row(Metrics.Gap, Stack(content, spinner, failed).Grow(), HowItWorks()).Level().Add(new ChallengeOverViewView
         {
             _sectionTabBar = bar,
             _contentLayoutGroup = layout,
@@ -168,6 +168,17 @@ internal static class ChallengeScreens
             _failedToLoadDataLocalizedString = Says("Overview_Failed"),
         });
         return Screen(new ChallengeOverViewController { view = view });
+    }
+
+    // Beside the cards, what a newcomer needs to know before giving players away.
+    private static RectTransform HowItWorks()
+    {
+        static HorizontalLayoutGroup Line(Sprite icon, string key) =>
+            Row(16, Icon(icon, 40).Colored(Palette.Volt), Paragraph(Says(key), 26).Grow()).Pack(Anchor.Top);
+        return Column(Metrics.Gap * 1.5f, Heading(Says("Overview_HowTitle"), 36).Shrinking(),
+                Line(Icons.Person, "Overview_HowPick"), Line(Icons.Swap, "Overview_HowTrade"),
+                Line(Icons.Refresh, "Overview_HowAgain"))
+            .Pack(Anchor.Top).Padding(24).OnPanel().Width(320).Transform;
     }
 
     private static ChallengeOverviewSection Section(bool isRepeatable)

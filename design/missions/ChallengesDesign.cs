@@ -29,7 +29,7 @@ internal sealed class ChallengesDesign : IDesignArea
         {
             _items =
             [
-                Solvable(Ids.Sum),
+                new ChallengeDefinition { id = Ids.Sum },
                 Solvable(Ids.Average),
                 Solvable(Ids.Threshold),
                 Solvable(Ids.Compound),

@@ -218,7 +218,8 @@ public sealed class ChallengeScreenJourneys : Journey
         game.Look("challenges-toast-opens-overview");
     });
 
-    // The group's first two children traded in, and the third's pair auto-filled: the sum is a rule on rating too.
+    // The group's first two children traded in, and the third's pair chosen by hand: the sum has no auto-fill, since auto-fill
+    // takes players whose own rating lies in the band that the rule's value opens, which no total of two reaches.
     private static void SolveAllButTheLastTradeIn(Game game)
     {
         OpenChallenge(game, "Steady hands");
@@ -231,8 +232,17 @@ public sealed class ChallengeScreenJourneys : Journey
         game.Tap(Card(game, "Strength in numbers").Node);
         game.WaitFor<ChallengeSolveView>();
         game.Settle();
-        Assert.True(game.Sees("AutoSolve"));
-        game.Tap("AutoSolve");
-        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the auto-filled pair to meet the rules");
+        Assert.False(game.Sees("AutoSolve"));
+        for (var slot = 0; slot < 2; slot++)
+        {
+            game.Tap($"Slot{slot}");
+            game.WaitFor<ChallengePlayerSelectView>();
+            game.Settle();
+            game.Tap(game.Shown<ChallengePlayerSelectCollectionViewCell>().First().Node);
+            game.Tap("SelectPlayer");
+            game.WaitUntil(() => game.Shown<ChallengePlayerSelectView>().Count == 0, "the picker to close");
+        }
+
+        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the chosen pair to meet the rules");
     }
 }
