@@ -198,7 +198,10 @@ public sealed class NotificationTests : FrameworkTest
         var currencies = new Ostrel.Economy.CurrencyViewModelCollection();
         currencies.Add(3, Unit.Economy.Samples.Currency(new Ostrel.Economy.CurrencySettings
         {
-            currencyId = 3, replenishmentCycleDuration = 300, replenishmentPerCycle = 1, replenishmentMaximum = 5,
+            currencyId = 3,
+            replenishmentCycleDuration = 300,
+            replenishmentPerCycle = 1,
+            replenishmentMaximum = 5,
         }));
         var now = ServerDateTime.CurrentTimestamp;
         Container.Singleton<Ostrel.Economy.ICurrencyViewModelCollection>(currencies)
@@ -206,9 +209,13 @@ public sealed class NotificationTests : FrameworkTest
             .Singleton<Ostrel.Economy.IBalanceReplenishmentGetAllAction>(new Refills(new(1, 8, now - 100)));
         var (collection, _) = Listening(new ReplenishmentCompletedLocalMobileNotificationDefinition
         {
-            identifier = 5, name = "Energy", _currencyIdentifier = new Ostrel.Economy.CurrencyIdentifier(3),
+            identifier = 5,
+            name = "Energy",
+            _currencyIdentifier = new Ostrel.Economy.CurrencyIdentifier(3),
             _amountOfSecondsAfterReplenishment = 30,
-            channel = Channel, titleLocalization = LocalizedString.Empty, bodyLocalization = LocalizedString.Empty,
+            channel = Channel,
+            titleLocalization = LocalizedString.Empty,
+            bodyLocalization = LocalizedString.Empty,
         });
 
         Host.Await(collection.GetById(5)!.Create());
