@@ -294,6 +294,7 @@ internal static class CollectionBookScreens
             balance.currency.definition.FormatNumber(balance.amount));
         var balance = Row(16, Caption(Says("Track_Points")), points).Pack(Anchor.Left).Height(90);
         var balanceView = balance.Add(new BalanceBindableView());
+        EntityReferenceScrollIndicatorView? indicator = null;
         var list = SideList(new ListStatus(Says("Track_Empty"), Icons.Cup), (scroll, layout) =>
             new CollectionBookRewardTrackCollectionView
             {
@@ -301,9 +302,12 @@ internal static class CollectionBookScreens
                 _layout = layout,
                 _cells = Cells(() => TrackCell(current: false), () => TrackCell(current: true)),
                 _cellWidth = 320,
+                _rewardIndicatorView = indicator = ItemViews.ScrollIndicator(scroll, Says("Track_NextPage"), "NextPageReward"),
             }, cellWidth: 320, gap: 0);
+        // The next page's last reward waits at the track's right edge, over the steps.
+        var track = Stack(list.Fill(), indicator!.Node.Get<RectTransform>()!.At(Anchor.Right, x: -24)).Grow();
         var panel = Column(Metrics.Gap, Row(Metrics.Gap, Paragraph(Says("Track_Text"), 28).Grow(), balance).Height(90),
-                list.Grow())
+                track)
             .Padding(Metrics.PanelPadding, 24).OnPanel();
         return Screen(new CollectionBookRewardTrackViewController
         {

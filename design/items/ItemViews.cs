@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Items;
+using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Players;
 using Kind = Plovan.Economy.PlovanEntityType;
@@ -22,6 +23,25 @@ public enum ItemCaption
 public static class ItemViews
 {
     /// <summary>A slot for one item of any type.</summary>
+    /// <summary>A reward out of sight at the track's far end, which scrolls there when tapped.</summary>
+    public static EntityReferenceScrollIndicatorView ScrollIndicator(UIScrollView scroll, LocalizedString caption, string name)
+    {
+        var slot = Slot().Size(120, 120);
+        var content = Column(6, Caption(caption).Centered(), slot).Pack(Anchor.Center)
+            .Padding(16).OnPanel().Width(190);
+        var button = content.Add(new UIButton()).Responsive(Metrics.PanelRadius);
+        var group = content.Node.GetOrAdd<CanvasGroup>();
+        return content.Add(new EntityReferenceScrollIndicatorView
+        {
+            button = button,
+            _scrollView = scroll,
+            _bindableView = slot,
+            _initialAnimationSequencerController = content.Add(new Sequencer().Then(content, 0.01f, Motion.Fade(0))),
+            _appearAnimationSequencerController = content.Add(new Sequencer().Then(content, Metrics.Brief, Motion.Fade(1))),
+            _disappearAnimationSequencerController = content.Add(new Sequencer().Then(content, Metrics.Brief, Motion.Fade(0))),
+        }).Set(_ => group.Alpha = 1).Named(name);
+    }
+
     public static EntityReferenceBindableView Slot(ItemCaption caption = ItemCaption.Amount)
     {
         UIView[] kinds = [Player(caption), CoinStack(caption), Consumable(caption), Collectible(caption), Pack(caption)];

@@ -50,8 +50,11 @@ internal static class ChallengeScreens
         var status = Text(28).Bold().Colored(Palette.Volt).Shrinking().Bound(Status());
         var rules = Paragraph(isCompact ? 24 : 28).Muted()
             .Bound((UITextView text, ChallengeViewModel challenge) => text.Localize(() => Describe(challenge)));
+        // A repeatable challenge starts again after its trade-in: the card says so beside its status.
+        var again = Text(Says("Status_Repeatable"), isCompact ? 22 : 24).Muted().Shrinking()
+            .When((UserChallengeViewModel each) => each.mission.content.isRepeatable && !each.mission.content.isGroup);
         var body = Column(Metrics.Gap, Icon(Icons.Swap, isCompact ? 56 : 72).Colored(Palette.Volt), mission, rules, Spacer(),
-                fill.When((UserChallengeViewModel each) => each.mission.content.isGroup), status)
+                fill.When((UserChallengeViewModel each) => each.mission.content.isGroup), again, status)
             .Padding(isCompact ? 24 : Metrics.PanelPadding, 28).Fill();
         var veil = Stack(Patch(Palette.Deep, Metrics.PanelRadius).Fill(),
                 Icon(Icons.Lock, 64).Colored(Palette.Text).At(Anchor.TopRight, 28, 28))
@@ -151,7 +154,7 @@ internal static class ChallengeScreens
         var spinner = Spinner().At(Anchor.Center);
         var failed = Notice(Icons.Swap, Paragraph(30).Centered().As(out var statusText)).At(Anchor.Center).Grouped(out var failedGroup, alpha: 0);
         var layout = sections.Content.Node.Get<LinearLayoutGroup>()!;
-        var view = Stack(content, spinner, failed).Add(new ChallengeOverViewView
+        var view = Row(Metrics.Gap, Stack(content, spinner, failed).Grow(), HowItWorks()).Level().Add(new ChallengeOverViewView
         {
             _sectionTabBar = bar,
             _contentLayoutGroup = layout,
@@ -165,6 +168,17 @@ internal static class ChallengeScreens
             _failedToLoadDataLocalizedString = Says("Overview_Failed"),
         });
         return Screen(new ChallengeOverViewController { view = view });
+    }
+
+    // Beside the cards, what a newcomer needs to know before giving players away.
+    private static RectTransform HowItWorks()
+    {
+        static HorizontalLayoutGroup Line(Sprite icon, string key) =>
+            Row(16, Icon(icon, 40).Colored(Palette.Volt), Paragraph(Says(key), 26).Grow()).Pack(Anchor.Top);
+        return Column(Metrics.Gap * 1.5f, Heading(Says("Overview_HowTitle"), 36).Shrinking(),
+                Line(Icons.Person, "Overview_HowPick"), Line(Icons.Swap, "Overview_HowTrade"),
+                Line(Icons.Refresh, "Overview_HowAgain"))
+            .Pack(Anchor.Top).Padding(24).OnPanel().Width(320).Transform;
     }
 
     private static ChallengeOverviewSection Section(bool isRepeatable)
@@ -239,9 +253,10 @@ internal static class ChallengeScreens
         // The card's face, or the figures that the rules ask about.
         var faceGroup = Segments([Says("Solve_FaceCard"), Says("Solve_FaceStats")]);
         var faces = faceGroup.Width(300).Node;
-        var auto = TextButton(Says("Solve_AutoSolve"), ButtonColor.LightBlue).Width(260).Named("AutoSolve");
-        var clear = TextButton(Says("Solve_ClearAll"), ButtonColor.Red).Width(240).Named("ClearAll");
-        var trade = TextButton(Says("Solve_TradeIn"), ButtonColor.Yellow).Width(260).Named("TradeIn");
+        // Each button as wide as its word, so that a long one keeps the type size of its neighbours.
+        var auto = TextButton(Says("Solve_AutoSolve"), ButtonColor.LightBlue).Named("AutoSolve");
+        var clear = TextButton(Says("Solve_ClearAll"), ButtonColor.Red).Named("ClearAll");
+        var trade = TextButton(Says("Solve_TradeIn"), ButtonColor.Yellow).Named("TradeIn");
         var shine = trade.Add(new EffectTweener { PlaysOnEnable = false });
         var toolbar = Row(Metrics.Gap, faces, Spacer(), auto, clear, trade).Level().Height(Metrics.ButtonHeight);
 

@@ -20,32 +20,13 @@ internal static class SeasonResetRewardTrackScreen
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(() => Step(isLast: false), () => Step(isLast: true)),
-            _rewardIndicatorView = indicator = EndButton(scroll),
+            _rewardIndicatorView = indicator = ItemViews.ScrollIndicator(scroll, Says("FinalReward"), "FinalReward"),
             _cellHeight = CellSize,
             _cellMinWidth = CellSize,
         }, cellWidth: 0, gap: Metrics.Gap).Height(CellSize + 24);
         var view = Stack(Column(0, Stack().Grow(), list, Stack().Grow()).Fill(), indicator!.Node.Get<RectTransform>()!.At(Anchor.Right, x: -24))
             .Add(new SeasonResetRewardTrackView { collectionView = list });
         return Screen(new SeasonResetRewardTrackViewController { view = view });
-    }
-
-    /// <summary>The final reward, at the right, which scrolls there while it is out of sight.</summary>
-    private static EntityReferenceScrollIndicatorView EndButton(UIScrollView scroll)
-    {
-        var slot = ItemViews.Slot().Size(120, 120);
-        var content = Column(6, Caption(Says("FinalReward")).Centered(), slot).Pack(Anchor.Center)
-            .Padding(16).OnPanel().Width(190);
-        var button = content.Add(new UIButton()).Responsive(Metrics.PanelRadius);
-        var group = content.Node.GetOrAdd<CanvasGroup>();
-        return content.Add(new EntityReferenceScrollIndicatorView
-        {
-            button = button,
-            _scrollView = scroll,
-            _bindableView = slot,
-            _initialAnimationSequencerController = content.Add(new Sequencer().Then(content, 0.01f, Motion.Fade(0))),
-            _appearAnimationSequencerController = content.Add(new Sequencer().Then(content, Metrics.Brief, Motion.Fade(1))),
-            _disappearAnimationSequencerController = content.Add(new Sequencer().Then(content, Metrics.Brief, Motion.Fade(0))),
-        }).Set(_ => group.Alpha = 1).Named("FinalReward");
     }
 
     private static BaseSeasonResetRewardTrackCollectionViewCell Step(bool isLast)

@@ -164,13 +164,21 @@ public sealed class PostSeasonResetInformationPresenter(
         .. pending.Where(reward => tierRewards.Any(tier => tier.id == reward.rewardId)).Select(reward => reward.id),
     ];
 
-    private Task ClaimRewards(long[] rewardIds) =>
-        ExecuteAsync(userRewardClaimAction.ProcessAsync((user.current?.id ?? 0, rewardIds)), claimed =>
+    /// <summary>Without a user nothing is sent, and the overlay stays for another try.</summary>
+    private Task ClaimRewards(long[] rewardIds)
+    {
+        if (user.current is not { } own)
+        {
+            _view?.DidFailToLoadData();
+            return Task.CompletedTask;
+        }
+        return ExecuteAsync(userRewardClaimAction.ProcessAsync((own.id, rewardIds)), claimed =>
         {
             Close();
             if (claimed.references is { Length: > 0 } references)
                 userEntityReferenceRouter.RouteAsync(references).Forget();
         });
+    }
 
     private void Close() => _messageBus.Publish(new RoutingRequestMessage
     {

@@ -5,7 +5,7 @@ public class BaseCollectionViewCell<TModel> : UICollectionViewCell<TModel>
 {
     private Tween? _visibilityTween;
 
-    public float _cellScaleDuration { private get; init; } = 0.2f;
+    public float _cellScaleDuration { protected get; init; } = 0.2f;
     public StyleBootstrap? _styleBootstrap { protected get; init; }
     public UIImageView? _backgroundImageView { protected get; set; }
     public SpriteStyleDefinition? _oddSpriteStyleDefinition { private get; set; }

@@ -29,7 +29,10 @@ public sealed class MarketEntrySoldHandler(
         if (unseen.Count == 0)
             return;
 
-        var percent = (await getSetting.ProcessAsync(FeeSetting))?.value ?? 0;
+        // Without the fee the credit would be a guess: the server keeps its fee whatever the client thinks, so a missing
+        // setting is the content's fault, and the squad is left for the next read of the server to settle.
+        var percent = (await getSetting.ProcessAsync(FeeSetting))?.value
+            ?? throw new InvalidOperationException($"The server setting \"{FeeSetting}\" is missing.");
         foreach (var entry in unseen)
         {
             await assignBalance.ProcessAsync((entry.currencyId, entry.price - entry.price * percent / 100));

@@ -50,7 +50,13 @@ public sealed class CollectionBookJourneys : Journey
         game.Tap("Points rewards");
         game.WaitFor<CollectionBookRewardTrackView>();
         game.Settle();
+        // The second page's last reward waits at the edge, and takes the track there.
+        Assert.True(game.Reads("Next page"));
         game.Look("collectionbook-track");
+        var scroll = game.Shown<CollectionBookRewardTrackCollectionView>().Single().scrollView;
+        game.Tap("NextPageReward");
+        game.Settle();
+        Assert.True(scroll.HorizontalPosition > 0.5f);
     });
 
     private const long SeriesProduct = 990_101, SeriesPrice = 991_101;

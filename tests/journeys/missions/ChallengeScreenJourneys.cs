@@ -86,7 +86,8 @@ public sealed class ChallengeScreenJourneys : Journey
         game.WaitFor("Trade in these players?");
         game.Settle();
         game.Look("challenges-trade-in-alert");
-        game.Tap("Trade in");
+        // Enter answers the question as its main button does.
+        game.Host.PressKey(Key.Enter);
         game.WaitUntil(() => game.Reads("+500") || game.Reads("10,500"), "the rewards to show");
         game.Snap("challenges-rewards");
         game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
@@ -146,6 +147,7 @@ public sealed class ChallengeScreenJourneys : Journey
         game.WaitFor<ChallengeOverViewView>();
         game.Settle();
         Assert.Equal(first, OverviewLayout(game));
+        Assert.True(game.Reads("Can be done again after each trade-in"));
         game.Look("challenges-overview-after-trade-in");
 
         game.Back();
@@ -216,7 +218,8 @@ public sealed class ChallengeScreenJourneys : Journey
         game.Look("challenges-toast-opens-overview");
     });
 
-    // The group's first two children traded in, and the third's pair chosen by hand: the sum has no auto-fill.
+    // The group's first two children traded in, and the third's pair chosen by hand: the sum has no auto-fill, since auto-fill
+    // takes players whose own rating lies in the band that the rule's value opens, which no total of two reaches.
     private static void SolveAllButTheLastTradeIn(Game game)
     {
         OpenChallenge(game, "Steady hands");

@@ -45,7 +45,21 @@ public sealed class CollectionBookRewardTrackTests : FrameworkTest
         Assert.Equal(150, view.Balance?.amount);
     }
 
-    private static CollectionBookRewardTrackPresenter Presenter(Claims claims, Pending pending, long points, int steps = 3)
+    [Fact]
+    public void A_claim_without_a_user_is_refused_before_any_request()
+    {
+        var claims = new Claims();
+        var view = new TrackView();
+        var presenter = Presenter(claims, new Pending(), points: 150, user: new Plovan.Account.UserSessionVariable());
+        presenter.Bind(view);
+
+        Host.Await(presenter.ClaimRewardAsync(501, default));
+
+        Assert.Equal((0, 1), (claims.Asked, view.Failures));
+    }
+
+    private static CollectionBookRewardTrackPresenter Presenter(
+        Claims claims, Pending pending, long points, int steps = 3, Plovan.Account.UserSessionVariable? user = null)
     {
         var rewards = new RewardViewModelCollection();
         foreach (var step in Enumerable.Range(0, steps))
@@ -60,7 +74,7 @@ public sealed class CollectionBookRewardTrackTests : FrameworkTest
         return new CollectionBookRewardTrackPresenter(
             Bus, new UserCollectionBooks(), rewards, pending, balances,
             new CollectionBookRewardTrackViewModelMapper(new RewardTrackViewModelMapper(), new UserRewardViewModelMapper(rewards)),
-            claims, new Router(), new Plovan.Account.UserSessionVariable());
+            claims, new Router(), user ?? new Plovan.Account.UserSessionVariable { current = new Plovan.Account.UserViewModel(1, 0, 0) });
     }
 
     private sealed class Pending : ScriptableActionOutput<UserReward[]?>, IUserRewardGetAllAction

@@ -134,6 +134,40 @@ public sealed class LeagueHistoryAndResultsTests : FrameworkTest
 
     private static LeagueResult Result(long id, int rank) => new(id, 5, 3, 1, 2, 10, 9, 6, 3, rank, 0);
 
+    [Fact]
+    public void Without_a_user_each_result_screen_is_told_at_once_that_it_failed()
+    {
+        var results = new Results([Result(1, rank: 5)]);
+        var nobody = new UserSessionVariable();
+        var view = new AnyResultView();
+        var list = new LeagueResultListPresenter(Bus, results, new LeagueResultViewModelMapper(), nobody);
+        var overview = new LeagueResultOverviewPresenter(Bus, results, nobody);
+        var tile = new LeagueResultOverviewTilePresenter(Bus, results, nobody);
+        list.Bind(view);
+        overview.Bind(view);
+        tile.Bind(view);
+
+        Host.Await(list.LoadDataAsync());
+        Host.Await(overview.LoadDataAsync());
+        Host.Await(tile.LoadDataAsync());
+
+        Assert.Equal((3, 0), (view.Failures, view.Loads));
+    }
+
+    private sealed class AnyResultView : ILeagueResultListView, ILeagueResultOverviewView, ILeagueResultOverviewTileView
+    {
+        public int Failures { get; private set; }
+        public int Loads { get; private set; }
+
+        public void DidLoadData(List<LeagueResultViewModel> results) => Loads++;
+
+        public void DidLoadData(LeagueResultOverviewViewModel overview) => Loads++;
+
+        public void DidLoadNoData() => Loads++;
+
+        public void DidFailToLoadData() => Failures++;
+    }
+
     private sealed class CompareView : PlovanTileViewController.View, IUserCompareView;
 
     private sealed class Results(LeagueResult[] stored) : ScriptableActionInputOutput<long, LeagueResult[]?>, ILeagueResultGetAllAction

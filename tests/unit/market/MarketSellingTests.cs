@@ -203,6 +203,69 @@ public sealed class MarketSellingTests : FrameworkTest
         Assert.Empty(cache.Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey())!);
     }
 
+    [Fact]
+    public async Task A_sale_without_the_fee_setting_fails_and_credits_nothing()
+    {
+        var cache = new InMemoryCache();
+        cache.AddOrUpdate(UserPlayerCachedDataSource.GetCacheKey(), new List<UserPlayer> { new(500, 9, 1, 0, 0, 60, 0) }, TimeSpan.FromHours(1));
+        var removes = new ActionFactory<IEntityRemoveHandler>();
+        removes.AddAction(1, new Remove(cache));
+        var handler = new MarketEntrySoldHandler(cache, new Settings(null), new Pay(_calls), removes, Bus);
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => handler.HandleAsync(
+            [new(70, new UserEntityReference(500, new EntityReference(9, "Ola", 1)), 1, 1000, 0, 0)]));
+
+        Assert.Empty(_calls);
+        Assert.Single(cache.Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey())!);
+    }
+
+    // Expiries are seconds from now; an entry that expires this very second counts as expired.
+    [Theory]
+    [InlineData(new long[] { -5, 0, 10, 20 }, 1, 2, 2, 1)]
+    [InlineData(new long[] { 30 }, 3, 1, 0, 3)]
+    [InlineData(new long[0], 0, 0, 0, 0)]
+    [InlineData(null, -1, 0, 0, 0)]
+    public void The_status_tile_counts_active_and_expired_entries_by_the_servers_clock_and_every_sold_one(
+        long[]? expiries, int sold, int active, int expired, int soldShown)
+    {
+        var now = ServerDateTime.CurrentTimestamp;
+        var own = new Own(() => expiries is null ? null! : [.. expiries.Select((offset, i) => Model(i + 1, now + offset))]);
+        var soldEntries = new SoldEntries(sold < 0 ? null : [.. Enumerable.Range(1, sold).Select(i => Model(100 + i, 0))]);
+        var presenter = new Plovan.Market.Presentation.Presenters.MarketEntryStatusTilePresenter(
+            Bus, new Collection(), soldEntries, own, ServerDateTime.Instance, new Settings(10), new BehaviourViewModelCollection());
+        var tile = new StatusTile();
+        presenter.Bind(tile);
+
+        Host.Await(presenter.LoadDataAsync());
+
+        Assert.Equal((active, 10, expired, soldShown, 2), tile.Counts);
+    }
+
+    private sealed class StatusTile : IMarketEntryStatusTileView
+    {
+        public (int, int, int, int, int) Counts { get; private set; }
+
+        public void DidLoadData(int marketCount, int maxMarketCount, int expiredCount, int soldCount, int sellable) =>
+            Counts = (marketCount, maxMarketCount, expiredCount, soldCount, sellable);
+
+        public void DidLoadNoData() { }
+
+        public void DidFailToLoadData() { }
+    }
+
+    private sealed class SoldEntries(MarketEntry[]? entries) : ScriptableActionOutput<MarketEntry[]?>, IMarketEntryGetSoldByUserAction
+    {
+        protected override Task<MarketEntry[]?> GenerateOutputAsync() => Task.FromResult(entries);
+    }
+
+    private sealed class Collection : IUserPlayerGetAllByLocationAction
+    {
+        public Task<bool> ValidateAsync(UserPlayerLocation input) => Task.FromResult(true);
+
+        public Task<UserPlayer[]?> ProcessAsync(UserPlayerLocation input) =>
+            Task.FromResult<UserPlayer[]?>([new(1, 9, 1, 0, 0, 60, 0), new(2, 9, 1, 0, 0, 60, 0)]);
+    }
+
     private MarketEntryCreatePresenter Create(bool? confirmed, long? settings = 30) => new(Bus, new Similar(),
         new CreateEntry(_calls), new Delete(_calls), new Own(() => [Model(70, 0, owned: 500)]), new Mapper(),
         new Confirm(confirmed), new Settings(settings));

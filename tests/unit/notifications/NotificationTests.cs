@@ -187,6 +187,53 @@ public sealed class NotificationTests : FrameworkTest
         Assert.Empty(_scheduler.PendingNotifications!);
     }
 
+    // Currency 3 refills one unit every 300 seconds up to 5, its running cycle begun 100 seconds ago; the reminder
+    // comes 30 seconds after the last missing unit is back, and a full balance has none.
+    [Theory]
+    [InlineData(4, 230)]
+    [InlineData(2, 830)]
+    [InlineData(5, null)]
+    public void The_refill_reminder_comes_when_the_last_missing_unit_is_back(long amount, int? inSeconds)
+    {
+        var currencies = new Ostrel.Economy.CurrencyViewModelCollection();
+        currencies.Add(3, Unit.Economy.Samples.Currency(new Ostrel.Economy.CurrencySettings
+        {
+            currencyId = 3,
+            replenishmentCycleDuration = 300,
+            replenishmentPerCycle = 1,
+            replenishmentMaximum = 5,
+        }));
+        var now = ServerDateTime.CurrentTimestamp;
+        Container.Singleton<Ostrel.Economy.ICurrencyViewModelCollection>(currencies)
+            .Singleton<Ostrel.Economy.IBalanceGetAllAction>(new Held(new Ostrel.Economy.Balance(8, 3) { amount = amount }))
+            .Singleton<Ostrel.Economy.IBalanceReplenishmentGetAllAction>(new Refills(new(1, 8, now - 100)));
+        var (collection, _) = Listening(new ReplenishmentCompletedLocalMobileNotificationDefinition
+        {
+            identifier = 5,
+            name = "Energy",
+            _currencyIdentifier = new Ostrel.Economy.CurrencyIdentifier(3),
+            _amountOfSecondsAfterReplenishment = 30,
+            channel = Channel,
+            titleLocalization = LocalizedString.Empty,
+            bodyLocalization = LocalizedString.Empty,
+        });
+
+        Host.Await(collection.GetById(5)!.Create());
+
+        Assert.Equal(inSeconds, _scheduler.PendingNotifications!.SingleOrDefault()?.Notification.GetTimeRemaining());
+    }
+
+    private sealed class Held(Ostrel.Economy.Balance balance) : Ostrel.Economy.IBalanceGetAllAction
+    {
+        public Task<Ostrel.Economy.Balance[]> ProcessAsync() => Task.FromResult<Ostrel.Economy.Balance[]>([balance]);
+    }
+
+    private sealed class Refills(Ostrel.Economy.BalanceReplenishment running) : Ostrel.Economy.IBalanceReplenishmentGetAllAction
+    {
+        public Task<Ostrel.Economy.BalanceReplenishment[]?> ProcessAsync() =>
+            Task.FromResult<Ostrel.Economy.BalanceReplenishment[]?>([running]);
+    }
+
     private (LocalMobileNotificationCollection, LocalMobileNotificationApplicationStateListener) Listening(
         params LocalMobileNotificationDefinition[] definitions)
     {

@@ -43,6 +43,43 @@ public sealed class PlayerViewModelTests : FrameworkTest
         Assert.Null(lookup.GetUpgradeFor(Card(9, 95, CB)));
     }
 
+    // Card 1 starts as ST rated 70, card 2 sits on the bench as CM rated 64; a new 77 ST-CM card is measured against
+    // the starter, and a new CM card, whose position no starter plays, against nobody.
+    [Theory]
+    [InlineData(new[] { PlayerPosition.ST, PlayerPosition.CM }, 1L)]
+    [InlineData(new[] { PlayerPosition.CM }, null)]
+    public void The_upgrade_is_measured_against_the_starters_and_never_the_bench(PlayerPosition[] positions, long? replaced)
+    {
+        var cards = new Dictionary<long, PlayerViewModel> { [1] = Card(1, 70, ST), [2] = Card(2, 64, CM) };
+        Plovan.Playstyles.Playstyle.Lineup[] slots =
+            [new(1, 1, 1), new(2, 1, 0), new(Plovan.Playstyles.PlovanPlaystyleConstants.substitutesStartingIndex, 1, 2)];
+        var sheet = new Plovan.Playstyles.Playstyle(1, 1, "Sheet", 1, 1, [], slots, [], 1);
+        var lookup = new UserLineupLookup();
+        var handler = new Plovan.Playstyles.UserPlayerLookupMapHandler(lookup, new Sheet(sheet),
+            new Squad([new(1, 1, 1, 0, 0, 60, 0), new(2, 2, 1, 0, 0, 60, 0)]), new Owning(cards), new UserPlayerCollectionLookup());
+
+        Host.Await(handler.HandleAsync());
+
+        Assert.Equal(replaced, lookup.GetUpgradeFor(Card(9, 77, positions))?.id);
+    }
+
+    private sealed class Sheet(Plovan.Playstyles.Playstyle sheet) : Plovan.Playstyles.IPlaystyleGetActiveByMatchModeAction
+    {
+        public Task<Plovan.Playstyles.Playstyle?> ProcessAsync(Plovan.Modes.MatchMode input) => Task.FromResult<Plovan.Playstyles.Playstyle?>(sheet);
+
+        public Task<bool> ValidateAsync(Plovan.Modes.MatchMode input) => Task.FromResult(true);
+    }
+
+    private sealed class Squad(UserPlayer[] players) : ScriptableActionOutput<UserPlayer[]?>, IUserPlayerGetAllAction
+    {
+        protected override Task<UserPlayer[]?> GenerateOutputAsync() => Task.FromResult<UserPlayer[]?>(players);
+    }
+
+    private sealed class Owning(Dictionary<long, PlayerViewModel> cards) : IUserPlayerViewModelMapper
+    {
+        public UserPlayerViewModel MapSingle(UserPlayer input) => Owned(input.id, cards[input.baseId]);
+    }
+
     [Fact]
     public void Only_another_copy_counts_as_owned_and_none_from_before_a_refill()
     {

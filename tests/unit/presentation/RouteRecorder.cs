@@ -13,9 +13,15 @@ internal sealed class RouteRecorder : IRouter
         return this;
     }
 
+    public string? Url { get; private set; }
+
     public IRouter Force() => this;
 
-    public IRouter Route(string url) => throw new NotSupportedException();
+    public IRouter Route(string url)
+    {
+        Url = url;
+        return this;
+    }
 
     public IRouter Route(UIDeepLinkDefinition deepLinkDefinition, Dictionary<string, object?>? parameters,
         Action? completion = null) => throw new NotSupportedException();

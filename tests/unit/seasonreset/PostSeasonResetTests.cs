@@ -40,6 +40,21 @@ public sealed class PostSeasonResetTests : FrameworkTest
         Assert.Equal(2, _reads);
     }
 
+    [Fact]
+    public async Task A_claim_without_a_user_sends_nothing_and_the_overlay_stays()
+    {
+        _catalogue.Add(1, new RewardViewModel(1, ["Season:Reset"], 10, [], new() { id = 1, titleLocalization = LocalizedString.Empty }));
+        var routings = Collect<RoutingRequestMessage>();
+        var presenter = new PostSeasonResetInformationPresenter(
+            null!, new UserSessionVariable(), new Router(), _catalogue, new Pending(this), new Claim(this), Bus);
+        _pending.SetResult([new(100, 1, 0, 0)]);
+
+        await presenter.ClaimAsync();
+
+        Assert.Empty(_claims);
+        Assert.Empty(routings);
+    }
+
     private sealed class Pending(PostSeasonResetTests test) : ScriptableActionOutput<UserReward[]?>, IUserRewardGetAllAction
     {
         protected override Task<UserReward[]?> GenerateOutputAsync()

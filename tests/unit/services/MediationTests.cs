@@ -50,6 +50,37 @@ public sealed class MediationTests : EngineTest
         Assert.Equal(["rewarded network"], _listener.Heard);
     }
 
+    // The SDK only says that the display failed: the show answers "not watched", the shell hears the video close and
+    // so turns the sound back on, and the player is told that there was no video.
+    [Fact]
+    public async Task A_show_whose_display_fails_ends_unwatched_closes_what_it_opened_and_says_there_was_no_video()
+    {
+        var bus = new MessageBus();
+        var heard = new List<string>();
+        bus.Subscribe(new Heard(heard));
+        Assets.Catalog.Add(() => new OstrelAdsConfiguration { appKeysProduction = new("", "") });
+        var provider = new KivoAdProvider(bus, null!);
+        RewardedVideos.AddListener(provider);
+        provider.OnKivoInitialized(isInitialized: true, error: null);
+
+        var show = provider.ShowVideoAsync("store");
+        Host.Step(3);
+
+        Assert.True(show.IsCompletedSuccessfully);
+        Assert.False(await show);
+        Assert.Equal(["opened", "closed", "unavailable store"], heard);
+    }
+
+    private sealed class Heard(List<string> heard)
+        : ISubscriber<VideoAdOpenedMessage>, ISubscriber<VideoAdClosedMessage>, ISubscriber<VideoAdUnavailableMessage>
+    {
+        public void OnMessage(VideoAdOpenedMessage message) => heard.Add("opened");
+
+        public void OnMessage(VideoAdClosedMessage message) => heard.Add("closed");
+
+        public void OnMessage(VideoAdUnavailableMessage message) => heard.Add($"unavailable {message.placement}");
+    }
+
     /// <summary>An SDK that has no ad to load or show.</summary>
     private sealed class RefusingAds : NativeClass
     {

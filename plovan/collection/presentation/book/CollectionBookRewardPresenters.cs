@@ -103,11 +103,18 @@ public sealed class CollectionBookRewardTrackPresenter(
     {
         if (_claimingRewards.Contains(rewardId))
             return;
+
+        // A claim is the user's own: without one there is nobody to ask the server for.
+        if (_user.current is not { } own)
+        {
+            _view?.DidFailToLoadData();
+            return;
+        }
         _claimingRewards.Add(rewardId);
 
         var claimed = false;
         var (rewards, references) = await ExecuteAsync(
-            _userRewardClaimAction.ProcessAsync((_user.current?.id ?? 0, [rewardId])),
+            _userRewardClaimAction.ProcessAsync((own.id, [rewardId])),
             _ => claimed = true,
             _ => _view?.DidFailToLoadData());
 

@@ -19,7 +19,7 @@ public sealed class CollectionBookRewardTrackView : PlovanViewController.View, I
 /// <summary>Scrolls to the first step that can be claimed or is current; the edge previews the next page's last reward.</summary>
 public sealed class CollectionBookRewardTrackCollectionView : OstrelCollectionView<int, CollectionBookRewardTrackViewModel>
 {
-    public EntityReferenceScrollIndicatorView? _rewardIndicatorView { private get; init; }
+    public required EntityReferenceScrollIndicatorView _rewardIndicatorView { private get; init; }
     public float _cellWidth { private get; init; } = 300;
 
     public event Action<CollectionBookRewardTrackViewModel, IndexPath>? onClaimReward;
@@ -32,7 +32,8 @@ public sealed class CollectionBookRewardTrackCollectionView : OstrelCollectionVi
             var row = _dataSource[page].FindIndex(step => step.isClaimable || step.isCurrent);
             if (row < 0)
                 continue;
-            ReloadData(animated: false, IndexPath.Cell(section, row), UICollectionViewScrollPosition.Center);
+            ReloadData(animated: false);
+            ScrollToItem(IndexPath.Cell(section, row), UICollectionViewScrollPosition.Center, animated: true);
             return;
         }
         ReloadData(animated: false);
@@ -76,8 +77,6 @@ public sealed class CollectionBookRewardTrackCollectionView : OstrelCollectionVi
     /// <summary>Points the edge's button at the last reward of the page after this one, if there is one.</summary>
     private void SetUpRewardIndicator(int page)
     {
-        if (_rewardIndicatorView is null)
-            return;
         var section = _sections.IndexOf(page + 1);
         if (section < 0 || _dataSource[page + 1] is not [.., var last] || last.track.reward.entities is not [var entity, ..])
         {
@@ -87,28 +86,17 @@ public sealed class CollectionBookRewardTrackCollectionView : OstrelCollectionVi
         _rewardIndicatorView.button.Node.SetActive(true);
         _rewardIndicatorView.SetEntityReference(entity);
 
-        var left = OffsetOf(IndexPath.Cell(section, _dataSource[page + 1].Count - 1));
+        var left = GetRectForIndexPath(IndexPath.Cell(section, _dataSource[page + 1].Count - 1)).Left;
         var viewport = scrollView.Viewport.Rect.Width;
         var scrollable = _contentRectTransform.Rect.Width - viewport;
         _rewardIndicatorView.SetHorizontalNormalizedScrollPosition(
             scrollable <= 0 ? 0 : Math.Clamp(Math.Max(0, left - (viewport / 2)) / scrollable, 0, 1));
-    }
-
-    // The steps stand side by side, each as wide as the next.
-    private float OffsetOf(IndexPath indexPath)
-    {
-        var before = 0;
-        for (var section = 0; section < indexPath.section; section++)
-            before += _dataSource[_sections[section]].Count;
-        return (before + indexPath.row) * _cellWidth;
     }
 }
 
 /// <summary>A step: its reward between the bars that join it to its neighbours, and its claim button.</summary>
 public class CollectionBookRewardTrackCollectionViewCell : BaseCollectionViewCell<CollectionBookRewardTrackViewModel>
 {
-    private const float PressDuration = 0.2f;
-
     private CollectionBookRewardTrackViewModel? _step;
     private Action<CollectionBookRewardTrackViewModel, IndexPath>? _onClaimReward;
 
@@ -166,7 +154,7 @@ public class CollectionBookRewardTrackCollectionViewCell : BaseCollectionViewCel
         foreach (var content in _contentRectTransforms)
         {
             Tweens.Complete(content);
-            content.DORelativeScale(0.95f, PressDuration);
+            content.DORelativeScale(0.95f, _cellScaleDuration);
         }
     }
 
@@ -177,7 +165,7 @@ public class CollectionBookRewardTrackCollectionViewCell : BaseCollectionViewCel
         foreach (var content in _contentRectTransforms)
         {
             Tweens.Complete(content);
-            content.ScaleTo(1, PressDuration);
+            content.ScaleTo(1, _cellScaleDuration);
         }
     }
 

@@ -23,15 +23,13 @@ public sealed class LeagueResultListPresenter(
     ILeagueResultViewModelMapper leagueResultViewModelMapper, IUser user)
     : Presenter<ILeagueResultListView>(messageBus), ILeagueResultListPresenter
 {
-    public Task LoadDataAsync() => user.current is not { } own
-        ? Task.CompletedTask
-        : ExecuteAsync(leagueResultGetAllAction.ProcessAsync(own.id), results =>
+    public Task LoadDataAsync() => user.LoadResultsFor(_view, id => ExecuteAsync(leagueResultGetAllAction.ProcessAsync(id), results =>
         {
             if (results is null or [])
                 _view?.DidLoadNoData();
             else
                 _view?.DidLoadData(leagueResultViewModelMapper.MapMany(results));
-        });
+        }));
 }
 
 public interface ILeagueResultOverviewView : IView
@@ -59,19 +57,30 @@ public sealed class LeagueResultOverviewPresenter(
     IMessageBus messageBus, ILeagueResultGetAllAction leagueResultGetAllAction, IUser user)
     : Presenter<ILeagueResultOverviewView>(messageBus), ILeagueResultOverviewPresenter
 {
-    public Task LoadDataAsync() => user.current is not { } own
-        ? Task.CompletedTask
-        : ExecuteAsync(leagueResultGetAllAction.ProcessAsync(own.id),
-            results => _view?.DidLoadData(new LeagueResultOverviewViewModel(results ?? [])));
+    public Task LoadDataAsync() => user.LoadResultsFor(_view, id => ExecuteAsync(leagueResultGetAllAction.ProcessAsync(id),
+        results => _view?.DidLoadData(new LeagueResultOverviewViewModel(results ?? []))));
 }
 
 public sealed class LeagueResultOverviewTilePresenter(
     IMessageBus messageBus, ILeagueResultGetAllAction leagueResultGetAllAction, IUser user)
     : Presenter<ILeagueResultOverviewTileView>(messageBus), ILeagueResultOverviewTilePresenter
 {
-    public Task LoadDataAsync() => user.current is not { } own
-        ? Task.CompletedTask
-        : ExecuteAsync(leagueResultGetAllAction.ProcessAsync(own.id),
-            (LeagueResult[]? results) => _view?.DidLoadData(new LeagueResultOverviewViewModel(results ?? [])),
-            _ => _view?.DidFailToLoadData());
+    public Task LoadDataAsync() => user.LoadResultsFor(_view, id => ExecuteAsync(leagueResultGetAllAction.ProcessAsync(id),
+        (LeagueResult[]? results) => _view?.DidLoadData(new LeagueResultOverviewViewModel(results ?? [])),
+        _ => _view?.DidFailToLoadData()));
+}
+
+internal static class LeagueResultUser
+{
+    /// <summary>
+    /// Loads the user's finished leagues, or tells the view at once that it has nothing to show, so that a screen opened
+    /// before the user is known leaves its loading state.
+    /// </summary>
+    public static Task LoadResultsFor(this IUser user, IView? view, Func<long, Task> load)
+    {
+        if (user.current is { } own)
+            return load(own.id);
+        view?.DidFailToLoadData();
+        return Task.CompletedTask;
+    }
 }

@@ -242,7 +242,8 @@ public sealed class MatchExperiencePresenter(
     /// <summary>An event is shown when it has every bit of the mode, so None shows all.</summary>
     private bool Admits(MatchEventVisibility visibility) => (visibility & _visibilityMode) == _visibilityMode;
 
-    private bool IsTimelineEvent(MatchEventViewModel line)
+    /// <summary>Whether the event is among the important ones that the timeline lists.</summary>
+    public static bool IsTimelineEvent(MatchEventViewModel line)
     {
         if (line.injury is not null || line.substitution is not null || line.foul is { cardType: not CardType.None })
             return true;

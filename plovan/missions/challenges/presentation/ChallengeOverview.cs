@@ -181,6 +181,7 @@ public sealed class ChallengeOverViewView : PlovanViewController.View, IChalleng
 
     private void ShowStatus(LocalizedString text)
     {
+        _indicator.SetDisabled(animated: true);
         _failedLoadDataCanvasGroup.EnableCanvasGroup(animated: false);
         _statusTextView.Localize(text);
     }

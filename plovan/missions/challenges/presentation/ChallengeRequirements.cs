@@ -378,7 +378,8 @@ public sealed class ChallengeRequirementsViewController
 
     private void HandleWillAppear(UIViewController screen)
     {
-        if (!IsTop(screen))
+        // A question over the solve screen, such as the trade-in's, is about these very rules: they stay in view.
+        if (!IsTop(screen) || screen.baseView is IAlertView)
             return;
         if (Entry(screen) is { } entry)
         {

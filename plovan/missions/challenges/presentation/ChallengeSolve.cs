@@ -126,15 +126,15 @@ public sealed class ChallengeSolvePresenter(
             builder = alert => alert
                 .SetTitle(Says("ChallengeSolveConfirm_Title"))
                 .AddText(Says("ChallengeSolveConfirm_Message"))
-                .AddButton(AlertViewButtonColor.DarkBlue, Buttons("Cancel"), (shown, _) =>
-                {
-                    shown.Dismiss();
-                    _view?.DidFailToClaimChallenge();
-                })
                 .AddButton(AlertViewButtonColor.Orange, Buttons("TradeIn"), (shown, _) =>
                 {
                     _view?.WillClaimChallenge();
                     shown.Dismiss(() => DoClaimAsync(model).Forget());
+                })
+                .AddButton(AlertViewButtonColor.DarkBlue, Buttons("Cancel"), (shown, _) =>
+                {
+                    shown.Dismiss();
+                    _view?.DidFailToClaimChallenge();
                 })
                 .SetHideCloseButton(true),
         });

@@ -62,7 +62,9 @@ public sealed class UserPlayerLookupMapHandler(
     {
         var (squad, sheet) = await Tasks.Join(getSquad.ProcessAsync(), getActive.ProcessAsync(MatchMode.League));
         squad ??= [];
-        HashSet<long> fielded = [.. sheet?.lineup.Select(slot => slot.playerId) ?? []];
+        // Only the starters: the "Upgrade" mark promises a card better than the one that plays, and a bench card that
+        // shares a position would mark nearly every new card.
+        HashSet<long> fielded = [.. sheet?.lineup.Where(slot => slot.IsStarter() && slot.playerId > 0).Select(slot => slot.playerId) ?? []];
         lineupLookup.SetLineup(mapper.MapMany(Array.FindAll(squad, card => fielded.Contains(card.id))));
         collectionLookup.SetCollection(squad);
     }

@@ -1,3 +1,5 @@
+using Plovan.Liveops.Announcements;
+using Plovan.Liveops.Platform;
 using Plovan.Modes;
 using Plovan.Playstyles;
 using static Plovan.Design.Kit;
@@ -26,6 +28,47 @@ public sealed class GameBadgeTests : NavigationTest
         Host.Run(0.2);
 
         Assert.Equal((lineupBadge, roleBadge), (Stored().Contains("lineup"), Stored().Contains("roles")));
+    }
+
+    // The inbox's badge needs the platform's count and a listed message unread; a new evaluation removes a stale one.
+    [Theory]
+    [InlineData(1, new[] { false }, true)]
+    [InlineData(1, new[] { true, false }, true)]
+    [InlineData(3, new[] { true, true }, false)]
+    [InlineData(0, new[] { false }, false)]
+    [InlineData(2, new bool[0], false)]
+    public void The_inbox_badge_shows_while_the_platform_counts_unread_and_a_listed_message_is_unread(
+        int unreadCount, bool[] read, bool badge)
+    {
+        var inbox = new Inbox { Unread = 1, Read = [false] };
+        Container.Singleton<IAnnouncementGetAllAction>(new Listed(inbox));
+        Container.Singleton<IAnnouncementGetUnreadCountAction>(new Counted(inbox));
+        var news = new AnnouncementTaskNotification { identifier = BadgeKind("news") };
+        Host.Await(new TaskNotificationCollection { _items = [news] }.ScheduleAllAsync());
+        Assert.Equal(["news"], Stored());
+
+        (inbox.Unread, inbox.Read) = (unreadCount, read);
+        Bus.Publish(new AnnouncementReadMessage());
+        Host.Run(0.2);
+
+        Assert.Equal(badge, Stored().Contains("news"));
+    }
+
+    private sealed class Inbox
+    {
+        public int Unread { get; set; }
+        public bool[] Read { get; set; } = [];
+    }
+
+    private sealed class Listed(Inbox inbox) : IAnnouncementGetAllAction
+    {
+        public Task<Announcement[]> ProcessAsync() => Task.FromResult<Announcement[]>([.. inbox.Read.Select((isRead, i) =>
+            new Announcement($"m{i}", new MarketingInboxMessage { id = $"m{i}", data = new([], []), isRead = isRead }))]);
+    }
+
+    private sealed class Counted(Inbox inbox) : IAnnouncementGetUnreadCountAction
+    {
+        public Task<int> ProcessAsync() => Task.FromResult(inbox.Unread);
     }
 
     private static List<string> Stored() =>

@@ -56,7 +56,11 @@ public sealed class CollectionBookAnimationView : Component
     /// <summary>In book order.</summary>
     public required Paper[] papers { private get; init; }
 
-    /// <summary>Where the finger is, in screen units, while it holds the page; none when it does not.</summary>
+    /// <summary>
+    /// Where the finger is, in screen units, while it holds the page; none when it does not. The book's pages turn only
+    /// through the flip animator, from its buttons, keys and jumps, so nothing sets it yet: a drag of the book by hand
+    /// would set it to have the corner follow the finger.
+    /// </summary>
     public Vector2? pointerPosition { get; set; }
 
     public int StartFlippingPaper { private get; init; }
@@ -356,8 +360,6 @@ public sealed class CollectionBookPageFlipAnimator : Component
 
     /// <summary>The animator that plays the turn; this one when none is named.</summary>
     public CollectionBookPageFlipAnimator? flipper { private get; init; }
-
-    public bool IsFlipping => (flipper ?? this)._isFlipping;
 
     public void FlipPage(float duration, FlipMode mode, Action onComplete)
     {
