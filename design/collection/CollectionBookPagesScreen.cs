@@ -117,7 +117,8 @@ internal static class CollectionBookPagesScreen
 
         var close = NavigationButton(Icons.Close, "Close", ButtonColor.LightBlue).At(Anchor.TopRight, Metrics.Margin, 28);
         var contents = NavigationButton(Icons.List, "Contents", ButtonColor.LightBlue).At(Anchor.TopLeft, Metrics.Margin, 28);
-        var previous = NavigationButton(Icons.Back, "Previous", ButtonColor.LightBlue, Key.Left).At(Anchor.Left, Metrics.Margin, -24);
+        var previous = NavigationButton(Icons.Back, "Previous", ButtonColor.LightBlue, Key.Left)
+            .At(Anchor.Left, Metrics.Margin, -24);
         var next = NavigationButton(Icons.Next, "Next", ButtonColor.Green, Key.Right).At(Anchor.Right, Metrics.Margin, -24);
         panel.Add(new CollectionBookSwipeArea { _nextNavigationButtonView = next, _previousNavigationButtonView = previous });
         var foreword = Foreword(out var forewordGroup, out var openButton);

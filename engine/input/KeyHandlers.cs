@@ -22,8 +22,8 @@ public interface IShortcutKeyHandler
 }
 
 /// <summary>
-/// Hands Escape, Enter and the shortcut keys to the front-most handler that takes them, so that one press closes or confirms exactly the
-/// thing on top, whatever else is open behind it.
+/// Hands Escape, Enter and the shortcut keys to the front-most handler that takes them, so that one press closes,
+/// confirms or presses exactly the thing on top, whatever else is open behind it.
 /// </summary>
 internal static class KeyHandlers
 {

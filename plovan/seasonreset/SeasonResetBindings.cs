@@ -151,7 +151,8 @@ public sealed class SeasonResetRewardProgressCellFooterTitleTextBinding : TextBi
     public required LocalizedString _futureLocalizedString { private get; init; }
 
     public override void Bind(UITextView component, SeasonResetRewardTrackViewModel model) =>
-        FormatString(component, TextOf(model), ((float)model.track.range.max / model.definition.scaler).FormatProgress(model.definition));
+        FormatString(component, TextOf(model),
+            ((float)model.track.range.max / model.definition.scaler).FormatProgress(model.definition));
 
     private LocalizedString TextOf(SeasonResetRewardTrackViewModel model) =>
         model.track.isCurrent ? _currentLocalizedString

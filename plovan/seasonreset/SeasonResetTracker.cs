@@ -30,7 +30,9 @@ public static class DoubleExtensions
     /// A value of the objective in its own unit: the line-up's rating as every rating is written, any other as a count.
     /// </summary>
     public static string FormatProgress(this double value, SeasonResetTrackerDefinition definition) =>
-        definition.objectiveType == SeasonResetTracker.lineupAverageRatingKey ? Figures.Rating(value) : value.FormatWithDecimals(1);
+        definition.objectiveType == SeasonResetTracker.lineupAverageRatingKey
+            ? Figures.Rating(value)
+            : value.FormatWithDecimals(1);
 }
 
 public static class FloatExtensions

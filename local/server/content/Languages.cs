@@ -136,7 +136,8 @@ internal static partial class Languages
             return english;
         if (Castilian.TryGetValue(english, out var spanish))
             return spanish;
-        if (Numbered().Match(english) is { Success: true } numbered && Castilian.TryGetValue(numbered.Groups[1].Value, out var name))
+        var numbered = Numbered().Match(english);
+        if (numbered.Success && Castilian.TryGetValue(numbered.Groups[1].Value, out var name))
             return $"{name} {numbered.Groups[2].Value}";
         return english.StartsWith("Video: ", StringComparison.Ordinal)
             ? "Vídeo: " + Say(language, english["Video: ".Length..])
@@ -148,7 +149,8 @@ internal static partial class Languages
     {
         if (language == English)
             return content;
-        foreach (var name in content.SelectTokens("$..name").OfType<JValue>().Where(value => value.Type == JTokenType.String))
+        var names = content.SelectTokens("$..name").OfType<JValue>().Where(value => value.Type == JTokenType.String);
+        foreach (var name in names)
             name.Value = Say(language, (string)name.Value!);
         return content;
     }

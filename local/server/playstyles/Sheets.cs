@@ -16,7 +16,8 @@ internal static partial class Sheets
     public static void Register(Routes routes)
     {
         routes.Get("api/v1/user/playstyles", (call, _) => Table.All(call).ConvertAll(sheet => Shown(call, sheet)));
-        routes.Put("api/v1/user/playstyles", (call, request) => Shown(call, Save(call, Stored(call, request.Body<Playstyle>()))));
+        routes.Put("api/v1/user/playstyles", (call, request) =>
+            Shown(call, Save(call, Stored(call, request.Body<Playstyle>()))));
         routes.Delete("api/v1/user/playstyles/{id}", (call, request) => Delete(call, request.Id()));
         routes.Put("api/v1/user/playstyles/{id}/name", (call, request) => Shown(call, Table.Save(call,
             Stored(call, Table.Get(call, request.Id()) with { name = CheckedName(request.Body<NewName>().name) }))));
@@ -31,7 +32,9 @@ internal static partial class Sheets
         routes.Put("api/v1/user/activeplaystyles/{id}", (call, request) =>
             Activate(call, request.Id(), request.Body<Choice>().playstyleId));
         routes.Get("api/v1/users/{id}/playstyles/{preset}", (call, request) =>
-            FindActive(call.As(request.Id()), request.Id("preset")) is { } found ? Shown(call, found) : throw Refusal.NotFound);
+            FindActive(call.As(request.Id()), request.Id("preset")) is { } found
+                ? Shown(call, found)
+                : throw Refusal.NotFound);
 
         routes.On<ClubFounded>((call, _) => EquipNewClub(call));
         routes.On<CardRemoved>((call, removed) => Forget(call, removed.Card.id));

@@ -12,7 +12,8 @@ namespace Plovan.Tests.Unit.UI;
 /// </summary>
 public sealed class FigureTests
 {
-    private static readonly SeasonResetTrackerDefinition RatingObjective = Objective(SeasonResetTracker.lineupAverageRatingKey);
+    private static readonly SeasonResetTrackerDefinition RatingObjective =
+        Objective(SeasonResetTracker.lineupAverageRatingKey);
     private static readonly SeasonResetTrackerDefinition WinsObjective = Objective("Wins");
 
     public static TheoryData<string, string, string> Kinds => new()

@@ -69,7 +69,7 @@ public sealed class KeyHandlerTests : EngineTest
     }
 
     [Fact]
-    public void A_shortcut_key_presses_the_front_most_button_of_its_own_key_that_can_be_pressed_and_waits_while_a_field_types()
+    public void A_shortcut_key_presses_the_front_most_button_of_its_key_that_can_be_pressed_and_waits_while_a_field_types()
     {
         var pressed = new List<string>();
         Button Shortcut(string name, Key key, Node parent, bool interactable = true)
