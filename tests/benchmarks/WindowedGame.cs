@@ -60,7 +60,7 @@ internal sealed partial class WindowedGame(WindowHost host)
         using var host = new WindowHost(folder);
         var credentials = reading.GetAwaiter().GetResult();
         host.Runtime.Provide(new AppLinks(""));
-        var services = LocalServices.Install();
+        var services = LocalServices.Install(PlaceholderVideo.Play);
         if (role == Found)
         {
             var token = Game.FoundClub(server.Address, credentials, Game.Manager, Game.Club);
