@@ -117,8 +117,9 @@ internal static class CollectionBookPagesScreen
 
         var close = NavigationButton(Icons.Close, "Close", ButtonColor.LightBlue).At(Anchor.TopRight, Metrics.Margin, 28);
         var contents = NavigationButton(Icons.List, "Contents", ButtonColor.LightBlue).At(Anchor.TopLeft, Metrics.Margin, 28);
-        var previous = NavigationButton(Icons.Back, "Previous", ButtonColor.LightBlue).At(Anchor.Left, Metrics.Margin, -24);
-        var next = NavigationButton(Icons.Next, "Next", ButtonColor.Green).At(Anchor.Right, Metrics.Margin, -24);
+        var previous = NavigationButton(Icons.Back, "Previous", ButtonColor.LightBlue, Key.Left)
+            .At(Anchor.Left, Metrics.Margin, -24);
+        var next = NavigationButton(Icons.Next, "Next", ButtonColor.Green, Key.Right).At(Anchor.Right, Metrics.Margin, -24);
         panel.Add(new CollectionBookSwipeArea { _nextNavigationButtonView = next, _previousNavigationButtonView = previous });
         var foreword = Foreword(out var forewordGroup, out var openButton);
 
@@ -377,9 +378,12 @@ internal static class CollectionBookPagesScreen
             .Width(200).Height(32);
     }
 
-    private static CollectionBookNavigationButtonView NavigationButton(Sprite icon, string name, ButtonColor color)
+    private static CollectionBookNavigationButtonView NavigationButton(
+        Sprite icon, string name, ButtonColor color, Key? key = null)
     {
         var button = ContentButton(color, Icon(icon, 44).Colored(Palette.Ink)).Named(name).Size(96, 96);
+        if (key is { } shortcut)
+            button.PressedBy(shortcut);
         return button.Add(new CollectionBookNavigationButtonView
         {
             button = button,

@@ -131,7 +131,8 @@ internal static class StoreScreens
 
     private static StoreProductView DailyTile()
     {
-        var items = StoreTiles.Strip(1, 240, 240);
+        // What the video brings, as the other tiles say what their price buys.
+        var items = ItemViews.Strip(1, 240, 240, ItemCaption.Amount);
         var left = Row(8, Text(Loc(Table, "Steps_Left"), 26).Muted(),
             Text(26).Muted().Bound(new BalanceAmountTextBinding())).Pack(Anchor.Center);
         return StoreTile(actions => Stack(
@@ -159,7 +160,7 @@ internal static class StoreScreens
         var overlay = Stack(Icon(Icons.Check, 96).Colored(Palette.Volt).At(Anchor.Center))
             .Fill().On(Palette.Well, Metrics.PanelRadius).Grouped(out var overlayGroup, alpha: 0);
         var number = Figure(30).Colored(Palette.Muted);
-        var items = StoreTiles.Strip(1, 150, 150);
+        var items = ItemViews.Strip(1, 150, 150, ItemCaption.Amount);
         var tile = StoreTile(actions => Stack(
                 Column(16,
                         number.Centered(),

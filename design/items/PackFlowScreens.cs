@@ -39,7 +39,7 @@ internal static class PackFlowScreens
     public static UserPackPickOptionsViewController PickOptions()
     {
         var options = Enumerable.Range(0, 3).Select(_ => Option()).ToArray();
-        var proceed = TextButton(Says("Continue")).Width(420).As(out var continueButton);
+        var proceed = TextButton(Says("Continue")).Confirming().Width(420).As(out var continueButton);
         var cards = Row(64, [.. options.Select(option => option.View.Node)]).Pack(Anchor.Center).Height(640);
         var page = Column(Metrics.Gap,
                 Spacer(),
@@ -78,7 +78,7 @@ internal static class PackFlowScreens
             _videoCurrencyIdentifier = new(PlovanCurrencyId.VideoTokenPackExtraEntity),
             _autoCenterContentIfNeeded = true,
         }, cellWidth: 400).Height(600);
-        var proceed = TextButton(Says("Continue")).Width(420).As(out var continueButton);
+        var proceed = TextButton(Says("Continue")).Confirming().Width(420).As(out var continueButton);
         var page = Column(Metrics.Gap,
                 Spacer(),
                 Heading(Says("AssignTitle"), 64).Centered(),

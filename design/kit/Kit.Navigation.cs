@@ -71,6 +71,10 @@ public static partial class Kit
     /// <summary>Makes Enter press the button, the main action of its dialog.</summary>
     public static T Confirming<T>(this T button) where T : Button => button.With(new ConfirmKeyButton { _button = button });
 
+    /// <summary>Makes that key press the button while its screen is in front and no field has the keys.</summary>
+    public static T PressedBy<T>(this T button, Key key) where T : Button =>
+        button.With(new ShortcutKeyButton { _button = button, _key = key });
+
     /// <summary>Makes the button close the screen that it is on.</summary>
     public static T Closing<T>(this T button) where T : Button =>
         button.With(new ButtonDismissComponent { _button = button }).Sounding(Sounds.Back);

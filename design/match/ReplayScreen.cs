@@ -120,7 +120,8 @@ internal static class ReplayScreen
         var clock = Figure(34).Colored(Palette.Ink).Centered().Set(it => it.Text = "00:00");
         var pill = Stack(clock.Fill().Node).Size(150, 52).On(Palette.Volt, 26).At(Anchor.Top, 0, 150);
         var pauseIcon = Icon(Icons.Pause, 40).At(Anchor.Center);
-        var pause = Stack(pauseIcon.Node).Size(88).Named("Pause").OnWell(22).Add(new UIButton()).Responsive(22, 0.94f);
+        var pause = Stack(pauseIcon.Node).Size(88).Named("Pause").OnWell(22).Add(new UIButton()).Responsive(22, 0.94f)
+            .PressedBy(Key.Space);
         var skip = IconButton(Icons.Skip, "Skip", 88);
         var buttons = Row(16, pause.Node, skip.Node).At(Anchor.TopRight, Metrics.Margin, 36);
         var root = Stack(board.Node, pill.Node, buttons.Node).Fill().Grouped(out var group);

@@ -11,7 +11,7 @@ internal static class RevealScreen
         var slots = Pitches.Slots(_ => Pitches.Slot(Pitches.PositionTag()));
         var field = Pitches.Eleven(slots);
         var pitch = Pitches.Turf(field).Size(1120, 860).At(Anchor.Left, 100, 0);
-        var go = TextButton(Words("Reveal_Continue")).Size(520, 96);
+        var go = TextButton(Words("Reveal_Continue")).Confirming().Size(520, 96);
         var side = Column(32,
                 Heading(Words("Reveal_Title"), 64),
                 Paragraph(Words("Reveal_Text"), 32),

@@ -15,7 +15,7 @@ internal static class PostSeasonResetScreens
         var badge = Icon(Icons.Clock, 200).Colored(Palette.Volt);
         var title = Heading(Says("Intro_Title"), 96).Colored(Palette.Volt).Centered();
         var text = Paragraph(Says("Intro_Text"), 36).Centered().Width(1100);
-        var go = TextButton(Says("Continue"), ButtonColor.Green).Named("Continue").Width(420);
+        var go = TextButton(Says("Continue"), ButtonColor.Green).Confirming().Named("Continue").Width(420);
         var column = Column(Metrics.Gap * 2, badge, title, text, go).Pack(Anchor.Center).Fill();
         var stage = Stack(Backdrop(), glow, column).Fill();
         var view = stage.Add(new PostSeasonResetIntroView

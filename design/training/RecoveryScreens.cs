@@ -234,6 +234,9 @@ internal static class RecoveryScreens
                 _watchVideoNonInteractableToastPublisher = parts.WatchReason,
                 _noConsumableAvailableLocalizedString = Says("NoItem"),
                 _playerAtFullFitnessLocalizedString = Says("AtFullFitness"),
+                _explanationTextView = parts.Explanation,
+                _explanationLocalizedString = parts.Explaining,
+                _treatedLocalizedString = Says("Treated_Fitness"),
                 _gainLocalizedString = Says("Gain_Fitness"),
                 _appearAnimation = parts.Appear,
                 _disappearAnimation = parts.Disappear,
@@ -258,6 +261,9 @@ internal static class RecoveryScreens
                 _watchVideoNonInteractableToastPublisher = parts.WatchReason,
                 _noConsumableAvailableLocalizedString = Says("NoItem"),
                 _playerNotInjuredToastLocalizedString = Says("NotInjured"),
+                _explanationTextView = parts.Explanation,
+                _explanationLocalizedString = parts.Explaining,
+                _treatedLocalizedString = Says("Treated_Injury"),
                 _gainLocalizedString = Says("Gain_Minutes"),
                 _appearAnimation = parts.Appear,
                 _disappearAnimation = parts.Disappear,
@@ -282,6 +288,9 @@ internal static class RecoveryScreens
                 _watchVideoNonInteractableToastPublisher = parts.WatchReason,
                 _noConsumableAvailableLocalizedString = Says("NoItem"),
                 _playerNotSuspendedToast = Says("NotSuspended"),
+                _explanationTextView = parts.Explanation,
+                _explanationLocalizedString = parts.Explaining,
+                _treatedLocalizedString = Says("Treated_Suspension"),
                 _gainLocalizedString = Says("Gain_Minutes"),
                 _appearAnimation = parts.Appear,
                 _disappearAnimation = parts.Disappear,
@@ -293,7 +302,7 @@ internal static class RecoveryScreens
         RectTransform View, UserPlayerBindableView Card, UITextView Gain, UserConsumableApplyButton Item,
         OstrelButtonNonInteractableToastPublisher ItemReason, OstrelProductButton Watch,
         OstrelButtonNonInteractableToastPublisher WatchReason, ParticleEmitter Burst, Sequencer Appear,
-        Sequencer Disappear);
+        Sequencer Disappear, UITextView Explanation, LocalizedString Explaining);
 
     /// <summary>The card on the left; the gain, the owned items and the video on the right.</summary>
     private static Apply ApplyParts(long item, long video, long videoCurrency, bool fitness)
@@ -317,8 +326,10 @@ internal static class RecoveryScreens
         use.Node.SetActive(fitness);
         var watch = ProductButton(ButtonColor.Yellow, fitness ? Says("Watch") : null).Named("Watch")
             .Set(it => it.SetProduct(video, videoCurrency));
+        var explaining = Says(fitness ? "Explain_Fitness" : "Explain_Timer");
+        var explanation = Paragraph(explaining, 30);
         var side = Column(Metrics.Gap,
-                Paragraph(Says(fitness ? "Explain_Fitness" : "Explain_Timer"), 30),
+                explanation,
                 gain,
                 Row(Metrics.Gap, use.Grow(), owned).Level().Set(it => it.Node.SetActive(fitness)),
                 watch)
@@ -331,7 +342,8 @@ internal static class RecoveryScreens
         var disappear = view.Add(new Sequencer().Then(glow, 0.4f, Motion.Fade(0)));
         _ = glowGroup;
         return new Apply(view, card.Node.Get<UserPlayerBindableView>()!, gain, use, itemReason, watch,
-            watch.nonInteractableToastPublisher!, burst.Node.Get<ParticleEmitter>()!, appear, disappear);
+            watch.nonInteractableToastPublisher!, burst.Node.Get<ParticleEmitter>()!, appear, disappear, explanation,
+            explaining);
     }
 
     /// <summary>How many of the item the club holds, beside its button.</summary>

@@ -159,6 +159,9 @@ public sealed class EventSystem
             KeyHandlers.Offer<IBackKeyHandler>(handler => handler.OnBackKey());
         else if (key.Key == Key.Enter)
             KeyHandlers.Offer<IConfirmKeyHandler>(handler => handler.OnConfirmKey());
+        // A field that has the keys writes a space or moves its caret with them, even where it let this one go.
+        else if (Focused is null)
+            KeyHandlers.Offer<IShortcutKeyHandler>(handler => handler.OnShortcutKey(key.Key));
     }
 
     private void Write(string text) => EngineLog.Guard(() => Focused?.OnText(text));

@@ -14,9 +14,16 @@ public interface IConfirmKeyHandler
     bool OnConfirmKey();
 }
 
+/// <summary>Something that a key of its own presses, such as Space for a pause or the arrows for the pages.</summary>
+public interface IShortcutKeyHandler
+{
+    /// <inheritdoc cref="IBackKeyHandler.OnBackKey"/>
+    bool OnShortcutKey(Key key);
+}
+
 /// <summary>
-/// Hands Escape and Enter to the front-most handler that takes them, so that one press closes or confirms exactly the
-/// thing on top, whatever else is open behind it.
+/// Hands Escape, Enter and the shortcut keys to the front-most handler that takes them, so that one press closes,
+/// confirms or presses exactly the thing on top, whatever else is open behind it.
 /// </summary>
 internal static class KeyHandlers
 {

@@ -10,8 +10,9 @@ internal static class CachePolicy
     {
         var headers = response.Headers;
 
-        // Entries are keyed by address alone, so an answer that depends on the request's headers has no place.
-        var varies = headers.Vary.Any(name => !name.Equals("Accept-Encoding", StringComparison.OrdinalIgnoreCase));
+        // Entries are keyed by address and language alone, so an answer that depends on other headers has no place.
+        var varies = headers.Vary.Any(name => !name.Equals("Accept-Encoding", StringComparison.OrdinalIgnoreCase)
+            && !name.Equals(NetClient.LanguageHeader, StringComparison.OrdinalIgnoreCase));
         if (response.StatusCode is not (HttpStatusCode.OK or HttpStatusCode.NotModified)
             || headers.CacheControl?.NoStore == true || varies)
             return null;

@@ -7,6 +7,8 @@ namespace Ostrel.Engine;
 public sealed class NetClient(ResponseCache cache, TimeProvider clock, DelegatingHandler? interceptor = null)
     : IDisposable
 {
+    internal const string LanguageHeader = "Accept-Language";
+
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(20);
 
     private readonly Lazy<HttpClient> _http = new(() => CreateHttpClient(interceptor));
@@ -15,8 +17,16 @@ public sealed class NetClient(ResponseCache cache, TimeProvider clock, Delegatin
 
     public TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(60);
 
-    /// <summary>Never fails: the request's state tells how it ended. A request is sent only once.</summary>
-    public Task SendAsync(NetRequest request) => request.Sending ??= RunAsync(request);
+    /// <summary>
+    /// Never fails: the request's state tells how it ended. A request is sent only once. As a phone's own HTTP stack
+    /// does, it asks for answers in the game's language, unless it names a language itself.
+    /// </summary>
+    public Task SendAsync(NetRequest request)
+    {
+        if (request.Sending is null && !request.Headers.ContainsKey(LanguageHeader))
+            request.Headers.Set(LanguageHeader, Localization.SelectedLocale.Code);
+        return request.Sending ??= RunAsync(request);
+    }
 
     public void Dispose()
     {
@@ -54,7 +64,8 @@ public sealed class NetClient(ResponseCache cache, TimeProvider clock, Delegatin
     private async Task<NetResponse> ExchangeAsync(NetRequest request, CancellationToken cancellation)
     {
         var isGet = request.Method == NetMethod.Get;
-        var stored = isGet ? Cache.Load(request.Address) : null;
+        var key = CacheKey(request);
+        var stored = isGet ? Cache.Load(key) : null;
         if (stored?.Expiry > clock.GetUtcNow())
             return stored.Response;
 
@@ -69,11 +80,17 @@ public sealed class NetClient(ResponseCache cache, TimeProvider clock, Delegatin
 
         var now = clock.GetUtcNow();
         if (isGet && response.StatusCode == 200 && CachePolicy.GetLifetime(answer, now) is { } lifetime)
-            Cache.Store(request.Address, response, now + lifetime);
+            Cache.Store(key, response, now + lifetime);
         else if (response is { IsSuccess: true, IsFromCache: false })
-            Cache.Remove(request.Address);
+            Cache.Remove(key);
         return response;
     }
+
+    /// <summary>An answer in one language is kept apart from the same address's in another.</summary>
+    private static Uri CacheKey(NetRequest request) =>
+        request.Headers.GetFirst(LanguageHeader) is { Length: > 0 } language
+            ? new UriBuilder(request.Address) { Fragment = "language=" + Uri.EscapeDataString(language) }.Uri
+            : request.Address;
 
     private static async Task<NetResponse> ReadAsync(HttpResponseMessage answer, CancellationToken cancellation)
     {

@@ -21,6 +21,7 @@ public sealed class MarketingPlatform : IMarketingPlatform
     private readonly List<string> _lines = [];
     private readonly Dictionary<string, MarketingNotificationChannel> _channels = [];
     private List<MarketingInboxMessage>? _inbox;
+    private string? _inboxLanguage;
     private bool _isSuspended;
     private bool _isPresenting;
     private bool _hasFetched;
@@ -47,8 +48,11 @@ public sealed class MarketingPlatform : IMarketingPlatform
 
     public IReadOnlyDictionary<string, object> Profile { get; private set; } = new Dictionary<string, object>();
 
-    /// <summary>The language that the last profile asked for, which picks the campaigns' texts.</summary>
-    public string Language => Profile.TryGetValue("Preferred Language", out var code) && code is string text ? text : "en";
+    /// <summary>
+    /// The language that picks the campaigns' texts: the one that the game runs in, which a phone's platform reads from
+    /// the device with every sync. The game pushes its profile once a run, so its "Preferred Language" may be older.
+    /// </summary>
+    public string Language => Localization.SelectedLocale.Code;
 
     /// <summary>When the campaigns first met this device: what their dates count from.</summary>
     public DateTimeOffset Since
@@ -113,8 +117,6 @@ public sealed class MarketingPlatform : IMarketingPlatform
         Profile = new Dictionary<string, object>(attributes);
         Record("profile " + string.Join(' ', attributes.Select(pair => string.Create(
             CultureInfo.InvariantCulture, $"{pair.Key}={pair.Value}"))));
-        // The inbox speaks the language that the profile names.
-        _inbox = null;
     }
 
     /// <summary>An event is what a campaign's pop-up waits for: one that was not shown before may be now.</summary>
@@ -192,10 +194,14 @@ public sealed class MarketingPlatform : IMarketingPlatform
 
     private static DateTimeOffset Now => Runtime.Current.Clock.GetUtcNow();
 
-    private List<MarketingInboxMessage> Inbox => _inbox ??= Seeded();
+    // A change of language brings the messages in the new one, read and deleted as they were.
+    private List<MarketingInboxMessage> Inbox => _inbox is { } inbox && _inboxLanguage == Language
+        ? inbox
+        : _inbox = Seeded();
 
     private List<MarketingInboxMessage> Seeded()
     {
+        _inboxLanguage = Language;
         var (read, deleted) = (Kept(ReadKey), Kept(DeletedKey));
         var messages = InboxCampaign(Since, Language, ContentOrigin)
             .Where(message => !deleted.Contains(message.id)).ToList();

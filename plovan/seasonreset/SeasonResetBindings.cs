@@ -43,8 +43,8 @@ public sealed class SeasonResetTrackerProgressTextBinding : TextBinding<SeasonRe
     public required LocalizedString _localizedString { private get; init; }
 
     public override void Bind(UITextView component, SeasonResetTrackerViewModel model) => FormatString(
-        component, _localizedString, model.progress.FormatWithDecimals(1),
-        ((model.shownReward?.track.range.max ?? 0) / model.definition.scaler).FormatWithDecimals(1));
+        component, _localizedString, model.progress.FormatProgress(model.definition),
+        ((model.shownReward?.track.range.max ?? 0) / model.definition.scaler).FormatProgress(model.definition));
 }
 
 /// <summary>How many of the objective's steps are reached.</summary>
@@ -151,7 +151,8 @@ public sealed class SeasonResetRewardProgressCellFooterTitleTextBinding : TextBi
     public required LocalizedString _futureLocalizedString { private get; init; }
 
     public override void Bind(UITextView component, SeasonResetRewardTrackViewModel model) =>
-        FormatString(component, TextOf(model), ((float)model.track.range.max / model.definition.scaler).FormatWithDecimals(1));
+        FormatString(component, TextOf(model),
+            ((float)model.track.range.max / model.definition.scaler).FormatProgress(model.definition));
 
     private LocalizedString TextOf(SeasonResetRewardTrackViewModel model) =>
         model.track.isCurrent ? _currentLocalizedString
@@ -169,8 +170,8 @@ public sealed class SeasonResetRewardProgressValueTextBinding : TextBinding<Seas
 
     /// <summary>The progress over the step's threshold, both in the objective's own unit.</summary>
     public static string ValueOf(SeasonResetRewardTrackViewModel model) =>
-        (model.track.currentValue / model.definition.scaler).FormatWithDecimals(1) + "/"
-        + (model.track.range.max / model.definition.scaler).FormatWithDecimals(1);
+        (model.track.currentValue / model.definition.scaler).FormatProgress(model.definition) + "/"
+        + (model.track.range.max / model.definition.scaler).FormatProgress(model.definition);
 }
 
 // A result of a past season.
@@ -184,7 +185,9 @@ public sealed class SeasonResetTrackerHistoryKeyTextBinding : LocalizedTextBindi
 public sealed class SeasonResetTrackerHistoryProgressTextBinding : TextBinding<SeasonResetTrackerHistoryViewModel>
 {
     public override void Bind(UITextView component, SeasonResetTrackerHistoryViewModel model) =>
-        component.Text = model.progress.ToString(model.definition.numberFormatting, Localization.SelectedLocale.Culture);
+        component.Text = model.definition.objectiveType == SeasonResetTracker.lineupAverageRatingKey
+            ? Figures.Rating(model.progress)
+            : model.progress.ToString(model.definition.numberFormatting, Localization.SelectedLocale.Culture);
 }
 
 public sealed class SeasonResetTrackerHistorySpriteBinding : SpriteBinding<SeasonResetTrackerHistoryViewModel>

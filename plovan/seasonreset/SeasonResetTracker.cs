@@ -24,15 +24,25 @@ public static class SeasonResetTracker
 public static class DoubleExtensions
 {
     /// <summary>A whole value without decimals, any other with that many; grouped, in the language of the game.</summary>
-    public static string FormatWithDecimals(this double value, int decimals) =>
-        value.ToString(value % 1 == 0 ? "N0" : "N" + decimals.ToString(CultureInfo.InvariantCulture), Localization.SelectedLocale.Culture);
+    public static string FormatWithDecimals(this double value, int decimals) => Figures.Count(value, decimals);
+
+    /// <summary>
+    /// A value of the objective in its own unit: the line-up's rating as every rating is written, any other as a count.
+    /// </summary>
+    public static string FormatProgress(this double value, SeasonResetTrackerDefinition definition) =>
+        definition.objectiveType == SeasonResetTracker.lineupAverageRatingKey
+            ? Figures.Rating(value)
+            : value.FormatWithDecimals(1);
 }
 
 public static class FloatExtensions
 {
     /// <inheritdoc cref="DoubleExtensions.FormatWithDecimals"/>
-    public static string FormatWithDecimals(this float value, int decimals) =>
-        value.ToString(value % 1 == 0 ? "N0" : "N" + decimals.ToString(CultureInfo.InvariantCulture), Localization.SelectedLocale.Culture);
+    public static string FormatWithDecimals(this float value, int decimals) => Figures.Count(value, decimals);
+
+    /// <inheritdoc cref="DoubleExtensions.FormatProgress"/>
+    public static string FormatProgress(this float value, SeasonResetTrackerDefinition definition) =>
+        ((double)value).FormatProgress(definition);
 }
 
 public interface ISeasonResetTrackerView : IView

@@ -3,6 +3,8 @@ using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Plovan.Local.Server;
 
@@ -50,9 +52,15 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
     public void Catalogue(string path, Func<Request, object> content) => Serve("GET", path, (http, request) =>
     {
         world.Transact(call => Admit(call, http, Access.Account));
-        var body = Encode(content(request));
+        var language = Languages.Of(http.Request);
+        var body = language == Languages.English
+            ? Encode(content(request))
+            : Encoding.UTF8.GetBytes(Languages.Names(JToken.Parse(ApiJson.Serialize(content(request))), language)
+                .ToString(Formatting.None));
         if (request.OptionalText("version") == ContentRelease.Id)
             http.Response.Headers.CacheControl = $"private, {Forever}";
+        // Its names are in the language that the client asked for.
+        http.Response.Headers.Vary = "Accept-Language";
         return (Json, body);
     });
 
@@ -73,7 +81,8 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
         : Sessions.Authenticate(call, http.Request.Headers.Authorization.ToString(), needsClub: access == Access.Club);
 
     private void Map(string method, string path, Handler handler, Access access) => Serve(method, path, (http, request) =>
-        (Json, world.Transact(call => Encode(handler(Admit(call, http, access), request)))));
+        (Json, world.Transact(call =>
+            Encode(handler(Admit(call, http, access) with { Language = Languages.Of(http.Request) }, request)))));
 
     private void Serve(string method, string path, Func<HttpContext, Request, (string Type, byte[] Body)> answer) =>
         endpoints.MapMethods(path, [method], async http =>

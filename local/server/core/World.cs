@@ -52,6 +52,12 @@ internal sealed record Call(World World, Database Database, long Now, long UserI
 {
     public Random Luck => World.Options.Luck;
 
+    /// <summary>The language that the client asked for, in which the content's names are written.</summary>
+    public string Language { get; init; } = Languages.English;
+
+    /// <summary>A name of the content in the client's language.</summary>
+    public string Say(string english) => Languages.Say(Language, english);
+
     /// <summary>An id that nothing else has, whatever its kind, and that no content has either.</summary>
     public long NewId() => Database.NextId();
 

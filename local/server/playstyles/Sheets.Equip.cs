@@ -60,7 +60,7 @@ internal static partial class Sheets
             .. Best(Role.Type.FreeKick, player => player.ratingShooting + player.ratingPassing),
             .. Best(Role.Type.Corner, player => player.ratingPassing),
         ];
-        return new Playstyle(0, call.UserId, "Lineup", shape.Id, (long)mentality, tactics, lineup, roles, 0);
+        return new Playstyle(0, call.UserId, DefaultName, shape.Id, (long)mentality, tactics, lineup, roles, 0);
 
         IEnumerable<Role> Best(Role.Type role, Func<Player, int> skill) => lineup
             .Where(slot => slot.IsStarter() && shape.AllowedOn(slot.index) is not [PlayerPosition.GK])

@@ -15,23 +15,26 @@ internal static partial class Sheets
 
     public static void Register(Routes routes)
     {
-        routes.Get("api/v1/user/playstyles", (call, _) => Table.All(call));
-        routes.Put("api/v1/user/playstyles", (call, request) => Save(call, request.Body<Playstyle>()));
+        routes.Get("api/v1/user/playstyles", (call, _) => Table.All(call).ConvertAll(sheet => Shown(call, sheet)));
+        routes.Put("api/v1/user/playstyles", (call, request) =>
+            Shown(call, Save(call, Stored(call, request.Body<Playstyle>()))));
         routes.Delete("api/v1/user/playstyles/{id}", (call, request) => Delete(call, request.Id()));
-        routes.Put("api/v1/user/playstyles/{id}/name", (call, request) =>
-            Table.Save(call, Table.Get(call, request.Id()) with { name = CheckedName(request.Body<NewName>().name) }));
+        routes.Put("api/v1/user/playstyles/{id}/name", (call, request) => Shown(call, Table.Save(call,
+            Stored(call, Table.Get(call, request.Id()) with { name = CheckedName(request.Body<NewName>().name) }))));
 
         // The client moves no card for a new sheet, so it starts with cards that are in another already.
         routes.Post("api/v1/user/playstyles/clone", (call, request) =>
-            Add(call, request.Body<NewSheet>(), presetId => ActiveOfPreset(call, presetId)));
+            Shown(call, Add(call, request.Body<NewSheet>(), presetId => ActiveOfPreset(call, presetId))));
         routes.Post("api/v1/user/playstyles/create", (call, request) =>
-            Add(call, request.Body<NewSheet>(), _ => Active(call, MatchMode.League)));
+            Shown(call, Add(call, request.Body<NewSheet>(), _ => Active(call, MatchMode.League))));
 
         routes.Get("api/v2/user/activeplaystyles", (call, _) => Choices.All(call));
         routes.Put("api/v1/user/activeplaystyles/{id}", (call, request) =>
             Activate(call, request.Id(), request.Body<Choice>().playstyleId));
         routes.Get("api/v1/users/{id}/playstyles/{preset}", (call, request) =>
-            FindActive(call.As(request.Id()), request.Id("preset")) ?? throw Refusal.NotFound);
+            FindActive(call.As(request.Id()), request.Id("preset")) is { } found
+                ? Shown(call, found)
+                : throw Refusal.NotFound);
 
         routes.On<ClubFounded>((call, _) => EquipNewClub(call));
         routes.On<CardRemoved>((call, removed) => Forget(call, removed.Card.id));
@@ -57,6 +60,16 @@ internal static partial class Sheets
         Choices.All(call).Find(choice => choice.presetId == presetId) is { } active
             ? Table.Find(call, active.playstyleId)
             : null;
+
+    /// <summary>The name that a club's first sheets are given, which reads in the language of whoever looks.</summary>
+    private const string DefaultName = "Lineup";
+
+    private static Playstyle Shown(Call call, Playstyle sheet) =>
+        sheet.name == DefaultName ? sheet with { name = call.Say(DefaultName) } : sheet;
+
+    // A sheet sent back under the default's name in the client's language still has the default's.
+    private static Playstyle Stored(Call call, Playstyle sheet) =>
+        sheet.name == call.Say(DefaultName) ? sheet with { name = DefaultName } : sheet;
 
     private static Playstyle Save(Call call, Playstyle sent)
     {

@@ -105,3 +105,19 @@ public sealed class ConfirmKeyButton : Component, IConfirmKeyHandler
         return true;
     }
 }
+
+/// <summary>Makes a key press its button while the screen that it is on is in front: Space a pause, the arrows a page.</summary>
+public sealed class ShortcutKeyButton : Component, IShortcutKeyHandler
+{
+    public required Button _button { private get; init; }
+    public required Key _key { private get; init; }
+
+    // A button that cannot be pressed now lets the key go on to what lies behind.
+    bool IShortcutKeyHandler.OnShortcutKey(Key key)
+    {
+        if (key != _key || !_button.IsInteractable)
+            return false;
+        _button.Clicked.Invoke();
+        return true;
+    }
+}

@@ -111,14 +111,31 @@ public sealed class AlertView : PlovanViewController.View, IAlertView, IConfirmK
         return this;
     }
 
-    /// <summary>Enter takes the first answer, unless that one destroys something: Enter never deletes.</summary>
+    /// <summary>
+    /// Enter takes the answer that goes on with what the alert asks, wherever it stands among the answers: the first that
+    /// neither steps back (dark blue, grey) nor destroys (red). An alert that offers only those takes the first that
+    /// does not destroy: Enter never deletes.
+    /// </summary>
     bool IConfirmKeyHandler.OnConfirmKey()
     {
-        if (_buttons.FirstOrDefault(entry => entry.Color != AlertViewButtonColor.Red).Button is not { } main)
+        if (MainAnswer([.. _buttons.Select(entry => entry.Color)]) is not { } index)
             return false;
+        var main = _buttons[index].Button;
         if (main.IsInteractable)
             main.Clicked.Invoke();
         return true;
+    }
+
+    /// <summary>Which of the answers, in the order of adding, Enter takes; none where all destroy.</summary>
+    public static int? MainAnswer(IReadOnlyList<AlertViewButtonColor> answers)
+    {
+        static bool StepsBack(AlertViewButtonColor color) =>
+            color is AlertViewButtonColor.DarkBlue or AlertViewButtonColor.Gray;
+
+        var index = answers.ToList().FindIndex(color => color != AlertViewButtonColor.Red && !StepsBack(color));
+        if (index < 0)
+            index = answers.ToList().FindIndex(color => color != AlertViewButtonColor.Red);
+        return index < 0 ? null : index;
     }
 
     public void Dismiss(Action? completion = null)

@@ -199,7 +199,8 @@ public sealed class FirstRunJourneys : Journey
         game.WaitFor("Your first eleven");
         game.Look("lineup-reveal");
         var before = Squad(game).Select(card => card.id).ToHashSet();
-        game.Tap("Continue");
+        // Enter goes on, as the screen's one button does.
+        game.Host.PressKey(Ostrel.Engine.Key.Enter);
         game.WaitFor("Pick");
         game.Look("first-run-pick");
         game.Tap("Pick");

@@ -225,9 +225,10 @@ public sealed class CollectionBookJourneys : Journey
             game.Settle();
             var pooled = game.Shown<CollectionBookPoolAbleView>().Single();
             var turns = 0;
+            // The arrow keys turn the pages as the buttons on their sides do.
             while (game.Sees("Next") && turns++ < 40)
             {
-                game.Tap("Next");
+                game.Host.PressKey(Key.Right);
                 game.Settle();
             }
             Assert.True(pooled.IsLastPage(CollectionBookPageType.Entities));
@@ -242,6 +243,9 @@ public sealed class CollectionBookJourneys : Journey
             game.Host.Drag(from, from + new Vector2(600, 0), 8);
             game.Settle();
             Assert.Equal(before - 1, pooled.index);
+            game.Host.PressKey(Key.Left);
+            game.Settle();
+            Assert.Equal(before - 2, pooled.index);
             game.Tap("Contents");
             game.Settle();
             Assert.Equal(CollectionBookPageType.Index, pooled.pageType);

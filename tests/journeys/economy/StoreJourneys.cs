@@ -103,12 +103,16 @@ public sealed class StoreJourneys : Journey
         Assert.Equal(10_000, Coins.amount);
         Assert.DoesNotContain(game.Line.Sent, line => line.Contains("payment/buy"));
 
+        // The tile says what a video brings, and a toast what it brought.
+        Assert.True(game.Sees("250"));
         game.Tap("DailyVideo");
         game.WaitUntil(() => Coins.amount == 10_250, "the free coins");
+        game.WaitFor("Your reward: 250 Coins");
         Assert.Equal(2, Game.Resolve<IUserBalances>().GetBalanceByCurrency(VideoTokenShopRV)!.amount);
 
         game.Tap("Watch");
         game.WaitUntil(() => Coins.amount == 10_750, "the first step's coins");
+        game.WaitFor("Your reward: 500 Coins");
         game.Host.Run(0.5);
         game.Look("store-free-watched");
         Assert.True(game.Sees("Watched") || game.Sees("Video 2"));

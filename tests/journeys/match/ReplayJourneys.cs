@@ -174,7 +174,8 @@ public sealed class ReplayJourneys : Journey
         Assert.Equal(clock, view._matchExperienceHeaderView.time);
         game.Look("replay-paused");
 
-        game.Tap("Pause");
+        // Space plays on, as the button beside the score does.
+        game.Host.PressKey(Key.Space);
         game.Host.RunUntil(() => view.currentMatchEvent is { } next && next != held, 10, "the next event");
         Assert.NotEqual(clock, view._matchExperienceHeaderView.time);
 

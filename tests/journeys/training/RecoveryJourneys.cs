@@ -111,6 +111,9 @@ public sealed class RecoveryJourneys : Journey
             Assert.True(Cached(injured).injuryRecoveredTimestamp > ServerDateTime.CurrentTimestamp);
             Watch(game);
             Assert.Equal((0L, 0L), (Cached(injured).injuryRecoveredTimestamp, Cached(injured).injuryId));
+            // The dialog says that he is healed, where the explanation of the videos stood.
+            Assert.True(game.Reads("Healed:"));
+            Assert.False(game.Reads("Each video takes time off"));
             game.Look("recovery-injury-treated");
             Assert.False(game.Shown<OstrelProductButton>().Single(button => button.Node.Name == "Watch").Interactable);
             game.Back();
@@ -125,6 +128,8 @@ public sealed class RecoveryJourneys : Journey
             game.Look("recovery-suspension-apply");
             Watch(game);
             Assert.Equal(0, Cached(suspended).suspensionEndedTimestamp);
+            Assert.True(game.Reads("Ban lifted:"));
+            game.Look("recovery-suspension-treated");
             game.Back();
             game.WaitFor("Nobody is suspended. Well behaved, all of them.");
             game.Back();

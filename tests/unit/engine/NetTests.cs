@@ -89,5 +89,32 @@ public sealed class NetTests : EngineTest
         Assert.Equal(NetRequestState.Finished, request.State);
     }
 
+    [Fact]
+    public void A_request_asks_for_the_games_language_and_an_answer_in_one_language_is_kept_apart_from_another()
+    {
+        Localization.Initialize(new LocalizationSettings
+        {
+            Locales = [new Locale("en", "English"), new Locale("es", "Español")],
+            Tables = new MemoryStringTables(),
+        });
+        try
+        {
+            (string, string) varies = ("Vary", "Accept-Language");
+            _server.Answer(200, "team sheet", ForAMinute, varies).Answer(200, "alineación", ForAMinute, varies);
+
+            var english = Get("a");
+            Localization.SelectedLocale = Localization.FindLocale("es")!;
+            var spanish = Get("a");
+            Localization.SelectedLocale = Localization.FindLocale("en")!;
+
+            Assert.Equal(["team sheet", "alineación", "team sheet"], [english, spanish, Get("a")]);
+            Assert.Equal(["en", "es"], _server.Requests.Select(request => request.Headers["Accept-Language"]));
+        }
+        finally
+        {
+            Localization.Reset();
+        }
+    }
+
     private string Get(string path) => Host.Await(new NetRequest(new Uri(_server.Address + path)).GetStringAsync());
 }

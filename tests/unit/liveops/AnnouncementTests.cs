@@ -137,6 +137,37 @@ public sealed class AnnouncementTests : EngineTest
         public void DidFailToLoadData() { }
     }
 
+    [Fact]
+    public void After_a_change_of_language_the_inbox_speaks_the_new_one_and_keeps_what_was_read_and_deleted()
+    {
+        Localization.Initialize(new LocalizationSettings
+        {
+            Locales = [new Locale("en", "English"), new Locale("es", "Español")],
+            Tables = new MemoryStringTables(),
+        });
+        try
+        {
+            var platform = new MarketingPlatform();
+            // The profile is pushed once a run, in the language that the game started in.
+            platform.PushProfile(new Dictionary<string, object> { ["Preferred Language"] = "en" });
+            var messages = platform.GetAllInboxMessages();
+            Assert.Contains(messages, message => message.data.content[0]!.title == "A gift for your club");
+            platform.MarkReadInboxMessage(messages[1].id);
+            platform.DeleteInboxMessage(messages[2].id);
+
+            Localization.SelectedLocale = Localization.FindLocale("es")!;
+
+            var spanish = platform.GetAllInboxMessages();
+            Assert.Equal(
+                [("Un regalo para tu club", "Regalo", false), ("Se abre la temporada de liga", "Noticias", true)],
+                spanish.Select(message => (message.data.content[0]!.title, message.data.customKV[0].value, message.isRead)));
+        }
+        finally
+        {
+            Localization.Reset();
+        }
+    }
+
     private static MarketingPlatform Platform(params MarketingInboxMessage[] messages) =>
         new() { InboxCampaign = (_, _, _) => messages };
 

@@ -90,6 +90,9 @@ public abstract class ServerTest : IDisposable
 
         public string RefreshToken { get; init; } = "";
 
+        /// <summary>What its requests ask for in "Accept-Language"; none asks for nothing.</summary>
+        public string? Language { get; init; }
+
         public long UserId => OnServer(call => call.UserId);
 
         public Answer Get(string path) => Send(HttpMethod.Get, path, null);
@@ -111,6 +114,8 @@ public abstract class ServerTest : IDisposable
         {
             using var request = new HttpRequestMessage(method, new Uri(test.Server.Address, path));
             request.Headers.TryAddWithoutValidation("Authorization", $"Bearer {token}");
+            if (Language is { } language)
+                request.Headers.TryAddWithoutValidation("Accept-Language", language);
             if (body is not null)
                 request.Content = new StringContent(body as string ?? ApiJson.Serialize(body));
 

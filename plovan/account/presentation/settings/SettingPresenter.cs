@@ -114,7 +114,7 @@ public sealed class SettingPresenter(
     });
 
     private Task LoadCacheSizeAsync() => ExecuteAsync(apiClient.GetHTTPCacheSizeAsync(),
-        bytes => _view?.DidLoadData($"{bytes / Megabyte:0.0}"), _ => _view?.DidFailToLoadData());
+        bytes => _view?.DidLoadData(Figures.Megabytes(bytes / Megabyte)), _ => _view?.DidFailToLoadData());
 
     private async Task LinkAsync(AuthenticationPlatform platform)
     {

@@ -24,7 +24,7 @@ public sealed class PlaystyleLineupAverageRatingView : BaseView
 
     public double currentRating { get; private set; }
 
-    public static string Format(double rating) => Math.Round(rating, 1).ToString("0.0", CultureInfo.InvariantCulture);
+    public static string Format(double rating) => Figures.Rating(rating);
 
     public void Bind(double rating) => Show(rating, Format(rating));
 

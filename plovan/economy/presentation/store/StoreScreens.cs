@@ -1,7 +1,50 @@
 using Ostrel.App;
 using Ostrel.Economy;
+using Ostrel.Items;
 
 namespace Plovan.Economy;
+
+/// <summary>
+/// The game's stores. Coins are shown by no screen when they are granted, as the bar counts them in; those that a video
+/// paid for are named in a toast, so that the player who watched it hears what it brought.
+/// </summary>
+public abstract class PlovanStorePresenter<TView>(
+    IMessageBus messageBus,
+    ITimestampTicker timestampTicker,
+    IServerDateTime serverDateTime,
+    IUserIdProvider userIdProvider,
+    IProductVirtualPurchaseAction productVirtualPurchaseAction,
+    IProductVideoPurchaseAction productVideoPurchaseAction,
+    IUserEntityReferenceRouter userEntityReferenceRouter,
+    IStoreDefinitionCollection storeDefinitionCollection,
+    IRemoteTextureGetAction remoteTextureGetAction)
+    : StoreBasePresenter<TView>(messageBus, timestampTicker, serverDateTime, userIdProvider,
+        productVirtualPurchaseAction, productVideoPurchaseAction, userEntityReferenceRouter,
+        storeDefinitionCollection, remoteTextureGetAction)
+    where TView : class, IStoreBaseView
+{
+    protected override void OnDidBuyProduct(ProductViewModel product)
+    {
+        base.OnDidBuyProduct(product);
+        if (!Array.Exists(product.prices, price => price.currency.definition.requiresVideo))
+            return;
+
+        var coins = product.entities.Where(entity => entity.typeId == (int)PlovanEntityType.CoinStack)
+            .Select(entity => (entity.amount, stack: new CoinStackIdentifier(entity.id).GetData()))
+            .Where(each => each.stack is not null)
+            .Select(each => each.stack!.currency.definition is var currency
+                ? $"{currency.FormatNumber(each.amount * each.stack.stackSize)} {currency.localizedName.GetText()}"
+                : "")
+            .ToList();
+        if (coins.Count == 0)
+            return;
+
+        _messageBus.Publish(new DisplayToastMessage
+        {
+            builder = toast => toast.SetText(new LocalizedString("Store", "Video_Reward"), string.Join(", ", coins)),
+        });
+    }
+}
 
 public interface IDefaultStoreView : IStoreBaseView;
 
@@ -17,7 +60,7 @@ public sealed class DefaultStorePresenter(
     IUserEntityReferenceRouter userEntityReferenceRouter,
     IStoreDefinitionCollection storeDefinitionCollection,
     IRemoteTextureGetAction remoteTextureGetAction)
-    : StoreBasePresenter<IDefaultStoreView>(messageBus, timestampTicker, serverDateTime, userIdProvider,
+    : PlovanStorePresenter<IDefaultStoreView>(messageBus, timestampTicker, serverDateTime, userIdProvider,
         productVirtualPurchaseAction, productVideoPurchaseAction, userEntityReferenceRouter,
         storeDefinitionCollection, remoteTextureGetAction), IDefaultStorePresenter;
 
@@ -40,7 +83,7 @@ public sealed class EventStorePresenter(
     IUserEntityReferenceRouter userEntityReferenceRouter,
     IStoreDefinitionCollection storeDefinitionCollection,
     IRemoteTextureGetAction remoteTextureGetAction)
-    : StoreBasePresenter<IEventStoreView>(messageBus, timestampTicker, serverDateTime, userIdProvider,
+    : PlovanStorePresenter<IEventStoreView>(messageBus, timestampTicker, serverDateTime, userIdProvider,
         productVirtualPurchaseAction, productVideoPurchaseAction, userEntityReferenceRouter,
         storeDefinitionCollection, remoteTextureGetAction), IEventStorePresenter;
 

@@ -203,8 +203,7 @@ public sealed class MatchPreparationPlaystyleLineupChemistryDefinition
         return float.IsFinite(points) ? Math.Clamp((int)round(points), 0, weight) : 0;
     }
 
-    public static string OneDecimal(float value) =>
-        MathF.Round(value, 1, MidpointRounding.ToEven).ToString("0.0", CultureInfo.InvariantCulture);
+    public static string OneDecimal(float value) => Figures.Tenths(value);
 
     [InjectConstructor]
     private void Constructor(

@@ -23,9 +23,8 @@ public sealed class PlaystyleLineupChemistryRatingBonusTextBinding : TextBinding
 {
     public required IPlayerChemistryCalculator _playerChemistryCalculator { private get; init; }
 
-    public override void Bind(UITextView component, PlaystyleViewModel model) => component.Text = string.Format(
-        CultureInfo.InvariantCulture, "+{0:0.0}",
-        _playerChemistryCalculator.CalculateRatingBonus(model.lineup.GetStarterPlayers()));
+    public override void Bind(UITextView component, PlaystyleViewModel model) => component.Text =
+        Figures.RatingBonus(_playerChemistryCalculator.CalculateRatingBonus(model.lineup.GetStarterPlayers()));
 }
 
 /// <summary>Compares bonuses to the hundredth.</summary>

@@ -57,7 +57,7 @@ public sealed class UserLineupChemistryRatingBonusView : BaseLineupCompareView<P
     public required IPlayerChemistryCalculator _playerChemistryCalculator { private get; init; }
 
     protected override void OnBind(PlaystyleViewModel model) => _bonusValueTextView.Text =
-        string.Format(CultureInfo.InvariantCulture, "+{0:0.0}", Bonus(model));
+        Figures.RatingBonus(Bonus(model));
 
     protected override int CompareTo(PlaystyleViewModel current, PlaystyleViewModel other) =>
         Math.Round(Bonus(other), 1, MidpointRounding.ToEven).CompareTo(Math.Round(Bonus(current), 1));

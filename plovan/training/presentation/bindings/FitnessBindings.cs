@@ -166,7 +166,7 @@ public sealed class PlaystyleAverageTrainingFocusTextBinding : TextBinding<Plays
     public override void Bind(UITextView text, PlaystyleViewModel playstyle)
     {
         var scaled = _focusCalculator.CalculateScaledFocus(playstyle.lineup.SafeAverage(entry => (float)entry.player.focus));
-        text.Text = string.Format(CultureInfo.CurrentCulture, "{0}{1:0.00}", scaled >= 0 ? "+" : "", scaled);
+        text.Text = Figures.FocusBonus(scaled);
     }
 
     [InjectConstructor]

@@ -57,7 +57,7 @@ public sealed class PlayerTrainingCenterOverallView : BaseView
 
         var scaled = _focusCalculator.CalculateScaledFocus(averageRosterFocus);
         _overallFocusBonusTextView.Text = _overallFocusBonusTextLocalizedString.GetText(
-            scaled >= 0 ? "+" : "", scaled.ToString("0.00", CultureInfo.CurrentCulture));
+            scaled >= 0 ? "+" : "", Figures.Focus(scaled));
         _overallFocusBonusTextView.Color = _focusVisualDefinitionCollection.GetByFocus(averageRosterFocus).textColor;
         if (animated && didChangeIcon)
             _playerTrainingCenterFocusConeAnimationView.AnimateFocusConeEffect();

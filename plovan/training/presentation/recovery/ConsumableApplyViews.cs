@@ -12,6 +12,8 @@ namespace Plovan.Training;
 public abstract class ConsumableApplyView : PlovanViewController.View
 {
     private Sequence? _updateSequence;
+    private UserPlayerViewModel? _player;
+    private bool _canApply = true;
 
     public required ConsumableIdentifier consumableIdentifier { get; init; }
     public required UserConsumableApplyButton consumableApplyButton { get; init; }
@@ -23,6 +25,12 @@ public abstract class ConsumableApplyView : PlovanViewController.View
     public required OstrelButtonNonInteractableToastPublisher _watchVideoNonInteractableToastPublisher { private get; init; }
     public required LocalizedString _noConsumableAvailableLocalizedString { private get; init; }
     public required LocalizedString _gainLocalizedString { protected get; init; }
+    public UITextView? _explanationTextView { private get; init; }
+    public LocalizedString? _explanationLocalizedString { private get; init; }
+
+    /// <summary>Said in place of the explanation once nothing is left to treat, with the player's name.</summary>
+    public LocalizedString? _treatedLocalizedString { private get; init; }
+
     public Sequencer? _appearAnimation { private get; init; }
     public Sequencer? _disappearAnimation { private get; init; }
 
@@ -36,12 +44,16 @@ public abstract class ConsumableApplyView : PlovanViewController.View
 
     public void DidLoadData(UserPlayerViewModel player)
     {
+        _player = player;
         _userPlayerBindableView.Bind(player);
         WriteGain();
+        WriteExplanation();
     }
 
     public void DidUpdateCanApplyConsumable(bool canApply)
     {
+        _canApply = canApply;
+        WriteExplanation();
         consumableApplyButton.SetCanApply(canApply);
         if (canApply)
         {
@@ -62,6 +74,16 @@ public abstract class ConsumableApplyView : PlovanViewController.View
     }
 
     public void DidFailToUpdatePlayer() => SetButtonsDisabled();
+
+    /// <summary>What a treatment is for, or, once it has done its work, that the player is ready.</summary>
+    private void WriteExplanation()
+    {
+        if (_explanationTextView is null || _explanationLocalizedString is not { } explanation)
+            return;
+        _explanationTextView.Localize(_canApply || _treatedLocalizedString is not { } treated
+            ? explanation
+            : treated.With(_player?.content?.displayName ?? ""));
+    }
 
     public override void DidLoadNoData()
     {

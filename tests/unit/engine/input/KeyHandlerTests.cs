@@ -68,6 +68,52 @@ public sealed class KeyHandlerTests : EngineTest
         Assert.False(field.IsFocused);
     }
 
+    [Fact]
+    public void A_shortcut_key_presses_the_front_most_button_of_its_key_that_can_be_pressed_and_waits_while_a_field_types()
+    {
+        var pressed = new List<string>();
+        Button Shortcut(string name, Key key, Node parent, bool interactable = true)
+        {
+            var button = new Node(name).Add(new Button { Interactable = interactable });
+            button.Clicked.Add(() => pressed.Add(name));
+            button.Node.Add(new ShortcutKeyButton { _button = button, _key = key }).Node.SetParent(parent);
+            return button;
+        }
+
+        var behind = new Node("behind");
+        var front = new Node("front").With(new Canvas { OverrideSorting = true, SortingOrder = 50 });
+        Shortcut("pause behind", Key.Space, behind);
+        var frontPause = Shortcut("pause in front", Key.Space, front);
+        Shortcut("next", Key.Right, behind);
+        Shortcut("previous", Key.Left, front, interactable: false);
+        var label = At(20, 0, 400, 100).Add(new Label());
+        var field = At(100, 100, 440, 100, label).Add(new TextField { TextLabel = label });
+        field.Node.SetParent(behind);
+        Scenes.Active.Add(behind, front);
+
+        foreach (var key in (Key[])[Key.Space, Key.Right, Key.Left])
+        {
+            Host.PressKey(key);
+            Host.Step();
+        }
+        Assert.Equal(["pause in front", "next"], pressed);
+
+        frontPause.Interactable = false;
+        pressed.Clear();
+        Host.PressKey(Key.Space);
+        Host.Step();
+        Assert.Equal(["pause behind"], pressed);
+
+        field.Focus();
+        Host.Step();
+        pressed.Clear();
+        Host.PressKey(Key.Space);
+        Host.Step();
+        Host.PressKey(Key.Right);
+        Host.Step();
+        Assert.Empty(pressed);
+    }
+
     private void Press(Key key)
     {
         _taken.Clear();
