@@ -29,7 +29,9 @@ internal static unsafe class Program
         var window = SDL_CreateWindow("Plovan", width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         var gl = window is null ? null : SDL_GL_CreateContext(window);
-        using var functions = gl is null ? null : GRGlInterface.CreateOpenGl(name => SDL_GL_GetProcAddress(name));
+        // The loader hands out an address for any name, and Skia would call EGL's without there being any.
+        using var functions = gl is null ? null : GRGlInterface.CreateOpenGl(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
         using var context = functions is null ? null : GRContext.CreateGl(functions);
         if (context is null)
         {
@@ -54,6 +56,7 @@ internal static unsafe class Program
         Console.In.ReadToEnd();
 
         context.AbandonContext(releaseResources: true);
+        context.Dispose();
         SDL_GL_DestroyContext(gl);
         SDL_DestroyWindow(window);
         SDL_Quit();
