@@ -41,7 +41,7 @@ internal static class Program
         // A server that has stopped is started again unseen; one that cannot be is said, once.
         server?.Lost += _ => host.Runtime.MainThread.Post(PlovanGame.SayServerLost);
         host.Runtime.Provide(new AppLinks(options.LaunchLink));
-        var services = LocalServices.Install(FreedesktopNotifier.Find());
+        var services = LocalServices.Install(PlaceholderVideo.Play, FreedesktopNotifier.Find());
         Scenes.Loaded += scene => EngineLog.Info($"Scene: {scene.Name}");
         var screenLog = new ScriptableEventListener<UIViewControllerDidAppearMessage>(
             MessageBus.Default, message => EngineLog.Info($"Screen: {message.viewController.GetType().Name}"));

@@ -96,11 +96,15 @@ public sealed class Sprite : Asset
         }
     }
 
-    /// <summary>Reads a PNG, JPEG or WebP file, on any thread. Null if it is damaged.</summary>
+    /// <summary>Reads a PNG, JPEG, WebP or SVG file, on any thread. Null if it is damaged.</summary>
     public static Sprite? Decode(ReadOnlySpan<byte> file) => Pixels(file) is { } image ? new Sprite(image, null) : null;
 
-    private static SKImage? Pixels(ReadOnlySpan<byte> file)
+    /// <summary>The pixels of a PNG, JPEG or WebP file, or of an SVG document at its own size. Null if it is damaged.</summary>
+    internal static SKImage? Pixels(ReadOnlySpan<byte> file)
     {
+        if (IsSvg(file))
+            return Rastered(file);
+
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
         if (codec is not { Info: { Width: <= LargestRaster, Height: <= LargestRaster } info })
@@ -111,6 +115,33 @@ public sealed class Sprite : Asset
             return null;
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
+    }
+
+    /// <summary>Where a picture's file is an SVG document: the game server sends its drawings so.</summary>
+    internal static bool IsSvg(ReadOnlySpan<byte> file) => file.StartsWith("<svg"u8) || file.StartsWith("<?xml"u8);
+
+    private static SKImage? Rastered(ReadOnlySpan<byte> file)
+    {
+        try
+        {
+            using var svg = SKSvg.CreateFromSvg(Encoding.UTF8.GetString(file));
+            if (svg.Picture is not { CullRect: { Width: > 0 and <= LargestRaster, Height: > 0 and <= LargestRaster } box } picture)
+                return null;
+
+            using var bitmap = new SKBitmap((int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear();
+                canvas.DrawPicture(picture);
+            }
+
+            bitmap.SetImmutable();
+            return SKImage.FromBitmap(bitmap);
+        }
+        catch (Exception error) when (error is System.Xml.XmlException or FormatException or ArgumentException)
+        {
+            return null;
+        }
     }
 
     public Sprite Sliced(Insets border)

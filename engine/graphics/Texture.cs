@@ -59,9 +59,17 @@ public sealed class Texture(SKImage image) : Asset
         image.Dispose();
     }
 
-    /// <summary>Reads a PNG, JPEG or WebP file's bytes. May be called on any thread.</summary>
+    /// <summary>Reads a PNG, JPEG, WebP or SVG file's bytes. May be called on any thread.</summary>
     public static Texture Decode(byte[] bytes)
     {
+        if (Sprite.IsSvg(bytes))
+        {
+            return new Texture(Sprite.Pixels(bytes) ?? throw new InvalidDataException("The data is not a picture."))
+            {
+                File = bytes,
+            };
+        }
+
         // The encoded copy is let go of here, and not whenever the collector comes to finalize it.
         using var data = bytes.Length > 0 ? SKData.CreateCopy(bytes) : null;
         using var encoded = data is null ? null : SKImage.FromEncodedData(data);

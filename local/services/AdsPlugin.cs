@@ -3,7 +3,8 @@ using Ostrel.Services;
 namespace Plovan.Local.Services;
 
 /// <summary>The ads mediation SDK, which always has one video: a placeholder.</summary>
-public sealed class AdsPlugin : NativeClass
+/// <param name="playVideo">Shows the placeholder, and tells whether it ran to its end.</param>
+public sealed class AdsPlugin(Action<Action<bool>> playVideo) : NativeClass
 {
     private KivoAdsAdEventCallback? _events;
     private bool _isInitialized;
@@ -47,7 +48,7 @@ public sealed class AdsPlugin : NativeClass
         _isLoaded = false;
         events.onAdShown(ad, postBidPercentage: 0);
         events.onAdImpressionRegistered(ad, "USD", revenue: 0, postBidPercentage: 0);
-        PlaceholderVideo.Play(finished =>
+        playVideo(finished =>
         {
             if (finished)
                 events.onAdRewarded(ad);

@@ -15,8 +15,9 @@ namespace Plovan.Local.Services;
 /// </summary>
 public sealed class LocalServices
 {
-    private LocalServices(NativeBridge bridge, IDesktopNotifier? desktop)
+    private LocalServices(NativeBridge bridge, Action<Action<bool>> playVideo, IDesktopNotifier? desktop)
     {
+        Ads = new AdsPlugin(playVideo);
         Notifications = new LocalNotifications(desktop);
         bridge.CurrentActivity = new object();
         bridge.Install(PimsySdkFacade.WrapperClass, Consent);
@@ -40,7 +41,7 @@ public sealed class LocalServices
 
     public AgeGatingPlugin AgeGating { get; } = new();
 
-    public AdsPlugin Ads { get; } = new();
+    public AdsPlugin Ads { get; }
 
     public ReportSink Reports { get; } = new();
 
@@ -60,6 +61,8 @@ public sealed class LocalServices
     }
 
     /// <summary>Into the running engine, before the game starts.</summary>
+    /// <param name="playVideo">Shows a rewarded video's placeholder, and tells whether it ran to its end.</param>
     /// <param name="desktop">Where due notifications also show, outside the game's window.</param>
-    public static LocalServices Install(IDesktopNotifier? desktop = null) => new(NativeBridge.Current, desktop);
+    public static LocalServices Install(Action<Action<bool>> playVideo, IDesktopNotifier? desktop = null) =>
+        new(NativeBridge.Current, playVideo, desktop);
 }

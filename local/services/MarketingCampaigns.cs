@@ -24,7 +24,7 @@ public static class MarketingCampaigns
     {
         var spanish = language.StartsWith("es", StringComparison.Ordinal);
         string Say(string english, string castilian) => spanish ? castilian : english;
-        string Picture(string name) => origin is null ? "" : new Uri(origin, $"pictures/liveops/{name}.png").AbsoluteUri;
+        string Picture(string name) => origin is null ? "" : new Uri(origin, $"pictures/liveops/{name}.svg").AbsoluteUri;
 
         yield return Message("welcome-gift", since.AddMinutes(-20), Picture("gift"),
             Say("A gift for your club", "Un regalo para tu club"),
@@ -61,7 +61,7 @@ public static class MarketingCampaigns
     /// </summary>
     public static Dictionary<string, object?> Events(DateTimeOffset since, Uri? origin)
     {
-        string Picture(string name) => origin is null ? "" : new Uri(origin, $"pictures/liveops/{name}.png").AbsoluteUri;
+        string Picture(string name) => origin is null ? "" : new Uri(origin, $"pictures/liveops/{name}.svg").AbsoluteUri;
         var change = since + FirstEventLength;
         return new()
         {

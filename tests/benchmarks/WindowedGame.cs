@@ -82,7 +82,7 @@ internal sealed partial class WindowedGame(WindowHost host)
             LaunchHeap.Release();
         var credentials = reading.GetAwaiter().GetResult();
         host.Runtime.Provide(new AppLinks(""));
-        var services = LocalServices.Install();
+        var services = LocalServices.Install(PlaceholderVideo.Play);
         if (role == Found)
         {
             var token = Game.FoundClub(server.Address, credentials, Game.Manager, Game.Club);

@@ -58,7 +58,7 @@ public sealed partial class Game : IDisposable
         Host.Runtime.Provide(new DeviceInfo { Language = CultureInfo.GetCultureInfo("en") });
         Host.Runtime.Provide<IUrlOpener>(new UrlRecorder(OpenedUrls, () => HasBrowser));
         Host.Runtime.Provide<IReachability>(Line);
-        Services = LocalServices.Install();
+        Services = LocalServices.Install(PlaceholderVideo.Play);
         // A journey about something else meets no campaign's pop-up; one about them queues its own.
         Services.Marketing.Withdraw();
         Network.Intercept(Line);

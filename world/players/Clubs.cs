@@ -59,7 +59,8 @@ public enum ShirtPattern
 }
 
 /// <param name="Rank">Its standing in its league, from 0 for the strongest.</param>
-public sealed record Club(int Id, string Name, Competition League, int Rank, Color Shirt, Color Trim)
+/// <param name="Shirt">0xRRGGBB, as is <paramref name="Trim"/>.</param>
+public sealed record Club(int Id, string Name, Competition League, int Rank, uint Shirt, uint Trim)
 {
     public ShirtPattern Pattern => (Id * 5 % 11) switch
     {
@@ -105,6 +106,6 @@ public static class Clubs
     {
         var id = ((int)league - 1) * 20 + rank + 1;
         var (shirt, trim) = Strips[(id - 1) % Strips.Length];
-        return new Club(id, name, league, rank, Color.Hex(shirt), Color.Hex(trim));
+        return new Club(id, name, league, rank, shirt, trim);
     });
 }

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Plovan.World;
 
 public sealed partial class Portrait
@@ -69,7 +67,7 @@ public sealed partial class Portrait
             _canvas.Scale(-1, 1, 50, 0);
         if (cut == Bald)
         {
-            Oval(45, 23, 6, 2.4f, SKColors.White.WithAlpha(36));
+            Oval(45, 23, 6, 2.4f, Ink.White.WithAlpha(36));
             return;
         }
 
@@ -84,7 +82,7 @@ public sealed partial class Portrait
             DrawCurls(cut.CurlSize, sheen);
     }
 
-    private void DrawCurls(float size, SKColor sheen)
+    private void DrawCurls(float size, Ink sheen)
     {
         foreach (var (count, width, height) in new[] { (10, 16.5f, 14f), (7, 13f, 3.5f) })
         {

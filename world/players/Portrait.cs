@@ -1,5 +1,4 @@
 using Plovan.Players;
-using SkiaSharp;
 using static System.FormattableString;
 
 namespace Plovan.World;
@@ -16,21 +15,20 @@ public sealed partial class Portrait
     private static readonly uint[] FairHair = [0x3b2416, 0x4f3220, 0x6f4a2a, 0x9c7134, 0xbf9040, 0xa8501f, 0x241812];
     private static readonly uint[] FairEyes = [0x3f78b0, 0x4e7d55, 0x5a3a1e, 0x64788a];
 
-    private readonly SKCanvas _canvas;
-    private readonly SKPaint _paint;
+    private readonly Sketch _canvas;
     private readonly Random _dice;
     private readonly Club _club;
     private readonly int _age;
     private readonly int _tone;
     private readonly bool _isFair;
-    private readonly SKColor _skin;
-    private readonly SKColor _hair;
+    private readonly Ink _skin;
+    private readonly Ink _hair;
     private readonly string _face;
 
-    private Portrait(SKCanvas canvas, SKPaint paint, Player card)
+    private Portrait(Sketch canvas, Player card)
     {
         // Neighbouring seeds begin with similar draws.
-        (_canvas, _paint, _dice) = (canvas, paint, new Random((int)(card.mainId * card.mainId % 1_000_003)));
+        (_canvas, _dice) = (canvas, new Random((int)(card.mainId * card.mainId % 1_000_003)));
         (_club, _age) = (Clubs.All.First(club => club.Id == card.franchiseId), card.age);
 
         var nation = (Nation)card.nationality;
@@ -44,32 +42,21 @@ public sealed partial class Portrait
             + Invariant($"Q50 {chin + 1} 45 {chin - 0.8}C{40 - jaw * 4} {chin - 3} 32 {52 + jaw * 6} 32 45z");
     }
 
-    private SKColor Shade => Mix(_skin, Rgb(0x4a1c10), 0.28f);
+    private Ink Shade => Mix(_skin, Rgb(0x4a1c10), 0.28f);
 
-    public static byte[] Png(Player card)
+    /// <summary>The portrait as an SVG document, drawn at 384 pixels.</summary>
+    public static byte[] Svg(Player card)
     {
-        using var bitmap = new SKBitmap(Pixels, Pixels);
-        using var canvas = new SKCanvas(bitmap);
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
-        canvas.Clear();
-        canvas.Scale(Pixels / 100f);
-        new Portrait(canvas, paint, card).Draw();
-
-        using var pixels = bitmap.PeekPixels();
-        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 2))!;
-        return png.ToArray();
+        var sketch = new Sketch(100, Pixels);
+        new Portrait(sketch, card).Draw();
+        return sketch.ToSvg();
     }
 
     private void Draw()
     {
         var cut = ChooseCut();
         if (cut.Behind is { } behind)
-            Fill(behind, Mix(_hair, SKColors.Black, 0.25f));
+            Fill(behind, Mix(_hair, Ink.Black, 0.25f));
         DrawBody();
 
         _canvas.Scale(Between(0.97f, 1.09f), 1.03f, 50, 62);
@@ -97,14 +84,14 @@ public sealed partial class Portrait
     private void DrawBody()
     {
         const string Torso = "M5 101c1-14 4-21 14-24.5L40 69.5h20l21 7c10 3.5 13 10.5 14 24.5z";
-        var (shirt, trim) = ((SKColor)_club.Shirt, (SKColor)_club.Trim);
+        var (shirt, trim) = (Ink.Of(_club.Shirt), Ink.Of(_club.Trim));
         Fill(Torso, shirt);
         Within(Torso, () =>
         {
             if (PatternOf(_club.Pattern) is { } pattern)
                 Fill(pattern, trim);
-            Fill("M66 66c9 10 12 22 11 36h24V66z", SKColors.Black.WithAlpha(34));
-            Mirrored(() => Stroke("M21 88q2 6 1.5 13", SKColors.Black.WithAlpha(46), 1));
+            Fill("M66 66c9 10 12 22 11 36h24V66z", Ink.Black.WithAlpha(34));
+            Mirrored(() => Stroke("M21 88q2 6 1.5 13", Ink.Black.WithAlpha(46), 1));
         });
 
         var isRound = _club.Id % 3 == 0;
@@ -112,11 +99,11 @@ public sealed partial class Portrait
         Fill(neckline, _skin);
         Fill("M41 56h18v10q0 4 2 5H39q2-1 2-5z", _skin);
         Fill("M41 56h18v10q-6 8-12 6.5T41 67z", Shade);
-        Stroke(neckline, Mix(shirt, SKColors.Black, 0.25f), 4.6f);
+        Stroke(neckline, Mix(shirt, Ink.Black, 0.25f), 4.6f);
         Stroke(neckline, trim, 3);
 
         const string Badge = "M63.5 86h7v4q0 3-3.5 4.5-3.5-1.5-3.5-4.5z";
-        Stroke(Badge, Mix(shirt, SKColors.Black, 0.35f), 1.4f);
+        Stroke(Badge, Mix(shirt, Ink.Black, 0.35f), 1.4f);
         Fill(Badge, Rgb(0xf5e3a8));
     }
 
@@ -131,7 +118,7 @@ public sealed partial class Portrait
         _ => null,
     };
 
-    private void DrawEyes(SKColor iris)
+    private void DrawEyes(Ink iris)
     {
         var (x, open) = (Between(41.4f, 42.6f), Between(2.4f, 3.4f));
         var (browY, tilt, weight) = (Between(35.6f, 36.8f), Between(-0.5f, 1.3f), Between(1.5f, 2.4f));
@@ -148,10 +135,10 @@ public sealed partial class Portrait
             });
             Stroke(lid, Rgb(0x2a1810), 0.75f);
             Stroke(Invariant($"M{x - 4.6} {browY + 0.5}Q{x - 1.5} {browY - 1.3} {x + 3.8} {browY + tilt}"),
-                Mix(_hair, SKColors.Black, 0.2f), weight);
+                Mix(_hair, Ink.Black, 0.2f), weight);
         });
-        Oval(x + 0.7f, 40.5f, 0.42f, 0.42f, SKColors.White);
-        Oval(100.5f - x, 40.5f, 0.42f, 0.42f, SKColors.White);
+        Oval(x + 0.7f, 40.5f, 0.42f, 0.42f, Ink.White);
+        Oval(100.5f - x, 40.5f, 0.42f, 0.42f, Ink.White);
     }
 
     private void DrawNose()
@@ -186,53 +173,31 @@ public sealed partial class Portrait
         Stroke(corner + Across(smile), line, 0.9f);
     }
 
-    private void Fill(string outline, SKColor color) => Paint(outline, color, SKPaintStyle.Fill);
+    private void Fill(string outline, Ink color) => _canvas.Fill(outline, color);
 
-    private void Stroke(string outline, SKColor color, float width)
-    {
-        _paint.StrokeWidth = width;
-        Paint(outline, color, SKPaintStyle.Stroke);
-    }
+    private void Stroke(string outline, Ink color, float width) => _canvas.Stroke(outline, color, width);
 
-    private void Paint(string outline, SKColor color, SKPaintStyle style)
-    {
-        using var path = SKPath.ParseSvgPathData(outline);
-        (_paint.Color, _paint.Style) = (color, style);
-        _canvas.DrawPath(path, _paint);
-    }
+    private void Oval(float x, float y, float width, float height, Ink color) =>
+        _canvas.Oval(x, y, width, height, color);
 
-    private void Oval(float x, float y, float width, float height, SKColor color)
-    {
-        (_paint.Color, _paint.Style) = (color, SKPaintStyle.Fill);
-        _canvas.DrawOval(x, y, width, height, _paint);
-    }
-
-    private void Within(string outline, Action draw)
-    {
-        using var path = SKPath.ParseSvgPathData(outline);
-        using var restore = new SKAutoCanvasRestore(_canvas);
-        _canvas.ClipPath(path, antialias: true);
-        draw();
-    }
+    private void Within(string outline, Action draw) => _canvas.Within(outline, draw);
 
     /// <summary>Draws a thing of the left side on both sides.</summary>
     private void Mirrored(Action draw)
     {
         draw();
-        using var restore = new SKAutoCanvasRestore(_canvas);
-        _canvas.Scale(-1, 1, 50, 0);
-        draw();
+        _canvas.Scoped(() =>
+        {
+            _canvas.Scale(-1, 1, 50, 0);
+            draw();
+        });
     }
 
     private T Any<T>(T[] choices) => choices[_dice.Next(choices.Length)];
 
     private float Between(float least, float most) => MathF.Round(float.Lerp(least, most, _dice.NextSingle()), 2);
 
-    private static SKColor Rgb(uint rgb) => new(0xff000000 | rgb);
+    private static Ink Rgb(uint rgb) => Ink.Of(rgb);
 
-    private static SKColor Mix(SKColor from, SKColor to, float share)
-    {
-        byte Channel(byte a, byte b) => (byte)float.Lerp(a, b, share);
-        return new(Channel(from.Red, to.Red), Channel(from.Green, to.Green), Channel(from.Blue, to.Blue));
-    }
+    private static Ink Mix(Ink from, Ink to, float share) => from.Mix(to, share);
 }

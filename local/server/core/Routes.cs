@@ -56,12 +56,12 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
         return (Json, body);
     });
 
-    /// <summary>A PNG that depends on nothing but its address. Null is none.</summary>
+    /// <summary>An SVG document that depends on nothing but its address. Null is none.</summary>
     public void Picture(string path, Func<Request, byte[]?> draw) => Serve("GET", path, (http, request) =>
     {
-        var png = draw(request) ?? throw Refusal.NotFound;
+        var svg = draw(request) ?? throw Refusal.NotFound;
         http.Response.Headers.CacheControl = Forever;
-        return ("image/png", png);
+        return ("image/svg+xml", svg);
     });
 
     public void On<TEvent>(Action<Call, TEvent> listener) => world.Listen(listener);

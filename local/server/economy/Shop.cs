@@ -81,7 +81,7 @@ internal static class Shop
     private static long OnSaleSince(Call call, Product product)
     {
         // Some way into the second, so that a period which opens with it counts as open.
-        var now = call.Now.TimestampToDateTime().AddSeconds(0.5);
+        var now = DateTimeOffset.FromUnixTimeSeconds(call.Now).DateTime.AddSeconds(0.5);
         return product is { startSchedule: { } opens, endSchedule: { } closes }
             ? Crontabs.Window(opens, closes, now).start
             : 0;

@@ -1,7 +1,8 @@
+using System.Globalization;
+using System.Text;
 using Ostrel.Economy;
 using Plovan.Economy;
 using Plovan.Items;
-using SkiaSharp;
 using static Plovan.Economy.PlovanCurrencyId;
 using static Plovan.Economy.PlovanStoreProductId;
 
@@ -35,138 +36,85 @@ internal static class LiveOps
                 entities = [Packs.Of(PlovanPackId.Silver), Consumables.Of(PlovanConsumableId.FitnessSmall)],
                 limit = 1,
             });
-        routes.Picture($"{Pictures}/{{name}}.png", request => Banners.TryGetValue(request.Text("name"), out var draw)
-            ? Png(draw)
+        routes.Picture($"{Pictures}/{{name}}.svg", request => Banners.TryGetValue(request.Text("name"), out var draw)
+            ? Svg(draw)
             : null);
     }
 
-    private static readonly Dictionary<string, Action<SKCanvas, SKPaint>> Banners = new()
+    private static readonly Dictionary<string, Func<string>> Banners = new()
     {
-        ["gift"] = (canvas, paint) => Scene(canvas, paint, 0x1d6b4a, 0x0d2a22, () => Gift(canvas, paint)),
-        ["season"] = (canvas, paint) => Scene(canvas, paint, 0x23408e, 0x0c1633, () => Cup(canvas, paint)),
-        ["market"] = (canvas, paint) => Scene(canvas, paint, 0x7a3a8c, 0x221033, () => Arrows(canvas, paint)),
-        ["world26"] = (canvas, paint) => Scene(canvas, paint, 0xc2541b, 0x3a1206, () => Globe(canvas, paint)),
-        ["kickoff"] = (canvas, paint) => Scene(canvas, paint, 0x1a7f8c, 0x082a30, () => Ball(canvas, paint)),
+        ["gift"] = () => Scene(0x1d6b4a, 0x0d2a22, Gift),
+        ["season"] = () => Scene(0x23408e, 0x0c1633, Cup),
+        ["market"] = () => Scene(0x7a3a8c, 0x221033, Arrows),
+        ["world26"] = () => Scene(0xc2541b, 0x3a1206, Globe),
+        ["kickoff"] = () => Scene(0x1a7f8c, 0x082a30, Ball),
     };
 
     private const int Width = 1800;
     private const int Height = 400;
 
-    private static byte[] Png(Action<SKCanvas, SKPaint> draw)
+    private const string Gift =
+        "<rect x=\"-150\" y=\"-60\" width=\"300\" height=\"210\" rx=\"16\" fill=\"#f2c230\"/>" +
+        "<rect x=\"-170\" y=\"-110\" width=\"340\" height=\"70\" rx=\"14\" fill=\"#ffd84d\"/>" +
+        "<rect x=\"-24\" y=\"-110\" width=\"48\" height=\"260\" fill=\"#d2332f\"/>" +
+        "<g fill=\"none\" stroke=\"#d2332f\" stroke-width=\"22\">" +
+        "<ellipse cx=\"-60\" cy=\"-150\" rx=\"50\" ry=\"34\"/><ellipse cx=\"60\" cy=\"-150\" rx=\"50\" ry=\"34\"/></g>";
+
+    private const string Cup =
+        "<g fill=\"#f2c230\"><path d=\"M-120 -160H120C120 -20 60 40 0 50C-60 40 -120 -20 -120 -160Z\"/>" +
+        "<rect x=\"-22\" y=\"40\" width=\"44\" height=\"80\"/>" +
+        "<rect x=\"-100\" y=\"120\" width=\"200\" height=\"44\" rx=\"10\"/></g>" +
+        "<path d=\"M-140 -50A50 50 0 0 1 -140 -150M140 -150A50 50 0 0 1 140 -50\" fill=\"none\" stroke=\"#f2c230\"" +
+        " stroke-width=\"24\"/>";
+
+    private const string Arrows =
+        "<g fill=\"none\" stroke-width=\"34\"><path d=\"M-170 -70H150M90 -130L150 -70L90 -10\" stroke=\"#ffffff\"/>" +
+        "<path d=\"M170 80H-150M-90 20L-150 80L-90 140\" stroke=\"#c6ff3d\"/></g>";
+
+    private const string Globe =
+        "<circle r=\"170\" fill=\"#2a7fd0\"/><path fill=\"#4fbf6a\" d=\"" +
+        "M-120 -90C-60 -120 -20 -80 -40 -40C-60 0 -20 30 -50 70C-90 60 -140 10 -150 -30Z" +
+        "M30 -150C90 -130 140 -80 150 -20C110 0 80 -40 40 -30C10 -60 0 -110 30 -150Z" +
+        "M40 40C90 30 120 60 100 110C70 140 30 120 40 40Z\"/>" +
+        "<circle r=\"170\" fill=\"none\" stroke=\"#ffffff\" stroke-width=\"10\"/>";
+
+    private static string Ball()
     {
-        using var bitmap = new SKBitmap(Width, Height);
-        using var canvas = new SKCanvas(bitmap);
-        using var paint = new SKPaint { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
-        draw(canvas, paint);
-        using var pixels = bitmap.PeekPixels();
-        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 2))!;
-        return png.ToArray();
+        var angles = Enumerable.Range(0, 5).Select(corner => (corner * 72 - 90) * MathF.PI / 180).ToArray();
+        string At(float angle, float radius) => Invariant($"{radius * MathF.Cos(angle)} {radius * MathF.Sin(angle)}");
+        var patch = "M" + string.Join(" L", angles.Select(angle => At(angle, 60))) + "Z";
+        var spokes = string.Concat(angles.Select(angle => $"M{At(angle, 60)} L{At(angle, 165)}"));
+        return "<circle r=\"170\" fill=\"#ffffff\"/>" +
+            $"<path d=\"{patch}\" fill=\"#1b1f2a\"/>" +
+            $"<g fill=\"none\" stroke=\"#1b1f2a\" stroke-width=\"10\"><path d=\"{spokes}\"/><circle r=\"170\"/></g>";
     }
+
+    private static byte[] Svg(Func<string> draw) => Encoding.UTF8.GetBytes(draw());
 
     // A floodlit pitch in the club's colours, with the picture's sign on its right.
-    private static void Scene(SKCanvas canvas, SKPaint paint, uint light, uint dark, Action sign)
+    private static string Scene(uint light, uint dark, string sign) => Scene(light, dark, () => sign);
+
+    private static string Scene(uint light, uint dark, Func<string> sign)
     {
-        using (var shader = SKShader.CreateLinearGradient(new(0, 0), new(Width, Height),
-                   [Rgb(light), Rgb(dark)], SKShaderTileMode.Clamp))
-        {
-            paint.Shader = shader;
-            canvas.DrawRect(0, 0, Width, Height, paint);
-            paint.Shader = null;
-        }
-
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 6;
-        paint.Color = SKColors.White.WithAlpha(36);
-        canvas.DrawCircle(Width * 0.3f, Height * 0.5f, 150, paint);
-        canvas.DrawLine(Width * 0.3f, 0, Width * 0.3f, Height, paint);
-        canvas.DrawRect(-6, Height * 0.5f - 170, 170, 340, paint);
-        for (var stripe = 0; stripe < 6; stripe++)
-        {
-            paint.Style = SKPaintStyle.Fill;
-            paint.Color = SKColors.White.WithAlpha((byte)(10 + stripe * 3));
-            canvas.DrawRect(Width - 760 + stripe * 120, 0, 50, Height, paint);
-        }
-
-        canvas.Save();
-        canvas.Translate(Width * 0.76f, Height * 0.5f);
-        canvas.Scale(0.55f);
-        sign();
-        canvas.Restore();
+        var stripes = string.Concat(Enumerable.Range(0, 6).Select(stripe => Invariant(
+            $"<rect x=\"{Width - 760 + stripe * 120}\" width=\"50\" height=\"{Height}\" fill-opacity=\"{Opacity(10 + stripe * 3)}\"/>")));
+        return Invariant(
+            $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{Width}\" height=\"{Height}\" viewBox=\"0 0 {Width} {Height}\"") +
+            " stroke-linecap=\"round\" stroke-linejoin=\"round\">" +
+            Invariant($"<defs><linearGradient id=\"wash\" gradientUnits=\"userSpaceOnUse\" x2=\"{Width}\" y2=\"{Height}\">") +
+            $"<stop stop-color=\"{Hex(light)}\"/><stop offset=\"1\" stop-color=\"{Hex(dark)}\"/></linearGradient></defs>" +
+            Invariant($"<rect width=\"{Width}\" height=\"{Height}\" fill=\"url(#wash)\"/>") +
+            Invariant($"<g fill=\"none\" stroke=\"#ffffff\" stroke-opacity=\"{Opacity(36)}\" stroke-width=\"6\">") +
+            Invariant($"<circle cx=\"{Width * 0.3f}\" cy=\"{Height * 0.5f}\" r=\"150\"/>") +
+            Invariant($"<path d=\"M{Width * 0.3f} 0V{Height}\"/>") +
+            Invariant($"<rect x=\"-6\" y=\"{Height * 0.5f - 170}\" width=\"170\" height=\"340\"/></g>") +
+            $"<g fill=\"#ffffff\">{stripes}</g>" +
+            Invariant($"<g transform=\"translate({Width * 0.76f} {Height * 0.5f}) scale(0.55)\">{sign()}</g></svg>");
     }
 
-    private static void Gift(SKCanvas canvas, SKPaint paint)
-    {
-        Fill(paint, 0xf2c230);
-        canvas.DrawRoundRect(-150, -60, 300, 210, 16, 16, paint);
-        Fill(paint, 0xffd84d);
-        canvas.DrawRoundRect(-170, -110, 340, 70, 14, 14, paint);
-        Fill(paint, 0xd2332f);
-        canvas.DrawRect(-24, -110, 48, 260, paint);
-        Stroke(paint, 0xd2332f, 22);
-        canvas.DrawOval(-60, -150, 50, 34, paint);
-        canvas.DrawOval(60, -150, 50, 34, paint);
-    }
+    private static string Hex(uint rgb) => $"#{rgb:x6}";
 
-    private static void Cup(SKCanvas canvas, SKPaint paint)
-    {
-        Fill(paint, 0xf2c230);
-        using var bowl = SKPath.ParseSvgPathData("M-120 -160H120C120 -20 60 40 0 50C-60 40 -120 -20 -120 -160Z");
-        canvas.DrawPath(bowl, paint);
-        canvas.DrawRect(-22, 40, 44, 80, paint);
-        canvas.DrawRoundRect(-100, 120, 200, 44, 10, 10, paint);
-        Stroke(paint, 0xf2c230, 24);
-        canvas.DrawArc(new SKRect(-190, -150, -90, -50), 90, 180, false, paint);
-        canvas.DrawArc(new SKRect(90, -150, 190, -50), 270, 180, false, paint);
-    }
+    private static string Opacity(int alpha) => Invariant($"{alpha / 255f:0.###}");
 
-    private static void Arrows(SKCanvas canvas, SKPaint paint)
-    {
-        Stroke(paint, 0xffffff, 34);
-        using var top = SKPath.ParseSvgPathData("M-170 -70H150M90 -130L150 -70L90 -10");
-        using var bottom = SKPath.ParseSvgPathData("M170 80H-150M-90 20L-150 80L-90 140");
-        canvas.DrawPath(top, paint);
-        paint.Color = Rgb(0xc6ff3d);
-        canvas.DrawPath(bottom, paint);
-    }
-
-    private static void Globe(SKCanvas canvas, SKPaint paint)
-    {
-        Fill(paint, 0x2a7fd0);
-        canvas.DrawCircle(0, 0, 170, paint);
-        Fill(paint, 0x4fbf6a);
-        using var land = SKPath.ParseSvgPathData(
-            "M-120 -90C-60 -120 -20 -80 -40 -40C-60 0 -20 30 -50 70C-90 60 -140 10 -150 -30Z" +
-            "M30 -150C90 -130 140 -80 150 -20C110 0 80 -40 40 -30C10 -60 0 -110 30 -150Z" +
-            "M40 40C90 30 120 60 100 110C70 140 30 120 40 40Z");
-        canvas.DrawPath(land, paint);
-        Stroke(paint, 0xffffff, 10);
-        canvas.DrawCircle(0, 0, 170, paint);
-    }
-
-    private static void Ball(SKCanvas canvas, SKPaint paint)
-    {
-        Fill(paint, 0xffffff);
-        canvas.DrawCircle(0, 0, 170, paint);
-        Fill(paint, 0x1b1f2a);
-        var corners = Enumerable.Range(0, 5).Select(corner => (corner * 72 - 90) * MathF.PI / 180)
-            .Select(angle => new SKPoint(60 * MathF.Cos(angle), 60 * MathF.Sin(angle))).ToArray();
-        using var patch = SKPath.ParseSvgPathData(
-            "M" + string.Join(" L", corners.Select(point => FormattableString.Invariant($"{point.X} {point.Y}"))) + "Z");
-        canvas.DrawPath(patch, paint);
-        Stroke(paint, 0x1b1f2a, 10);
-        for (var spoke = 0; spoke < 5; spoke++)
-        {
-            var angle = (spoke * 72 - 90) * MathF.PI / 180;
-            canvas.DrawLine(60 * MathF.Cos(angle), 60 * MathF.Sin(angle), 165 * MathF.Cos(angle), 165 * MathF.Sin(angle), paint);
-        }
-
-        canvas.DrawCircle(0, 0, 170, paint);
-    }
-
-    private static void Fill(SKPaint paint, uint rgb) => (paint.Style, paint.Color) = (SKPaintStyle.Fill, Rgb(rgb));
-
-    private static void Stroke(SKPaint paint, uint rgb, float width) =>
-        (paint.Style, paint.Color, paint.StrokeWidth) = (SKPaintStyle.Stroke, Rgb(rgb), width);
-
-    private static SKColor Rgb(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

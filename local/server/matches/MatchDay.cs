@@ -107,7 +107,7 @@ internal sealed class MatchDay
             card.id,
             position.ToLine(),
             (rating + ChemistryOf(player)) * (IsAvailable(card) ? 1 : Unfit),
-            UserPlayerFitnessCalculator.Calculate(card.fitnessReplenishedTimestamp, _call.Now, Settings.FitnessReplenishmentDuration));
+            Fitness.Calculate(card.fitnessReplenishedTimestamp, _call.Now, Settings.FitnessReplenishmentDuration));
     }
 
     /// <summary>A point of rating for each threshold that enough of the starters reach together with him.</summary>

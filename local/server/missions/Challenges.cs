@@ -19,15 +19,7 @@ internal static class Challenges
     /// <summary>The players that a new club has beyond its team sheets' for its first trade-ins.</summary>
     public const int SparePlayers = 12;
 
-    private static readonly IChallengeGroupRuleValidateAction ValidateGroup;
-    private static readonly IChallengeArithmeticRuleValidateAction ValidateArithmetic;
-
-    static Challenges()
-    {
-        var (validator, values) = (new EquivalentValidator(), new CardProperties());
-        ValidateGroup = new ChallengeGroupRuleValidateAction(new ChallengeRuleValidateAction(values, validator), validator);
-        ValidateArithmetic = new ChallengeArithmeticRuleValidateAction(values, new ArithmeticValueDeterminer(), validator);
-    }
+    private static readonly CardProperties Properties = new();
 
     public static void Register(Routes routes)
     {
@@ -44,11 +36,10 @@ internal static class Challenges
 
     /// <summary>Whether the cards of the catalogue meet the challenge, as the game judges them.</summary>
     public static bool Holds(Challenge challenge, IEnumerable<(long ownedId, long cardId)> cards) =>
-        ChallengeValidateAction.Judge(challenge,
+        ChallengeRules.Judge(challenge,
                 [.. cards.Select(card => new UserEntityReference(
                     card.ownedId, new EntityReference(card.cardId, "", PlovanPlayerConstants.entityTypeId)))],
-                ValidateGroup, ValidateArithmetic)
-            .GetAwaiter().GetResult().MeetsChallenge;
+                Properties, Properties).MeetsChallenge;
 
     private static UserEntityReference[] Complete(
         Call call, MissionCatalogue catalogue, Challenge challenge, long[] ownedIds)

@@ -1,7 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Missions;
 using Plovan.Economy;
-using Plovan.Missions.Trackers;
 using Plovan.World;
 using static Plovan.World.MissionGoalKind;
 
@@ -63,7 +62,7 @@ internal static class Missions
                 ? changed.Before.amount - changed.After.amount
                 : null));
         routes.On<PackOpened>((call, opened) => Count(call, catalogue, goal =>
-            goal.Kind == PackOpen && UserPackOpenMissionTrackerDefinition.Counts(opened.Pack.baseId, false, []) ? 1 : null));
+            goal.Kind == PackOpen && GoalEvents.CountsPack(opened.Pack.baseId, false, []) ? 1 : null));
         routes.On<ProductBought>((call, _) => Count(call, catalogue, goal => goal.Kind == ProductBuy ? 1 : null));
         routes.On<ItemGranted>((call, granted) => Count(call, catalogue, goal =>
             goal.Kind == PlayerAdd && granted.Item.entity.typeId == (int)PlovanEntityType.Player ? 1 : null));
@@ -79,7 +78,7 @@ internal static class Missions
         routes.On<SheetSaved>((call, saved) => Count(call, catalogue, goal => goal.Kind switch
         {
             FormationChange => saved.Before.formationId != saved.After.formationId ? 1 : null,
-            TacticChange => PlaystyleSubTacticChangeMissionTrackerDefinition.Changed(saved.Before, saved.After) ? 1 : null,
+            TacticChange => GoalEvents.ChangedTactics(saved.Before, saved.After) ? 1 : null,
             _ => null,
         }));
     }

@@ -25,9 +25,6 @@ internal static class LineupRules
 
     private static readonly JToken Condition = JToken.Parse(Tree);
 
-    /// <summary>The rule engine, as the client runs it.</summary>
-    internal static readonly IConditionValidateAction Validate = Engine();
-
     public static void Register(Routes routes) => routes.Catalogue("api/v2/content/rules", () => new[]
     {
         new JObject
@@ -49,7 +46,7 @@ internal static class LineupRules
             .Select(card => Describe(card.id, PlayerCatalogue.Get(card.baseId)));
         var lineup = JObject.FromObject(new LineupConditionTemplate([.. starters]));
         var condition = Condition.ToObject<BaseCondition>()!;
-        return Validate.ProcessAsync((condition, lineup)).GetAwaiter().GetResult().isValid;
+        return ConditionRules.ValidateAsync(condition, lineup).GetAwaiter().GetResult().isValid;
     }
 
     internal static LineupConditionTemplate.Player Describe(long cardId, Player card) => new(
@@ -59,16 +56,4 @@ internal static class LineupRules
         card.ratingDribbling, card.ratingPace, card.ratingPassing, card.ratingPhysical, card.ratingShooting,
         card.ratingGkDiving, card.ratingGkHandling, card.ratingGkKicking, card.ratingGkPositioning,
         card.ratingGkReflexes, card.ratingGkSpeed);
-
-    private static IConditionValidateAction Engine()
-    {
-        var (compare, calculate) = (new ValueEquivalentCheckAction(), new ArithmeticValueCalculateAction());
-        var handlers = new ActionFactory<IConditionHandler>();
-        var validate = new ConditionValidateAction(handlers);
-        handlers.AddAction((int)ConditionType.Condition, new ConditionHandler(compare))
-            .AddAction((int)ConditionType.Arithmetic, new ArithmeticConditionHandler(calculate, compare))
-            .AddAction((int)ConditionType.Compound, new CompoundConditionHandler(validate, compare))
-            .AddAction((int)ConditionType.Threshold, new ThresholdConditionHandler(validate, compare));
-        return validate;
-    }
 }

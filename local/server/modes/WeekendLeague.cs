@@ -123,7 +123,7 @@ internal static class WeekendLeague
     private static string[] TagsOf(Tier tier) => ["Season:Points", $"MatchMode:{(int)Mode}", $"Tier:{tier.level}"];
 
     private static (long start, long end) Window(Call call) =>
-        Crontabs.Window(Opens, Closes, call.Now.TimestampToDateTime());
+        Crontabs.Window(Opens, Closes, DateTimeOffset.FromUnixTimeSeconds(call.Now).DateTime);
 
     private static void CheckRegistration(Call call)
     {

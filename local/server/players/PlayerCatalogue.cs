@@ -30,7 +30,7 @@ internal static class PlayerCatalogue
     {
         routes.Catalogue("api/v1/content/players", request => All.Select(card => card with
         {
-            imageUrl = $"{request.Origin}/{Pictures}/{card.mainId}.png?release={ContentRelease.Id}",
+            imageUrl = $"{request.Origin}/{Pictures}/{card.mainId}.svg?release={ContentRelease.Id}",
         }));
         routes.Catalogue("api/v1/content/injuries", () => Injuries);
         routes.Catalogue("api/v1/content/nationalities",
@@ -38,7 +38,7 @@ internal static class PlayerCatalogue
         routes.Catalogue("api/v1/content/leagues",
             () => Enum.GetValues<Competition>().Select(league => new Plovan.Players.League((long)league, $"{league}")));
         routes.Catalogue("api/v1/content/teams", () => Clubs.All.Select(club => new Team(club.Id, club.Name)));
-        routes.Picture($"{Pictures}/{{id}}.png", request => Find(request.Id()) is { } card ? Portrait.Png(card) : null);
+        routes.Picture($"{Pictures}/{{id}}.svg", request => Find(request.Id()) is { } card ? Portrait.Svg(card) : null);
     }
 
     public static Player? Find(long id) => ById.GetValueOrDefault(id);

@@ -3,10 +3,6 @@ using Subject = (Ostrel.Conditions.ICondition condition, Newtonsoft.Json.Linq.JO
 
 namespace Ostrel.Conditions;
 
-/// <param name="childResults">Only a compound has them.</param>
-public sealed record ConditionValidationResult(
-    long conditionId, bool isValid, long currentValue, ConditionValidationResult[]? childResults = null);
-
 public interface IConditionValidateAction : IScriptableActionInputOutput<Subject, ConditionValidationResult>;
 
 public sealed class ConditionValidateAction(IActionFactory<IConditionHandler> factory)
@@ -19,6 +15,7 @@ public sealed class ConditionValidateAction(IActionFactory<IConditionHandler> fa
 
 public interface IConditionHandler : IScriptableActionInputOutput<Subject, ConditionValidationResult>;
 
+/// <summary>Judges its kind by the shared rules, with each comparison run as the comparison use case.</summary>
 public abstract class BaseConditionHandler<TCondition>(IValueEquivalentCheckAction compare)
     : ScriptableActionInputOutput<Subject, ConditionValidationResult>, IConditionHandler where TCondition : BaseCondition
 {
@@ -27,78 +24,37 @@ public abstract class BaseConditionHandler<TCondition>(IValueEquivalentCheckActi
 
     protected abstract Task<ConditionValidationResult> ValidateAsync(TCondition condition, JObject document);
 
-    protected async Task<ConditionValidationResult> JudgeAsync(TCondition condition, long measured) =>
-        new(condition.id, await compare.ProcessAsync((condition.equivalentOperator, condition.value, measured)), measured);
+    protected Task<bool> Compare(EquivalentOperator equivalentOperator, long target, long actual) =>
+        compare.ProcessAsync((equivalentOperator, target, actual));
 }
 
 /// <summary>Reports the first value that holds, or else the first of all.</summary>
 public sealed class ConditionHandler(IValueEquivalentCheckAction compare) : BaseConditionHandler<Condition>(compare)
 {
-    protected override async Task<ConditionValidationResult> ValidateAsync(Condition condition, JObject document)
-    {
-        ConditionValidationResult? first = null;
-        foreach (var value in document.ValuesAt(condition.path))
-        {
-            var result = await JudgeAsync(condition, ConditionValues.AsInteger(value));
-            if (result.isValid)
-                return result;
-            first ??= result;
-        }
-
-        return first ?? new ConditionValidationResult(condition.id, isValid: false, currentValue: 0);
-    }
+    protected override Task<ConditionValidationResult> ValidateAsync(Condition condition, JObject document) =>
+        ConditionRules.PlainAsync(condition, document, Compare);
 }
 
 public sealed class ArithmeticConditionHandler(IArithmeticValueCalculateAction calculate, IValueEquivalentCheckAction compare)
     : BaseConditionHandler<ArithmeticCondition>(compare)
 {
-    protected override async Task<ConditionValidationResult> ValidateAsync(ArithmeticCondition condition, JObject document) =>
-        await JudgeAsync(
-            condition, await calculate.ProcessAsync((condition.arithmeticOperator, document.ValuesAt(condition.path))));
+    protected override Task<ConditionValidationResult> ValidateAsync(ArithmeticCondition condition, JObject document) =>
+        ConditionRules.ArithmeticAsync(condition, document,
+            (arithmeticOperator, values) => calculate.ProcessAsync((arithmeticOperator, values)), Compare);
 }
 
 public sealed class ThresholdConditionHandler(IConditionValidateAction validate, IValueEquivalentCheckAction compare)
     : BaseConditionHandler<ThresholdCondition>(compare)
 {
-    protected override async Task<ConditionValidationResult> ValidateAsync(ThresholdCondition condition, JObject document)
-    {
-        var elements = document.SelectToken(condition.path)
-            ?? throw new InvalidOperationException($"There is nothing at {condition.path}.");
-
-        var count = 0;
-        foreach (var element in elements.Children())
-        {
-            if ((await validate.ProcessAsync((condition.childCondition, (JObject)element.DeepClone()))).isValid)
-                count++;
-        }
-
-        return await JudgeAsync(condition, count);
-    }
+    protected override Task<ConditionValidationResult> ValidateAsync(ThresholdCondition condition, JObject document) =>
+        ConditionRules.ThresholdAsync(condition, document,
+            (child, element) => validate.ProcessAsync((child, element)), Compare);
 }
 
 public sealed class CompoundConditionHandler(IConditionValidateAction validate, IValueEquivalentCheckAction compare)
     : BaseConditionHandler<CompoundCondition>(compare)
 {
-    protected override async Task<ConditionValidationResult> ValidateAsync(CompoundCondition condition, JObject document)
-    {
-        List<ConditionValidationResult> children = [];
-        foreach (var child in condition.childConditions)
-            children.Add(await validate.ProcessAsync((child, document)));
-
-        return await JudgeAsync(condition, children.Count(child => child.isValid)) with { childResults = [.. children] };
-    }
-}
-
-internal static class ConditionValues
-{
-    /// <summary>Every match as a plain value, with an array opened one level.</summary>
-    public static object?[] ValuesAt(this JObject document, string path) =>
-    [
-        .. document.SelectTokens(path)
-            .SelectMany(token => token is JArray elements ? elements : (IEnumerable<JToken>)[token])
-            .Select(token => token.Type == JTokenType.Integer ? (long)token : token is JValue plain ? plain.Value : token),
-    ];
-
-    public static long AsInteger(object? value) =>
-        value as long? ?? throw new InvalidCastException($"A condition met '{value}' where it needs an integer.");
+    protected override Task<ConditionValidationResult> ValidateAsync(CompoundCondition condition, JObject document) =>
+        ConditionRules.CompoundAsync(condition, document,
+            (child, element) => validate.ProcessAsync((child, element)), Compare);
 }

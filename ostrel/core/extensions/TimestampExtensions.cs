@@ -2,17 +2,6 @@ using System.Globalization;
 
 namespace Ostrel.Core;
 
-public static class DateTimeExtension
-{
-    public static readonly DateTime Epoch = DateTime.UnixEpoch;
-
-    /// <summary>Unix seconds. The value is taken to be in UTC, whatever its kind.</summary>
-    public static long ConvertToTimestamp(this DateTime value) => (value - Epoch).Ticks / TimeSpan.TicksPerSecond;
-
-    public static long ConvertToTimestampInMilliseconds(this DateTime value) =>
-        (value - Epoch).Ticks / TimeSpan.TicksPerMillisecond;
-}
-
 /// <summary>Timestamps are written in the device's time zone, in the invariant culture unless given another.</summary>
 public static class IntExtensions
 {

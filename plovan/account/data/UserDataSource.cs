@@ -23,9 +23,6 @@ public interface IUserDataSource
     Task<(bool isUserNameValid, bool isFranchiseNameValid)> ValidateNameAsync(string userName, string franchiseName);
 }
 
-public sealed record NameValidation(
-    [property: JsonRequired] bool isUserNameValid, [property: JsonRequired] bool isFranchiseNameValid);
-
 public sealed class UserDataSource(IApiClient apiClient) : BaseApiDataSource(apiClient), IUserDataSource
 {
     public async Task<User> CreateAsync(string userName, string franchiseName)

@@ -7,6 +7,7 @@ using Plovan.Economy;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Training;
+using Plovan.World;
 using UserMissionPair = (Ostrel.Missions.UserMission mission, Ostrel.Missions.Mission content);
 
 namespace Plovan.Missions.Trackers;
@@ -25,22 +26,12 @@ public sealed class CurrencySpendMissionTrackerDefinition : MissionTrackerDefini
 
 public sealed class UserPackOpenMissionTrackerDefinition : MissionTrackerDefinition, ISubscriber<UserPackOpenedMessage>
 {
-    /// <summary>Packs that never count, whatever a tracker says.</summary>
-    public static readonly IReadOnlySet<long> ExcludedPackIds = new HashSet<long>
-    {
-        17341, 17411, 17412, 29664, 29665, 29666, 29736, 29737, 29738, 29739, 29740, 29741, 29742, 29743, 29744, 29745,
-        29746, 29747,
-    };
-
     public bool trackSpecificPack { get; init; }
     public List<PackIdentifier> packIdentifiers { get; init; } = [];
 
-    public static bool Counts(long packId, bool trackSpecificPack, IEnumerable<long> packIds) =>
-        !ExcludedPackIds.Contains(packId) && (!trackSpecificPack || packIds.Contains(packId));
-
     public void OnMessage(UserPackOpenedMessage message)
     {
-        if (Counts(message.pack.baseId, trackSpecificPack, packIdentifiers.Select(pack => pack.identifier)))
+        if (GoalEvents.CountsPack(message.pack.baseId, trackSpecificPack, packIdentifiers.Select(pack => pack.identifier)))
             UpdateProgress(1, ProgressMode.Increment);
     }
 }
@@ -109,12 +100,9 @@ public sealed class PlaystyleSubTacticChangeMissionTrackerDefinition
 {
     public void OnMessage(PlaystyleUpdatedMessage message)
     {
-        if (Changed(message.previousPlaystyle, message.playstyle))
+        if (GoalEvents.ChangedTactics(message.previousPlaystyle, message.playstyle))
             UpdateProgress(1, ProgressMode.Increment);
     }
-
-    public static bool Changed(Playstyle before, Playstyle after) => before.tactics.Any(tactic =>
-        !tactic.DeepEquals(Array.Find(after.tactics, each => each.id == tactic.id)));
 }
 
 /// <summary>Follows the lineup's rating, down as well as up.</summary>

@@ -22,9 +22,7 @@ public sealed class UserPlayerFitnessCalculator : Asset, IUserPlayerFitnessCalcu
     private long SecondsPerPoint => _fitnessReplenishmentDuration.GetData()?.value ?? 0;
 
     public static int Calculate(long fitnessReplenishedTimestamp, long now, long secondsPerPoint) =>
-        fitnessReplenishedTimestamp < now || secondsPerPoint == 0
-            ? maximumFitnessValue
-            : maximumFitnessValue - (int)MathF.Ceiling((float)(fitnessReplenishedTimestamp - now) / secondsPerPoint);
+        Fitness.Calculate(fitnessReplenishedTimestamp, now, secondsPerPoint);
 
     public int Calculate(long fitnessReplenishedTimestamp) =>
         Calculate(fitnessReplenishedTimestamp, ServerDateTime.CurrentTimestamp, SecondsPerPoint);

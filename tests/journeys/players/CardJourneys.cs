@@ -94,7 +94,7 @@ public sealed class CardJourneys : Journey
         Assert.NotSame(PlayerCards.Silhouette, PictureOf(first));
         Assert.Same(PlayerCards.Silhouette, PictureOf(first with { imageUrl = $"{game.Server.Address}brannoc.png" }));
         var second = Catalogue.ElementAt(1);
-        game.Line.Answer($"/{second.mainId}.png", HttpStatusCode.OK, "no picture");
+        game.Line.Answer($"/{second.mainId}.svg", HttpStatusCode.OK, "no picture");
         Assert.Same(PlayerCards.Silhouette, PictureOf(second));
         Assert.Same(PlayerCards.Silhouette, PictureOf(Catalogue.Last(), first with { showImage = false }));
         game.Look("cards-placeholder");

@@ -1,6 +1,7 @@
 using Ostrel.Account;
 using Ostrel.Services.Pimsy;
 using Ostrel.Services.Pimsy.Android;
+using Plovan.Design;
 using Plovan.Local.Services;
 
 namespace Plovan.Tests.Unit.Account;
@@ -10,7 +11,7 @@ public sealed class ConsentTests : EngineTest
     private readonly LocalServices _services;
     private readonly ConsentManager _consent = new();
 
-    public ConsentTests() => _services = LocalServices.Install();
+    public ConsentTests() => _services = LocalServices.Install(PlaceholderVideo.Play);
 
     [Fact]
     public void The_form_is_shown_once_and_a_later_choice_replaces_its_outcome()

@@ -5,8 +5,9 @@ using Plovan.World;
 namespace Plovan.Tests.Unit.Players;
 
 /// <summary>
-/// The generated art of the football world, pixel for pixel. A client keeps the portraits that it has downloaded, and
-/// a player knows a club by its crest, so a change to either must be meant: then these hashes are taken anew.
+/// The generated art of the football world, pixel for pixel, a portrait as the game reads the server's document. A
+/// client keeps the portraits that it has downloaded, and a player knows a club by its crest, so a change to either
+/// must be meant: then these hashes are taken anew.
 /// </summary>
 public sealed class WorldArtTests : EngineTest
 {
@@ -19,16 +20,16 @@ public sealed class WorldArtTests : EngineTest
     [InlineData("flag", 1, "7644359671eb65fe")]
     [InlineData("flag", 14, "e504b420a0550e8e")]
     [InlineData("flag", 18, "a51c95118fe687cb")]
-    [InlineData("portrait", 10000, "87f42f472ec2aa60")]
-    [InlineData("portrait", 10001, "8c9e8c8fc07d831e")]
-    [InlineData("portrait", 10003, "aabb87b9d68d9d89")]
+    [InlineData("portrait", 10000, "70e6042787c67b2d")]
+    [InlineData("portrait", 10001, "cdd0d48c80eaa88b")]
+    [InlineData("portrait", 10003, "d4f953b7f8ba49a8")]
     public void A_picture_of_the_world_is_drawn_as_it_always_was(string kind, int id, string hash)
     {
         var drawn = kind switch
         {
             "crest" => Pixels(Crest.Of(Clubs.All.Single(club => club.Id == id))),
             "flag" => Pixels(Flags.Of((Nation)id)),
-            _ => Portrait.Png(PlayerCatalogue.All.First(card => card.mainId == id)),
+            _ => Pixels(Sprite.Decode(Portrait.Svg(PlayerCatalogue.All.First(card => card.mainId == id)))!),
         };
 
         Assert.Equal(hash, Convert.ToHexStringLower(SHA256.HashData(drawn))[..16]);

@@ -144,7 +144,7 @@ public sealed class ChallengeAgreementTests : ServerTest
             }),
         ];
         var lineup = JObject.FromObject(new LineupConditionTemplate([.. cards.Select(card => LineupRules.Describe(card.id, card))]));
-        return LineupRules.Validate.ProcessAsync((All(parts), lineup)).GetAwaiter().GetResult().isValid;
+        return ConditionRules.ValidateAsync(All(parts), lineup).GetAwaiter().GetResult().isValid;
     }
 
     private static CompoundCondition All(BaseCondition[] children) => new()

@@ -31,7 +31,7 @@ public sealed class SquadTests : ServerTest
         });
 
         Assert.Equal(HttpStatusCode.OK, Stranger().Get(cards[^1].imageUrl!).Status);
-        Assert.Equal(HttpStatusCode.NotFound, Stranger().Get("pictures/brannoc/7.png").Status);
+        Assert.Equal(HttpStatusCode.NotFound, Stranger().Get("pictures/brannoc/7.svg").Status);
     }
 
     [Theory]

@@ -1,0 +1,3 @@
+namespace Ostrel.Core;
+
+public sealed record Tag(long id, string name);
