@@ -62,10 +62,17 @@ internal static partial class Program
                 Say($"The launch's peaks, median of each kind: without a startup profile {MedianPeak(launches.First)}; with one {MedianPeak(launches.Warm)}."),
                 Say($"A first launch without the collector's hold: {Median(launches.Unheld.Select(run => run.Ready)):F3} s, peaks {MedianPeak(launches.Unheld)}."),
             ];
-            if (launchOnly)
-                return Report([launch], [.. beside, .. DescribeFloors(launches.Floors, [])]);
-
             var serverFloors = Enumerable.Range(0, FloorRuns).Select(_ => Floor.Server()).ToList();
+            if (launchOnly)
+            {
+                return Report(
+                [
+                    launch,
+                    new("the server's peak PSS through a first launch (MiB, median)", MedianPeak(launches.First).Server.PssMib,
+                        "the server floor", MedianPeak(serverFloors).Sum.PssMib, 1.5),
+                ], [.. beside, .. DescribeFloors(launches.Floors, serverFloors)]);
+            }
+
             var play = Child(["game", folder, WindowedGame.Measure], sampled: true);
             // Last, since it moves the server's clock on to the hour's last minute.
             var hour = Child("game", folder, WindowedGame.HourEnd);
