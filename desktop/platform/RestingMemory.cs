@@ -51,9 +51,8 @@ internal static class RestingMemory
     {
         Sprite.ForgetRastersUnusedFor(unusedPictures);
         device?.FreeSpares();
-        // A collection asked for would end the launch's hold on the collector, whose allowance is committed already.
         var heap = GC.GetGCMemoryInfo();
-        if (!LaunchHeap.IsHeld && heap.TotalCommittedBytes - heap.HeapSizeBytes >= WorthCollecting)
+        if (heap.TotalCommittedBytes - heap.HeapSizeBytes >= WorthCollecting)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
     }

@@ -23,7 +23,6 @@ internal sealed unsafe class WindowHost : IDisposable
 
     public WindowHost(string dataDirectory)
     {
-        LaunchHeap.Hold();
         StartupProfile.Follow(dataDirectory);
 
         // They are read while the window opens.
@@ -108,10 +107,6 @@ internal sealed unsafe class WindowHost : IDisposable
         FollowSettings();
         var isAtRest = Runtime.IdleTime > TimeSpan.Zero && !Runtime.NeedsDrawing;
         _rested = isAtRest && !Runtime.MainThread.HasPendingWork;
-
-        // While the game launches it rests whenever it waits for an answer.
-        if (_rested)
-            LaunchHeap.Release();
         RestingMemory.Follow(isAtRest, _window.GraphicsDevice as GlSurface);
         var busy = Stopwatch.GetElapsedTime(start);
         if (paced)

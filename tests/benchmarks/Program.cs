@@ -18,10 +18,6 @@ internal static partial class Program
             case ["game", var folder, var role]:
                 WindowedGame.Play(folder, role);
                 return 0;
-            case ["game", var folder, var role, WindowedGame.Unheld]:
-                WindowedGame.IsUnheld = true;
-                WindowedGame.Play(folder, role);
-                return 0;
             case ["game", var folder, var role, var how] when how is "trace" or "quick":
                 (MemoryTrace.IsOn, MemoryTrace.IsQuick) = (true, how == "quick");
                 WindowedGame.Play(folder, role);
@@ -60,7 +56,6 @@ internal static partial class Program
             [
                 Say($"A launch with its startup profile took {Median(launches.Warm.Select(run => run.Ready)):F3} s to Home at rest, {Median(launches.Warm.Select(run => run.Ready)) / floor:F2} times the window floor's first frame."),
                 Say($"The launch's peaks, median of each kind: without a startup profile {MedianPeak(launches.First)}; with one {MedianPeak(launches.Warm)}."),
-                Say($"A first launch without the collector's hold: {Median(launches.Unheld.Select(run => run.Ready)):F3} s, peaks {MedianPeak(launches.Unheld)}."),
             ];
             var serverFloors = Enumerable.Range(0, FloorRuns).Select(_ => Floor.Server()).ToList();
             if (launchOnly)
@@ -213,9 +208,9 @@ internal static partial class Program
     /// first launch's median to the floor's has moved by at most <see cref="LaunchSpread"/> over the last few turns. A
     /// first launch finds no startup profile, as after an update; a warm one finds the profile that the last left.
     /// </summary>
-    private static (List<ChildRun> Floors, List<ChildRun> First, List<ChildRun> Warm, List<ChildRun> Unheld) Launches(string folder)
+    private static (List<ChildRun> Floors, List<ChildRun> First, List<ChildRun> Warm) Launches(string folder)
     {
-        List<ChildRun> floors = [], first = [], warm = [], unheld = [];
+        List<ChildRun> floors = [], first = [], warm = [];
         List<double> ratios = [];
         while (floors.Count < MostLaunches)
         {
@@ -223,19 +218,17 @@ internal static partial class Program
             ForgetStartupProfiles(folder);
             first.Add(Child(["game", folder, WindowedGame.Launch], sampled: true));
             warm.Add(Child(["game", folder, WindowedGame.Launch], sampled: true));
-            ForgetStartupProfiles(folder);
-            unheld.Add(Child(["game", folder, WindowedGame.Launch, WindowedGame.Unheld], sampled: true));
             if (floors.Count < FewestLaunches)
                 continue;
 
             ratios.Add(Median(first.Select(run => run.Ready)) / Median(floors.Select(run => run.Ready)));
             if (ratios.Count >= SettledRatios && ratios[^SettledRatios..].Max() - ratios[^SettledRatios..].Min() <= LaunchSpread)
-                return (floors, first, warm, unheld);
+                return (floors, first, warm);
         }
 
         Console.WriteLine($"The launch's ratio did not settle within {LaunchSpread} in {MostLaunches} turns: "
             + string.Join(", ", ratios.Select(ratio => ratio.ToString("0.00", CultureInfo.InvariantCulture))) + ".");
-        return (floors, first, warm, unheld);
+        return (floors, first, warm);
     }
 
     /// <summary>As after an update: the runtime has no list of what the last start compiled.</summary>

@@ -41,11 +41,6 @@ internal sealed partial class WindowedGame(WindowHost host)
     /// <summary>How much longer than replaying its recorded picture a whole frame may take.</summary>
     private const double FrameOverPicture = 1.25;
 
-    /// <summary>A launch that is told so lets the collector work from the start, for a comparison.</summary>
-    public const string Unheld = "unheld";
-
-    public static bool IsUnheld { get; set; }
-
     private ScriptableEventListener<UIViewControllerLoadedMessage>? _loadedLog;
     private string? _lastLoaded;
 
@@ -78,8 +73,6 @@ internal sealed partial class WindowedGame(WindowHost host)
             MemoryTrace.WatchLoads();
         }
         using var host = new WindowHost(folder);
-        if (IsUnheld)
-            LaunchHeap.Release();
         var credentials = reading.GetAwaiter().GetResult();
         host.Runtime.Provide(new AppLinks(""));
         var services = LocalServices.Install(PlaceholderVideo.Play);
