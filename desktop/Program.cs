@@ -73,7 +73,7 @@ internal static class Program
         }
         catch (ServerFailure failure)
         {
-            throw new StartupException(failure.Message, failure.Reason);
+            throw new StartupException(failure.Message, failure.Reason, server.Folder);
         }
     }
 }

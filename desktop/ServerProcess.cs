@@ -52,6 +52,9 @@ internal sealed class ServerProcess : IDisposable
     /// <exception cref="ServerFailure"/>
     public Uri Address => _first.GetAwaiter().GetResult();
 
+    /// <summary>The server's own folder, inside the game's data folder.</summary>
+    public string Folder => _folder;
+
     /// <summary>The system's id of the server's process that runs now, if one does.</summary>
     public int? ProcessId
     {
@@ -300,6 +303,7 @@ internal sealed class ServerFailure(string message, int? exitCode) : Exception(m
         4 => "DiskFull",
         PortTaken => "PortTaken",
         6 => "ServerFolderTaken",
+        7 => "DataFolderUnwritable",
         _ => "ServerFailed",
     };
 

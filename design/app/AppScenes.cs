@@ -64,7 +64,8 @@ internal static class AppScenes
         return [Stack(Backdrop(), notice).With(new UIWindow())];
     }
 
-    private static PlovanApplication Application(DesignCatalog design)
+    /// <summary>The application, with the game's modules and listeners asleep under it.</summary>
+    internal static PlovanApplication Application(DesignCatalog design)
     {
         var loadingScreen = LoadingDesign.Screen();
         var modules = design.Modules.ConvertAll(module =>

@@ -72,7 +72,7 @@ internal static class BarPieces
         var club = Row(14,
                 ItemViews.ClubCrest().Size(72),
                 Column(6,
-                    Text(28).Bold().Shrinking().Set(it => it.Add(new LayoutElement { Width = new(Min: 140) }))
+                    Text(28).Bold().Shrinking().Set(it => it.Add(new LayoutElement { Width = new(Min: 110) }))
                         .Bound(new UserFranchiseNameTextBinding()),
                     tier).Pack(Anchor.Left))
             .Padding(new Insets { Left = 12, Right = 16 }).Height(88).Named("Club")

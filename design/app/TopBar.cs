@@ -7,15 +7,20 @@ internal static class TopBar
     private const float TitleBesideRail = Metrics.RailWidth + 32;
     private const float TitleBesideBack = Metrics.Margin + 72 + Metrics.Gap;
 
+    /// <summary>The least that a heading is set at, so that the longest title of a tab fits beside a full bar.</summary>
+    public const float TitleSize = 44;
+
     public static NavigationBar Bar(DesignCatalog design, UINavigationController stack)
     {
         var entries = design.BarEntries.OrderBy(entry => entry.Order)
             .Select(entry => (Item: entry.Template(), Link: entry.Toggles?.Invoke())).ToList();
-        // With every shortcut shown the bar is crowded, the more so while a spent ticket shows its refill clock, and a
-        // long title gives up some of its size first: down to about half, which "MERCADO" needs beside that clock.
+        // Every page's title is of one size, whatever the bar holds: with every shortcut shown the bar is crowded, the
+        // more so while a spent ticket shows its refill clock, and then the club's name gives up room, not the title.
         var title = BarItem(BarItems.Title,
-            Heading(52).Set(it => it.AutoSize = new SizeRange(26, it.FontSize)).Grow().As(out var titleText));
-        var row = Row(8, [title, .. entries.Select(entry => entry.Item.Node.Root)])
+            Heading(TitleSize).Set(it => it.AutoSize = null).With(new Unshrinking()).Grow().As(out var titleText));
+        foreach (var entry in entries.Where(entry => entry.Item.definition.id != BarItems.Club))
+            entry.Item.With(new Unshrinking());
+        var row = Row(4, [title, .. entries.Select(entry => entry.Item.Node.Root)])
             .Fill(new Insets { Left = TitleBesideRail, Right = Metrics.Margin });
         var back = BarItem(new() { value = "back" }, IconButton(Icons.Back, "Back").Sounding(Sounds.Back).At(Anchor.Left, Metrics.Margin),
             appear: ShiftTitle(TitleBesideBack - TitleBesideRail), disappear: ShiftTitle(0));

@@ -300,6 +300,8 @@ internal static class CollectionBookPagesScreen
             .Pack(Anchor.Center);
         var number = Caption().Centered().Height(32);
         OstrelButton? claim = null;
+        CanvasGroup? empty = null;
+        var cards = Stack(grid.Fill());
         RectTransform header;
         if (isRight)
         {
@@ -310,6 +312,13 @@ internal static class CollectionBookPagesScreen
             var percent = Figure(40).Colored(Palette.Volt).Bound(new UserCollectionBookGroupProgressTextBinding());
             header = Row(Metrics.Gap, percent.Grow(), Stack(claim.Node, claimed.Fill().Node).Size(280, 72)).Height(80)
                 .Transform;
+
+            // A group's last right page may hold none of its cards: it shows what filling the group earns.
+            var rewards = ItemViews.Strip(3, 180, 180);
+            var prize = Column(Metrics.Gap, Caption(Says("Book_PageReward")).Centered(), rewards.Height(220))
+                .Pack(Anchor.Center).Grouped(out empty, alpha: 0);
+            prize.Bound((VerticalLayoutGroup _, UserCollectionBookGroupViewModel model) => rewards.Bind(model.group.rewards));
+            cards.Holding(prize.Fill().Node);
         }
         else
         {
@@ -317,7 +326,7 @@ internal static class CollectionBookPagesScreen
             var bar = ProgressBar(12).Bound(new UserCollectionBookGroupProgressBarBinding());
             header = Column(8, name.Height(56), bar).Height(80).Transform;
         }
-        var page = Column(16, header.Node, grid.Grow().Node, number.Node).Padding(40, 28).Fill();
+        var page = Column(16, header.Node, cards.Grow().Node, number.Node).Padding(40, 28).Fill();
         var group = page.Add(new UserCollectionBookGroupBindableView
         {
             _collectionBookGroupBindableView = page.Add(new CollectionBookGroupBindableView()),
@@ -330,6 +339,7 @@ internal static class CollectionBookPagesScreen
             _collectionBookGroupBindableView = group,
             _claimRewardButton = claim,
             _pageNumberTextView = number,
+            _emptyPageCanvasGroup = empty,
         });
         return page.Transform;
     }

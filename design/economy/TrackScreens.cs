@@ -8,6 +8,7 @@ namespace Plovan.Design;
 internal static class TrackScreens
 {
     private const string Table = "Tracks";
+    private const float PrizeWidth = 124;
 
     public static DefaultCycleUserProductTrackViewController DailyLogin()
     {
@@ -74,12 +75,17 @@ internal static class TrackScreens
             new BaseDeeplinkButton { _button = claim, _deeplinkDefinition = Link<IDefaultCycleUserProductTrackView>() });
         var day = Text(28).Muted().Shrinking().Shows((UserProductTrackViewModel track) =>
             Loc(Table, "DayOf").GetText(DayOf(track), track.entries.Length));
-        var next = WaitLine(24).Pack(Anchor.Left);
-        var prize = ItemViews.Strip(1, 124, 172, ItemCaption.None).Tilted(-8);
-        // The prize lies behind the button, which a narrow tile brings over it.
+        // Once today's is claimed, the wait for the next takes the button's place, in two lines beside the prize.
+        var next = Column(4,
+                Text(Loc(Table, "NextIn"), 24).Muted().Shrinking(),
+                Figure(28).Colored(Palette.Volt).Bound(new UserProductTrackNextPurchasableProductTimerTextBinding()))
+            .Faded(new UserProductTrackNextPurchasableProductCanvasGroupBinding());
+        var prize = ItemViews.Strip(1, PrizeWidth, 172, ItemCaption.None).Tilted(-8);
+        // The prize lies behind the button, which a narrow tile brings over it; no text runs onto it.
         var content = Stack(
             prize.At(Anchor.BottomRight, 0, 4),
-            Column(12, day, Spacer(), next, claim).Fill());
+            Column(12, day, Spacer(), next).Fill(new Insets { Right = PrizeWidth + 16 }),
+            claim.At(Anchor.BottomLeft));
         var view = content.Add(new UserProductTrackTileView
         {
             _productTrackIdentifier = new(PlovanProductTrackId.DailyLogin),

@@ -15,6 +15,9 @@ internal sealed class RewardsDesign : IDesignArea
         .RewardTitle(Loc(Table, "Pay_Win"), PlovanRewardId.MatchPay + (long)MatchResult.Win)
         .RewardTitle(Loc(Table, "Pay_Draw"), PlovanRewardId.MatchPay + (long)MatchResult.Draw)
         .RewardTitle(Loc(Table, "Pay_Loss"), PlovanRewardId.MatchPay + (long)MatchResult.Loss)
+        .RewardTitle(Loc(Table, "ConditionalPay_Win"), PlovanRewardId.ConditionalMatchPay + (long)MatchResult.Win)
+        .RewardTitle(Loc(Table, "ConditionalPay_Draw"), PlovanRewardId.ConditionalMatchPay + (long)MatchResult.Draw)
+        .RewardTitle(Loc(Table, "ConditionalPay_Loss"), PlovanRewardId.ConditionalMatchPay + (long)MatchResult.Loss)
         .Overlay(IRouter.OverlayConstants.main, order: 50, () => new UnclaimedRewardOverlayDefinition
         {
             _deeplink = Link<IDefaultRewardClaimView>(),
@@ -28,14 +31,20 @@ internal sealed class RewardsDesign : IDesignArea
 
         // A match's pay, after its replay, whichever screen it was played from. Pay left by a match whose overlays
         // never came (the game was closed) is claimed with the next.
-        .Overlay(IRouter.OverlayConstants.quickmatch, order: 20, () => new UnclaimedRewardOverlayDefinition
+        .Overlay(IRouter.OverlayConstants.quickmatch, order: 20, MatchPay)
+        .Overlay(ConditionalMatchMoment, order: 20, MatchPay);
+
+    /// <summary>The overlays that follow a conditional match, named as the mode's screens name them.</summary>
+    public static string ConditionalMatchMoment => nameof(MatchMode.ConditionalMatch).ToLowerInvariant();
+
+    private static UnclaimedRewardOverlayDefinition MatchPay() => new()
+    {
+        _deeplink = Link<IDefaultRewardClaimView>(),
+        _tagFilter = new TagFilter
         {
-            _deeplink = Link<IDefaultRewardClaimView>(),
-            _tagFilter = new TagFilter
-            {
-                includes = [new([.. Enum.GetValues<MatchResult>().Select(result => $"MatchResult:{(int)result}")])],
-            },
-        });
+            includes = [new([.. Enum.GetValues<MatchResult>().Select(result => $"MatchResult:{(int)result}")])],
+        },
+    };
 
     private static DefaultRewardClaimViewController Claim()
     {

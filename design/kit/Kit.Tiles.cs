@@ -61,4 +61,16 @@ public static partial class Kit
             view = Row(16, Paragraph(text).Aligned(Anchor.TopLeft).Grow(), Stack(picture).Grow()).Level()
                 .Add(new PlovanTileViewController.View()),
         }, title, ground, badges: badges);
+
+    /// <summary>
+    /// A club's name under its crest. A long name takes a second line rather than lose its end; where a dozen letters
+    /// fill a line, <paramref name="twoLines"/> keeps room for two, so that crests side by side stay level whichever
+    /// name is long.
+    /// </summary>
+    public static UITextView ClubName(float size = 28, bool twoLines = false)
+    {
+        var name = Text(size).Bold().Centered().Shrinking().Set(it => (it.Wrap, it.LineSpacing) = (true, 0.9f))
+            .Bound(new Plovan.Account.UserFranchiseNameTextBinding());
+        return twoLines ? name.Height(MathF.Ceiling(size * 2.2f)) : name;
+    }
 }

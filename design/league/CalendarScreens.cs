@@ -59,7 +59,7 @@ internal static class CalendarScreens
     {
         var opponent = Column(12,
                 Stack(ItemViews.ClubCrest().Fill()).Size(200),
-                Text(28).Bold().Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()))
+                ClubName(28, twoLines: true))
             .Pack(Anchor.Center).Add(new UserBindableView());
         var score = Row(8,
                 Figure(44).Centered().Bound(new MatchHomeScoreTextBinding()),

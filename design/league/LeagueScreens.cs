@@ -160,7 +160,7 @@ internal static class LeagueScreens
     {
         var club = Column(6,
                 ItemViews.ClubCrest().Size(130),
-                Text(28).Bold().Centered().Shrinking().Bound(new UserFranchiseNameTextBinding()))
+                ClubName(28, twoLines: true))
             .Pack(Anchor.Center).Grouped(out var group);
         user = club.Add(new PlovanUserView { _bindableView = club.Add(new UserBindableView()), rootCanvasGroup = group });
         return club;

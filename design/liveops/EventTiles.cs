@@ -8,6 +8,7 @@ namespace Plovan.Design;
 internal static class EventTiles
 {
     private const string Table = "Events";
+    private const float HeadlineHeight = 34;
 
     /// <summary>The variable of the platform that carries the events.</summary>
     public const string EventsVariable = "LiveOpsEvents";
@@ -27,6 +28,9 @@ internal static class EventTiles
 
     public static MarketingRemoteConfigDictionaryVariable EventsRemote => field ??= new() { variableName = EventsVariable };
 
+    /// <summary>The text that tells what an event of ours is: "Headline_" and its name.</summary>
+    private static string Headline(EventViewModel model) => $"Headline_{model.definition.name}";
+
     public static EventOverviewTileViewController Carousel()
     {
         var list = Kit.Carousel((scroll, layout) => new EventCollectionView
@@ -37,7 +41,8 @@ internal static class EventTiles
             _shouldForwardIPointerClickHandlerEvents = true,
         });
         var dots = PageDots();
-        var content = Stack(Stack(list.Fill()).Clipped(Metrics.ControlRadius).Fill(), dots.At(Anchor.BottomLeft, 24, 16));
+        var content = Stack(Stack(list.Fill()).Clipped(Metrics.ControlRadius).Fill(),
+            dots.At(Anchor.BottomRight, 8, HeadlineHeight / 2 - 6));
         var tile = Kit.Tile(new EventOverviewTileViewController
         {
             view = content.Add(new EventOverviewTileView { collectionView = list, _pageIndicatorView = dots }),
@@ -62,7 +67,12 @@ internal static class EventTiles
         // its own proportions, which the fitter alone sets.
         banner.Node.GetOrAdd<LayoutElement>().IgnoreLayout = true;
         banner.Transform.Pivot = new Vector2(1, 0.5f);
-        var cell = Stack(Stack(banner).Clipped(Metrics.ControlRadius).Fill(), tag);
+        // Under the banner, whose sign fills its visible end, a line says what the event is, in the player's language.
+        var headline = Text(26).Bold().Shrinking().Bound((UITextView view, EventViewModel model) =>
+            view.Localize(() => Localization.HasEntry(Table, Headline(model)) ? Loc(Table, Headline(model)).GetText() : ""));
+        // The tile's page dots stand at the line's right end.
+        var cell = Column(8, Stack(Stack(banner).Clipped(Metrics.ControlRadius).Fill(), tag).Grow(),
+            Row(0, headline.Grow(), Stack().Width(64)).Level().Height(HeadlineHeight));
         cell.Add(new EventBindableView());
         return cell.Add(new EventCollectionViewCell { _bindableView = cell.Node.Get<EventBindableView>()! });
     }

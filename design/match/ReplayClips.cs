@@ -21,8 +21,9 @@ internal static class ReplayClips
     {
         _actionResultItems =
         [
-            Name(0, Goal, "Goal"), Name(Penalty, 0, "Penalty"), Name(Shot_, SaveCatch, "Save"),
-            Name(Shot_, SaveCorner, "Save"), Name(0, SaveCatch, "Save"), Name(0, SaveCorner, "Save"),
+            // A line names the shooter, so that a save reads as his shot's, not as his own.
+            Name(0, Goal, "Goal"), Name(Penalty, 0, "Penalty"), Name(Shot_, SaveCatch, "ShotSaved"),
+            Name(Shot_, SaveCorner, "ShotSaved"), Name(0, SaveCatch, "ShotSaved"), Name(0, SaveCorner, "ShotSaved"),
             Name(0, Missedshot, "Miss"), Name(Kickoff, 0, "Kickoff"), Name(Corner, 0, "Corner"),
             Name(DirectFreekick, 0, "FreeKick"), Name(IndirectFreekick, 0, "FreeKick"), Name(0, Interception, "Interception"),
             Name(0, Offside, "Offside"), Name(Pass, 0, "Pass"), Name(Dribble, 0, "Dribble"), Name(Goalkick, 0, "GoalKick"),

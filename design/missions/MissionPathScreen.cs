@@ -11,6 +11,7 @@ namespace Plovan.Design;
 internal static class MissionPathScreen
 {
     private const float CellWidth = 300, LastCellWidth = 340, CellHeight = 196, CardHeight = 142, Spacing = 36;
+    private const float ContextWidth = 600;
 
     private static LocalizedString Says(string key) => Loc("MissionsInterface", key);
 
@@ -61,12 +62,13 @@ internal static class MissionPathScreen
             .Then(celebrate, 0.3f, Motion.FadeOut());
         celebrate.Add(celebration);
 
+        // The panel of the node in view stands beside the lanes, so that it covers none of their nodes.
         var panel = ContextView();
         var body = Column(Metrics.Gap,
                 Row(Metrics.Gap, header, Spacer(), finalReward).Height(130),
-                strip.Grow())
+                Row(Metrics.Gap, strip.Grow(), panel).Level().Grow())
             .Padding(Metrics.PanelPadding, 24).OnPanel();
-        var view = Stack(body.Fill(), panel.At(Anchor.BottomRight, Metrics.Gap, Metrics.Gap), celebrate);
+        var view = Stack(body.Fill(), celebrate);
         return Screen(new UserMissionPathViewController
         {
             view = view.Add(new UserMissionPathView
@@ -182,12 +184,12 @@ internal static class MissionPathScreen
         var rim = Patch(Color.White, Metrics.PanelRadius).Fill()
             .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, Palette.Volt)));
         var style = Styles(Lit(Color.Clear, Palette.Volt, rim));
-        var body = Column(16, description, rewards.Height(110), Row(16, bar.Grow(), progress.Width(140)).Level().Height(36),
+        var body = Column(16, Row(0, description.Grow(), Stack().Width(56)), rewards.Height(110), Row(16, bar.Grow(), progress.Width(140)).Level().Height(36),
                 Row(16, claim, goTo, skip).Height(Metrics.ButtonHeight))
-            .Padding(32, 24).Width(760);
+            .Pack(Anchor.Center).Padding(32, 24).Fill();
         var missionView = body.Add(Mission(body, rewards));
         var userMissionView = body.Add(new UserMissionBindableView { _missionBindableView = missionView });
-        var panel = Stack(swipe, body, rim, close).Size(760, 380).OnRaised().With(style).Grouped(out var root);
+        var panel = Stack(swipe, body, rim, close).Width(ContextWidth).OnRaised().With(style).Grouped(out var root);
         var detector = swipe.Add(new UISwipeDetector { _rectTransform = panel });
         var bindable = panel.Add(new UserMissionPathBindableView
         {

@@ -238,7 +238,8 @@ internal static class ConditionalMatchScreens
         var actions = Row(Metrics.Gap, lineupButton.MinWidth(0).Grow(), play.MinWidth(0).Grow())
             .Height(Metrics.ButtonHeight).Grouped(out var actionsGroup);
         var status = Row(16, availability.text.Node.Parent!.Get<RectTransform>()!.Grow(), howTo).Level();
-        var root = Column(Metrics.Gap * 2, clubs.Grow(), status, actions).Fill();
+        var rule = Text(28).Bold().Shrinking().Says(Says("Rule_Text"));
+        var root = Column(Metrics.Gap * 2, clubs.Grow(), rule, status, actions).Fill();
         return Part(new ConditionalMatchStateActiveEmbeddedViewController
         {
             _ruleIdentifier = new RuleIdentifier(PlovanModeConditionalMatchConstants.ruleId),

@@ -191,7 +191,7 @@ internal static class QuickMatchScreens
         var strength = ownSheet ? SheetStrength(size) : null;
         var club = Column(compact ? 6 : 16,
                 ItemViews.ClubCrest().Size(crestSize),
-                Name(size, compact),
+                ClubName(size, compact),
                 strength is not null
                     ? strength
                     : Figure(size).Colored(Palette.Volt).Centered().Bound(new UserLineupAverageRatingTextBinding()))
@@ -203,17 +203,6 @@ internal static class QuickMatchScreens
             rootCanvasGroup = group,
         });
         return club;
-    }
-
-    /// <summary>
-    /// A long name takes a second line rather than lose its end. On the tile, where a dozen letters fill a line, both
-    /// sides keep room for two, so that the crests stay level whichever name is long.
-    /// </summary>
-    private static UITextView Name(float size, bool compact)
-    {
-        var name = Text(size).Bold().Centered().Shrinking().Set(it => (it.Wrap, it.LineSpacing) = (true, 0.9f))
-            .Bound(new UserFranchiseNameTextBinding());
-        return compact ? name.Height(MathF.Ceiling(size * 2.2f)) : name;
     }
 
     private static PlaystyleStrengthViewController SheetStrength(float size)

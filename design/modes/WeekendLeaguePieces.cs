@@ -108,7 +108,7 @@ internal static partial class WeekendLeagueScreens
         where T : WeekendLeagueCalendarMatchCollectionViewCell
     {
         var crest = Stack(ItemViews.ClubCrest().Fill()).Size(150);
-        var name = Text(28).Bold().Centered().Shrinking().Bound(new UserFranchiseNameTextBinding());
+        var name = ClubName(28, twoLines: true);
         var opponent = Column(12, crest, name).Pack(Anchor.Center);
         var user = opponent.Add(new UserBindableView());
         var below = result

@@ -17,11 +17,10 @@ internal static class SeasonHistoryScreens
             _cells = Cells(Default, Tier),
             _cellHeight = 112,
         }, rowHeight: 0, gap: 6);
-        list.GrowsUpTo(760);
-        var panel = Column(0, list).Padding(Metrics.PanelPadding, 16).OnPanel().Width(1300);
+        var panel = Column(0, list.Grow()).Padding(Metrics.PanelPadding, 16).OnPanel();
         return Screen(new SeasonHistoryViewController
         {
-            view = Column(0, panel).Pack(Anchor.Top).Add(new SeasonHistoryView { collectionView = list }),
+            view = panel.Add(new SeasonHistoryView { collectionView = list }),
         });
     }
 

@@ -11,6 +11,9 @@ internal static class SeasonResetScreens
 {
     private const float AfterHeight = 320, InformationHeight = 164;
 
+    // Five objectives' steps fit under the balance and the tile whole, each title clear of its bar.
+    private const float StepHeight = 48, StepsPadding = 24;
+
     public static LocalizedString Says(string key) => Loc("SeasonReset", key);
 
     public static SeasonResetTrackerViewController Tracker()
@@ -27,8 +30,8 @@ internal static class SeasonResetScreens
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(Steps),
-            _cellHeight = 56,
-        }, rowHeight: 0, gap: 6);
+            _cellHeight = StepHeight,
+        }, rowHeight: 0, gap: 4);
 
         var timer = Row(10, Icon(Icons.Clock, 32).Colored(Palette.Volt), Figure(30).Bound(new SeasonStartTimerTextBinding()))
             .Pack(Anchor.Center).Padding(20, 0).Height(56).OnWell(28);
@@ -48,7 +51,8 @@ internal static class SeasonResetScreens
             .Pack(Anchor.Center).Padding(Metrics.PanelPadding, 20).OnPanel().Width(640).Height(AfterHeight).At(Anchor.Top);
 
         // The steps stand under the balance, as high as their rows, and scroll only when the room is too small.
-        var stepsPanel = Column(12, Text(Says("Steps"), 30).Bold(), steps.Grow()).Padding(Metrics.PanelPadding).OnPanel()
+        var stepsPanel = Column(12, Text(Says("Steps"), 30).Bold(), steps.Grow())
+            .Padding(Metrics.PanelPadding, StepsPadding).OnPanel()
             .Dock(Edge.Bottom, 0);
         var information = InformationTile().Transform.Dock(Edge.Top, InformationHeight, inset: AfterHeight + Metrics.Gap);
 
@@ -61,7 +65,7 @@ internal static class SeasonResetScreens
             _contentRectTransform = right.Transform,
             _referenceRectTransform = room.Transform,
             _targetRectTransform = stepsPanel.Transform,
-            _additionalHeight = 36 + 12 + 2 * Metrics.PanelPadding,
+            _additionalHeight = 36 + 12 + 2 * StepsPadding,
         });
         var content = Row(Metrics.Gap, Column(Metrics.Gap, season, objectives.Grow()).Grow(), right)
             .Level().Fill().Grouped(out var group);
@@ -165,12 +169,12 @@ internal static class SeasonResetScreens
     /// <summary>An objective's steps: how many of them are reached.</summary>
     private static SeasonResetTrackerStepCollectionViewCell Steps()
     {
-        var icon = Picture(40).Bound(new SeasonResetTrackerNextRewardSpriteBinding());
-        var title = Text(26).Shrinking().Bound(new SeasonResetTrackerTitleTextBinding());
-        var bar = ProgressBar(12).Bound(new SeasonResetTrackerStepProgressBarBinding());
+        var icon = Picture(36).Bound(new SeasonResetTrackerNextRewardSpriteBinding());
+        var title = Text(24).Shrinking().Bound(new SeasonResetTrackerTitleTextBinding());
+        var bar = ProgressBar(8).Bound(new SeasonResetTrackerStepProgressBarBinding());
         bar.fill.Bound(new SeasonResetTrackerProgressBarColorGraphicBinding());
         var count = Figure(30).Bound(new SeasonResetTrackerStepProgressTextBinding { _localizedString = Says("StepCount") });
-        var row = Row(16, icon, Column(6, title, bar).Grow(), count).Level().Padding(16, 0).Fill();
+        var row = Row(16, icon, Column(4, title, bar).Pack(Anchor.Left).Grow(), count).Level().Padding(16, 0).Fill();
         return Stack(row).OnWell(Metrics.PanelRadius).Add(new SeasonResetTrackerStepCollectionViewCell
         {
             _seasonResetTrackerBindableView = row.Add(new SeasonResetTrackerBindableView()),

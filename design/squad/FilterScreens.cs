@@ -510,8 +510,12 @@ internal static class FilterScreens
 
     private static EntityPropertyFormatter Kilograms => new WeightFormatter { _weightFormat = PlayerLooks.Kilograms };
 
+    /// <summary>A figure in a text, handed on as a number so that the text can say "year" or "years" by it.</summary>
     private sealed class Formatted(LocalizedString format, EntityPropertyFormatter inner) : EntityPropertyFormatter
     {
-        public override string Format(long input) => format.GetText(inner.Format(input));
+        public override string Format(long input) => inner.Format(input) is var figure
+            && double.TryParse(figure, System.Globalization.CultureInfo.InvariantCulture, out var number)
+                ? format.GetText(number)
+                : format.GetText(figure);
     }
 }

@@ -133,7 +133,7 @@ internal static class SquadScreens
         }).Responsive(13).Named($"Tab_{line}");
     }
 
-    private static RectTransform Sorting(out UserPlayerSortingDropDown dropdown)
+    public static RectTransform Sorting(out UserPlayerSortingDropDown dropdown)
     {
         (string Key, UserPlayerSortDescriptor Order)[] orders =
         [

@@ -23,8 +23,9 @@ internal static class TrainingCentreCells
     /// <summary>A slot with nobody in it: open to a player, or beyond the club's slots and locked.</summary>
     public static UserPlayerTrainingCenterAvailableCollectionViewCell Available()
     {
+        // The place of the card that a trained player's slot shows, so that a free slot is no bare panel.
         var open = Column(Metrics.Gap,
-                IconPlate(Icons.Plus, 120),
+                Stack(CardMarks.Vacancy(CardShape.Large).Fill()).Size(CardWidth, CardHeight),
                 Heading(Says("Slot_Free"), 40).Centered(),
                 Paragraph(Says("Slot_Free_Text"), 28).Centered())
             .Pack(Anchor.Center).Fill();

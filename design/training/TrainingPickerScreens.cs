@@ -8,6 +8,9 @@ internal static class TrainingPickerScreens
 {
     private const float CardRatio = 280f / 200;
 
+    // The three trainings on offer fill the height beside the player together.
+    private const float OptionHeight = 272;
+
     private static LocalizedString Says(string key) => TrainingCentreScreens.Says(key);
 
     public static UserPlayerTrainingPlayerSelectViewController PlayerSelect()
@@ -57,13 +60,13 @@ internal static class TrainingPickerScreens
     public static PlayerTrainingSelectViewController TrainingSelect()
     {
         var side = Column(Metrics.Gap * 2, TrainingCentreCells.Player(out var player), Paragraph(Says("Pick_Training"), 28).Centered())
-            .Pack(Anchor.Top).Padding(Metrics.PanelPadding).OnPanel().Width(520);
+            .Pack(Anchor.Center).Padding(Metrics.PanelPadding).OnPanel().Width(520);
         var options = RowList(new ListStatus(Says("Pick_NoTraining")), (scroll, layout) => new PlayerTrainingSelectCollectionView
         {
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(Option),
-        }, rowHeight: 200, gap: Metrics.Gap);
+        }, rowHeight: OptionHeight, gap: Metrics.Gap);
         var view = Row(Metrics.Gap, side, options.Grow()).Level().Add(new PlayerTrainingSelectView
         {
             collectionView = options,

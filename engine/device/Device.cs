@@ -17,7 +17,13 @@ public static class Device
     public static IClipboard Clipboard => Runtime.Current.GetOrProvide<IClipboard>(_ => new MemoryClipboard());
 
     public static IDeviceKey Key => Runtime.Current.GetOrProvide<IDeviceKey>(
-        runtime => new FileDeviceKey(Path.Combine(runtime.DataDirectory, "device.key")));
+        runtime => new FileDeviceKey(KeyIn(runtime.DataDirectory), runtime.DamagedFiles));
+
+    /// <summary>What of the device's files could not be read, and waits for the player's word.</summary>
+    public static DamagedFiles DamagedFiles => Runtime.Current.DamagedFiles;
+
+    /// <summary>The file of the device's key in a data folder.</summary>
+    public static string KeyIn(string dataDirectory) => Path.Combine(dataDirectory, "device.key");
 
     public static AppLinks Links => Runtime.Current.GetOrProvide(_ => new AppLinks(""));
 

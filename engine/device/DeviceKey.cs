@@ -14,24 +14,23 @@ public interface IDeviceKey
 }
 
 /// <summary>
-/// AES-GCM with a random key, made at first use, in a file that only the user can read. A key file that is damaged is
-/// set aside, never overwritten, before a new key is made: what was encrypted with it is lost to this device.
+/// AES-GCM with a random key, made at first use, in a file that only the user can read. A key that is damaged or
+/// missing where what it encrypted is still there, or that opens none of it, is noted as damaged and never written
+/// over: what was encrypted with it is not lost to this device until the player says so.
 /// </summary>
-public sealed class FileDeviceKey(string path) : IDeviceKey
+public sealed class FileDeviceKey(string path, DamagedFiles? damaged = null) : IDeviceKey
 {
     private const int KeySize = 32;
     private const int NonceSize = 12;
     private const int TagSize = 16;
     private const int HeadSize = NonceSize + TagSize;
 
-    private byte[] Key => field ??= ReadKey() ?? CreateKey();
-
     public string Protect(string secret, string purpose)
     {
         var plain = Bytes(secret);
         Span<byte> box = new byte[HeadSize + plain.Length];
         RandomNumberGenerator.Fill(box[..NonceSize]);
-        using var aes = new AesGcm(Key, TagSize);
+        using var aes = new AesGcm(ReadKey() ?? CreateKey(), TagSize);
         aes.Encrypt(box[..NonceSize], plain, box[HeadSize..], box[NonceSize..HeadSize], Bytes(purpose));
         return Convert.ToBase64String(box);
     }
@@ -41,9 +40,14 @@ public sealed class FileDeviceKey(string path) : IDeviceKey
         Span<byte> box = new byte[protectedText.Length];
         if (!Convert.TryFromBase64String(protectedText, box, out var size) || size < HeadSize)
             return null;
+        if (ReadKey() is not { } key)
+        {
+            damaged?.Note(path, DamagedFileKind.DeviceKey);
+            return null;
+        }
 
         var plain = new byte[size - HeadSize];
-        using var aes = new AesGcm(Key, TagSize);
+        using var aes = new AesGcm(key, TagSize);
         try
         {
             aes.Decrypt(box[..NonceSize], box[HeadSize..size], box[NonceSize..HeadSize], plain, Bytes(purpose));
@@ -51,12 +55,15 @@ public sealed class FileDeviceKey(string path) : IDeviceKey
         }
         catch (AuthenticationTagMismatchException)
         {
+            // A key of the right size that opens nothing is damaged all the same.
+            damaged?.Note(path, DamagedFileKind.DeviceKey);
             return null;
         }
     }
 
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
 
+    // Read each time: it is small, read seldom, and may have been set aside meanwhile.
     private byte[]? ReadKey()
     {
         if (!File.Exists(path))
@@ -64,12 +71,14 @@ public sealed class FileDeviceKey(string path) : IDeviceKey
         if (File.ReadAllBytes(path) is { Length: KeySize } key)
             return key;
 
-        DamagedFiles.SetAside(path, DamagedFileKind.DeviceKey);
+        damaged?.Note(path, DamagedFileKind.DeviceKey);
         return null;
     }
 
     private byte[] CreateKey()
     {
+        if (damaged?.AreUndecided == true)
+            throw new IOException("The device's damaged files wait for the player's word, and nothing replaces them yet.");
         var key = RandomNumberGenerator.GetBytes(KeySize);
         AtomicFile.Write(path, key);
         return key;

@@ -28,7 +28,7 @@ internal static class RasterStore
 
     public static void KeepSize(string key, Vector2 size)
     {
-        if (PathOf(key, "size") is not { } path)
+        if (!MayWrite || PathOf(key, "size") is not { } path)
             return;
 
         var bytes = new byte[8];
@@ -59,7 +59,7 @@ internal static class RasterStore
     public static void Keep(string key, SKImage image)
     {
         using var pixels = image.PeekPixels();
-        if (pixels is null || PathOf(key, $"{pixels.Width}x{pixels.Height}") is not { } path)
+        if (pixels is null || !MayWrite || PathOf(key, $"{pixels.Width}x{pixels.Height}") is not { } path)
             return;
 
         var bytes = SKData.Create(HeaderLength + pixels.BytesSize);
@@ -77,6 +77,9 @@ internal static class RasterStore
     private static string? PathOf(string key, string suffix) => Runtime.IsPlaying
         ? Path.Combine(Runtime.Current.DataDirectory, Folder, $"{key}.{suffix}")
         : null;
+
+    // While the player decides on damaged files the data folder is left as it is, this cache too.
+    private static bool MayWrite => !Runtime.IsPlaying || !Runtime.Current.DamagedFiles.AreUndecided;
 
     private static byte[]? TryRead(string? path)
     {

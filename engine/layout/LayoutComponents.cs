@@ -110,3 +110,24 @@ public class AspectFitter : LayoutComponent, ILayoutFitter
         Layout.MarkDirty(Node);
     }
 }
+
+/// <summary>
+/// Keeps its node at the size that its content prefers when its row or column is short of room, so that the
+/// siblings that may shrink give it up instead.
+/// </summary>
+public sealed class Unshrinking : LayoutComponent, ILayoutElement
+{
+    public int LayoutPriority => 2;
+
+    public LayoutSize Measure(Axis axis)
+    {
+        var preferred = 0f;
+        foreach (var component in Node.Components)
+        {
+            if (component is ILayoutElement element and Component { Enabled: true } && component != this)
+                preferred = Math.Max(preferred, element.Measure(axis).Preferred);
+        }
+
+        return new LayoutSize(Min: preferred);
+    }
+}

@@ -33,6 +33,7 @@ public sealed class Runtime : IDisposable
     public Runtime(TimeProvider clock, string dataDirectory, PreferenceStore preferences)
     {
         (Clock, DataDirectory, Preferences) = (clock, dataDirectory, preferences);
+        DamagedFiles = new DamagedFiles(dataDirectory, preferences);
 
         // The first frame has text, and a font takes a while to read.
         FontFace.ReadInBackground();
@@ -62,6 +63,8 @@ public sealed class Runtime : IDisposable
     public string DataDirectory { get; }
 
     public PreferenceStore Preferences { get; }
+
+    public DamagedFiles DamagedFiles { get; }
 
     public AssetCatalog Assets { get; } = new();
 

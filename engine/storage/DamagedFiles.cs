@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Ostrel.Engine;
 
 /// <summary>What a damaged file held for the player.</summary>
@@ -11,36 +9,87 @@ public enum DamagedFileKind
     DeviceKey,
 }
 
-/// <param name="SetAsideAs">Where the damaged file lies now, untouched.</param>
-public sealed record DamagedFile(DamagedFileKind Kind, string SetAsideAs);
+/// <param name="Path">Where the file lies, untouched; a key that is missing is noted where it should be.</param>
+public sealed record DamagedFile(DamagedFileKind Kind, string Path);
 
 /// <summary>
-/// Files of the device that could not be read. Each is set aside instead of being overwritten, so that nothing is
-/// lost that could still be rescued, and is kept here until the game tells the player of it.
+/// Files of the device that could not be read, or that have lost what they belonged with. Each is left as it is, and
+/// the preferences are written no more, until the player has said what to do: keep them, and change nothing, or start
+/// afresh, which sets them aside under names of their own instead of writing over them.
 /// </summary>
-public static class DamagedFiles
+public sealed class DamagedFiles
 {
-    private static readonly ConcurrentQueue<DamagedFile> Found = [];
+    private readonly Lock _lock = new();
+    private readonly List<DamagedFile> _found = [];
+    private readonly string _preferencesPath;
+    private readonly PreferenceStore _preferences;
 
-    /// <summary>Moves the file to the first free name beside it, notes it, and says so on the log.</summary>
-    public static DamagedFile SetAside(string path, DamagedFileKind kind)
+    public DamagedFiles(string dataDirectory, PreferenceStore preferences)
     {
-        var aside = Enumerable.Range(1, int.MaxValue)
-            .Select(number => $"{path}.damaged-{number}")
-            .First(candidate => !Path.Exists(candidate));
-        File.Move(path, aside);
-        var damaged = new DamagedFile(kind, aside);
-        Found.Enqueue(damaged);
-        EngineLog.Warning($"The {kind} file was damaged and has been set aside as {aside}");
-        return damaged;
+        (_preferencesPath, _preferences) = (Runtime.PreferencesIn(dataDirectory), preferences);
+        if (preferences.IsDamaged)
+            Note(_preferencesPath, DamagedFileKind.Preferences);
+        // The key is made only to keep the sign-in's secrets, which the preferences held.
+        else if (preferences.WasMissing && File.Exists(Device.KeyIn(dataDirectory)))
+            Note(Device.KeyIn(dataDirectory), DamagedFileKind.DeviceKey);
     }
 
-    /// <summary>Those set aside since the last call.</summary>
-    public static List<DamagedFile> Take()
+    /// <summary>Whether something was found that the player has not yet decided on.</summary>
+    public bool AreUndecided
     {
-        List<DamagedFile> taken = [];
-        while (Found.TryDequeue(out var damaged))
-            taken.Add(damaged);
-        return taken;
+        get
+        {
+            lock (_lock)
+                return _found.Count > 0;
+        }
+    }
+
+    /// <summary>Leaves the file as it is, and holds the preferences back until the player decides.</summary>
+    public void Note(string path, DamagedFileKind kind)
+    {
+        lock (_lock)
+        {
+            if (_found.Exists(found => found.Path == path))
+                return;
+            _found.Add(new DamagedFile(kind, path));
+        }
+
+        _preferences.Hold();
+        EngineLog.Warning($"The {kind} file {path} could not be read, and is left as it is.");
+    }
+
+    /// <summary>
+    /// The files that starting afresh would set aside, each with the name it would then have beside it: those noted
+    /// that are there, and beside a key the preferences, which hold what it encrypted.
+    /// </summary>
+    public List<(string File, string AsideAs)> Plan()
+    {
+        List<string> files;
+        lock (_lock)
+        {
+            files = [.. _found.Select(found => found.Path)];
+            if (_found.Exists(found => found.Kind == DamagedFileKind.DeviceKey))
+                files.Add(_preferencesPath);
+        }
+
+        return [.. files.Distinct().Where(File.Exists).Select(file => (file, Enumerable.Range(1, int.MaxValue)
+            .Select(number => $"{file}.damaged-{number}")
+            .First(candidate => !Path.Exists(candidate))))];
+    }
+
+    /// <summary>Sets the files of <see cref="Plan"/> aside, and lets the device start afresh with empty preferences.</summary>
+    public List<(string File, string AsideAs)> SetAside()
+    {
+        var plan = Plan();
+        foreach (var (file, aside) in plan)
+        {
+            File.Move(file, aside);
+            EngineLog.Warning($"The damaged file {file} has been set aside as {aside}");
+        }
+
+        lock (_lock)
+            _found.Clear();
+        _preferences.StartAfresh();
+        return plan;
     }
 }

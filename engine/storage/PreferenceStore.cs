@@ -22,17 +22,29 @@ public sealed partial class PreferenceStore : IDisposable
     private readonly ITimer? _saveTimer;
     private bool _hasChanges;
     private bool _isSaveScheduled;
+    private bool _isHeld;
 
     /// <summary>A store that lives in memory only.</summary>
     public PreferenceStore() { }
 
-    /// <summary>Opens the store in that file. A damaged file is set aside, and the store starts empty.</summary>
+    /// <summary>
+    /// Opens the store in that file. From a damaged file the store starts empty, and leaves the file as it is until
+    /// it is told to start afresh.
+    /// </summary>
     public PreferenceStore(string path, TimeProvider clock)
     {
         _path = path;
-        _entries = Load(path);
+        WasMissing = !File.Exists(path);
+        (_entries, IsDamaged) = WasMissing ? ([], false) : Load(path);
+        _isHeld = IsDamaged;
         _saveTimer = clock.CreateTimer(_ => Save(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
+
+    /// <summary>Whether the store was opened on a file that was not there.</summary>
+    public bool WasMissing { get; }
+
+    /// <summary>Whether the store was opened on a file that could not be read.</summary>
+    public bool IsDamaged { get; }
 
     public bool Contains(string key) => Find(key) is not null;
 
@@ -52,12 +64,27 @@ public sealed partial class PreferenceStore : IDisposable
 
     public void Clear() => Change(entries => entries.Clear());
 
+    /// <summary>Writes nothing more, so that the file stays as it is, until <see cref="StartAfresh"/>.</summary>
+    public void Hold()
+    {
+        lock (_fileLock)
+            _isHeld = true;
+    }
+
+    /// <summary>Empties the store and writes it again, once its file has been set aside.</summary>
+    public void StartAfresh()
+    {
+        lock (_fileLock)
+            _isHeld = false;
+        Clear();
+    }
+
     /// <summary>Writes pending changes now. A failure is logged, and they stay pending.</summary>
     public void Save()
     {
         lock (_fileLock)
         {
-            if (_path is null || TakeChanges() is not { } content)
+            if (_path is null || _isHeld || TakeChanges() is not { } content)
                 return;
 
             try
@@ -79,20 +106,15 @@ public sealed partial class PreferenceStore : IDisposable
         Save();
     }
 
-    private static Dictionary<string, Entry> Load(string path)
+    private static (Dictionary<string, Entry> Entries, bool IsDamaged) Load(string path)
     {
-        if (!File.Exists(path))
-            return [];
-
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllBytes(path), FileFormat)
-                ?? throw new JsonException();
+            return (JsonSerializer.Deserialize(File.ReadAllBytes(path), FileFormat) ?? throw new JsonException(), false);
         }
         catch (JsonException)
         {
-            DamagedFiles.SetAside(path, DamagedFileKind.Preferences);
-            return [];
+            return ([], true);
         }
     }
 

@@ -107,7 +107,7 @@ file static class FolderClaim
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             throw new ServerStartException(
-                $"cannot write to {folder}.", ServerStartException.FaultOfWriting(folder, StartFault.Other));
+                $"cannot write to {folder}.", ServerStartException.FaultOfWriting(folder, StartFault.FolderUnwritable));
         }
 
         for (var waited = System.Diagnostics.Stopwatch.StartNew(); ; Thread.Sleep(50))
@@ -117,6 +117,11 @@ file static class FolderClaim
                 // The system lets go of it when the process ends, however it ends.
                 return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
             }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException && !CanWrite(folder))
+            {
+                throw new ServerStartException(
+                    $"cannot write to {folder}.", ServerStartException.FaultOfWriting(folder, StartFault.FolderUnwritable));
+            }
             catch (IOException) when (waited.Elapsed < Waits)
             {
             }
@@ -124,10 +129,23 @@ file static class FolderClaim
             {
                 throw new ServerStartException($"another server is running on {folder}.", StartFault.FolderTaken);
             }
-            catch (UnauthorizedAccessException)
-            {
-                throw new ServerStartException($"cannot write to {folder}.");
-            }
+        }
+    }
+
+    /// <summary>
+    /// Whether a file can be made in the folder: a claim that fails where one can is another server's, and one that
+    /// fails where none can is the folder's, read-only or full.
+    /// </summary>
+    private static bool CanWrite(string folder)
+    {
+        try
+        {
+            File.Create(Path.Combine(folder, $"{Guid.NewGuid():N}.probe"), 1, FileOptions.DeleteOnClose).Dispose();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }

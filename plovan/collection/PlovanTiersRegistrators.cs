@@ -1,4 +1,5 @@
 using Ostrel.Economy;
+using Ostrel.Items;
 using Plovan.Economy;
 
 namespace Plovan.Collections;
@@ -27,9 +28,28 @@ public sealed class PlovanTiersPresentationScriptableActionHandlerRegistrator : 
     public void RegisterHandlers(DependencyContainer registrator) =>
         this.CreateScriptableEventListener<BalanceChangedMessage>(message =>
         {
-            if (message.currencyId == PlovanCurrencyId.Tierpoints)
-                registrator.Resolve<IUserTier>().AddPoints(message.after.amount - message.before.amount);
+            if (message.currencyId != PlovanCurrencyId.Tierpoints)
+                return;
+
+            var tier = registrator.Resolve<IUserTier>();
+            var before = tier.current?.level;
+            tier.AddPoints(message.after.amount - message.before.amount);
+            if (before is { } old && tier.current?.level < old)
+                ShowPromotionAsync(registrator).Forget();
         });
+
+    /// <summary>
+    /// The points that promote the club, a match's pay as a rule, bring the promotion on at once, wherever they were
+    /// claimed: the server has made its reward pending with them.
+    /// </summary>
+    private static async Task ShowPromotionAsync(DependencyContainer registrator)
+    {
+        await registrator.Resolve<IUserRewardRefreshAllAction>().ProcessAsync();
+        registrator.Resolve<IMessageBus>().Publish(new RoutingRequestMessage
+        {
+            builder = router => router.GenerateAndProcessOverlaysAsync(PlovanTiersConstants.overlayIdentifier, animated: true).Forget(),
+        });
+    }
 }
 
 public sealed class PlovanTiersScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator

@@ -10,6 +10,8 @@ public sealed partial class Game
 {
     private const double Patience = 10;
 
+    private const int LongestName = Plovan.Account.PlovanAccountConstants.longestName;
+
     /// <summary>How long, on the wall clock, a request may take at the server while a wait stands still for it.</summary>
     private static readonly TimeSpan ServerPatience = TimeSpan.FromSeconds(60);
 
@@ -89,10 +91,23 @@ public sealed partial class Game
     public void Snap(string name)
     {
         Host.SavePicture(Path.Combine(PicturesFolder, $"{name}.png"));
-        _problems.AddRange(InView().Select(FlawOf).OfType<string>().Select(flaw => $"On '{name}': {flaw}"));
+        var seen = InView();
+        _problems.AddRange(seen.Select(FlawOf).Concat(Overlaps(seen)).OfType<string>()
+            .Select(flaw => $"On '{name}': {flaw}"));
     }
 
-    private void LookInSpanish(string name)
+    private void LookInSpanish(string name) => InSpanish(() =>
+    {
+        var path = Path.Combine("es", name);
+        Snap(path);
+        _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishOnly.Contains(TextOf(label)))
+            .Select(label => $"On '{path}': '{TextOf(label)}' is still in English."));
+        _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishFigure().IsMatch(TextOf(label)))
+            .Select(label => $"On '{path}': '{TextOf(label)}' keeps an English figure."));
+    });
+
+    /// <summary>Does something with the screen shown in Spanish, then goes back to the language it had.</summary>
+    public void InSpanish(Action look)
     {
         var before = Localization.SelectedLocale;
         if (Localization.FindLocale("es") is not { } spanish || before == spanish)
@@ -103,16 +118,25 @@ public sealed partial class Game
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = spanish.Culture;
         Localization.SelectedLocale = spanish;
         Settle();
-        var path = Path.Combine("es", name);
-        Snap(path);
-        _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishOnly.Contains(TextOf(label)))
-            .Select(label => $"On '{path}': '{TextOf(label)}' is still in English."));
-        _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishFigure().IsMatch(TextOf(label)))
-            .Select(label => $"On '{path}': '{TextOf(label)}' keeps an English figure."));
+        look();
         (CultureInfo.CurrentCulture, CultureInfo.DefaultThreadCurrentCulture) = (culture, fallback);
         Localization.SelectedLocale = before;
         Settle();
     }
+
+    /// <summary>Whether each label that reads this text is drawn whole, none of it clipped by a list or a mask.</summary>
+    public bool SeesWhole(string text)
+    {
+        var shown = Display.VisibleGraphics()
+            .Where(seen => seen.Graphic is Label label && TextOf(label).Equals(text, StringComparison.OrdinalIgnoreCase))
+            .ToList();
+        return shown.Count > 0 && shown.TrueForAll(seen =>
+            seen.Graphic.Transform.WorldRect is var box && seen.Bounds.Height >= box.Height - 1 && seen.Bounds.Width >= box.Width - 1);
+    }
+
+    /// <summary>The labels that read this text now, front to back.</summary>
+    public IReadOnlyList<Label> Labels(string text) => [.. InView().OfType<Label>().Reverse()
+        .Where(label => TextOf(label).Equals(text, StringComparison.OrdinalIgnoreCase))];
 
     /// <summary>Our English texts that Spanish says otherwise, as a label shows them.</summary>
     private static readonly Lazy<HashSet<string>> EnglishOnlyTexts = new(() =>
@@ -147,8 +171,9 @@ public sealed partial class Game
 
     private static string? FlawOf(Graphic graphic) => graphic switch
     {
-        // A player's own words may be cut short; ours must fit.
-        Label { Verbatim: false, Overflow: not TextOverflow.Spill } label when label.IsTruncated || label.IsOverflowing =>
+        // A player's own words may be cut short, but not a name as long as the game lets a club have; ours must fit.
+        Label { Overflow: not TextOverflow.Spill } label when (label.IsTruncated || label.IsOverflowing)
+            && (!label.Verbatim || TextOf(label).Length <= LongestName) =>
             $"'{TextOf(label)}' does not fit its box.",
         ImageGraphic image when !image.Sprite.IsAlive() => $"{image.Node.Path} has no picture.",
         _ when graphic.Node.GetInParents<Selectable>() is { } control
@@ -158,6 +183,61 @@ public sealed partial class Game
             $"{control.Node.Path} reaches outside the screen.",
         _ => null,
     };
+
+    /// <summary>
+    /// Texts drawn over one another, and a text that runs onto a picture without lying on it, where a row, a column or
+    /// a grid laid them out apart: one of them grew out of the place that its group gave it. What a picture composes
+    /// freely, as a card lays its rating over its portrait, or a text wholly on a picture or on faint art, is meant.
+    /// </summary>
+    private static IEnumerable<string> Overlaps(List<Graphic> seen)
+    {
+        var texts = seen.OfType<Label>()
+            .Where(label => TextOf(label) != "" && label.Node.GetInParents<ScrollArea>() is null)
+            .Select(label => (Label: label, Box: label.TextBounds.Bounds(label.Transform.LocalToWorld)))
+            .Where(text => text.Box is { Width: > 1, Height: > 1 })
+            .ToList();
+        for (var i = 0; i < texts.Count; i++)
+        {
+            for (var j = i + 1; j < texts.Count; j++)
+            {
+                if (Meet(texts[i].Box, texts[j].Box) && LaidOutApart(texts[i].Label.Node, texts[j].Label.Node))
+                    yield return $"'{TextOf(texts[i].Label)}' and '{TextOf(texts[j].Label)}' are drawn over each other.";
+            }
+        }
+
+        var pictures = seen.OfType<ImageGraphic>()
+            .Where(image => image is { FillsWindow: false, Color.A: > 0.5f } && image.Node.GetInParents<ScrollArea>() is null)
+            .Select(image => (Image: image, Box: image.Transform.WorldRect))
+            .Where(picture => picture.Box.Width * picture.Box.Height < Display.Bounds.Width * Display.Bounds.Height / 8);
+        foreach (var (image, box) in pictures)
+        {
+            foreach (var (label, text) in texts)
+            {
+                var onIt = box.Inset(-2).Contains(text.Min) && box.Inset(-2).Contains(text.Max);
+                if (Meet(text, box) && !onIt && LaidOutApart(label.Node, image.Node) && Opacity(image.Node) > 0.5f)
+                    yield return $"'{TextOf(label)}' runs onto the picture {image.Node.Path}.";
+            }
+        }
+
+        // More than a sliver of the lower one, so that lines set close under one another pass.
+        static bool Meet(Rect one, Rect other) => one.Intersect(other) is var both
+            && both.Width > 4 && both.Height > Math.Min(one.Height, other.Height) / 4;
+    }
+
+    /// <summary>Whether the nearest node that holds both places its children with a layout group.</summary>
+    private static bool LaidOutApart(Node one, Node other)
+    {
+        HashSet<Node> above = [];
+        for (var node = one; node is not null; node = node.Parent)
+            above.Add(node);
+        var shared = other;
+        while (shared is not null && !above.Contains(shared))
+            shared = shared.Parent;
+        return shared is not null && shared != one && shared != other && shared.Get<LayoutGroup>() is not null;
+    }
+
+    private static float Opacity(Node? node) =>
+        node is null ? 1 : (node.Get<CanvasGroup>()?.Alpha ?? 1) * Opacity(node.Parent);
 
     /// <summary>What is drawn, less what lies behind a backdrop, a scrim or a panel.</summary>
     private static List<Graphic> InView()

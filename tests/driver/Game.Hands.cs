@@ -12,8 +12,11 @@ public sealed partial class Game
     /// <summary>Clicks a control once it is at rest, and goes on at once, as for something that lasts a while.</summary>
     public void Press(string target) => Host.Click(Aim(() => Find(target), $"'{target}'", evenIfDisabled: false));
 
-    /// <summary>Claims what a match paid, on the dialog that comes once its replay is over.</summary>
-    public void ClaimMatchPay()
+    /// <summary>
+    /// Claims what a match paid, on the dialog that comes once its replay is over, and the promotion that the pay
+    /// brings, unless the caller looks at that itself.
+    /// </summary>
+    public void ClaimMatchPay(bool claimsPromotion = true)
     {
         var pay = WaitFor<Plovan.Items.DefaultRewardClaimView>(20);
         Settle();
@@ -21,12 +24,27 @@ public sealed partial class Game
         WaitUntil(() => Shown<Plovan.Items.DefaultRewardClaimView>().Count == 0, "the pay to be claimed");
         Settle();
 
+        if (claimsPromotion && Shown<Plovan.Collections.TierRewardClaimView>().Count > 0)
+            ClaimPromotion();
+
         // Once the points that quick matches pay cover a weekend league's entry, its offer follows the pay.
         if (Shown<Plovan.Modes.WeekendLeague.Presentation.WeekendLeagueQualificationThresholdReachedView>().Count > 0)
         {
             Tap("Not now");
             Settle();
         }
+    }
+
+    /// <summary>Claims the rewards of a promotion once they have come up, and leaves its pack for later.</summary>
+    public void ClaimPromotion()
+    {
+        // They come up once the new badge has turned over.
+        Host.Run(2.5);
+        Tap("Claim");
+        WaitUntil(() => Shown<Plovan.Collections.TierRewardClaimView>().Count == 0, "the promotion to be claimed");
+        Settle();
+        if (Shown<Plovan.Items.UserPackSelectView>().Count > 0)
+            Back();
     }
 
     /// <summary>Two clicks, before any answer to the first can come.</summary>

@@ -16,6 +16,8 @@ public abstract class Journey
     private const string FolderVariable = "PLOVAN_JOURNEY_FOLDER";
     private const string ApartVariable = "PLOVAN_JOURNEY_SERVER_APART";
     private const string CaseVariable = "PLOVAN_JOURNEY_CASE";
+    private const string HalfVariable = "PLOVAN_JOURNEY_HALF";
+    private const string MeetingVariable = "PLOVAN_JOURNEY_MEETING";
 
     private static readonly TimeSpan UsualLimit = TimeSpan.FromMinutes(5);
 
@@ -34,6 +36,33 @@ public abstract class Journey
     /// </summary>
     protected static Action<Game> Between(Action<string> change) => new FolderChange(change).Unused;
 
+    /// <summary>
+    /// Not one sitting but two at once, each in a process of its own: the first on the folder, the second on a copy of
+    /// it made as the sitting before left it. <see cref="Meet"/> keeps them in step.
+    /// </summary>
+    protected static Action<Game> AtOnceWithACopy(Action<Game> original, Action<Game> copy) =>
+        new Pair(original, copy).Unused;
+
+    /// <summary>
+    /// For the two games of <see cref="AtOnceWithACopy"/>: leaves this one's word at the step, waits for the other to
+    /// reach it too, and returns the other's word.
+    /// </summary>
+    protected static string Meet(string step, string word = "")
+    {
+        var (meeting, half) = (Environment.GetEnvironmentVariable(MeetingVariable)!,
+            int.Parse(Environment.GetEnvironmentVariable(HalfVariable)!, CultureInfo.InvariantCulture));
+        var (mine, theirs) = (Path.Combine(meeting, $"{step}.{half}"), Path.Combine(meeting, $"{step}.{1 - half}"));
+        File.WriteAllText($"{mine}.part", word);
+        File.Move($"{mine}.part", mine);
+        for (var waited = Stopwatch.StartNew(); !File.Exists(theirs); Thread.Sleep(20))
+        {
+            if (waited.Elapsed > TimeSpan.FromMinutes(2))
+                throw new TimeoutException($"The other game did not reach '{step}'.");
+        }
+
+        return File.ReadAllText(theirs);
+    }
+
     private static async Task Play(TimeSpan limit, bool serverApart, Action<Game>[] sittings)
     {
         var test = TestContext.Current.TestCase!;
@@ -42,7 +71,10 @@ public abstract class Journey
             if (Environment.GetEnvironmentVariable(CaseVariable) != Row)
                 return;
 
-            PlayHere(sittings[own], Environment.GetEnvironmentVariable(FolderVariable)!,
+            var played = sittings[own].Target is Pair pair
+                ? Environment.GetEnvironmentVariable(HalfVariable) == "0" ? pair.Original : pair.Copy
+                : sittings[own];
+            PlayHere(played, Environment.GetEnvironmentVariable(FolderVariable)!,
                 Environment.GetEnvironmentVariable(ApartVariable) == "1");
             return;
         }
@@ -54,7 +86,17 @@ public abstract class Journey
             for (var sitting = 0; sitting < sittings.Length; sitting++)
             {
                 if (sittings[sitting].Target is FolderChange change)
+                {
                     change.Make(folder);
+                }
+                else if (sittings[sitting].Target is Pair)
+                {
+                    var (copy, meeting) = ($"{folder}-copy", root.CreateSubdirectory($"meeting-{sitting}").FullName);
+                    Copy(folder, copy);
+                    await Task.WhenAll(
+                        PlayInChild(test, sitting, folder, limit, serverApart, (0, meeting)),
+                        PlayInChild(test, sitting, copy, limit, serverApart, (1, meeting)));
+                }
                 else
                     await PlayInChild(test, sitting, folder, limit, serverApart);
             }
@@ -84,8 +126,19 @@ public abstract class Journey
         game.Verify();
     }
 
+    private static void Copy(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copied = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copied)!);
+            File.Copy(file, copied);
+        }
+    }
+
     private static async Task PlayInChild(
-        ITestCase test, int sitting, string folder, TimeSpan limit, bool serverApart)
+        ITestCase test, int sitting, string folder, TimeSpan limit, bool serverApart,
+        (int Half, string Meeting)? pair = null)
     {
         var start = new ProcessStartInfo(
             Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
@@ -101,6 +154,9 @@ public abstract class Journey
             },
         };
 
+        if (pair is var (half, meeting))
+            (start.Environment[HalfVariable], start.Environment[MeetingVariable]) = ($"{half}", meeting);
+
         using var child = Process.Start(start)!;
         using var timer = new CancellationTokenSource(limit);
         await using var killer = timer.Token.Register(child.Kill);
@@ -109,13 +165,22 @@ public abstract class Journey
 
         // The clock is noted as a game closes, which proves that the child found its test.
         if (child.ExitCode != 0 || !File.Exists(Path.Combine(folder, "clock.note")))
-            Assert.Fail($"Sitting {sitting + 1}:\n{string.Concat(said)}");
+            Assert.Fail($"Sitting {sitting + 1}{(pair is { Half: 1 } ? " on the copy" : "")}:\n{string.Concat(said)}");
     }
 
     /// <summary>A theory's row by its arguments, which the runner names alike in both processes; empty for a fact.</summary>
     private static string Row => TestContext.Current.Test is IXunitTest { TestMethodArguments: var arguments }
         ? string.Join('\u001f', arguments.Select(argument => Convert.ToString(argument, CultureInfo.InvariantCulture)))
         : "";
+
+    private sealed class Pair(Action<Game> original, Action<Game> copy)
+    {
+        public Action<Game> Original => original;
+
+        public Action<Game> Copy => copy;
+
+        public void Unused(Game game) => throw new InvalidOperationException("Two games at once are no one sitting.");
+    }
 
     private sealed class FolderChange(Action<string> change)
     {

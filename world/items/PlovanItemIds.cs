@@ -73,4 +73,7 @@ public static class PlovanRewardId
 
     /// <summary>What a quick match pays, waiting to be claimed: this plus the match's result for the user.</summary>
     public const long MatchPay = 8090;
+
+    /// <summary>What a conditional match pays, in the same way.</summary>
+    public const long ConditionalMatchPay = MatchPay + 3;
 }

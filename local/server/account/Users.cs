@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Plovan.Account;
 using Plovan.Economy;
 
@@ -96,7 +97,7 @@ internal static class Users
 /// two names are the same when they read the same: case, width and letters of other scripts that look like ours
 /// do not count.
 /// </summary>
-internal static class Names
+internal static partial class Names
 {
     private const int Shortest = PlovanAccountConstants.shortestName;
     private const int Longest = PlovanAccountConstants.longestName;
@@ -135,8 +136,12 @@ internal static class Names
 
     public static bool AreSame(string a, string b) => Key(a) == Key(b);
 
-    private static string Key(string name) => string.Concat(Normal(name).ToLowerInvariant()
+    // Runs of spaces read as one, as a list of clubs shows them.
+    private static string Key(string name) => string.Concat(Spaces().Replace(Normal(name), " ").ToLowerInvariant()
         .Select(letter => Foreign.IndexOf(letter) is >= 0 and var at ? Ours[at] : letter));
+
+    [GeneratedRegex(@"\s+")]
+    private static partial Regex Spaces();
 
     private static bool HasUnpairedHalf(string text)
     {

@@ -21,7 +21,8 @@ internal sealed class Database : IDisposable
         COMMIT;
         """;
 
-    private const int FullDisk = 13;
+    /// <summary>SQLite's code for a database or disk that is full.</summary>
+    public const int FullDisk = 13;
 
     private readonly SqliteConnection _connection;
 

@@ -72,20 +72,26 @@ public sealed class GameServer : IDisposable
         {
             socket.Dispose();
             throw new ServerStartException($"cannot write to {options.DataDirectory}.",
-                ServerStartException.FaultOfWriting(options.DataDirectory, StartFault.Other));
+                ServerStartException.FaultOfWriting(options.DataDirectory, StartFault.FolderUnwritable));
         }
         return socket;
     }
+
+    private static (int Level, int Name)? ReuseAddressOption() =>
+        OperatingSystem.IsLinux() ? (1, 2)
+        : OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? (0xffff, 4)
+        : null;
 
     private static Socket? TryListen(int port)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
-            // A server started again takes its port back while the connections of the last one linger. Elsewhere
-            // the same option would let two servers share a port.
-            if (!OperatingSystem.IsWindows())
-                socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+            // A server started again takes its port back while the connections of the last one linger. The
+            // runtime's own option would also share the port with a server that listens on it, so only the system's
+            // plain reuse of an address is asked for; Windows does that without being asked.
+            if (ReuseAddressOption() is var (level, name))
+                socket.SetRawSocketOption(level, name, BitConverter.GetBytes(1));
             socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
             socket.Listen();
             return socket;

@@ -61,7 +61,10 @@ internal static class Wire
 
     private static bool HoldsNull(object value) => value is System.Collections.IList list && list.Contains(null);
 
-    /// <summary>A number is not a text and a text is not a number: each is read only from its own kind of token.</summary>
+    /// <summary>
+    /// A number is not a text and a text is not a number: each is read only from its own kind of token. An enum, as an
+    /// entity type, is its number alone, never its name or a truth.
+    /// </summary>
     private sealed class NoCoercion : JsonConverter
     {
         private static readonly HashSet<Type> Integers =
@@ -80,15 +83,17 @@ internal static class Wire
             {
                 JsonToken.Null => !objectType.IsValueType || Nullable.GetUnderlyingType(objectType) is not null,
                 JsonToken.String => kind == typeof(string),
-                JsonToken.Integer => Integers.Contains(kind) || Fractions.Contains(kind),
+                JsonToken.Integer => kind.IsEnum || Integers.Contains(kind) || Fractions.Contains(kind),
                 JsonToken.Float => Fractions.Contains(kind),
                 JsonToken.Boolean => kind == typeof(bool),
                 _ => false,
             };
             if (!fits)
                 throw new JsonSerializationException($"A {reader.TokenType} is not a {kind.Name}.");
-            return reader.TokenType == JsonToken.Null
-                ? null
+            if (reader.TokenType == JsonToken.Null)
+                return null;
+            return kind.IsEnum
+                ? Enum.ToObject(kind, Convert.ChangeType(reader.Value, Enum.GetUnderlyingType(kind), CultureInfo.InvariantCulture)!)
                 : Convert.ChangeType(reader.Value, kind, CultureInfo.InvariantCulture);
         }
 
@@ -97,7 +102,7 @@ internal static class Wire
 
         private static Type? KindOf(Type type) => (Nullable.GetUnderlyingType(type) ?? type) switch
         {
-            var kind when kind == typeof(string) || kind == typeof(bool) => kind,
+            var kind when kind == typeof(string) || kind == typeof(bool) || kind.IsEnum => kind,
             var kind when Integers.Contains(kind) || Fractions.Contains(kind) => kind,
             _ => null,
         };

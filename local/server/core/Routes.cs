@@ -110,6 +110,9 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
             case IOException or OperationCanceledException:
                 // The body was too long, or broke off.
                 return Refusal.Malformed;
+            case Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: Database.FullDisk }:
+                // Nothing was kept, and the client can say why in the player's words.
+                return new Refusal("api-diskfull", StatusCodes.Status507InsufficientStorage);
             default:
                 world.Options.ReportFault(error);
                 return new Refusal("api-generic", StatusCodes.Status500InternalServerError);

@@ -44,4 +44,5 @@ public enum StartFault
     DiskFull = 4,
     PortTaken = 5,
     FolderTaken = 6,
+    FolderUnwritable = 7,
 }

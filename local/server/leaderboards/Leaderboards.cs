@@ -25,7 +25,8 @@ internal static class Leaderboards
         {
             var (start, limit) = (request.Id("start"), request.Id("limit"));
             Refusal.Unless(start >= 1 && limit >= 0, Refusal.Malformed.Code);
-            return Rank(call, request.Id()).Where(entry => entry.rank >= start && entry.rank < start + limit);
+            // A page that reaches past the board ends with it, however large the limit: no sum that can overflow.
+            return Rank(call, request.Id()).Where(entry => entry.rank >= start && entry.rank - start < limit);
         });
         routes.Get("api/v2/leaderboards/{id}/entries/{userId}", (call, request) =>
         {

@@ -5,16 +5,16 @@ using Plovan.Players;
 
 namespace Plovan.Local.Server;
 
-/// <summary>
-/// The transfer market of every club. Entries are kept under their seller; the other clubs list and buy on their own
-/// (<see cref="MarketTrade"/>), as far as the clock has come whenever someone looks.
-/// </summary>
 /// <summary>A footballer of this catalogue id was put on the market by the caller.</summary>
 internal sealed record MarketListed(long BaseId);
 
 /// <summary>The caller bought a footballer of this catalogue id on the market.</summary>
 internal sealed record MarketBought(long BaseId);
 
+/// <summary>
+/// The transfer market of every club. Entries are kept under their seller; the other clubs list and buy on their own
+/// (<see cref="MarketTrade"/>), as far as the clock has come whenever someone looks.
+/// </summary>
 internal static class TransferMarket
 {
     /// <summary>How long a listing stays on the market, in seconds.</summary>
@@ -86,7 +86,7 @@ internal static class TransferMarket
         Refusal.Unless(card.behaviourId != Inventory.Unsellable.id, "item-unsellable");
         Refusal.Unless(card.location is not (UserPlayerLocation.Lineup or UserPlayerLocation.Market), "player-inuse");
         Refusal.Unless(card.location == UserPlayerLocation.Collection, "player-location");
-        Refusal.Unless(!Trainings.IsTraining(call, card.id), "player-intraining");
+        Squads.RefuseIfTraining(call, card);
         var content = PlayerCatalogue.Get(card.baseId);
         Refusal.Unless(order.price >= content.sellMinPrice && order.price <= content.sellMaxPrice, "market-price");
         // Expired entries count: they stay the seller's until he relists or removes them.

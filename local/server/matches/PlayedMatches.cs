@@ -48,6 +48,11 @@ internal static class PlayedMatches
         Enumerable.Reverse(Results.All(call)).Take(matches)
             .Select(match => match.homeUserId == call.UserId ? match.awayUserId : match.homeUserId);
 
+    /// <summary>The caller's results in its latest matches of that mode, the latest first.</summary>
+    public static IEnumerable<MatchResult> LatestResults(Call call, MatchMode mode, int matches) =>
+        Enumerable.Reverse(Results.All(call)).Where(match => match.matchMode == mode).Take(matches)
+            .Select(match => match.GetMatchResultForUser(call.UserId));
+
     /// <summary>The caller is the home side. Only its players carry the match in their legs afterwards.</summary>
     public static Match Play(Call call, Fixture fixture, bool needsWinner = false)
     {

@@ -108,7 +108,7 @@ internal sealed partial class Simulator
     private void Shoot(Touch touch, double chance)
     {
         var outcome = ShotOutcome(chance, canDeflect: true);
-        Record(touch, Spot.PenaltyMark.Moved(0, _luck.Next(2)), outcome, Defence.Keeper);
+        Record(touch, Spot.PenaltyMark.Moved(0, _luck.Next(2)), outcome, EndOf(outcome));
         switch (outcome)
         {
             case Outcome.Goal: Award(Defence, Touch.Kickoff, Spot.Centre); break;
@@ -117,6 +117,9 @@ internal sealed partial class Simulator
             default: (_attack, _holder, _ball) = (Defence, Defence.Keeper, Spot.GoalArea); break;
         }
     }
+
+    /// <summary>The keeper is at the end of a shot that he saves or lets in; one that goes wide ends with its shooter.</summary>
+    private Contestant EndOf(Outcome shot) => shot == Outcome.Missedshot ? _holder : Defence.Keeper;
 
     /// <param name="chance">Of a goal, between a shooter and a keeper of one class.</param>
     private Outcome ShotOutcome(double chance, bool canDeflect)

@@ -126,7 +126,7 @@ internal sealed partial class Simulator
         var takers = team.OnPitch.OrderByDescending(player => (player.Id == team.Sheet.PenaltyTaker, player.Line, player.Rating));
         (_attack, _holder, _ball) = (team, takers.ElementAt(round % team.OnPitch.Count), Spot.PenaltyMark);
         var outcome = ShotOutcome(PenaltyChance, canDeflect: false);
-        Record(Touch.Penalty, Spot.PenaltyMark, outcome, Defence.Keeper);
+        Record(Touch.Penalty, Spot.PenaltyMark, outcome, EndOf(outcome));
         return outcome == Outcome.Goal ? 1 : 0;
     }
 

@@ -56,6 +56,7 @@ internal static class Challenges
         {
             Refusal.Unless(card.behaviourId != Inventory.Unsellable.id, "item-unsellable");
             Refusal.Unless(card.location == UserPlayerLocation.Collection && !sheets.Contains(card.id), "player-inuse");
+            Squads.RefuseIfTraining(call, card);
         }
 
         Refusal.Unless(Holds(challenge, cards.Select(card => (card.id, card.baseId))), "challenge-rules");

@@ -100,7 +100,7 @@ internal static class Fixtures
     public static Fixture Draw(Call call, MatchMode mode, long except)
     {
         var strength = Sheets.Rating(call, Sheets.Active(call, mode));
-        return Table.Save(call, new Fixture(call.NewId(), call.NewId(), mode, call.UserId, Rivals.For(call, strength, except)));
+        return Table.Save(call, new Fixture(call.NewId(), call.NewId(), mode, call.UserId, Rivals.For(call, mode, strength, except)));
     }
 
     private static void Play(Call call, Fixture fixture)

@@ -1,4 +1,5 @@
 using Plovan.Economy;
+using Plovan.Modes;
 using Mentality = Plovan.Playstyles.Playstyle.Tactic.Mentality;
 
 namespace Plovan.Local.Server;
@@ -14,6 +15,14 @@ internal static class Rivals
     /// the rivals' do not, and at this margin a new club wins about half of its first five.
     /// </summary>
     private const double Margin = 6;
+
+    /// <summary>
+    /// How much further below a club is drawn for each of its last few matches of the mode that it lost, so that a bad
+    /// run, which a new club's founding squad meets more often than a lucky one, ends within a match or two.
+    /// </summary>
+    private const double PerLoss = 2.5;
+
+    private const int RunLength = 3;
 
     /// <summary>How many of a club's latest opponents it is not drawn against again, while others are near enough.</summary>
     private const int Rested = 5;
@@ -40,9 +49,10 @@ internal static class Rivals
     /// The user id of an opponent for a team of that rating: more often a little weaker than stronger, and none of the
     /// club's latest few.
     /// </summary>
-    public static long For(Call call, double rating, long except)
+    public static long For(Call call, MatchMode mode, double rating, long except)
     {
-        var wanted = rating - Margin + (call.Luck.NextDouble() - 0.5) * 8;
+        var losses = PlayedMatches.LatestResults(call, mode, RunLength).Count(result => result == MatchResult.Loss);
+        var wanted = rating - Margin - losses * PerLoss + (call.Luck.NextDouble() - 0.5) * 8;
         HashSet<long> rested = [except, .. PlayedMatches.LatestOpponents(call, Rested)];
         return Enumerable.Range(0, Count)
             .OrderBy(index => Math.Abs(StrengthOf(index) - wanted))

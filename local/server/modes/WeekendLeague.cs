@@ -82,8 +82,12 @@ internal static class WeekendLeague
         // An entry is refused before it is paid for, so that no points go on an entry that cannot be used.
         routes.On<ProductBought>((call, bought) =>
         {
-            if (bought.Product.id == EntryProductId)
-                CheckRegistration(call);
+            if (bought.Product.id != EntryProductId)
+                return;
+            CheckRegistration(call);
+            // An entry not yet applied registers the club as surely as a season does.
+            Refusal.Unless(!Consumables.Owned(call).Exists(held =>
+                held.type == PlovanConsumableType.WeekendLeagueEntryTicket), "weekendleague-registered");
         });
 
         routes.On<ConsumableApplied>((call, use) =>

@@ -57,12 +57,18 @@ internal static class Squads
     ];
 
     /// <summary>Takes a card away for good, wherever it is.</summary>
+    /// <summary>Takes the card away for good. One in training stays until its training is claimed.</summary>
     public static void Remove(Call call, UserPlayer card)
     {
+        RefuseIfTraining(call, card);
         Cards.Delete(call, card.id);
         Stats.Delete(call, card.id);
         call.Raise(new CardRemoved(card));
     }
+
+    /// <summary>The one rule for every way a card can leave the club, by sale, trade or listing.</summary>
+    public static void RefuseIfTraining(Call call, UserPlayer card) =>
+        Refusal.Unless(!Trainings.IsTraining(call, card.id), "player-intraining");
 
     public static void UpdateStats(Call call, long cardId, Func<UserPlayerStats, UserPlayerStats> change) =>
         Stats.Save(call, change(StatsOf(call, cardId)));

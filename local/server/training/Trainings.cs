@@ -42,11 +42,6 @@ internal static class Trainings
         routes.Put("/api/v1/user/playertrainings/{id}/claim", (call, request) => Claim(call, request.Id()));
 
         routes.On<ConsumableApplied>(Apply);
-        routes.On<CardRemoved>((call, removed) =>
-        {
-            foreach (var training in Table.All(call).Where(training => training.playerId == removed.Card.id))
-                Table.Delete(call, training.id);
-        });
 
         var prices = FirstPriceId;
         Shop.Offer(routes.World,

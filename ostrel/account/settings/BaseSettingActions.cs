@@ -18,3 +18,10 @@ public sealed class BaseSettingGetAction(IBaseSettingGetAllAction getAll)
     protected override async Task<BaseSetting?> GenerateOutputAsync(string name) =>
         (await getAll.ProcessAsync())?.FirstOrDefault(setting => setting.name == name);
 }
+
+public static class BaseSettingGetActionExtensions
+{
+    /// <summary>The value of a setting that the game cannot do without: a server that lacks it fails the caller.</summary>
+    public static async Task<long> GetRequiredValueAsync(this IBaseSettingGetAction action, string name) =>
+        (await action.ProcessAsync(name))?.value ?? throw new InvalidOperationException($"The server has no setting {name}.");
+}

@@ -70,7 +70,8 @@ public abstract partial class OstrelApplication<T> : PersistentComponentSingleto
             ((IInitializable)asset).Initialize();
     }
 
-    private void RegisterDependencies()
+    /// <summary>Fills the container as the start-up does, before any initializer runs.</summary>
+    internal void RegisterDependencies()
     {
         RegisterInjectableAssets(_dependencyContainer);
         _dependencyContainer

@@ -82,6 +82,10 @@ public sealed partial class ApiClient
             case 500:
                 LogServerError(request);
                 throw new ApiValidationException(GenericErrorCode);
+            case 507:
+                // The server kept nothing, and its code says why in the player's words.
+                LogServerError(request);
+                throw new ApiValidationException(response.GetErrorCode() ?? GenericErrorCode);
             case 503:
                 LogServerError(request);
                 _messageBus.Publish(new ApiMaintenanceModeMessage());

@@ -29,6 +29,9 @@ public sealed class DependencyContainer
 
     public IEnumerable<Type> RegisteredTypes => _registrations.Keys;
 
+    /// <summary>What each type is registered as, for a test that proves every screen wired without building it.</summary>
+    public IReadOnlyDictionary<Type, DependencyRegistration> Registrations => _registrations;
+
     public DependencyContainer Register<TInterface, TImplementation>(DependencyScope scope = DependencyScope.PerResolve)
         where TImplementation : class, TInterface =>
         Register(typeof(TInterface), typeof(TImplementation), scope);
@@ -44,7 +47,9 @@ public sealed class DependencyContainer
 
     public DependencyContainer RegisterSingleton(Type interfaceType, object instance)
     {
-        Register(interfaceType, instance.GetType(), DependencyScope.Singleton);
+        // Made already, as a factory's object is: nothing of it is for the container to build.
+        if (!_registrations.TryAdd(interfaceType, new(DependencyScope.Singleton, instance.GetType(), () => instance)))
+            throw new ArgumentException($"Dependency {interfaceType.FullName} already registered.");
         _singletons[interfaceType] = instance;
         return this;
     }
@@ -135,6 +140,6 @@ public sealed class DependencyContainer
             ?? throw new ArgumentException($"Dependency of {type.FullName} not found in {Scenes.Active.Name}");
     }
 
-    private sealed record DependencyRegistration(
+    public sealed record DependencyRegistration(
         DependencyScope Scope, Type ConcreteType, Func<object?>? Factory = null);
 }

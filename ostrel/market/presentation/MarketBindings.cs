@@ -19,13 +19,14 @@ namespace Ostrel.Market.Presentation.Binding.MarketPlayer
 
 namespace Ostrel.Market.Presentation.Binding.MarketPlayer.Bindings
 {
+    using Ostrel.Economy;
     using Ostrel.Market.Presentation.ViewModels;
 
     public sealed class MarketEntryPriceTextBinding : TextBinding<MarketEntryViewModel>
     {
         /// <summary>Written again in the figures of each language that is chosen while it shows.</summary>
         public override void Bind(UITextView component, MarketEntryViewModel model) =>
-            component.Localize(() => model.currency.definition.Format(model.price));
+            component.Localize(() => new Price(model.currency.definition, model.price).ToString());
     }
 
     /// <summary>Takes the expired colour from the very second of the expiry.</summary>

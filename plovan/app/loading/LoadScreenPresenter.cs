@@ -35,6 +35,8 @@ public sealed class LoadScreenPresenter(
     IModesPreloadGroup _modesPreloadGroup)
     : Presenter<ILoadScreenView>(messageBus), ILoadScreenPresenter
 {
+    private const string DiskFullCode = "api-diskfull";
+
     private Func<Task>[] LoadingTasks =>
     [
         LoadContentVersionAsync,
@@ -56,7 +58,8 @@ public sealed class LoadScreenPresenter(
             var isAuthenticated = await _isAuthenticatedAction.ProcessAsync();
 
             // Reading the tokens has read the device's key, so whatever was found damaged is known by now.
-            await TellOfDamageAsync();
+            if (!await DecideOnDamageAsync())
+                return;
             if (!isAuthenticated)
                 RouteTo<ISessionApproveView>();
             else if (await apiClient.ReAuthenticateAsync() is null)
@@ -70,35 +73,60 @@ public sealed class LoadScreenPresenter(
         {
             LogException(error);
             CoverWithLoadingScreen();
-            application.ShowRebootAlert();
+            if (error is ApiValidationException { errorCode: DiskFullCode })
+                SayDiskFull();
+            else
+                application.ShowRebootAlert();
         }
     }
 
-    /// <summary>What the device could not read, and what that means, before the player meets its consequences.</summary>
-    private async Task TellOfDamageAsync()
+    /// <summary>A server that cannot save says so, and no connection is to blame.</summary>
+    private void SayDiskFull() => _messageBus.Publish(new DisplayAlertMessage
     {
-        if (DamagedFiles.Take() is not [_, ..] damaged)
-            return;
+        priority = OverlayPriority.High,
+        shouldRespondToBackButton = false,
+        builder = alert => alert
+            .SetTapToClose(false)
+            .SetHideCloseButton(true)
+            .SetTitle(new LocalizedString("Generic", "DiskFull_Title"))
+            .AddText(new LocalizedString("api-errors", DiskFullCode))
+            .AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "Restart"),
+                (view, _) => view.Dismiss(() => application.RestartAsync().Forget())),
+    });
 
-        var told = new TaskCompletionSource();
+    /// <summary>
+    /// The club that the device was signed in to cannot be opened: the player keeps its files as they are and the game
+    /// closes, or they are set aside and a new club is started. False for the first.
+    /// </summary>
+    private async Task<bool> DecideOnDamageAsync()
+    {
+        if (Device.DamagedFiles.Plan() is not [_, ..] plan)
+            return true;
+
+        var decided = new TaskCompletionSource<bool>();
+        var names = string.Join(", ", plan.Select(each => Path.GetFileName(each.AsideAs)));
         _messageBus.Publish(new DisplayAlertMessage
         {
             priority = OverlayPriority.High,
             shouldRespondToBackButton = false,
-            builder = alert =>
-            {
-                alert.SetTapToClose(false).SetHideCloseButton(true)
-                    .SetTitle(new LocalizedString("Generic", "Damaged_Title"));
-                foreach (var file in damaged)
-                {
-                    alert.AddText(new LocalizedString("Generic", $"Damaged_{file.Kind}"), 36,
-                        Path.GetFileName(file.SetAsideAs));
-                }
-                alert.AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "Continue"),
-                    (view, _) => view.Dismiss(told.SetResult));
-            },
+            builder = alert => alert
+                .SetTapToClose(false)
+                .SetHideCloseButton(true)
+                .SetTitle(new LocalizedString("Generic", "Damaged_Title"))
+                .AddText(new LocalizedString("Generic", "Damaged_Description"), 36, names)
+                .AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "KeepClub"),
+                    (view, _) => view.Dismiss(() => decided.TrySetResult(false)))
+                .AddButton(AlertViewButtonColor.Red, new LocalizedString("Buttons", "StartNewClub"),
+                    (view, _) => view.Dismiss(() => decided.TrySetResult(true))),
         });
-        await told.Task;
+        if (await decided.Task)
+        {
+            Device.DamagedFiles.SetAside();
+            return true;
+        }
+
+        Runtime.Current.Quit();
+        return false;
     }
 
     private static bool IsOlder(Uri address, long version) => long.TryParse(

@@ -18,19 +18,19 @@ public sealed record AnnouncementViewModel(string id, MarketingInboxMessage mark
 {
     public static readonly string _minVersionIdentifier = "minVersion";
 
-    /// <summary>The version that this build reports; the device's unless a test says otherwise.</summary>
-    public static Func<string> applicationVersion { get; set; } = () => Device.AppVersion;
-
     public MarketingInboxContent? content => marketingInboxMessage.data.content is [var first, ..] ? first : null;
 
     public bool HasMinimumVersion() => MinimumVersion() is not null;
 
-    public bool MeetsMinimumVersion()
+    public bool MeetsMinimumVersion() => MeetsMinimumVersion(Device.AppVersion);
+
+    /// <summary>Whether a build of that version may show it.</summary>
+    public bool MeetsMinimumVersion(string applicationVersion)
     {
         try
         {
             return MinimumVersion() is not { } minimum
-                || !TryParse(minimum, out var required) || !TryParse(applicationVersion(), out var current)
+                || !TryParse(minimum, out var required) || !TryParse(applicationVersion, out var current)
                 || current >= required;
         }
         catch (Exception)
@@ -39,7 +39,10 @@ public sealed record AnnouncementViewModel(string id, MarketingInboxMessage mark
         }
     }
 
-    public bool RequiresUpdate() => HasMinimumVersion() && !MeetsMinimumVersion();
+    public bool RequiresUpdate() => RequiresUpdate(Device.AppVersion);
+
+    public bool RequiresUpdate(string applicationVersion) =>
+        HasMinimumVersion() && !MeetsMinimumVersion(applicationVersion);
 
     private string? MinimumVersion() =>
         marketingInboxMessage.data.customKV.FirstOrDefault(pair => pair.key == _minVersionIdentifier)?.value;

@@ -240,8 +240,11 @@ public abstract class BaseConditionCollectionViewCell : UICollectionViewCell
     public void Configure(BaseConditionViewModel condition, RuleValidationResult result, int depth, int? appearIndex)
     {
         _shown = (condition, result);
-        var met = result.conditions.TryGetValue(condition.id, out var state) && state.isValid;
-        _parts.status.sprite = met ? _parts.valid : _parts.invalid;
+        // A threshold's child is judged per starter and never on its own: its row only says what the threshold
+        // counts, with neither a verdict nor a number of its own.
+        var reported = result.conditions.TryGetValue(condition.id, out var state);
+        _parts.status.sprite = reported && state.isValid ? _parts.valid : _parts.invalid;
+        _parts.status.Color = _parts.status.Color.WithAlpha(reported ? 1 : 0);
         Write();
         _parts.content.OffsetMin = _parts.content.OffsetMin with { X = _indentPerDepth * depth };
         if (appearIndex is { } index)

@@ -126,8 +126,7 @@ public sealed class FirstWeekJourneys : Journey
         game.Settle();
         game.Tap("Play");
         SkipReplay(game);
-        game.WaitFor("Finding an opponent…");
-        game.Settle();
+        game.ClaimMatchPay();
         game.Look("week-conditional");
         EndTheDay(game);
     }

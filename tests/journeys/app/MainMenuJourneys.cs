@@ -67,12 +67,26 @@ public sealed class MainMenuJourneys : Journey
     {
         game.Enter();
         Match.ReportJourneys.PlayQuickMatch(game);
-        foreach (var tab in (string[])["Home", "Team", "Market", "Social", "Store"])
+        List<string> sizes = [];
+        foreach (var (tab, spanish) in (ReadOnlySpan<(string, string)>)
+            [("Home", "Inicio"), ("Team", "Equipo"), ("Market", "Mercado"), ("Social", "Social"), ("Store", "Tienda")])
         {
             game.Tap(tab);
             game.Look($"hub-{tab.ToLowerInvariant()}-refilling");
+            sizes.Add(TitleSize(game, tab));
+            game.InSpanish(() => sizes.Add(TitleSize(game, spanish)));
         }
+
+        // One size on every tab and in both languages, however full the bar is.
+        var home = sizes[0].Split(' ')[0];
+        Assert.All(sizes, size => Assert.StartsWith($"{home} whole", size));
     });
+
+    /// <summary>The size of the bar's title, the largest text that reads so, and whether it is whole.</summary>
+    private static string TitleSize(Game game, string title) =>
+        game.Labels(title).MaxBy(label => label.RenderedFontSize) is { } label
+            ? $"{label.RenderedFontSize.ToString(CultureInfo.InvariantCulture)} {(label.IsTruncated || label.IsOverflowing ? "cut" : "whole")} ({title})"
+            : $"no {title}";
 
     [Fact]
     public Task Every_control_of_each_tab_does_something_that_Escape_or_its_answer_leaves_again() => Play(game =>

@@ -1,3 +1,7 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+using Plovan.Local.Server;
+
 namespace Plovan.Tests.Journeys.App;
 
 /// <summary>What was kept on the device or on the server is gone or damaged: the player is told, and can go on.</summary>
@@ -17,25 +21,148 @@ public sealed class RecoveryJourneys : Journey
             Assert.False(game.Reads("Your club is no longer on the server"));
         });
 
-    [Fact]
-    public Task A_damaged_device_key_is_set_aside_and_told_of_and_the_game_goes_on_to_sign_in() =>
-        Damaged("device.key", "The key that keeps your sign-in safe");
+    /// <summary>
+    /// The device's key or preferences cannot be read, so the club they sign in to cannot be opened. Keeping it closes the
+    /// game with the folder as it was, byte for byte; a new club sets the old files aside by name, untouched.
+    /// </summary>
+    [Theory]
+    [InlineData("another key of the right size", "device.key preferences.json")]
+    [InlineData("a key of the wrong size", "device.key preferences.json")]
+    [InlineData("no key", "preferences.json")]
+    [InlineData("no preferences", "device.key")]
+    [InlineData("damaged preferences", "preferences.json")]
+    public Task A_club_that_cannot_be_opened_is_kept_as_it_was_or_set_aside_for_a_new_one(string damage, string aside)
+    {
+        Dictionary<string, byte[]> damaged = [];
+        return Play(
+            game => game.Enter(),
+            Between(folder =>
+            {
+                Damage(folder, damage);
+                damaged = Files(folder);
+            }),
+            game =>
+            {
+                Told(game);
+                if (damage.StartsWith("another key", StringComparison.Ordinal))
+                    game.Look("club-unopened");
+                Assert.True(game.Reads(string.Join(", ", aside.Split(' ').Select(file => $"{file}.damaged-1"))),
+                    string.Join(" | ", game.Texts));
+                game.Tap("Keep my club");
+                game.WaitUntil(() => game.Host.Runtime.IsQuitRequested, "the game to close");
+            },
+            Between(folder =>
+            {
+                var now = Files(folder);
+                var changed = now.Keys.Union(damaged.Keys).Where(file =>
+                    !(now.TryGetValue(file, out var held) && damaged.TryGetValue(file, out var was) && held.SequenceEqual(was)));
+                Assert.True(!changed.Any(), $"Changed: {string.Join(", ", changed)}");
+            }),
+            game =>
+            {
+                Told(game);
+                game.Tap("Start a new club");
+                game.Tap("Play as guest");
+                game.WaitFor("Contract");
+            },
+            Between(folder =>
+            {
+                foreach (var file in aside.Split(' '))
+                    Assert.Equal(damaged[file], File.ReadAllBytes(Path.Combine(folder, $"{file}.damaged-1")));
+                Assert.True(File.Exists(Path.Combine(folder, "device.key")));
+            }));
+    }
 
     [Fact]
-    public Task Damaged_preferences_are_set_aside_and_told_of_and_the_game_goes_on_to_sign_in() =>
-        Damaged("preferences.json", "Your settings could not be read");
-
-    private static Task Damaged(string file, string told) => Play(
+    public Task A_full_disk_is_said_in_so_many_words_at_the_start_and_in_play() => Play(
         game => game.Enter(),
-        Between(folder => File.WriteAllText(Path.Combine(folder, file), "damaged")),
         game =>
         {
+            FillTheDisk(game);
             game.LaunchAsIs();
-            game.WaitUntil(() => game.Reads("Some of your files were damaged"), "word of the damage", 30);
-            Assert.True(game.Reads(told) && game.Reads($"{file}.damaged-1"), string.Join(" | ", game.Texts));
-            game.Look($"damaged-{Path.GetFileNameWithoutExtension(file)}");
-            game.Tap("Continue");
-            game.WaitFor("Play as guest", seconds: 30);
+            game.WaitUntil(() => game.Reads("The disk is full"), "word of the full disk", 30);
+            Assert.True(game.Reads("Free some space and start it again."), string.Join(" | ", game.Texts));
+            Assert.False(game.Reads("Check your connection"));
+            game.Look("disk-full-start");
+            game.Host.TakeErrors();
         },
-        Between(folder => Assert.Equal("damaged", File.ReadAllText(Path.Combine(folder, $"{file}.damaged-1")))));
+        game =>
+        {
+            game.EnterWithoutReplays();
+            FillTheDisk(game);
+            game.Tap("Play");
+            game.WaitFor("The disk is full, so Plovan cannot save your game. Free some space and start it again.");
+            game.Look("disk-full-play");
+            game.Host.TakeErrors();
+        });
+
+    /// <summary>The server's database may grow no more, and the room that is left in it is taken.</summary>
+    private static void FillTheDisk(Game game)
+    {
+        game.Server.World.Transact(call => call.Database.Execute(
+            $"PRAGMA max_page_count = {call.Database.Query<long>("PRAGMA page_count")[0]}"));
+        foreach (var size in (int[])[2000, 200, 20, 1])
+        {
+            while (Fits(call => call.Database.Execute(
+                       "INSERT INTO records (kind, owner, id, body) VALUES ('filler', 0, $1, $2)",
+                       call.NewId(), new string('x', size))))
+            {
+            }
+        }
+
+        while (Fits(call => call.Database.Execute(
+                   "INSERT INTO tokens (hash, owner, purpose, expires) VALUES ($1, 0, 'filler', $2)",
+                   Convert.ToHexString(RandomNumberGenerator.GetBytes(32)), long.MaxValue)))
+        {
+        }
+
+        bool Fits(Action<Call> write)
+        {
+            try
+            {
+                game.Server.World.Transact(write);
+                return true;
+            }
+            catch (SqliteException error) when (error.SqliteErrorCode == 13)
+            {
+                return false;
+            }
+        }
+    }
+
+    private static void Told(Game game)
+    {
+        game.LaunchAsIs();
+        game.WaitUntil(() => game.Reads("The club on this computer could not be opened"), "word of the damage", 30);
+        Assert.False(game.Sees("Play as guest"));
+    }
+
+    private static void Damage(string folder, string damage)
+    {
+        var (key, preferences) = (Path.Combine(folder, "device.key"), Path.Combine(folder, "preferences.json"));
+        switch (damage)
+        {
+            case "another key of the right size":
+                File.WriteAllBytes(key, RandomNumberGenerator.GetBytes(32));
+                break;
+            case "a key of the wrong size":
+                File.WriteAllBytes(key, RandomNumberGenerator.GetBytes(16));
+                break;
+            case "no key":
+                File.Delete(key);
+                break;
+            case "no preferences":
+                File.Delete(preferences);
+                break;
+            default:
+                File.WriteAllText(preferences, "damaged");
+                break;
+        }
+    }
+
+    /// <summary>The game's files in the folder and below, with what they hold; the driver's own notes aside.</summary>
+    private static Dictionary<string, byte[]> Files(string folder) => Directory
+        .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+        .Where(file => !file.EndsWith(".note", StringComparison.Ordinal))
+        .ToDictionary(file => Path.GetRelativePath(folder, file), File.ReadAllBytes);
 }

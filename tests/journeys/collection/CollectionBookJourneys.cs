@@ -227,6 +227,8 @@ public sealed class CollectionBookJourneys : Journey
             Assert.True(pooled.IsLastPage(CollectionBookPageType.Entities));
             Assert.False(game.Sees("Next"));
             game.Look("collectionbook-last");
+            // The last group holds too few cards for its right page, which shows what filling the group earns.
+            Assert.True(game.Sees("Fill the page for"));
 
             // A swipe to the right turns back, and the contents button goes home.
             var before = pooled.index;

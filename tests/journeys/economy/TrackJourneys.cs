@@ -34,6 +34,14 @@ public sealed class TrackJourneys : Journey
         game.Tap("Close");
         game.WaitFor("Day 2 of 7");
         Assert.False(game.Sees("Claim"));
+        game.Look("track-home-tile-waiting");
+        // The wait for the next reward stands beside the prize, not on it.
+        var tile = game.Shown<UserProductTrackTileView>().Single().Node;
+        var strip = tile.GetAllInChildren<EntityReferencesBindableView>().Single();
+        var prize = strip.Transform.WorldRect;
+        Assert.NotEmpty(game.Labels("Next reward in"));
+        Assert.All(game.Shown<Label>().Where(label => label.Node.IsWithin(tile) && !label.Node.IsWithin(strip.Node) && label.PlainText != ""), label =>
+            Assert.False(label.TextBounds.Bounds(label.Transform.LocalToWorld).Overlaps(prize), $"'{label.PlainText}' runs onto the prize."));
 
         game.Skip(TimeSpan.FromDays(1));
         game.WaitFor("Claim");

@@ -40,6 +40,7 @@ public sealed class EventJourneys : Journey
         game.WaitUntil(() => Shown(game) is [_, _], "two events");
         game.Settle();
         game.Look("liveops-events");
+        Assert.Contains(game.Texts, text => text is "World 26: visit the event store" or "32 clubs play for the cup");
         // Each banner keeps its proportions, and the end with its sign is in view.
         Assert.All(Carousel(game).Node.GetAllInChildren<RemoteImageView>(), banner =>
         {
@@ -68,6 +69,7 @@ public sealed class EventJourneys : Journey
         Assert.DoesNotContain(MarketingCampaigns.World26Event, Shown(game));
         game.Settle();
         game.Look("liveops-events-next");
+        Assert.Contains(game.Texts, text => text is "Kick-off offer in the store" or "32 clubs play for the cup");
     });
 
     private static EventCollectionView Carousel(Game game) => game.Shown<EventCollectionView>().Single();

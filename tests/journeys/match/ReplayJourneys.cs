@@ -309,7 +309,7 @@ public sealed class ReplayJourneys : Journey
         var userId = Game.Resolve<IUser>().current!.id;
         var played = game.OnServer(call =>
         {
-            var opponent = Rivals.For(call, Users.Find(call, call.UserId)!.lineupAverageRating, except: 0);
+            var opponent = Rivals.For(call, MatchMode.QuickMatch, Users.Find(call, call.UserId)!.lineupAverageRating, except: 0);
             return Enumerable.Range(0, 300)
                 .Select(_ => PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, userId, opponent), true))
                 .First(match => match.homePenaltyScore + match.awayPenaltyScore > 0);

@@ -49,7 +49,7 @@ public sealed class MissionCountingJourneys : Journey
             game.Tap("Play");
             game.WaitUntil(() => Game.Resolve<Plovan.Modes.Core.Presentation.IUserSeasons>()
                 .GetByMatchMode(MatchMode.ConditionalMatch)!.totalPlayed == 1, "the conditional match", 20);
-            game.Settle();
+            game.ClaimMatchPay();
             BuyAndOpenAPack(game);
             Train(game);
             UseAFitnessItem(game);

@@ -126,6 +126,9 @@ public sealed class MissionScreenJourneys : Journey
         OpenPath(game);
         Assert.True(game.Reads("Play 2 matches"));
         game.Look("missions-path");
+        var panel = game.Shown<UserMissionPathNodeContextView>().Single().Transform.WorldRect;
+        var lanes = game.Shown<UserMissionPathOverView>().Single().Transform.WorldRect;
+        Assert.False(panel.Overlaps(lanes), $"The panel {panel} covers the lanes {lanes}.");
     });
 
     [Fact]

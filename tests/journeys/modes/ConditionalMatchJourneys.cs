@@ -46,11 +46,11 @@ public sealed class ConditionalMatchJourneys : Journey
         Assert.True(game.Reads($"{Energy} matches left"));
         game.Look("conditional-overview");
         game.Tap("HowToPlay");
-        game.WaitUntil(() => game.Reads("Each match costs one energy"), "the explanation");
+        game.WaitUntil(() => game.Reads("never the quick match's energy"), "the explanation");
         game.Look("conditional-how-to-play");
         game.Back();
         game.Settle();
-        var (energy, opponent) = (Energy, Opponent(game));
+        var (energy, opponent, coins) = (Energy, Opponent(game), Coins);
 
         game.Tap("Play");
         var replay = game.WaitFor<Plovan.Matches.MatchExperienceView>(20);
@@ -58,10 +58,15 @@ public sealed class ConditionalMatchJourneys : Journey
         game.Snap("conditional-replay");
         game.Tap("Skip");
         game.WaitUntil(() => game.Shown<Plovan.Matches.MatchExperienceView>().Count == 0, "the replay to close", 15);
-        game.WaitFor("Finding an opponent…");
-        game.Host.Run(0.3);
-        game.Snap("conditional-matchmaking");
+
+        // The match's pay follows its replay, named for the mode, and is claimed at once.
+        game.WaitFor<Plovan.Items.DefaultRewardClaimView>(20);
         game.Settle();
+        game.Look("conditional-pay");
+        var result = Season.wins == 1 ? "won" : Season.draws == 1 ? "drawn" : "lost";
+        Assert.True(game.Reads($"Conditional match {result}"));
+        game.ClaimMatchPay();
+        Assert.True(Coins > coins);
         Assert.Equal(1, Plays(game));
         Assert.Equal(energy - 1, Energy);
         Assert.Equal(1, Season.totalPlayed);
@@ -100,7 +105,7 @@ public sealed class ConditionalMatchJourneys : Journey
         CloseEditor(game);
         Assert.True(game.Reads("4/4"));
         game.Tap("Play");
-        game.Settle();
+        game.ClaimMatchPay();
         Assert.Equal(1, Plays(game));
     });
 
@@ -137,7 +142,7 @@ public sealed class ConditionalMatchJourneys : Journey
         while (Energy > 0)
         {
             game.Tap("Play");
-            game.Settle();
+            game.ClaimMatchPay();
         }
 
         var plays = Plays(game);
@@ -145,13 +150,13 @@ public sealed class ConditionalMatchJourneys : Journey
         game.Tap("Play", evenIfDisabled: true);
         game.Look("conditional-no-energy");
         Assert.Equal(plays, Plays(game));
-        Assert.True(game.Reads("No energy left"));
+        Assert.True(game.Reads("No conditional matches left"));
 
         game.Skip(TimeSpan.FromHours(2));
         Assert.Equal(1, Energy);
         Assert.True(game.Reads("1 match left"));
         game.Tap("Play");
-        game.Settle();
+        game.ClaimMatchPay();
         Assert.Equal(plays + 1, Plays(game));
     });
 
@@ -160,7 +165,7 @@ public sealed class ConditionalMatchJourneys : Journey
     {
         OpenWithoutReplays(game);
         game.Tap("Play");
-        game.Settle();
+        game.ClaimMatchPay();
         game.Tap("Rewards");
         game.Settle();
         game.Look("conditional-rewards");

@@ -31,6 +31,7 @@ public sealed class FirstHourJourneys : Journey
         var (coins, gems) = (Balance(PlovanCurrencyId.Softcurrency), Balance(PlovanCurrencyId.Premiumcurrency));
         HashSet<long> opponents = [];
         var paid = 0L;
+        var promotedAfter = 0;
         for (var match = 1; match <= 10; match++)
         {
             // Out of tickets, the newcomer comes back when the next is in.
@@ -54,8 +55,23 @@ public sealed class FirstHourJourneys : Journey
                 game.Settle();
                 game.Look("quickmatch-pay");
             }
-            game.ClaimMatchPay();
+            game.ClaimMatchPay(claimsPromotion: false);
             paid += Balance(PlovanCurrencyId.Softcurrency) - before;
+
+            // The match that promotes the club shows the promotion, with its rewards to claim there and then.
+            if (Balance(PlovanCurrencyId.Tierpoints) >= 100 && promotedAfter == 0)
+            {
+                game.WaitFor("Promoted!");
+                game.Host.Run(2.5);
+                game.Look("quickmatch-promotion");
+                game.ClaimPromotion();
+                Assert.True(Balance(PlovanCurrencyId.Premiumcurrency) > gems);
+                promotedAfter = match;
+            }
+            else
+            {
+                Assert.False(game.Sees("Promoted!"), $"Match {match} showed a promotion.");
+            }
 
             // Nothing on Home lags behind the match.
             var (id, name) = LastOpponent(game);
@@ -74,14 +90,9 @@ public sealed class FirstHourJourneys : Journey
         Assert.True(paid >= 2_500, $"Ten matches paid {paid} coins, less than a silver pack.");
         Assert.True(Balance(PlovanCurrencyId.Softcurrency) > coins);
 
-        // Home shows the tier passed; the tier's reward is claimed where it is shown.
+        // Home shows the tier passed, and nothing more to claim there.
+        Assert.True(promotedAfter > 0, "Ten matches promoted nobody.");
         Assert.True(game.Reads("Semi-pro"));
-        game.Tap("Semi-pro");
-        game.WaitFor("Promoted!");
-        game.Host.Run(2);
-        game.Tap("Claim");
-        game.Settle();
-        Assert.True(Balance(PlovanCurrencyId.Premiumcurrency) > gems);
         Assert.Empty(game.Disagreements());
     });
 }

@@ -289,6 +289,11 @@ public sealed class EditorJourneys : Journey
         game.Tap(Slot(game, empty).Node);
         game.WaitFor<PlaystylePlayerSelectView>();
         game.Look("sheets-select");
+        // Those on offer come best first, as the sorting beside the filter says.
+        var offered = game.Shown<PlaystylePlayerCollectionView>().Single().GetValuesInSection(0)
+            .Select(card => card.content?.rating ?? 0).ToList();
+        Assert.True(offered.Count > 1, "The list offers too few cards to show an order.");
+        Assert.Equal(offered.OrderDescending(), offered);
         var pick = game.Shown<PlaystylePlayerCollectionViewCell>()
             .First(cell => !sheet.lineup.Exists(entry => entry.player.id == Shown(cell)));
         var chosen = Shown(pick);

@@ -35,6 +35,8 @@ public sealed class SeasonResetJourneys : Journey
         game.Tap("SeasonReset");
         game.WaitFor("Coins held");
         game.Look("season-tracker");
+        Assert.All((string[])["Tier points", "Line-up rating", "Leagues won", "Coins held", "Collection points"],
+            objective => Assert.True(game.SeesWhole(objective), $"'{objective}' is cut."));
 
         var trackers = game.Shown<SeasonResetTrackerBindableView>()
             .Select(view => view.model).OfType<SeasonResetTrackerViewModel>().DistinctBy(tracker => tracker.key).ToList();

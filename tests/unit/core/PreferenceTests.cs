@@ -43,19 +43,29 @@ public sealed class PreferenceTests : FrameworkTest
     [InlineData("null")]
     [InlineData("{\"volume\": {\"int\": 3")]
     [InlineData("{\"volume\": 3}")]
-    public void A_damaged_file_is_set_aside_and_the_game_starts(string content)
+    public void A_damaged_file_is_left_as_it_is_until_the_device_starts_afresh_which_sets_it_aside(string content)
     {
         File.WriteAllText(FilePath, content);
         File.WriteAllText(FilePath + ".damaged-1", "earlier");
 
         RestartGame();
+        Assert.Equal([FilePath], Planned());
+        _preferences.SetInt("volume", 7);
+        Host.Run(1);
+        RestartGame();
+        Assert.Equal(content, File.ReadAllText(FilePath));
+
+        Device.DamagedFiles.SetAside();
         _preferences.SetInt("volume", 7);
         RestartGame();
 
+        Assert.Empty(Planned());
         Assert.Equal(7, _preferences.GetInt("volume"));
         Assert.Equal("earlier", File.ReadAllText(FilePath + ".damaged-1"));
         Assert.Equal(content, File.ReadAllText(FilePath + ".damaged-2"));
     }
+
+    private static string[] Planned() => [.. Device.DamagedFiles.Plan().Select(each => each.File)];
 
     [Fact]
     public void A_failed_write_is_logged_and_made_up_for()

@@ -56,6 +56,46 @@ public sealed partial class TextTableTests
         Assert.True(references.Count == 0, $"There are no texts {string.Join(", ", references)}.");
     }
 
+    /// <summary>Words after a count that read the same for one and for many.</summary>
+    private static readonly HashSet<string> Uncountable = ["fitness", "focus"];
+
+    /// <summary>
+    /// A count, or a name ("{0} is back"), before a word of four letters or more, as a noun is; not the end of a share
+    /// ("{0}/{1} done") or of a range ("{0} – {1} points"), whose noun goes with the many.
+    /// </summary>
+    [GeneratedRegex(@"(?<![/–]\s?)\{(\d+)(?::N0)?\}\s+(?<word>\p{L}{4,})")]
+    private static partial Regex CountBeforeWord { get; }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_count_of_one_is_followed_by_the_singular(string language)
+    {
+        var culture = System.Globalization.CultureInfo.GetCultureInfo(language);
+        var formatter = SmartFormat.Smart.CreateDefaultSmartFormat();
+        var faults = (
+            from table in TableNames
+            from entry in Tables.Load(table, language) ?? new Dictionary<string, string>()
+            where CountBeforeWord.Matches(entry.Value).Any(match =>
+                match.Groups["word"].Value.EndsWith('s') && !Uncountable.Contains(match.Groups["word"].Value))
+            let one = Formatted(entry.Value, 1)
+            where one is not null && one == Formatted(entry.Value, 2)?.Replace('2', '1')
+            select $"{table}/{entry.Key}: {one}").ToList();
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+        string? Formatted(string text, int count)
+        {
+            try
+            {
+                return formatter.Format(culture, text, [.. Enumerable.Repeat<object>(count, 4)]);
+            }
+            catch (Exception error) when (error is FormatException or SmartFormat.Core.Formatting.FormattingException)
+            {
+                return null;
+            }
+        }
+    }
+
     private static IEnumerable<GroupCollection> Matches(Regex pattern, params string[] projects) =>
         from project in projects
         from file in Directory.EnumerateFiles(Path.Combine(Repository, project), "*.cs", SearchOption.AllDirectories)

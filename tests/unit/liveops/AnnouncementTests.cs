@@ -37,17 +37,9 @@ public sealed class AnnouncementTests : EngineTest
     [InlineData("2.4.9", "2", false)]
     public void A_message_for_a_newer_version_asks_for_an_update(string application, string minimum, bool requiresUpdate)
     {
-        var before = AnnouncementViewModel.applicationVersion;
-        AnnouncementViewModel.applicationVersion = () => application;
-        try
-        {
-            var message = Message("m", Now, new MarketingKeyValue("minVersion", minimum));
-            Assert.Equal(requiresUpdate, new AnnouncementViewModel("m", message, null).RequiresUpdate());
-        }
-        finally
-        {
-            AnnouncementViewModel.applicationVersion = before;
-        }
+        var message = Message("m", Now, new MarketingKeyValue("minVersion", minimum));
+
+        Assert.Equal(requiresUpdate, new AnnouncementViewModel("m", message, null).RequiresUpdate(application));
     }
 
     [Theory]

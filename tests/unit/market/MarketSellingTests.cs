@@ -69,6 +69,30 @@ public sealed class MarketSellingTests : FrameworkTest
     }
 
     [Theory]
+    [InlineData(1L, true)]
+    [InlineData(2L, false)]
+    public async Task Opening_the_screen_reads_the_servers_most_entries_and_fee_for_the_view(long most, bool isFull)
+    {
+        var view = new CreateView();
+        var presenter = Create(confirmed: null, settings: most);
+        presenter.Bind(view);
+
+        await presenter.LoadDataAsync(Star, null, new EntityValueViewModel(1, 100, 2000), "Most", "Fee");
+
+        Assert.Equal((isFull, most), (view.IsFull, view.Fee));
+    }
+
+    [Fact]
+    public async Task A_server_without_the_most_entries_fails_the_opening()
+    {
+        var presenter = Create(confirmed: null, settings: null);
+        presenter.Bind(new CreateView());
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            presenter.LoadDataAsync(Star, null, new EntityValueViewModel(1, 100, 2000), "Most", "Fee"));
+    }
+
+    [Theory]
     [InlineData(false, new string[0])]
     [InlineData(true, new[] { "delete 70", "create 500 1 1500" })]
     public async Task A_relist_asks_before_it_takes_the_listing_down(bool confirmed, string[] sent)
@@ -179,8 +203,9 @@ public sealed class MarketSellingTests : FrameworkTest
         Assert.Empty(cache.Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey())!);
     }
 
-    private MarketEntryCreatePresenter Create(bool? confirmed) => new(Bus, new Similar(), new CreateEntry(_calls),
-        new Delete(_calls), new Own(() => [Model(70, 0, owned: 500)]), new Mapper(), new Confirm(confirmed));
+    private MarketEntryCreatePresenter Create(bool? confirmed, long? settings = 30) => new(Bus, new Similar(),
+        new CreateEntry(_calls), new Delete(_calls), new Own(() => [Model(70, 0, owned: 500)]), new Mapper(),
+        new Confirm(confirmed), new Settings(settings));
 
     private static MarketEntityValidateAction Validate(int rating, long? threshold)
     {
@@ -343,11 +368,14 @@ public sealed class MarketSellingTests : FrameworkTest
     private sealed class CreateView : IMarketEntryCreateView
     {
         public int Failures { get; private set; }
+        public bool? IsFull { get; private set; }
+        public long? Fee { get; private set; }
 
         public void DidLoadData(List<MarketEntryViewModel> entries) { }
         public void DidFailToChangeEntryStatus() => Failures++;
         public void SetCurrentMarketEntry(MarketEntryViewModel? entry) { }
-        public void SetMaxEntryCountIsReached(bool isReached) { }
+        public void SetMaxEntryCountIsReached(bool isReached) => IsFull = isReached;
+        public void SetFee(long fee) => Fee = fee;
         public void SetValue(EntityValueViewModel? entityValue) { }
         public void DidLoadNoData() { }
         public void DidFailToLoadData() { }

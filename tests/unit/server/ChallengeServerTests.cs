@@ -1,3 +1,4 @@
+using System.Net;
 using Ostrel.Economy;
 using Ostrel.Missions;
 using Plovan.Economy;
@@ -58,6 +59,7 @@ public sealed class ChallengeServerTests : ServerTest
     [InlineData("an unsellable player", "item-unsellable")]
     [InlineData("a player in a team sheet", "player-inuse")]
     [InlineData("the same player twice", "challenge-duplicate")]
+    [InlineData("a player in training", "player-intraining")]
     [InlineData("a second completion", "challenge-completed")]
     public void The_server_refuses_a_trade_in_and_changes_nothing(string attempt, string code)
     {
@@ -72,6 +74,8 @@ public sealed class ChallengeServerTests : ServerTest
             "the same player twice" => [Best(1)[0], Best(1)[0]],
             _ => Best(2),
         };
+        if (attempt == "a player in training")
+            Assert.Equal(HttpStatusCode.OK, _club.Post("api/v1/user/playertraining", new { playerId = chosen[1], playerTrainingBaseId = 9400, slot = 1 }).Status);
         if (attempt == "a second completion")
             Complete(Ids.Sum, Best(2)).As<UserEntityReference[]>();
         var (before, others) = (State(), Collection(other).Count);

@@ -1,6 +1,8 @@
 using Ostrel.Economy;
 using Ostrel.Items;
+using Plovan.Collections;
 using Plovan.Economy;
+using Plovan.Local.Server;
 using Plovan.Modes;
 
 namespace Plovan.Tests.Unit.Server;
@@ -49,12 +51,52 @@ public sealed class FirstMatchesTests : ServerTest
         Assert.InRange(affordable, 0, Patience);
     }
 
-    private Club PlayFirstMatches(Client club, long ticketPrice)
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Nearly_every_new_club_passes_the_first_tier_in_its_first_ten_matches(int seed)
+    {
+        Server.Dispose();
+        Server = GameServer.Start(Options with { Luck = new Random(seed) });
+        var products = Register().Get("api/v2/content/products").As<Product[]>();
+        var ticket = products.Single(product => product.id == QuickMatchProductId.Ticket).prices
+            .Single(price => price.currencyId == PlovanCurrencyId.QuickMatchEnergy).id;
+        var firstTier = Register().Get("api/v2/content/tiers").As<Tier[]>().OrderBy(tier => tier.minAmount).ElementAt(1).minAmount;
+
+        // With the squad that founded it and the line-up that came with it, out of tickets waiting for the next.
+        var points = Enumerable.Range(0, 20).Select(index =>
+        {
+            // Each at noon of a day of its own, so that its first hour lies within one of the quick match's seasons.
+            Clock.Advance(TimeSpan.FromDays(1) - Clock.GetUtcNow().TimeOfDay + TimeSpan.FromHours(12));
+            var club = FoundClub($"First hour {index}");
+            PlayFirstMatches(club, ticket, played: 10);
+            return Balance(club, PlovanCurrencyId.Tierpoints);
+        }).ToList();
+
+        Report($"Tier points after ten matches: {string.Join(", ", points.Order())}.");
+        Assert.True(points.Count(amount => amount >= firstTier) >= 18, $"Only {points.Count(amount => amount >= firstTier)} "
+            + $"of 20 new clubs reached {firstTier} tier points: {string.Join(", ", points.Order())}.");
+    }
+
+    private Club PlayFirstMatches(Client club, long ticketPrice, int played = Played)
     {
         List<long> coins = [Coins(club)];
         List<MatchResult> results = [];
-        for (var i = 0; i < Played; i++)
+        for (var i = 0; i < played; i++)
         {
+            // Out of tickets, the club comes back for the next, with its access renewed as the client renews it, and
+            // claims what the time has refilled.
+            if (Balance(club, PlovanCurrencyId.QuickMatchEnergy) == 0)
+            {
+                Clock.Advance(TimeSpan.FromMinutes(20));
+                club = SignInAgain(club);
+                var energy = club.Get("api/v2/user/balances").As<Balance[]>()
+                    .Single(balance => balance.currencyId == PlovanCurrencyId.QuickMatchEnergy).id;
+                var refill = club.Get("api/v2/user/balances/replenishments").As<BalanceReplenishment[]>()
+                    .Single(refill => refill.balanceId == energy);
+                club.Put($"api/v2/user/balances/replenishments/{refill.id}/claim").As<object>();
+            }
             var ticket = club.Post("api/v2/user/payment/buy", new { priceId = ticketPrice }).As<UserEntityReference[]>().Single();
             var fixture = club.Get("api/v1/user/fixtures/2/pending").As<Fixture>();
             club.Put($"api/v2/user/consumables/{ticket.id}/apply", new { subjectId = fixture.id }).As<object>();
@@ -70,8 +112,10 @@ public sealed class FirstMatchesTests : ServerTest
         return new Club(results, coins);
     }
 
-    private static long Coins(Client club) => club.Get("api/v2/user/balances").As<Balance[]>()
-        .Single(balance => balance.currencyId == PlovanCurrencyId.Softcurrency).amount;
+    private static long Coins(Client club) => Balance(club, PlovanCurrencyId.Softcurrency);
+
+    private static long Balance(Client club, long currency) => club.Get("api/v2/user/balances").As<Balance[]>()
+        .Single(balance => balance.currencyId == currency).amount;
 
     /// <summary>One more than were played, if none was enough.</summary>
     private static int MatchesUntil(List<long> coins, long price) =>

@@ -66,6 +66,18 @@ public sealed class KillTests : IDisposable
         Assert.Equal((0, 0), (first.ExitCode, next.ExitCode));
     }
 
+    [Fact]
+    public async Task A_folder_that_cannot_be_written_is_said_so_and_not_taken_for_another_server_s()
+    {
+        using (ReadOnly.Make(_data.FullName))
+        {
+            var server = Launch();
+            Assert.True(server.WaitForExit(TimeSpan.FromSeconds(8)), "The server waited as if for another one.");
+            Assert.Equal((int)StartFault.FolderUnwritable, server.ExitCode);
+            Assert.Equal($"Plovan server: cannot write to {_data.FullName}.", (await server.StandardError.ReadToEndAsync()).Trim());
+        }
+    }
+
     private async Task<Uri> StartAsync()
     {
         using var probe = new TcpListener(IPAddress.Loopback, 0);
@@ -85,6 +97,7 @@ public sealed class KillTests : IDisposable
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
+            RedirectStandardError = true,
             Environment = { ["PLOVAN_CLIENT_ID"] = "tests", ["PLOVAN_CLIENT_SECRET"] = "sesame" },
         };
         var launched = Process.Start(start)!;

@@ -28,6 +28,8 @@ public sealed class LeaderboardServerTests : ServerTest
         var page = client.Get($"{TierPoints}/entries/filter?start=21&limit=20").As<LeaderboardEntry[]>();
         Assert.Equal(all[20..40], page);
         Assert.Empty(client.Get($"{TierPoints}/entries/filter?start={all.Length + 1}&limit=20").As<LeaderboardEntry[]>());
+        // A limit past the board is clamped to it, the largest too.
+        Assert.Equal(all[1..], client.Get($"{TierPoints}/entries/filter?start=2&limit={long.MaxValue}").As<LeaderboardEntry[]>());
         Assert.Equal(all[0], client.Get($"{TierPoints}/entries/{client.UserId}").As<LeaderboardEntry>());
     }
 

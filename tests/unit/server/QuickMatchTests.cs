@@ -76,7 +76,7 @@ public sealed class QuickMatchTests : ServerTest
             List<int> shared = [];
             for (long opponent = 0, draw = 0; draw < 10; draw++)
             {
-                opponent = Rivals.For(call, strength, except: opponent);
+                opponent = Rivals.For(call, MatchMode.QuickMatch, strength, except: opponent);
                 names.Add(Users.Find(call, opponent)!.franchiseName);
                 shared.Add(Squads.Cards.All(call.As(opponent)).Count(card => own.Contains(PlayerCatalogue.Get(card.baseId).mainId)));
             }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -126,6 +127,35 @@ public sealed class SessionTests : ServerTest
         Assert.Equal(StartFault.DatabaseMissing, error.Fault);
         Assert.Equal(how == "emptied", File.Exists(path) && new FileInfo(path).Length == 0);
         Server = GameServer.Start(Options with { DataDirectory = Path.Combine(Options.DataDirectory, "fresh") });
+    }
+
+    [Fact]
+    public void A_port_that_another_server_holds_is_refused_and_a_copy_of_the_folder_remembers_a_free_one()
+    {
+        var copy = Directory.CreateDirectory(Path.Combine(Options.DataDirectory, "copy")).FullName;
+        var (taken, memo) = (Server.Address.Port, Path.Combine(copy, "port"));
+        File.WriteAllText(memo, taken.ToString(CultureInfo.InvariantCulture));
+
+        var error = Assert.Throws<ServerStartException>(() => GameServer.Start(Options with { DataDirectory = copy, Port = taken }));
+        Assert.Equal(StartFault.PortTaken, error.Fault);
+
+        using var second = GameServer.Start(Options with { DataDirectory = copy });
+        Assert.NotEqual(taken, second.Address.Port);
+        Assert.Equal(second.Address.Port.ToString(CultureInfo.InvariantCulture), File.ReadAllText(memo));
+    }
+
+    [Fact]
+    public void A_full_disk_is_said_in_a_code_of_its_own_and_keeps_nothing()
+    {
+        var client = Register();
+        // The database may grow no further than it is now.
+        client.OnServer(call => call.Database.Execute(
+            $"PRAGMA max_page_count = {call.Database.Query<long>("PRAGMA page_count")[0]}"));
+
+        var answer = Enumerable.Range(0, 1_000).Select(_ => Refresh(client.RefreshToken))
+            .First(each => each.Status != HttpStatusCode.OK);
+
+        Assert.Equal((HttpStatusCode.InsufficientStorage, """{"code":"api-diskfull"}"""), (answer.Status, answer.Body));
     }
 
     private Answer Refresh(string token) => Stranger().Post(

@@ -108,7 +108,8 @@ public sealed class SimulatorTests
             {
                 { play: { } play } => onPitch.Contains((play.side, play.actionPlayerId))
                     && play is { actionSectorId: >= 1 and <= 24, resultSectorId: >= 1 and <= 24 }
-                    && play.actionTypeId is Shot or Penalty or DirectFreekick == play.resultTypeId is Goal or Missedshot or SaveCatch or SaveCorner,
+                    && play.actionTypeId is Shot or Penalty or DirectFreekick == play.resultTypeId is Goal or Missedshot or SaveCatch or SaveCorner
+                    && EndsWith(play, onPitch),
                 { foul: { cardType: Card.Red or Card.SecondYellow } foul } => onPitch.Remove((foul.side, foul.playerId)),
                 { foul: { } foul } => onPitch.Contains((foul.side, foul.playerId)),
                 { injury: { } injury } => onPitch.Contains((injury.side, injury.playerId)),
@@ -116,6 +117,14 @@ public sealed class SimulatorTests
             });
         }
     }
+
+    /// <summary>A shot that goes wide ends with its shooter, one that is saved or scored with the other side's keeper.</summary>
+    private static bool EndsWith(MatchEvent.Play play, HashSet<(Side, long)> onPitch) => play.resultTypeId switch
+    {
+        Missedshot => play.resultPlayerId == play.actionPlayerId,
+        Goal or SaveCatch or SaveCorner => onPitch.Contains((play.side == Side.Home ? Side.Away : Side.Home, play.resultPlayerId)),
+        _ => true,
+    };
 
     private static TeamSheet Sheet(long firstId, double rating, double fitness = 100)
     {

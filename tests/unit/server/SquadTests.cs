@@ -79,11 +79,15 @@ public sealed class SquadTests : ServerTest
     [InlineData(Lineup, 0, "player-inuse")]
     [InlineData(UserPlayerLocation.Market, 0, "player-inuse")]
     [InlineData(Collection, BehaviourIdentifierConstants.Unsellable, "item-unsellable")]
-    public void Only_a_free_card_is_sold_and_for_its_least_price(UserPlayerLocation at, long behaviour, string? refusal)
+    [InlineData(Collection, 0, "player-intraining", true)]
+    public void Only_a_free_card_is_sold_and_for_its_least_price(
+        UserPlayerLocation at, long behaviour, string? refusal, bool training = false)
     {
         var club = FoundClub();
         var card = club.OnServer(call =>
             Squads.Cards.Save(call, Squads.Cards.All(call)[0] with { location = at, behaviourId = behaviour }));
+        if (training)
+            Assert.Equal(HttpStatusCode.OK, club.Post("api/v1/user/playertraining", new { playerId = card.id, playerTrainingBaseId = 9400, slot = 1 }).Status);
 
         var answer = club.Post(
             "api/v2/user/payment/sell", new { ownedEntityId = card.id, entityTypeId = PlovanEntityType.Player });

@@ -109,7 +109,7 @@ public sealed class TrainingTests : ServerTest
     }
 
     [Fact]
-    public void The_instant_products_cover_every_training_and_a_player_who_leaves_takes_his_training()
+    public void The_instant_products_cover_every_training_and_a_player_in_training_stays()
     {
         var club = FoundClub();
         var instant = club.Get("api/v2/content/products").As<Product[]>()
@@ -120,8 +120,9 @@ public sealed class TrainingTests : ServerTest
 
         var card = Squad(club)[^1];
         club.Post(Start, Order(card.id, Hourly, 2));
-        club.OnServer(call => Squads.Remove(call, card));
-        Assert.Empty(club.Get(Trainings).Json);
+        var refusal = Assert.Throws<Refusal>(() => club.OnServer(call => Squads.Remove(call, card)));
+        Assert.Equal("player-intraining", refusal.Code);
+        Assert.Single(club.Get(Trainings).Json);
     }
 
     private const string Items = "api/v2/user/consumables";

@@ -41,11 +41,14 @@ public sealed class UserTests : ServerTest
     [InlineData("R\u043evers", "user-nametaken")]
     [InlineData("\u00a0ROVERS\u00a0", "user-nametaken")]
     [InlineData("\uff32\uff4f\uff56\uff45\uff52\uff53", "user-nametaken")]
+    [InlineData("Tia  Rangers", "user-nametaken")]
+    [InlineData("tia \u00a0 rangers", "user-nametaken")]
     public void A_bad_club_name_is_refused_and_costs_nothing(string? name, string code)
     {
         // A half of a surrogate pair would not survive the way to the test.
         name = name?.Replace("<lone>", "\ud800", StringComparison.Ordinal);
         FoundClub("Rovers");
+        FoundClub("Tia Rangers");
         var (founder, owner) = (Register(), FoundClub());
 
         Assert.Equal(code, founder.Post(User, Escaped(new { name = "Alex", franchiseName = name })).Refusal);

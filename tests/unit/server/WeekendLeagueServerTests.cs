@@ -24,7 +24,12 @@ public sealed class WeekendLeagueServerTests : ServerTest
         Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 45);
         Assert.Equal(HttpStatusCode.NotFound, _club.Get(Season).Status);
 
-        Assert.Equal(HttpStatusCode.OK, Apply(Entry()).Status);
+        // An entry held and not yet applied registers the club as well: a second is refused before it is paid.
+        var ticket = Entry();
+        Assert.Equal("weekendleague-registered", Buy(EntryPrice).Refusal);
+        Assert.Equal(25, Points);
+
+        Assert.Equal(HttpStatusCode.OK, Apply(ticket).Status);
         var season = _club.Get(Season).As<Season>();
         Assert.Equal(new DateTimeOffset(2030, 3, 9, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), season.startTimestamp);
         Assert.Equal(25, Points);

@@ -41,7 +41,11 @@ public sealed class CurrencyViewModelCollection
     : OstrelViewModelCollection<long, CurrencyViewModel>, ICurrencyViewModelCollection;
 
 public sealed record CurrencyIdentifier(long identifier)
-    : BaseSerializableIdentifier<long, CurrencyViewModel, ICurrencyViewModelCollection>(identifier);
+    : BaseSerializableIdentifier<long, CurrencyViewModel, ICurrencyViewModelCollection>(identifier)
+{
+    /// <summary>An amount of this currency, written as soon as the currency is known.</summary>
+    public Price Price(long amount) => new(GetData()?.definition, amount);
+}
 
 public sealed class CurrencyViewModelCollectionMapHandler(
     ICurrencyViewModelCollection collection,

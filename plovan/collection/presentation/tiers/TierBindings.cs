@@ -6,7 +6,17 @@ namespace Plovan.Collections;
 
 public class TierBindableView : BaseBindableView<TierViewModel>
 {
-    public void Bind(long fans) => Bind(DependencyContainer.Instance.Resolve<ITierViewModelCollection>().GetByFans(fans));
+    private ITierViewModelCollection _tiers = null!;
+
+    /// <summary>The tier of that many fans. A view can be bound before it wakes, so it takes its services first.</summary>
+    public void Bind(long fans)
+    {
+        Initialize();
+        Bind(_tiers.GetByFans(fans));
+    }
+
+    [InjectConstructor]
+    private void Constructor(ITierViewModelCollection tiers) => _tiers = tiers;
 }
 
 /// <summary>Shows the tier of any user.</summary>

@@ -1,4 +1,5 @@
 using Ostrel.Economy;
+using Ostrel.Items;
 using Plovan.Economy;
 
 namespace Plovan.Collections;
@@ -129,6 +130,9 @@ public sealed class TierOverviewViewController : PlovanViewController<TierOvervi
 public interface ITierOverviewTileView : IView
 {
     void DidLoadData(TierViewModel? tier);
+
+    /// <summary>Whether a tier's reward waits to be claimed.</summary>
+    void DidLoadClaimable(bool isClaimable);
 }
 
 public interface ITierOverviewTilePresenter : IPresenter<ITierOverviewTileView>
@@ -136,8 +140,15 @@ public interface ITierOverviewTilePresenter : IPresenter<ITierOverviewTileView>
     Task LoadDataAsync();
 }
 
-public sealed class TierOverviewTilePresenter(IMessageBus messageBus, IUserTier userTier)
-    : Presenter<ITierOverviewTileView>(messageBus), ITierOverviewTilePresenter
+/// <summary>The user's tier, lit while a promotion's reward waits for its claim.</summary>
+public sealed class TierOverviewTilePresenter(
+    IMessageBus messageBus,
+    IUserTier userTier,
+    IRewardViewModelCollection rewards,
+    IUserRewardGetAllAction userRewardGetAllAction,
+    IUserRewardRefreshAllAction userRewardRefreshAllAction)
+    : Presenter<ITierOverviewTileView>(messageBus), ITierOverviewTilePresenter,
+        ISubscriber<UserRewardsClaimedMessage>, ISubscriber<UserRewardsRefreshedMessage>
 {
     public override void Bind(ITierOverviewTileView view)
     {
@@ -154,11 +165,29 @@ public sealed class TierOverviewTilePresenter(IMessageBus messageBus, IUserTier 
     public Task LoadDataAsync()
     {
         _view?.DidLoadData(userTier.current);
-        return Task.CompletedTask;
+        return LoadClaimableAsync(userRewardGetAllAction);
     }
 
-    // Home stays open while a match's pay promotes the club.
-    private void OnTierChanged(int before, int after) => LoadDataAsync().Forget();
+    public void OnMessage(UserRewardsClaimedMessage message) => LoadClaimableAsync(userRewardGetAllAction).Forget();
+
+    public void OnMessage(UserRewardsRefreshedMessage message) => Show(message.rewards);
+
+    // Home stays open while a match's pay promotes the club; the promotion's reward is then new on the server.
+    private void OnTierChanged(int before, int after)
+    {
+        _view?.DidLoadData(userTier.current);
+        LoadClaimableAsync(userRewardRefreshAllAction).Forget();
+    }
+
+    // A tile that cannot tell stays as it was: the tier overview says the rest.
+    private Task LoadClaimableAsync(IScriptableActionOutput<UserReward[]?> load) =>
+        ExecuteAsync(load.ProcessAsync(), Show, _ => { });
+
+    private void Show(IEnumerable<UserReward>? pending)
+    {
+        var tierRewards = rewards.GetByTags(UserTierViewModelMapper.RewardTags).Select(reward => reward.id).ToHashSet();
+        _view?.DidLoadClaimable((pending ?? []).Any(reward => tierRewards.Contains(reward.rewardId)));
+    }
 }
 
 public sealed class TierOverviewTileView : PlovanTileViewController.View, ITierOverviewTileView
@@ -166,6 +195,9 @@ public sealed class TierOverviewTileView : PlovanTileViewController.View, ITierO
     public required TierBindableView _bindableView { private get; init; }
 
     public void DidLoadData(TierViewModel? tier) => _bindableView.Bind(tier);
+
+    public void DidLoadClaimable(bool isClaimable) =>
+        _styleBootstrap.ApplyStyles(isClaimable ? StyleBootstrap.State.Highlighted : StyleBootstrap.State.Default);
 }
 
 public sealed class TierOverviewTileViewController

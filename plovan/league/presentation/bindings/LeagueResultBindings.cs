@@ -144,11 +144,14 @@ public sealed class LeagueResultPlacementIconIsChampionGraphicBinding : GraphicB
         component.Color = model.isChampion ? _isChampionColor : _isNotChampionColor;
 }
 
+/// <summary>The share of the matches won, in the designer's colour of wins.</summary>
 public sealed class LeagueResultWinLoseRationStackedProgressBarBinding : StackedProgressBarBinding<LeagueResultViewModel>
 {
+    public required Color _winsColor { private get; init; }
+
     public override void Bind(UIStackedProgressBar component, LeagueResultViewModel model)
     {
-        component.SetColor(0, new Color(0, 1, 0, 1));
+        component.SetColor(0, _winsColor);
         component.SetValue(0, model.played == 0 ? 0 : (float)model.wins / model.played * 100);
     }
 }

@@ -201,5 +201,6 @@ public sealed class PlovanMissionsChallengesPresentationDependencyRegistrator : 
         .PerResolve<IChallengeSolvePresenter, ChallengeSolvePresenter>()
         .PerResolve<IChallengeGroupPresenter, ChallengeGroupPresenter>()
         .PerResolve<IChallengePlayerSelectPresenter, ChallengePlayerSelectPresenter>()
+        .Singleton<ChallengePlayerSelectChoice>()
         .PerResolve<IChallengeRequirementsPresenter, ChallengeRequirementsPresenter>();
 }

@@ -81,10 +81,21 @@ public sealed class ChallengePlayerSelectPresenter(
     }
 }
 
+/// <summary>The pickers' only-unsellable choice, which every picker shares while the game runs.</summary>
+public sealed class ChallengePlayerSelectChoice
+{
+    public bool shouldOnlyShowNonSellable { get; set; }
+}
+
 public sealed class ChallengePlayerSelectView : PlovanViewController.View, IChallengePlayerSelectView
 {
-    // Kept while the game runs, for every picker.
-    private static bool _shouldOnlyShowNonSellable;
+    private ChallengePlayerSelectChoice _choice = null!;
+
+    private bool _shouldOnlyShowNonSellable
+    {
+        get => _choice.shouldOnlyShowNonSellable;
+        set => _choice.shouldOnlyShowNonSellable = value;
+    }
 
     public required ChallengePlayerSelectCollectionView collectionView { get; init; }
     public required BaseDeeplinkButton _deeplinkButton { private get; init; }
@@ -127,6 +138,9 @@ public sealed class ChallengePlayerSelectView : PlovanViewController.View, IChal
         _shouldOnlyShowNonSellable = isOn;
         Refilter(collectionView.entityFilterButton?.filter ?? new());
     }
+
+    [InjectConstructor]
+    private void Constructor(ChallengePlayerSelectChoice choice) => _choice = choice;
 
     protected override void Awake()
     {

@@ -90,11 +90,14 @@ public sealed class PlayerRatingDifferenceGraphicBinding : BasePlayerDifferenceG
 /// <summary>Shows when the card is rated above the one it would replace: the given one, or else the lineup's.</summary>
 public sealed class PlayerUpgradeCanvasGroupBinding : CanvasGroupBinding<PlayerViewModel>
 {
-    private IUserLineupLookup Lineup => field ??= DependencyContainer.Instance.Resolve<IUserLineupLookup>();
+    private IUserLineupLookup _lineup = null!;
 
     public override void Bind(CanvasGroup group, PlayerViewModel player) =>
-        Bind(group, player, Lineup.GetUpgradeFor(player)?.content);
+        Bind(group, player, _lineup.GetUpgradeFor(player)?.content);
 
     public override void Bind(CanvasGroup group, PlayerViewModel player, PlayerViewModel? fromPlayer) =>
         group.SetCanvasGroupEnabled(fromPlayer?.rating < player.rating, animated: false);
+
+    [InjectConstructor]
+    private void Constructor(IUserLineupLookup lineup) => _lineup = lineup;
 }

@@ -185,7 +185,8 @@ public sealed class PlaystylePlayerSubstituteView : PlovanViewController.View, I
 /// <summary>
 /// The cards on offer that pass the filter of its button, those that cannot be taken under a lock.
 /// </summary>
-public sealed class PlaystylePlayerCollectionView : OstrelCollectionView<int, UserPlayerViewModel>
+public sealed class PlaystylePlayerCollectionView
+    : OstrelCollectionView<int, UserPlayerViewModel>, ISortDescriptorListener<UserPlayerViewModel>
 {
     private HashSet<long> _locked = [];
     private readonly HashSet<long> _selected = [];
@@ -194,6 +195,9 @@ public sealed class PlaystylePlayerCollectionView : OstrelCollectionView<int, Us
     public event Action<UserPlayerViewModel, bool>? onPlayerSelected;
 
     public EntityFilterDeeplinkButton? _entityFilterButton { private get; init; }
+
+    /// <summary>The order of the cards on offer; without it they come in the squad list's.</summary>
+    public UserPlayerSortingDropDown? _sortingDropdown { private get; init; }
 
     public void SetLockedPlayers(List<UserPlayerViewModel> players) => _locked = [.. players.Select(card => card.id)];
 
@@ -216,14 +220,27 @@ public sealed class PlaystylePlayerCollectionView : OstrelCollectionView<int, Us
         base.Awake();
         if (_entityFilterButton is not null)
             _entityFilterButton.onFilterApplied += _ => Refilter();
+        _sortingDropdown?.Delegate = this;
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _sortingDropdown?.Delegate = null;
+    }
+
+    public void Sort(SortDescriptorDefinition<UserPlayerViewModel> descriptor, int groupIndex, bool ascending) =>
+        Refilter();
 
     private void Refilter()
     {
         _selected.Clear();
-        SetDataSource(_entityFilterButton?.filter is { } filter
+        var offered = _entityFilterButton?.filter is { } filter
             ? _reserves.FindAll(card => UserPlayerFilterRule.Passes(card, filter))
-            : _reserves);
+            : _reserves;
+        SetDataSource(_sortingDropdown?.currentDescriptorDefinition is { } order
+            ? order.Sort(offered, _sortingDropdown.ascending)
+            : offered);
     }
 
     public void SetSelected(IndexPath indexPath, bool isSelected)

@@ -37,8 +37,14 @@ public class StackedProgressBarTimerWrapper<T>(UIStackedProgressBar component, S
     protected override void Awake()
     {
         base.Awake();
-        _timestampTicker = DependencyContainer.Instance.Resolve<ITimestampTicker>();
-        _timestampTicker.AddListener(TimestampTickerUpdateMode.MainMenu, this);
+        InjectionUtils.HandleConstructorInjection(this);
+    }
+
+    [InjectConstructor]
+    private void Constructor(ITimestampTicker timestampTicker)
+    {
+        _timestampTicker = timestampTicker;
+        timestampTicker.AddListener(TimestampTickerUpdateMode.MainMenu, this);
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Plovan.Tests.Unit.Core;
 
 public sealed class AuthenticationTests : ApiTest
@@ -29,19 +31,54 @@ public sealed class AuthenticationTests : ApiTest
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeyFile));
     }
 
-    [Fact]
-    public void A_token_that_will_not_decrypt_counts_as_none_and_an_unprotected_one_is_read_as_it_stands()
+    /// <summary>Until the player decides, nothing is written over; starting afresh sets aside what holds the club.</summary>
+    [Theory]
+    [InlineData("a key of the wrong size", "device.key preferences.json")]
+    [InlineData("another key of the right size", "device.key preferences.json")]
+    [InlineData("no key", "preferences.json")]
+    [InlineData("no preferences", "device.key")]
+    public void Tokens_that_cannot_be_read_count_as_none_and_are_kept_until_the_device_starts_afresh(
+        string damage, string setAside)
     {
         Register();
-        File.WriteAllText(KeyFile, "damaged");
-        DamagedFiles.Take();
+        Restart();
+        var preferencesFile = Path.Combine(DataDirectory, "preferences.json");
+        switch (damage)
+        {
+            case "a key of the wrong size":
+                File.WriteAllText(KeyFile, "damaged");
+                break;
+            case "another key of the right size":
+                File.WriteAllBytes(KeyFile, RandomNumberGenerator.GetBytes(32));
+                break;
+            case "no key":
+                File.Delete(KeyFile);
+                break;
+            default:
+                File.Delete(preferencesFile);
+                break;
+        }
+        var damaged = Files();
+
         Restart();
         Assert.False(Api.IsAuthenticated());
+        Assert.Equal(setAside, string.Join(' ', Device.DamagedFiles.Plan().Select(each => Path.GetFileName(each.File))));
+        Host.Run(1);
+        Restart();
+        Assert.False(Api.IsAuthenticated());
+        Assert.Equal(damaged, Files());
 
-        // The damaged key is kept, not overwritten, and is there to be told of.
-        Assert.Equal("damaged", File.ReadAllText($"{KeyFile}.damaged-1"));
-        Assert.Equal([new DamagedFile(DamagedFileKind.DeviceKey, $"{KeyFile}.damaged-1")], DamagedFiles.Take());
+        Device.DamagedFiles.SetAside();
+        Register();
+        Restart();
+        Assert.True(Api.IsAuthenticated());
+        Assert.All(setAside.Split(' '),
+            file => Assert.Equal(damaged[file], File.ReadAllBytes(Path.Combine(DataDirectory, $"{file}.damaged-1"))));
+    }
 
+    [Fact]
+    public void A_token_that_is_not_protected_is_read_as_it_stands()
+    {
         var preferences = new PlayerPrefWrapper();
         var tokens = new TokenDataSource(preferences);
         preferences.SetString(AccessKey, "protected:?");
@@ -168,6 +205,10 @@ public sealed class AuthenticationTests : ApiTest
                 warnings.Add(entry.ToString());
         }
     }
+
+    /// <summary>The device's files, by name, with what they hold.</summary>
+    private Dictionary<string, byte[]> Files() => Directory.GetFiles(DataDirectory)
+        .ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
 
     private void Register()
     {

@@ -86,6 +86,9 @@ public sealed class CollectionBookEntitiesPageView : CollectionBookPageViewBase
     public OstrelButton? _claimRewardButton { private get; init; }
     public required UITextView _pageNumberTextView { private get; init; }
 
+    /// <summary>Stands in the place of the cards on a page that holds none of them, as a group's last may.</summary>
+    public CanvasGroup? _emptyPageCanvasGroup { private get; init; }
+
     public event Action<long>? onClaimButtonClicked;
 
     public event Action<EntityFilterViewModel>? onFilterApplied;
@@ -135,6 +138,9 @@ public sealed class CollectionBookEntitiesPageView : CollectionBookPageViewBase
             else
                 _entityCells[i].Bind(null, false);
         }
+
+        var isEmpty = startIndex + page.startIndex >= entities.Length;
+        _emptyPageCanvasGroup?.SetCanvasGroup(animated: false, alpha: isEmpty ? 1 : 0, enabled: isEmpty);
     }
 
     private void HandleClaimClicked()

@@ -1,0 +1,81 @@
+using System.Reflection;
+using Plovan.App;
+using Plovan.Design;
+using Plovan.Local.Services;
+
+namespace Plovan.Tests.Unit.App;
+
+/// <summary>
+/// The container as the start-up fills it, walked as it would build each service: a screen whose presenter, use case
+/// or data source has lost its registration line fails here, in a second, rather than when a player opens it.
+/// </summary>
+public sealed class WiringTests : FrameworkTest
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
+        | BindingFlags.Instance | BindingFlags.Static;
+
+    private readonly Dictionary<Type, bool> _walked = [];
+    private readonly List<string> _faults = [];
+
+    [Fact]
+    public void Every_service_and_what_every_screen_and_component_asks_for_is_registered()
+    {
+        LocalServices.Install(PlaceholderVideo.Play);
+        var design = DesignCatalog.Install().Injectable(() => new EnvironmentProfileDefinitionCollection
+        {
+            _items =
+            [
+                new()
+                {
+                    environmentName = "local", endPoint = "http://127.0.0.1:1/", clientId = "", clientSecret = "",
+                    active = true,
+                },
+            ],
+        });
+        Show(AppScenes.Application(design)).RegisterDependencies();
+
+        foreach (var service in Container.Registrations.Keys.ToList())
+            Walk(service, service);
+        var screens = design.Templates.Values.Select(template => template.Method.ReturnType);
+        var components = new[] { typeof(PlovanApplication), typeof(DesignCatalog) }
+            .SelectMany(type => type.Assembly.GetTypes())
+            .Where(type => type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false }
+                && type.IsAssignableTo(typeof(Component)));
+        foreach (var component in screens.Union(components))
+            WalkInjection(component);
+
+        Assert.True(_faults.Count == 0, string.Join('\n', _faults.Distinct()));
+    }
+
+    /// <summary>Follows what the container would construct for <paramref name="service"/>.</summary>
+    private void Walk(Type asker, Type service)
+    {
+        if (!Container.Registrations.TryGetValue(service, out var registration))
+        {
+            _faults.Add($"{asker.Name} asks for {service.Name}, which is not registered.");
+            return;
+        }
+
+        if (!_walked.TryAdd(service, true) || registration.Factory is not null)
+            return;
+
+        var made = registration.ConcreteType;
+        if (made.IsAssignableTo(typeof(Component)))
+            WalkInjection(made);
+        else if (made.GetConstructors().MinBy(constructor => constructor.MetadataToken) is { } constructor)
+        {
+            foreach (var parameter in constructor.GetParameters())
+                Walk(made, parameter.ParameterType);
+        }
+    }
+
+    private void WalkInjection(Type component)
+    {
+        var asked = component.SelfAndBases()
+            .SelectMany(type => type.GetMethods(Declared))
+            .Where(method => method.IsDefined(typeof(InjectConstructorAttribute), inherit: true))
+            .SelectMany(method => method.GetParameters());
+        foreach (var parameter in asked)
+            Walk(component, parameter.ParameterType);
+    }
+}
