@@ -4,8 +4,8 @@ namespace Plovan.Desktop;
 
 /// <summary>
 /// Gives back what a burst of activity left behind once the game comes to rest: the collector's free regions, which it
-/// would otherwise keep committed for a long while, the native allocator's free pages, and the pages of code that the
-/// burst mapped. Opening a screen leaves tens of megabytes of each; at rest nobody waits for the pause.
+/// would otherwise keep committed for a long while, and the native allocator's free pages. Opening a screen leaves tens
+/// of megabytes of each; at rest nobody waits for the pause.
 /// </summary>
 internal static class RestingMemory
 {
@@ -51,11 +51,9 @@ internal static class RestingMemory
     {
         Sprite.ForgetRastersUnusedFor(unusedPictures);
         device?.FreeSpares();
-        // A collection asked for would end the launch's hold on the collector, whose allowance is committed already.
         var heap = GC.GetGCMemoryInfo();
-        if (!LaunchHeap.IsHeld && heap.TotalCommittedBytes - heap.HeapSizeBytes >= WorthCollecting)
+        if (heap.TotalCommittedBytes - heap.HeapSizeBytes >= WorthCollecting)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
-        ProgramPages.LetGoInBackground();
     }
 }

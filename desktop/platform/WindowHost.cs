@@ -19,11 +19,10 @@ internal sealed unsafe class WindowHost : IDisposable
 
     /// <summary>When the frame's step ended: what it asked to be woken for is counted from there.</summary>
     private long _stepEnd;
-    private bool _drew;
+    private bool _drew, _rested;
 
     public WindowHost(string dataDirectory)
     {
-        LaunchHeap.Hold();
         StartupProfile.Follow(dataDirectory);
 
         // They are read while the window opens.
@@ -58,6 +57,15 @@ internal sealed unsafe class WindowHost : IDisposable
 
     /// <summary>Whether the last frame drew into the window: one in which nothing changed draws nothing.</summary>
     internal bool LastFrameDrew => _drew;
+
+    /// <summary>Whether the game came to rest in the last frame: nothing moving, to draw or handed back to it.</summary>
+    internal bool LastFrameRested => _rested;
+
+    /// <summary>
+    /// Off, a frame at rest waits only for the next display frame, and not until something is due: a measure sees the
+    /// moment that the game comes to rest.
+    /// </summary>
+    internal bool SleepsAtRest { get; set; } = true;
 
     /// <summary>Returns when the window is closed, the game quits or the process is asked to end.</summary>
     public void Run()
@@ -98,10 +106,7 @@ internal sealed unsafe class WindowHost : IDisposable
         _input.FollowGame();
         FollowSettings();
         var isAtRest = Runtime.IdleTime > TimeSpan.Zero && !Runtime.NeedsDrawing;
-
-        // While the game launches it rests whenever it waits for an answer.
-        if (isAtRest && !Runtime.MainThread.HasPendingWork)
-            LaunchHeap.Release();
+        _rested = isAtRest && !Runtime.MainThread.HasPendingWork;
         RestingMemory.Follow(isAtRest, _window.GraphicsDevice as GlSurface);
         var busy = Stopwatch.GetElapsedTime(start);
         if (paced)
@@ -164,7 +169,7 @@ internal sealed unsafe class WindowHost : IDisposable
         // From the step's end, after which nothing asked for a wake: counted from the frame's start, the host woke
         // before a second that a countdown waits for, found it not yet come and woke again a moment later.
         var idle = Runtime.IdleTime - Stopwatch.GetElapsedTime(_stepEnd);
-        if (Runtime.NeedsDrawing || Runtime.IsQuitRequested || idle <= TimeSpan.Zero)
+        if (!SleepsAtRest || Runtime.NeedsDrawing || Runtime.IsQuitRequested || idle <= TimeSpan.Zero)
             return;
 
         var wasWoken = SDL_WaitEventTimeout(null, (int)Math.Ceiling(idle.TotalMilliseconds));

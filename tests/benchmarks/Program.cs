@@ -5,23 +5,16 @@ namespace Plovan.Tests.Benchmarks;
 
 /// <summary>
 /// Measures the game in its real window, each figure against a baseline taken in the same run, and fails on a miss.
-/// Each launch is a process of its own; "benchmarks empty" and "benchmarks game" are those processes.
+/// Each launch is a process of its own, "benchmarks game"; the floors are programs of their own, built beside it.
 /// "benchmarks launch" measures the launch alone.
 /// </summary>
-internal static class Program
+internal static partial class Program
 {
     private static int Main(string[] arguments)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         switch (arguments)
         {
-            case ["empty"]:
-                EmptyWindow.Show();
-                return 0;
-            case ["empty", "trace"]:
-                MemoryTrace.IsOn = true;
-                EmptyWindow.Show();
-                return 0;
             case ["game", var folder, var role]:
                 WindowedGame.Play(folder, role);
                 return 0;
@@ -35,12 +28,14 @@ internal static class Program
                 return Measure(launchOnly: true);
             case ["frames"]:
                 return MeasureFrames();
+            case ["rests"]:
+                return MeasureRests();
             case ["memory"]:
                 return TraceMemory("trace");
             case ["memory", "quick"]:
                 return TraceMemory("quick");
             default:
-                Console.Error.WriteLine("Usage: benchmarks [launch | frames | memory [quick]]");
+                Console.Error.WriteLine("Usage: benchmarks [launch | frames | rests | memory [quick]]");
                 return 2;
         }
     }
@@ -52,32 +47,125 @@ internal static class Program
         try
         {
             Child("game", folder, WindowedGame.Found);
-            var (empty, launches) = Launches(folder);
-            Line launch = new($"launch to a usable Home for an existing club in a league (s, {launches.Count} launches)",
-                Median(launches.Select(run => run.Ready)),
-                $"launch to the first frame of an empty window ({empty.Count})", Median(empty.Select(run => run.Ready)), 6);
+            var launches = Launches(folder);
+            var floor = Median(launches.Floors.Select(run => run.Ready));
+            Line launch = new($"first launch to Home at rest, no startup profile (s, {launches.First.Count})",
+                Median(launches.First.Select(run => run.Ready)),
+                $"the window floor's first frame ({launches.Floors.Count})", floor, 6);
+            List<string> beside =
+            [
+                Say($"A launch with its startup profile took {Median(launches.Warm.Select(run => run.Ready)):F3} s to Home at rest, {Median(launches.Warm.Select(run => run.Ready)) / floor:F2} times the window floor's first frame."),
+                Say($"The launch's peaks, median of each kind: without a startup profile {MedianPeak(launches.First)}; with one {MedianPeak(launches.Warm)}."),
+            ];
+            var serverFloors = Enumerable.Range(0, FloorRuns).Select(_ => Floor.Server()).ToList();
             if (launchOnly)
-                return Report([launch]);
+            {
+                return Report(
+                [
+                    launch,
+                    new("the server's peak PSS through a first launch (MiB, median)", MedianPeak(launches.First).Server.PssMib,
+                        "the server floor", MedianPeak(serverFloors).Sum.PssMib, 1.5),
+                ], [.. beside, .. DescribeFloors(launches.Floors, serverFloors)]);
+            }
 
-            var play = Child("game", folder, WindowedGame.Measure);
-            var emptyPeak = Median(empty.Select(run => run.Figures["peak-mib"]));
+            var play = Child(["game", folder, WindowedGame.Measure], sampled: true);
+            // Last, since it moves the server's clock on to the hour's last minute.
+            var hour = Child("game", folder, WindowedGame.HourEnd);
+
+            var (windowFloor, serverFloor) = (MedianPeak(launches.Floors).Sum, MedianPeak(serverFloors).Sum);
+            var (launchPeaks, walkPeaks) = (play.Memory!.Launch, play.Memory.Walk);
+            var together = launchPeaks.Sum.PssKib >= walkPeaks.Sum.PssKib ? launchPeaks.Sum : walkPeaks.Sum;
+            var server = Math.Max(launchPeaks.Server.PssMib, walkPeaks.Server.PssMib);
             List<Line> lines =
             [
                 .. play.Lines,
+                RestLine(play, hour),
                 launch,
-                new("peak memory after visiting every screen (MiB)", play.Figures["peak-mib"],
-                    "that empty window", emptyPeak, 2.5),
+                new("peak PSS, game and server together, launch and walk (MiB)", together.PssMib,
+                    "the window floor and the server floor together", windowFloor.PssMib + serverFloor.PssMib, 2.5),
+                new("the server's peak PSS, launch and walk (MiB)", server, "the server floor", serverFloor.PssMib, 1.5),
             ];
-            var result = Report(lines);
-            // Beside the game, not in it, as a real server would be.
-            if (play.Figures.TryGetValue("server-peak-mib", out var serverPeak))
-                Console.WriteLine($"The stand-in server, a process of its own, peaked at {serverPeak:F0} MiB.");
-            return result;
+            return Report(lines,
+            [
+                .. beside,
+                Say($"At the peak of the two together, {together.PrivateDirtyMib:F1} MiB of theirs was private dirty."),
+                launchPeaks.ToString(),
+                walkPeaks.ToString(),
+                .. DescribeFloors(launches.Floors, serverFloors),
+                .. RestsBeside(play, hour),
+            ]);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>A figure that the game's process tells for each state that it rests in: the name follows.</summary>
+    public const string RestFigure = "rest-";
+
+    /// <summary>What the game's processes told of the states that it rested in, by name.</summary>
+    private static Dictionary<string, double> Rests(params ChildRun[] runs) => runs.SelectMany(run => run.Figures)
+        .Where(figure => figure.Key.StartsWith(RestFigure, StringComparison.Ordinal))
+        .ToDictionary(figure => figure.Key[RestFigure.Length..], figure => figure.Value);
+
+    private static Line RestLine(params ChildRun[] runs)
+    {
+        var rests = Rests(runs);
+        return new($"processor time at rest, the worst of {rests.Count} states (ms per s)", rests.Values.Max(),
+            "a fixed bound", WindowedGame.RestingCpuBound, 1);
+    }
+
+    private static IEnumerable<string> RestsBeside(params ChildRun[] runs) =>
+        ["Processor time at rest in each state (ms per s): "
+            + string.Join("; ", Rests(runs).Select(rest => Say($"{rest.Key} {rest.Value:F2}"))) + "."];
+
+    /// <summary>The rests alone: Home calm, a match, the states after it, and the hour's last minute.</summary>
+    private static int MeasureRests()
+    {
+        using var display = VirtualDisplay.StartUnlessThere();
+        var folder = Directory.CreateTempSubdirectory("plovan-benchmarks-").FullName;
+        try
+        {
+            Child("game", folder, WindowedGame.Found);
+            var (rests, hour) = (Child("game", folder, WindowedGame.Rests), Child("game", folder, WindowedGame.HourEnd));
+            return Report([RestLine(rests, hour)], RestsBeside(rests, hour));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The server's floor is run this many times, and its median taken.</summary>
+    private const int FloorRuns = 3;
+
+    private static IEnumerable<string> DescribeFloors(List<ChildRun> windows, List<ChildRun> servers)
+    {
+        yield return Say($"The window floor: first frame in {Median(windows.Select(run => run.Ready)):F3} s, {MedianPeak(windows).Sum} (MiB, median of {windows.Count}).");
+        if (servers.Count > 0)
+            yield return Say($"The server floor: answered in {Median(servers.Select(run => run.Ready)):F3} s, {MedianPeak(servers).Sum} (MiB, median of {servers.Count}).");
+    }
+
+    /// <summary>The median of each peak of the launches: the game's, the server's and their sum's, each apart.</summary>
+    private static Peaks MedianPeak(List<ChildRun> runs)
+    {
+        var stretches = runs.Select(run => run.Memory!.Launch).ToList();
+        return new(Middle(stretches.Select(each => each.Game)), Middle(stretches.Select(each => each.Server)),
+            Middle(stretches.Select(each => each.Sum)));
+
+        static SystemMemory.Reading Middle(IEnumerable<SystemMemory.Reading> readings)
+        {
+            var sorted = readings.OrderBy(reading => reading.PssKib).ToList();
+            return sorted[sorted.Count / 2];
+        }
+    }
+
+    private static string Say(FormattableString text) => FormattableString.Invariant(text);
+
+    private sealed record Peaks(SystemMemory.Reading Game, SystemMemory.Reading Server, SystemMemory.Reading Sum)
+    {
+        public override string ToString() => $"game {Game}, server {Server}, together {Sum} (MiB)";
     }
 
     /// <summary>The whole walk once, with resident memory after each step and a breakdown at its end.</summary>
@@ -106,7 +194,8 @@ internal static class Program
         try
         {
             Child("game", folder, WindowedGame.Found);
-            return Report(Child("game", folder, WindowedGame.Frames).Lines);
+            var frames = Child("game", folder, WindowedGame.Frames);
+            return Report([.. frames.Lines, RestLine(frames)], RestsBeside(frames));
         }
         finally
         {
@@ -115,40 +204,52 @@ internal static class Program
     }
 
     /// <summary>
-    /// Empty windows and the game's launches by turns, so that both meet the same load, until the ratio of their medians
-    /// has moved by at most <see cref="LaunchSpread"/> over the last few pairs.
+    /// The window floor, a first launch and a warm one by turns, so that all meet the same load, until the ratio of the
+    /// first launch's median to the floor's has moved by at most <see cref="LaunchSpread"/> over the last few turns. A
+    /// first launch finds no startup profile, as after an update; a warm one finds the profile that the last left.
     /// </summary>
-    private static (List<ChildRun> Empty, List<ChildRun> Launches) Launches(string folder)
+    private static (List<ChildRun> Floors, List<ChildRun> First, List<ChildRun> Warm) Launches(string folder)
     {
-        List<ChildRun> empty = [], launches = [];
+        List<ChildRun> floors = [], first = [], warm = [];
         List<double> ratios = [];
-        while (empty.Count < MostLaunches)
+        while (floors.Count < MostLaunches)
         {
-            empty.Add(Child("empty"));
-            launches.Add(Child("game", folder, WindowedGame.Launch));
-            if (empty.Count < FewestLaunches)
+            floors.Add(Floor.Window());
+            ForgetStartupProfiles(folder);
+            first.Add(Child(["game", folder, WindowedGame.Launch], sampled: true));
+            warm.Add(Child(["game", folder, WindowedGame.Launch], sampled: true));
+            if (floors.Count < FewestLaunches)
                 continue;
 
-            ratios.Add(Median(launches.Select(run => run.Ready)) / Median(empty.Select(run => run.Ready)));
+            ratios.Add(Median(first.Select(run => run.Ready)) / Median(floors.Select(run => run.Ready)));
             if (ratios.Count >= SettledRatios && ratios[^SettledRatios..].Max() - ratios[^SettledRatios..].Min() <= LaunchSpread)
-                return (empty, launches);
+                return (floors, first, warm);
         }
 
-        Console.WriteLine($"The launch's ratio did not settle within {LaunchSpread} in {MostLaunches} launches: "
+        Console.WriteLine($"The launch's ratio did not settle within {LaunchSpread} in {MostLaunches} turns: "
             + string.Join(", ", ratios.Select(ratio => ratio.ToString("0.00", CultureInfo.InvariantCulture))) + ".");
-        return (empty, launches);
+        return (floors, first, warm);
+    }
+
+    /// <summary>As after an update: the runtime has no list of what the last start compiled.</summary>
+    private static void ForgetStartupProfiles(string folder)
+    {
+        foreach (var profile in Directory.EnumerateFiles(folder, "*.jitprofile", SearchOption.AllDirectories))
+            File.Delete(profile);
     }
 
     private const int FewestLaunches = 7, MostLaunches = 25, SettledRatios = 5;
     private const double LaunchSpread = 0.3;
 
-    private static int Report(List<Line> lines)
+    private static int Report(List<Line> lines, IEnumerable<string>? beside = null)
     {
         Console.WriteLine($"| {"Measure",-58} | {"Value",9} | {"Baseline",-48} | {"Value",9} | {"Ratio",6} | At most |");
         Console.WriteLine($"|{new string('-', 60)}|{new string('-', 11)}|{new string('-', 50)}|{new string('-', 11)}|{new string('-', 8)}|---------|");
         foreach (var line in lines)
             Console.WriteLine(line);
 
+        foreach (var said in beside ?? [])
+            Console.WriteLine(said);
         var misses = lines.Count(line => !line.Holds);
         Console.WriteLine(misses == 0 ? "Every line holds." : $"{misses} line(s) missed.");
         return misses == 0 ? 0 : 1;
@@ -161,7 +262,13 @@ internal static class Program
     }
 
     /// <summary>Runs this program again in a role, and reads what it says.</summary>
-    private static ChildRun Child(params string[] arguments)
+    private static ChildRun Child(params string[] arguments) => Child(arguments, sampled: false);
+
+    /// <param name="sampled">
+    /// Whether its memory, and that of the processes that it starts, is read all along; the launch's stretch ends when
+    /// it says "ready".
+    /// </param>
+    private static ChildRun Child(string[] arguments, bool sampled)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(Program).Assembly.Location, .. arguments])
         {
@@ -173,16 +280,27 @@ internal static class Program
         var clock = Stopwatch.StartNew();
         using var child = Process.Start(start)!;
         var run = new ChildRun();
+        var memory = sampled ? new SystemMemory(child.Id) : null;
         while (child.StandardOutput.ReadLine() is { } said)
         {
             if (said == "ready")
+            {
                 run.Ready = clock.Elapsed.TotalSeconds;
+                memory?.LaunchEnded();
+            }
             else if (Line.TryParse(said, out var line))
+            {
                 run.Lines.Add(line);
+            }
             else if (said.Split(' ') is ["figure", var name, var value])
+            {
                 run.Figures[name] = double.Parse(value, CultureInfo.InvariantCulture);
+            }
         }
 
+        // Its last reading is taken before it is reaped, while what it holds is still there to read.
+        memory?.Dispose();
+        run.Memory = memory;
         child.WaitForExit();
         if (child.ExitCode != 0 || run.Ready == 0)
             throw new InvalidOperationException($"'{string.Join(' ', arguments)}' ended with {child.ExitCode}.");
@@ -196,5 +314,7 @@ internal static class Program
         public List<Line> Lines { get; } = [];
 
         public Dictionary<string, double> Figures { get; } = [];
+
+        public SystemMemory? Memory { get; set; }
     }
 }

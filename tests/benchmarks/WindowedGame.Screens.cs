@@ -117,7 +117,11 @@ internal sealed partial class WindowedGame
     {
         Node? found = null;
         RunUntil(() => (found = Find(target)) is not null, $"'{target}'");
-        var point = found!.Transform.WorldRect.Center;
+        TapAt(found!.Transform.WorldRect.Center);
+    }
+
+    private void TapAt(Vector2 point)
+    {
         Input.PostPress(point);
         Frame(paced: false);
         Input.PostRelease(point);

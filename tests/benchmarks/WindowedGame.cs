@@ -18,12 +18,25 @@ namespace Plovan.Tests.Benchmarks;
 internal sealed partial class WindowedGame(WindowHost host)
 {
     /// <summary>What a launch does once Home can be used.</summary>
-    public const string Found = "found", Launch = "launch", Measure = "measure", Frames = "frames";
+    public const string Found = "found", Launch = "launch", Measure = "measure", Frames = "frames", Rests = "rests",
+        HourEnd = "hour";
 
     private const int QuietFrames = 10;
 
     /// <summary>At rest the game waits for the next event: two thousandths of a core are all that it may use meanwhile.</summary>
-    private const double RestingCpuBound = 2;
+    public const double RestingCpuBound = 2;
+
+    /// <summary>
+    /// Home's countdowns that show minutes change once a minute, and a whole minute holds one such frame; those that
+    /// show seconds draw every second, and a shorter stretch weighs their frames as a minute would.
+    /// </summary>
+    private static readonly TimeSpan CalmRest = TimeSpan.FromMinutes(1), TickingRest = TimeSpan.FromSeconds(20);
+
+    /// <summary>A launch that measures the hour's last minute has the server's clock at this moment of an hour.</summary>
+    private static readonly TimeSpan HourEndLaunch = new(0, 58, 30);
+
+    /// <summary>How long after Home can be used its pop-ups may take to come: the daily rewards' comes a moment later.</summary>
+    private static readonly TimeSpan PopUpWait = TimeSpan.FromSeconds(3);
 
     /// <summary>How much longer than replaying its recorded picture a whole frame may take.</summary>
     private const double FrameOverPicture = 1.25;
@@ -51,6 +64,8 @@ internal sealed partial class WindowedGame(WindowHost host)
                 MemoryTrace.WithoutJitListing(start);
             if (role == Found)
                 FoundEarlier(start);
+            if (role == HourEnd)
+                ClockAt(start, HourEndLaunch);
         });
         if (MemoryTrace.IsOn)
         {
@@ -73,6 +88,8 @@ internal sealed partial class WindowedGame(WindowHost host)
         game.RunUntil(IsHomeUsable, "a usable Home", paced: true);
         if (role == Found)
             game.JoinLeague();
+        else
+            game.ComeToRestWithPopUps();
         Console.WriteLine("ready");
         if (role == Measure)
         {
@@ -101,6 +118,19 @@ internal sealed partial class WindowedGame(WindowHost host)
         {
             game.PassDailyRewards();
             game.MeasureFrames();
+        }
+        else if (role == Rests)
+        {
+            game.PassDailyRewards();
+            game.RestOnHome(CalmRest, "home");
+            game.MeasureReplay();
+            game.FinishMatch();
+            game.RestAfterTheMatch();
+        }
+        else if (role == HourEnd)
+        {
+            game.PassDailyRewards();
+            game.RestThroughTheHoursEnd();
         }
 
         host.Runtime.Quit();
@@ -131,6 +161,7 @@ internal sealed partial class WindowedGame(WindowHost host)
         MemoryTrace.Breakdown("the replay", host.Runtime.Find<IGraphicsDevice>());
         FinishMatch();
         MemoryTrace.After("the match finished");
+        RestAfterTheMatch();
 
         // Every screen, the pack's and the match's too, has been shown by now.
         TellPeakMemory();
@@ -143,6 +174,8 @@ internal sealed partial class WindowedGame(WindowHost host)
         OpenAndCloseScreens(Screens.Length);
         MeasureFrameLines();
         MeasureReplay();
+        FinishMatch();
+        RestAfterTheMatch();
     }
 
     private void MeasureFrameLines()
@@ -150,20 +183,7 @@ internal sealed partial class WindowedGame(WindowHost host)
         var (few, many) = ScrollSquad();
         MemoryTrace.After("the squad scrolled");
 
-        // Once what the squad left behind has been drawn and collected. Home's countdowns that show minutes draw it
-        // again once a minute: a whole minute holds one such frame, where a few seconds mostly miss it and, when they
-        // catch it, weigh it many times over.
-        Settle();
-        WaitOutAnHoursLastMinutes();
-        ProcessorTimeOver(TimeSpan.FromSeconds(1));
-        var threadsBefore = ThreadTimes.Now();
-        var changes = new RestChanges();
-        var restCpu = ProcessorTimeOver(TimeSpan.FromMinutes(1), changes);
-        if (restCpu > RestingCpuBound)
-        {
-            ThreadTimes.TellBusiest(threadsBefore, ThreadTimes.Now(), "at rest on Home");
-            Console.Error.WriteLine(changes.Tell());
-        }
+        RestOnHome(CalmRest, "home");
 
         var (dragFrames, dragReplays) = DragFrames(300);
         MemoryTrace.After("the line-up dragged");
@@ -181,8 +201,6 @@ internal sealed partial class WindowedGame(WindowHost host)
             "drawing that same frame's recorded picture", Median(dragReplays), FrameOverPicture));
         Tell(new("a whole frame while turning a page of a collection book (median, ms)", Median(turnFrames),
             "drawing that same frame's recorded picture", Median(turnReplays), FrameOverPicture));
-        Tell(new("processor time at rest on Home (ms per s)", restCpu, "while scrolling the squad", few.CpuPerSecond, 0.1));
-        Tell(new("processor time at rest on Home (ms per s)", restCpu, "a fixed bound", RestingCpuBound, 1));
     }
 
     /// <summary>Last, since a match changes the club.</summary>
@@ -319,8 +337,10 @@ internal sealed partial class WindowedGame(WindowHost host)
     {
         for (var clock = Stopwatch.StartNew(); !condition(); Frame(paced))
         {
-            if (clock.Elapsed > TimeSpan.FromMinutes(1))
-                throw new TimeoutException($"Waited a minute for {what}.");
+            if (clock.Elapsed <= TimeSpan.FromMinutes(1))
+                continue;
+            SavePicture("benchmark-waited");
+            throw new TimeoutException($"Waited a minute for {what}; the window is in benchmark-waited.png.");
         }
     }
 
@@ -363,14 +383,18 @@ internal sealed partial class WindowedGame(WindowHost host)
     {
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(5); Frame(paced: true))
         {
-            if (!Display.VisibleGraphics().Any(shown => shown.Graphic.Node.GetInParents<DefaultCycleUserProductTrackViewController>() is not null
-                    || shown.Graphic.Node.GetInParents<Plovan.Liveops.Popups.LiveOpsView>() is not null))
+            if (!IsGreeting())
                 continue;
 
             Input.PostKey(Key.Escape);
             Settle();
         }
     }
+
+    /// <summary>Whether the daily rewards or the main menu's offer are shown.</summary>
+    private static bool IsGreeting() => Display.VisibleGraphics().Any(shown =>
+        shown.Graphic.Node.GetInParents<DefaultCycleUserProductTrackViewController>() is not null
+        || shown.Graphic.Node.GetInParents<Plovan.Liveops.Popups.LiveOpsView>() is not null);
 
     private static bool IsHomeUsable() =>
         Display.VisibleGraphics().Any(shown => shown.Graphic.Node.GetInParents<MainTabBarButton>() is not null)

@@ -31,9 +31,11 @@ internal static class TextShaper
     /// <summary>The height of an inline sprite, and the room at each side of it, in ems.</summary>
     public const float SpriteHeight = 1.05f, SpriteMargin = 0.08f;
 
-    // Inter's contextual forms would turn "2x3" and "->" in a player's text into other signs.
+    // Inter's contextual forms would turn "2x3" and "->" in a player's text into other signs. Tabular figures are not
+    // kerned either: a pair beside the colon moved a ticking clock's width by a hundredth of a point now and then, and
+    // with it the rest of its row, which a countdown's second then drew again whole.
     private static readonly Feature[] Proportional = [Feature.Parse("-calt")];
-    private static readonly Feature[] Tabular = [.. Proportional, Feature.Parse("tnum")];
+    private static readonly Feature[] Tabular = [.. Proportional, Feature.Parse("tnum"), Feature.Parse("-kern")];
     private static readonly HarfBuzzSharp.Buffer Buffer = new();
 
     public static ShapedText Shape(StyledText source, Typography typography)

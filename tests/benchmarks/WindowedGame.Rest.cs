@@ -1,0 +1,126 @@
+using System.Diagnostics;
+
+namespace Plovan.Tests.Benchmarks;
+
+// The game left alone in each state that a player leaves it in: Home calm, Home counting the energy back after a match,
+// the market's and the training centre's clocks, and Home through an hour's last minute.
+internal sealed partial class WindowedGame
+{
+    private static readonly TimeSpan ChangesWatched = TimeSpan.FromSeconds(3);
+
+    /// <summary>The seconds by which the server's clock is ahead of the system's, when a launch set it.</summary>
+    private static int _clockOffset;
+
+    /// <summary>
+    /// Once Home can be used: its pop-ups come, and the game comes to rest with them shown. It is told the moment that it
+    /// rests, without sleeping first until something is due.
+    /// </summary>
+    private void ComeToRestWithPopUps()
+    {
+        host.SleepsAtRest = false;
+        var clock = Stopwatch.StartNew();
+        RunUntil(() => IsGreeting() || clock.Elapsed > PopUpWait, "the pop-ups", paced: true);
+        RunUntil(() => host.LastFrameRested, "Home to come to rest", paced: true);
+        host.SleepsAtRest = true;
+    }
+
+    /// <summary>Home with what it shows now; it must be there.</summary>
+    private void RestOnHome(TimeSpan length, string state)
+    {
+        RunUntil(IsHomeUsable, "Home");
+        Rest(state, length);
+    }
+
+    /// <summary>
+    /// After a match, with its energy counting back up by the second: Home, the transfer market's list with the time left
+    /// of each entry, and the training centre with a player training.
+    /// </summary>
+    private void RestAfterTheMatch()
+    {
+        // The match's rewards come over Home, and are claimed.
+        Settle();
+        if (Find("Your rewards") is not null)
+        {
+            Tap("Claim");
+            RunUntil(() => Find("Your rewards") is null, "the match's rewards to be claimed");
+        }
+
+        RestOnHome(TickingRest, "home-after-a-match");
+
+        Tap("Market");
+        Tap("Transfer market");
+        RunUntil(() => Find("Time left") is not null, "the transfer market's list");
+        Rest("transfer-market", TickingRest);
+        LeaveToMenu();
+
+        Tap("Team");
+        Tap("Training");
+        RunUntil(() => (Find("Free slot") ?? Find("Running")) is not null, "the training centre");
+        if (Find("Running") is null)
+        {
+            Tap("Slot");
+            RunUntil(() => WholeCard() is not null, "the players to pick from");
+            TapAt(WholeCard()!.Transform.WorldRect.Center);
+            Tap("Light session");
+            RunUntil(() => Find("Running") is not null, "the training to run");
+        }
+
+        Rest("training-centre", TickingRest);
+        LeaveToMenu();
+        Tap("Home");
+        RunUntil(IsHomeUsable, "Home again");
+    }
+
+    /// <summary>Home through the last minute of an hour by the server's clock, when its countdowns read seconds.</summary>
+    private void RestThroughTheHoursEnd()
+    {
+        for (var clock = Stopwatch.StartNew(); ServerNow() is not { Minute: 59, Second: >= 3 }; Frame(paced: true))
+        {
+            if (clock.Elapsed > TimeSpan.FromMinutes(2))
+                throw new TimeoutException($"Waited two minutes for the hour's last minute; the server's clock reads {ServerNow():T}.");
+        }
+
+        Rest("home-in-the-hours-last-minute", TickingRest, duringTheHoursEnd: true);
+        if (ServerNow().Minute != 59)
+            throw new InvalidOperationException("The hour ended while its last minute was measured.");
+    }
+
+    /// <summary>A player's card to pick that lies wholly on the screen: those of the last row lie partly below it.</summary>
+    private static Node? WholeCard() => Scenes.FindAll<Plovan.Players.UserPlayerCollectionViewCell>().Select(cell => cell.Node)
+        .FirstOrDefault(card => card.Transform.WorldRect is var area && Display.Bounds.Contains(area.Min) && Display.Bounds.Contains(area.Max - Vector2.One));
+
+    private static DateTime ServerNow() => DateTime.UtcNow.AddSeconds(_clockOffset);
+
+    /// <summary>The server's clock is set so that the launch begins at that moment of an hour.</summary>
+    private static void ClockAt(ProcessStartInfo start, TimeSpan withinTheHour)
+    {
+        var now = DateTime.UtcNow;
+        var at = now.Date.AddHours(now.Hour) + withinTheHour;
+        if (at < now)
+            at = at.AddHours(1);
+        _clockOffset = (int)Math.Ceiling((at - now).TotalSeconds);
+        start.ArgumentList.Add("--clock-offset");
+        start.ArgumentList.Add(_clockOffset.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Leaves the game alone for that long, once what the last steps left behind has been drawn and collected, and tells
+    /// its processor time a second, with which threads took it and what the frames that drew changed.
+    /// </summary>
+    private void Rest(string state, TimeSpan length, bool duringTheHoursEnd = false)
+    {
+        Settle();
+        if (!duringTheHoursEnd)
+            WaitOutAnHoursLastMinutes();
+        ProcessorTimeOver(TimeSpan.FromSeconds(1));
+        var threadsBefore = ThreadTimes.Now();
+        var cpu = ProcessorTimeOver(length);
+        Console.WriteLine(FormattableString.Invariant($"figure {Program.RestFigure}{state} {cpu}"));
+        ThreadTimes.TellBusiest(threadsBefore, ThreadTimes.Now(), $"at rest, {state} ({cpu:F2} ms per s)");
+
+        // Looking at what the frames changed costs the frame loop a walk through what is shown: it is done apart.
+        var changes = new RestChanges();
+        ProcessorTimeOver(ChangesWatched, changes);
+        Console.Error.WriteLine(changes.Tell());
+    }
+}
