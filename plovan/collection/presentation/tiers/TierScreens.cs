@@ -173,10 +173,12 @@ public sealed class TierOverviewTilePresenter(
     public void OnMessage(UserRewardsRefreshedMessage message) => Show(message.rewards);
 
     // Home stays open while a match's pay promotes the club; the promotion's reward is then new on the server.
+    // The tier is told again, unchanged, when the points come back to its first one; only a new tier brings a reward.
     private void OnTierChanged(int before, int after)
     {
         _view?.DidLoadData(userTier.current);
-        LoadClaimableAsync(userRewardRefreshAllAction).Forget();
+        if (before != after)
+            LoadClaimableAsync(userRewardRefreshAllAction).Forget();
     }
 
     // A tile that cannot tell stays as it was: the tier overview says the rest.
