@@ -305,7 +305,8 @@ public sealed class FirstWeekJourneys : Journey
         }
         game.Look("week-starter-claimed");
 
-        // The page's pack is opened there and then.
+        // The page's pack is opened there and then; a promotion's, if the week brought one, waits beside it.
+        var unopened = game.OnServer(Packs.Unopened).Count();
         game.Tap("Silver pack");
         game.WaitFor<UserPackOpenWalkOutView>();
         game.Tap("Skip");
@@ -314,7 +315,7 @@ public sealed class FirstWeekJourneys : Journey
         game.Tap("Continue");
         game.WaitUntilGone("New in your squad");
         game.Settle();
-        Assert.Empty(game.OnServer(Packs.Unopened));
+        Assert.Equal(unopened - 1, game.OnServer(Packs.Unopened).Count());
         Assert.True(game.LeaveToMainMenu(), "The collection book cannot be left.");
     }
 
@@ -346,17 +347,39 @@ public sealed class FirstWeekJourneys : Journey
         game.Launch();
 
         // The league's round of the night opens in its replay, which the manager skips, and the day's reward waits.
-        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count > 0 || DailyRewardsShown(game),
-            "the night's replay or the day's reward", 20);
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count > 0 || DailyRewardsShown(game) || UnopenedPacksShown(game),
+            "the night's replay, the day's reward or the unopened packs", 20);
+        if (UnopenedPacksShown(game))
+        {
+            game.Back();
+            game.WaitUntil(() => game.Shown<MatchExperienceView>().Count > 0 || DailyRewardsShown(game),
+                "the night's replay or the day's reward", 20);
+        }
         if (game.Shown<MatchExperienceView>().Count > 0)
             SkipReplay(game);
+        if (UnopenedPacksShown(game))
+            game.Back();
         ClaimTheDaysReward(game);
         if (toMainMenu)
             game.WaitForMainMenu();
     }
 
+    // A pack left unopened, such as a promotion's, comes up at a launch in its own turn: the manager leaves it for later.
+    private static bool UnopenedPacksShown(Game game) => game.Shown<UserPackSelectView>().Count > 0;
+
     private static void ClaimTheDaysReward(Game game)
     {
+        // The night's replay and the unopened packs may still come first, in either order.
+        for (var turn = 0; turn < 4 && !DailyRewardsShown(game); turn++)
+        {
+            game.WaitUntil(() => DailyRewardsShown(game) || UnopenedPacksShown(game)
+                || game.Shown<MatchExperienceView>().Count > 0, "the day's reward", 20);
+            if (UnopenedPacksShown(game))
+                game.Back();
+            else if (game.Shown<MatchExperienceView>().Count > 0)
+                SkipReplay(game);
+            game.Settle();
+        }
         game.WaitUntil(() => DailyRewardsShown(game), "the day's reward", 20);
         game.Settle();
         game.Tap("Claim");
