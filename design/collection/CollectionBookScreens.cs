@@ -132,25 +132,19 @@ internal static class CollectionBookScreens
     /// <summary>The books in a list, sorted by the dropdown, with their count.</summary>
     public static CollectionBookOverviewViewController Overview()
     {
-        (string Key, SortDescriptorDefinition<UserCollectionBookViewModel> Order)[] orders =
+        (LocalizedString Name, SortDescriptorDefinition<UserCollectionBookViewModel> Order)[] orders =
         [
-            ("Sort_CompletionHigh", new CollectionBookOverviewCompletionDescendingSortDescriptor()),
-            ("Sort_CompletionLow", new CollectionBookOverviewCompletionAscendingSortDescriptor()),
-            ("Sort_NameAscending", new CollectionBookOverviewNameAscendingSortDescriptor()),
-            ("Sort_NameDescending", new CollectionBookOverviewNameDescendingSortDescriptor()),
+            (Says("Sort_CompletionHigh"), new CollectionBookOverviewCompletionDescendingSortDescriptor()),
+            (Says("Sort_CompletionLow"), new CollectionBookOverviewCompletionAscendingSortDescriptor()),
+            (Says("Sort_NameAscending"), new CollectionBookOverviewNameAscendingSortDescriptor()),
+            (Says("Sort_NameDescending"), new CollectionBookOverviewNameDescendingSortDescriptor()),
         ];
-        var sorting = Dropdown(out var dropdown, parts => new CollectionBookOverviewSortingDropDown
+        var sorts = SortableDropdownOrders<UserCollectionBookViewModel>.Of(orders);
+        var sorting = Dropdown(out var dropdown, parts => new CollectionBookOverviewSortingDropDown(parts.Dropdown, sorts)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
-            _descriptorDefinition = [.. orders.Select(order => order.Order)],
-            _sortableDropDownBaseSetting = [.. orders.Select(order => new SortableDropDownBaseSetting(Says(order.Key)))],
-            _initialSortDescriptorDefinition = orders[0].Order,
         }, width: 360);
         var list = RowList(new ListStatus(Says("Overview_Empty"), Icons.Book), (scroll, layout) =>
             new CollectionBookOverviewCollectionView
