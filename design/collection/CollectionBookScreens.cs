@@ -173,7 +173,7 @@ internal static class CollectionBookScreens
     /// <summary>A book: its name, how many of its groups are full, and how much of it is collected.</summary>
     private static CollectionBookOverviewCollectionViewCell BookRow()
     {
-        var name = Heading(36).Shrinking().Shows((UserCollectionBookViewModel book) => CollectionBookNames.Of(book.content));
+        var name = Heading(36).Shrinking().Bound(new UserCollectionBookNameTextBinding());
         var groups = Caption().Shows((UserCollectionBookViewModel book) => Says("Overview_Groups").GetText(
             book.groups.Values.Count(group => group.isCompleted), book.groups.Count));
         var share = Figure(36).Colored(Palette.Volt).Aligned(Anchor.Right)
@@ -274,7 +274,7 @@ internal static class CollectionBookScreens
                 Icon(Icons.Book, 44).Colored(Palette.Volt)
                     .Bound(new UserCollectionBookBadgeSpriteBinding { _collectionBookBadgeDefinitionCollection = Badges }),
                 Text(24).Bold().Centered().Set(it => it.Wrap = true).Height(60)
-                    .Shows((UserCollectionBookViewModel book) => CollectionBookNames.Of(book.content)),
+                    .Bound(new UserCollectionBookNameTextBinding()),
                 Figure(26).Colored(Palette.Volt).Centered()
                     .Shows((UserCollectionBookViewModel book) => Percent(book.completionPercentage)))
             .Pack(Anchor.Center).Padding(12, 8).Size(196, 190).OnWell(16);
