@@ -178,10 +178,13 @@ public sealed class ConditionalMatchJourneys : Journey
         game.Back();
         game.Settle();
 
+        // The tile's rim lights, and a light glows within it, only once there is something to claim.
+        Assert.Equal((Color.Clear, 0f), TileGlow(game));
         var (finished, coins) = (Season, Coins);
         game.Skip(TimeSpan.FromSeconds(finished.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 5));
         game.WaitFor("Claim rewards");
         game.Look("social-conditional-over");
+        Assert.Equal((Color.White, 1f), TileGlow(game));
         game.Tap("Claim rewards");
         game.Settle();
         game.WaitFor("Tap to claim");
@@ -194,6 +197,15 @@ public sealed class ConditionalMatchJourneys : Journey
         game.WaitFor("Rewards");
         game.Look("conditional-next-season");
     });
+
+    /// <summary>The colour of the mode tile's rim and how much the light within it shows.</summary>
+    private static (Color Rim, float Light) TileGlow(Game game)
+    {
+        var face = game.Shown<ConditionalMatchOverviewTileView>().Single().Node.GetInParents<UIButton>()!.Node;
+        var rim = face.GetAllInChildren<Box>().Single(box => !box.IsFilled && box.Outline.Width > 0);
+        var light = face.GetAllInChildren<CanvasGroup>().Single(group => group.Node.Name == "ClaimLight");
+        return (rim.Color, light.Alpha);
+    }
 
     private static string Opponent(Game game) =>
         game.Shown<PlovanUserView>().Last().Node.GetAllInChildren<UITextView>().First().Text;
