@@ -89,6 +89,8 @@ public sealed class ConditionalMatchJourneys : Journey
         game.Look("conditional-rule");
         Assert.True(game.Reads("11 starters"));
         Assert.True(game.Reads("10/11"));
+        // The goalkeeper's line is judged per starter under the threshold that counts it: its row carries no verdict.
+        Assert.Equal((true, false), (Judged(game, "11 starters"), Judged(game, "Line: Goalkeeper")));
         game.Back();
         CloseEditor(game);
         game.Look("conditional-broken-overview");
@@ -205,6 +207,15 @@ public sealed class ConditionalMatchJourneys : Journey
         var rim = face.GetAllInChildren<Box>().Single(box => !box.IsFilled && box.Outline.Width > 0);
         var light = face.GetAllInChildren<CanvasGroup>().Single(group => group.Node.Name == "ClaimLight");
         return (rim.Color, light.Alpha);
+    }
+
+    /// <summary>Whether the rule's row that names these words shows a verdict, met or not, beside them.</summary>
+    private static bool Judged(Game game, string words)
+    {
+        var row = game.Shown<BaseConditionCollectionViewCell>().Single(cell =>
+            cell.Node.GetAllInChildren<Label>().Any(label => label.PlainText.Contains(words, StringComparison.OrdinalIgnoreCase)));
+        return Display.VisibleGraphics().Any(seen => seen.Graphic is not Label && seen.Graphic.Node.IsWithin(row.Node)
+            && seen.Graphic.Node.GetInParents<UIImageView>() is not null);
     }
 
     private static string Opponent(Game game) =>
