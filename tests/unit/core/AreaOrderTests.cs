@@ -29,7 +29,6 @@ public sealed class AreaOrderTests
     /// <summary>The uses of a higher area that are left, each with why.</summary>
     private static readonly Dictionary<(string From, string To), string> Left = new()
     {
-        [("Plovan.Account", "Plovan.Items")] = "the account's club founding opens the pick pack's screen",
         [("Plovan.Account", "Plovan.Players")] =
             "the account's star pick and club founding place the star, and its club comparison shows both squads' cards",
         [("Plovan.Account", "Plovan.Playstyles")] =
