@@ -48,23 +48,18 @@ public sealed class AreaGraph
         Edges = edges.ToDictionary(edge => edge.Key, edge => (IReadOnlySet<(Type, Type)>)edge.Value);
     }
 
-    /// <summary>The pairs of areas that use each other, each once, with the smaller direction first.</summary>
-    public IEnumerable<(string Lower, string Upper)> MutualPairs() => Edges.Keys
-        .Where(edge => Edges.ContainsKey((edge.To, edge.From)))
-        .Where(edge => Count(edge.From, edge.To) < Count(edge.To, edge.From)
-            || (Count(edge.From, edge.To) == Count(edge.To, edge.From) && string.CompareOrdinal(edge.From, edge.To) < 0))
-        .Select(edge => (edge.From, edge.To))
-        .OrderBy(pair => pair.Item1, StringComparer.Ordinal).ThenBy(pair => pair.Item2, StringComparer.Ordinal);
-
     public int Count(string from, string to) => Edges.TryGetValue((from, to), out var pairs) ? pairs.Count : 0;
 
-    /// <summary>An edge as a reader wants it: the two areas, the count, and the types that make it.</summary>
+    /// <summary>
+    /// An edge as a reader wants it: the two areas, the count each way, and the first of the types that make it.
+    /// </summary>
     public string Describe(string from, string to, int shown = 6)
     {
         var pairs = Edges.TryGetValue((from, to), out var found) ? found : new HashSet<(Type, Type)>();
         var named = pairs.Select(pair => $"{pair.From.FullName} -> {pair.To.FullName}").Order(StringComparer.Ordinal)
             .Take(shown);
-        return $"{_root}.{from} -> {_root}.{to}: {pairs.Count}" + string.Concat(named.Select(pair => $"\n    {pair}"))
+        var back = Count(to, from) is > 0 and var count ? $" ({count} the other way)" : "";
+        return $"{_root}.{from} -> {_root}.{to}: {pairs.Count}{back}" + string.Concat(named.Select(pair => $"\n    {pair}"))
             + (pairs.Count > shown ? $"\n    (+{pairs.Count - shown} more)" : "");
     }
 
