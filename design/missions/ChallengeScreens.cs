@@ -173,12 +173,14 @@ internal static class ChallengeScreens
     // Beside the cards, what a newcomer needs to know before giving players away.
     private static RectTransform HowItWorks()
     {
-        static HorizontalLayoutGroup Line(Sprite icon, string key) =>
-            Row(16, Icon(icon, 40).Colored(Palette.Volt), Paragraph(Says(key), 26).Grow()).Pack(Anchor.Top);
-        return Column(Metrics.Gap * 1.5f, Heading(Says("Overview_HowTitle"), 36).Shrinking(),
+        // Three steps that share the panel's height, each a picture first, so that the column reads at a glance.
+        static VerticalLayoutGroup Line(Sprite icon, string key) =>
+            Column(16, Stack(Icon(icon, 56).Colored(Palette.Volt).At(Anchor.Center)).Size(96).OnWell(Metrics.PanelRadius),
+                Paragraph(Says(key), 26)).Grow();
+        return Column(Metrics.Gap, Heading(Says("Overview_HowTitle"), 36).Shrinking(),
                 Line(Icons.Person, "Overview_HowPick"), Line(Icons.Swap, "Overview_HowTrade"),
                 Line(Icons.Refresh, "Overview_HowAgain"))
-            .Pack(Anchor.Top).Padding(24).OnPanel().Width(320).Transform;
+            .Padding(24).OnPanel().Width(320).Transform;
     }
 
     private static ChallengeOverviewSection Section(bool isRepeatable)
@@ -224,7 +226,7 @@ internal static class ChallengeScreens
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(GroupChild),
-        }, cellWidth: 380).Grow().As(out var list);
+        }, cellWidth: 430).Grow().As(out var list);
         var view = Row(Metrics.Gap * 2, side, Column(Metrics.Gap, Paragraph(Says("Group_Hint"), 30).Height(48), list).Grow())
             .Level()
             .Add(new ChallengeGroupView
