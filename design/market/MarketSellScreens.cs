@@ -195,7 +195,7 @@ internal static class MarketSellScreens
         // The price and its limits on top, the coins it would bring in the middle, and what to do with it below.
         var form = Column(Metrics.Gap,
                 Caption(Says("Sell_Price")), priceRow, placeholder, footer,
-                Stack(Coins(200).At(Anchor.Center)).Grow(),
+                Stack(CoinGlow(200).At(Anchor.Center)).Grow(),
                 Row(Metrics.Gap, list, delist, relist).Height(80))
             .Padding(Metrics.PanelPadding).OnPanel().Width(640);
         var view = Row(Metrics.Gap, form, Column(0, titles, similar).Padding(Metrics.PanelPadding, 16).OnPanel().Grow())
@@ -257,7 +257,7 @@ internal static class MarketSellScreens
         var body = Column(Metrics.Gap * 2,
                 Heading(Says("QuickSell_Title"), 44),
                 Paragraph(Says("QuickSell_Hint"), 30),
-                Stack(Coins(240).At(Anchor.Center)).Grow(),
+                Stack(CoinGlow(240).At(Anchor.Center)).Grow(),
                 Row(0, sell).Pack(Anchor.Center))
             .Padding(Metrics.PanelPadding).OnPanel().Grow();
         return Page(new MarketEntryQuickSellViewController
@@ -272,6 +272,6 @@ internal static class MarketSellScreens
     }
 
     /// <summary>A coin in its glow: what a sale brings.</summary>
-    private static RectTransform Coins(float size) =>
+    private static RectTransform CoinGlow(float size) =>
         Stack(Halo(Palette.Gold.WithAlpha(0.3f)).Fill(-size / 2), Picture(Art.Coin).Fill()).Size(size);
 }

@@ -21,6 +21,7 @@ internal static class ChallengeScreens
     private const float SlotWidth = 232;
     private const float CardRatio = 336f / 240;
     private const float RuleProgressWidth = 100;
+    private const float SideWidth = 380;
 
     public static LocalizedString Says(string key) => Loc("Challenges", key);
 
@@ -492,9 +493,10 @@ internal static class ChallengeScreens
         var chosenGroup = Stack(chosen.Node).Size(280, 392).Grouped(out var selectedGroup, alpha: 0);
         var none = Stack(CardMarks.Vacancy(CardShape.Large).Node).Size(280, 392).Grouped(out var emptyGroup);
         var select = TextButton(Says("Pick_Select")).Named("SelectPlayer");
+        // Both buttons as wide as the column, so that the market's longer title keeps the size of the other.
         var side = Column(Metrics.Gap, Caption(Says("Pick_Chosen")), Stack(none, chosenGroup).Size(280, 392), Spacer(),
-                select.Height(Metrics.ButtonHeight), market.Height(Metrics.ButtonHeight))
-            .Pack(Anchor.Top).Width(320);
+                select.Size(SideWidth, Metrics.ButtonHeight), market.Size(SideWidth, Metrics.ButtonHeight))
+            .Pack(Anchor.Top).Width(SideWidth);
         var panel = Row(Metrics.Gap * 2,
                 Column(Metrics.Gap, Row(Metrics.Gap, switchRow.Grow(), filter).Level().Height(72), list).Grow(), side)
             .Level().Padding(Metrics.PanelPadding).OnPanel().Grow();
