@@ -176,7 +176,8 @@ internal static class ChallengeScreens
     {
         // Three steps that share the panel's height, each a picture first, so that the column reads at a glance.
         static VerticalLayoutGroup Line(Sprite icon, string key) =>
-            Column(16, Stack(Icon(icon, 56).Colored(Palette.Volt).At(Anchor.Center)).Size(96).OnWell(Metrics.PanelRadius),
+            Column(16,
+                Stack(Icon(icon, 56).Colored(Palette.Volt).At(Anchor.Center)).Size(96).OnWell(Metrics.PanelRadius),
                 Paragraph(Says(key), 26)).Grow();
         return Column(Metrics.Gap, Heading(Says("Overview_HowTitle"), 36).Shrinking(),
                 Line(Icons.Person, "Overview_HowPick"), Line(Icons.Swap, "Overview_HowTrade"),

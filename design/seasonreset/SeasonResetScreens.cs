@@ -45,7 +45,8 @@ internal static class SeasonResetScreens
         var store = TextButton(Says("EventStore"), ButtonColor.Green).Named("EventStore");
         var shop = store.Add(new BaseDeeplinkButton { _button = store, _deeplinkDefinition = Link<IEventStoreView>() });
         // The balance beside the store that spends it, and the two screens that explain it under them.
-        var after = Column(12, Caption(Says("AfterReset")).Centered(), Row(Metrics.Gap * 2, balance, store).Pack(Anchor.Center),
+        var after = Column(12, Caption(Says("AfterReset")).Centered(),
+                Row(Metrics.Gap * 2, balance, store).Pack(Anchor.Center),
                 Row(Metrics.Gap, Opens(Says("HowItWorks"), Link<ISeasonResetTrackerExplanationView>(), "HowItWorks"),
                     Opens(Says("Breakdown"), Link<ISeasonResetBalanceOverviewView>(), "Breakdown")).Pack(Anchor.Center))
             .Pack(Anchor.Center).Padding(24, 20).OnPanel().Width(SideWidth).Height(AfterHeight).At(Anchor.Top);
