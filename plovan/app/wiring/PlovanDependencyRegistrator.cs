@@ -5,6 +5,7 @@ using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Onboarding.Logic.Actions;
 using Plovan.Players;
 
 namespace Plovan.App;

@@ -10,13 +10,14 @@ public sealed class AreaOrderTests
 {
     /// <summary>
     /// The game's areas, the lowest first: the screen bases, the club and its account, what the club owns, its
-    /// players and line-ups, the modes, the matches played in them, what counts the matches, and the shell on top,
-    /// which starts every area and puts it on screen.
+    /// players and line-ups, the modes, the first run's helpers over them, the matches played in the modes, what counts
+    /// the matches, and the shell on top, which starts every area and puts it on screen.
     /// </summary>
     private static readonly string[] GameOrder =
     [
         "UI", "Account", "Items", "Economy", "Collections", "Leaderboards", "Players", "Services", "Liveops", "Market",
-        "Playstyles", "Modes", "Training", "Matches", "Missions", "SeasonReset", "MobileNotifications", "App",
+        "Playstyles", "Modes", "Onboarding", "Training", "Matches", "Missions", "SeasonReset", "MobileNotifications",
+        "App",
     ];
 
     /// <summary>The framework's areas, the lowest first.</summary>
@@ -30,11 +31,11 @@ public sealed class AreaOrderTests
     private static readonly Dictionary<(string From, string To), string> Left = new()
     {
         [("Plovan.Account", "Plovan.Players")] =
-            "the account's star pick and club founding place the star, and its club comparison shows both squads' cards",
+            "the account's club comparison shows both squads' cards",
         [("Plovan.Account", "Plovan.Playstyles")] =
-            "the account's club founding shows the new eleven, its first-visit hints hear the sheet editor's hint, and its club comparison shows both sheets",
+            "the account's club founding places the star and shows the new eleven, and its club comparison shows both sheets",
         [("Plovan.Account", "Plovan.Modes")] =
-            "the account's star pick and club founding join the first league, and its club comparison shows both clubs' recent matches",
+            "the account's club founding joins the first league, and its club comparison shows both clubs' recent matches",
         [("Plovan.Account", "Plovan.Matches")] = "the account's club comparison shows both clubs' match statistics and opens a match's report",
         [("Plovan.Items", "Plovan.Players")] =
             "the packs' screens show the cards that a pack holds and send the cards drawn to the club",
