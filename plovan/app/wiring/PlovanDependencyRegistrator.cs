@@ -3,6 +3,7 @@ using Ostrel.Economy;
 using Ostrel.Market;
 using Plovan.Account;
 using Plovan.Economy;
+using Plovan.Items;
 using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Onboarding.Logic.Actions;
