@@ -35,6 +35,9 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
+    /// <summary>The parts of the window that the last frame that drew drew; null when it drew all of it.</summary>
+    internal IReadOnlyList<SKRectI>? LastParts => _lastParts;
+
     /// <summary>Where the game's pictures can be kept, if the window draws with one.</summary>
     public IGraphicsDevice? GraphicsDevice => _surface as GlSurface;
 

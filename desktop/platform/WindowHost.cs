@@ -58,6 +58,9 @@ internal sealed unsafe class WindowHost : IDisposable
     /// <summary>Whether the last frame drew into the window: one in which nothing changed draws nothing.</summary>
     internal bool LastFrameDrew => _drew;
 
+    /// <summary>The parts of the window that the last frame that drew drew again; null when it drew all of it.</summary>
+    internal IReadOnlyList<SkiaSharp.SKRectI>? LastParts => _window.LastParts;
+
     /// <summary>Whether the game came to rest in the last frame: nothing moving, to draw or handed back to it.</summary>
     internal bool LastFrameRested => _rested;
 

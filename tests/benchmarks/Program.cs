@@ -18,6 +18,10 @@ internal static partial class Program
             case ["game", var folder, var role]:
                 WindowedGame.Play(folder, role);
                 return 0;
+            case ["game", var folder, var role, BusyRedraw]:
+                WindowedGame.RedrawsEverything = true;
+                WindowedGame.Play(folder, role);
+                return 0;
             case ["game", var folder, var role, var how] when how is "trace" or "quick":
                 (MemoryTrace.IsOn, MemoryTrace.IsQuick) = (true, how == "quick");
                 WindowedGame.Play(folder, role);
@@ -30,12 +34,14 @@ internal static partial class Program
                 return MeasureFrames();
             case ["rests"]:
                 return MeasureRests();
+            case ["rests", BusyRedraw]:
+                return MeasureRests(BusyRedraw);
             case ["memory"]:
                 return TraceMemory("trace");
             case ["memory", "quick"]:
                 return TraceMemory("quick");
             default:
-                Console.Error.WriteLine("Usage: benchmarks [launch | frames | rests | memory [quick]]");
+                Console.Error.WriteLine("Usage: benchmarks [launch | frames | rests [busy] | memory [quick]]");
                 return 2;
         }
     }
@@ -120,15 +126,20 @@ internal static partial class Program
         ["Processor time at rest in each state (ms per s): "
             + string.Join("; ", Rests(runs).Select(rest => Say($"{rest.Key} {rest.Value:F2}"))) + "."];
 
+    /// <summary>The switch of the rests' run in which the game draws all of its window again at each second at rest.</summary>
+    private const string BusyRedraw = "busy";
+
     /// <summary>The rests alone: Home calm, a match, the states after it, and the hour's last minute.</summary>
-    private static int MeasureRests()
+    /// <param name="how">Passed on to the launches that rest: <see cref="BusyRedraw"/>, or nothing.</param>
+    private static int MeasureRests(params string[] how)
     {
         using var display = VirtualDisplay.StartUnlessThere();
         var folder = Directory.CreateTempSubdirectory("plovan-benchmarks-").FullName;
         try
         {
             Child("game", folder, WindowedGame.Found);
-            var (rests, hour) = (Child("game", folder, WindowedGame.Rests), Child("game", folder, WindowedGame.HourEnd));
+            var (rests, hour) = (Child(["game", folder, WindowedGame.Rests, .. how]),
+                Child(["game", folder, WindowedGame.HourEnd, .. how]));
             return Report([RestLine(rests, hour)], RestsBeside(rests, hour));
         }
         finally

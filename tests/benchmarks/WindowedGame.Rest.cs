@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SkiaSharp;
 
 namespace Plovan.Tests.Benchmarks;
 
@@ -7,6 +8,12 @@ namespace Plovan.Tests.Benchmarks;
 internal sealed partial class WindowedGame
 {
     private static readonly TimeSpan ChangesWatched = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// For the busy-redraw run, which shows that the rest's line catches a game that draws more than changed: each second
+    /// at rest the whole window is drawn again, as if every tick changed all of it.
+    /// </summary>
+    public static bool RedrawsEverything { get; set; }
 
     /// <summary>The seconds by which the server's clock is ahead of the system's, when a launch set it.</summary>
     private static int _clockOffset;
@@ -103,6 +110,79 @@ internal sealed partial class WindowedGame
         start.ArgumentList.Add(_clockOffset.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <returns>
+    /// Milliseconds of processor time for each second of wall time, with the game left alone, how many frames it ran
+    /// meanwhile (at rest, each is a wake) and how many of them drew.
+    /// </returns>
+    /// <param name="changes">If given, told of each frame that drew.</param>
+    private (double PerSecond, int Frames, int Drew) ProcessorTimeOver(TimeSpan length, RestChanges? changes = null)
+    {
+        var cpu = ProcessorTime.Start();
+        var (frames, drew, redrawn) = (0, 0, -1L);
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < length; frames++)
+        {
+            if (RedrawsEverything && DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond is var second && second != redrawn)
+            {
+                redrawn = second;
+                Display.Invalidate();
+            }
+
+            Frame(paced: true);
+            if (!host.LastFrameDrew)
+                continue;
+            drew++;
+            changes?.Drew(host.LastParts);
+        }
+        return (cpu.PerSecond(), frames, drew);
+    }
+
+    /// <summary>
+    /// Home's countdowns end on the hour. Through the minute before an hour, what is left has no minutes, and one that
+    /// shows two units reads its hours and seconds ("23h 59s"), so Home draws every second for that minute. The minute at
+    /// rest is measured apart from it, in the other fifty-nine, where the countdowns change once a minute.
+    /// </summary>
+    private void WaitOutAnHoursLastMinutes()
+    {
+        while (DateTime.UtcNow.Minute is 58 or 59)
+            Frame(paced: true);
+    }
+
+    /// <summary>
+    /// What the frames that drew while the game was left alone changed: the texts that differ from before, and how much
+    /// of the window they drew again.
+    /// </summary>
+    private sealed class RestChanges
+    {
+        private Dictionary<Label, string> _texts = Texts();
+        private readonly SortedSet<string> _changed = new(StringComparer.Ordinal);
+        private int _frames, _whole, _parts;
+        private long _pixels;
+
+        /// <param name="parts">What the frame drew; all of the window if null.</param>
+        public void Drew(IReadOnlyList<SKRectI>? parts)
+        {
+            _frames++;
+            if (parts is null)
+                _whole++;
+            foreach (var part in parts ?? [])
+                (_parts, _pixels) = (_parts + 1, _pixels + (long)part.Width * part.Height);
+            var texts = Texts();
+            foreach (var (label, text) in texts)
+            {
+                if (_changed.Count < 6 && (!_texts.TryGetValue(label, out var was) || was != text))
+                    _changed.Add(text);
+            }
+            _texts = texts;
+        }
+
+        public string Tell() => $"frames that drew at rest: {_frames}, {_whole} of them whole, the others {_parts} parts of "
+            + $"{_pixels} pixels in all; texts that they changed: "
+            + (_changed.Count == 0 ? "none" : string.Join(", ", _changed.Select(text => $"\"{text}\"")));
+
+        private static Dictionary<Label, string> Texts() => Display.VisibleGraphics()
+            .Select(shown => shown.Graphic).OfType<Label>().Distinct().ToDictionary(label => label, label => label.Text);
+    }
+
     /// <summary>
     /// Leaves the game alone for that long, once what the last steps left behind has been drawn and collected, and tells
     /// its processor time a second, with which threads took it and what the frames that drew changed.
@@ -114,9 +194,10 @@ internal sealed partial class WindowedGame
             WaitOutAnHoursLastMinutes();
         ProcessorTimeOver(TimeSpan.FromSeconds(1));
         var threadsBefore = ThreadTimes.Now();
-        var cpu = ProcessorTimeOver(length);
+        var (cpu, wakes, drew) = ProcessorTimeOver(length);
         Console.WriteLine(FormattableString.Invariant($"figure {Program.RestFigure}{state} {cpu}"));
-        ThreadTimes.TellBusiest(threadsBefore, ThreadTimes.Now(), $"at rest, {state} ({cpu:F2} ms per s)");
+        ThreadTimes.TellBusiest(threadsBefore, ThreadTimes.Now(), FormattableString.Invariant(
+            $"at rest, {state} ({cpu:F2} ms per s; a second, {wakes / length.TotalSeconds:F1} wakes and {drew / length.TotalSeconds:F1} frames that drew)"));
 
         // Looking at what the frames changed costs the frame loop a walk through what is shown: it is done apart.
         var changes = new RestChanges();

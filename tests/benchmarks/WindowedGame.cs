@@ -263,57 +263,6 @@ internal sealed partial class WindowedGame(WindowHost host)
         replays.Add(host.ReplayFrame().TotalMilliseconds);
     }
 
-    /// <returns>Milliseconds of processor time for each second of wall time, with the game left alone.</returns>
-    /// <param name="changes">If given, told of each frame that drew.</param>
-    private double ProcessorTimeOver(TimeSpan length, RestChanges? changes = null)
-    {
-        var cpu = ProcessorTime.Start();
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < length;)
-        {
-            Frame(paced: true);
-            if (host.LastFrameDrew)
-                changes?.Drew();
-        }
-        return cpu.PerSecond();
-    }
-
-    /// <summary>
-    /// Home's countdowns end on the hour. Through the minute before an hour, what is left has no minutes, and one that
-    /// shows two units reads its hours and seconds ("23h 59s"), so Home draws every second for that minute. The minute at
-    /// rest is measured apart from it, in the other fifty-nine, where the countdowns change once a minute.
-    /// </summary>
-    private void WaitOutAnHoursLastMinutes()
-    {
-        while (DateTime.UtcNow.Minute is 58 or 59)
-            Frame(paced: true);
-    }
-
-    /// <summary>What the frames that drew while the game was left alone changed: the texts that differ from before.</summary>
-    private sealed class RestChanges
-    {
-        private Dictionary<Label, string> _texts = Texts();
-        private readonly SortedSet<string> _changed = new(StringComparer.Ordinal);
-        private int _frames;
-
-        public void Drew()
-        {
-            _frames++;
-            var texts = Texts();
-            foreach (var (label, text) in texts)
-            {
-                if (_changed.Count < 6 && (!_texts.TryGetValue(label, out var was) || was != text))
-                    _changed.Add(text);
-            }
-            _texts = texts;
-        }
-
-        public string Tell() => $"frames that drew at rest: {_frames}; texts that they changed: "
-            + (_changed.Count == 0 ? "none" : string.Join(", ", _changed.Select(text => $"\"{text}\"")));
-
-        private static Dictionary<Label, string> Texts() => Display.VisibleGraphics()
-            .Select(shown => shown.Graphic).OfType<Label>().Distinct().ToDictionary(label => label, label => label.Text);
-    }
-
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
     /// <summary>The frame that one in a hundred is slower than.</summary>
