@@ -27,7 +27,7 @@ internal static class LanguageScreen
 
     /// <summary>Returns what is to be placed.</summary>
     public static RectTransform Dropdown(out LanguageSelectDropdown dropdown) => Kit.Dropdown(out dropdown,
-        parts => new LanguageSelectDropdown
+        parts => new LanguageSelectDropdown(parts.Dropdown)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
@@ -37,10 +37,6 @@ internal static class LanguageScreen
                 _title = title,
                 _styleBootstrap = style,
             })),
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
         }, width: 280, showsIcon: true);
 
     private static LocaleSelectCollectionViewCell Language()

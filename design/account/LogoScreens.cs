@@ -47,15 +47,11 @@ internal static class LogoScreens
     private static LocalizedString Says(string key) => Loc("LogoChange", key);
 
     private static RectTransform Filter(out UserLogoFilterDropdown filter) => Dropdown(out filter,
-        parts => new UserLogoFilterDropdown
+        parts => new UserLogoFilterDropdown(parts.Dropdown)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
             _allLocalizedString = Says("All"),
             _freeSectionLocalizedString = Says("Free"),
             _eventSectionLocalizedString = Says("Event"),

@@ -132,25 +132,19 @@ internal static class CollectionBookScreens
     /// <summary>The books in a list, sorted by the dropdown, with their count.</summary>
     public static CollectionBookOverviewViewController Overview()
     {
-        (string Key, SortDescriptorDefinition<UserCollectionBookViewModel> Order)[] orders =
+        (LocalizedString Name, SortDescriptorDefinition<UserCollectionBookViewModel> Order)[] orders =
         [
-            ("Sort_CompletionHigh", new CollectionBookOverviewCompletionDescendingSortDescriptor()),
-            ("Sort_CompletionLow", new CollectionBookOverviewCompletionAscendingSortDescriptor()),
-            ("Sort_NameAscending", new CollectionBookOverviewNameAscendingSortDescriptor()),
-            ("Sort_NameDescending", new CollectionBookOverviewNameDescendingSortDescriptor()),
+            (Says("Sort_CompletionHigh"), new CollectionBookOverviewCompletionDescendingSortDescriptor()),
+            (Says("Sort_CompletionLow"), new CollectionBookOverviewCompletionAscendingSortDescriptor()),
+            (Says("Sort_NameAscending"), new CollectionBookOverviewNameAscendingSortDescriptor()),
+            (Says("Sort_NameDescending"), new CollectionBookOverviewNameDescendingSortDescriptor()),
         ];
-        var sorting = Dropdown(out var dropdown, parts => new CollectionBookOverviewSortingDropDown
+        var sorts = SortableDropdownOrders<UserCollectionBookViewModel>.Of(orders);
+        var sorting = Dropdown(out var dropdown, parts => new CollectionBookOverviewSortingDropDown(parts.Dropdown, sorts)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
-            _descriptorDefinition = [.. orders.Select(order => order.Order)],
-            _sortableDropDownBaseSetting = [.. orders.Select(order => new SortableDropDownBaseSetting(Says(order.Key)))],
-            _initialSortDescriptorDefinition = orders[0].Order,
         }, width: 360);
         var list = RowList(new ListStatus(Says("Overview_Empty"), Icons.Book), (scroll, layout) =>
             new CollectionBookOverviewCollectionView
@@ -179,7 +173,7 @@ internal static class CollectionBookScreens
     /// <summary>A book: its name, how many of its groups are full, and how much of it is collected.</summary>
     private static CollectionBookOverviewCollectionViewCell BookRow()
     {
-        var name = Heading(36).Shrinking().Shows((UserCollectionBookViewModel book) => CollectionBookNames.Of(book.content));
+        var name = Heading(36).Shrinking().Bound(new UserCollectionBookNameTextBinding());
         var groups = Caption().Shows((UserCollectionBookViewModel book) => Says("Overview_Groups").GetText(
             book.groups.Values.Count(group => group.isCompleted), book.groups.Count));
         var share = Figure(36).Colored(Palette.Volt).Aligned(Anchor.Right)
@@ -280,7 +274,7 @@ internal static class CollectionBookScreens
                 Icon(Icons.Book, 44).Colored(Palette.Volt)
                     .Bound(new UserCollectionBookBadgeSpriteBinding { _collectionBookBadgeDefinitionCollection = Badges }),
                 Text(24).Bold().Centered().Set(it => it.Wrap = true).Height(60)
-                    .Shows((UserCollectionBookViewModel book) => CollectionBookNames.Of(book.content)),
+                    .Bound(new UserCollectionBookNameTextBinding()),
                 Figure(26).Colored(Palette.Volt).Centered()
                     .Shows((UserCollectionBookViewModel book) => Percent(book.completionPercentage)))
             .Pack(Anchor.Center).Padding(12, 8).Size(196, 190).OnWell(16);

@@ -3,15 +3,15 @@ using SkiaSharp;
 
 namespace Plovan.Design;
 
-/// <summary>What any kind of dropdown is wired to.</summary>
+/// <summary>
+/// What any kind of dropdown is wired to: its list, with the kit's rows unless the dropdown brings its own cells, and
+/// the parts around it, which every dropdown takes as it is made.
+/// </summary>
 public sealed record DropdownParts(
     UIScrollView Scroll,
     UICollectionViewLayout Layout,
     UICollectionView.UICollectionViewCellData[] Cells,
-    UIButton Button,
-    CanvasGroup Root,
-    CanvasGroup List,
-    UIDropdownCurrenItem Current);
+    UIDropdownParts Dropdown);
 
 /// <summary>What any kind of tooltip is wired to.</summary>
 public sealed record TooltipParts(CanvasGroup Group, RectTransform TopArrow, RectTransform BottomArrow);
@@ -31,15 +31,11 @@ public static partial class Kit
 
     /// <summary>A dropdown that code fills. Like every dropdown, it returns what is to be placed.</summary>
     public static RectTransform Dropdown(out BaseDropdown<PlovanDropdownCell> dropdown, float width = 340) =>
-        Dropdown(out dropdown, parts => new BaseDropdown<PlovanDropdownCell>
+        Dropdown(out dropdown, parts => new BaseDropdown<PlovanDropdownCell>(parts.Dropdown)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
         }, width);
 
     /// <summary>The look of a dropdown, around one of any type.</summary>
@@ -61,9 +57,10 @@ public static partial class Kit
         });
 
         var root = Stack(button, popup).Size(width, 72).Grouped(out var group);
+        var current = button.Add(new UIDropdownCurrenItem { _title = title, _icon = icon, _changeIconForItem = showsIcon });
         dropdown = scroll.Add(create(new DropdownParts(
-            scroll, new UICollectionViewVerticalLayout(), Cells(DropdownRow, DropdownHeader), button, group, list,
-            button.Add(new UIDropdownCurrenItem { _title = title, _icon = icon, _changeIconForItem = showsIcon }))));
+            scroll, new UICollectionViewVerticalLayout(), Cells(DropdownRow, DropdownHeader),
+            new UIDropdownParts(button, group, list, current))));
         return root;
     }
 

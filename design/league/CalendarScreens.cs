@@ -28,15 +28,11 @@ internal static class CalendarScreens
                 { _matchBindableView = cell.match, _userBindableView = cell.user, _styleBootstrap = cell.style }),
                 NotDrawn),
         }, cellWidth: 0);
-        var managers = Dropdown(out UsersInLeagueDropDown dropdown, parts => new UsersInLeagueDropDown
+        var managers = Dropdown(out UsersInLeagueDropDown dropdown, parts => new UsersInLeagueDropDown(parts.Dropdown)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
         }, width: 480, showsIcon: true);
         var panel = Column(Metrics.Gap,
                 Row(Metrics.Gap, Paragraph(Says("Calendar_Text"), 28).Grow(), managers).Level().Height(80),

@@ -22,15 +22,11 @@ internal static class ResultScreens
             _cells = Cells(Line, Header),
             _sectionHasHeader = true,
         }, rowHeight: 0, gap: 8);
-        var groups = Dropdown(out GroupsInLeagueDropDown dropdown, parts => new GroupsInLeagueDropDown
+        var groups = Dropdown(out GroupsInLeagueDropDown dropdown, parts => new GroupsInLeagueDropDown(parts.Dropdown)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
         }, width: 480);
         var panel = Column(Metrics.Gap,
                 Row(Metrics.Gap, Paragraph(Says("Results_Text"), 28).Grow(), groups).Level().Height(80),

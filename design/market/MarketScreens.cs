@@ -102,25 +102,19 @@ internal static class MarketScreens
 
     internal static RectTransform Sorting(out MarketEntrySortingDropDown dropdown)
     {
-        (string Key, SortDescriptorDefinition<MarketEntryViewModel> Order)[] orders =
+        (LocalizedString Name, SortDescriptorDefinition<MarketEntryViewModel> Order)[] orders =
         [
-            ("Sort_PriceLow", new MarketEntryPriceAscendingSortDescriptor()),
-            ("Sort_PriceHigh", new MarketEntryPriceDescendingSortDescriptor()),
-            ("Sort_EndingSoon", new MarketEntryExpirationDateAscendingSortDescriptor()),
-            ("Sort_Newest", new MarketEntryExpirationDateDescendingSortDescriptor()),
+            (Says("Sort_PriceLow"), new MarketEntryPriceAscendingSortDescriptor()),
+            (Says("Sort_PriceHigh"), new MarketEntryPriceDescendingSortDescriptor()),
+            (Says("Sort_EndingSoon"), new MarketEntryExpirationDateAscendingSortDescriptor()),
+            (Says("Sort_Newest"), new MarketEntryExpirationDateDescendingSortDescriptor()),
         ];
-        return Dropdown(out dropdown, parts => new MarketEntrySortingDropDown
+        var sorts = SortableDropdownOrders<MarketEntryViewModel>.Of(orders);
+        return Dropdown(out dropdown, parts => new MarketEntrySortingDropDown(parts.Dropdown, sorts)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
-            _descriptorDefinition = [.. orders.Select(order => order.Order)],
-            _sortableDropDownBaseSetting = [.. orders.Select(order => new SortableDropDownBaseSetting(Says(order.Key)))],
-            _initialSortDescriptorDefinition = orders[0].Order,
         }, width: 300);
     }
 

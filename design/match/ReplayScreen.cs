@@ -309,16 +309,12 @@ internal static class ReplayScreen
         var minutes = NumberField(Loc("MatchExperience", "Minute"));
         var seconds = NumberField(Loc("MatchExperience", "Second"));
         var scrub = TextButton(Loc("MatchExperience", "Scrub"), ButtonColor.LightBlue);
-        var modes = Dropdown(out var dropdown, parts => new MatchEventVisibilityDropdown
+        var modes = Dropdown(out var dropdown, parts => new MatchEventVisibilityDropdown(parts.Dropdown)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = Cells(() => DropdownRow((icon, title, style) =>
                 new MatchEventVisibilityDropdownCell { _icon = icon, _title = title, _styleBootstrap = style })),
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
             _scoresVisibilityIcon = Icons.Star,
             _highlightVisibilityIcon = Icons.Video,
             _fullVisibilityIcon = Icons.List,

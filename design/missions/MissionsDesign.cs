@@ -7,7 +7,6 @@ using Ostrel.Missions.Presentation;
 using Ostrel.Missions.Presentation.Metadata;
 using Plovan.Missions.Trackers;
 using Plovan.World;
-using static Plovan.World.MissionGoalKind;
 
 namespace Plovan.Design;
 
@@ -19,7 +18,7 @@ internal sealed class MissionsDesign : IDesignArea
         .Screen(MissionPathScreen.Path)
         .BarItem(order: 45, MissionScreens.Badge)
         .Listener(MissionToasts.Listener)
-        .Asset(() => new MissionTrackerDefinitionCollection { _items = [.. MissionGoals.All.Select(Tracker)] })
+        .Asset(() => new MissionTrackerDefinitionCollection { _items = [.. MissionGoals.All.Select(MissionGoalTrackers.For)] })
         .Injectable(() => new MissionDefinitionCollection
         {
             // Where a tap on a mission in progress takes the player, by the goal that it counts.
@@ -85,56 +84,4 @@ internal sealed class MissionsDesign : IDesignArea
 
     private static MissionCollectionDefinition Collection(long id, string key) =>
         new() { id = id, nameLocalizedSting = new LocalizedString("MissionCollections", key) };
-
-    /// <summary>The tracker that counts a goal as it happens, set as the goal says.</summary>
-    public static MissionTrackerDefinition Tracker(MissionGoal goal)
-    {
-        var (key, modes) = (goal.Key, goal.Modes ?? []);
-        return goal.Kind switch
-        {
-            MatchPlay => new MatchPlayTrackerDefinition
-            {
-                progressKey = key,
-                trackSpecificMatchModes = goal.Modes is not null,
-                trackedMatchModes = [.. modes],
-            },
-            MatchWin => new MatchWinTrackerDefinition
-            {
-                progressKey = key,
-                trackSpecificMatchModes = goal.Modes is not null,
-                trackedMatchModes = [.. modes],
-            },
-            MatchGoals => new MatchScoreGoalsTrackerDefinition
-            {
-                progressKey = key,
-                trackSpecificMatchModes = goal.Modes is not null,
-                trackedMatchModes = [.. modes],
-            },
-            CurrencySpend => new CurrencySpendMissionTrackerDefinition
-            {
-                progressKey = key,
-                currency = new CurrencyIdentifier(goal.CurrencyId),
-            },
-            PackOpen => new UserPackOpenMissionTrackerDefinition { progressKey = key },
-            ProductBuy => new ProductPurchaseMissionTrackerDefinition { progressKey = key },
-            PlayerAdd => new UserPlayerAddedMissionTrackerDefinition { progressKey = key },
-            PlayerSell => new UserPlayerQuickSellMissionTrackerDefinition { progressKey = key },
-            TrainingStart => new UserPlayerTrainingStartedMissionTrackerDefinition { progressKey = key },
-            TrainingComplete => new UserPlayerTrainingCompletedMissionTrackerDefinition { progressKey = key },
-            ConsumableUse => new ConsumableApplyMissionTrackerDefinition
-            {
-                progressKey = key,
-                consumableIdentifiers = [.. (goal.ConsumableIds ?? []).Select(id => new ConsumableIdentifier(id))],
-            },
-            FormationChange => new PlaystyleFormationChangeMissionTrackerDefinition { progressKey = key },
-            TacticChange => new PlaystyleSubTacticChangeMissionTrackerDefinition { progressKey = key },
-            Group => new GroupMissionTrackerDefinition { progressKey = key },
-            ChallengeComplete => new ChallengeCompletedTrackerDefinition { progressKey = key },
-            ChallengeSolve => new ChallengeTrackerDefinition { progressKey = key },
-            MarketBuy => new MarketEntryPlayerBuyMissionTrackerDefinition { progressKey = key },
-            MarketBuyOrSell => new MarketEntryPlayerBuyOrSellMissionTrackerDefinition { progressKey = key },
-            MarketList => new MarketEntryPlayerCreatedMissionTrackerDefinition { progressKey = key },
-            _ => throw new ArgumentOutOfRangeException(nameof(goal), goal.Kind, null),
-        };
-    }
 }

@@ -396,16 +396,13 @@ internal static class QuickMatchScreens
         });
     }
 
-    internal static RectTransform TierDropdownBox(out TierDropdown dropdown) => Dropdown(out dropdown, parts => new TierDropdown
-    {
-        scrollView = parts.Scroll,
-        _layout = parts.Layout,
-        _cells = parts.Cells,
-        _dropDownButton = parts.Button,
-        _rootCanvasGroup = parts.Root,
-        _contentCanvasGroup = parts.List,
-        _selected = parts.Current,
-    }, width: 360, showsIcon: true);
+    internal static RectTransform TierDropdownBox(out TierDropdown dropdown) => Dropdown(out dropdown,
+        parts => new TierDropdown(parts.Dropdown)
+        {
+            scrollView = parts.Scroll,
+            _layout = parts.Layout,
+            _cells = parts.Cells,
+        }, width: 360, showsIcon: true);
 
     /// <summary>A pill with the time left in the season.</summary>
     internal static HorizontalLayoutGroup SeasonTimer() =>

@@ -135,29 +135,23 @@ internal static class SquadScreens
 
     public static RectTransform Sorting(out UserPlayerSortingDropDown dropdown)
     {
-        (string Key, UserPlayerSortDescriptor Order)[] orders =
+        (LocalizedString Name, SortDescriptorDefinition<UserPlayerViewModel> Order)[] orders =
         [
-            ("Sort_RatingHigh", new UserPlayerOverallRatingDescendingSortDescriptor()),
-            ("Sort_RatingLow", new UserPlayerOverallRatingAscendingSortDescriptor()),
-            ("Sort_NameAscending", new UserPlayerDisplayNameAscendingSortDescriptor()),
-            ("Sort_NameDescending", new UserPlayerDisplayNameDescendingSortDescriptor()),
-            ("Sort_Newest", new UserPlayerAcquiredDateDescendingSortDescriptor()),
-            ("Sort_Oldest", new UserPlayerAcquiredDateAscendingSortDescriptor()),
-            ("Sort_FocusHigh", new UserPlayerFocusDescendingSortDescriptor()),
-            ("Sort_Fittest", new UserPlayerFitnessDescendingSortDescriptor()),
+            (Says("Sort_RatingHigh"), new UserPlayerOverallRatingDescendingSortDescriptor()),
+            (Says("Sort_RatingLow"), new UserPlayerOverallRatingAscendingSortDescriptor()),
+            (Says("Sort_NameAscending"), new UserPlayerDisplayNameAscendingSortDescriptor()),
+            (Says("Sort_NameDescending"), new UserPlayerDisplayNameDescendingSortDescriptor()),
+            (Says("Sort_Newest"), new UserPlayerAcquiredDateDescendingSortDescriptor()),
+            (Says("Sort_Oldest"), new UserPlayerAcquiredDateAscendingSortDescriptor()),
+            (Says("Sort_FocusHigh"), new UserPlayerFocusDescendingSortDescriptor()),
+            (Says("Sort_Fittest"), new UserPlayerFitnessDescendingSortDescriptor()),
         ];
-        return Dropdown(out dropdown, parts => new UserPlayerSortingDropDown
+        var sorts = SortableDropdownOrders<UserPlayerViewModel>.Of(orders);
+        return Dropdown(out dropdown, parts => new UserPlayerSortingDropDown(parts.Dropdown, sorts)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
-            _descriptorDefinition = [.. orders.Select(order => (SortDescriptorDefinition<UserPlayerViewModel>)order.Order)],
-            _sortableDropDownBaseSetting = [.. orders.Select(order => new SortableDropDownBaseSetting(Says(order.Key)))],
-            _initialSortDescriptorDefinition = orders[0].Order,
         }, width: 260);
     }
 

@@ -137,15 +137,11 @@ internal static class RecoveryScreens
     }
 
     private static RectTransform Filter(out UserPlayerFilterDropdown dropdown, string list) =>
-        Dropdown(out dropdown, parts => new UserPlayerFilterDropdown
+        Dropdown(out dropdown, parts => new UserPlayerFilterDropdown(parts.Dropdown)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
             _isPersistent = true,
             _persistentPlayerPrefKey = $"Recovery.{list}.Filter",
             _data =
@@ -158,27 +154,21 @@ internal static class RecoveryScreens
 
     private static RectTransform Sorting(out UserPlayerTrainingSortableDropDownView dropdown, int initial)
     {
-        (string Key, UserPlayerTrainingSortDescriptor Order)[] orders =
+        (LocalizedString Name, SortDescriptorDefinition<Row> Order)[] orders =
         [
-            ("Sort_LeastFit", new UserPlayerTrainingFitnessAscendingSortDescriptor()),
-            ("Sort_Fittest", new UserPlayerTrainingFitnessDescendingSortDescriptor()),
-            ("Sort_FocusLow", new UserPlayerTrainingFocusAscendingSortDescriptor()),
-            ("Sort_FocusHigh", new UserPlayerTrainingFocusDescendingSortDescriptor()),
-            ("Sort_RatingHigh", new UserPlayerTrainingRatingDescendingSortDescriptor()),
-            ("Sort_RatingLow", new UserPlayerTrainingRatingAscendingSortDescriptor()),
+            (Says("Sort_LeastFit"), new UserPlayerTrainingFitnessAscendingSortDescriptor()),
+            (Says("Sort_Fittest"), new UserPlayerTrainingFitnessDescendingSortDescriptor()),
+            (Says("Sort_FocusLow"), new UserPlayerTrainingFocusAscendingSortDescriptor()),
+            (Says("Sort_FocusHigh"), new UserPlayerTrainingFocusDescendingSortDescriptor()),
+            (Says("Sort_RatingHigh"), new UserPlayerTrainingRatingDescendingSortDescriptor()),
+            (Says("Sort_RatingLow"), new UserPlayerTrainingRatingAscendingSortDescriptor()),
         ];
-        return Dropdown(out dropdown, parts => new UserPlayerTrainingSortableDropDownView
+        var sorts = SortableDropdownOrders<Row>.Of(orders, initial);
+        return Dropdown(out dropdown, parts => new UserPlayerTrainingSortableDropDownView(parts.Dropdown, sorts)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
-            _descriptorDefinition = [.. orders.Select(order => (SortDescriptorDefinition<Row>)order.Order)],
-            _sortableDropDownBaseSetting = [.. orders.Select(order => new SortableDropDownBaseSetting(Says(order.Key)))],
-            _initialSortDescriptorDefinition = orders[initial].Order,
         }, width: 300);
     }
 

@@ -15,15 +15,11 @@ internal static class TrainingPickerScreens
 
     public static UserPlayerTrainingPlayerSelectViewController PlayerSelect()
     {
-        var filter = Dropdown(out UserPlayerFilterDropdown dropdown, parts => new UserPlayerFilterDropdown
+        var filter = Dropdown(out UserPlayerFilterDropdown dropdown, parts => new UserPlayerFilterDropdown(parts.Dropdown)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
             _data =
             [
                 new(Says("Filter_Lineup"), UserPlayerFilters.Lineup),

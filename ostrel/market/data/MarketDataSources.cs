@@ -1,81 +1,50 @@
-namespace Ostrel.Market.Data.DataSources.Interfaces
+using Ostrel.Economy;
+using Ostrel.Market.Data.DataSources.Interfaces;
+using Ostrel.Market.Data.Models;
+
+namespace Ostrel.Market.Data.DataSources.API;
+
+public sealed class MarketEntryDataSource(IApiClient apiClient) : BaseApiDataSource(apiClient), IMarketEntryDataSource
 {
-    using Ostrel.Economy;
-    using Ostrel.Market.Data.Models;
+    private const string Entries = "api/v1/market/entries";
+    private const string Own = "api/v1/market/user/entries";
 
-    public interface IMarketEntryDataSource
-    {
-        /// <summary>The user's own entries, active and expired. Null when the server has none to give.</summary>
-        Task<List<MarketEntry>?> GetActiveByUserAsync();
+    public Task<List<MarketEntry>?> GetActiveByUserAsync() =>
+        _apiClient.GetAsync<List<MarketEntry>?>(Own, throwOnNotFound: false);
 
-        /// <summary>The user's entries that were sold and not yet dismissed.</summary>
-        Task<List<MarketEntry>?> GetSoldByUserAsync();
+    public Task<List<MarketEntry>?> GetSoldByUserAsync() =>
+        _apiClient.GetAsync<List<MarketEntry>?>($"{Own}/sold", throwOnNotFound: false);
 
-        /// <summary>Other users' entries that match the filter.</summary>
-        Task<List<MarketEntry>?> GetAllAsync(EntityFilter filter);
+    public Task<List<MarketEntry>?> GetAllAsync(EntityFilter filter) =>
+        _apiClient.PostAsync<List<MarketEntry>?>($"{Entries}/filter", filter);
 
-        Task<MarketEntry?> AddAsync(long ownedEntityId, int entityTypeId, long price);
-        Task<UserEntityReference> BuyAsync(long entryId);
-        Task<bool> DeleteAsync(long entryId);
-        Task<MarketEntry[]?> RelistAsync(long[] entryIds);
-        Task<bool> DeleteAllAsync(long[] entryIds);
-        Task DismissAllAsync();
-    }
+    public Task<MarketEntry?> AddAsync(long ownedEntityId, int entityTypeId, long price) =>
+        _apiClient.PostAsync<MarketEntry?>(Entries, new Listing(ownedEntityId, entityTypeId, price));
 
-    public interface IMarketStatisticDataSource
-    {
-        Task<MarketStatistic[]?> GetAsync();
-    }
+    public Task<UserEntityReference> BuyAsync(long entryId) =>
+        _apiClient.PutAsync<UserEntityReference>(EntryPath(entryId));
+
+    public Task<bool> DeleteAsync(long entryId) => _apiClient.DeleteAsync(EntryPath(entryId));
+
+    public Task<MarketEntry[]?> RelistAsync(long[] entryIds) =>
+        _apiClient.PutAsync<MarketEntry[]?>($"{Own}/relist", new EntryIds(entryIds));
+
+    public Task<bool> DeleteAllAsync(long[] entryIds) =>
+        _apiClient.DeleteAsync($"{Own}/remove", new EntryIds(entryIds));
+
+    public Task DismissAllAsync() => _apiClient.DeleteAsync($"{Own}/sold");
+
+    private static string EntryPath(long entryId) => FormattableString.Invariant($"{Entries}/{entryId}");
+
+    // The member order is the order of the body's keys.
+    private sealed record Listing(long ownedEntityId, int entityTypeId, long price);
+
+    private sealed record EntryIds(long[] entryIds);
 }
 
-namespace Ostrel.Market.Data.DataSources.API
+public sealed class MarketStatisticDataSource(IApiClient apiClient)
+    : BaseApiDataSource(apiClient), IMarketStatisticDataSource
 {
-    using Ostrel.Economy;
-    using Ostrel.Market.Data.DataSources.Interfaces;
-    using Ostrel.Market.Data.Models;
-
-    public sealed class MarketEntryDataSource(IApiClient apiClient) : BaseApiDataSource(apiClient), IMarketEntryDataSource
-    {
-        private const string Entries = "api/v1/market/entries";
-        private const string Own = "api/v1/market/user/entries";
-
-        public Task<List<MarketEntry>?> GetActiveByUserAsync() =>
-            _apiClient.GetAsync<List<MarketEntry>?>(Own, throwOnNotFound: false);
-
-        public Task<List<MarketEntry>?> GetSoldByUserAsync() =>
-            _apiClient.GetAsync<List<MarketEntry>?>($"{Own}/sold", throwOnNotFound: false);
-
-        public Task<List<MarketEntry>?> GetAllAsync(EntityFilter filter) =>
-            _apiClient.PostAsync<List<MarketEntry>?>($"{Entries}/filter", filter);
-
-        public Task<MarketEntry?> AddAsync(long ownedEntityId, int entityTypeId, long price) =>
-            _apiClient.PostAsync<MarketEntry?>(Entries, new Listing(ownedEntityId, entityTypeId, price));
-
-        public Task<UserEntityReference> BuyAsync(long entryId) =>
-            _apiClient.PutAsync<UserEntityReference>(EntryPath(entryId));
-
-        public Task<bool> DeleteAsync(long entryId) => _apiClient.DeleteAsync(EntryPath(entryId));
-
-        public Task<MarketEntry[]?> RelistAsync(long[] entryIds) =>
-            _apiClient.PutAsync<MarketEntry[]?>($"{Own}/relist", new EntryIds(entryIds));
-
-        public Task<bool> DeleteAllAsync(long[] entryIds) =>
-            _apiClient.DeleteAsync($"{Own}/remove", new EntryIds(entryIds));
-
-        public Task DismissAllAsync() => _apiClient.DeleteAsync($"{Own}/sold");
-
-        private static string EntryPath(long entryId) => FormattableString.Invariant($"{Entries}/{entryId}");
-
-        // The member order is the order of the body's keys.
-        private sealed record Listing(long ownedEntityId, int entityTypeId, long price);
-
-        private sealed record EntryIds(long[] entryIds);
-    }
-
-    public sealed class MarketStatisticDataSource(IApiClient apiClient)
-        : BaseApiDataSource(apiClient), IMarketStatisticDataSource
-    {
-        public Task<MarketStatistic[]?> GetAsync() =>
-            _apiClient.GetAsync<MarketStatistic[]?>("api/v1/market/statistics", throwOnNotFound: false);
-    }
+    public Task<MarketStatistic[]?> GetAsync() =>
+        _apiClient.GetAsync<MarketStatistic[]?>("api/v1/market/statistics", throwOnNotFound: false);
 }

@@ -1,7 +1,15 @@
 namespace Ostrel.Presentation;
 
+/// <summary>
+/// What every dropdown is wired to around its list: the button that opens it, the group of the whole dropdown, that of
+/// the opened list, and the item that shows the pick.
+/// </summary>
+public sealed record UIDropdownParts(
+    UIButton dropDownButton, CanvasGroup rootCanvasGroup, CanvasGroup contentCanvasGroup, UIDropdownCurrenItem selected);
+
 /// <summary>A button that shows the current item and opens a list of all of them. Section keys are titles.</summary>
-public class UIDropdown<TCell> : UICollectionView<string, (Sprite? icon, string text, long value)>, IBackKeyHandler
+public class UIDropdown<TCell>(UIDropdownParts parts)
+    : UICollectionView<string, (Sprite? icon, string text, long value)>, IBackKeyHandler
     where TCell : UIDropdownCell
 {
     protected IndexPath _currentSelectedIndexPath;
@@ -14,10 +22,10 @@ public class UIDropdown<TCell> : UICollectionView<string, (Sprite? icon, string 
     /// <summary>Raised with the value of the item that the player picked.</summary>
     public event Action<long>? onValueChanged;
 
-    public required UIButton _dropDownButton { private get; init; }
-    public required CanvasGroup _rootCanvasGroup { protected get; init; }
-    public required CanvasGroup _contentCanvasGroup { private get; init; }
-    public required UIDropdownCurrenItem _selected { protected get; init; }
+    public UIButton _dropDownButton { private get; init; } = parts.dropDownButton;
+    public CanvasGroup _rootCanvasGroup { protected get; init; } = parts.rootCanvasGroup;
+    public CanvasGroup _contentCanvasGroup { private get; init; } = parts.contentCanvasGroup;
+    public UIDropdownCurrenItem _selected { protected get; init; } = parts.selected;
     public float _itemHeight { private get; init; } = 60;
 
     /// <summary>Remembers the pick. The data source must then be set before the dropdown wakes.</summary>

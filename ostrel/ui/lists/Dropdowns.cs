@@ -1,12 +1,27 @@
 namespace Ostrel.UI;
 
 /// <summary>The base of the screens' dropdowns. Injection methods run as it wakes.</summary>
-public class BaseDropdown<T> : UIDropdown<T> where T : UIDropdownCell;
+public class BaseDropdown<T>(UIDropdownParts parts) : UIDropdown<T>(parts) where T : UIDropdownCell;
 
 public sealed record SortableDropDownBaseSetting(LocalizedString name, Sprite? icon = null);
 
+/// <summary>The orders that a sort dropdown offers, each with its setting, and the one that applies first.</summary>
+public sealed record SortableDropdownOrders<T>(
+    List<SortDescriptorDefinition<T>> descriptors,
+    List<SortableDropDownBaseSetting> settings,
+    SortDescriptorDefinition<T>? initial)
+{
+    /// <param name="initial">The position of the first order, 0 by default.</param>
+    public static SortableDropdownOrders<T> Of(
+        IReadOnlyList<(LocalizedString name, SortDescriptorDefinition<T> order)> orders, int initial = 0) => new(
+        [.. orders.Select(each => each.order)],
+        [.. orders.Select(each => new SortableDropDownBaseSetting(each.name))],
+        orders.Count == 0 ? null : orders[initial].order);
+}
+
 /// <summary>Offers ways to sort a list. Its listener hears only of changes: the first order is read from it.</summary>
-public class SortableDropdownBase<T, TCell> : UIDropdown<TCell> where TCell : UIDropdownCell
+public class SortableDropdownBase<T, TCell>(UIDropdownParts parts, SortableDropdownOrders<T> orders)
+    : UIDropdown<TCell>(parts) where TCell : UIDropdownCell
 {
     private SortDescriptorDefinition<T>? _activeDescriptorDefinition;
 
@@ -15,12 +30,12 @@ public class SortableDropdownBase<T, TCell> : UIDropdown<TCell> where TCell : UI
     public int groupIndex { get; set; }
 
     /// <summary>One for each setting, in the same order.</summary>
-    public required List<SortDescriptorDefinition<T>> _descriptorDefinition { private get; init; }
+    public List<SortDescriptorDefinition<T>> _descriptorDefinition { private get; init; } = orders.descriptors;
 
-    public required List<SortableDropDownBaseSetting> _sortableDropDownBaseSetting { private get; init; }
+    public List<SortableDropDownBaseSetting> _sortableDropDownBaseSetting { private get; init; } = orders.settings;
 
     /// <summary>Applies unless a pick is remembered.</summary>
-    public SortDescriptorDefinition<T>? _initialSortDescriptorDefinition { private get; init; }
+    public SortDescriptorDefinition<T>? _initialSortDescriptorDefinition { private get; init; } = orders.initial;
 
     public SortDescriptorDefinition<T>? currentDescriptorDefinition { get; set; }
 

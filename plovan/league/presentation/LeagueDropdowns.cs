@@ -22,7 +22,8 @@ public interface IGroupsInLeagueDropDownPresenter : IDropdownPresenter, IPresent
 public interface IUsersInLeagueDropDownPresenter : IDropdownPresenter, IPresenter<IDropdownView>;
 
 /// <summary>A league's dropdown: its presenter fills it, with the user's own group or the user picked.</summary>
-public abstract class LeagueDropdown<TPresenter> : BaseDropdown<PlovanDropdownCell>, IDropdownView
+public abstract class LeagueDropdown<TPresenter>(UIDropdownParts parts)
+    : BaseDropdown<PlovanDropdownCell>(parts), IDropdownView
     where TPresenter : class, IDropdownPresenter, IPresenter<IDropdownView>
 {
     private TPresenter _presenter = null!;
@@ -50,9 +51,9 @@ public abstract class LeagueDropdown<TPresenter> : BaseDropdown<PlovanDropdownCe
     private void Constructor(TPresenter presenter) => (_presenter = presenter).Bind(this);
 }
 
-public sealed class GroupsInLeagueDropDown : LeagueDropdown<IGroupsInLeagueDropDownPresenter>;
+public sealed class GroupsInLeagueDropDown(UIDropdownParts parts) : LeagueDropdown<IGroupsInLeagueDropDownPresenter>(parts);
 
-public sealed class UsersInLeagueDropDown : LeagueDropdown<IUsersInLeagueDropDownPresenter>;
+public sealed class UsersInLeagueDropDown(UIDropdownParts parts) : LeagueDropdown<IUsersInLeagueDropDownPresenter>(parts);
 
 /// <summary>The groups of the user's league, his own picked.</summary>
 public sealed class GroupsInLeagueDropdownPresenter(

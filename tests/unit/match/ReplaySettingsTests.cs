@@ -69,16 +69,12 @@ public sealed class ReplaySettingsTests : FrameworkTest
     private MatchEventVisibilityDropdown ShowDropdown()
     {
         MatchEventVisibilityDropdown dropdown = null!;
-        var root = Kit.Dropdown(out dropdown, parts => new MatchEventVisibilityDropdown
+        var root = Kit.Dropdown(out dropdown, parts => new MatchEventVisibilityDropdown(parts.Dropdown)
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = Kit.Cells(() => Kit.DropdownRow((icon, title, style) =>
                 new MatchEventVisibilityDropdownCell { _icon = icon, _title = title, _styleBootstrap = style })),
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
         });
         Show(Kit.Stack(root.At(Anchor.TopLeft, 40, 40).Node).Add(new Canvas()));
         return dropdown;

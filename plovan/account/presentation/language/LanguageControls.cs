@@ -33,7 +33,8 @@ public sealed class LocaleSelectButtonComponent : Component
 }
 
 /// <summary>Offers the languages. The screen that places it decides what a pick does.</summary>
-public sealed class LanguageSelectDropdown : BaseDropdown<LanguageSelectDropdownCollectionViewCell>
+public sealed class LanguageSelectDropdown(UIDropdownParts parts)
+    : BaseDropdown<LanguageSelectDropdownCollectionViewCell>(parts)
 {
     private List<Locale> _availableLocales = [];
     private int _selectedItem = -1;

@@ -121,7 +121,7 @@ public sealed class UserLogoChangeCollectionViewHeader : BaseCollectionViewCell<
     }
 }
 
-public sealed class UserLogoFilterDropdown : UIDropdown<PlovanDropdownCell>
+public sealed class UserLogoFilterDropdown(UIDropdownParts parts) : UIDropdown<PlovanDropdownCell>(parts)
 {
     public required LocalizedString _allLocalizedString { private get; init; }
     public required LocalizedString _freeSectionLocalizedString { private get; init; }

@@ -271,7 +271,7 @@ public sealed class CollectionBookGroupNameLocalizedTextBinding : TextBinding<Co
         var book = _books.current?.FirstOrDefault(each => Array.Exists(each.content.groups, other => other.id == group.id));
         return _waveFormat is null || wave is null || book is null
             ? null
-            : _waveFormat.GetText(CollectionBookNames.Of(book.content), wave.value);
+            : _waveFormat.GetText(CollectionBookNames.Of(book.content, _resolver), wave.value);
     }
 
     [InjectConstructor]

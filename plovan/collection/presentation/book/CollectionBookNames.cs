@@ -9,13 +9,24 @@ namespace Plovan.Collections;
 /// </summary>
 public static class CollectionBookNames
 {
-    public static string Of(CollectionBookViewModel book)
+    public static string Of(CollectionBookViewModel book, IEntityPropertyValueLocalizationResolver values)
     {
         if (book.template is not { } template
             || Array.Find(book.filters, filter => filter.propertyId == template.primaryProperty.identifier) is not { } filter)
             return book.name;
-        var name = DependencyContainer.Instance.Resolve<IEntityPropertyValueLocalizationResolver>()
-            .Resolve(filter.propertyId, filter.value);
+        var name = values.Resolve(filter.propertyId, filter.value);
         return string.IsNullOrEmpty(name) ? book.name : name;
     }
+}
+
+/// <summary>Writes a user's book by its name in the player's language.</summary>
+public sealed class UserCollectionBookNameTextBinding : TextBinding<UserCollectionBookViewModel>
+{
+    private IEntityPropertyValueLocalizationResolver _values = null!;
+
+    public override void Bind(UITextView component, UserCollectionBookViewModel model) =>
+        component.Text = CollectionBookNames.Of(model.content, _values);
+
+    [InjectConstructor]
+    private void Constructor(IEntityPropertyValueLocalizationResolver values) => _values = values;
 }

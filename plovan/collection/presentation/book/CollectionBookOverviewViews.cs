@@ -58,8 +58,9 @@ public sealed class CollectionBookOverviewCollectionViewCell : BaseCollectionVie
     }
 }
 
-public sealed class CollectionBookOverviewSortingDropDown
-    : SortableDropdownBase<UserCollectionBookViewModel, PlovanDropdownCell>;
+public sealed class CollectionBookOverviewSortingDropDown(
+    UIDropdownParts parts, SortableDropdownOrders<UserCollectionBookViewModel> orders)
+    : SortableDropdownBase<UserCollectionBookViewModel, PlovanDropdownCell>(parts, orders);
 
 /// <summary>How many books the list holds.</summary>
 public sealed class CollectionBookCollectionViewRowCountComponent

@@ -5,7 +5,7 @@ using Plovan.Economy;
 namespace Plovan.Collections;
 
 /// <summary>Picks a tier, the top one first, for screens whose rewards differ by tier.</summary>
-public sealed class TierDropdown : BaseDropdown<PlovanDropdownCell>
+public sealed class TierDropdown(UIDropdownParts parts) : BaseDropdown<PlovanDropdownCell>(parts)
 {
     private ITierViewModelCollection _tiers = null!;
     private IUserTier _userTier = null!;

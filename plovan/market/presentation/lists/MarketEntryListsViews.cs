@@ -79,4 +79,5 @@ public sealed class MarketEntryCollectionViewRowCountComponent
     protected override void FormatCount(int count) => _textView.Localize(() => _localizeString.GetText(count));
 }
 
-public sealed class MarketEntrySortingDropDown : SortableDropdownBase<MarketEntryViewModel, PlovanDropdownCell>;
+public sealed class MarketEntrySortingDropDown(UIDropdownParts parts, SortableDropdownOrders<MarketEntryViewModel> orders)
+    : SortableDropdownBase<MarketEntryViewModel, PlovanDropdownCell>(parts, orders);

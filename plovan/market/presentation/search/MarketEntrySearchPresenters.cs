@@ -4,12 +4,14 @@ using Ostrel.Market.Logic.Messages;
 using Ostrel.Market.Presentation.ViewModels;
 using Ostrel.Market.Presentation.ViewModels.Mappers.Interfaces;
 using Plovan.Market.Presentation.Presenters.Interfaces;
-using Plovan.Market.Presentation.Sorting;
 using Plovan.Market.Presentation.Views;
 
 namespace Plovan.Market.Presentation.Presenters;
 
-/// <summary>Searches with the filter, the cheapest first, and searches again after every purchase.</summary>
+/// <summary>
+/// Searches with the filter, and searches again after every purchase. The server answers the cheapest first, and the
+/// view orders the entries as its dropdown says.
+/// </summary>
 public sealed class MarketEntryListPresenter(
     IMessageBus messageBus,
     IMarketEntryGetAllByFilterAction getAllByFilter,
@@ -25,8 +27,7 @@ public sealed class MarketEntryListPresenter(
     {
         _filterViewModel = viewModel;
         return ExecuteAsync(getAllByFilter.ProcessAsync(viewModel.ToModel()),
-            entries => _view?.DidLoadData(
-                new MarketEntryPriceAscendingSortDescriptor().Sort(mapper.MapMany(entries ?? []), ascending: true)),
+            entries => _view?.DidLoadData(mapper.MapMany(entries ?? [])),
             _ => _view?.DidFailToLoadData());
     }
 

@@ -31,7 +31,7 @@ public sealed class MarketEntryListView
 
     public override void DidLoadNoData() => _collectionView.ShowNoDataState(animated: true);
 
-    /// <summary>The dropdown's order, when there is one, replaces the presenter's.</summary>
+    /// <summary>In the dropdown's order; without one, in the server's.</summary>
     public void DidLoadData(List<MarketEntryViewModel> entries)
     {
         _collectionView.SetDataSource(entries);

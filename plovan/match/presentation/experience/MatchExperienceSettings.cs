@@ -6,7 +6,8 @@ using static Plovan.Matches.PlovanMatchConstants;
 namespace Plovan.Matches;
 
 /// <summary>Picks which events the replay shows. It reads the stored choice and announces a pick; it stores nothing.</summary>
-public sealed class MatchEventVisibilityDropdown : BaseDropdown<MatchEventVisibilityDropdownCell>
+public sealed class MatchEventVisibilityDropdown(UIDropdownParts parts)
+    : BaseDropdown<MatchEventVisibilityDropdownCell>(parts)
 {
     private const string Section = "modes";
 

@@ -378,13 +378,20 @@ public sealed class UserMissionDefaultCollectionOverviewCell : UserMissionCollec
 /// <summary>A path's cell, which also shows the final reward: that of the trunk's last node.</summary>
 public sealed class UserMissionPathCollectionOverviewCell : UserMissionCollectionOverviewCellBase
 {
-    private IMissionViewModelCollection? _missionsResolved;
+    private IMissionViewModelCollection? _missionsInjected;
 
     public required MissionBindableView _missionBindableView { private get; init; }
 
-    // A cell laid out while its screen is put away is bound before it wakes.
-    private IMissionViewModelCollection _missions =>
-        _missionsResolved ??= DependencyContainer.Instance.Resolve<IMissionViewModelCollection>();
+    // A cell laid out while its screen is put away is bound before it wakes, so it takes its services when first needed.
+    private IMissionViewModelCollection _missions
+    {
+        get
+        {
+            if (_missionsInjected is null)
+                InjectionUtils.HandleConstructorInjection(this);
+            return _missionsInjected!;
+        }
+    }
 
     public override void Bind(MissionCollectionViewModel collection, List<UserMissionViewModel> missions)
     {
@@ -392,6 +399,9 @@ public sealed class UserMissionPathCollectionOverviewCell : UserMissionCollectio
         var last = collection.definition.metadata.GetMetadata<MissionCollectionPathMetadata>()?.nodes.LastOrDefault();
         _missionBindableView.Bind(last is null ? null : _missions.GetByIdentifier(last.missionIdentifier.identifier));
     }
+
+    [InjectConstructor]
+    private void Constructor(IMissionViewModelCollection missions) => _missionsInjected = missions;
 
     public override void SetState(MissionCollectionViewModel collection, List<UserMissionViewModel> missions)
     {

@@ -78,12 +78,13 @@ public sealed class UserPlayerOverallRatingDescendingSortDescriptor : UserPlayer
         players.OrderByDescending(Rating).ThenBy(player => player.baseId);
 }
 
-public sealed class UserPlayerSortingDropDown : SortableDropdownBase<UserPlayerViewModel, PlovanDropdownCell>;
+public sealed class UserPlayerSortingDropDown(UIDropdownParts parts, SortableDropdownOrders<UserPlayerViewModel> orders)
+    : SortableDropdownBase<UserPlayerViewModel, PlovanDropdownCell>(parts, orders);
 
 public sealed class PlayerSortableHeaderView : SortableHeaderViewBase<PlayerViewModel>;
 
 /// <summary>Picks one section of a list keyed by <see cref="UserPlayerFilters"/>.</summary>
-public sealed class UserPlayerFilterDropdown : UIDropdown<PlovanDropdownCell>
+public sealed class UserPlayerFilterDropdown(UIDropdownParts parts) : UIDropdown<PlovanDropdownCell>(parts)
 {
     public required Filter[] _data { private get; init; }
 

@@ -13,9 +13,20 @@ public class FocusIndicatorView : UserPlayerFocusIndicatorViewBase
 
     public Sprite? currentIcon => _imageView.Sprite;
 
-    // Bound views can be configured before they wake, so the levels are looked up when first needed.
-    private IPlayerTrainingFocusVisualDefinitionCollection Levels => field ??=
-        _visualDefinitionCollection ?? DependencyContainer.Instance.Resolve<IPlayerTrainingFocusVisualDefinitionCollection>();
+    private IPlayerTrainingFocusVisualDefinitionCollection? _gameLevels;
+
+    // Bound views can be configured before they wake, so the view takes its services when first needed.
+    private IPlayerTrainingFocusVisualDefinitionCollection Levels
+    {
+        get
+        {
+            if (_visualDefinitionCollection is { } designed)
+                return designed;
+            if (_gameLevels is null)
+                InjectionUtils.HandleConstructorInjection(this);
+            return _gameLevels!;
+        }
+    }
 
     public override void Configure(float averageFocus)
     {
@@ -24,6 +35,10 @@ public class FocusIndicatorView : UserPlayerFocusIndicatorViewBase
         if (_flameEffectImageView is { } flame)
             flame.Enabled = visual.enableFlameVFX;
     }
+
+    [InjectConstructor]
+    private void Constructor(IPlayerTrainingFocusVisualDefinitionCollection visualDefinitionCollection) =>
+        _gameLevels = visualDefinitionCollection;
 }
 
 /// <summary>Switches to the new focus once its upgrade animation has played.</summary>

@@ -49,4 +49,5 @@ public sealed class UserPlayerTrainingRatingDescendingSortDescriptor : UserPlaye
         rows.OrderByDescending(row => row.player.content?.rating ?? 0);
 }
 
-public sealed class UserPlayerTrainingSortableDropDownView : SortableDropdownBase<Row, PlovanDropdownCell>;
+public sealed class UserPlayerTrainingSortableDropDownView(UIDropdownParts parts, SortableDropdownOrders<Row> orders)
+    : SortableDropdownBase<Row, PlovanDropdownCell>(parts, orders);

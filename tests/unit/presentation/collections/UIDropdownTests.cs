@@ -77,15 +77,16 @@ public sealed class UIDropdownTests : FrameworkTest
         var content = new Node();
         var list = At(0, 0, 200, 300, content).With(new HitArea(), new RectMask());
         var button = At(0, 300, 200, 60).With(new HitArea());
-        var dropdown = list.Add(new UIDropdown<UIDropdownCell>
+        var parts = new UIDropdownParts(
+            button.Add(new UIButton()),
+            new Node("", button, list).Add(new CanvasGroup()),
+            _list = list.Add(new CanvasGroup()),
+            button.Add(new UIDropdownCurrenItem { _title = _current = button.Add(new UITextView()) }));
+        var dropdown = list.Add(new UIDropdown<UIDropdownCell>(parts)
         {
             scrollView = list.Add(new UIScrollView { Content = content.Transform }),
             _layout = new UICollectionViewVerticalLayout(),
             _cells = [new(Cell, 2)],
-            _dropDownButton = button.Add(new UIButton()),
-            _rootCanvasGroup = new Node("", button, list).Add(new CanvasGroup()),
-            _contentCanvasGroup = _list = list.Add(new CanvasGroup()),
-            _selected = button.Add(new UIDropdownCurrenItem { _title = _current = button.Add(new UITextView()) }),
             _isPersistent = true,
             _persistentPlayerPrefKey = "pick",
         });

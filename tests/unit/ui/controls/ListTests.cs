@@ -76,18 +76,12 @@ public sealed class ListTests : KitTest, ISortDescriptorListener<int>
     [Fact]
     public void A_sort_dropdown_reports_every_change_of_order_and_nothing_else()
     {
-        Place(Dropdown(out var dropdown, parts => new SortableDropdownBase<int, PlovanDropdownCell>
+        Place(Dropdown(out var dropdown, parts => new SortableDropdownBase<int, PlovanDropdownCell>(
+            parts.Dropdown, SortableDropdownOrders<int>.Of([(Words("Value"), ByValue), (Words("Digit"), ByLastDigit)], 1))
         {
             scrollView = parts.Scroll,
             _layout = parts.Layout,
             _cells = parts.Cells,
-            _dropDownButton = parts.Button,
-            _rootCanvasGroup = parts.Root,
-            _contentCanvasGroup = parts.List,
-            _selected = parts.Current,
-            _descriptorDefinition = [ByValue, ByLastDigit],
-            _sortableDropDownBaseSetting = [new(Words("Value")), new(Words("Digit"))],
-            _initialSortDescriptorDefinition = ByLastDigit,
             Delegate = this,
         }));
 
