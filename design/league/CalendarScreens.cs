@@ -34,13 +34,15 @@ internal static class CalendarScreens
             _layout = parts.Layout,
             _cells = parts.Cells,
         }, width: 480, showsIcon: true);
+        // The rounds are squares as high as the list, so the panel takes the whole page and the current round, in
+        // the middle, is its largest picture.
         var panel = Column(Metrics.Gap,
                 Row(Metrics.Gap, Paragraph(Says("Calendar_Text"), 28).Grow(), managers).Level().Height(80),
-                list.Height(540))
-            .Padding(Metrics.PanelPadding).OnPanel();
+                list.Grow())
+            .Padding(Metrics.PanelPadding).OnPanel().Grow();
         return Screen(new LeagueMatchCalendarViewController
         {
-            view = Column(0, panel).Pack(Anchor.Center).Add(new LeagueMatchCalendarView
+            view = Column(0, panel).Add(new LeagueMatchCalendarView
             {
                 collectionView = list,
                 dropdown = dropdown,
@@ -54,29 +56,29 @@ internal static class CalendarScreens
     private static UICollectionViewCell Round(Func<RoundParts, LeagueMatchCalendarCollectionViewCell> create, bool current = false)
     {
         var opponent = Column(12,
-                Stack(ItemViews.ClubCrest().Fill()).Size(200),
-                ClubName(28, twoLines: true))
+                Stack(ItemViews.ClubCrest().Fill()).Size(300),
+                ClubName(36, twoLines: true))
             .Pack(Anchor.Center).Add(new UserBindableView());
         var score = Row(8,
-                Figure(44).Centered().Bound(new MatchHomeScoreTextBinding()),
-                Figure(44).Muted().Centered().Set(it => it.Text = "–"),
-                Figure(44).Centered().Bound(new MatchAwayScoreTextBinding()))
+                Figure(64).Centered().Bound(new MatchHomeScoreTextBinding()),
+                Figure(64).Muted().Centered().Set(it => it.Text = "–"),
+                Figure(64).Centered().Bound(new MatchAwayScoreTextBinding()))
             .Pack(Anchor.Center).Bound((HorizontalLayoutGroup row, MatchModel match) => row.Node.SetActive(match.isPlayed));
-        var date = Figure(32).Colored(current ? Palette.Volt : Palette.Muted).Centered()
+        var date = Figure(48).Colored(current ? Palette.Volt : Palette.Muted).Centered()
             .Bound(new MatchDateTextBinding())
             .Bound((UITextView text, MatchModel match) => text.Node.SetActive(!match.isPlayed));
-        var place = Caption().Centered().Naming(new MatchLocationLocalizedTextBinding
+        var place = Text(26).Bold().Muted().Centered().Naming(new MatchLocationLocalizedTextBinding
         {
             homeLocalizedString = Says("Home"),
             awayLocalizedString = Says("Away"),
             neutralGroundLocalizedString = Says("Away"),
         });
-        var content = Column(10,
-                Text(26).Bold().Colored(Palette.Volt).Centered().Shrinking().Bound(new LeagueMatchRoundTextBinding()),
+        var content = Column(12,
+                Text(34).Bold().Colored(Palette.Volt).Centered().Shrinking().Bound(new LeagueMatchRoundTextBinding()),
                 opponent.Grow(),
                 place,
-                Stack(score, date).Height(56))
-            .Padding(20).Fill();
+                Stack(score, date).Height(80))
+            .Padding(32).Fill();
         var match = content.Add(new MatchBindableView());
         var leagueMatch = content.Add(new LeagueMatchBindableView { _matchBindableView = match });
         var rim = Patch(Color.White.WithAlpha(0), Metrics.PanelRadius).Fill();
@@ -89,11 +91,11 @@ internal static class CalendarScreens
     private static UICollectionViewCell NotDrawn()
     {
         var content = Column(16,
-                Text(26).Bold().Colored(Palette.Volt).Centered().Shrinking().Bound(new LeagueMatchRoundTextBinding()),
-                Stack(Icon(Icons.Cup, 120).Colored(Palette.Muted.WithAlpha(0.6f)).At(Anchor.Center)).Grow(),
-                Paragraph(Says("NotDrawn"), 26).Centered(),
-                Figure(32).Muted().Centered().Bound(new MatchDateTextBinding()))
-            .Padding(20).Fill();
+                Text(34).Bold().Colored(Palette.Volt).Centered().Shrinking().Bound(new LeagueMatchRoundTextBinding()),
+                Stack(Icon(Icons.Cup, 200).Colored(Palette.Muted.WithAlpha(0.6f)).At(Anchor.Center)).Grow(),
+                Paragraph(Says("NotDrawn"), 30).Centered(),
+                Figure(48).Muted().Centered().Bound(new MatchDateTextBinding()))
+            .Padding(32).Fill();
         var match = content.Add(new MatchBindableView());
         var cell = Stack(content).OnRaised().Hoverable();
         return cell.Add(new LeagueMatchFutureKnockoutCalendarCollectionViewCell

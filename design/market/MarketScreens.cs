@@ -143,7 +143,7 @@ internal static class MarketScreens
             _cells = Cells(OwnCard),
             _isSortingEnabled = false,
         }, cellWidth: 150).Height(210).As(out var ownList);
-        var preview = TextButton(Says("Buy_Preview"), ButtonColor.LightBlue).Width(260);
+        var preview = TextButton(Says("Buy_Preview"), ButtonColor.LightBlue).Width(340);
         var cancel = TextButton(Loc("Buttons", "Cancel"), ButtonColor.DarkBlue).Width(240).Named("Cancel");
         var buy = TextButton(ButtonColor.Green).Width(300).Named("Buy");
         var entry = Column(Metrics.Gap,

@@ -192,9 +192,11 @@ internal static class MarketSellScreens
             Caption(Says("Sell_Similar")).Grow(),
             Caption(Says("Column_TimeLeft")).Width(TimeWidth));
 
+        // The price and its limits on top, the coins it would bring in the middle, and what to do with it below.
         var form = Column(Metrics.Gap,
-                Caption(Says("Sell_Price")), priceRow, placeholder,
-                Row(Metrics.Gap, list, delist, relist).Height(80), footer)
+                Caption(Says("Sell_Price")), priceRow, placeholder, footer,
+                Stack(CoinGlow(200).At(Anchor.Center)).Grow(),
+                Row(Metrics.Gap, list, delist, relist).Height(80))
             .Padding(Metrics.PanelPadding).OnPanel().Width(640);
         var view = Row(Metrics.Gap, form, Column(0, titles, similar).Padding(Metrics.PanelPadding, 16).OnPanel().Grow())
             .Level();
@@ -250,9 +252,14 @@ internal static class MarketSellScreens
 
     private static MarketEntryQuickSellViewController QuickSell()
     {
-        var sell = TextButton(ButtonColor.Green).Width(460).Height(96).Named("QuickSell");
-        var body = Column(Metrics.Gap * 2, Heading(Says("QuickSell_Title"), 44), Paragraph(Says("QuickSell_Hint"), 30), sell)
-            .Pack(Anchor.TopLeft).Padding(Metrics.PanelPadding).OnPanel();
+        // The coins that the game pays are the page's picture; the button under them says how many.
+        var sell = TextButton(ButtonColor.Green).Width(560).Height(Metrics.ButtonHeight).Named("QuickSell");
+        var body = Column(Metrics.Gap * 2,
+                Heading(Says("QuickSell_Title"), 44),
+                Paragraph(Says("QuickSell_Hint"), 30),
+                Stack(CoinGlow(240).At(Anchor.Center)).Grow(),
+                Row(0, sell).Pack(Anchor.Center))
+            .Padding(Metrics.PanelPadding).OnPanel().Grow();
         return Page(new MarketEntryQuickSellViewController
         {
             view = Column(0, body).Add(new MarketEntryQuickSellView
@@ -263,4 +270,8 @@ internal static class MarketSellScreens
             }),
         });
     }
+
+    /// <summary>A coin in its glow: what a sale brings.</summary>
+    private static RectTransform CoinGlow(float size) =>
+        Stack(Halo(Palette.Gold.WithAlpha(0.3f)).Fill(-size / 2), Picture(Art.Coin).Fill()).Size(size);
 }

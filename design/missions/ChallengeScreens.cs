@@ -21,6 +21,7 @@ internal static class ChallengeScreens
     private const float SlotWidth = 232;
     private const float CardRatio = 336f / 240;
     private const float RuleProgressWidth = 100;
+    private const float SideWidth = 380;
 
     public static LocalizedString Says(string key) => Loc("Challenges", key);
 
@@ -173,12 +174,15 @@ internal static class ChallengeScreens
     // Beside the cards, what a newcomer needs to know before giving players away.
     private static RectTransform HowItWorks()
     {
-        static HorizontalLayoutGroup Line(Sprite icon, string key) =>
-            Row(16, Icon(icon, 40).Colored(Palette.Volt), Paragraph(Says(key), 26).Grow()).Pack(Anchor.Top);
-        return Column(Metrics.Gap * 1.5f, Heading(Says("Overview_HowTitle"), 36).Shrinking(),
+        // Three steps that share the panel's height, each a picture first, so that the column reads at a glance.
+        static VerticalLayoutGroup Line(Sprite icon, string key) =>
+            Column(16,
+                Stack(Icon(icon, 56).Colored(Palette.Volt).At(Anchor.Center)).Size(96).OnWell(Metrics.PanelRadius),
+                Paragraph(Says(key), 26)).Grow();
+        return Column(Metrics.Gap, Heading(Says("Overview_HowTitle"), 36).Shrinking(),
                 Line(Icons.Person, "Overview_HowPick"), Line(Icons.Swap, "Overview_HowTrade"),
                 Line(Icons.Refresh, "Overview_HowAgain"))
-            .Pack(Anchor.Top).Padding(24).OnPanel().Width(320).Transform;
+            .Padding(24).OnPanel().Width(320).Transform;
     }
 
     private static ChallengeOverviewSection Section(bool isRepeatable)
@@ -224,7 +228,7 @@ internal static class ChallengeScreens
             scrollView = scroll,
             _layout = layout,
             _cells = Cells(GroupChild),
-        }, cellWidth: 380).Grow().As(out var list);
+        }, cellWidth: 430).Grow().As(out var list);
         var view = Row(Metrics.Gap * 2, side, Column(Metrics.Gap, Paragraph(Says("Group_Hint"), 30).Height(48), list).Grow())
             .Level()
             .Add(new ChallengeGroupView
@@ -490,9 +494,10 @@ internal static class ChallengeScreens
         var chosenGroup = Stack(chosen.Node).Size(280, 392).Grouped(out var selectedGroup, alpha: 0);
         var none = Stack(CardMarks.Vacancy(CardShape.Large).Node).Size(280, 392).Grouped(out var emptyGroup);
         var select = TextButton(Says("Pick_Select")).Named("SelectPlayer");
+        // Both buttons as wide as the column, so that the market's longer title keeps the size of the other.
         var side = Column(Metrics.Gap, Caption(Says("Pick_Chosen")), Stack(none, chosenGroup).Size(280, 392), Spacer(),
-                select.Height(Metrics.ButtonHeight), market.Height(Metrics.ButtonHeight))
-            .Pack(Anchor.Top).Width(320);
+                select.Size(SideWidth, Metrics.ButtonHeight), market.Size(SideWidth, Metrics.ButtonHeight))
+            .Pack(Anchor.Top).Width(SideWidth);
         var panel = Row(Metrics.Gap * 2,
                 Column(Metrics.Gap, Row(Metrics.Gap, switchRow.Grow(), filter).Level().Height(72), list).Grow(), side)
             .Level().Padding(Metrics.PanelPadding).OnPanel().Grow();

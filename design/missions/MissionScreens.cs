@@ -39,6 +39,9 @@ internal static class MissionScreens
         }));
     }
 
+    // Three cards fill the page's width and height; a fourth scrolls in from the right.
+    private const float CardWidth = 592, CardHeight = 860;
+
     /// <summary>A card for each list and path, side by side.</summary>
     public static UserMissionCollectionOverviewViewController Overview()
     {
@@ -68,7 +71,7 @@ internal static class MissionScreens
         var name = Heading(44).Shrinking().Naming(new MissionCollectionNameLocalizedTextBinding());
         var collection = name.Add(new MissionCollectionBindableView());
         // A list's card shows what its mission of the moment pays; a path's, what waits at its end.
-        var prize = isPath ? null : ItemViews.Strip(2, 180, 180);
+        var prize = isPath ? null : ItemViews.Strip(2, 240, 240);
         var featured = MissionLine(out var featuredView, prize);
         var status = Text(30).Bold().Colored(Palette.Volt).As(out var statusText);
         MissionBindableView? finalView = null;
@@ -78,7 +81,7 @@ internal static class MissionScreens
                 name,
                 featured,
                 Spacer(),
-                final ?? (Component)prize!.Height(180),
+                final ?? (Component)prize!.Height(240),
                 Spacer(isPath ? 0 : 1),
                 status)
             .Padding(Metrics.PanelPadding, 32).Fill();
@@ -91,7 +94,7 @@ internal static class MissionScreens
         var rim = Patch(Color.White, Metrics.PanelRadius).Fill()
             .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(4, Palette.Volt)));
         var style = Styles(Lit(Color.Clear, Palette.Volt, rim));
-        var card = Stack(background, body, rim, done, dot).Size(560, 700).OnPanel()
+        var card = Stack(background, body, rim, done, dot).Size(CardWidth, CardHeight).OnPanel()
             .With(style).Add(new UIButton()).Responsive(Metrics.PanelRadius);
         UserMissionCollectionOverviewCellBase cell = isPath
             ? card.Add(new UserMissionPathCollectionOverviewCell
@@ -149,8 +152,8 @@ internal static class MissionScreens
 
     private static VerticalLayoutGroup FinalReward(out MissionBindableView view)
     {
-        var strip = ItemViews.Strip(2, 150, 150);
-        var column = Column(8, Caption(Says("Path_FinalReward")), strip.Height(150));
+        var strip = ItemViews.Strip(2, 240, 240);
+        var column = Column(8, Caption(Says("Path_FinalReward")), strip.Height(240));
         view = column.Add(new MissionBindableView
         {
             _entityReferencesBindableView = strip,

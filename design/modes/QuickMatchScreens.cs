@@ -158,7 +158,9 @@ internal static class QuickMatchScreens
         // On the tile the ticket's button shares its row with the next reward, which takes the larger part.
         var actions = (beside is not null
                 ? Row(Metrics.Gap, beside.MinWidth(0).Grow(1.4f), play.MinWidth(0).Grow())
-                : Row(Metrics.Gap, newOpponent.MinWidth(0).Grow(), playForVideo.MinWidth(0).Grow(), play.MinWidth(0).Grow()))
+                // The new opponent's longer title takes a wider button, so that the three titles keep one size.
+                : Row(Metrics.Gap, newOpponent.MinWidth(0).Grow(1.3f), playForVideo.MinWidth(0).Grow(),
+                    play.MinWidth(0).Grow()))
             .Height(Metrics.ButtonHeight).Grouped(out var actionsGroup);
         var root = Column(compact ? 8 : Metrics.Gap * 2, clubs.Grow(), actions).Fill();
         return Part(new QuickMatchSeasonFixtureEmbeddedViewController

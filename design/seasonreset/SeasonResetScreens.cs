@@ -9,10 +9,10 @@ namespace Plovan.Design;
 /// <summary>The season's tracker: its objectives on the left, their steps, the time left and the balance on the right.</summary>
 internal static class SeasonResetScreens
 {
-    private const float AfterHeight = 320, InformationHeight = 164;
+    private const float AfterHeight = 260, InformationHeight = 164, SideWidth = 700;
 
     // Five objectives' steps fit under the balance and the tile whole, each title clear of its bar.
-    private const float StepHeight = 48, StepsPadding = 24;
+    private const float StepHeight = 65, StepsPadding = 20;
 
     public static LocalizedString Says(string key) => Loc("SeasonReset", key);
 
@@ -44,11 +44,12 @@ internal static class SeasonResetScreens
         var projected = balance.Add(new BalanceBindableView { _currencyBindableView = icon.Add(new CurrencyBindableView()) });
         var store = TextButton(Says("EventStore"), ButtonColor.Green).Named("EventStore");
         var shop = store.Add(new BaseDeeplinkButton { _button = store, _deeplinkDefinition = Link<IEventStoreView>() });
-        var after = Column(10, Caption(Says("AfterReset")).Centered(), balance,
+        // The balance beside the store that spends it, and the two screens that explain it under them.
+        var after = Column(12, Caption(Says("AfterReset")).Centered(),
+                Row(Metrics.Gap * 2, balance, store).Pack(Anchor.Center),
                 Row(Metrics.Gap, Opens(Says("HowItWorks"), Link<ISeasonResetTrackerExplanationView>(), "HowItWorks"),
-                    Opens(Says("Breakdown"), Link<ISeasonResetBalanceOverviewView>(), "Breakdown")).Pack(Anchor.Center),
-                store)
-            .Pack(Anchor.Center).Padding(Metrics.PanelPadding, 20).OnPanel().Width(640).Height(AfterHeight).At(Anchor.Top);
+                    Opens(Says("Breakdown"), Link<ISeasonResetBalanceOverviewView>(), "Breakdown")).Pack(Anchor.Center))
+            .Pack(Anchor.Center).Padding(24, 20).OnPanel().Width(SideWidth).Height(AfterHeight).At(Anchor.Top);
 
         // The steps stand under the balance, as high as their rows, and scroll only when the room is too small.
         var stepsPanel = Column(12, Text(Says("Steps"), 30).Bold(), steps.Grow())
@@ -58,7 +59,7 @@ internal static class SeasonResetScreens
 
         // Its bottom lies below the column's by what the balance and the tile take, which is the room that the steps lose.
         var room = Stack().Fill(new Insets { Bottom = -(AfterHeight + InformationHeight + 2 * Metrics.Gap) });
-        var right = Stack(after, information, room, stepsPanel).Width(640);
+        var right = Stack(after, information, room, stepsPanel).Width(SideWidth);
         right.Add(new SeasonResetTrackerStepsLayouter
         {
             seasonResetTrackerStepCollectionView = steps,
@@ -103,7 +104,7 @@ internal static class SeasonResetScreens
     /// <summary>A quiet button that opens another screen.</summary>
     private static OstrelButton Opens(LocalizedString title, DeeplinkDefinition link, string name)
     {
-        var button = TextButton(title, ButtonColor.LightBlue).Named(name).Width(280);
+        var button = TextButton(title, ButtonColor.LightBlue).Named(name).Width((SideWidth - 48 - Metrics.Gap) / 2);
         button.Add(new BaseDeeplinkButton { _button = button, _deeplinkDefinition = link });
         return button;
     }
@@ -169,13 +170,13 @@ internal static class SeasonResetScreens
     /// <summary>An objective's steps: how many of them are reached.</summary>
     private static SeasonResetTrackerStepCollectionViewCell Steps()
     {
-        var icon = Picture(36).Bound(new SeasonResetTrackerNextRewardSpriteBinding());
+        var icon = Picture(40).Bound(new SeasonResetTrackerNextRewardSpriteBinding());
         var title = Text(24).Shrinking().Bound(new SeasonResetTrackerTitleTextBinding());
-        var bar = ProgressBar(8).Bound(new SeasonResetTrackerStepProgressBarBinding());
+        var bar = ProgressBar(10).Bound(new SeasonResetTrackerStepProgressBarBinding());
         bar.fill.Bound(new SeasonResetTrackerProgressBarColorGraphicBinding());
         var count = Figure(30).Bound(new SeasonResetTrackerStepProgressTextBinding { _localizedString = Says("StepCount") });
-        var row = Row(16, icon, Column(4, title, bar).Pack(Anchor.Left).Grow(), count).Level().Padding(16, 0).Fill();
-        return Stack(row).OnWell(Metrics.PanelRadius).Add(new SeasonResetTrackerStepCollectionViewCell
+        var row = Row(16, icon, Column(8, title.Height(30), bar).Grow(), count.Width(72)).Level().Padding(16, 0).Fill();
+        return Stack(row).OnRaised().Add(new SeasonResetTrackerStepCollectionViewCell
         {
             _seasonResetTrackerBindableView = row.Add(new SeasonResetTrackerBindableView()),
         });

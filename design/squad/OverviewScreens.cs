@@ -114,18 +114,24 @@ internal static class OverviewScreens
 
     private static UserPlayerOverviewStatisticsViewController Statistics()
     {
-        // Six rows as tall as the page can hold, so that the owned line closes the page instead of floating mid-way.
-        var rows = Column(26, [.. Enumerable.Range(1, 6).Select(index => StatRow(index).Node)]);
-        var owned = Row(Metrics.Gap * 2,
-            Labelled(Says("Signed"), Text(32).Bold().Bound(new UserPlayerAcquiredDateTextBinding())),
-            Labelled(Says("Paid"), Text(32).Bold().Bound(new UserPlayerAcquiredPriceTextBinding
-            {
-                _currencyIdentifier = new(PlovanCurrencyId.Softcurrency),
-            })));
-        var card = Owned(Column(Metrics.Gap * 1.5f, rows, owned));
+        // The six bars share the page's height, under the name and rating, and the signing closes the panel.
+        var title = Row(Metrics.Gap,
+                Heading(44).Bound(new PlayerCommonNameTextBinding()).Grow(),
+                Figure(56).Colored(Palette.Volt).Bound(new PlayerRatingTextBinding()))
+            .Height(72);
+        var rows = Column(0, [.. Enumerable.Range(1, 6).Select(index => StatRow(index).Grow().Node)]).Grow();
+        var owned = Row(Metrics.Gap * 3,
+                Labelled(Says("Signed"), Text(32).Bold().Bound(new UserPlayerAcquiredDateTextBinding())),
+                Labelled(Says("Paid"), Text(32).Bold().Bound(new UserPlayerAcquiredPriceTextBinding
+                {
+                    _currencyIdentifier = new(PlovanCurrencyId.Softcurrency),
+                })))
+            .Pack(Anchor.Left).Padding(Metrics.PanelPadding, 20).OnWell(Metrics.ControlRadius);
+        var panel = Column(Metrics.Gap, title, rows, owned).Padding(Metrics.PanelPadding).OnPanel().Grow();
+        var card = Owned(panel);
         return Page(new UserPlayerOverviewStatisticsViewController
         {
-            view = Column(0, card).Add(new UserPlayerOverviewStatisticsView { _bindableView = card }),
+            view = Column(0, panel).Add(new UserPlayerOverviewStatisticsView { _bindableView = card }),
         });
     }
 
@@ -141,7 +147,7 @@ internal static class OverviewScreens
                 _playerRatingLocalizationCollection = PlayerLooks.StatNames,
             }),
             Figure(44).Width(88).Bound(new PlayerRatingIndexTextBinding { _index = index }),
-            Stack(bar).Height(22).OnWell(11).Grow()).Height(62);
+            Stack(bar).Height(22).OnWell(11).Grow()).MinHeight(62);
     }
 
     private static PlayerCollectionViewCell Version()

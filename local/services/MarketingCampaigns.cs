@@ -40,7 +40,7 @@ public static class MarketingCampaigns
             Say("Sixteen clubs, one trophy. Join a league, play your group and climb through the knock-out rounds. "
                 + "Every win brings tier points and coins.",
                 "Dieciséis clubes, un trofeo. Únete a una liga, juega tu grupo y avanza por las eliminatorias. "
-                + "Cada victoria da puntos de nivel y monedas."),
+                + "Cada victoria da puntos de división y monedas."),
             [new MarketingKeyValue("tag", Say("News", "Noticias"))],
             new MarketingInboxLink(Say("To the league", "A la liga"), "plovan://league", new Dictionary<string, string>()));
         yield return Message("market-tips", since.AddDays(-2), Picture("market"),

@@ -1,3 +1,5 @@
+using Plovan.Economy;
+
 namespace Plovan.Players;
 
 public sealed class PlovanPlayersDependencyRegistrator : IOstrelDependencyRegistrator
@@ -37,6 +39,9 @@ public sealed class PlovanPlayersDependencyRegistrator : IOstrelDependencyRegist
             .Singleton<IUserPlayerStatsGetAction, UserPlayerStatsGetAction>()
             .Singleton<IUserPlayerAddAction, UserPlayerAddAction>()
             .Singleton<IUserPlayerRefreshAllAction, UserPlayerRefreshAllAction>();
+
+        // The economy reads the catalogue's cards through a contract of its own, answered by the same use case.
+        registrator.Singleton<ICardCatalogueGetAllAction>(registrator.Resolve<IPlayerGetAllAction>());
     }
 }
 

@@ -78,6 +78,7 @@ public sealed class PlovanPlaystylesPresentationDependencyRegistrator : IOstrelD
         .PerResolve<IPlaystylePresenter, PlaystylePresenter>()
         .PerResolve<IPlaystyleTilePresenter, PlaystyleTilePresenter>()
         .PerResolve<ILineupRevealPresenter, LineupRevealPresenter>()
+        .Singleton<IFirstRunStarPickRoute, LineupRevealStarPickRoute>()
         .PerResolve<IActivePlaystyleOverviewPresenter, ActivePlaystyleOverviewPresenter>()
         .PerResolve<IPlaystylePlayerSelectPresenter, PlaystylePlayerSelectPresenter>()
         .PerResolve<IPlaystylePlayerSubstitutePresenter, PlaystylePlayerSubstitutePresenter>()

@@ -92,7 +92,7 @@ public sealed partial class Game
     {
         Host.SavePicture(Path.Combine(PicturesFolder, $"{name}.png"));
         var seen = InView();
-        _problems.AddRange(seen.Select(FlawOf).Concat(Overlaps(seen)).OfType<string>()
+        _problems.AddRange(seen.Select(FlawOf).Concat(Overlaps(seen)).Concat(UnevenButtons(seen)).OfType<string>()
             .Select(flaw => $"On '{name}': {flaw}"));
     }
 
@@ -222,6 +222,26 @@ public sealed partial class Game
         // More than a sliver of the lower one, so that lines set close under one another pass.
         static bool Meet(Rect one, Rect other) => one.Intersect(other) is var both
             && both.Width > 4 && both.Height > Math.Min(one.Height, other.Height) / 4;
+    }
+
+    /// <summary>
+    /// Buttons side by side whose titles are set at one size, of which a long word had one drawn smaller: a row of
+    /// buttons reads as one, so a title that does not fit wants a wider button or a shorter word.
+    /// </summary>
+    private static IEnumerable<string> UnevenButtons(List<Graphic> seen)
+    {
+        var rows = seen.OfType<Label>()
+            .Where(label => label.AutoSize is not null && TextOf(label) != "")
+            .Select(label => (Label: label, Button: label.Node.GetInParents<Ostrel.UI.OstrelButton>()))
+            .Where(title => title.Button?.Node.Parent is not null && title.Label.Node.GetInParents<ScrollArea>() is null)
+            .DistinctBy(title => title.Button)
+            .GroupBy(title => (title.Button!.Node.Parent, title.Label.FontSize));
+        foreach (var row in rows.Where(row => row.Count() > 1))
+        {
+            var largest = row.Max(title => title.Label.RenderedFontSize);
+            foreach (var (label, _) in row.Where(title => title.Label.RenderedFontSize < largest - 2))
+                yield return $"'{TextOf(label)}' is drawn smaller than the buttons beside it.";
+        }
     }
 
     /// <summary>Whether the nearest node that holds both places its children with a layout group.</summary>

@@ -79,8 +79,8 @@ internal static partial class Languages
         ["Elite"] = "Élite",
         ["World class"] = "Clase mundial",
         ["Legend"] = "Leyenda",
-        ["Tier points"] = "Puntos de nivel",
-        ["Line-up rating"] = "Media de la alineación",
+        ["Tier points"] = "Puntos de división",
+        ["Line-up rating"] = "Valoración del once",
 
         // Items and the store
         ["Quick match ticket"] = "Entrada de partido rápido",

@@ -1,3 +1,4 @@
+using Ostrel.Services;
 using Ostrel.Services.Pimsy;
 
 namespace Ostrel.Account;
@@ -8,12 +9,9 @@ public sealed class ConsentUpdateMessage : IMessage
     public bool isAccepted { get; set; }
 }
 
-public interface IConsentManager
+public interface IConsentManager : IAdConsent
 {
     void Init();
-
-    /// <summary>Asks the SDK the first time, and from then on yields the latest request's outcome.</summary>
-    Task<bool> GetConsentAsync();
 
     /// <summary>Lets the player choose again.</summary>
     Task<bool> UpdateConsentAsync();
@@ -21,9 +19,6 @@ public interface IConsentManager
     ConsentMode GetConsentMode();
 
     bool IsConsentRequired();
-
-    /// <summary>Empty where the device has none.</summary>
-    Task<string> GetAdvertisingIdentifierAsync();
 }
 
 /// <summary>It takes no injection, since the splash needs it before there is a container.</summary>

@@ -23,6 +23,18 @@ public interface IAdProvider : IDisposable
     Task<bool> ShowVideoAsync(string placement);
 }
 
+/// <summary>
+/// What the ads SDK must know of the player's privacy choice before it starts; the consent manager answers it.
+/// </summary>
+public interface IAdConsent
+{
+    /// <summary>Asks the SDK the first time, and from then on yields the latest request's outcome.</summary>
+    Task<bool> GetConsentAsync();
+
+    /// <summary>Empty where the device has none.</summary>
+    Task<string> GetAdvertisingIdentifierAsync();
+}
+
 public sealed class VideoAdException(string message) : Exception(message);
 
 public sealed record OstrelAdConfigAppKey(string iOSAppKey, string androidAppKey);

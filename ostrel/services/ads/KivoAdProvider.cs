@@ -1,10 +1,9 @@
 using System.Globalization;
-using Ostrel.Account;
 
 namespace Ostrel.Services;
 
 /// <summary>Rewarded videos, through the mediation SDK.</summary>
-public sealed class KivoAdProvider(IMessageBus messageBus, IConsentManager consentManager)
+public sealed class KivoAdProvider(IMessageBus messageBus, IAdConsent consentManager)
     : IAdProvider, IConfiguratorListener, IRewardedVideosListener
 {
     private const double RewardWaitSeconds = 30;

@@ -12,3 +12,9 @@ public sealed class UserUpdatedMessage : IMessage
 }
 
 public sealed class UserDeletedMessage : IMessage;
+
+/// <summary>
+/// What the client holds of the user's state has been read again after a change went unanswered; the start-up's
+/// resync sends it for the views that read the server themselves.
+/// </summary>
+public sealed record UserStateResyncedMessage : IMessage;

@@ -108,6 +108,3 @@ public sealed class UserStateResync(
         Array.ForEach(keys, cache.Delete);
     }
 }
-
-/// <summary>What the client holds of the user's state has been read again after a change went unanswered.</summary>
-public sealed record UserStateResyncedMessage : IMessage;

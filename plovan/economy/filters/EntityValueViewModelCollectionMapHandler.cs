@@ -2,9 +2,15 @@ using Plovan.Players;
 
 namespace Plovan.Economy;
 
+/// <summary>
+/// The catalogue's cards, as the economy reads them: the cards' area answers it with its own get-all use case, which
+/// the economy, beneath the cards, does not name.
+/// </summary>
+public interface ICardCatalogueGetAllAction : IScriptableActionOutput<Player[]?>;
+
 /// <summary>Fills the cards' market price limits from the catalogue, anew each time the content is loaded.</summary>
 public sealed class EntityValueViewModelCollectionMapHandler(
-    IPlayerGetAllAction getPlayers, IEntityValueViewModelCollection collection) : IScriptableActionHandler
+    ICardCatalogueGetAllAction getPlayers, IEntityValueViewModelCollection collection) : IScriptableActionHandler
 {
     public async Task HandleAsync()
     {

@@ -3,7 +3,6 @@ using Ostrel.App;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
-using Plovan.App;
 using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Matches;

@@ -1,3 +1,5 @@
+using Plovan.Economy;
+
 namespace Plovan.Players;
 
 public interface IInjuryGetAllAction : IScriptableActionOutput<Injury[]?>;
@@ -31,7 +33,7 @@ public sealed class TeamGetAllAction(ITeamDataSource teams) : ScriptableActionOu
     protected override Task<Team[]?> GenerateOutputAsync() => teams.GetAllAsync();
 }
 
-public interface IPlayerGetAllAction : IScriptableActionOutput<Player[]?>;
+public interface IPlayerGetAllAction : ICardCatalogueGetAllAction;
 
 public sealed class PlayerGetAllAction(IPlayerDataSource players)
     : ScriptableActionOutput<Player[]?>, IPlayerGetAllAction

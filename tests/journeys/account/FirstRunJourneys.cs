@@ -141,7 +141,7 @@ public sealed class FirstRunJourneys : Journey
             game.Tap("English");
             game.Tap("Español");
             game.Look("welcome-es");
-            game.Tap("Jugar como invitado");
+            game.Tap("Como invitado");
             game.WaitFor("Firmar");
         },
         game =>

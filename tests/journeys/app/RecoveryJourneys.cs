@@ -61,7 +61,7 @@ public sealed class RecoveryJourneys : Journey
             game =>
             {
                 Told(game);
-                game.Tap("Start a new club");
+                game.Tap("New club");
                 game.Tap("Play as guest");
                 game.WaitFor("Contract");
             },

@@ -1,6 +1,5 @@
 using Ostrel.Account;
 using Ostrel.App;
-using Plovan.App;
 
 namespace Plovan.Account;
 

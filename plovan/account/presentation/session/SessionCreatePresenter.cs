@@ -2,12 +2,20 @@ using Ostrel.Account;
 using Ostrel.App;
 using Ostrel.Economy;
 using Ostrel.Items;
-using Plovan.Items;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation.Presenters.Overview;
 using Plovan.Playstyles;
 
 namespace Plovan.Account;
+
+/// <summary>
+/// Opens the first pick pack in place of the new club's eleven, and hands its completion the star picked, or none
+/// when the pack would not open. The line-ups answer it, since it is their reveal that the pack replaces.
+/// </summary>
+public interface IFirstRunStarPickRoute
+{
+    void Open(UserPackViewModel pack, Action<UserEntityReferenceViewModel?> onComplete);
+}
 
 public interface ISessionCreatePresenter : IPresenter<ISessionCreateView>
 {
@@ -34,6 +42,7 @@ public sealed class SessionCreatePresenter(
     IUserPackViewModelMapper packMapper,
     IUserPackGetAllAction getPacks,
     IPlaystyleAddPlayerAction addPlayer,
+    IFirstRunStarPickRoute starPickRoute,
     IApplication application) : Presenter<ISessionCreateView>(messageBus), ISessionCreatePresenter
 {
     public void LoadData()
@@ -169,11 +178,7 @@ public sealed class SessionCreatePresenter(
             else
                 picked.TrySetResult(star);
         };
-        _messageBus.Publish(new RoutingRequestMessage
-        {
-            builder = router => router.Force().Replace<ILineupRevealView, IUserPackPickOptionsView>(
-                new() { [nameof(UserPackViewModel)] = pack, [PackFlow.CompletionKey] = onComplete }, animated: false),
-        });
+        starPickRoute.Open(pack, onComplete);
         return await picked.Task;
     }
 

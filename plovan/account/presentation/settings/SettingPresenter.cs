@@ -1,6 +1,5 @@
 using Ostrel.Account;
 using Ostrel.App;
-using Plovan.App;
 using static Ostrel.Account.AuthenticationPlatform;
 
 namespace Plovan.Account;

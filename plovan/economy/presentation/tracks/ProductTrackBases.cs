@@ -1,5 +1,5 @@
 using Ostrel.Economy;
-using Plovan.App;
+using Plovan.Account;
 
 namespace Plovan.Economy;
 

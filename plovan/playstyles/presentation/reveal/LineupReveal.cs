@@ -1,3 +1,7 @@
+using Ostrel.Economy;
+using Ostrel.Items;
+using Plovan.Account;
+using Plovan.Items;
 using Plovan.Modes;
 
 namespace Plovan.Playstyles;
@@ -89,4 +93,15 @@ public sealed class LineupRevealView : PlovanViewController.View, ILineupRevealV
 
     [InjectConstructor]
     private void Constructor(IMessageBus messageBus) => _messageBus = messageBus;
+}
+
+/// <summary>The new club's eleven gives way to its first pick pack.</summary>
+public sealed class LineupRevealStarPickRoute(IMessageBus messageBus) : IFirstRunStarPickRoute
+{
+    public void Open(UserPackViewModel pack, Action<UserEntityReferenceViewModel?> onComplete) =>
+        messageBus.Publish(new RoutingRequestMessage
+        {
+            builder = router => router.Force().Replace<ILineupRevealView, IUserPackPickOptionsView>(
+                new() { [nameof(UserPackViewModel)] = pack, [PackFlow.CompletionKey] = onComplete }, animated: false),
+        });
 }

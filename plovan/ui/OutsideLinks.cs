@@ -1,4 +1,4 @@
-namespace Plovan.App;
+namespace Plovan.UI;
 
 /// <summary>Addresses that lead out of the game, to a browser or a mail program.</summary>
 public static class OutsideLinks

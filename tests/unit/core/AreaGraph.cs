@@ -1,0 +1,241 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Plovan.Tests.Unit.Core;
+
+/// <summary>
+/// Which area of an assembly uses which: an area is the second segment of a namespace (`Plovan.Modes.QuickMatch` is in
+/// `Modes`), and one type uses another when its signatures, attributes or method bodies name it. Nested and
+/// compiler-made types count as the type that declares them; only types of the same assembly count, so what an area
+/// takes from the shared world or the framework beneath is no edge here.
+/// </summary>
+public sealed class AreaGraph
+{
+    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
+        | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
+        .GetFields(BindingFlags.Public | BindingFlags.Static).Select(field => (OpCode)field.GetValue(null)!)
+        .ToDictionary(code => code.Value);
+
+    private readonly Assembly _assembly;
+    private readonly string _root;
+
+    /// <summary>Each edge between two areas, with the pairs of types that make it.</summary>
+    public IReadOnlyDictionary<(string From, string To), IReadOnlySet<(Type From, Type To)>> Edges { get; }
+
+    public AreaGraph(Assembly assembly, string root)
+    {
+        _assembly = assembly;
+        _root = root;
+        var edges = new Dictionary<(string, string), HashSet<(Type, Type)>>();
+        foreach (var type in assembly.GetTypes())
+        {
+            var owner = Outermost(type);
+            if (AreaOf(owner) is not { } from)
+                continue;
+            foreach (var used in Uses(type).Select(Outermost).Distinct())
+            {
+                if (AreaOf(used) is { } to && to != from)
+                {
+                    if (!edges.TryGetValue((from, to), out var pairs))
+                        edges[(from, to)] = pairs = [];
+                    pairs.Add((owner, used));
+                }
+            }
+        }
+
+        Edges = edges.ToDictionary(edge => edge.Key, edge => (IReadOnlySet<(Type, Type)>)edge.Value);
+    }
+
+    public int Count(string from, string to) => Edges.TryGetValue((from, to), out var pairs) ? pairs.Count : 0;
+
+    /// <summary>
+    /// An edge as a reader wants it: the two areas, the count each way, and the first of the types that make it.
+    /// </summary>
+    public string Describe(string from, string to, int shown = 6)
+    {
+        var pairs = Edges.TryGetValue((from, to), out var found) ? found : new HashSet<(Type, Type)>();
+        var named = pairs.Select(pair => $"{pair.From.FullName} -> {pair.To.FullName}").Order(StringComparer.Ordinal)
+            .Take(shown);
+        var back = Count(to, from) is > 0 and var count ? $" ({count} the other way)" : "";
+        return $"{_root}.{from} -> {_root}.{to}: {pairs.Count}{back}" + string.Concat(named.Select(pair => $"\n    {pair}"))
+            + (pairs.Count > shown ? $"\n    (+{pairs.Count - shown} more)" : "");
+    }
+
+    private string? AreaOf(Type type)
+    {
+        if (type.Assembly != _assembly || type.IsGenericParameter || type.Namespace is not { } space
+            || !space.StartsWith(_root + ".", StringComparison.Ordinal))
+            return null;
+        var rest = space[(_root.Length + 1)..];
+        var dot = rest.IndexOf('.');
+        return dot < 0 ? rest : rest[..dot];
+    }
+
+    /// <summary>The type that a reader names: the outermost declaring one, and a generic one unconstructed.</summary>
+    private static Type Outermost(Type type)
+    {
+        while (type.DeclaringType is { } outer)
+            type = outer;
+        return type.IsConstructedGenericType ? type.GetGenericTypeDefinition() : type;
+    }
+
+    /// <summary>The types that one type names, its generic arguments unwrapped.</summary>
+    private static IEnumerable<Type> Uses(Type type)
+    {
+        var found = new HashSet<Type>();
+        void Add(Type? used)
+        {
+            if (used is null)
+                return;
+            if (used.HasElementType)
+            {
+                Add(used.GetElementType());
+                return;
+            }
+
+            if (used.IsGenericParameter)
+            {
+                if (used.DeclaringMethod is null && used.DeclaringType == type)
+                    foreach (var constraint in used.GetGenericParameterConstraints())
+                        Add(constraint);
+                return;
+            }
+
+            if (!found.Add(used))
+                return;
+            if (used.IsGenericType)
+            {
+                found.Add(used.GetGenericTypeDefinition());
+                foreach (var argument in used.GetGenericArguments())
+                    Add(argument);
+            }
+        }
+
+        void AddAttributes(IEnumerable<CustomAttributeData> attributes)
+        {
+            foreach (var attribute in attributes)
+            {
+                Add(attribute.AttributeType);
+                foreach (var argument in attribute.ConstructorArguments.Concat(attribute.NamedArguments.Select(named => named.TypedValue)))
+                    if (argument.Value is Type named)
+                        Add(named);
+            }
+        }
+
+        Add(type.BaseType);
+        foreach (var contract in type.GetInterfaces())
+            Add(contract);
+        foreach (var argument in type.GetGenericArguments())
+            Add(argument);
+        AddAttributes(type.GetCustomAttributesData());
+        foreach (var field in type.GetFields(Declared))
+        {
+            Add(field.FieldType);
+            AddAttributes(field.GetCustomAttributesData());
+        }
+
+        foreach (var property in type.GetProperties(Declared))
+        {
+            Add(property.PropertyType);
+            AddAttributes(property.GetCustomAttributesData());
+        }
+
+        foreach (var handler in type.GetEvents(Declared))
+            Add(handler.EventHandlerType);
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            AddAttributes(method.GetCustomAttributesData());
+            if (method is MethodInfo info)
+            {
+                Add(info.ReturnType);
+                foreach (var argument in info.GetGenericArguments())
+                    foreach (var constraint in argument.GetGenericParameterConstraints())
+                        Add(constraint);
+            }
+
+            foreach (var parameter in method.GetParameters())
+                Add(parameter.ParameterType);
+            if (method.GetMethodBody() is not { } body)
+                continue;
+            foreach (var local in body.LocalVariables)
+                Add(local.LocalType);
+            foreach (var clause in body.ExceptionHandlingClauses)
+                if (clause.Flags == ExceptionHandlingClauseOptions.Clause)
+                    Add(clause.CatchType);
+            foreach (var member in Operands(method, body.GetILAsByteArray() ?? []))
+            {
+                switch (member)
+                {
+                    case Type named:
+                        Add(named);
+                        break;
+                    case MethodBase called:
+                        Add(called.DeclaringType);
+                        if (called.IsGenericMethod)
+                            foreach (var argument in called.GetGenericArguments())
+                                Add(argument);
+                        break;
+                    case FieldInfo field:
+                        Add(field.DeclaringType);
+                        break;
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The types, methods and fields that a method's body names.</summary>
+    private static IEnumerable<MemberInfo> Operands(MethodBase method, byte[] il)
+    {
+        var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : null;
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        var at = 0;
+        while (at < il.Length)
+        {
+            short value = il[at++];
+            if (value == 0xFE)
+                value = (short)(0xFE00 | il[at++]);
+            var code = OpCodesByValue[value];
+            switch (code.OperandType)
+            {
+                case OperandType.InlineNone:
+                    break;
+                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
+                    at += 1;
+                    break;
+                case OperandType.InlineVar:
+                    at += 2;
+                    break;
+                case OperandType.InlineI8 or OperandType.InlineR:
+                    at += 8;
+                    break;
+                case OperandType.InlineSwitch:
+                    at += 4 + 4 * BitConverter.ToInt32(il, at);
+                    break;
+                case OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType:
+                    var token = BitConverter.ToInt32(il, at);
+                    at += 4;
+                    MemberInfo? member = null;
+                    try
+                    {
+                        member = method.Module.ResolveMember(token, typeArguments, methodArguments);
+                    }
+                    catch (Exception failure) when (failure is ArgumentException or TypeLoadException
+                        or MissingMemberException or BadImageFormatException)
+                    {
+                        // A token that this context cannot resolve names nothing of the assembly's own.
+                    }
+
+                    if (member is not null)
+                        yield return member;
+                    break;
+                default:
+                    at += 4;
+                    break;
+            }
+        }
+    }
+}

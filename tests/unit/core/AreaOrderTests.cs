@@ -1,0 +1,91 @@
+using System.Reflection;
+
+namespace Plovan.Tests.Unit.Core;
+
+/// <summary>
+/// The areas of the game and of the framework stand in one order, and an area uses only those beneath it: a change
+/// that makes a lower area name a type of a higher one fails here, by the names of both types.
+/// </summary>
+public sealed class AreaOrderTests
+{
+    /// <summary>
+    /// The game's areas, the lowest first: the screen bases, the club and its account, what the club owns, its
+    /// players and line-ups, the modes, the matches played in them, what counts the matches, and the shell on top,
+    /// which starts every area and puts it on screen.
+    /// </summary>
+    private static readonly string[] GameOrder =
+    [
+        "UI", "Account", "Items", "Economy", "Collections", "Leaderboards", "Players", "Services", "Liveops", "Market",
+        "Playstyles", "Modes", "Training", "Matches", "Missions", "SeasonReset", "MobileNotifications", "App",
+    ];
+
+    /// <summary>The framework's areas, the lowest first.</summary>
+    private static readonly string[] FrameworkOrder =
+    [
+        "Core", "Presentation", "UI", "App", "Services", "Account", "Economy", "Items", "CollectionBook", "Conditions",
+        "Leaderboards", "Market", "Missions", "MobileNotifications", "SeasonReset", "Social",
+    ];
+
+    /// <summary>The uses of a higher area that are left, each with why.</summary>
+    private static readonly Dictionary<(string From, string To), string> Left = new()
+    {
+        [("Plovan.Account", "Plovan.Players")] =
+            "the account's star pick and club founding place the star, and its club comparison shows both squads' cards",
+        [("Plovan.Account", "Plovan.Playstyles")] =
+            "the account's club founding shows the new eleven, its first-visit hints hear the sheet editor's hint, and its club comparison shows both sheets",
+        [("Plovan.Account", "Plovan.Modes")] =
+            "the account's star pick and club founding join the first league, and its club comparison shows both clubs' recent matches",
+        [("Plovan.Account", "Plovan.Matches")] = "the account's club comparison shows both clubs' match statistics and opens a match's report",
+        [("Plovan.Items", "Plovan.Players")] =
+            "the packs' screens show the cards that a pack holds and send the cards drawn to the club",
+        [("Plovan.Training", "Plovan.Matches")] = "the fitness bar of a replay's event is a training binding over the match's event",
+        [("Plovan.Modes", "Plovan.Matches")] =
+            "the league's preparation check and replay overlay derive from the match's bases, the modes hear the match's simulated message and open its report",
+        [("Plovan.Matches", "Plovan.App")] =
+            "the replay pauses on the shell's connectivity message, whose state is the connectivity manager's own",
+        [("Ostrel.Presentation", "Ostrel.UI")] =
+            "the slider, stacked bar and countdown bindings are the presentation's, over the toolkit's controls, colour ranges and time formatter",
+    };
+
+    public static TheoryData<string> Roots => ["Plovan", "Ostrel"];
+
+    private static readonly Dictionary<string, AreaGraph> Graphs = new()
+    {
+        ["Plovan"] = new AreaGraph(Assembly.Load("Plovan"), "Plovan"),
+        ["Ostrel"] = new AreaGraph(Assembly.Load("Ostrel"), "Ostrel"),
+    };
+
+    private static string[] Order(string root) => root == "Plovan" ? GameOrder : FrameworkOrder;
+
+    [Theory]
+    [MemberData(nameof(Roots))]
+    public void Every_area_stands_in_the_order(string root)
+    {
+        var areas = Graphs[root].Edges.Keys.SelectMany(edge => new[] { edge.From, edge.To }).Distinct();
+
+        Assert.Empty(areas.Except(Order(root)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Roots))]
+    public void An_area_uses_only_the_areas_beneath_it(string root)
+    {
+        var graph = Graphs[root];
+        var order = Order(root);
+        var upward = graph.Edges.Keys
+            .Where(edge => Array.IndexOf(order, edge.From) < Array.IndexOf(order, edge.To))
+            .Where(edge => !Left.ContainsKey((root + "." + edge.From, root + "." + edge.To)))
+            .Select(edge => graph.Describe(edge.From, edge.To));
+
+        Assert.True(!upward.Any(), "These areas use one above them:\n" + string.Join("\n", upward));
+    }
+
+    [Fact]
+    public void Every_use_left_upward_is_still_there()
+    {
+        var gone = Left.Keys.Where(edge => Graphs[edge.From.Split('.')[0]]
+            .Count(edge.From.Split('.')[1], edge.To.Split('.')[1]) == 0);
+
+        Assert.Empty(gone);
+    }
+}
