@@ -13,6 +13,14 @@ internal static partial class Program
     private static int Main(string[] arguments)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        if (arguments is [.. var measure, var fault] && Faults.TryParse(fault, out var planted))
+        {
+            // Told to the launches that it starts, through their environment, and by them to nothing of the game's.
+            Environment.SetEnvironmentVariable(Faults.Variable, fault);
+            Console.WriteLine($"A fault is planted in the game's process: {Faults.Describe(planted)}. The line of memory is to miss.");
+            arguments = measure;
+        }
+
         switch (arguments)
         {
             case ["game", var folder, var role]:
@@ -41,7 +49,7 @@ internal static partial class Program
             case ["memory", "quick"]:
                 return TraceMemory("quick");
             default:
-                Console.Error.WriteLine("Usage: benchmarks [launch | frames | rests [busy] | memory [quick]]");
+                Console.Error.WriteLine("Usage: benchmarks [launch | frames | rests [busy] | memory [quick]] [leak]");
                 return 2;
         }
     }

@@ -61,6 +61,7 @@ internal sealed partial class WindowedGame
                 Tap(tile);
                 for (var frame = 0; frame < PortraitFrames && _appeared == before; frame++)
                     Frame(paced: true);
+                Faults.ScreenOpened();
                 LeaveToMenu();
                 MemoryTrace.After($"{page}: {tile}");
             }
@@ -96,6 +97,7 @@ internal sealed partial class WindowedGame
             var ((target, leave, shows), before) = (Screens[_opened % Screens.Length], _appeared);
             Tap(target);
             RunUntil(() => shows is null ? _appeared > before : Find(shows) is not null, $"'{target}' to open a screen");
+            Faults.ScreenOpened();
             if (leave is null)
                 Input.PostKey(Key.Escape);
             else
