@@ -298,8 +298,10 @@ internal static class CollectionBookScreens
                 _cellWidth = 320,
                 _rewardIndicatorView = indicator = ItemViews.ScrollIndicator(scroll, Says("Track_NextPage"), "NextPageReward"),
             }, cellWidth: 320, gap: 0);
-        // The next page's last reward waits at the track's right edge, over the steps.
-        var track = Stack(list.Fill(), indicator!.Node.Get<RectTransform>()!.At(Anchor.Right, x: -24)).Grow();
+        // The next page's last reward waits beside the track's right edge, in a lane of its own, so that it never covers
+        // a step, the last one shown included.
+        var lane = Stack(indicator!.Node.Get<RectTransform>()!.At(Anchor.Center)).Width(190).Named("NextPageLane");
+        var track = Row(Metrics.Gap, list.Grow(), lane).Level().Grow();
         var panel = Column(Metrics.Gap, Row(Metrics.Gap, Paragraph(Says("Track_Text"), 28).Grow(), balance).Height(90),
                 track)
             .Padding(Metrics.PanelPadding, 24).OnPanel();

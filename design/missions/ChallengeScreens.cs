@@ -127,8 +127,11 @@ internal static class ChallengeScreens
         });
         var userMission = mission.Add(new UserMissionBindableView { _missionBindableView = missionView });
         var status = Text(26).Bold().Colored(Palette.Volt).Shrinking().Bound(Status());
+        // A repeatable challenge that the tile puts forward says, beside its status, that it starts again.
+        var again = Text(Says("Status_RepeatableShort"), 22).Muted().Shrinking()
+            .When((UserChallengeViewModel each) => each.mission.content.isRepeatable && !each.mission.content.isGroup);
         var line = Row(Metrics.Gap, Icon(Icons.Swap, 48).Colored(Palette.Volt),
-                Column(4, mission.Grow(), status.Height(32)).Grow())
+                Column(4, mission.Grow(), Row(Metrics.Gap, status, again).Height(32)).Grow())
             .Level().Padding(20, 8).On(Palette.Well, Metrics.ControlRadius);
         view = line.Add(new UserChallengeBindableView { _userMissionBindableView = userMission });
         return line.Transform;

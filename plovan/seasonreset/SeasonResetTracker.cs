@@ -27,12 +27,11 @@ public static class DoubleExtensions
     public static string FormatWithDecimals(this double value, int decimals) => Figures.Count(value, decimals);
 
     /// <summary>
-    /// A value of the objective in its own unit: the line-up's rating as every rating is written, any other as a count.
+    /// A value of an objective in its own unit, on every season screen: in the language's own marks, whatever the
+    /// objective counts, a line-up's rating among them ("65,7 / 70,0" in Spanish).
     /// </summary>
     public static string FormatProgress(this double value, SeasonResetTrackerDefinition definition) =>
-        definition.objectiveType == SeasonResetTracker.lineupAverageRatingKey
-            ? Figures.Rating(value)
-            : value.FormatWithDecimals(1);
+        value.FormatWithDecimals(1);
 }
 
 public static class FloatExtensions

@@ -4,8 +4,9 @@ namespace Plovan.UI;
 
 /// <summary>
 /// How the game writes a figure with decimals: one rule for each kind of value, wherever it is shown. A line-up's rating,
-/// a rating bonus of chemistry and the squad's focus are written as the line-up's badge and the match's checks write
-/// them, with a point in every language; counts, amounts and sizes follow the language, grouped as it groups them.
+/// a rating bonus of chemistry and a focus, the squad's or a player's, are written as the line-up's badge and the match's
+/// checks write them, with a point in every language; counts, amounts, an objective's progress on the season screens and
+/// sizes follow the language, grouped as it groups them.
 /// </summary>
 public static class Figures
 {
@@ -21,6 +22,13 @@ public static class Figures
 
     /// <summary>The same without a sign of its own where it is positive, for a text that places the sign: "0.40".</summary>
     public static string Focus(double scaled) => scaled.ToString("0.00", CultureInfo.InvariantCulture);
+
+    /// <summary>A player's own focus as it moves his rating, as short as it goes, signed on request: "+0.4", "-1.6".</summary>
+    public static string PlayerFocus(float scaled, bool signed)
+    {
+        var shown = scaled.ToString(CultureInfo.InvariantCulture);
+        return signed && scaled >= 0 ? "+" + shown : shown;
+    }
 
     /// <summary>A rating or a focus that a check names, to the tenth, halves to even: "1.2".</summary>
     public static string Tenths(float value) =>

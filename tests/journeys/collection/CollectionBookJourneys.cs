@@ -54,6 +54,10 @@ public sealed class CollectionBookJourneys : Journey
         Assert.True(game.Reads("Next page"));
         game.Look("collectionbook-track");
         var scroll = game.Shown<CollectionBookRewardTrackCollectionView>().Single().scrollView;
+        // It waits beside the steps, never over one: the steps are drawn only inside the track's viewport.
+        var indicator = game.Shown<EntityReferenceScrollIndicatorView>().Single().Transform.WorldRect;
+        Assert.False(indicator.Overlaps(scroll.Viewport.WorldRect), $"{indicator} covers the steps in {scroll.Viewport.WorldRect}");
+        Assert.NotEmpty(game.Shown<CollectionBookRewardTrackCollectionViewCell>());
         game.Tap("NextPageReward");
         game.Settle();
         Assert.True(scroll.HorizontalPosition > 0.5f);

@@ -150,7 +150,13 @@ public sealed class ChallengeScreenJourneys : Journey
         game.WaitFor<ChallengeOverViewView>();
         game.Settle();
         Assert.Equal(first, OverviewLayout(game));
-        Assert.True(game.Reads("Can be done again after each trade-in"));
+        // Its card starts again, and says that it may: the status alone would read as if it had never been traded in.
+        var fresh = game.Shown<ChallengeOverviewChallengeView>().Single(card =>
+            card.Node.GetAllInChildren<UITextView>().Any(text => text.Text.Equals("Fresh legs", StringComparison.OrdinalIgnoreCase)));
+        var written = fresh.Node.GetAllInChildren<UITextView>().Where(text => text.Node.IsActiveInHierarchy)
+            .Select(text => text.Text).ToList();
+        Assert.Contains("To do", written);
+        Assert.Contains("Can be done again after each trade-in", written);
         game.Look("challenges-overview-after-trade-in");
 
         game.Back();

@@ -116,8 +116,7 @@ public sealed class UserPlayerScaledFocusTextBinding : TextBinding<UserPlayerVie
     public override void Bind(UITextView text, UserPlayerViewModel player)
     {
         var scaled = _focusCalculator.CalculateScaledFocus(player.focus);
-        var shown = scaled.ToString(CultureInfo.CurrentCulture);
-        text.Text = _includePlusCharacter && scaled >= 0 ? $"+{shown}" : shown;
+        text.Text = Figures.PlayerFocus(scaled, _includePlusCharacter);
     }
 
     [InjectConstructor]
