@@ -185,7 +185,9 @@ public sealed class SeasonResetTrackerHistoryKeyTextBinding : LocalizedTextBindi
 public sealed class SeasonResetTrackerHistoryProgressTextBinding : TextBinding<SeasonResetTrackerHistoryViewModel>
 {
     public override void Bind(UITextView component, SeasonResetTrackerHistoryViewModel model) =>
-        component.Text = model.progress.ToString(model.definition.numberFormatting, Localization.SelectedLocale.Culture);
+        component.Text = model.definition.objectiveType == SeasonResetTracker.lineupAverageRatingKey
+            ? Figures.Rating(model.progress)
+            : model.progress.ToString(model.definition.numberFormatting, Localization.SelectedLocale.Culture);
 }
 
 public sealed class SeasonResetTrackerHistorySpriteBinding : SpriteBinding<SeasonResetTrackerHistoryViewModel>

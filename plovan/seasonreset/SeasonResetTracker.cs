@@ -27,11 +27,13 @@ public static class DoubleExtensions
     public static string FormatWithDecimals(this double value, int decimals) => Figures.Count(value, decimals);
 
     /// <summary>
-    /// A value of an objective in its own unit, on every season screen: in the language's own marks, whatever the
-    /// objective counts, a line-up's rating among them ("65,7 / 70,0" in Spanish).
+    /// A value of an objective in its own unit, on every season screen: a line-up's rating as every rating is written,
+    /// with a point in every language, so that the row reads one mark beside its target; any other as a count.
     /// </summary>
     public static string FormatProgress(this double value, SeasonResetTrackerDefinition definition) =>
-        value.FormatWithDecimals(1);
+        definition.objectiveType == SeasonResetTracker.lineupAverageRatingKey
+            ? Figures.Rating(value)
+            : value.FormatWithDecimals(1);
 }
 
 public static class FloatExtensions

@@ -5,7 +5,7 @@ namespace Plovan.UI;
 /// <summary>
 /// How the game writes a figure with decimals: one rule for each kind of value, wherever it is shown. A line-up's rating,
 /// a rating bonus of chemistry and a focus, the squad's or a player's, are written as the line-up's badge and the match's
-/// checks write them, with a point in every language; counts, amounts, an objective's progress on the season screens and
+/// checks write them, with a point in every language, a line-up's rating as a season objective too; counts, amounts and
 /// sizes follow the language, grouped as it groups them.
 /// </summary>
 public static class Figures

@@ -11,7 +11,7 @@ namespace Plovan.Tests.Unit.UI;
 
 /// <summary>
 /// One rule for each kind of figure, the same on every screen that shows it: ratings, rating bonuses and focus with a
-/// point in both languages; counts, an objective's progress on the season screens and sizes in the language's own marks.
+/// point in both languages, a line-up's rating as a season objective too; counts and sizes in the language's own marks.
 /// </summary>
 public sealed class FigureTests
 {
@@ -23,8 +23,8 @@ public sealed class FigureTests
     {
         // kind, English, Spanish
         { "line-up rating", "72.2", "72.2" },
-        { "line-up rating objective on the season screens", "65.7", "65,7" },
-        { "whole line-up rating objective on the season screens", "70", "70" },
+        { "line-up rating objective on the season screens", "65.7", "65.7" },
+        { "whole line-up rating objective on the season screens", "70.0", "70.0" },
         { "chemistry bonus", "+1.9", "+1.9" },
         { "chemistry bonus in a match check", "1.2", "1.2" },
         { "focus bonus", "+0.40", "+0.40" },
