@@ -1,10 +1,10 @@
-using Ostrel.Rarities.Presentation;
-using Plovan.Rarities.Presentation;
 using System.Globalization;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Rarities.Presentation;
 using Plovan.Items;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 using Property = Ostrel.Economy.PropertyIdentifierConstants;
 
 namespace Plovan.App;

@@ -1,4 +1,3 @@
-using Plovan.Rarities.Presentation;
 using System.Globalization;
 using Ostrel.CollectionBook;
 using Ostrel.CollectionBook.Presentation;
@@ -19,6 +18,7 @@ using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Players;
 using Plovan.Playstyles;
+using Plovan.Rarities.Presentation;
 using Plovan.Training;
 using Plovan.World;
 

@@ -1,4 +1,3 @@
-using Plovan.Rarities.Presentation;
 using System.Globalization;
 using Ostrel.Economy;
 using Plovan.Account;
@@ -7,6 +6,7 @@ using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Tests.Journeys.Collection;
 

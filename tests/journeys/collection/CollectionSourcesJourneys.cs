@@ -1,4 +1,3 @@
-using Plovan.Rarities.Presentation;
 using System.Globalization;
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
@@ -11,7 +10,7 @@ using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Market.Presentation.Views;
 using Plovan.Players;
-
+using Plovan.Rarities.Presentation;
 using static Plovan.Tests.Journeys.Collection.Books;
 
 namespace Plovan.Tests.Journeys.Collection;

@@ -1,13 +1,13 @@
-using Ostrel.Rarities.Presentation;
-using Plovan.Rarities.Presentation;
 using System.Net;
 using Ostrel.App;
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Rarities.Presentation;
 using Plovan.Design;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 using static Plovan.Design.Kit;
 
 namespace Plovan.Tests.Journeys.Players;

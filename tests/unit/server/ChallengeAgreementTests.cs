@@ -1,4 +1,3 @@
-using Ostrel.Rarities.Presentation;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Ostrel.Conditions;
@@ -6,6 +5,7 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Missions.Challenges;
 using Ostrel.Missions.Challenges.Presentation;
+using Ostrel.Rarities.Presentation;
 using Plovan.App;
 using Plovan.Local.Server;
 using Plovan.Missions.Challenges.Presentation;

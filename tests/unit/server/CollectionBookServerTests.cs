@@ -1,4 +1,3 @@
-using Plovan.Rarities.Presentation;
 using System.Globalization;
 using Ostrel.CollectionBook;
 using Ostrel.Economy;
@@ -8,6 +7,7 @@ using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Tests.Unit.Server;
 

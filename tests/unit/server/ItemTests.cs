@@ -1,4 +1,3 @@
-using Plovan.Rarities.Presentation;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
@@ -9,6 +8,7 @@ using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Tests.Unit.Server;
 

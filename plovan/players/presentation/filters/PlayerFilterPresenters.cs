@@ -1,6 +1,6 @@
-using Ostrel.Rarities.Presentation;
 using System.Globalization;
 using Ostrel.Items;
+using Ostrel.Rarities.Presentation;
 
 namespace Plovan.Players;
 

@@ -1,7 +1,7 @@
-using Plovan.Rarities.Presentation;
 using System.Globalization;
 using Plovan.Items;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Playstyles;
 
