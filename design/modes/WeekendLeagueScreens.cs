@@ -85,12 +85,12 @@ internal static partial class WeekendLeagueScreens
     public static WeekendLeagueOverviewViewController Overview()
     {
         var state = StateArea();
-        var season = CurrentSeason();
-        var calendar = CalendarTile();
-        var track = RewardsTrack();
         var howTo = TextButton(Says("HowItWorks"), ButtonColor.DarkBlue).Named("HowItWorks")
             .Opening(Link<WeekendLeaguePlayExplanationView>());
-        var left = Column(Metrics.Gap, Stack(state).Grow(), Row(Metrics.Gap, Stack(calendar).Grow(), howTo.Width(360)).Level().Height(250));
+        var season = CurrentSeason(howTo);
+        var calendar = CalendarTile();
+        var track = RewardsTrack();
+        var left = Column(Metrics.Gap, Stack(state).Grow(), Stack(calendar).Height(250));
         var seasonPage = Row(Metrics.Gap, left.Grow(), season.Width(640)).Level().Fill();
         var rewardsPage = Stack(track).Fill().Hidden();
         var content = Stack(seasonPage, rewardsPage).Fill().Grouped(out var group);
@@ -241,7 +241,8 @@ internal static partial class WeekendLeagueScreens
         }, Stack(root));
     }
 
-    private static WeekendLeagueCurrentSeasonViewController CurrentSeason()
+    /// <summary>The season's points, record and next reward, over the ways to its rewards and to how it works.</summary>
+    private static WeekendLeagueCurrentSeasonViewController CurrentSeason(OstrelButton howTo)
     {
         var points = Figure(120).Colored(Palette.Volt).Bound(new SeasonPointsTextBinding());
         var record = Text(32).Bold().Muted().Shows((SeasonViewModel season) =>
@@ -262,6 +263,7 @@ internal static partial class WeekendLeagueScreens
                 next,
                 bar,
                 Spacer(),
+                howTo,
                 rewardsButton)
             .Padding(Metrics.PanelPadding).OnPanel();
         return Part(new WeekendLeagueCurrentSeasonViewController

@@ -76,10 +76,31 @@ public sealed partial class Game
     {
         Host.MoveTo(new Vector2(-1));
         Settle();
+        if (PlaysInSpanish)
+        {
+            LookInSpanish(name);
+            return;
+        }
+
         Snap(name);
         if (LooksInSpanish)
             LookInSpanish(name);
     }
+
+    /// <summary>
+    /// The same, in English alone, for a screen that holds what the server sent, or what was written, in English before
+    /// a change of language could reach it: a player meets it in Spanish only after the restart that the change brings.
+    /// Its Spanish picture is taken by a journey played in Spanish from the start.
+    /// </summary>
+    public void LookInEnglish(string name)
+    {
+        Host.MoveTo(new Vector2(-1));
+        Settle();
+        Snap(name);
+    }
+
+    /// <summary>Whether the game runs in Spanish, as it does from the start on a device in Spanish.</summary>
+    private static bool PlaysInSpanish => Localization.SelectedLocale.Code == "es";
 
     /// <summary>
     /// Whether each look is also taken in Spanish, as artifacts/screens/es/NAME.png, and checked the same way and for
@@ -104,14 +125,26 @@ public sealed partial class Game
             .Select(label => $"On '{path}': '{TextOf(label)}' is still in English."));
         _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishFigure().IsMatch(TextOf(label)))
             .Select(label => $"On '{path}': '{TextOf(label)}' keeps an English figure."));
+        _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim
+                && Array.Exists(EnglishFormats.Value, format => format.English.IsMatch(TextOf(label))
+                    && format.Spanish?.IsMatch(TextOf(label)) is not true)
+                && !SpanishTexts.Value.Contains(TextOf(label)))
+            .Select(label => $"On '{path}': '{TextOf(label)}' was formatted in English."));
+        _problems.AddRange(InView().OfType<Label>().Where(label => IsServerEnglish(TextOf(label)))
+            .Select(label => $"On '{path}': '{TextOf(label)}' is the server's content in English."));
     });
 
     /// <summary>Does something with the screen shown in Spanish, then goes back to the language it had.</summary>
     public void InSpanish(Action look)
     {
         var before = Localization.SelectedLocale;
-        if (Localization.FindLocale("es") is not { } spanish || before == spanish)
+        if (Localization.FindLocale("es") is not { } spanish)
             return;
+        if (before == spanish)
+        {
+            look();
+            return;
+        }
 
         // As a change of language in the game does, dates and times follow the language too.
         var (culture, fallback) = (CultureInfo.CurrentCulture, CultureInfo.DefaultThreadCurrentCulture);
@@ -158,6 +191,82 @@ public sealed partial class Game
     });
 
     private static HashSet<string> EnglishOnly => EnglishOnlyTexts.Value;
+
+    /// <summary>Our Spanish texts as they stand, which a pattern of an English one may happen to match.</summary>
+    private static readonly Lazy<HashSet<string>> SpanishTexts = new(() =>
+    {
+        var tables = new EmbeddedStringTables(typeof(Kit).Assembly);
+        return new(typeof(Kit).Assembly.GetManifestResourceNames().Select(name => name.Replace('\\', '/'))
+            .Where(name => name.StartsWith("texts/es/", StringComparison.Ordinal))
+            .SelectMany(name => tables.Load(Path.GetFileNameWithoutExtension(name), "es")?.Values ?? [])
+            .Select(text => RichText.Strip(text).Trim()), StringComparer.OrdinalIgnoreCase);
+    });
+
+    /// <summary>
+    /// Our English texts with blanks to fill that Spanish words otherwise, as patterns of what they read once filled:
+    /// "Group {0}" reads "Group E". The inbox's ages are the same in both languages, as the game gives them.
+    /// </summary>
+    private static readonly Lazy<(Regex English, Regex? Spanish)[]> EnglishFormats = new(() =>
+    {
+        var tables = new EmbeddedStringTables(typeof(Kit).Assembly);
+        var names = typeof(Kit).Assembly.GetManifestResourceNames().Select(name => name.Replace('\\', '/'))
+            .Where(name => name.StartsWith("texts/en/", StringComparison.Ordinal))
+            .Select(name => Path.GetFileNameWithoutExtension(name));
+        List<(Regex, Regex?)> formats = [];
+        foreach (var table in names)
+        {
+            var spanish = tables.Load(table, "es") ?? new Dictionary<string, string>();
+            foreach (var (key, english) in tables.Load(table, "en")!)
+            {
+                var words = Blank().Replace(RichText.Strip(english), " ").Trim();
+                if (!english.Contains('{') || english.Contains("ago", StringComparison.Ordinal)
+                    || spanish.GetValueOrDefault(key) == english
+                    || !words.Split(' ').Any(word => word.Length > 2 && word.All(char.IsLetter)))
+                    continue;
+                formats.Add((Filled(english)!, Filled(spanish.GetValueOrDefault(key))));
+            }
+        }
+
+        return [.. formats];
+
+        // What a text reads once its blanks are filled, whatever with.
+        static Regex? Filled(string? text) => text is null ? null : new Regex(
+            $"^{string.Join("(.+)", Blank().Split(RichText.Strip(text).Trim()).Select(Regex.Escape))}$",
+            RegexOptions.IgnoreCase | RegexOptions.Singleline);
+    });
+
+    [GeneratedRegex(@"\{[^}]*\}")]
+    private static partial Regex Blank();
+
+    /// <summary>
+    /// What the stand-in server and the platform send in English where Spanish has its own words: the content's names
+    /// and the inbox's messages. The inbox's default tag and its ages are the game's own, the same in both.
+    /// </summary>
+    private static readonly Lazy<(HashSet<string> Whole, string[] Within)> ServerEnglishTexts = new(() =>
+    {
+        static IEnumerable<string> Said(string language) => Plovan.Local.Services.MarketingCampaigns
+            .Inbox(DateTimeOffset.UnixEpoch, language, null)
+            .SelectMany(message => message.data.content.OfType<Plovan.Liveops.Platform.MarketingInboxContent>()
+                .SelectMany(content => content.links.Select(link => link.text).Append(content.title).Append(content.message))
+                .Concat(message.data.customKV.Select(pair => pair.value)));
+
+        HashSet<string> whole = new(Plovan.Local.Server.Languages.TranslatedNames.Concat(Said("en")), StringComparer.OrdinalIgnoreCase);
+        whole.ExceptWith(Said("es"));
+        whole.Remove("News");
+        // A name of two words or more is looked for within a longer text too, as a toast or a title sets it.
+        return (whole, [.. whole.Where(text => text.Contains(' '))]);
+    });
+
+    private static bool IsServerEnglish(string text)
+    {
+        var (whole, within) = ServerEnglishTexts.Value;
+        return whole.Contains(text) || whole.Contains(NumberedName().Replace(text, "")) || Array.Exists(within,
+            name => Regex.IsMatch(text, $@"(?<!\p{{L}}){Regex.Escape(name)}(?!\p{{L}})", RegexOptions.IgnoreCase));
+    }
+
+    /// <summary>The number after a name, as in "Team of the Week 2".</summary>
+    [GeneratedRegex(@" \d+$")]
+    private static partial Regex NumberedName();
 
     /// <summary>Thousands grouped by commas, as English writes them and Spanish does not.</summary>
     [GeneratedRegex(@"\d,\d{3}(?!\d)")]
