@@ -165,7 +165,11 @@ public static class ItemViews
         {
             var currency = model.currency.definition;
             var total = currency.FormatNumber(amount * model.stackSize);
-            component.Text = isNamed ? $"{total} {currency.localizedName.GetText()}" : total;
+            // A currency that is counted in ones says one of them in the singular: "1 Video", not "1 Videos".
+            var counted = currency.localizedName with { Key = currency.localizedName.Key + "_Amount" };
+            component.Text = !isNamed ? total
+                : counted.Exists ? counted.GetText(amount * model.stackSize)
+                : $"{total} {currency.localizedName.GetText()}";
         }
     }
 

@@ -131,6 +131,7 @@ internal static class ReplayViews
         (root.Pivot, root.SizeDelta) = (new Vector2(0.5f, 0), new Vector2(Width, Height));
         root.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
         root.Add(new DepthLayer());
+        root.Add(new StaysOnScreen { Margin = Metrics.Gap });
         var events = root.Add(new MatchEventBindableView());
         var director = root.Add(new Director { HoldsEnd = true });
         director.Bind(Root, group).Bind(Card, pop).Bind(Flash, flash ?? (object)group);

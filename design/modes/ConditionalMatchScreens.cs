@@ -42,8 +42,13 @@ internal static class ConditionalMatchScreens
             .Fill().Hidden();
         var closed = Paragraph(Says("Unavailable"), 30).Fill().Hidden();
         var soon = Paragraph(Says("ComingSoon"), 30).Fill().Hidden();
+        // A season over lights the tile from below, behind the claim, as its rim lights round it.
+        var claimLight = Stack(Patch(Gradient.Glow(new Vector2(0.5f, 0.1f), new Vector2(0.75f, 0.55f),
+                Palette.Gold.WithAlpha(0.3f)), 0).Fill())
+            .Fill().Named("ClaimLight").Grouped(out var claimGroup, alpha: 0);
         var view = Stack(active, claim, closed, soon).Add(new ConditionalMatchOverviewTileView
         {
+            _claimBackground = claimGroup,
             _viewStateObjects =
             [
                 new() { states = [TileState.Active, TileState.Unknown], container = active.Node },
@@ -60,7 +65,7 @@ internal static class ConditionalMatchScreens
         {
             view = view,
             _deepLinkDefinition = Link<ConditionalMatchOverviewView>(),
-        }, Says("Title"), Ground, corner: timer);
+        }, Says("Title"), Ground, art: claimLight.Node, corner: timer);
     }
 
     public static ConditionalMatchOverviewViewController Overview()

@@ -1,4 +1,5 @@
 using Plovan.Items;
+using Plovan.Rarities.Presentation;
 using SkiaSharp;
 using static System.FormattableString;
 

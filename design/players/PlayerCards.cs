@@ -1,6 +1,7 @@
 using Ostrel.App;
 using Plovan.Items;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Design;
 

@@ -1,7 +1,9 @@
 using Ostrel.Items;
+using Ostrel.Rarities.Presentation;
 using Plovan.Items;
+using Plovan.Rarities.Presentation;
 using static Plovan.Design.CardFoil.Motif;
-using static Plovan.Items.PlovanRarityId;
+using static Plovan.Rarities.Presentation.PlovanRarityId;
 
 namespace Plovan.Design;
 

@@ -1,4 +1,4 @@
-using Plovan.Account;
+using Plovan.Onboarding.Presentation;
 
 namespace Plovan.Tests.Driver;
 

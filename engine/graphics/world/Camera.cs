@@ -23,6 +23,27 @@ public class Camera : Component
         ? view * Projection(FieldOfView)
         : Matrix4x4.Identity;
 
+    /// <summary>Where a point of the world falls on the logical screen, and its distance in front of the camera.</summary>
+    public (Vector2 Screen, float Depth) WorldToScreen(Vector3 world)
+    {
+        var point = Vector4.Transform(new Vector4(world, 1), ViewProjection);
+        return (new Vector2(point.X, point.Y) / point.W, point.W);
+    }
+
+    /// <summary>The camera that a node is seen through: that of the world canvas it is drawn on, else the main one.</summary>
+    public static Camera? Seeing(Node node)
+    {
+        // Looking for the main camera searches every scene, which in each frame and for each billboard cost more than
+        // drawing the pitch did.
+        for (var above = node; above is not null; above = above.Parent)
+        {
+            if (above.Get<Canvas>() is { Mode: CanvasMode.World, WorldCamera: { } camera })
+                return camera;
+        }
+
+        return Main;
+    }
+
     /// <summary>The rotation that looks from <paramref name="from"/> at <paramref name="target"/>, y up.</summary>
     public static Quaternion LookRotation(Vector3 from, Vector3 target)
     {
@@ -69,25 +90,12 @@ public sealed class Billboard : Component
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if ((Camera ?? SeenThrough() ?? Camera.Main) is not { } camera)
+        if ((Camera ?? Camera.Seeing(Node)) is not { } camera)
             return;
 
         var parent = Transform.Parent?.WorldRotation ?? Quaternion.Identity;
         var facing = Quaternion.Inverse(parent) * camera.Transform.WorldRotation;
         if (Quaternion.Dot(facing, Transform.LocalRotation) < 0.99999f)
             Transform.LocalRotation = facing;
-    }
-
-    // Looking for the main camera searches every scene, which in each frame and for each billboard cost more than
-    // drawing the pitch did.
-    private Camera? SeenThrough()
-    {
-        for (var node = Node; node is not null; node = node.Parent)
-        {
-            if (node.Get<Canvas>() is { Mode: CanvasMode.World, WorldCamera: { } camera })
-                return camera;
-        }
-
-        return null;
     }
 }

@@ -4,6 +4,7 @@ using Ostrel.Items;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Local.Server;
 

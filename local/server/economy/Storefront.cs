@@ -1,6 +1,7 @@
 using Ostrel.Economy;
 using Plovan.Economy;
 using Plovan.Items;
+using Plovan.Rarities.Presentation;
 using static Plovan.Economy.PlovanCurrencyId;
 using static Plovan.Economy.PlovanStoreProductId;
 using Kind = Ostrel.Economy.ProductTrack;

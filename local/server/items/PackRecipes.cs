@@ -1,6 +1,7 @@
 using Ostrel.Items;
 using Plovan.Items;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 using static Plovan.Items.PlovanPackId;
 
 namespace Plovan.Local.Server;

@@ -1,6 +1,7 @@
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 using static Plovan.Players.PlayerPosition;
 
 namespace Plovan.Local.Server;

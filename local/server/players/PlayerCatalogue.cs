@@ -1,6 +1,7 @@
 using Ostrel.Economy;
 using Plovan.Items;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Local.Server;
 

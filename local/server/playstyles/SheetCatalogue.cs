@@ -2,6 +2,7 @@ using Ostrel.Economy;
 using Plovan.Items;
 using Plovan.Modes;
 using Plovan.Playstyles;
+using Plovan.Rarities.Presentation;
 using static Plovan.Playstyles.Playstyle.Tactic;
 
 namespace Plovan.Local.Server;

@@ -1,4 +1,4 @@
-namespace Ostrel.Items;
+namespace Ostrel.Rarities.Presentation;
 
 public sealed class RarityBindableView : BaseBindableView<RarityDefinition>
 {

@@ -1,4 +1,4 @@
-namespace Ostrel.Items;
+namespace Ostrel.Rarities.Presentation;
 
 // What ties one UI component to one binding of a rarity look.
 

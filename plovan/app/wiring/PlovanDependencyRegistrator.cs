@@ -3,8 +3,10 @@ using Ostrel.Economy;
 using Ostrel.Market;
 using Plovan.Account;
 using Plovan.Economy;
+using Plovan.Items;
 using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Onboarding.Logic.Actions;
 using Plovan.Players;
 
 namespace Plovan.App;

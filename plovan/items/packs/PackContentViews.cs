@@ -1,3 +1,5 @@
+using Ostrel.Rarities.Presentation;
+using Plovan.Rarities.Presentation;
 using System.Globalization;
 using Ostrel.Economy;
 using Ostrel.Items;

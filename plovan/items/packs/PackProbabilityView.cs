@@ -1,4 +1,6 @@
 using Ostrel.Items;
+using Ostrel.Rarities.Presentation;
+using Plovan.Rarities.Presentation;
 using Property = Ostrel.Economy.PropertyIdentifierConstants;
 
 namespace Plovan.Items;

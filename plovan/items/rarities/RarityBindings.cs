@@ -1,6 +1,6 @@
-using Ostrel.Items;
+using Ostrel.Rarities.Presentation;
 
-namespace Plovan.Items;
+namespace Plovan.Rarities.Presentation;
 
 public sealed class RarityBackgroundSpriteBinding : SpriteBinding<RarityDefinition>
 {

@@ -1,5 +1,6 @@
 using Ostrel.Items;
 using Ostrel.Missions;
+using Ostrel.Rarities.Presentation;
 using Plovan.Players;
 
 namespace Plovan.Missions.Trackers;

@@ -60,7 +60,9 @@ public sealed class ConditionalMatchOverviewTileView
     : ModeOverviewTileView<IConditionalMatchOverviewTileView.State>, IConditionalMatchOverviewTileView
 {
     public CanvasGroup? _claimBackground { private get; init; }
-    public StyleBootstrap? _tileStyle { private get; init; }
+
+    /// <summary>The tile's own style, found above the view unless the template names another.</summary>
+    public StyleBootstrap _tileStyle { private get => field ??= _styleBootstrap; init; }
     public RewardTrackRankProgressBarView[] _rankProgressBars { private get; init; } = [];
     public Sequencer? _rewardAppearAnimationController { private get; init; }
     public required ConditionalMatchAvailabilityView _availabilityView { private get; init; }
@@ -72,7 +74,7 @@ public sealed class ConditionalMatchOverviewTileView
         var claim = state == IConditionalMatchOverviewTileView.State.Claim;
         if (_claimBackground is not null)
             _claimBackground.Alpha = claim ? 1 : 0;
-        _tileStyle?.ApplyStyles(claim ? StyleBootstrap.State.Highlighted : StyleBootstrap.State.Default);
+        _tileStyle.ApplyStyles(claim ? StyleBootstrap.State.Highlighted : StyleBootstrap.State.Default);
     }
 
     public override void DidLoadRewards(RewardTrackViewModel current, RewardTrackViewModel next)

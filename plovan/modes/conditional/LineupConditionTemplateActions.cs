@@ -1,6 +1,7 @@
 using Ostrel.Conditions;
 using Plovan.Items;
 using Plovan.Playstyles;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Modes;
 

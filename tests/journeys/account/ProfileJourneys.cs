@@ -1,4 +1,5 @@
 using Plovan.Account;
+using Plovan.Onboarding.Presentation;
 
 namespace Plovan.Tests.Journeys.Account;
 

@@ -1,3 +1,4 @@
+using Plovan.Rarities.Presentation;
 using System.Globalization;
 using Ostrel.CollectionBook;
 using Ostrel.CollectionBook.Presentation;

@@ -1,3 +1,4 @@
+using Plovan.Rarities.Presentation;
 using System.Globalization;
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;

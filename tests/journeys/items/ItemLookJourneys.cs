@@ -28,7 +28,10 @@ public sealed class ItemLookJourneys : Journey
         var wrappers = Of(PlovanEntityType.Pack, packs.Select(each => each.id));
 
         Show(game, "items-packs", wrappers, ItemCaption.Name, columns: 8, new(220, 420));
-        Show(game, "items-goods", small, ItemCaption.Name, columns: 8, new(220, 300));
+        var goodsRead = Show(game, "items-goods", small, ItemCaption.Name, columns: 8, new(220, 300));
+        // What comes in ones is named in the singular for one.
+        Assert.Contains("1 Video", goodsRead);
+        Assert.DoesNotContain("1 Videos", goodsRead);
         Show(game, "items-logos", crests, ItemCaption.Name, columns: 8, new(220, 300));
         Show(game, "items-small", [.. small, .. crests, .. wrappers], ItemCaption.Amount, columns: 15, new(104, 140));
 
@@ -76,7 +79,8 @@ public sealed class ItemLookJourneys : Journey
         GC.KeepAlive(listener);
     });
 
-    private static void Show(
+    /// <summary>Lays the items out on a sheet, looks at it, and says what it read.</summary>
+    private static IReadOnlyList<string> Show(
         Game game, string name, EntityReferenceViewModel[] items, ItemCaption caption, int columns, Vector2 cell)
     {
         var slots = Array.ConvertAll(items, _ => ItemViews.Slot(caption));
@@ -84,6 +88,8 @@ public sealed class ItemLookJourneys : Journey
         foreach (var (slot, item) in slots.Zip(items))
             slot.Bind(item);
         game.Look(name);
+        var read = game.Texts;
         sheet.Destroy();
+        return read;
     }
 }

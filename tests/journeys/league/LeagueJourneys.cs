@@ -1,4 +1,5 @@
 using Plovan.Account;
+using Plovan.Local.Server;
 using Plovan.Matches;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.ViewModels;
@@ -8,6 +9,9 @@ namespace Plovan.Tests.Journeys.League;
 public sealed class LeagueJourneys : Journey
 {
     private static UserLeagueViewModel? Current => Game.Resolve<ILeague>().current;
+
+    // As long as a club's name may be, and wide: the tile read "Riverside Rove…".
+    private const string OwnName = "Riverside Rovers", RivalName = "Marshwood Wolves";
 
     [Fact]
     public Task A_club_joins_from_its_overview_and_follows_the_league_from_preparation_to_its_first_match() => Play(game =>
@@ -43,6 +47,35 @@ public sealed class LeagueJourneys : Journey
         game.WaitFor("Round 1");
         game.Look("league-tile-match");
     });
+
+    /// <summary>Two clubs whose names are as long as a name may be meet on the tile, each name whole in both languages.</summary>
+    [Fact]
+    public Task The_league_tile_shows_two_of_the_longest_club_names_whole_in_english_and_spanish() => Play(
+        game =>
+        {
+            game.Enter();
+            game.Tap("League");
+            game.Tap("Join a league");
+            game.WaitFor("You have joined a league!");
+            var league = Current!;
+            var own = Game.Resolve<IUser>().current!.id;
+            var match = game.Host.Await(Game.Resolve<ILeagueMatchGetAllByUserInWeekAction>()
+                .ProcessAsync((league.id, own, league.week)))!;
+            var rival = match.homeUserId == own ? match.awayUserId : match.homeUserId;
+            game.OnServer(call => Users.Update(call.As(own), user => user with { franchiseName = OwnName }));
+            game.OnServer(call => Users.Update(call.As(rival), user => user with { franchiseName = RivalName }));
+        },
+        game =>
+        {
+            game.Enter();
+            var league = Current!;
+            game.Skip(TimeSpan.FromSeconds(league.startPreparationTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
+            game.WaitFor("Round 1");
+            game.Look("league-tile-long-names");
+            Assert.True(game.SeesWhole(OwnName) && game.SeesWhole(RivalName), string.Join(" | ", game.Texts));
+            game.InSpanish(() => Assert.True(game.SeesWhole(OwnName) && game.SeesWhole(RivalName),
+                string.Join(" | ", game.Texts)));
+        });
 
     [Fact]
     public Task A_club_out_of_its_league_claims_its_rank_reward_once_and_joins_the_next() => Play(

@@ -243,6 +243,53 @@ public sealed class ReplayJourneys : Journey
         }
     });
 
+    /// <summary>
+    /// Through a whole replay, every event's card that shows lies wholly inside the window, those by a corner flag or the
+    /// near touchline too, which would stand partly beyond its edge where the event happened.
+    /// </summary>
+    [Fact]
+    public Task Every_events_card_stays_wholly_on_screen_through_a_whole_replay() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        Open(game, match);
+        var view = game.WaitFor<MatchExperienceView>();
+        var (worst, moved, cards, snapped) = ((past: 0f, what: ""), 0, 0, false);
+        game.Host.RunUntil(() =>
+        {
+            var shown = PlovanStadium.Instance.Node.GetAllInChildren<MatchEventView>();
+            foreach (var card in shown.Where(card => card.Node.Get<CanvasGroup>()!.Alpha > 0.5f))
+            {
+                cards++;
+                if (card.Node.Get<StaysOnScreen>() is { } stays && stays.Anchor != card.Transform.Position)
+                {
+                    moved++;
+                    if (!snapped && card.Node.Get<CanvasGroup>()!.Alpha > 0.99f)
+                    {
+                        game.Snap("replay-card-at-edge");
+                        snapped = true;
+                    }
+                }
+                if (PastTheEdge(card) is var past && past > worst.past)
+                    worst = (past, $"{card.Node.Name} of event {view.currentMatchEvent?.index}");
+            }
+
+            return view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f;
+        }, Longest, "the result");
+
+        Assert.True(cards > 0, "No event showed its card.");
+        Assert.True(worst.past <= 1, $"The card {worst.what} reached {worst.past:F0} units past the window's edge.");
+        Assert.True(moved > 0, "No card of this match stood by the window's edge, so the replay proved nothing.");
+    });
+
+    /// <summary>How far the farthest corner of a card in the world lies outside the logical screen, as its camera sees it.</summary>
+    private static float PastTheEdge(MatchEventView card)
+    {
+        var camera = Camera.Seeing(card.Node)!;
+        return card.Transform.GetWorldCorners().Select(corner => camera.WorldToScreen(corner).Screen)
+            .Max(point => MathF.Max(MathF.Max(-point.X, point.X - Display.Width), MathF.Max(-point.Y, point.Y - Display.Height)));
+    }
+
     [Fact]
     public Task A_save_is_captioned_with_the_keeper_who_stands_in_his_own_sides_colour() => Play(game =>
     {

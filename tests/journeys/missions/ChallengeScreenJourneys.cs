@@ -86,6 +86,9 @@ public sealed class ChallengeScreenJourneys : Journey
         game.WaitFor("Trade in these players?");
         game.Settle();
         game.Look("challenges-trade-in-alert");
+        // The question is about the rules, which stay drawn behind it.
+        Assert.Contains(Display.VisibleGraphics(), seen => seen.Graphic is Label
+            && seen.Graphic.Node.GetInParents<ChallengeRequirementsView>() is not null);
         // Enter answers the question as its main button does.
         game.Host.PressKey(Key.Enter);
         game.WaitUntil(() => game.Reads("+500") || game.Reads("10,500"), "the rewards to show");

@@ -89,6 +89,8 @@ public sealed class ConditionalMatchJourneys : Journey
         game.Look("conditional-rule");
         Assert.True(game.Reads("11 starters"));
         Assert.True(game.Reads("10/11"));
+        // The goalkeeper's line is judged per starter under the threshold that counts it: its row carries no verdict.
+        Assert.Equal((true, false), (Judged(game, "11 starters"), Judged(game, "Line: Goalkeeper")));
         game.Back();
         CloseEditor(game);
         game.Look("conditional-broken-overview");
@@ -178,10 +180,13 @@ public sealed class ConditionalMatchJourneys : Journey
         game.Back();
         game.Settle();
 
+        // The tile's rim lights, and a light glows within it, only once there is something to claim.
+        Assert.Equal((Color.Clear, 0f), TileGlow(game));
         var (finished, coins) = (Season, Coins);
         game.Skip(TimeSpan.FromSeconds(finished.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 5));
         game.WaitFor("Claim rewards");
         game.Look("social-conditional-over");
+        Assert.Equal((Color.White, 1f), TileGlow(game));
         game.Tap("Claim rewards");
         game.Settle();
         game.WaitFor("Tap to claim");
@@ -194,6 +199,24 @@ public sealed class ConditionalMatchJourneys : Journey
         game.WaitFor("Rewards");
         game.Look("conditional-next-season");
     });
+
+    /// <summary>The colour of the mode tile's rim and how much the light within it shows.</summary>
+    private static (Color Rim, float Light) TileGlow(Game game)
+    {
+        var face = game.Shown<ConditionalMatchOverviewTileView>().Single().Node.GetInParents<UIButton>()!.Node;
+        var rim = face.GetAllInChildren<Box>().Single(box => !box.IsFilled && box.Outline.Width > 0);
+        var light = face.GetAllInChildren<CanvasGroup>().Single(group => group.Node.Name == "ClaimLight");
+        return (rim.Color, light.Alpha);
+    }
+
+    /// <summary>Whether the rule's row that names these words shows a verdict, met or not, beside them.</summary>
+    private static bool Judged(Game game, string words)
+    {
+        var row = game.Shown<BaseConditionCollectionViewCell>().Single(cell =>
+            cell.Node.GetAllInChildren<Label>().Any(label => label.PlainText.Contains(words, StringComparison.OrdinalIgnoreCase)));
+        return Display.VisibleGraphics().Any(seen => seen.Graphic is not Label && seen.Graphic.Node.IsWithin(row.Node)
+            && seen.Graphic.Node.GetInParents<UIImageView>() is not null);
+    }
 
     private static string Opponent(Game game) =>
         game.Shown<PlovanUserView>().Last().Node.GetAllInChildren<UITextView>().First().Text;

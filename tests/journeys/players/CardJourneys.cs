@@ -1,3 +1,5 @@
+using Ostrel.Rarities.Presentation;
+using Plovan.Rarities.Presentation;
 using System.Net;
 using Ostrel.App;
 using Ostrel.Economy;

@@ -39,6 +39,12 @@ public sealed class TrainingCentreJourneys : Journey
         game.WaitFor("Pick a training");
         game.Host.Run(1);
         game.Look("training-pick");
+        // The three trainings on offer fill the height of their list beside the player, which they once left a third bare.
+        var offered = game.Shown<PlayerTrainingSelectCollectionViewCell>().Select(cell => cell.Transform.WorldRect).ToList();
+        var room = game.Shown<PlayerTrainingSelectCollectionView>().Single().Transform.WorldRect;
+        Assert.Equal(3, offered.Count);
+        Assert.True(offered.Max(cell => cell.Max.Y) - offered.Min(cell => cell.Min.Y) >= room.Height * 0.9f,
+            $"The trainings {string.Join(", ", offered)} leave much of {room} bare.");
         game.Tap("Light session");
         game.WaitFor("Running");
         Assert.False(game.Sees("Pick a player") || game.Sees("Pick a training"));

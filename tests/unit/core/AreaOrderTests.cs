@@ -9,35 +9,35 @@ namespace Plovan.Tests.Unit.Core;
 public sealed class AreaOrderTests
 {
     /// <summary>
-    /// The game's areas, the lowest first: the screen bases, the club and its account, what the club owns, its
-    /// players and line-ups, the modes, the matches played in them, what counts the matches, and the shell on top,
+    /// The game's areas, the lowest first: the screen bases and the looks of the cards' series, the club and its
+    /// account, its balances and store, its players, the packs and rewards that bring them, its line-ups, the modes, the
+    /// first run's helpers over them, the matches played in the modes, what counts the matches, and the shell on top,
     /// which starts every area and puts it on screen.
     /// </summary>
     private static readonly string[] GameOrder =
     [
-        "UI", "Account", "Items", "Economy", "Collections", "Leaderboards", "Players", "Services", "Liveops", "Market",
-        "Playstyles", "Modes", "Training", "Matches", "Missions", "SeasonReset", "MobileNotifications", "App",
+        "UI", "Rarities", "Account", "Economy", "Players", "Items", "Collections", "Leaderboards", "Services", "Liveops",
+        "Market", "Playstyles", "Modes", "Onboarding", "Training", "Matches", "Missions", "SeasonReset",
+        "MobileNotifications", "App",
     ];
 
     /// <summary>The framework's areas, the lowest first.</summary>
     private static readonly string[] FrameworkOrder =
     [
-        "Core", "Presentation", "UI", "App", "Services", "Account", "Economy", "Items", "CollectionBook", "Conditions",
-        "Leaderboards", "Market", "Missions", "MobileNotifications", "SeasonReset", "Social",
+        "Core", "Presentation", "UI", "App", "Services", "Account", "Economy", "Items", "Rarities", "CollectionBook",
+        "Conditions", "Leaderboards", "Market", "Missions", "MobileNotifications", "SeasonReset", "Social",
     ];
 
     /// <summary>The uses of a higher area that are left, each with why.</summary>
     private static readonly Dictionary<(string From, string To), string> Left = new()
     {
         [("Plovan.Account", "Plovan.Players")] =
-            "the account's star pick and club founding place the star, and its club comparison shows both squads' cards",
+            "the account's club comparison shows both squads' cards",
         [("Plovan.Account", "Plovan.Playstyles")] =
-            "the account's club founding shows the new eleven, its first-visit hints hear the sheet editor's hint, and its club comparison shows both sheets",
+            "the account's club founding places the star and shows the new eleven, and its club comparison shows both sheets",
         [("Plovan.Account", "Plovan.Modes")] =
-            "the account's star pick and club founding join the first league, and its club comparison shows both clubs' recent matches",
+            "the account's club founding joins the first league, and its club comparison shows both clubs' recent matches",
         [("Plovan.Account", "Plovan.Matches")] = "the account's club comparison shows both clubs' match statistics and opens a match's report",
-        [("Plovan.Items", "Plovan.Players")] =
-            "the packs' screens show the cards that a pack holds and send the cards drawn to the club",
         [("Plovan.Training", "Plovan.Matches")] = "the fitness bar of a replay's event is a training binding over the match's event",
         [("Plovan.Modes", "Plovan.Matches")] =
             "the league's preparation check and replay overlay derive from the match's bases, the modes hear the match's simulated message and open its report",

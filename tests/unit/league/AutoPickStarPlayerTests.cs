@@ -3,6 +3,7 @@ using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
+using Plovan.Onboarding.Logic.Actions;
 using Plovan.Players;
 using Plovan.Playstyles;
 using LeagueRecord = Plovan.Modes.League.Models.League;

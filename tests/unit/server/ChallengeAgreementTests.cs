@@ -1,3 +1,4 @@
+using Ostrel.Rarities.Presentation;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Ostrel.Conditions;

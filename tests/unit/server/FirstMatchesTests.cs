@@ -79,6 +79,36 @@ public sealed class FirstMatchesTests : ServerTest
             + $"of 20 new clubs reached {firstTier} tier points: {string.Join(", ", points.Order())}.");
     }
 
+    /// <summary>
+    /// Each of a club's last three quick matches that it lost draws its next rival a little weaker, so that a new club's
+    /// bad run ends; rivals of the same club before the run, at the same rating, stand as the measure.
+    /// </summary>
+    [Fact]
+    public void Each_of_the_last_three_quick_matches_lost_draws_the_next_rival_weaker()
+    {
+        var club = FoundClub("Losing run");
+        double Drawn() => club.OnServer(call => Enumerable.Range(0, 60)
+            .Average(_ => Users.Find(call, Rivals.For(call, MatchMode.QuickMatch, 75, except: 0))!.lineupAverageRating));
+        var fresh = Drawn();
+
+        // The strongest rival beats a founding squad nearly always; the run is played until its last three are lost.
+        var lost = club.OnServer(call =>
+        {
+            var strongest = Rivals.Get(call, Rivals.Count - 1);
+            for (var match = 0; match < 30; match++)
+            {
+                PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, call.UserId, strongest));
+                if (PlayedMatches.LatestResults(call, MatchMode.QuickMatch, 3).Count(result => result == MatchResult.Loss) == 3)
+                    return true;
+            }
+
+            return false;
+        });
+        Assert.True(lost, "Thirty matches against the strongest rival never ended in three lost in a row.");
+
+        Assert.InRange(fresh - Drawn(), 5, 10);
+    }
+
     private Club PlayFirstMatches(Client club, long ticketPrice, int played = Played)
     {
         List<long> coins = [Coins(club)];

@@ -1,3 +1,4 @@
+using Plovan.Rarities.Presentation;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;

@@ -1,4 +1,4 @@
-namespace Plovan.Items;
+namespace Plovan.Rarities.Presentation;
 
 /// <summary>The card series.</summary>
 public static class PlovanRarityId

@@ -35,11 +35,18 @@ public sealed class UserTier : SessionVariable<TierViewModel>, IUserTier
         if (current is not { } before)
             return;
 
+        // The total stops one below the open top tier's bound, so that it always lies inside some tier's range.
         var old = _tierPoints;
         _tierPoints = Math.Clamp(old + amount, 0, int.MaxValue - 1);
         if (_tierPoints != old)
             onTierPointsChanged?.Invoke(old, _tierPoints);
-        if (before.Contains(_tierPoints))
+
+        // A gain looks up only past the tier's end and a loss only at or below its start, so that reaching a tier's
+        // very first point (or adding nothing there) tells the listeners again which tier the club is in.
+        var recompute = amount >= 1
+            ? before.level != 1 && _tierPoints >= before.maxAmount
+            : before.level != _tiers.Count && _tierPoints <= before.minAmount;
+        if (!recompute)
             return;
 
         current = GetByPoints(_tierPoints);

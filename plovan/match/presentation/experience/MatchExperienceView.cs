@@ -318,6 +318,8 @@ public sealed class MatchExperienceView : PlovanViewController.View, IMatchExper
         var settings = v.useHighlightCamera ? _matchEventHighlightViewSettings : _matchEventDefaultViewSettings;
         var view = v.matchEventViewTemplate.Instantiate(_stadium.viewContainer);
         view.Transform.Position = EventPosition(matchEvent, v, sector.Transform);
+        // An event by a corner flag would stand half beyond the window's edge: the card slides in until it is whole.
+        view.Node.GetOrAdd<StaysOnScreen>().Anchor = view.Transform.Position;
         view.Transform.LocalEulerAngles = settings.rotation;
         view.Transform.LocalScale = new Vector3(settings.scale);
         view.Bind(matchEvent, v);

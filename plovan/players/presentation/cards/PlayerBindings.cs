@@ -1,5 +1,6 @@
 using Ostrel.App;
 using Plovan.Items;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Players;
 

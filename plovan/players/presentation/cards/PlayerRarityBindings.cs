@@ -1,4 +1,5 @@
 using Plovan.Items;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Players;
 

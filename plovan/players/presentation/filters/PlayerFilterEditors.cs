@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Rarities.Presentation;
 using Plovan.Economy;
 
 namespace Plovan.Players;

@@ -1,6 +1,8 @@
 using Ostrel.App;
 using Ostrel.Items;
+using Ostrel.Rarities.Presentation;
 using Plovan.Items;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Players;
 

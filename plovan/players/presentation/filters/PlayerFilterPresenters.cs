@@ -1,3 +1,4 @@
+using Ostrel.Rarities.Presentation;
 using System.Globalization;
 using Ostrel.Items;
 

@@ -1,4 +1,5 @@
 using Ostrel.Items;
+using Ostrel.Rarities.Presentation;
 
 namespace Plovan.Players;
 

@@ -1,7 +1,9 @@
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Rarities.Presentation;
 using Plovan.Items;
 using Plovan.Players;
+using Plovan.Rarities.Presentation;
 
 namespace Plovan.Playstyles;
 

@@ -1,10 +1,11 @@
 using Ostrel.Items;
+using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Players;
 using Plovan.Playstyles;
 
-namespace Plovan.Account;
+namespace Plovan.Onboarding.Logic.Actions;
 
 /// <summary>
 /// The first run's star pick and first league without a screen: the first option of the first pick pack joins the

@@ -1,15 +1,4 @@
-namespace Plovan.Account;
-
-public static class PlovanOnboardingConstants
-{
-    public static class playerPrefKeys
-    {
-        /// <summary>Takes a hint's key.</summary>
-        public const string surfacing = "com.velnor.plovan.surfacing.{0}";
-
-        public const string missionsOpened = "com.velnor.plovan.onboarding.missionsopened";
-    }
-}
+namespace Plovan.Onboarding;
 
 /// <summary>A pulsing marker on a button, until the player has tapped that button once on this device.</summary>
 public abstract class OnboardingButtonTapIndicator : BaseComponent
@@ -60,9 +49,4 @@ public abstract class OnboardingButtonTapIndicator : BaseComponent
         _indicatorCanvasGroup.HideCanvasGroup(animated: true);
         _playerPrefWrapper.SetBool(playerPrefString, true);
     }
-}
-
-public sealed class UserMissionOnboardingButtonTapIndicator : OnboardingButtonTapIndicator
-{
-    protected override string playerPrefString => PlovanOnboardingConstants.playerPrefKeys.missionsOpened;
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using Plovan.Playstyles;
 
-namespace Plovan.Account;
+namespace Plovan.Onboarding.Presentation;
 
 /// <summary>Explains a screen, page by page, the first time that it is seen on this device.</summary>
 public sealed class SurfacingAssistant : BaseComponent,

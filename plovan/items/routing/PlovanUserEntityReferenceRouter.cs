@@ -1,9 +1,9 @@
 using Ostrel.Economy;
 using Ostrel.Items;
 using Ostrel.Missions.Presentation;
-using Plovan.Items;
+using Plovan.Economy;
 
-namespace Plovan.Economy;
+namespace Plovan.Items;
 
 /// <summary>
 /// Presents granted items kind by kind: a screen for cards and packs, a toast for consumables, logos and mission
