@@ -85,12 +85,15 @@ internal static partial class WeekendLeagueScreens
     public static WeekendLeagueOverviewViewController Overview()
     {
         var state = StateArea();
-        var howTo = TextButton(Says("HowItWorks"), ButtonColor.DarkBlue).Named("HowItWorks")
-            .Opening(Link<WeekendLeaguePlayExplanationView>());
-        var season = CurrentSeason(howTo);
+        var season = CurrentSeason();
         var calendar = CalendarTile();
         var track = RewardsTrack();
-        var left = Column(Metrics.Gap, Stack(state).Grow(), Stack(calendar).Height(250));
+        // As tall as the calendar beside it, so that the two read as one row of tiles.
+        var howTo = TextButton(Says("HowItWorks"), ButtonColor.DarkBlue).Named("HowItWorks").Size(360, 250)
+            .Opening(Link<WeekendLeaguePlayExplanationView>());
+        var left = Column(Metrics.Gap,
+            Stack(state).Grow(),
+            Row(Metrics.Gap, Stack(calendar).Grow(), howTo).Level().Height(250));
         var seasonPage = Row(Metrics.Gap, left.Grow(), season.Width(640)).Level().Fill();
         var rewardsPage = Stack(track).Fill().Hidden();
         var content = Stack(seasonPage, rewardsPage).Fill().Grouped(out var group);
@@ -241,8 +244,7 @@ internal static partial class WeekendLeagueScreens
         }, Stack(root));
     }
 
-    /// <summary>The season's points, record and next reward, over the ways to its rewards and to how it works.</summary>
-    private static WeekendLeagueCurrentSeasonViewController CurrentSeason(OstrelButton howTo)
+    private static WeekendLeagueCurrentSeasonViewController CurrentSeason()
     {
         var points = Figure(120).Colored(Palette.Volt).Bound(new SeasonPointsTextBinding());
         var record = Text(32).Bold().Muted().Shows((SeasonViewModel season) =>
@@ -263,7 +265,6 @@ internal static partial class WeekendLeagueScreens
                 next,
                 bar,
                 Spacer(),
-                howTo,
                 rewardsButton)
             .Padding(Metrics.PanelPadding).OnPanel();
         return Part(new WeekendLeagueCurrentSeasonViewController

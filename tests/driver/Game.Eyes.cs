@@ -171,20 +171,19 @@ public sealed partial class Game
     public IReadOnlyList<Label> Labels(string text) => [.. InView().OfType<Label>().Reverse()
         .Where(label => TextOf(label).Equals(text, StringComparison.OrdinalIgnoreCase))];
 
+    private static readonly EmbeddedStringTables TextTables = new(typeof(Kit).Assembly);
+
     /// <summary>Our English texts that Spanish says otherwise, as a label shows them.</summary>
     private static readonly Lazy<HashSet<string>> EnglishOnlyTexts = new(() =>
     {
-        var tables = new EmbeddedStringTables(typeof(Kit).Assembly);
-        var names = typeof(Kit).Assembly.GetManifestResourceNames().Select(name => name.Replace('\\', '/'))
-            .Where(name => name.StartsWith("texts/en/", StringComparison.Ordinal))
-            .Select(name => Path.GetFileNameWithoutExtension(name));
         HashSet<string> english = new(StringComparer.OrdinalIgnoreCase);
         HashSet<string> spanish = new(StringComparer.OrdinalIgnoreCase);
-        foreach (var table in names)
+        foreach (var table in TableNames())
         {
-            english.UnionWith(tables.Load(table, "en")!.Values.Where(text => !text.Contains('{') && text.Any(char.IsLetter))
+            english.UnionWith(TextTables.Load(table, "en")!.Values
+                .Where(text => !text.Contains('{') && text.Any(char.IsLetter))
                 .Select(text => RichText.Strip(text).Trim()));
-            spanish.UnionWith((tables.Load(table, "es")?.Values ?? []).Select(text => RichText.Strip(text).Trim()));
+            spanish.UnionWith((TextTables.Load(table, "es")?.Values ?? []).Select(text => RichText.Strip(text).Trim()));
         }
         english.ExceptWith(spanish);
         return english;
@@ -193,34 +192,30 @@ public sealed partial class Game
     private static HashSet<string> EnglishOnly => EnglishOnlyTexts.Value;
 
     /// <summary>Our Spanish texts as they stand, which a pattern of an English one may happen to match.</summary>
-    private static readonly Lazy<HashSet<string>> SpanishTexts = new(() =>
-    {
-        var tables = new EmbeddedStringTables(typeof(Kit).Assembly);
-        return new(typeof(Kit).Assembly.GetManifestResourceNames().Select(name => name.Replace('\\', '/'))
-            .Where(name => name.StartsWith("texts/es/", StringComparison.Ordinal))
-            .SelectMany(name => tables.Load(Path.GetFileNameWithoutExtension(name), "es")?.Values ?? [])
-            .Select(text => RichText.Strip(text).Trim()), StringComparer.OrdinalIgnoreCase);
-    });
+    private static readonly Lazy<HashSet<string>> SpanishTexts = new(() => new(
+        TableNames().SelectMany(table => TextTables.Load(table, "es")?.Values ?? [])
+            .Select(text => RichText.Strip(text).Trim()), StringComparer.OrdinalIgnoreCase));
+
+    /// <summary>The tables of our texts, as English has them all.</summary>
+    private static IEnumerable<string> TableNames() => typeof(Kit).Assembly.GetManifestResourceNames()
+        .Select(name => name.Replace('\\', '/'))
+        .Where(name => name.StartsWith("texts/en/", StringComparison.Ordinal))
+        .Select(name => Path.GetFileNameWithoutExtension(name));
 
     /// <summary>
     /// Our English texts with blanks to fill that Spanish words otherwise, as patterns of what they read once filled:
-    /// "Group {0}" reads "Group E". The inbox's ages are the same in both languages, as the game gives them.
+    /// "Group {0}" reads "Group E".
     /// </summary>
     private static readonly Lazy<(Regex English, Regex? Spanish)[]> EnglishFormats = new(() =>
     {
-        var tables = new EmbeddedStringTables(typeof(Kit).Assembly);
-        var names = typeof(Kit).Assembly.GetManifestResourceNames().Select(name => name.Replace('\\', '/'))
-            .Where(name => name.StartsWith("texts/en/", StringComparison.Ordinal))
-            .Select(name => Path.GetFileNameWithoutExtension(name));
         List<(Regex, Regex?)> formats = [];
-        foreach (var table in names)
+        foreach (var table in TableNames())
         {
-            var spanish = tables.Load(table, "es") ?? new Dictionary<string, string>();
-            foreach (var (key, english) in tables.Load(table, "en")!)
+            var spanish = TextTables.Load(table, "es") ?? new Dictionary<string, string>();
+            foreach (var (key, english) in TextTables.Load(table, "en")!)
             {
                 var words = Blank().Replace(RichText.Strip(english), " ").Trim();
-                if (!english.Contains('{') || english.Contains("ago", StringComparison.Ordinal)
-                    || spanish.GetValueOrDefault(key) == english
+                if (!english.Contains('{') || spanish.GetValueOrDefault(key) == english
                     || !words.Split(' ').Any(word => word.Length > 2 && word.All(char.IsLetter)))
                     continue;
                 formats.Add((Filled(english)!, Filled(spanish.GetValueOrDefault(key))));
@@ -247,10 +242,12 @@ public sealed partial class Game
         static IEnumerable<string> Said(string language) => Plovan.Local.Services.MarketingCampaigns
             .Inbox(DateTimeOffset.UnixEpoch, language, null)
             .SelectMany(message => message.data.content.OfType<Plovan.Liveops.Platform.MarketingInboxContent>()
-                .SelectMany(content => content.links.Select(link => link.text).Append(content.title).Append(content.message))
+                .SelectMany(content => content.links.Select(link => link.text).Append(content.title)
+                    .Append(content.message))
                 .Concat(message.data.customKV.Select(pair => pair.value)));
 
-        HashSet<string> whole = new(Plovan.Local.Server.Languages.TranslatedNames.Concat(Said("en")), StringComparer.OrdinalIgnoreCase);
+        HashSet<string> whole = new(
+            Plovan.Local.Server.Languages.TranslatedNames.Concat(Said("en")), StringComparer.OrdinalIgnoreCase);
         whole.ExceptWith(Said("es"));
         whole.Remove("News");
         // A name of two words or more is looked for within a longer text too, as a toast or a title sets it.
