@@ -247,14 +247,19 @@ internal static class CollectionBookScreens
         return Row(16, Text(label, 30).Muted().Grow(), value).Height(56);
     }
 
+    /// <summary>A week: the points it gained as large as the completion beside it, then its players.</summary>
     private static VerticalLayoutGroup Week(
-        LocalizedString title, out UITextView gained, out UITextView collected, out UITextView rare) =>
-        Column(Metrics.Gap,
+        LocalizedString title, out UITextView gained, out UITextView collected, out UITextView rare)
+    {
+        gained = Figure(120).Colored(Palette.Volt);
+        return Column(Metrics.Gap,
                 Heading(title, 40),
-                Fact(Says("Statistics_Gained"), out gained),
+                Caption(Says("Statistics_Gained")),
+                gained,
                 Fact(Says("Statistics_NewPlayers"), out collected),
                 Fact(Says("Statistics_Rare"), out rare))
             .Padding(Metrics.PanelPadding, 24).OnPanel();
+    }
 
     /// <summary>What a book or a page has earned as it fills: begun, half full, complete.</summary>
     public static readonly CollectionBookBadgeDefinitionCollection Badges = new()

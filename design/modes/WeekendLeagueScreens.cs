@@ -88,9 +88,12 @@ internal static partial class WeekendLeagueScreens
         var season = CurrentSeason();
         var calendar = CalendarTile();
         var track = RewardsTrack();
-        var howTo = TextButton(Says("HowItWorks"), ButtonColor.DarkBlue).Named("HowItWorks")
+        // As tall as the calendar beside it, so that the two read as one row of tiles.
+        var howTo = TextButton(Says("HowItWorks"), ButtonColor.DarkBlue).Named("HowItWorks").Size(360, 250)
             .Opening(Link<WeekendLeaguePlayExplanationView>());
-        var left = Column(Metrics.Gap, Stack(state).Grow(), Row(Metrics.Gap, Stack(calendar).Grow(), howTo.Width(360)).Level().Height(250));
+        var left = Column(Metrics.Gap,
+            Stack(state).Grow(),
+            Row(Metrics.Gap, Stack(calendar).Grow(), howTo).Level().Height(250));
         var seasonPage = Row(Metrics.Gap, left.Grow(), season.Width(640)).Level().Fill();
         var rewardsPage = Stack(track).Fill().Hidden();
         var content = Stack(seasonPage, rewardsPage).Fill().Grouped(out var group);

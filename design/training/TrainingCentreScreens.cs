@@ -63,14 +63,15 @@ internal static class TrainingCentreScreens
         var bonus = Heading(64).Set(it => it.TabularFigures = true);
         var cone = Cone();
 
-        var info = IconButton(Icons.Info, "TrainingExplanation", 64).Opening(Link<UserPlayerTrainingCenterExplanationView>());
+        var info = TextButton(Says("Centre_HowItWorks"), ButtonColor.DarkBlue).Named("TrainingExplanation").Width(360)
+            .Opening(Link<UserPlayerTrainingCenterExplanationView>());
+        // The rating and the focus share the banner evenly, with the way to the explanation at its end.
         var header = Row(Metrics.Gap * 2,
-                Column(4, Caption(Says("Centre_Rating")), ratingText).Pack(Anchor.Left),
-                Row(Metrics.Gap, focus, Column(4, Caption(Says("Centre_Focus")), bonus).Pack(Anchor.Left)).Pack(Anchor.Left),
-                cone.Root,
-                Spacer(),
+                Column(4, Caption(Says("Centre_Rating")), ratingText).Pack(Anchor.Center).Grow(),
+                Row(Metrics.Gap, focus, Column(4, Caption(Says("Centre_Focus")), bonus).Pack(Anchor.Left), cone.Root)
+                    .Pack(Anchor.Center).Grow(),
                 info)
-            .Pack(Anchor.Left).Padding(Metrics.PanelPadding, 16).Height(150).OnPanel();
+            .Padding(Metrics.PanelPadding, 16).Height(150).OnPanel();
         overall = header.Add(new PlayerTrainingCenterOverallView
         {
             _playerTrainingCenterFocusConeAnimationView = cone.View,

@@ -76,10 +76,31 @@ public sealed partial class Game
     {
         Host.MoveTo(new Vector2(-1));
         Settle();
+        if (PlaysInSpanish)
+        {
+            LookInSpanish(name);
+            return;
+        }
+
         Snap(name);
         if (LooksInSpanish)
             LookInSpanish(name);
     }
+
+    /// <summary>
+    /// The same, in English alone, for a screen that holds what the server sent, or what was written, in English before
+    /// a change of language could reach it: a player meets it in Spanish only after the restart that the change brings.
+    /// Its Spanish picture is taken by a journey played in Spanish from the start.
+    /// </summary>
+    public void LookInEnglish(string name)
+    {
+        Host.MoveTo(new Vector2(-1));
+        Settle();
+        Snap(name);
+    }
+
+    /// <summary>Whether the game runs in Spanish, as it does from the start on a device in Spanish.</summary>
+    private static bool PlaysInSpanish => Localization.SelectedLocale.Code == "es";
 
     /// <summary>
     /// Whether each look is also taken in Spanish, as artifacts/screens/es/NAME.png, and checked the same way and for
@@ -104,14 +125,26 @@ public sealed partial class Game
             .Select(label => $"On '{path}': '{TextOf(label)}' is still in English."));
         _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishFigure().IsMatch(TextOf(label)))
             .Select(label => $"On '{path}': '{TextOf(label)}' keeps an English figure."));
+        _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim
+                && Array.Exists(EnglishFormats.Value, format => format.English.IsMatch(TextOf(label))
+                    && format.Spanish?.IsMatch(TextOf(label)) is not true)
+                && !SpanishTexts.Value.Contains(TextOf(label)))
+            .Select(label => $"On '{path}': '{TextOf(label)}' was formatted in English."));
+        _problems.AddRange(InView().OfType<Label>().Where(label => IsServerEnglish(TextOf(label)))
+            .Select(label => $"On '{path}': '{TextOf(label)}' is the server's content in English."));
     });
 
     /// <summary>Does something with the screen shown in Spanish, then goes back to the language it had.</summary>
     public void InSpanish(Action look)
     {
         var before = Localization.SelectedLocale;
-        if (Localization.FindLocale("es") is not { } spanish || before == spanish)
+        if (Localization.FindLocale("es") is not { } spanish)
             return;
+        if (before == spanish)
+        {
+            look();
+            return;
+        }
 
         // As a change of language in the game does, dates and times follow the language too.
         var (culture, fallback) = (CultureInfo.CurrentCulture, CultureInfo.DefaultThreadCurrentCulture);
@@ -138,26 +171,99 @@ public sealed partial class Game
     public IReadOnlyList<Label> Labels(string text) => [.. InView().OfType<Label>().Reverse()
         .Where(label => TextOf(label).Equals(text, StringComparison.OrdinalIgnoreCase))];
 
+    private static readonly EmbeddedStringTables TextTables = new(typeof(Kit).Assembly);
+
     /// <summary>Our English texts that Spanish says otherwise, as a label shows them.</summary>
     private static readonly Lazy<HashSet<string>> EnglishOnlyTexts = new(() =>
     {
-        var tables = new EmbeddedStringTables(typeof(Kit).Assembly);
-        var names = typeof(Kit).Assembly.GetManifestResourceNames().Select(name => name.Replace('\\', '/'))
-            .Where(name => name.StartsWith("texts/en/", StringComparison.Ordinal))
-            .Select(name => Path.GetFileNameWithoutExtension(name));
         HashSet<string> english = new(StringComparer.OrdinalIgnoreCase);
         HashSet<string> spanish = new(StringComparer.OrdinalIgnoreCase);
-        foreach (var table in names)
+        foreach (var table in TableNames())
         {
-            english.UnionWith(tables.Load(table, "en")!.Values.Where(text => !text.Contains('{') && text.Any(char.IsLetter))
+            english.UnionWith(TextTables.Load(table, "en")!.Values
+                .Where(text => !text.Contains('{') && text.Any(char.IsLetter))
                 .Select(text => RichText.Strip(text).Trim()));
-            spanish.UnionWith((tables.Load(table, "es")?.Values ?? []).Select(text => RichText.Strip(text).Trim()));
+            spanish.UnionWith((TextTables.Load(table, "es")?.Values ?? []).Select(text => RichText.Strip(text).Trim()));
         }
         english.ExceptWith(spanish);
         return english;
     });
 
     private static HashSet<string> EnglishOnly => EnglishOnlyTexts.Value;
+
+    /// <summary>Our Spanish texts as they stand, which a pattern of an English one may happen to match.</summary>
+    private static readonly Lazy<HashSet<string>> SpanishTexts = new(() => new(
+        TableNames().SelectMany(table => TextTables.Load(table, "es")?.Values ?? [])
+            .Select(text => RichText.Strip(text).Trim()), StringComparer.OrdinalIgnoreCase));
+
+    /// <summary>The tables of our texts, as English has them all.</summary>
+    private static IEnumerable<string> TableNames() => typeof(Kit).Assembly.GetManifestResourceNames()
+        .Select(name => name.Replace('\\', '/'))
+        .Where(name => name.StartsWith("texts/en/", StringComparison.Ordinal))
+        .Select(name => Path.GetFileNameWithoutExtension(name));
+
+    /// <summary>
+    /// Our English texts with blanks to fill that Spanish words otherwise, as patterns of what they read once filled:
+    /// "Group {0}" reads "Group E".
+    /// </summary>
+    private static readonly Lazy<(Regex English, Regex? Spanish)[]> EnglishFormats = new(() =>
+    {
+        List<(Regex, Regex?)> formats = [];
+        foreach (var table in TableNames())
+        {
+            var spanish = TextTables.Load(table, "es") ?? new Dictionary<string, string>();
+            foreach (var (key, english) in TextTables.Load(table, "en")!)
+            {
+                var words = Blank().Replace(RichText.Strip(english), " ").Trim();
+                if (!english.Contains('{') || spanish.GetValueOrDefault(key) == english
+                    || !words.Split(' ').Any(word => word.Length > 2 && word.All(char.IsLetter)))
+                    continue;
+                formats.Add((Filled(english)!, Filled(spanish.GetValueOrDefault(key))));
+            }
+        }
+
+        return [.. formats];
+
+        // What a text reads once its blanks are filled, whatever with.
+        static Regex? Filled(string? text) => text is null ? null : new Regex(
+            $"^{string.Join("(.+)", Blank().Split(RichText.Strip(text).Trim()).Select(Regex.Escape))}$",
+            RegexOptions.IgnoreCase | RegexOptions.Singleline);
+    });
+
+    [GeneratedRegex(@"\{[^}]*\}")]
+    private static partial Regex Blank();
+
+    /// <summary>
+    /// What the stand-in server and the platform send in English where Spanish has its own words: the content's names
+    /// and the inbox's messages. The inbox's default tag and its ages are the game's own, the same in both.
+    /// </summary>
+    private static readonly Lazy<(HashSet<string> Whole, string[] Within)> ServerEnglishTexts = new(() =>
+    {
+        static IEnumerable<string> Said(string language) => Plovan.Local.Services.MarketingCampaigns
+            .Inbox(DateTimeOffset.UnixEpoch, language, null)
+            .SelectMany(message => message.data.content.OfType<Plovan.Liveops.Platform.MarketingInboxContent>()
+                .SelectMany(content => content.links.Select(link => link.text).Append(content.title)
+                    .Append(content.message))
+                .Concat(message.data.customKV.Select(pair => pair.value)));
+
+        HashSet<string> whole = new(
+            Plovan.Local.Server.Languages.TranslatedNames.Concat(Said("en")), StringComparer.OrdinalIgnoreCase);
+        whole.ExceptWith(Said("es"));
+        whole.Remove("News");
+        // A name of two words or more is looked for within a longer text too, as a toast or a title sets it.
+        return (whole, [.. whole.Where(text => text.Contains(' '))]);
+    });
+
+    private static bool IsServerEnglish(string text)
+    {
+        var (whole, within) = ServerEnglishTexts.Value;
+        return whole.Contains(text) || whole.Contains(NumberedName().Replace(text, "")) || Array.Exists(within,
+            name => Regex.IsMatch(text, $@"(?<!\p{{L}}){Regex.Escape(name)}(?!\p{{L}})", RegexOptions.IgnoreCase));
+    }
+
+    /// <summary>The number after a name, as in "Team of the Week 2".</summary>
+    [GeneratedRegex(@" \d+$")]
+    private static partial Regex NumberedName();
 
     /// <summary>Thousands grouped by commas, as English writes them and Spanish does not.</summary>
     [GeneratedRegex(@"\d,\d{3}(?!\d)")]

@@ -125,6 +125,10 @@ internal static partial class Languages
         ["Logo"] = "Escudo",
     };
 
+    /// <summary>The names of the content that Spanish says otherwise, as they are made.</summary>
+    internal static IEnumerable<string> TranslatedNames =>
+        Castilian.Where(pair => pair.Key != pair.Value).Select(pair => pair.Key);
+
     /// <summary>The language that the client asked for, of those that the content is written in.</summary>
     public static string Of(HttpRequest http) =>
         http.Headers.AcceptLanguage.ToString().StartsWith(Spanish, StringComparison.OrdinalIgnoreCase) ? Spanish : English;

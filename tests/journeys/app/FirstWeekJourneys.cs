@@ -56,7 +56,7 @@ public sealed class FirstWeekJourneys : Journey
         var coins = Balance(PlovanCurrencyId.Softcurrency);
         game.Tap("Claim");
         game.WaitUntil(() => Balance(PlovanCurrencyId.Softcurrency) > coins, "the gift's coins");
-        game.Look("week-inbox");
+        game.LookInEnglish("week-inbox");
         game.LeaveToMainMenu();
 
         // A win pays ten qualification points, a draw six and a loss four: the entry costs twenty.

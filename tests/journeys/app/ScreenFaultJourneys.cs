@@ -243,6 +243,15 @@ public sealed class ScreenFaultJourneys : Journey
     [Fact]
     public Task A_weekend_league_registration_whose_answer_is_lost_is_told_and_registers_once() => Lost(Registration);
 
+    // The inbox lists what the platform sent in English, which Spanish reaches only after a restart.
+    private static void LookAt(Game game, Case test, string name)
+    {
+        if (test == Gift)
+            game.LookInEnglish(name);
+        else
+            game.Look(name);
+    }
+
     private static Task Cut(Case test) => Play([.. Arranged(test), game =>
     {
         test.Reach(game);
@@ -251,7 +260,7 @@ public sealed class ScreenFaultJourneys : Journey
         test.Press(game);
         game.WaitFor(Failed);
         game.Line.Mend();
-        game.Look($"fault-{test.Name}-cut");
+        LookAt(game, test, $"fault-{test.Name}-cut");
         Assert.Equal(done, test.Done(game));
 
         (test.Retry ?? test.Press)(game);
@@ -267,7 +276,7 @@ public sealed class ScreenFaultJourneys : Journey
         test.Press(game);
         game.WaitFor(Failed);
         game.Line.Mend();
-        game.Look($"fault-{test.Name}-lost");
+        LookAt(game, test, $"fault-{test.Name}-lost");
         Assert.Equal(done + 1, test.Done(game));
         GoOn(game);
         game.Remember("done", $"{done + 1}");

@@ -1,4 +1,6 @@
 using Ostrel.App;
+using Ostrel.Economy;
+using Plovan.Economy;
 using Plovan.Missions.Challenges.Presentation;
 using Plovan.Missions.Presentation;
 
@@ -17,12 +19,20 @@ public sealed class SpanishJourneys : Journey
         game.Tap("Inbox");
         game.WaitFor("Un regalo para tu club");
         game.Settle();
-        game.Look("liveops-inbox-spanish");
+        game.Look("liveops-inbox");
         NoneInEnglish(game, "A gift for your club", "The league season is open", "Three tips for the market", "Gift", "Tips");
         Assert.True(game.Reads("Regalo"));
         game.Tap("Tres consejos para el mercado");
         game.WaitFor("Abrir el mercado");
         Assert.True(game.Reads("Vende las cartas que no salen del banquillo"));
+        game.Settle();
+        game.Look("liveops-inbox-detail");
+        game.Tap("Un regalo para tu club");
+        var coins = Coins();
+        game.Tap("Recoger");
+        game.WaitUntil(() => Coins() > coins, "the gift's coins");
+        game.Settle();
+        game.Look("liveops-inbox-gift");
         game.Back();
         game.WaitForMainMenu();
 
@@ -62,10 +72,13 @@ public sealed class SpanishJourneys : Journey
         }
 
         game.Settle();
-        game.Look("playstyles-editor-spanish");
+        game.Look("sheets-editor");
         NoneInEnglish(game, "Lineup");
         Assert.Contains(game.Texts, text => text.Equals("Alineación", StringComparison.OrdinalIgnoreCase));
     });
+
+    private static long Coins() =>
+        Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.Softcurrency)?.amount ?? 0;
 
     private static string Said(UserMissionCompletedToastView toast) =>
         string.Join(" | ", toast.Node.GetAllInChildren<Label>().Select(label => label.PlainText));

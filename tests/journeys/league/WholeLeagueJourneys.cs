@@ -63,7 +63,7 @@ public sealed class WholeLeagueJourneys : Journey
                 game.Tap("Results");
                 game.WaitFor("Round 4");
                 game.Settle();
-                game.Look("league-round-results");
+                game.LookInEnglish("league-round-results");
                 game.Back();
             }
 

@@ -68,7 +68,7 @@ public sealed class EventJourneys : Journey
         game.WaitUntil(() => Shown(game).Contains(MarketingCampaigns.KickOffEvent), "the next event");
         Assert.DoesNotContain(MarketingCampaigns.World26Event, Shown(game));
         game.Settle();
-        game.Look("liveops-events-next");
+        game.LookInEnglish("liveops-events-next");
         Assert.Contains(game.Texts, text => text is "Kick-off offer in the store" or "32 clubs play for the cup");
     });
 

@@ -22,7 +22,7 @@ public sealed class InboxJourneys : Journey
             game.Tap("Inbox");
             game.WaitFor("A gift for your club");
             game.Settle();
-            game.Look("liveops-inbox");
+            game.LookInEnglish("liveops-inbox");
             // The gift waits for its claim; the news under it is read once opened.
             Assert.True(HasBadge(game));
             game.Tap("The league season is open");
@@ -30,7 +30,7 @@ public sealed class InboxJourneys : Journey
             game.Tap("Three tips for the market");
             game.WaitFor("Open the market");
             game.Settle();
-            game.Look("liveops-inbox-detail");
+            game.LookInEnglish("liveops-inbox-detail");
             Assert.True(HasBadge(game));
 
             game.Tap("A gift for your club");
@@ -38,7 +38,7 @@ public sealed class InboxJourneys : Journey
             game.Tap("Claim");
             game.WaitUntil(() => Balance(game) > coins, "the gift's coins");
             game.Settle();
-            game.Look("liveops-inbox-gift");
+            game.LookInEnglish("liveops-inbox-gift");
             game.LeaveToMainMenu();
             game.Tap("Inbox");
             game.WaitFor("Claimed");
@@ -59,7 +59,7 @@ public sealed class InboxJourneys : Journey
             Assert.False(HasBadge(game));
             game.Tap("Inbox");
             game.WaitFor("Claimed");
-            game.Look("liveops-inbox-claimed");
+            game.LookInEnglish("liveops-inbox-claimed");
         });
 
     private static bool HasBadge(Game game) =>

@@ -83,7 +83,7 @@ public sealed class ConditionalMatchJourneys : Journey
 
         // A starter taken off to the bench leaves ten.
         Edit(game, from: 2, to: 12);
-        game.Look("conditional-editor-broken");
+        game.LookInEnglish("conditional-editor-broken");
         game.Tap("Rule");
         game.Settle();
         game.Look("conditional-rule");

@@ -109,7 +109,7 @@ public sealed class WeekendLeagueJourneys : Journey
         game.Settle();
         Assert.True(game.Reads("Match 1"));
         Assert.True(game.Reads(Season.wins == 1 ? "Win" : Season.draws == 1 ? "Draw" : "Loss"));
-        game.Look("weekend-calendar");
+        game.LookInEnglish("weekend-calendar");
         game.Back();
         game.Settle();
 

@@ -19,7 +19,7 @@ public sealed class EditorJourneys : Journey
         game =>
         {
             Open(game);
-            game.Look("sheets-editor");
+            game.LookInEnglish("sheets-editor");
             var sheet = Sheet(game);
             var (bench, starter) = BestUpgrade(sheet);
             var (incoming, outgoing) = (sheet.lineup.OnSlot(bench)!.player, sheet.lineup.OnSlot(starter)!.player);
@@ -40,7 +40,7 @@ public sealed class EditorJourneys : Journey
             Assert.Equal(outgoing.id, sheet.lineup.OnSlot(bench)!.player.id);
             Assert.Equal(previewed, Rating(game));
             Assert.DoesNotContain(Save, game.Line.Sent);
-            game.Look("sheets-swapped");
+            game.LookInEnglish("sheets-swapped");
 
             game.Back();
             game.WaitUntil(() => game.Line.Sent.Contains(Save), "the sheet to be saved");
@@ -115,7 +115,7 @@ public sealed class EditorJourneys : Journey
         Assert.NotEmpty(game.Shown<LineupSlotWrongPositionVisualIndicator>());
         var reshaped = Rating(game);
         Assert.True(reshaped < before, $"{reshaped} is not below {before}.");
-        game.Look("sheets-misfits");
+        game.LookInEnglish("sheets-misfits");
 
         game.Tap("Auto order");
         game.Look("sheets-auto-order");
@@ -146,7 +146,7 @@ public sealed class EditorJourneys : Journey
         game =>
         {
             Open(game);
-            game.Look("sheets-injured");
+            game.LookInEnglish("sheets-injured");
             var cards = Sheet(game).lineup.GetStarterPlayers().Count + Sheet(game).lineup.GetBenchPlayers().Count;
             Assert.Equal(cards, game.Texts.Count(text => text == "Pulled hamstring"));
             Assert.Contains(game.Texts, text => text.StartsWith("4h 59m", StringComparison.Ordinal));
@@ -166,7 +166,7 @@ public sealed class EditorJourneys : Journey
                 game.Shown<PlaystyleRoleSlotView>().Single(slot => slot.Node.Name == "Role_Captain").Node);
             game.Settle();
             Assert.Equal(captain.player.id, sheet.roles.Single(role => role.role == Playstyle.Role.Type.Captain).player.id);
-            game.Look("sheets-captain");
+            game.LookInEnglish("sheets-captain");
 
             // The tactic that is open stays open while its mentality changes to that of another, whatever else is done.
             game.Tap("Tactics");
@@ -185,7 +185,7 @@ public sealed class EditorJourneys : Journey
             Assert.Equal(
                 (Playstyle.Tactic.Mentality.Control, Playstyle.Tactic.Tempo.Slow), (counter.mentality, counter.tempo));
             Assert.Equal(controlTempo, control.tempo);
-            game.Look("sheets-tactic");
+            game.LookInEnglish("sheets-tactic");
             game.Remember("captain", $"{captain.player.id}");
             game.Remember("tactic", $"{counter.id}");
         },
@@ -220,14 +220,14 @@ public sealed class EditorJourneys : Journey
         game.Host.Drag(Card(game, from).Transform.WorldRect.Center, Place(game, to));
         game.Settle();
         Assert.True(Chemistry(game) > before, $"{Chemistry(game)} is not above {before}.");
-        game.Look("sheets-chemistry");
+        game.LookInEnglish("sheets-chemistry");
 
         // The cards turn to what each player shares with the others.
         game.Tap("Chemistry");
         game.ReadHint();
         Assert.All(game.Shown<PlayerCardFlippableView>(), card => Assert.Equal((0f, 1f), Faces(card)));
         Assert.All(Sheet(game).lineup.GetStarterPlayers(), starter => Assert.Contains(starter.content!.displayName, game.Texts));
-        game.Look("sheets-chemistry-face");
+        game.LookInEnglish("sheets-chemistry-face");
         game.Tap("Ratings");
         game.Settle();
         Assert.All(game.Shown<PlayerCardFlippableView>(), card => Assert.Equal((1f, 0f), Faces(card)));

@@ -16,7 +16,7 @@ public sealed class OverviewJourneys : Journey
         game.Tap("Sheets");
         game.WaitFor("New team sheet");
         game.Settle();
-        game.Look("sheets-overview");
+        game.LookInEnglish("sheets-overview");
 
         // One sheet starts the row at the left, the offer of another beside it, and the places left stay in sight.
         var row = game.Shown<ActivePlaystyleOverviewCollectionView>().Single().Transform.WorldRect;
@@ -45,7 +45,7 @@ public sealed class OverviewJourneys : Journey
         game.Tap(Button(game, "Cup team", "Use"));
         game.Settle();
         Assert.Equal("Cup team", Active(game));
-        game.Look("sheets-activated");
+        game.LookInEnglish("sheets-activated");
 
         // Edit hands the chosen sheet back to the editor that opened the list.
         game.Tap(Button(game, "Cup team", "Edit"));

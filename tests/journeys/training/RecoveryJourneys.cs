@@ -170,7 +170,7 @@ public sealed class RecoveryJourneys : Journey
         game.Skip(TimeSpan.FromHours(1));
         game.WaitUntil(() => game.Reads("0/3"), "the training to end");
         Assert.True(game.Sees("Finished"));
-        game.Look("training-tile-claim");
+        game.LookInEnglish("training-tile-claim");
     });
 
     private static void Open<TCell>(Game game, long player) where TCell : RecoveryCollectionViewCell

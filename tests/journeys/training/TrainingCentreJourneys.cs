@@ -133,7 +133,7 @@ public sealed class TrainingCentreJourneys : Journey
             // The slot flips once its time is up, without a tap.
             game.Skip(TimeSpan.FromSeconds(training.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
             game.WaitFor("Claim");
-            game.Look("training-flipped");
+            game.LookInEnglish("training-flipped");
 
             game.Tap("Claimable");
             game.WaitFor("His focus is already at its maximum", seconds: 10);
