@@ -162,7 +162,7 @@ public sealed class ScreenFaultJourneys : Journey
             var starter = Game.Resolve<Ostrel.Core.ICache>()
                 .Get<List<Plovan.Players.UserPlayer>>(Plovan.Players.UserPlayerCachedDataSource.GetCacheKey())!
                 .First(card => card.location == Plovan.Players.UserPlayerLocation.Lineup);
-            game.Host.Await(Game.Resolve<Plovan.Training.IUserPlayerTrainingStartAction>().ProcessAsync((starter.id, 9400, 1)));
+            game.Host.Await(Game.Resolve<Plovan.Players.Training.IUserPlayerTrainingStartAction>().ProcessAsync((starter.id, 9400, 1)));
             game.Skip(TimeSpan.FromHours(1));
         });
 

@@ -1,7 +1,7 @@
 using Ostrel.Economy;
 using Plovan.Local.Server;
 using Plovan.Players;
-using Plovan.Training;
+using Plovan.Players.Training;
 using static Plovan.Economy.PlovanCurrencyId;
 
 namespace Plovan.Tests.Journeys.Training;
