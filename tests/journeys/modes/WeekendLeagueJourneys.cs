@@ -45,6 +45,38 @@ public sealed class WeekendLeagueJourneys : Journey
     }
 
     [Fact]
+    public Task A_club_in_Spanish_reads_its_weekend_calendar_in_Spanish() => Play(
+        game =>
+        {
+            game.SpeakSpanish();
+            Remember(game);
+        },
+        game =>
+        {
+            game.SpeakSpanish();
+            Qualify(game);
+            game.Tap("Register");
+            game.WaitFor<WeekendLeagueOverviewView>();
+            game.Back();
+            game.Settle();
+
+            SkipToTheWeekend(game);
+            game.Tap("Social");
+            game.Tap("Liga de fin de semana");
+            game.WaitFor<WeekendLeagueStateActiveView>();
+            game.Settle();
+            game.Tap("Play");
+            game.Settle();
+            game.WaitFor<WeekendLeagueStateActiveView>();
+            game.Settle();
+            game.Tap("Calendario");
+            game.WaitFor<WeekendLeagueMatchCalendarView>();
+            game.Settle();
+            Assert.True(game.Reads("Partido 1"));
+            game.Look("weekend-calendar");
+        });
+
+    [Fact]
     public Task Qualifying_between_two_weekends_offers_the_entry_which_registers_the_club() => Play(
         game =>
         {
