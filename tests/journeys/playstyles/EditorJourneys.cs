@@ -148,14 +148,7 @@ public sealed class EditorJourneys : Journey
         {
             Open(game);
             var sheet = Sheet(game);
-            var captain = sheet.lineup.GetStarters().First(entry =>
-                !sheet.roles.Exists(role => role.player.id == entry.player.id));
-            game.Tap("Roles");
-            game.ReadHint();
-            game.Host.Drag(Card(game, (int)captain.index),
-                game.Shown<PlaystyleRoleSlotView>().Single(slot => slot.Node.Name == "Role_Captain").Node);
-            game.Settle();
-            Assert.Equal(captain.player.id, sheet.roles.Single(role => role.role == Playstyle.Role.Type.Captain).player.id);
+            var captain = NameCaptain(game, sheet);
             game.LookInEnglish("sheets-captain");
 
             // The tactic that is open stays open while its mentality changes to that of another, whatever else is done.
@@ -315,14 +308,7 @@ public sealed class EditorJourneys : Journey
             Assert.NotEmpty(game.Shown<LineupSlotWrongPositionVisualIndicator>());
             game.Look("sheets-misfits");
 
-            game.Tap("Roles");
-            game.ReadHint();
-            var captain = sheet.lineup.GetStarters().First(entry =>
-                !sheet.roles.Exists(role => role.player.id == entry.player.id));
-            game.Host.Drag(Card(game, (int)captain.index),
-                game.Shown<PlaystyleRoleSlotView>().Single(slot => slot.Node.Name == "Role_Captain").Node);
-            game.Settle();
-            Assert.Equal(captain.player.id, sheet.roles.Single(role => role.role == Playstyle.Role.Type.Captain).player.id);
+            NameCaptain(game, sheet);
             game.Look("sheets-captain");
 
             game.Tap("Tácticas");
@@ -339,6 +325,20 @@ public sealed class EditorJourneys : Journey
             game.Look("sheets-injured");
             Assert.DoesNotContain("Pulled hamstring", game.Texts);
         });
+
+    /// <summary>On the roles' tab, drops a starter who has no role yet on the captain's place.</summary>
+    private static LineupViewModel NameCaptain(Game game, PlaystyleViewModel sheet)
+    {
+        var captain = sheet.lineup.GetStarters().First(entry =>
+            !sheet.roles.Exists(role => role.player.id == entry.player.id));
+        game.Tap("Roles");
+        game.ReadHint();
+        game.Host.Drag(Card(game, (int)captain.index),
+            game.Shown<PlaystyleRoleSlotView>().Single(slot => slot.Node.Name == "Role_Captain").Node);
+        game.Settle();
+        Assert.Equal(captain.player.id, sheet.roles.Single(role => role.role == Playstyle.Role.Type.Captain).player.id);
+        return captain;
+    }
 
     /// <summary>Every card of the club out for five hours with a pulled hamstring.</summary>
     private static void InjureEveryone(Game game)
