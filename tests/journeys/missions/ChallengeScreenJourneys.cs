@@ -1,6 +1,7 @@
 using Ostrel.Economy;
 using Ostrel.Missions.Challenges;
 using Ostrel.Missions.Challenges.Presentation;
+using Plovan.Account;
 using Plovan.Local.Server;
 using Plovan.Missions.Challenges.Presentation;
 using Plovan.Players;
@@ -164,6 +165,46 @@ public sealed class ChallengeScreenJourneys : Journey
         game.WaitFor<ChallengeOverViewView>();
         game.Settle();
         Assert.Equal(first, OverviewLayout(game));
+    });
+
+    /// <summary>
+    /// Once every other challenge is done, the Market's tile puts the repeatable one forward, and after its trade-in
+    /// says beside its status that it can be done again.
+    /// </summary>
+    [Fact]
+    public Task The_market_tile_says_that_a_repeatable_challenge_can_be_done_again() => Play(game =>
+    {
+        game.Enter();
+        var catalogue = game.Server.World.Registry<MissionCatalogue>();
+        game.Server.World.Transact(call =>
+        {
+            foreach (var done in Plovan.Local.Server.Missions.Current(call, catalogue).Where(each => each.baseId is 9710 or 9714))
+                Plovan.Local.Server.Missions.Settle(call, catalogue, done);
+            return 0;
+        }, Game.Resolve<IUser>().current!.id);
+
+        game.Tap("Market");
+        game.Tap("Squad challenges");
+        game.WaitFor<ChallengeOverViewView>();
+        game.Settle();
+        game.Tap("Fresh legs");
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        game.Tap("AutoSolve");
+        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the auto-filled slot to meet the rule");
+        game.Tap("TradeIn");
+        game.WaitFor("Trade in these players?");
+        game.Tap("Trade in");
+        game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
+        game.WaitFor<ChallengeOverViewView>();
+        game.LeaveToMainMenu();
+
+        game.WaitFor("Can be done again");
+        var tile = game.Shown<ChallengeOverviewTileView>().Single().Node.GetAllInChildren<UITextView>()
+            .Where(text => text.Node.IsActiveInHierarchy).Select(text => text.Text).ToList();
+        Assert.Contains(tile, text => text.Equals("Fresh legs", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("To do", tile);
+        game.Look("challenges-market-tile-again");
     });
 
     // The tab chips' styles and the cards' widths, which must not depend on how the overview was reached.

@@ -93,6 +93,9 @@ public sealed class WeekendLeagueJourneys : Journey
         game.Tap("Weekend league");
         game.WaitFor<WeekendLeagueStateActiveView>();
         game.Settle();
+        // The weekend's start, told while the club was elsewhere, still stands: over the bar, not the season's panel.
+        Assert.True(game.Reads("Weekend League has started"));
+        ToastsKeepToTheBar(game);
         game.Look("weekend-active");
 
         var tokens = Tokens;

@@ -41,6 +41,41 @@ public sealed class ReminderJourneys : Journey
     });
 
     /// <summary>
+    /// A player who changes the game's language while a training runs is told of its end in the new language, on the
+    /// toast and in the scheduler's notification, though it was scheduled in the old one.
+    /// </summary>
+    [Fact]
+    public Task A_training_that_ends_after_a_change_of_language_is_announced_in_the_new_one() => Play(JoinLeague, game =>
+    {
+        game.Launch("plovan://training");
+        game.WaitForMainMenu();
+        game.Tap("Slot");
+        game.Tap("Player");
+        game.Tap("Light session");
+        game.WaitFor("Running");
+        var training = Assert.Single(game.OnServer(Trainings.Running));
+        var card = game.OnServer(call => Squads.Cards.Get(call, training.playerId));
+        var name = Game.Resolve<IPlayerViewModelCollection>().GetByIdentifier(card.baseId)!.displayName;
+        game.WaitUntil(() => Pending(game, TrainingCompleted) is not null, "the training's notification");
+
+        game.LeaveToMainMenu();
+        game.Tap("Settings");
+        game.Tap("English");
+        game.Tap("Español");
+        game.Tap("Yes");
+        game.WaitForMainMenu();
+        game.WaitFor("Inicio");
+
+        var body = $"{name} ha terminado su entrenamiento. ¡Reclama su concentración!";
+        game.WaitUntil(() => Pending(game, TrainingCompleted)?.Body == body, "the notification in Spanish");
+        Assert.Equal("Entrenamiento terminado", Pending(game, TrainingCompleted)!.Title);
+        game.Skip(TimeSpan.FromSeconds(training.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
+        game.WaitFor(body);
+        game.WaitFor("Entrenamiento terminado");
+        Assert.False(game.Reads("Training complete"));
+    });
+
+    /// <summary>
     /// A rival whose club's name holds the characters that the notification's data is made of reaches the league's
     /// reminder whole, in the data and on the toast; a Spanish player reads it in Spanish.
     /// </summary>
