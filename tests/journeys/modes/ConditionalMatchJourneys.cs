@@ -91,6 +91,10 @@ public sealed class ConditionalMatchJourneys : Journey
         Assert.True(game.Reads("10/11"));
         // The goalkeeper's line is judged per starter under the threshold that counts it: its row carries no verdict.
         Assert.Equal((true, false), (Judged(game, "11 starters"), Judged(game, "Line: Goalkeeper")));
+        // A count that falls short does not wear the colour of one that is met.
+        Color CountColour(string count) => game.Shown<UITextView>().First(text => text.Text == count).Color;
+        Assert.Equal(Plovan.Design.Palette.Volt, CountColour("1/1"));
+        Assert.NotEqual(Plovan.Design.Palette.Volt, CountColour("10/11"));
         game.Back();
         CloseEditor(game);
         game.Look("conditional-broken-overview");
