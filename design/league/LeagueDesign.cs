@@ -1,6 +1,7 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Lurvane.Scripts.View.Views;
 using Plovan.Items;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation;
 using Plovan.Modes.League.Presentation.Assets;

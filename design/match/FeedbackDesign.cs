@@ -1,8 +1,9 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Ostrel.Account;
-using Plovan.Matches;
 using Plovan.Playstyles;
 using static Plovan.Design.MatchPieces;
-using Data = Plovan.Matches.MatchFeedbackDefinition.MatchFeedbackData;
+using Data = GameCode::Plovan.Modes.Match.MatchFeedbackDefinition.MatchFeedbackData;
 
 namespace Plovan.Design;
 

@@ -1,6 +1,7 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Ostrel.Account;
 using Plovan.Account.Interfaces;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation.Views.Preparation;
 using Plovan.Playstyles;

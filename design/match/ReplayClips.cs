@@ -1,10 +1,13 @@
-using Plovan.Matches;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
+extern alias GameCode;
+
+using GameCode::Plovan.Modes.Match;
+using Plovan.Modes;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
-using Entry = Plovan.Matches.MatchExperienceMatchEventVisualizationCollection.Entry;
-using Result = Plovan.Matches.MatchExperienceMatchEventVisualizationCollection.ResultEntry;
-using Visualization = Plovan.Matches.MatchExperienceMatchEventVisualization;
+using Entry = GameCode::Plovan.Modes.Match.MatchExperienceMatchEventVisualizationCollection.Entry;
+using Result = GameCode::Plovan.Modes.Match.MatchExperienceMatchEventVisualizationCollection.ResultEntry;
+using Visualization = GameCode::Plovan.Modes.Match.MatchExperienceMatchEventVisualization;
 
 namespace Plovan.Design;
 

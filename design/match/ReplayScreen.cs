@@ -1,6 +1,7 @@
+extern alias GameCode;
 using System.Globalization;
+using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Playstyles;

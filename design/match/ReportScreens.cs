@@ -1,5 +1,6 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Playstyles;
@@ -43,7 +44,7 @@ internal static class ReportScreens
                 replayButton = replay.Add(new BaseDeeplinkButton
                 {
                     _button = replay,
-                    _deeplinkDefinition = Link<Plovan.Matches.IMatchExperienceView>(),
+                    _deeplinkDefinition = Link<GameCode::Plovan.Modes.Match.IMatchExperienceView>(),
                 }),
             }),
             _tabBar = strip,

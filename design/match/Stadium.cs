@@ -1,4 +1,7 @@
-using Plovan.Matches;
+extern alias GameCode;
+
+using GameCode::Plovan.Modes.Match;
+using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 
 namespace Plovan.Design;

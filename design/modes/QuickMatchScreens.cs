@@ -1,3 +1,5 @@
+extern alias GameCode;
+
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
@@ -82,7 +84,7 @@ internal static class QuickMatchScreens
                 _matchResultIndicatorView = result,
                 _noMatchContent = none.Node,
             }),
-            _deepLinkDefinition = Link<Plovan.Matches.IMatchRecentListView>(),
+            _deepLinkDefinition = Link<GameCode::Plovan.Modes.Match.IMatchRecentListView>(),
         }, Says("RecentMatches"));
     }
 

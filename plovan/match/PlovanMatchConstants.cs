@@ -1,7 +1,11 @@
-using Plovan.Modes;
-using static Plovan.Matches.MatchActionIdentifier;
+extern alias World;
 
-namespace Plovan.Matches;
+using Plovan.Modes;
+using static Plovan.Modes.MatchActionIdentifier;
+
+namespace Plovan.Modes.Match;
+
+using Match = World::Plovan.Modes.Match;
 
 public static class PlovanMatchConstants
 {

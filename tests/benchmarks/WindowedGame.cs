@@ -1,4 +1,6 @@
+extern alias GameCode;
 using System.Diagnostics;
+using GameCode::Plovan.Modes.Match;
 using Ostrel.Core;
 using Plovan.App;
 using Plovan.Design;
@@ -6,7 +8,6 @@ using Plovan.Desktop;
 using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Local.Services;
-using Plovan.Matches;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Tests.Driver;

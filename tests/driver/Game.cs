@@ -1,3 +1,5 @@
+extern alias GameCode;
+
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Plovan.App;
@@ -135,7 +137,7 @@ public sealed partial class Game : IDisposable
                      Plovan.Modes.MatchMode.ConditionalMatch, Plovan.Modes.MatchMode.WeekendLeague])
         {
             new Ostrel.Core.PlayerPrefWrapper().SetBool(
-                Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
+                GameCode::Plovan.Modes.Match.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
         }
 
         Enter();

@@ -1,8 +1,12 @@
+extern alias World;
+
 using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Playstyles;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
+
+using Match = World::Plovan.Modes.Match;
 
 /// <summary>The server has just played a match for the user. It carries all that is needed to judge the match.</summary>
 /// <param name="formations">Those that the two sheets use.</param>

@@ -1,3 +1,4 @@
+extern alias World;
 using Ostrel.Account;
 using Ostrel.App;
 using Ostrel.Economy;
@@ -5,11 +6,13 @@ using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Economy;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Modes.QuickMatch;
+
+using Match = World::Plovan.Modes.Match;
 
 public static class QuickMatchConstants
 {

@@ -1,18 +1,21 @@
+extern alias World;
 using System.Globalization;
 using Ostrel.Account;
 using Ostrel.Economy;
 using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Economy;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.Bindings.Season;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using FixtureData = (Plovan.Modes.Fixture? fixture, Plovan.Account.User[]? users);
-using MatchData = (Plovan.Modes.Match[] matches, Plovan.Account.User[] users);
+using MatchData = (World::Plovan.Modes.Match[] matches, Plovan.Account.User[] users);
 
 namespace Plovan.Modes.WeekendLeague.Presentation;
+
+using Match = World::Plovan.Modes.Match;
 
 /// <summary>One numbered slot of the season's calendar.</summary>
 /// <param name="unlockAtTimestamp">Server seconds: a result's start, the next token's time, or a locked slot's unlock.</param>

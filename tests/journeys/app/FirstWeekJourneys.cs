@@ -1,4 +1,6 @@
+extern alias GameCode;
 using System.Globalization;
+using GameCode::Plovan.Modes.Match;
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 using Ostrel.Leaderboards;
@@ -8,7 +10,6 @@ using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Market.Presentation.Views;
-using Plovan.Matches;
 using Plovan.Missions.Challenges.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;

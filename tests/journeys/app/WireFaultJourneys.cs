@@ -1,4 +1,6 @@
+extern alias GameCode;
 using System.Globalization;
+using GameCode::Plovan.Modes.Match;
 using Ostrel.CollectionBook;
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
@@ -11,7 +13,6 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
-using Plovan.Matches;
 using Plovan.Missions.Challenges.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;

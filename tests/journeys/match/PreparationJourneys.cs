@@ -1,9 +1,10 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Ostrel.Core;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Playstyles;
 
-namespace Plovan.Tests.Journeys.Match;
+namespace Plovan.Tests.Journeys.Matches;
 
 public sealed class PreparationJourneys : Journey
 {

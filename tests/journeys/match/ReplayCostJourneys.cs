@@ -1,4 +1,6 @@
-using Plovan.Matches;
+extern alias GameCode;
+
+using GameCode::Plovan.Modes.Match;
 
 namespace Plovan.Tests.Journeys.Matches;
 

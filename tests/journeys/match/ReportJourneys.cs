@@ -1,10 +1,11 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
 
-namespace Plovan.Tests.Journeys.Match;
+namespace Plovan.Tests.Journeys.Matches;
 
 public sealed class ReportJourneys : Journey
 {

@@ -1,11 +1,12 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Local.Server;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Players;
 using Plovan.Playstyles;
-using static Plovan.Matches.MatchEventViewModel;
+using static GameCode::Plovan.Modes.Match.MatchEventViewModel;
 
 namespace Plovan.Tests.Journeys.Matches;
 

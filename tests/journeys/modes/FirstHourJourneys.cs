@@ -1,9 +1,10 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Ostrel.Economy;
 using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 

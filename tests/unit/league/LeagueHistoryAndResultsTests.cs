@@ -1,6 +1,7 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Account.Interfaces;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.League;
 using Plovan.Modes.League.Logic.Actions.Interfaces;

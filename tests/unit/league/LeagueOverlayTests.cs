@@ -1,5 +1,6 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Modes.League;

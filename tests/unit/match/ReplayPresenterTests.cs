@@ -1,14 +1,15 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Ostrel.Economy;
 using Plovan.Account;
 using Plovan.App;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Players;
 using Plovan.Playstyles;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
-using static Plovan.Matches.MatchEventViewModel;
+using static GameCode::Plovan.Modes.Match.MatchEventViewModel;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 using Card = Plovan.Modes.MatchEvent.Foul.CardType;
 using Connectivity = Plovan.App.ApplicationConnectivityManager.State;
 

@@ -1,9 +1,10 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Plovan.Design;
 using Plovan.Local.Services;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Services;
-using static Plovan.Matches.PlovanMatchConstants;
+using static GameCode::Plovan.Modes.Match.PlovanMatchConstants;
 
 namespace Plovan.Tests.Unit.Matches;
 

@@ -1,7 +1,9 @@
-using Plovan.Matches;
+extern alias GameCode;
+
+using GameCode::Plovan.Modes.Match;
 using Plovan.Modes;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 
 namespace Plovan.Tests.Unit.Matches;
 

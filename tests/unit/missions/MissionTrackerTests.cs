@@ -1,5 +1,6 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Ostrel.Missions;
-using Plovan.Matches;
 using Plovan.Missions.Trackers;
 using Plovan.Modes;
 using Plovan.Playstyles;

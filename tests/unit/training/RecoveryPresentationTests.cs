@@ -1,5 +1,6 @@
+extern alias GameCode;
+using GameCode::Plovan.Modes.Match;
 using Ostrel.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Players;

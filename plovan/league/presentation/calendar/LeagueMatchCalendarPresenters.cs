@@ -1,7 +1,8 @@
+extern alias World;
 using Plovan.Account;
 using Plovan.Account.Interfaces;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Modes.League.Presentation.Presenters;
 
@@ -10,6 +11,7 @@ using Plovan.Modes.League.Models;
 using Plovan.Modes.League.Presentation.ViewControllers;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
+using Match = World::Plovan.Modes.Match;
 
 public interface ILeagueMatchCalendarView : IView
 {

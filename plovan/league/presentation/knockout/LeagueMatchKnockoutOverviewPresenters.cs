@@ -1,6 +1,7 @@
+extern alias World;
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Modes.League.Presentation.Presenters;
 
@@ -8,6 +9,7 @@ using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Models;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
+using Match = World::Plovan.Modes.Match;
 using Tie = (System.Collections.Generic.List<Plovan.Modes.League.Presentation.ViewModels.LeagueMatchViewModel> legs, long advancingUserId);
 
 /// <summary>What is told the knock-out rounds, the bracket and its tile alike.</summary>

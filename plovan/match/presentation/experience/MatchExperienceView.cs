@@ -1,12 +1,16 @@
+extern alias World;
+
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.UI;
-using static Plovan.Matches.MatchEventViewModel;
+using static Plovan.Modes.Match.MatchEventViewModel;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
+
+using Match = World::Plovan.Modes.Match;
 
 /// <summary>
 /// The replay on the stadium's pitch. Each event is shown with its visualizations, one after another, and the view asks

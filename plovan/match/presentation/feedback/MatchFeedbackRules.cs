@@ -1,11 +1,15 @@
+extern alias World;
+
 using Ostrel.Account;
 using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Players.Training;
 using Plovan.Playstyles;
-using static Plovan.Matches.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionIdentifier;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
+
+using Match = World::Plovan.Modes.Match;
 
 // The remarks that a report can make. A rule speaks when its condition holds, else it is silent.
 

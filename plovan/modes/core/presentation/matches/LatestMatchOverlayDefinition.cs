@@ -1,8 +1,11 @@
+extern alias World;
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Modes.Core.Presentation;
+
+using Match = World::Plovan.Modes.Match;
 
 /// <summary>
 /// After a match of a season mode: its replay, with the newest of the mode's matches, which the recent-match source

@@ -1,6 +1,10 @@
+extern alias World;
+
 using Plovan.Account;
 
 namespace Plovan.Modes.Core.Presentation.ViewModels;
+
+using Match = World::Plovan.Modes.Match;
 
 /// <summary>A match as one user sees it.</summary>
 public sealed class MatchViewModel : IBindable
