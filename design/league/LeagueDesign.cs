@@ -1,10 +1,9 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Lurvane.Scripts.View.Views;
 using Plovan.Items;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation;
 using Plovan.Modes.League.Presentation.Assets;
+using Plovan.Modes.Match;
 
 namespace Plovan.Design;
 

@@ -1,8 +1,7 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 using static Plovan.Design.MatchPieces;

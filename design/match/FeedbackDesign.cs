@@ -1,9 +1,8 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.Account;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using static Plovan.Design.MatchPieces;
-using Data = GameCode::Plovan.Modes.Match.MatchFeedbackDefinition.MatchFeedbackData;
+using Data = Plovan.Modes.Match.MatchFeedbackDefinition.MatchFeedbackData;
 
 namespace Plovan.Design;
 

@@ -1,6 +1,4 @@
-extern alias GameCode;
-
-using GameCode::Plovan.Modes.Match;
+using Plovan.Modes.Match;
 
 namespace Plovan.Design;
 

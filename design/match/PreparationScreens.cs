@@ -1,9 +1,8 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.Account;
 using Plovan.Account.Interfaces;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation.Views.Preparation;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using SkiaSharp;
 using static Plovan.Design.MatchPieces;

@@ -1,13 +1,11 @@
-extern alias GameCode;
-
-using GameCode::Plovan.Modes.Match;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using static Plovan.Modes.MatchActionIdentifier;
 using static Plovan.Modes.MatchActionResultIdentifier;
 using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
-using Entry = GameCode::Plovan.Modes.Match.MatchExperienceMatchEventVisualizationCollection.Entry;
-using Result = GameCode::Plovan.Modes.Match.MatchExperienceMatchEventVisualizationCollection.ResultEntry;
-using Visualization = GameCode::Plovan.Modes.Match.MatchExperienceMatchEventVisualization;
+using Entry = Plovan.Modes.Match.MatchExperienceMatchEventVisualizationCollection.Entry;
+using Result = Plovan.Modes.Match.MatchExperienceMatchEventVisualizationCollection.ResultEntry;
+using Visualization = Plovan.Modes.Match.MatchExperienceMatchEventVisualization;
 
 namespace Plovan.Design;
 

@@ -1,7 +1,5 @@
-extern alias GameCode;
-
-using GameCode::Plovan.Modes.Match;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Modes.QuickMatch;
 
 namespace Plovan.Design;

@@ -1,9 +1,8 @@
-extern alias GameCode;
 using System.Globalization;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using SkiaSharp;
 

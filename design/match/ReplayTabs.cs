@@ -1,6 +1,5 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 
 namespace Plovan.Design;

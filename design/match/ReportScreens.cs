@@ -1,8 +1,7 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using static Plovan.Design.MatchPieces;
 
@@ -44,7 +43,7 @@ internal static class ReportScreens
                 replayButton = replay.Add(new BaseDeeplinkButton
                 {
                     _button = replay,
-                    _deeplinkDefinition = Link<GameCode::Plovan.Modes.Match.IMatchExperienceView>(),
+                    _deeplinkDefinition = Link<Plovan.Modes.Match.IMatchExperienceView>(),
                 }),
             }),
             _tabBar = strip,

@@ -1,8 +1,6 @@
-extern alias GameCode;
-
-using GameCode::Plovan.Modes.Match;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Design;
 

@@ -1,5 +1,3 @@
-extern alias GameCode;
-
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
@@ -84,7 +82,7 @@ internal static class QuickMatchScreens
                 _matchResultIndicatorView = result,
                 _noMatchContent = none.Node,
             }),
-            _deepLinkDefinition = Link<GameCode::Plovan.Modes.Match.IMatchRecentListView>(),
+            _deepLinkDefinition = Link<Plovan.Modes.Match.IMatchRecentListView>(),
         }, Says("RecentMatches"));
     }
 

@@ -1,11 +1,7 @@
-extern alias World;
-
 using Plovan.Modes;
 using static Plovan.Modes.MatchActionIdentifier;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 public static class PlovanMatchConstants
 {

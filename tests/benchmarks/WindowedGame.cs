@@ -1,6 +1,4 @@
-extern alias GameCode;
 using System.Diagnostics;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.Core;
 using Plovan.App;
 using Plovan.Design;
@@ -8,6 +6,7 @@ using Plovan.Desktop;
 using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Local.Services;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Tests.Driver;

@@ -1,5 +1,3 @@
-extern alias GameCode;
-
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Plovan.App;
@@ -137,7 +135,7 @@ public sealed partial class Game : IDisposable
                      Plovan.Modes.MatchMode.ConditionalMatch, Plovan.Modes.MatchMode.WeekendLeague])
         {
             new Ostrel.Core.PlayerPrefWrapper().SetBool(
-                GameCode::Plovan.Modes.Match.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
+                Plovan.Modes.Match.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
         }
 
         Enter();

@@ -1,4 +1,3 @@
-extern alias World;
 using Plovan.Account;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Modes.Match;
@@ -8,8 +7,6 @@ namespace Plovan.Modes.League.Presentation.Assets;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
-using Match = World::Plovan.Modes.Match;
-
 /// <summary>Once a round: the user's match of the round that the server has just simulated.</summary>
 public sealed class LeagueMatchSimulatedOverlayDefinition : MatchOverlayDefinition
 {

@@ -1,4 +1,3 @@
-extern alias World;
 using Ostrel.Account;
 using Ostrel.App;
 using Ostrel.Economy;
@@ -11,8 +10,6 @@ using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Modes.Match;
 
 namespace Plovan.Modes.QuickMatch;
-
-using Match = World::Plovan.Modes.Match;
 
 public static class QuickMatchConstants
 {

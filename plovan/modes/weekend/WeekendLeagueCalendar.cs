@@ -1,4 +1,3 @@
-extern alias World;
 using System.Globalization;
 using Ostrel.Account;
 using Ostrel.Economy;
@@ -11,11 +10,9 @@ using Plovan.Modes.Core.Presentation.Bindings.Season;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Modes.Match;
 using FixtureData = (Plovan.Modes.Fixture? fixture, Plovan.Account.User[]? users);
-using MatchData = (World::Plovan.Modes.Match[] matches, Plovan.Account.User[] users);
+using MatchData = (Plovan.Modes.Core.Models.Match[] matches, Plovan.Account.User[] users);
 
 namespace Plovan.Modes.WeekendLeague.Presentation;
-
-using Match = World::Plovan.Modes.Match;
 
 /// <summary>One numbered slot of the season's calendar.</summary>
 /// <param name="unlockAtTimestamp">Server seconds: a result's start, the next token's time, or a locked slot's unlock.</param>
@@ -82,7 +79,7 @@ public sealed class WeekendLeagueMatchViewModelMapper(
                 (unlockAt, unlocking) = (now + remaining, true);
         }
 
-        var record = new Match(fixture.id, MatchMode.WeekendLeague, fixture.homeUserId, fixture.awayUserId, 0, 0, 0, 0, 0, 0);
+        var record = new Core.Models.Match(fixture.id, MatchMode.WeekendLeague, fixture.homeUserId, fixture.awayUserId, 0, 0, 0, 0, 0, 0);
         var match = _matchViewModelMapper.MapSingle(userId, record, users.First(user => user.id == fixture.homeUserId),
             users.First(user => user.id == fixture.awayUserId), isPlayed: false);
         slots.Add(new(slots.Count + 1, true, unlocking, balance.amount > 0, false, unlockAt, match));

@@ -1,6 +1,4 @@
-extern alias GameCode;
 using System.Globalization;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 using Ostrel.Leaderboards;
@@ -13,6 +11,7 @@ using Plovan.Market.Presentation.Views;
 using Plovan.Missions.Challenges.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.Match;
 using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
 using Plovan.Players.Training;

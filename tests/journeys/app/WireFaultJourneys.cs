@@ -1,6 +1,4 @@
-extern alias GameCode;
 using System.Globalization;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.CollectionBook;
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
@@ -17,6 +15,7 @@ using Plovan.Missions.Challenges.Presentation;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Players.Training;
 using Plovan.Playstyles;

@@ -1,9 +1,8 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Local.Server;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Tests.Journeys.League;
 

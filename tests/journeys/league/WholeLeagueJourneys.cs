@@ -1,5 +1,3 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
@@ -7,6 +5,7 @@ using Plovan.Modes.League.Models;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.Views.Knockout;
 using Plovan.Modes.League.Presentation.Views.Standing;
+using Plovan.Modes.Match;
 using KnockoutPhase = Plovan.Modes.League.Presentation.ViewModels.LeagueMatchViewModel.KnockoutPhase;
 
 namespace Plovan.Tests.Journeys.League;

@@ -1,7 +1,6 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.Core;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 
 namespace Plovan.Tests.Journeys.Matches;

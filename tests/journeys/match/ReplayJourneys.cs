@@ -1,12 +1,12 @@
-extern alias GameCode;
 using System.Globalization;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.Economy;
 using Ostrel.Presentation;
 using Plovan.Account;
 using Plovan.Local.Server;
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.SeasonReset;

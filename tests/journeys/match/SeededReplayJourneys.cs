@@ -1,12 +1,11 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
-using static GameCode::Plovan.Modes.Match.MatchEventViewModel;
+using static Plovan.Modes.Match.MatchEventViewModel;
 
 namespace Plovan.Tests.Journeys.Matches;
 

@@ -1,5 +1,3 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.Economy;
 using Plovan.Account;
 using Plovan.Collections;
@@ -7,6 +5,7 @@ using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.Match;
 
 namespace Plovan.Tests.Journeys.Modes;
 

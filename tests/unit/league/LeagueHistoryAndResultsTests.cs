@@ -1,5 +1,3 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Account.Interfaces;
 using Plovan.Modes;
@@ -10,6 +8,7 @@ using Plovan.Modes.League.Presentation.Presenters;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers;
 using Plovan.Modes.League.Presentation.Views.Preparation;
+using Plovan.Modes.Match;
 using Plovan.Tests.Unit.Presentation;
 using Phase = Plovan.Modes.League.Models.LeagueMatch.Phase;
 

@@ -1,5 +1,3 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
@@ -10,6 +8,7 @@ using Plovan.Modes.League.Presentation.Assets;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
+using Plovan.Modes.Match;
 using Phase = Plovan.Modes.League.Models.LeagueMatch.Phase;
 
 namespace Plovan.Tests.Unit.League;

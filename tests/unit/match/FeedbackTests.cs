@@ -1,14 +1,13 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Tests.Unit.Players;
 using static Plovan.Modes.MatchActionIdentifier;
 using static Plovan.Modes.MatchActionResultIdentifier;
-using Data = GameCode::Plovan.Modes.Match.MatchFeedbackDefinition.MatchFeedbackData;
+using Data = Plovan.Modes.Match.MatchFeedbackDefinition.MatchFeedbackData;
 
 namespace Plovan.Tests.Unit.Matches;
 

@@ -1,8 +1,7 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.Account;
 using Plovan.Account;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Role = Plovan.Playstyles.Playstyle.Role;

@@ -1,13 +1,12 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.Economy;
 using Plovan.Account;
 using Plovan.App;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
-using static GameCode::Plovan.Modes.Match.MatchEventViewModel;
+using static Plovan.Modes.Match.MatchEventViewModel;
 using static Plovan.Modes.MatchActionIdentifier;
 using static Plovan.Modes.MatchActionResultIdentifier;
 using Card = Plovan.Modes.MatchEvent.Foul.CardType;

@@ -1,10 +1,9 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Design;
 using Plovan.Local.Services;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Services;
-using static GameCode::Plovan.Modes.Match.PlovanMatchConstants;
+using static Plovan.Modes.Match.PlovanMatchConstants;
 
 namespace Plovan.Tests.Unit.Matches;
 

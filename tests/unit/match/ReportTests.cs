@@ -1,7 +1,6 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Account;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using Plovan.Tests.Unit.Players;
 using static Plovan.Modes.MatchActionIdentifier;

@@ -1,7 +1,5 @@
-extern alias GameCode;
-
-using GameCode::Plovan.Modes.Match;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using static Plovan.Modes.MatchActionIdentifier;
 using static Plovan.Modes.MatchActionResultIdentifier;
 

@@ -1,8 +1,8 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.Missions;
 using Plovan.Missions.Trackers;
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using static Ostrel.Missions.MissionTrackerDefinition.ProgressMode;
 using UserMissionPair = (Ostrel.Missions.UserMission mission, Ostrel.Missions.Mission content);

@@ -4,6 +4,7 @@ using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.World;
 
 namespace Plovan.Tests.Unit.Server;

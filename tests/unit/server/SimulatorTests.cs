@@ -1,7 +1,6 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Plovan.Local.Server;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using static Plovan.Modes.MatchActionIdentifier;
 using static Plovan.Modes.MatchActionResultIdentifier;

@@ -1,8 +1,7 @@
-extern alias GameCode;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.Account;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Players.Training;
 using Plovan.Playstyles;

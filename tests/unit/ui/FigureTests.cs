@@ -1,9 +1,8 @@
-extern alias GameCode;
 using System.Globalization;
 using System.Reflection;
-using GameCode::Plovan.Modes.Match;
 using Ostrel.SeasonReset.Presentation;
 using Plovan.Account;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Players.Training;
 using Plovan.SeasonReset;

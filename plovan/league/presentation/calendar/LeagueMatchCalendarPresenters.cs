@@ -1,4 +1,3 @@
-extern alias World;
 using Plovan.Account;
 using Plovan.Account.Interfaces;
 using Plovan.Modes.Core.Presentation.ViewModels;
@@ -11,8 +10,6 @@ using Plovan.Modes.League.Models;
 using Plovan.Modes.League.Presentation.ViewControllers;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
-using Match = World::Plovan.Modes.Match;
-
 public interface ILeagueMatchCalendarView : IView
 {
     void DidLoadData(long userId, List<LeagueMatchViewModel> matches);

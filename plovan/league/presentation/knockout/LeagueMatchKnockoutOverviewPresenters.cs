@@ -1,4 +1,3 @@
-extern alias World;
 using Plovan.Account;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Modes.Match;
@@ -9,7 +8,6 @@ using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Models;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
-using Match = World::Plovan.Modes.Match;
 using Tie = (System.Collections.Generic.List<Plovan.Modes.League.Presentation.ViewModels.LeagueMatchViewModel> legs, long advancingUserId);
 
 /// <summary>What is told the knock-out rounds, the bracket and its tile alike.</summary>

@@ -1,4 +1,3 @@
-extern alias World;
 using Plovan.Account;
 using Plovan.Account.Interfaces;
 using Plovan.Modes.Core.Presentation.ViewModels;
@@ -10,8 +9,6 @@ using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.ViewControllers;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
-using Match = World::Plovan.Modes.Match;
-
 public interface ILeagueMatchResultListView : IView
 {
     /// <param name="rounds">By round, in the order the rounds first come.</param>

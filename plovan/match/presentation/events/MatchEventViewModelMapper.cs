@@ -1,4 +1,3 @@
-extern alias World;
 using Plovan.Modes;
 using Plovan.Players;
 using static Plovan.Modes.Match.PlovanMatchConstants;
@@ -6,8 +5,6 @@ using static Plovan.Modes.MatchActionIdentifier;
 using Starts = System.Collections.Generic.IReadOnlyDictionary<long, int>;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 public interface IMatchEventViewModelMapper
 {

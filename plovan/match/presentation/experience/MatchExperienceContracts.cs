@@ -1,13 +1,9 @@
-extern alias World;
-
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Playstyles;
 using static Plovan.Modes.Match.MatchEventViewModel;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 /// <summary>The last phase entered. The second half plays in <see cref="HalfTime"/>: only the intro turns into play.</summary>
 public enum MatchExperienceState

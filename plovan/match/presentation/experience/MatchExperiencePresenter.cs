@@ -1,4 +1,3 @@
-extern alias World;
 using Plovan.App;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
@@ -11,8 +10,6 @@ using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
 using Connectivity = Plovan.App.ApplicationConnectivityManager.State;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 /// <summary>
 /// Replays a simulated match event by event. The view asks for each next event when the last one has been seen; the

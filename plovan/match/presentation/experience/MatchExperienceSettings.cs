@@ -1,13 +1,9 @@
-extern alias World;
-
 using Plovan.Modes;
 using Plovan.Services;
 using Plovan.UI;
 using static Plovan.Modes.Match.PlovanMatchConstants;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 /// <summary>Picks which events the replay shows. It reads the stored choice and announces a pick; it stores nothing.</summary>
 public sealed class MatchEventVisibilityDropdown(UIDropdownParts parts)

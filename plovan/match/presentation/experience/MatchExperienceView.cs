@@ -1,5 +1,3 @@
-extern alias World;
-
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
@@ -9,8 +7,6 @@ using Plovan.UI;
 using static Plovan.Modes.Match.MatchEventViewModel;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 /// <summary>
 /// The replay on the stadium's pitch. Each event is shown with its visualizations, one after another, and the view asks

@@ -1,5 +1,3 @@
-extern alias World;
-
 using Ostrel.Account;
 using Plovan.Modes;
 using Plovan.Players;
@@ -8,8 +6,6 @@ using Plovan.Playstyles;
 using static Plovan.Modes.MatchActionIdentifier;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 // The remarks that a report can make. A rule speaks when its condition holds, else it is silent.
 

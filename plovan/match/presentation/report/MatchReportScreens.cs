@@ -1,5 +1,3 @@
-extern alias World;
-
 using Ostrel.Account;
 using Plovan.Account;
 using Plovan.Modes;
@@ -10,8 +8,6 @@ using static Plovan.Modes.Match.MatchReportTabPresenter;
 using Events = System.Collections.Generic.Dictionary<int, System.Collections.Generic.List<Plovan.Modes.Match.MatchEventViewModel>>;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 /// <summary>The written account of a match: the score with both managers above tabs that read what it loaded.</summary>
 public sealed class MatchReportTabViewController

@@ -1,5 +1,3 @@
-extern alias World;
-
 using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
@@ -9,8 +7,6 @@ using static Plovan.Modes.MatchActionIdentifier;
 using static Plovan.Modes.MatchActionResultIdentifier;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 public interface IMatchReportTabView : IView
 {

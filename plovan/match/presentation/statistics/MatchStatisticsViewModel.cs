@@ -1,13 +1,9 @@
-extern alias World;
-
 using Plovan.Modes;
 using static Plovan.Modes.MatchActionIdentifier;
 using static Plovan.Modes.MatchActionResultIdentifier;
 using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 /// <summary>One side's numbers, all whole, without the shoot-out. Possession and pass accuracy are percentages.</summary>
 /// <param name="interceptions">This side's passes that the other cut out.</param>

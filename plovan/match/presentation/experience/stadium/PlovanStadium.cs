@@ -1,13 +1,9 @@
-extern alias World;
-
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using static Plovan.Modes.Match.MatchEventViewModel;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 /// <summary>
 /// The stadium of the replay. Its world is in metres: x across the pitch from 0 to 64, z along it from 0 to 100, y up,

@@ -1,5 +1,3 @@
-extern alias World;
-
 using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
@@ -7,8 +5,6 @@ using Plovan.Playstyles;
 using PenaltyEntry = (Plovan.Modes.Match.MatchEventViewModel? matchEvent, bool isCurrent, bool isUndecided);
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 /// <summary>A part of the replay's interface that comes and goes with its own animations.</summary>
 public abstract class BaseMatchExperienceUIView : BaseView

@@ -1,5 +1,3 @@
-extern alias World;
-
 using System.Globalization;
 using Ostrel.Account;
 using Plovan.Account;
@@ -10,8 +8,6 @@ using static Plovan.Modes.Match.MatchEventViewModel;
 using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
 
 namespace Plovan.Modes.Match;
-
-using Match = World::Plovan.Modes.Match;
 
 /// <summary>The replay's three tabs: the important events so far, live statistics and both line-ups.</summary>
 public sealed class MatchExperienceOverlayView : BaseMatchExperienceUIView

@@ -1,11 +1,8 @@
-extern alias World;
 using Plovan.Account;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Modes.Match;
 
 namespace Plovan.Modes.Core.Presentation;
-
-using Match = World::Plovan.Modes.Match;
 
 /// <summary>
 /// After a match of a season mode: its replay, with the newest of the mode's matches, which the recent-match source
@@ -24,7 +21,7 @@ public abstract class LatestMatchOverlayDefinition : MatchOverlayDefinition
             return false;
 
         var userId = _user.current!.id;
-        if (_cache.Get<List<Match>>(MatchCachedDataSource.GetCacheKey(userId, _matchMode)) is not [var match, ..])
+        if (_cache.Get<List<Core.Models.Match>>(MatchCachedDataSource.GetCacheKey(userId, _matchMode)) is not [var match, ..])
             return false;
 
         var (home, away) = (_userGetByIdAction.ProcessAsync(match.homeUserId),
