@@ -17,6 +17,7 @@ internal sealed unsafe class Window : IDisposable
     public Window()
     {
         NativeHeap.MapLargeBlocksApart();
+        NativeHeap.ShareFewArenas();
         LoadLibraries();
         StartVideo();
         _surface = TryOpenWithGl() ?? OpenWithoutGl();
