@@ -12,7 +12,7 @@ internal static partial class NativeHeap
     /// By default each thread that allocates while another holds an arena gets an arena of its own, up to eight for each
     /// core: on a machine of many cores, the graphics driver's threads, the runtime's and SDL's each keep one, with its
     /// free pages, which a trim returns only in part. Two arenas hold all that the game allocates beside its frames: the
-    /// game and its server together kept some nine megabytes less of private memory at the peak of a match.
+    /// game and its server together kept some five megabytes less of private memory at the peak of a match.
     /// </summary>
     private const int Arenas = 2;
 
