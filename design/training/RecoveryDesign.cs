@@ -13,7 +13,7 @@ internal sealed class RecoveryDesign : IDesignArea
         .Dialog(RecoveryScreens.FitnessApply)
         .Dialog(RecoveryScreens.InjuryApply)
         .Dialog(RecoveryScreens.SuspensionApply)
-        .Badge(() => new Plovan.Training.UserPlayerTrainingCompletedTaskNotification { identifier = TrainingCompleted })
+        .Badge(() => new Plovan.Players.Training.UserPlayerTrainingCompletedTaskNotification { identifier = TrainingCompleted })
         .Tile(Hub.Team, HubRow.Top, order: 30, RecoveryScreens.TrainingTile, badges: [TrainingCompleted])
         .Tile(Hub.Team, HubRow.Bottom, order: 52, RecoveryScreens.FitnessTile)
         .Tile(Hub.Team, HubRow.Bottom, order: 54, RecoveryScreens.InjuryTile)

@@ -3,10 +3,10 @@ using Ostrel.Items;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Players;
-using Plovan.Training;
+using Plovan.Players.Training;
 using static Plovan.Economy.PlovanCurrencyId;
 using static Plovan.Items.PlovanConsumableId;
-using static Plovan.Training.PlovanTrainingProductId;
+using static Plovan.Players.Training.PlovanTrainingProductId;
 using Row = (Plovan.Players.UserPlayerViewModel player, long lineupIndex);
 
 namespace Plovan.Design;

@@ -1,4 +1,4 @@
-using Plovan.Training;
+using Plovan.Players.Training;
 using SkiaSharp;
 
 namespace Plovan.Design;

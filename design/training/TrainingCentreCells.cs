@@ -1,7 +1,7 @@
 using Plovan.Players;
-using Plovan.Training;
+using Plovan.Players.Training;
 using static Plovan.Economy.PlovanCurrencyId;
-using static Plovan.Training.PlovanTrainingProductId;
+using static Plovan.Players.Training.PlovanTrainingProductId;
 
 namespace Plovan.Design;
 

@@ -1,10 +1,10 @@
 using Ostrel.Account;
 using Plovan.Account;
 using Plovan.Players;
-using Plovan.Training;
+using Plovan.Players.Training;
 using Plovan.UI;
 using static Plovan.Economy.PlovanCurrencyId;
-using static Plovan.Training.PlovanTrainingProductId;
+using static Plovan.Players.Training.PlovanTrainingProductId;
 
 namespace Plovan.Design;
 

@@ -1,5 +1,5 @@
 using Plovan.Players;
-using Plovan.Training;
+using Plovan.Players.Training;
 
 namespace Plovan.Design;
 

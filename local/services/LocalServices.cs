@@ -57,7 +57,8 @@ public sealed class LocalServices
     public void Serve(Uri server)
     {
         Marketing.ContentOrigin = server;
-        Marketing.SetCampaignValue(MarketingCampaigns.EventsVariable, MarketingCampaigns.Events(Marketing.Since, server));
+        Marketing.SetCampaignValue(MarketingCampaigns.EventsVariable,
+            language => MarketingCampaigns.Events(Marketing.Since, server, language));
     }
 
     /// <summary>Into the running engine, before the game starts.</summary>

@@ -57,10 +57,11 @@ public static class MarketingCampaigns
 
     /// <summary>
     /// The events' campaign: the World26 event runs for its first days, then the kick-off event takes its place and
-    /// runs on with no end.
+    /// runs on with no end. Their tags are written in the language asked for.
     /// </summary>
-    public static Dictionary<string, object?> Events(DateTimeOffset since, Uri? origin)
+    public static Dictionary<string, object?> Events(DateTimeOffset since, Uri? origin, string language)
     {
+        var spanish = language.StartsWith("es", StringComparison.Ordinal);
         string Picture(string name) => origin is null ? "" : new Uri(origin, $"pictures/liveops/{name}.svg").AbsoluteUri;
         var change = since + FirstEventLength;
         return new()
@@ -80,7 +81,7 @@ public static class MarketingCampaigns
                 ["isEnabled"] = true,
                 ["startTimestamp"] = change.ToUnixTimeSeconds(),
                 ["endTimestamp"] = 0L,
-                ["tag"] = "Kick-off",
+                ["tag"] = spanish ? "Saque inicial" : "Kick-off",
                 ["imageUrl"] = Picture("kickoff"),
                 ["deeplink"] = "plovan://store",
             },

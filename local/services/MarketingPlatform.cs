@@ -152,6 +152,13 @@ public sealed class MarketingPlatform : IMarketingPlatform
     /// <summary>Sets a campaign's value for a variable, as the live-ops team would; the game hears of it on a fetch.</summary>
     public void SetCampaignValue(string variableName, object value) => _campaignValues[variableName] = value;
 
+    /// <summary>
+    /// The same for a value written in each language, as the live-ops team sets one up: the game hears it in the
+    /// language that it runs in.
+    /// </summary>
+    public void SetCampaignValue(string variableName, Func<string, object> inLanguage) =>
+        _campaignValues[variableName] = inLanguage;
+
     /// <summary>The platform has new values: the variables take them, and the game is told.</summary>
     public void Refresh()
     {
@@ -190,7 +197,9 @@ public sealed class MarketingPlatform : IMarketingPlatform
             _lines.RemoveAt(0);
     }
 
-    internal object? CampaignValue(string name) => _campaignValues.GetValueOrDefault(name);
+    internal object? CampaignValue(string name) => _campaignValues.GetValueOrDefault(name) is Func<string, object> inLanguage
+        ? inLanguage(Language)
+        : _campaignValues.GetValueOrDefault(name);
 
     private static DateTimeOffset Now => Runtime.Current.Clock.GetUtcNow();
 

@@ -10,7 +10,7 @@ using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Logic.Messages;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Players;
-using Plovan.Training;
+using Plovan.Players.Training;
 
 namespace Plovan.MobileNotifications.Local;
 

@@ -1,7 +1,7 @@
 using Ostrel.Market.Logic.Messages;
 using Plovan.Players;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 public sealed class PlovanPlayersTrainingDependencyRegistrator : IOstrelDependencyRegistrator
 {

@@ -118,6 +118,12 @@ public sealed partial class Game : IDisposable
         Design = PlovanGame.Start(ServerAddress, Credentials.clientId, Credentials.clientSecret);
     }
 
+    /// <summary>
+    /// Makes the device one set to Spanish, before the game starts: the game plays in Spanish from its first screen, and
+    /// asks the server for its content in Spanish, as it does after a change of language and its restart.
+    /// </summary>
+    public void SpeakSpanish() => Host.Runtime.Provide(new DeviceInfo { Language = CultureInfo.GetCultureInfo("es") });
+
     /// <summary>Starts the game and goes as far as its main menu.</summary>
     public void Enter()
     {

@@ -1,4 +1,4 @@
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>A card's fitness as the game shows it and the server plays it.</summary>
 public static class Fitness

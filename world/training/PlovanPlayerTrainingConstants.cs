@@ -1,4 +1,4 @@
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 public static class PlovanPlayerTrainingConstants
 {

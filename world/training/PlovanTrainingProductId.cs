@@ -1,4 +1,4 @@
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>The products that speed a training up or treat a player, by which the screens find them.</summary>
 public static class PlovanTrainingProductId

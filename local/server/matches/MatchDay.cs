@@ -1,8 +1,8 @@
 using Ostrel.Economy;
 using Plovan.Modes;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
-using Plovan.Training;
 using Card = Plovan.Modes.MatchEvent.Foul.CardType;
 
 namespace Plovan.Local.Server;

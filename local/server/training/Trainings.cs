@@ -1,10 +1,10 @@
 using Ostrel.Economy;
 using Plovan.Economy;
 using Plovan.Players;
-using Plovan.Training;
+using Plovan.Players.Training;
 using static Plovan.Economy.PlovanCurrencyId;
 using static Plovan.Items.PlovanConsumableId;
-using static Plovan.Training.PlovanTrainingProductId;
+using static Plovan.Players.Training.PlovanTrainingProductId;
 
 namespace Plovan.Local.Server;
 

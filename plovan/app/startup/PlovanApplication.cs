@@ -35,10 +35,10 @@ using Plovan.Modes.QuickMatch;
 using Plovan.Modes.WeekendLeague;
 using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
 using Plovan.SeasonReset;
 using Plovan.Services;
-using Plovan.Training;
 
 namespace Plovan.App;
 

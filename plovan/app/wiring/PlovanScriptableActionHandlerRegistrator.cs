@@ -26,8 +26,8 @@ using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.Actions.Handlers;
 using Plovan.Modes.WeekendLeague;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
-using Plovan.Training;
 
 namespace Plovan.App;
 

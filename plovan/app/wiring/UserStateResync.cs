@@ -8,8 +8,8 @@ using Plovan.Collections;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
-using Plovan.Training;
 
 namespace Plovan.App;
 

@@ -5,8 +5,8 @@ using Ostrel.Missions;
 using Ostrel.Services;
 using Plovan.Economy;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
-using Plovan.Training;
 using Plovan.World;
 using UserMissionPair = (Ostrel.Missions.UserMission mission, Ostrel.Missions.Mission content);
 

@@ -1,6 +1,6 @@
 using Plovan.Players;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 public interface IPlayerTrainingDataSource
 {

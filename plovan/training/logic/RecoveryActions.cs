@@ -4,7 +4,7 @@ using Ostrel.Items;
 using Plovan.Players;
 using VideoRecovery = (long playerId, long userId, long productId, long priceId, string placement);
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 // The server applies a consumable and answers with a number alone, so these hooks make the cache say what it did.
 

@@ -4,7 +4,7 @@ using Ostrel.Items;
 using Plovan.Players;
 using VideoReduction = (long trainingId, long userId, long productId, long priceId, string placement);
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>The catalogue, less what the user's segment does not offer.</summary>
 public interface IPlayerTrainingGetAllAction : IScriptableActionOutput<PlayerTraining[]?>;

@@ -1,7 +1,7 @@
 using Ostrel.Items;
 using Plovan.Players;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 public sealed class UserPlayerTrainingStartedMessage : IMessage
 {

@@ -1,7 +1,7 @@
 using Ostrel.Account;
-using static Plovan.Training.PlovanPlayerTrainingConstants;
+using static Plovan.Players.Training.PlovanPlayerTrainingConstants;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>Fitness follows from the moment at which a player is back at 100. It has no lower bound.</summary>
 public interface IUserPlayerFitnessCalculator

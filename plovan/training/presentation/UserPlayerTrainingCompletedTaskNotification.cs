@@ -1,4 +1,4 @@
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>A badge while a training has ended and waits to be claimed.</summary>
 public sealed class UserPlayerTrainingCompletedTaskNotification

@@ -14,11 +14,11 @@ using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Tests.Journeys.Collection;
 using Plovan.Tests.Journeys.Leaderboards;
 using Plovan.Tests.Journeys.Missions;
 using Plovan.Tests.Journeys.Trade;
-using Plovan.Training;
 
 namespace Plovan.Tests.Journeys.App;
 

@@ -16,15 +16,17 @@ namespace Plovan.Tests.Journeys.App;
 public sealed class ScreenFaultJourneys : Journey
 {
     private const string Failed = "Something went wrong. Please try again.";
+    private const string FailedInSpanish = "Algo ha salido mal. Inténtalo de nuevo.";
 
     /// <param name="Reach">Starts the game and goes as far as the control.</param>
     /// <param name="Press">The click that makes the request.</param>
     /// <param name="Done">How many times the server has done it.</param>
     /// <param name="Before">A sitting before, which arranges what the club needs at its start.</param>
     /// <param name="Retry">How the player asks again after a cut, if not by the same click.</param>
+    /// <param name="Told">What the player is told, in the language that the case plays in.</param>
     private sealed record Case(
         string Name, string Words, Action<Game> Reach, Action<Game> Press, Func<Game, int> Done, Action<Game>? Before = null,
-        Action<Game>? Retry = null);
+        Action<Game>? Retry = null, string Told = Failed);
 
     private static readonly Case Join = new("league-join", "/leagues/join",
         game =>
@@ -47,6 +49,21 @@ public sealed class ScreenFaultJourneys : Journey
         },
         game => game.Tap("Claim"),
         game => game.OnServer(call => Shop.Bought(call, PlovanStoreProductId.InboxGift)));
+
+    // The inbox holds what the platform sent in the game's language, so its Spanish look is taken by a club in Spanish.
+    private static readonly Case GiftInSpanish = new("inbox-gift", "/payment/buy",
+        game =>
+        {
+            game.SpeakSpanish();
+            game.Enter();
+            game.Tap("Inbox");
+            game.WaitFor("Un regalo para tu club");
+            game.Tap("Un regalo para tu club");
+            game.WaitFor("Recoger");
+        },
+        game => game.Tap("Recoger"),
+        Gift.Done,
+        Told: FailedInSpanish);
 
     private static readonly Case Offer = new("liveops-offer", "/payment/buy",
         game =>
@@ -162,7 +179,7 @@ public sealed class ScreenFaultJourneys : Journey
             var starter = Game.Resolve<Ostrel.Core.ICache>()
                 .Get<List<Plovan.Players.UserPlayer>>(Plovan.Players.UserPlayerCachedDataSource.GetCacheKey())!
                 .First(card => card.location == Plovan.Players.UserPlayerLocation.Lineup);
-            game.Host.Await(Game.Resolve<Plovan.Training.IUserPlayerTrainingStartAction>().ProcessAsync((starter.id, 9400, 1)));
+            game.Host.Await(Game.Resolve<Plovan.Players.Training.IUserPlayerTrainingStartAction>().ProcessAsync((starter.id, 9400, 1)));
             game.Skip(TimeSpan.FromHours(1));
         });
 
@@ -220,6 +237,13 @@ public sealed class ScreenFaultJourneys : Journey
     public Task The_inbox_gift_whose_answer_is_lost_is_told_and_is_claimed_once() => Lost(Gift);
 
     [Fact]
+    public Task The_inbox_gift_of_a_club_in_Spanish_cut_is_told_and_is_claimed_when_asked_again() => Cut(GiftInSpanish);
+
+    [Fact]
+    public Task The_inbox_gift_of_a_club_in_Spanish_whose_answer_is_lost_is_told_and_is_claimed_once() =>
+        Lost(GiftInSpanish);
+
+    [Fact]
     public Task The_live_ops_offer_cut_is_told_and_is_bought_when_asked_again() => Cut(Offer);
 
     [Fact]
@@ -243,7 +267,8 @@ public sealed class ScreenFaultJourneys : Journey
     [Fact]
     public Task A_weekend_league_registration_whose_answer_is_lost_is_told_and_registers_once() => Lost(Registration);
 
-    // The inbox lists what the platform sent in English, which Spanish reaches only after a restart.
+    // The inbox lists what the platform sent in English, which Spanish reaches only after a restart: its Spanish look is
+    // taken by the club in Spanish.
     private static void LookAt(Game game, Case test, string name)
     {
         if (test == Gift)
@@ -258,7 +283,7 @@ public sealed class ScreenFaultJourneys : Journey
         var done = test.Done(game);
         game.Line.Cut(test.Words);
         test.Press(game);
-        game.WaitFor(Failed);
+        game.WaitFor(test.Told);
         game.Line.Mend();
         LookAt(game, test, $"fault-{test.Name}-cut");
         Assert.Equal(done, test.Done(game));
@@ -274,7 +299,7 @@ public sealed class ScreenFaultJourneys : Journey
         var done = test.Done(game);
         game.Line.LoseAnswer(test.Words);
         test.Press(game);
-        game.WaitFor(Failed);
+        game.WaitFor(test.Told);
         game.Line.Mend();
         LookAt(game, test, $"fault-{test.Name}-lost");
         Assert.Equal(done + 1, test.Done(game));

@@ -12,7 +12,7 @@ public sealed class SpanishJourneys : Journey
     [Fact]
     public Task A_club_in_Spanish_reads_its_inbox_its_mission_toast_and_its_team_sheet_in_Spanish() => Play(game =>
     {
-        game.Host.Runtime.Provide(new DeviceInfo { Language = new("es") });
+        game.SpeakSpanish();
         game.Enter();
 
         // The inbox: its titles, bodies, tags and buttons.
@@ -27,12 +27,15 @@ public sealed class SpanishJourneys : Journey
         Assert.True(game.Reads("Vende las cartas que no salen del banquillo"));
         game.Settle();
         game.Look("liveops-inbox-detail");
+        game.Tap("Se abre la temporada de liga");
         game.Tap("Un regalo para tu club");
         var coins = Coins();
         game.Tap("Recoger");
         game.WaitUntil(() => Coins() > coins, "the gift's coins");
         game.Settle();
         game.Look("liveops-inbox-gift");
+        // Every message read and the gift claimed, as a club's first day leaves its inbox.
+        game.Look("week-inbox");
         game.Back();
         game.WaitForMainMenu();
 
@@ -75,6 +78,16 @@ public sealed class SpanishJourneys : Journey
         game.Look("sheets-editor");
         NoneInEnglish(game, "Lineup");
         Assert.Contains(game.Texts, text => text.Equals("Alineación", StringComparison.OrdinalIgnoreCase));
+    },
+    game =>
+    {
+        // The claimed gift, once the game has started again.
+        game.SpeakSpanish();
+        game.Enter();
+        game.Tap("Inbox");
+        game.WaitFor("Recogido");
+        game.Settle();
+        game.Look("liveops-inbox-claimed");
     });
 
     private static long Coins() =>

@@ -17,9 +17,9 @@ using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
 using Plovan.Rarities.Presentation;
-using Plovan.Training;
 using Plovan.World;
 
 namespace Plovan.Tests.Journeys.App;

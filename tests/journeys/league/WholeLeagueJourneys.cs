@@ -122,6 +122,22 @@ public sealed class WholeLeagueJourneys : Journey
     },
     LeagueSteps.AssertClaimedOnce);
 
+    [Fact]
+    public Task A_club_in_Spanish_reads_a_round_s_results_in_Spanish() => Play(game =>
+    {
+        game.SpeakSpanish();
+        game.Enter();
+        game.Tap("Liga");
+        game.Tap("Unirse a una liga");
+        game.WaitFor("¡Te has unido a una liga!");
+        for (var week = 1; week <= 4; week++)
+            PlayRound(game, week, "Liga");
+        game.Tap("Resultados");
+        game.WaitFor("Jornada 4");
+        game.Settle();
+        game.Look("league-round-results");
+    });
+
     private static void OpenBracket(Game game)
     {
         game.Tap("Knock-out");
@@ -134,13 +150,13 @@ public sealed class WholeLeagueJourneys : Journey
         [.. game.Shown<LeagueMatchKnockoutOverviewView>().Single().matchViews.SelectMany(column => column)];
 
     /// <summary>Moves the clock past the round's kick-off, and opens the overview anew, which brings the league up to date.</summary>
-    private static void PlayRound(Game game, int week)
+    private static void PlayRound(Game game, int week, string league = "League")
     {
         var at = Current.runTimer.nextScheduleTimestamp;
         game.Skip(TimeSpan.FromSeconds(at - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
         game.Back();
         game.WaitForMainMenu();
-        game.Tap("League");
+        game.Tap(league);
         game.WaitUntil(() => Current.week == week + 1, $"round {week} to be played");
         game.Settle();
     }

@@ -72,6 +72,19 @@ public sealed class EventJourneys : Journey
         Assert.Contains(game.Texts, text => text is "Kick-off offer in the store" or "32 clubs play for the cup");
     });
 
+    [Fact]
+    public Task A_club_in_Spanish_meets_the_next_event_in_Spanish() => Play(game =>
+    {
+        game.SpeakSpanish();
+        game.Enter();
+        game.Tap("Mercado");
+        game.WaitUntil(() => Shown(game) is [_, _], "two events");
+        game.Skip(MarketingCampaigns.FirstEventLength);
+        game.WaitUntil(() => Shown(game).Contains(MarketingCampaigns.KickOffEvent), "the next event");
+        game.Settle();
+        game.Look("liveops-events-next");
+    });
+
     private static EventCollectionView Carousel(Game game) => game.Shown<EventCollectionView>().Single();
 
     private static long[] Shown(Game game) => game.Shown<EventCollectionView>() is [var list] && list.GetTotalRowCount() > 0

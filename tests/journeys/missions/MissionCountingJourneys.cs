@@ -7,8 +7,8 @@ using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
-using Plovan.Training;
 using Plovan.World;
 
 namespace Plovan.Tests.Journeys.Missions;

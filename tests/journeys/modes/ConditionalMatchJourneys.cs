@@ -22,11 +22,11 @@ public sealed class ConditionalMatchJourneys : Journey
     private static int Plays(Game game) => game.Line.Sent.Count(line => line.Contains("/apply"));
 
     /// <summary>Opens the mode from the Social page, with the replay after each match switched off, as a player can.</summary>
-    private static void OpenWithoutReplays(Game game)
+    private static void OpenWithoutReplays(Game game, string mode = "Conditional match")
     {
         game.EnterWithoutReplays();
         game.Tap("Social");
-        game.Tap("Conditional match");
+        game.Tap(mode);
         game.Settle();
     }
 
@@ -220,6 +220,19 @@ public sealed class ConditionalMatchJourneys : Journey
 
     private static string Opponent(Game game) =>
         game.Shown<PlovanUserView>().Last().Node.GetAllInChildren<UITextView>().First().Text;
+
+    [Fact]
+    public Task A_club_in_Spanish_reads_its_broken_line_up_in_the_mode_s_editor_in_Spanish() => Play(game =>
+    {
+        game.SpeakSpanish();
+        OpenWithoutReplays(game, "Partido condicional");
+        Edit(game, from: 2, to: 12);
+        game.Look("conditional-editor-broken");
+        game.Tap("Rule");
+        game.Settle();
+        Assert.True(game.Reads("10/11"));
+        game.Look("conditional-rule");
+    });
 
     private static void Edit(Game game, int from, int to)
     {

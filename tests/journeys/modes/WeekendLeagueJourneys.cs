@@ -45,6 +45,44 @@ public sealed class WeekendLeagueJourneys : Journey
     }
 
     [Fact]
+    public Task A_club_in_Spanish_reads_its_weekend_calendar_in_Spanish() => Play(
+        game =>
+        {
+            game.SpeakSpanish();
+            Remember(game);
+        },
+        game =>
+        {
+            game.SpeakSpanish();
+            RegisterAndOpenAtTheWeekend(game, "Liga de fin de semana");
+            game.Tap("Play");
+            game.Settle();
+            game.WaitFor<WeekendLeagueStateActiveView>();
+            game.Settle();
+            game.Tap("Calendario");
+            game.WaitFor<WeekendLeagueMatchCalendarView>();
+            game.Settle();
+            Assert.True(game.Reads("Partido 1"));
+            game.Look("weekend-calendar");
+        });
+
+    /// <summary>Qualifies, registers, and opens the mode once the weekend has begun.</summary>
+    private static void RegisterAndOpenAtTheWeekend(Game game, string mode)
+    {
+        Qualify(game);
+        game.Tap("Register");
+        game.WaitFor<WeekendLeagueOverviewView>();
+        game.Back();
+        game.Settle();
+
+        SkipToTheWeekend(game);
+        game.Tap("Social");
+        game.Tap(mode);
+        game.WaitFor<WeekendLeagueStateActiveView>();
+        game.Settle();
+    }
+
+    [Fact]
     public Task Qualifying_between_two_weekends_offers_the_entry_which_registers_the_club() => Play(
         game =>
         {
@@ -82,17 +120,7 @@ public sealed class WeekendLeagueJourneys : Journey
     [Fact]
     public Task A_weekend_match_becomes_a_result_and_without_a_token_the_next_slot_counts_down() => Play(Remember, game =>
     {
-        Qualify(game);
-        game.Tap("Register");
-        game.WaitFor<WeekendLeagueOverviewView>();
-        game.Back();
-        game.Settle();
-
-        SkipToTheWeekend(game);
-        game.Tap("Social");
-        game.Tap("Weekend league");
-        game.WaitFor<WeekendLeagueStateActiveView>();
-        game.Settle();
+        RegisterAndOpenAtTheWeekend(game, "Weekend league");
         game.Look("weekend-active");
 
         var tokens = Tokens;

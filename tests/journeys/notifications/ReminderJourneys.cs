@@ -5,7 +5,7 @@ using Plovan.Local.Server;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Players;
-using Plovan.Training;
+using Plovan.Players.Training;
 
 namespace Plovan.Tests.Journeys.Notifications;
 

@@ -131,17 +131,7 @@ public sealed class EditorJourneys : Journey
         game =>
         {
             game.Enter();
-            var hamstring = PlayerCatalogue.Injuries[1].id;
-            game.OnServer(call =>
-            {
-                foreach (var card in Squads.Cards.All(call))
-                {
-                    Squads.Cards.Save(
-                        call, card with { injuryId = hamstring, injuryRecoveredTimestamp = call.Now + 5 * 3_600 });
-                }
-
-                return 0;
-            });
+            InjureEveryone(game);
         },
         game =>
         {
@@ -158,14 +148,7 @@ public sealed class EditorJourneys : Journey
         {
             Open(game);
             var sheet = Sheet(game);
-            var captain = sheet.lineup.GetStarters().First(entry =>
-                !sheet.roles.Exists(role => role.player.id == entry.player.id));
-            game.Tap("Roles");
-            game.ReadHint();
-            game.Host.Drag(Card(game, (int)captain.index),
-                game.Shown<PlaystyleRoleSlotView>().Single(slot => slot.Node.Name == "Role_Captain").Node);
-            game.Settle();
-            Assert.Equal(captain.player.id, sheet.roles.Single(role => role.role == Playstyle.Role.Type.Captain).player.id);
+            var captain = NameCaptain(game, sheet);
             game.LookInEnglish("sheets-captain");
 
             // The tactic that is open stays open while its mentality changes to that of another, whatever else is done.
@@ -207,14 +190,7 @@ public sealed class EditorJourneys : Journey
         Open(game);
         var sheet = Sheet(game);
         var calculator = Game.Resolve<IPlayerChemistryCalculator>();
-        double Bonus(PlaystyleViewModel playstyle) => calculator.CalculateRatingBonus(playstyle.lineup.GetStarterPlayers());
-        var pairs =
-            from bench in sheet.lineup.GetBench()
-            from starter in sheet.lineup.GetStarters()
-            let after = Swapped(sheet, bench.index, starter.index)
-            select (bench: (int)bench.index, starter: (int)starter.index, rise: Bonus(after) - Bonus(sheet));
-        var (from, to, rise) = pairs.MaxBy(pair => pair.rise);
-        Assert.True(rise > 0, "No one on the bench shares more with the starters.");
+        var (from, to) = Compatriot(sheet);
         var before = Chemistry(game);
 
         game.Host.Drag(Card(game, from).Transform.WorldRect.Center, Place(game, to));
@@ -302,16 +278,111 @@ public sealed class EditorJourneys : Journey
         Assert.Equal(chosen, sheet.lineup.OnSlot(empty)!.player.id);
     });
 
+    [Fact]
+    public Task A_club_in_Spanish_swaps_turns_to_chemistry_reshapes_names_a_captain_and_opens_a_tactic_in_Spanish() => Play(
+        game =>
+        {
+            game.SpeakSpanish();
+            Open(game, "Tu once");
+            var sheet = Sheet(game);
+            var (bench, starter) = BestUpgrade(sheet);
+            game.Host.Drag(Card(game, bench).Transform.WorldRect.Center, Place(game, starter));
+            game.Settle();
+            game.Look("sheets-swapped");
+
+            var (from, to) = Compatriot(sheet);
+            game.Host.Drag(Card(game, from).Transform.WorldRect.Center, Place(game, to));
+            game.Settle();
+            game.Look("sheets-chemistry");
+            game.Tap(Face(game, 1));
+            game.ReadHint();
+            Assert.All(game.Shown<PlayerCardFlippableView>(), card => Assert.Equal((0f, 1f), Faces(card)));
+            game.Look("sheets-chemistry-face");
+            game.Tap(Face(game, 0));
+            game.Settle();
+
+            game.Tap("Dibujo");
+            game.ReadHint();
+            game.ScrollTo("5-4-1", game.Shown<PlaystyleFormationCollectionView>().Single().Node);
+            game.Tap("5-4-1");
+            Assert.NotEmpty(game.Shown<LineupSlotWrongPositionVisualIndicator>());
+            game.Look("sheets-misfits");
+
+            NameCaptain(game, sheet);
+            game.Look("sheets-captain");
+
+            game.Tap("Tácticas");
+            game.ReadHint();
+            game.Tap(game.Shown<PlaystyleTacticsOverviewCell>()[0].editButton.Node);
+            game.Settle();
+            game.Look("sheets-tactic");
+            InjureEveryone(game);
+        },
+        game =>
+        {
+            game.SpeakSpanish();
+            Open(game, "Tu once");
+            game.Look("sheets-injured");
+            Assert.DoesNotContain("Pulled hamstring", game.Texts);
+        });
+
+    /// <summary>On the roles' tab, drops a starter who has no role yet on the captain's place.</summary>
+    private static LineupViewModel NameCaptain(Game game, PlaystyleViewModel sheet)
+    {
+        var captain = sheet.lineup.GetStarters().First(entry =>
+            !sheet.roles.Exists(role => role.player.id == entry.player.id));
+        game.Tap("Roles");
+        game.ReadHint();
+        game.Host.Drag(Card(game, (int)captain.index),
+            game.Shown<PlaystyleRoleSlotView>().Single(slot => slot.Node.Name == "Role_Captain").Node);
+        game.Settle();
+        Assert.Equal(captain.player.id, sheet.roles.Single(role => role.role == Playstyle.Role.Type.Captain).player.id);
+        return captain;
+    }
+
+    /// <summary>Every card of the club out for five hours with a pulled hamstring.</summary>
+    private static void InjureEveryone(Game game)
+    {
+        var hamstring = PlayerCatalogue.Injuries[1].id;
+        game.OnServer(call =>
+        {
+            foreach (var card in Squads.Cards.All(call))
+                Squads.Cards.Save(call, card with { injuryId = hamstring, injuryRecoveredTimestamp = call.Now + 5 * 3_600 });
+
+            return 0;
+        });
+    }
+
+    /// <summary>The bench player and the starter whose swap raises the chemistry most.</summary>
+    private static (int bench, int starter) Compatriot(PlaystyleViewModel sheet)
+    {
+        var calculator = Game.Resolve<IPlayerChemistryCalculator>();
+        double Bonus(PlaystyleViewModel playstyle) => calculator.CalculateRatingBonus(playstyle.lineup.GetStarterPlayers());
+        var pairs =
+            from bench in sheet.lineup.GetBench()
+            from starter in sheet.lineup.GetStarters()
+            let after = Swapped(sheet, bench.index, starter.index)
+            select (bench: (int)bench.index, starter: (int)starter.index, rise: Bonus(after) - Bonus(sheet));
+        var (from, to, rise) = pairs.MaxBy(pair => pair.rise);
+        Assert.True(rise > 0, "No one on the bench shares more with the starters.");
+        return (from, to);
+    }
+
+    /// <summary>The segment that turns the cards to their ratings (0) or to their chemistry (1), in any language.</summary>
+    private static Node Face(Game game, int face) =>
+        game.Shown<ToggleButtonGroupComponent>().Single(group => group.Node.Name == "Faces")
+            .Node.GetAllInChildren<UIButton>().ElementAt(face).Node;
+
     private static Color Ink(PlaystyleLineupAverageRatingView rating) =>
         rating.Node.GetAllInChildren<UITextView>().Single(text => text.Text != "").Color;
 
     private static readonly IEqualityComparer<Vector2> Near =
         EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 2, _ => 0);
 
-    private static void Open(Game game)
+    private static void Open(Game game, string tile = "Line-up")
     {
         game.Enter();
-        game.Tap("Line-up");
+        game.Tap(tile);
         game.ReadHint();
     }
 

@@ -86,6 +86,31 @@ public sealed class OverviewJourneys : Journey
         Assert.Equal(first, game.Shown<PlaystyleView>().Single().model!.name);
     });
 
+    [Fact]
+    public Task A_club_in_Spanish_lists_its_sheets_and_puts_a_new_one_to_use_in_Spanish() => Play(game =>
+    {
+        game.SpeakSpanish();
+        game.Enter();
+        game.Tap("Tu once");
+        game.ReadHint();
+        game.Tap("Sheets");
+        game.WaitFor("Nueva alineación");
+        game.Settle();
+        game.Look("sheets-overview");
+
+        game.Tap("Nueva alineación");
+        game.Settle();
+        game.Host.Type("Copa");
+        game.Host.PressKey(Key.Enter);
+        game.WaitUntil(() => game.Shown<ActivePlaystyleOverviewCollectionViewCell>().Any(cell =>
+            cell.Node.GetAllInChildren<PlaystyleBindableView>().First().model?.name == "Copa"), "the new sheet");
+        game.Settle();
+        game.Tap(Button(game, "Copa", "Use"));
+        game.Settle();
+        Assert.Equal("Copa", Active(game));
+        game.Look("sheets-activated");
+    });
+
     private static string Active(Game game) =>
         game.Host.Await(Game.Resolve<IPlaystyleGetActiveByMatchModeAction>().ProcessAsync(MatchMode.League))!.name;
 

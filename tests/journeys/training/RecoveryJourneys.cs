@@ -3,8 +3,8 @@ using Ostrel.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Tests.Journeys.Match;
-using Plovan.Training;
 
 namespace Plovan.Tests.Journeys.Training;
 

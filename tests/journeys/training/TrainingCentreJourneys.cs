@@ -1,7 +1,7 @@
 using Ostrel.Economy;
 using Plovan.Local.Server;
 using Plovan.Players;
-using Plovan.Training;
+using Plovan.Players.Training;
 using static Plovan.Economy.PlovanCurrencyId;
 
 namespace Plovan.Tests.Journeys.Training;
@@ -155,6 +155,40 @@ public sealed class TrainingCentreJourneys : Journey
         game.Snap($"es/{name}");
         Localization.SelectedLocale = english;
     }
+
+    [Fact]
+    public Task A_club_in_Spanish_sees_its_training_end_in_the_centre_and_on_the_team_tile_in_Spanish() => Play(game =>
+    {
+        game.SpeakSpanish();
+        game.Enter();
+        game.Tap("Liga");
+        game.Tap("Unirse a una liga");
+        game.WaitFor("¡Te has unido a una liga!");
+        game.LeaveToMainMenu();
+        game.Tap("Equipo");
+        game.Tap(game.WaitFor<UserPlayerTrainingCenterTileView>().Node);
+        game.WaitFor("Hueco libre");
+        game.Tap("Slot");
+        game.Tap("Player");
+        game.Tap("Sesión ligera");
+        game.WaitFor("Running");
+
+        var training = Single(game);
+        game.Skip(TimeSpan.FromSeconds(training.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
+        game.WaitFor("Recoger");
+        // The toast that tells of its end comes and goes over the header.
+        game.WaitUntil(() => !game.Reads("Entrenamiento terminado"), "the toast to go", 20);
+        game.Look("training-flipped");
+
+        // Back to the team, the training unclaimed.
+        game.Back();
+        game.WaitForMainMenu();
+        game.WaitFor<UserPlayerTrainingCenterTileView>();
+        Assert.Single(game.OnServer(Trainings.Running));
+        game.WaitFor("Terminados");
+        game.Settle();
+        game.Look("training-tile-claim");
+    });
 
     private static void JoinLeague(Game game)
     {

@@ -5,7 +5,8 @@ namespace Plovan.Tests.Unit.Core;
 
 /// <summary>
 /// Which area of an assembly uses which: an area is the second segment of a namespace (`Plovan.Modes.QuickMatch` is in
-/// `Modes`), and one type uses another when its signatures, attributes or method bodies name it. Nested and
+/// `Modes`), unless it lies in a module that stands as an area of its own though its namespace sits inside another's
+/// (`Plovan.Players.Training` is the area `Players.Training`); and one type uses another when its signatures, attributes or method bodies name it. Nested and
 /// compiler-made types count as the type that declares them; only types of the same assembly count, so what an area
 /// takes from the shared world or the framework beneath is no edge here.
 /// </summary>
@@ -20,14 +21,17 @@ public sealed class AreaGraph
 
     private readonly Assembly _assembly;
     private readonly string _root;
+    private readonly string[] _modules;
 
     /// <summary>Each edge between two areas, with the pairs of types that make it.</summary>
     public IReadOnlyDictionary<(string From, string To), IReadOnlySet<(Type From, Type To)>> Edges { get; }
 
-    public AreaGraph(Assembly assembly, string root)
+    /// <param name="modules">The modules that are areas of their own, by their namespace under the root.</param>
+    public AreaGraph(Assembly assembly, string root, params string[] modules)
     {
         _assembly = assembly;
         _root = root;
+        _modules = modules;
         var edges = new Dictionary<(string, string), HashSet<(Type, Type)>>();
         foreach (var type in assembly.GetTypes())
         {
@@ -69,6 +73,9 @@ public sealed class AreaGraph
             || !space.StartsWith(_root + ".", StringComparison.Ordinal))
             return null;
         var rest = space[(_root.Length + 1)..];
+        foreach (var module in _modules)
+            if (rest == module || rest.StartsWith(module + ".", StringComparison.Ordinal))
+                return module;
         var dot = rest.IndexOf('.');
         return dot < 0 ? rest : rest[..dot];
     }

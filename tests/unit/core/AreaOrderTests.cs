@@ -17,7 +17,7 @@ public sealed class AreaOrderTests
     private static readonly string[] GameOrder =
     [
         "UI", "Rarities", "Account", "Economy", "Players", "Items", "Collections", "Leaderboards", "Services", "Liveops",
-        "Market", "Playstyles", "Modes", "Onboarding", "Training", "Matches", "Missions", "SeasonReset",
+        "Market", "Playstyles", "Modes", "Onboarding", "Players.Training", "Matches", "Missions", "SeasonReset",
         "MobileNotifications", "App",
     ];
 
@@ -38,7 +38,6 @@ public sealed class AreaOrderTests
         [("Plovan.Account", "Plovan.Modes")] =
             "the account's club founding joins the first league, and its club comparison shows both clubs' recent matches",
         [("Plovan.Account", "Plovan.Matches")] = "the account's club comparison shows both clubs' match statistics and opens a match's report",
-        [("Plovan.Training", "Plovan.Matches")] = "the fitness bar of a replay's event is a training binding over the match's event",
         [("Plovan.Modes", "Plovan.Matches")] =
             "the league's preparation check and replay overlay derive from the match's bases, the modes hear the match's simulated message and open its report",
         [("Plovan.Matches", "Plovan.App")] =
@@ -51,7 +50,7 @@ public sealed class AreaOrderTests
 
     private static readonly Dictionary<string, AreaGraph> Graphs = new()
     {
-        ["Plovan"] = new AreaGraph(Assembly.Load("Plovan"), "Plovan"),
+        ["Plovan"] = new AreaGraph(Assembly.Load("Plovan"), "Plovan", "Players.Training"),
         ["Ostrel"] = new AreaGraph(Assembly.Load("Ostrel"), "Ostrel"),
     };
 

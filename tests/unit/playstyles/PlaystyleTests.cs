@@ -1,6 +1,6 @@
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
-using Plovan.Training;
 using Plovan.World;
 using static Plovan.Players.PlayerPosition;
 

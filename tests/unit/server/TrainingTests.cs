@@ -4,7 +4,7 @@ using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Players;
-using Plovan.Training;
+using Plovan.Players.Training;
 
 namespace Plovan.Tests.Unit.Server;
 

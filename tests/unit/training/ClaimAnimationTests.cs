@@ -2,10 +2,10 @@ using Ostrel.App;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Tests.Unit.UI;
-using Plovan.Training;
 using static Plovan.Design.Kit;
-using SlotState = Plovan.Training.UserPlayerTrainingCenterSlotViewModel.State;
+using SlotState = Plovan.Players.Training.UserPlayerTrainingCenterSlotViewModel.State;
 
 namespace Plovan.Tests.Unit.Training;
 

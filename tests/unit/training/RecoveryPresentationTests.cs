@@ -1,9 +1,10 @@
 using Ostrel.Account;
+using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
-using Plovan.Training;
 using Row = (Plovan.Players.UserPlayerViewModel player, long lineupIndex);
 
 namespace Plovan.Tests.Unit.Training;
@@ -169,6 +170,36 @@ public sealed class RecoveryPresentationTests : FrameworkTest
         bar.Set(value);
 
         Assert.Equal((fills[band], text), (fill.sprite, amount.Text));
+    }
+
+    /// <summary>
+    /// A drain of a quarter point a second, on a bar of 0 to 100 that holds its share: at 1:00 of the first half the
+    /// starter who began the play has run 60 seconds (15 points) and the one who ended it, on since 0:20, 40 seconds
+    /// (10 points); both had 80.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.65f)]
+    [InlineData(true, 0.7f)]
+    public void A_replay_s_fitness_bar_shows_his_fitness_less_what_he_has_run_since_he_came_on(bool resultPlayer, float shown)
+    {
+        var settings = new SettingViewModelCollection();
+        settings.Add("FitnessDrainPerSecond", new SettingViewModel(0, "FitnessDrainPerSecond", 2500));
+        Container.RegisterSingleton<ISettingViewModelCollection>(settings);
+        Container.RegisterSingleton<IUserPlayerFitnessCalculator>(new Fitness());
+        var cards = new Cards();
+        var play = new MatchEventViewModel.PlayViewModel(0, 0, cards.MapSingle(Card(1, tired: 20)), 0, 0,
+            cards.MapSingle(Card(2, tired: 20)), Side.Home, 0, 20);
+        MatchEventViewModel Event(MatchEventViewModel.PlayViewModel? played) => new(1, 1, 0, 1, 1, 60, 0, played, null,
+            null, null, null, MatchEventVisibility.Full, (0, 0));
+        var binding = new MatchEventPlayerFitnessProgressBarBinding<MatchEventViewModel> { _resultPlayer = resultPlayer };
+        binding.Initialize();
+        var bar = new UIProgressBar { fill = new UISlicedFilledImageView() };
+        bar.SetRange(0, 100);
+
+        binding.Bind(bar, Event(play));
+        binding.Bind(bar, Event(null));
+
+        Assert.Equal(shown, bar.value, 0.0001f);
     }
 
     private static (TileView, UserPlayerTrainingCenterTilePresenter) Tile(UserPlayerTraining[] trainings, long slots)

@@ -4,8 +4,8 @@ using Ostrel.Items;
 using Ostrel.Market.Data.Models;
 using Ostrel.Market.Logic.Messages;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Tests.Unit.Core;
-using Plovan.Training;
 
 namespace Plovan.Tests.Unit.Training;
 

@@ -3,9 +3,9 @@ using Ostrel.Economy;
 using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
-using Plovan.Training;
-using SlotState = Plovan.Training.UserPlayerTrainingCenterSlotViewModel.State;
+using SlotState = Plovan.Players.Training.UserPlayerTrainingCenterSlotViewModel.State;
 
 namespace Plovan.Tests.Unit.Training;
 

@@ -1,7 +1,7 @@
 using Ostrel.Account;
 using Plovan.Players;
-using Plovan.Training;
-using SlotState = Plovan.Training.UserPlayerTrainingCenterSlotViewModel.State;
+using Plovan.Players.Training;
+using SlotState = Plovan.Players.Training.UserPlayerTrainingCenterSlotViewModel.State;
 
 namespace Plovan.Tests.Unit.Training;
 

@@ -4,8 +4,8 @@ using Ostrel.SeasonReset.Presentation;
 using Plovan.Account;
 using Plovan.Matches;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.SeasonReset;
-using Plovan.Training;
 
 namespace Plovan.Tests.Unit.UI;
 

@@ -1,6 +1,6 @@
 using Plovan.Players;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>A kind of training in the catalogue. Two are equal when their ids are.</summary>
 /// <param name="durationInSeconds">How long a training of this kind takes.</param>

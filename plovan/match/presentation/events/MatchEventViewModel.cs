@@ -1,5 +1,6 @@
 using Plovan.Modes;
 using Plovan.Players;
+using Plovan.Players.Training;
 
 namespace Plovan.Matches;
 
@@ -29,7 +30,7 @@ public sealed record MatchEventViewModel(
     MatchEventViewModel.SubstitutionViewModel? substitution,
     MatchEventViewModel? previousEvent,
     MatchEventVisibility visibility,
-    (long home, long away) currentScore) : IBindable
+    (long home, long away) currentScore) : IMatchEventPlayerFitnessSource
 {
     public Side side => substitution?.side ?? injury?.side ?? foul?.side ?? play?.side ?? Side.Unknown;
 
@@ -52,6 +53,14 @@ public sealed record MatchEventViewModel(
 
     /// <summary>The second of the match.</summary>
     public int GetTimestamp() => PlovanMatchConstants.halves.GetStartMinute(halfNumber) * 60 + halfTimeInSeconds;
+
+    (UserPlayerViewModel Player, int MatchStartTimestamp)? IMatchEventPlayerFitnessSource.GetPlayPlayer(bool resultPlayer) =>
+        play switch
+        {
+            { resultPlayer: { } player } when resultPlayer => (player, play.resultPlayerMatchStartTimestamp),
+            { actionPlayer: { } player } when !resultPlayer => (player, play.actionPlayerMatchStartTimestamp),
+            _ => null,
+        };
 
     public bool ResultsInGoal() => play?.resultTypeId == MatchActionResultIdentifier.Goal;
 

@@ -1,8 +1,8 @@
 using Ostrel.Account;
 using Plovan.Modes;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
-using Plovan.Training;
 using static Plovan.Matches.MatchActionIdentifier;
 
 namespace Plovan.Matches;

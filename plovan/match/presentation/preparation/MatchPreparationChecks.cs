@@ -5,8 +5,8 @@ using Ostrel.Items;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Players;
+using Plovan.Players.Training;
 using Plovan.Playstyles;
-using Plovan.Training;
 
 namespace Plovan.Matches;
 

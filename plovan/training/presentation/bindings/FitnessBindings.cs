@@ -1,11 +1,10 @@
 using System.Globalization;
 using Ostrel.Account;
-using Plovan.Matches;
 using Plovan.Players;
 using Plovan.Playstyles;
-using static Plovan.Training.PlovanPlayerTrainingConstants;
+using static Plovan.Players.Training.PlovanPlayerTrainingConstants;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 // How fitness and focus show on cards, sheets and replays.
 
@@ -199,9 +198,22 @@ public sealed class PlaystyleFocusIndicatorBindingWrapper(FocusIndicatorView com
     : BaseComponentBindingWrapper<PlaystyleViewModel, PlaystyleFocusIndicatorBinding, FocusIndicatorView>(component, binding);
 
 /// <summary>
+/// What a replay's fitness bar reads of one of its events: the match second of the event, and the player who starts or
+/// ends its play with the match second at which he came on. The match's events answer it.
+/// </summary>
+public interface IMatchEventPlayerFitnessSource : IBindable
+{
+    int GetTimestamp();
+
+    /// <summary>None for an event without a play, or without that player.</summary>
+    (UserPlayerViewModel Player, int MatchStartTimestamp)? GetPlayPlayer(bool resultPlayer);
+}
+
+/// <summary>
 /// A player's fitness at a moment of a replay: what he had before the match, less what he has run since he came on.
 /// </summary>
-public sealed class MatchEventPlayerFitnessProgressBarBinding : ProgressBarBinding<MatchEventViewModel>
+public sealed class MatchEventPlayerFitnessProgressBarBinding<TMatchEvent> : ProgressBarBinding<TMatchEvent>
+    where TMatchEvent : IMatchEventPlayerFitnessSource
 {
     private IUserPlayerFitnessCalculator _fitnessCalculator = null!;
     private ISettingViewModelCollection _settings = null!;
@@ -209,21 +221,16 @@ public sealed class MatchEventPlayerFitnessProgressBarBinding : ProgressBarBindi
     /// <summary>The player who ends the play, else the one who starts it.</summary>
     public bool _resultPlayer { private get; init; }
 
-    public override void Bind(UIProgressBar bar, MatchEventViewModel matchEvent)
+    public override void Bind(UIProgressBar bar, TMatchEvent matchEvent)
     {
-        if (matchEvent.play is not { } play)
-            return;
-        var (player, start) = _resultPlayer
-            ? (play.resultPlayer, play.resultPlayerMatchStartTimestamp)
-            : (play.actionPlayer, play.actionPlayerMatchStartTimestamp);
-        if (player is null)
+        if (matchEvent.GetPlayPlayer(_resultPlayer) is not var (player, start))
             return;
         bar.Set(_fitnessCalculator.Calculate(player.fitnessReplenishedTimestamp) - GetSpentFitnessForPlayer(start, matchEvent),
             sendCallback: true, animated: false);
     }
 
     /// <summary>No drain setting means no drain.</summary>
-    public float GetSpentFitnessForPlayer(int matchStartTimestamp, MatchEventViewModel matchEvent)
+    public float GetSpentFitnessForPlayer(int matchStartTimestamp, TMatchEvent matchEvent)
     {
         var drain = (_settings.GetByIdentifier("FitnessDrainPerSecond")?.value ?? 0) / (double)fitnessDrainPerSecondDivision;
         var elapsed = matchEvent.GetTimestamp() - matchStartTimestamp;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plovan.Players;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 public class UserPlayerTrainingResultBindableView : BaseBindableView<UserPlayerTrainingResultViewModel>;
 

@@ -1,5 +1,5 @@
 using Ostrel.App;
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>
 /// Runs each slot's speed-up and claim animations, one a slot, so that they keep time while the slot is scrolled out

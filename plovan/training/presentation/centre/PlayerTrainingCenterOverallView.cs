@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plovan.Account;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>
 /// The team sheet's average rating and focus over the slots: a focus icon, its bonus such as "+1.20" in the colour

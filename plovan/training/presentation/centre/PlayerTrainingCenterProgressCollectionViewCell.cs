@@ -1,9 +1,9 @@
 using Ostrel.Economy;
 using Ostrel.Items;
-using SlotState = Plovan.Training.UserPlayerTrainingCenterSlotViewModel.State;
-using SpeedUp = System.Action<Plovan.Training.UserPlayerTrainingViewModel, int, Ostrel.Economy.ProductViewModel, long>;
+using SlotState = Plovan.Players.Training.UserPlayerTrainingCenterSlotViewModel.State;
+using SpeedUp = System.Action<Plovan.Players.Training.UserPlayerTrainingViewModel, int, Ostrel.Economy.ProductViewModel, long>;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>A running training with its two speed-ups: one that ends it, bought, and one that takes time off it.</summary>
 public sealed class PlayerTrainingCenterProgressCollectionViewCell : BasePlayerTrainingCenterPlayerCardCollectionViewCell

@@ -1,11 +1,11 @@
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Players;
-using static Plovan.Training.PlovanPlayerTrainingConstants;
-using SlotState = Plovan.Training.UserPlayerTrainingCenterSlotViewModel.State;
-using SpeedUp = System.Action<Plovan.Training.UserPlayerTrainingViewModel, int, Ostrel.Economy.ProductViewModel, long>;
+using static Plovan.Players.Training.PlovanPlayerTrainingConstants;
+using SlotState = Plovan.Players.Training.UserPlayerTrainingCenterSlotViewModel.State;
+using SpeedUp = System.Action<Plovan.Players.Training.UserPlayerTrainingViewModel, int, Ostrel.Economy.ProductViewModel, long>;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>
 /// The slots as cells of one kind for each state. It raises what its cells and animations report, for the screen's

@@ -4,9 +4,9 @@ using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Playstyles;
-using SlotState = Plovan.Training.UserPlayerTrainingCenterSlotViewModel.State;
+using SlotState = Plovan.Players.Training.UserPlayerTrainingCenterSlotViewModel.State;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 public interface IUserPlayerTrainingCenterView : IView
 {

@@ -1,7 +1,7 @@
 using Plovan.Players;
-using static Plovan.Training.PlovanPlayerTrainingConstants;
+using static Plovan.Players.Training.PlovanPlayerTrainingConstants;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>
 /// What a claim animation starts from: taken once, so that an animation built again after a scroll shows the same

@@ -1,9 +1,9 @@
 using Ostrel.Account;
 using Plovan.Modes;
 using Plovan.UI;
-using SlotState = Plovan.Training.UserPlayerTrainingCenterSlotViewModel.State;
+using SlotState = Plovan.Players.Training.UserPlayerTrainingCenterSlotViewModel.State;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 public sealed class UserPlayerTrainingCenterView : PlovanViewController.View, IUserPlayerTrainingCenterView
 {

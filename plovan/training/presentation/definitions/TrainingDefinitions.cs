@@ -1,7 +1,7 @@
 using Ostrel.Account;
-using static Plovan.Training.PlovanPlayerTrainingConstants;
+using static Plovan.Players.Training.PlovanPlayerTrainingConstants;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>The look of one kind of training.</summary>
 public sealed class PlayerTrainingDefinition : Asset, IBindable

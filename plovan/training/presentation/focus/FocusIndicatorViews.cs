@@ -1,6 +1,6 @@
 using Plovan.Players;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>A focus as the icon of its level, with the level's flame where it burns.</summary>
 public class FocusIndicatorView : UserPlayerFocusIndicatorViewBase

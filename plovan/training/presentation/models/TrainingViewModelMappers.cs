@@ -1,8 +1,8 @@
 using Plovan.Players;
-using static Plovan.Training.PlovanPlayerTrainingConstants;
-using SlotState = Plovan.Training.UserPlayerTrainingCenterSlotViewModel.State;
+using static Plovan.Players.Training.PlovanPlayerTrainingConstants;
+using SlotState = Plovan.Players.Training.UserPlayerTrainingCenterSlotViewModel.State;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 public interface IPlayerTrainingViewModelMapper : IContentViewModelMapper<PlayerTraining, PlayerTrainingViewModel>
 {

@@ -1,6 +1,6 @@
 using Plovan.Players;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 public sealed record PlayerTrainingViewModel(
     long id, int durationInSeconds, int minimumGain, int maximumGain, int cost, PlayerTrainingDefinition definition)

@@ -3,7 +3,7 @@ using Ostrel.Economy;
 using Plovan.Account;
 using Plovan.Players;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 // The screens that treat one player: an owned item or a video for fitness, a video for an injury or a suspension.
 // The use cases and the consumable hooks change the stored player; these only run them and show the result.

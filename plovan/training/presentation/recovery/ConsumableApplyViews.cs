@@ -3,7 +3,7 @@ using Ostrel.Items;
 using Plovan.Items;
 using Plovan.Players;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>
 /// A player's card with a watch button and an item button. After a treatment the card runs from the old timestamp to

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>
 /// Dresses a fitness bar: the fill of the band that the value falls in, and the value as a whole number. It follows

@@ -4,7 +4,7 @@ using Plovan.Players;
 using Plovan.Playstyles;
 using Row = (Plovan.Players.UserPlayerViewModel player, long lineupIndex);
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 // The three lists of the league line-up by recovery state. Each reloads whole on every change of a player, and has no
 // clock: a player whose time runs out moves to his new section at the next load.

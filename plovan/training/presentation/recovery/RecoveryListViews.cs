@@ -2,7 +2,7 @@ using Ostrel.App;
 using Plovan.Players;
 using Row = (Plovan.Players.UserPlayerViewModel player, long lineupIndex);
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>
 /// A recovery list: the sections as the presenter gave them, of which the filter shows the rows of one part of the

@@ -1,7 +1,7 @@
 using Plovan.Players;
 using Row = (Plovan.Players.UserPlayerViewModel player, long lineupIndex);
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 /// <summary>
 /// Orders the rows of a recovery list by one thing of the player. The direction is the descriptor's own, and rows

@@ -4,7 +4,7 @@ using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Players;
 using Plovan.Playstyles;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 // The tiles of training and recovery: they count, and a tap opens the screen that their link names.
 

@@ -3,7 +3,7 @@ using Plovan.Players;
 using Plovan.Playstyles;
 using TrainingCompletion = System.Action<Plovan.Players.UserPlayerViewModel, long>;
 
-namespace Plovan.Training;
+namespace Plovan.Players.Training;
 
 public interface IUserPlayerTrainingPlayerSelectView : IView
 {
