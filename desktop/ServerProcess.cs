@@ -279,10 +279,6 @@ internal sealed class ServerProcess : IDisposable
             start.ArgumentList.Add(named.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        // The C library's allocator gives each thread that finds the arenas taken one more, up to eight for each core,
-        // each keeping free pages of its own; a server that answers a request at a time needs two. It reads this as
-        // the process starts. The server kept a megabyte and more less of private memory through a walk.
-        start.Environment.TryAdd("MALLOC_ARENA_MAX", "2");
         start.RedirectStandardInput = true;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;

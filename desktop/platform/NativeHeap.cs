@@ -5,16 +5,8 @@ namespace Plovan.Desktop;
 /// <summary>How the C library's allocator, which Skia, the graphics driver and SDL share, keeps its memory.</summary>
 internal static partial class NativeHeap
 {
-    // glibc's mallopt parameters.
-    private const int MmapThreshold = -3, ArenaMax = -8;
-
-    /// <summary>
-    /// By default each thread that allocates while another holds an arena gets an arena of its own, up to eight for each
-    /// core: on a machine of many cores, the graphics driver's threads, the runtime's and SDL's each keep one, with its
-    /// free pages, which a trim returns only in part. Two arenas hold all that the game allocates beside its frames: the
-    /// game and its server together kept some five megabytes less of private memory at the peak of a match.
-    /// </summary>
-    private const int Arenas = 2;
+    // glibc's mallopt parameter.
+    private const int MmapThreshold = -3;
 
     /// <summary>
     /// Pictures, textures and their buffers are hundreds of kilobytes each and come and go with the screens. Left to
@@ -27,9 +19,6 @@ internal static partial class NativeHeap
 
     /// <summary>Call before the window opens.</summary>
     public static void MapLargeBlocksApart() => Call(() => MallOpt(MmapThreshold, OwnMappingFrom));
-
-    /// <summary>Call before the window opens, whose driver starts threads of its own.</summary>
-    public static void ShareFewArenas() => Call(() => MallOpt(ArenaMax, Arenas));
 
     /// <summary>Returns the free pages of every arena to the system.</summary>
     public static void Trim() => Call(() => MallocTrim(0));

@@ -17,7 +17,6 @@ internal sealed unsafe class Window : IDisposable
     public Window()
     {
         NativeHeap.MapLargeBlocksApart();
-        NativeHeap.ShareFewArenas();
         LoadLibraries();
         StartVideo();
         _surface = TryOpenWithGl() ?? OpenWithoutGl();
