@@ -3,8 +3,8 @@ namespace Plovan.Tests.Benchmarks;
 /// <summary>
 /// The launches that are measured run from a copy of this program's folder, not from the folder that this process runs
 /// from: a page of a file that two processes map counts half to each, and this process, which only starts and reads
-/// them, maps some thirty megabytes of the same precompiled image and runtime libraries as the game and its server, so
-/// that their share of them read some ten megabytes less than on a player's machine, where nothing else maps them.
+/// them, keeps some thirty-five megabytes of the same precompiled image and runtime libraries resident, a share of
+/// which was counted to it where, on a player's machine, the game and its server bear it all.
 /// </summary>
 internal static partial class Program
 {
