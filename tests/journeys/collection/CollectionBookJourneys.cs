@@ -114,8 +114,43 @@ public sealed class CollectionBookJourneys : Journey
             game.Settle();
             var first = game.OnServer(CollectionBooks.Entities).Min(entity => entity.timestamp);
             Assert.True(game.Reads(DateTime.UnixEpoch.AddSeconds(first).ToString("d", CultureInfo.CurrentCulture)));
-            game.Look("collectionbook-statistics-collected");
+            // The first card's day is written once as the screen opens: a club in Spanish reads it in its own journey.
+            game.LookInEnglish("collectionbook-statistics-collected");
         });
+
+    [Fact]
+    public Task A_club_in_Spanish_reads_the_day_of_its_first_collected_card_as_Spanish_writes_days() => Play(game =>
+    {
+        game.SpeakSpanish();
+        game.Server.Ready.Wait();
+        Shop.Offer(game.Server.World, new Product
+        {
+            id = SeriesProduct,
+            name = "Team of the Week pack",
+            prices = [new(SeriesPrice, PlovanCurrencyId.Softcurrency, 100)],
+            entities = [Packs.Of(PlovanPackId.TeamOfTheWeek)],
+        });
+        game.Enter();
+        var bought = game.Host.Await(Game.Resolve<IProductVirtualPurchaseAction>().ProcessAsync(
+            (Game.Resolve<IUser>().current!.id, SeriesProduct, SeriesPrice)));
+        Game.Resolve<IUserEntityReferenceRouter>().RouteAsync(bought);
+        game.WaitFor<UserPackOpenWalkOutView>();
+        game.Tap("Saltar");
+        game.WaitFor("Nuevos en tu plantilla");
+        game.Tap("Continuar");
+        game.WaitUntilGone("Nuevos en tu plantilla");
+        game.WaitUntil(() => Points() > 0, "the book points");
+
+        game.Tap("Mercado");
+        game.Tap("Álbum");
+        game.WaitFor<CollectionBookGridView>();
+        game.Tap("Jugadores conseguidos");
+        game.WaitFor<CollectionBookStatisticsView>();
+        game.Settle();
+        var first = game.OnServer(CollectionBooks.Entities).Min(entity => entity.timestamp);
+        Assert.True(game.Reads(DateTime.UnixEpoch.AddSeconds(first).ToString("d", CultureInfo.GetCultureInfo("es"))));
+        game.Look("collectionbook-statistics-collected");
+    });
 
     [Fact]
     public Task A_full_page_and_a_reached_step_are_claimed_once() => Play(
