@@ -82,7 +82,8 @@ public sealed class SettingsJourneys : Journey
         game.HasBrowser = false;
         game.Tap("Terms of use");
         game.WaitFor($"No browser opened here. You will find it at {faq.Host}/terms.");
-        game.Look("account-no-browser");
+        // Over the settings, whose cache size was written as they opened in English.
+        game.LookInEnglish("account-no-browser");
         game.HasBrowser = true;
         game.Tap("Privacy policy");
         game.Tap("Contact");

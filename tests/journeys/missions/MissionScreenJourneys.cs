@@ -145,6 +145,14 @@ public sealed class MissionScreenJourneys : Journey
         game.WaitFor("Claim");
         game.Settle();
         game.Look("missions-path-claimable");
+        // The path shares the page with the panel: its nodes end where the panel begins, and its lanes fill its height
+        // around the middle one, on which the path starts.
+        var path = game.Shown<UserMissionPathOverView>().Single().Transform.WorldRect;
+        var panel = game.Shown<UserMissionPathNodeContextView>().Single().Transform.WorldRect;
+        Assert.True(path.Right <= panel.Left, $"The path reaches {path.Right:0}, under the panel from {panel.Left:0}.");
+        var start = game.Labels("Play 2 matches").Select(label => label.Node.GetInParents<UserMissionPathNodeCell>())
+            .OfType<UserMissionPathNodeCell>().First().Transform.Parent!.WorldRect;
+        Assert.Equal(path.Center.Y, start.Center.Y, 4);
         game.Tap("Claim");
         game.WaitUntil(() => Owns(game, 9531), "the next node to be granted");
         game.Settle();
