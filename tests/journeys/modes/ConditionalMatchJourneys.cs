@@ -53,11 +53,11 @@ public sealed class ConditionalMatchJourneys : Journey
         var (energy, opponent, coins) = (Energy, Opponent(game), Coins);
 
         game.Tap("Play");
-        var replay = game.WaitFor<Plovan.Matches.MatchExperienceView>(20);
+        var replay = game.WaitFor<Plovan.Modes.Match.MatchExperienceView>(20);
         game.Host.RunUntil(() => replay.currentMatchEvent is not null, 30, "an event");
         game.Snap("conditional-replay");
         game.Tap("Skip");
-        game.WaitUntil(() => game.Shown<Plovan.Matches.MatchExperienceView>().Count == 0, "the replay to close", 15);
+        game.WaitUntil(() => game.Shown<Plovan.Modes.Match.MatchExperienceView>().Count == 0, "the replay to close", 15);
 
         // The match's pay follows its replay, named for the mode, and is claimed at once.
         game.WaitFor<Plovan.Items.DefaultRewardClaimView>(20);
