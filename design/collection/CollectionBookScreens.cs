@@ -23,14 +23,14 @@ internal static class CollectionBookScreens
 
     private static LocalizedString Says(string key) => Loc("CollectionBook", key);
 
-    /// <summary>Under the bar's right end: a book or a page is complete, or a points reward can be claimed.</summary>
+    /// <summary>In the bar's band at its right: a book or a page is complete, or a points reward can be claimed.</summary>
     public static Component Toast()
     {
-        var text = Text(28).Set(it => it.Wrap = true).Width(520).As(out var label);
+        var text = Text(24).Set(it => it.Wrap = true).Width(680).As(out var label);
         var toast = Row(Metrics.Gap,
-                Icon(Icons.Book, 64).Colored(Palette.Volt),
-                Column(4, Text(Says("Toast_Title"), 30).Bold(), text))
-            .Padding(32, 24).OnRaised().At(Anchor.TopRight, Metrics.Margin, Metrics.BarHeight + 16)
+                Icon(Icons.Book, 56).Colored(Palette.Volt),
+                Column(2, Text(Says("Toast_Title"), 28).Bold(), text))
+            .Padding(32, 14).MinHeight(Metrics.ToastHeight).OnRaised().At(Anchor.TopRight, Metrics.Margin, Metrics.ToastTop)
             .Grouped(out var group, alpha: 0);
         group.Interactable = group.BlocksPointer = false;
         var show = toast.Add(new Sequencer()

@@ -65,6 +65,17 @@ public static class Metrics
     public const float RailWidth = 160;
     public const float BarHeight = 112;
 
+    /// <summary>
+    /// Toasts drop into the bar's band on its right, over the balances, so that while one stands the screen's own
+    /// header and panels stay in sight.
+    /// </summary>
+    public const float ToastTop = 8;
+
+    /// <summary>The band less its edges: a toast of a line or two fills it, and hides the balances whole.</summary>
+    public const float ToastHeight = BarHeight - 2 * ToastTop;
+
+    public const float ToastWidth = 940;
+
     /// <summary>Seconds for any motion but the big moments.</summary>
     public const float Brief = 0.2f;
 }

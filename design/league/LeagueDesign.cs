@@ -1,9 +1,9 @@
 using Lurvane.Scripts.View.Views;
 using Plovan.Items;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation;
 using Plovan.Modes.League.Presentation.Assets;
+using Plovan.Modes.Match;
 
 namespace Plovan.Design;
 

@@ -1,7 +1,7 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 using static Plovan.Design.MatchPieces;

@@ -1,8 +1,8 @@
 using Ostrel.Account;
-using Plovan.Matches;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using static Plovan.Design.MatchPieces;
-using Data = Plovan.Matches.MatchFeedbackDefinition.MatchFeedbackData;
+using Data = Plovan.Modes.Match.MatchFeedbackDefinition.MatchFeedbackData;
 
 namespace Plovan.Design;
 

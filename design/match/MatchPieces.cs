@@ -1,10 +1,10 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
+using Plovan.Modes.Match;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 
 namespace Plovan.Design;
 

@@ -1,8 +1,8 @@
 using Ostrel.Account;
 using Plovan.Account.Interfaces;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation.Views.Preparation;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using SkiaSharp;
 using static Plovan.Design.MatchPieces;

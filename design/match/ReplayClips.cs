@@ -1,10 +1,11 @@
-using Plovan.Matches;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
+using Plovan.Modes;
+using Plovan.Modes.Match;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
-using Entry = Plovan.Matches.MatchExperienceMatchEventVisualizationCollection.Entry;
-using Result = Plovan.Matches.MatchExperienceMatchEventVisualizationCollection.ResultEntry;
-using Visualization = Plovan.Matches.MatchExperienceMatchEventVisualization;
+using Entry = Plovan.Modes.Match.MatchExperienceMatchEventVisualizationCollection.Entry;
+using Result = Plovan.Modes.Match.MatchExperienceMatchEventVisualizationCollection.ResultEntry;
+using Visualization = Plovan.Modes.Match.MatchExperienceMatchEventVisualization;
 
 namespace Plovan.Design;
 

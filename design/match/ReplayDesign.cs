@@ -1,5 +1,5 @@
-using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Modes.QuickMatch;
 
 namespace Plovan.Design;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using SkiaSharp;
 

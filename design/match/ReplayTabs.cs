@@ -1,5 +1,5 @@
 using Plovan.Account;
-using Plovan.Matches;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 
 namespace Plovan.Design;

@@ -1,4 +1,4 @@
-using Plovan.Matches;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using SkiaSharp;
 

@@ -1,7 +1,7 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using static Plovan.Design.MatchPieces;
 
@@ -43,7 +43,7 @@ internal static class ReportScreens
                 replayButton = replay.Add(new BaseDeeplinkButton
                 {
                     _button = replay,
-                    _deeplinkDefinition = Link<Plovan.Matches.IMatchExperienceView>(),
+                    _deeplinkDefinition = Link<Plovan.Modes.Match.IMatchExperienceView>(),
                 }),
             }),
             _tabBar = strip,

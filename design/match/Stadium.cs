@@ -1,5 +1,6 @@
-using Plovan.Matches;
+using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Design;
 

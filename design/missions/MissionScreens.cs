@@ -220,13 +220,13 @@ internal static class MissionScreens
     }
 }
 
-/// <summary>The banner of a path's mission that has just been completed, under the bar on the right.</summary>
+/// <summary>The banner of a path's mission that has just been completed, in the bar's band on the right.</summary>
 internal static class MissionToasts
 {
-    private const float Width = 760;
+    private const float Width = Metrics.ToastWidth;
 
     public static UserMissionToastApplicationStateListener Listener() =>
-        Stack(Stack().Size(0).At(Anchor.TopRight, Metrics.Margin + Width, Metrics.BarHeight + 16).As(out var container))
+        Stack(Stack().Size(0).At(Anchor.TopRight, Metrics.Margin + Width, Metrics.ToastTop).As(out var container))
             .OnLayer(Layers.Toast)
             .Add(new UserMissionToastApplicationStateListener
             {
@@ -251,12 +251,13 @@ internal static class MissionToasts
         var rim = Patch(Color.White, Metrics.PanelRadius).Fill()
             .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, Palette.Volt)));
         var style = Styles(Lit(Color.Clear, Palette.Volt, rim));
+        // Low enough for the bar's band: what was done and its caption on one line, the progress under it.
         var banner = Row(Metrics.Gap,
-                Icon(Icons.Cup, 64).Colored(Palette.Volt),
-                Column(10, Caption(Loc("Missions", "Toast_Completed")), description,
+                Icon(Icons.Cup, 56).Colored(Palette.Volt),
+                Column(6, Row(16, Caption(Loc("Missions", "Toast_Completed")), description.Grow()).Level().Height(38),
                         Row(16, bar.Grow(), progress.Width(120)).Level().Height(32))
                     .Grow())
-            .Padding(32, 24).Width(Width).At(Anchor.TopLeft).OnRaised().Holding(rim).With(style)
+            .Padding(32, 12).Width(Width).At(Anchor.TopLeft).OnRaised().Holding(rim).With(style)
             .Grouped(out var group, alpha: 0);
         var appear = new Sequencer();
         var view = banner.Add(new UserMissionCompletedToastView

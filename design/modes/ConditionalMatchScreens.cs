@@ -322,7 +322,8 @@ internal static class ConditionalMatchScreens
         var value = Figure(32).Colored(Palette.Volt);
         var content = Row(20, status, title.Grow(), value).Level().Padding(20, 0).Fill();
         var cell = Stack(content).OnWell(14);
-        return cell.Add(make(new(status, Icons.Check, Icons.Warning, title, value, content.Transform)));
+        return cell.Add(make(new(status, Icons.Check, Icons.Warning, title, value, content.Transform,
+            metColor: Palette.Volt, unmetColor: Palette.Red)));
     }
 
     private static UICollectionViewCell BonusRow()

@@ -82,7 +82,7 @@ internal static class QuickMatchScreens
                 _matchResultIndicatorView = result,
                 _noMatchContent = none.Node,
             }),
-            _deepLinkDefinition = Link<Plovan.Matches.IMatchRecentListView>(),
+            _deepLinkDefinition = Link<Plovan.Modes.Match.IMatchRecentListView>(),
         }, Says("RecentMatches"));
     }
 

@@ -1,7 +1,7 @@
 using Plovan.Modes;
-using static Plovan.Matches.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionIdentifier;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 public static class PlovanMatchConstants
 {

@@ -1,6 +1,6 @@
 using Plovan.Modes;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 public sealed class PlovanModesMatchScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
 {

@@ -6,7 +6,7 @@ using Plovan.Desktop;
 using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Local.Services;
-using Plovan.Matches;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Tests.Driver;

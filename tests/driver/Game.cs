@@ -141,7 +141,7 @@ public sealed partial class Game : IDisposable
                      Plovan.Modes.MatchMode.ConditionalMatch, Plovan.Modes.MatchMode.WeekendLeague])
         {
             new Ostrel.Core.PlayerPrefWrapper().SetBool(
-                Plovan.Matches.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
+                Plovan.Modes.Match.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)mode), false);
         }
 
         Enter();

@@ -63,6 +63,19 @@ public abstract class Journey
         return File.ReadAllText(theirs);
     }
 
+    /// <summary>
+    /// A toast that stands over a screen keeps to the bar's band at the window's top, where it hides the balances for
+    /// a moment and nothing of the screen's own header or panels.
+    /// </summary>
+    protected static void ToastsKeepToTheBar(Game game)
+    {
+        var toasts = game.Shown<Ostrel.App.ToastView>();
+        Assert.NotEmpty(toasts);
+        Assert.All(toasts, toast => Assert.True(
+            toast.Transform.WorldRect.Bottom >= Ostrel.Engine.Display.Bounds.Top - Plovan.Design.Metrics.BarHeight,
+            $"A toast reaches down to {toast.Transform.WorldRect.Bottom:0}, below the bar."));
+    }
+
     private static async Task Play(TimeSpan limit, bool serverApart, Action<Game>[] sittings)
     {
         var test = TestContext.Current.TestCase!;

@@ -1,6 +1,6 @@
 using Ostrel.Presentation;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes;
 
 /// <summary>What a play is. In a look-up, 0 stands for any.</summary>
 public sealed record MatchActionIdentifier(long identifier) : BaseSerializableIdentifier<long>(identifier)

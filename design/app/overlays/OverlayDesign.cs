@@ -7,7 +7,7 @@ namespace Plovan.Design;
 /// <summary>Toasts and alerts.</summary>
 internal sealed class OverlayDesign : IDesignArea
 {
-    private const float ToastWidth = 720;
+    private const float ToastWidth = Metrics.ToastWidth;
     private const float AlertTextWidth = 800;
 
     public void Register(DesignCatalog design) => design
@@ -48,12 +48,12 @@ internal sealed class OverlayDesign : IDesignArea
             StockTransitions.Fade(view));
     }
 
-    // Toasts hang from a point under the bar's right end, and wait beyond the screen's edge.
+    // Toasts hang from a point in the bar's band at its right end, and wait beyond the screen's edge.
     private static ToastOverlayApplicationStateListener Toasts() =>
         Stack(
-                Stack().Size(0).At(Anchor.TopRight, Metrics.Margin + ToastWidth, Metrics.BarHeight + 16)
+                Stack().Size(0).At(Anchor.TopRight, Metrics.Margin + ToastWidth, Metrics.ToastTop)
                     .As(out var container),
-                Stack().Size(0).At(Anchor.TopRight, -Metrics.Margin, Metrics.BarHeight + 16).As(out var offScreen))
+                Stack().Size(0).At(Anchor.TopRight, -Metrics.Margin, Metrics.ToastTop).As(out var offScreen))
             .OnLayer(Layers.Toast)
             .Add(new ToastOverlayApplicationStateListener
             {
@@ -70,13 +70,13 @@ internal sealed class OverlayDesign : IDesignArea
                 Stack(
                         Picture().As(out var icon),
                         Stack().Add(new UIRawImageView { PreserveAspect = true }).As(out var rawIcon))
-                    .Size(68).As(out var icons),
-                Column(4,
-                        Text(30).Bold().Set(it => it.Wrap = true).As(out var title),
-                        Text(28).Colored(Color.Lerp(Palette.Muted, Palette.Text, 0.5f)).Set(it => it.Wrap = true)
+                    .Size(56).As(out var icons),
+                Column(2,
+                        Text(28).Bold().Set(it => it.Wrap = true).As(out var title),
+                        Text(24).Colored(Color.Lerp(Palette.Muted, Palette.Text, 0.5f)).Set(it => it.Wrap = true)
                             .As(out var text))
                     .Grow())
-            .Padding(36, 26).Width(ToastWidth).At(Anchor.TopLeft).OnRaised().Grouped(out var group, alpha: 0);
+            .Padding(36, 14).Width(ToastWidth).MinHeight(Metrics.ToastHeight).At(Anchor.TopLeft).OnRaised().Grouped(out var group, alpha: 0);
 
         return toast.Add(new ToastView
         {

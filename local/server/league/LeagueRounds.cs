@@ -1,4 +1,5 @@
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.Modes.League.Models;
 using Card = Plovan.Modes.MatchEvent.Foul.CardType;
 using Phase = Plovan.Modes.League.Models.LeagueMatch.Phase;

@@ -3,6 +3,7 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.Modes.League.Models;
 
 namespace Plovan.Local.Server;

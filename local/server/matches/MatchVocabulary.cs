@@ -1,4 +1,3 @@
-using Plovan.Matches;
 using Plovan.Modes;
 
 namespace Plovan.Local.Server;

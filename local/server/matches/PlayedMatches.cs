@@ -1,4 +1,5 @@
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.Players;
 using Plovan.Playstyles;
 

@@ -4,8 +4,8 @@ using Ostrel.Market;
 using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Items;
-using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Onboarding.Logic.Actions;
 using Plovan.Players;
 

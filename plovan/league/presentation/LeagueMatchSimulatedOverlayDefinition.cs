@@ -1,13 +1,12 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Modes.League.Presentation.Assets;
 
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
-
 /// <summary>Once a round: the user's match of the round that the server has just simulated.</summary>
 public sealed class LeagueMatchSimulatedOverlayDefinition : MatchOverlayDefinition
 {

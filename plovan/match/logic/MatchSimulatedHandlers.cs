@@ -2,12 +2,12 @@ using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Playstyles;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>The server has just played a match for the user. It carries all that is needed to judge the match.</summary>
 /// <param name="formations">Those that the two sheets use.</param>
 public sealed record MatchSimulatedMessage(
-    Match match, MatchEvent[] events, UserPlayer[] players, Playstyle[] playstyles, Formation[] formations, long userId)
+    Core.Models.Match match, MatchEvent[] events, UserPlayer[] players, Playstyle[] playstyles, Formation[] formations, long userId)
     : IMessage;
 
 public sealed class MatchSimulatedMessagePublishHandler(
@@ -15,9 +15,9 @@ public sealed class MatchSimulatedMessagePublishHandler(
     IMatchEventGetAllByMatchAction getEvents,
     IUserPlayerGetAllInMatchAction getPlayers,
     IPlaystyleGetAllInMatchAction getPlaystyles,
-    IFormationGetAllAction getFormations) : IScriptableActionHandler<(Match match, long userId)>
+    IFormationGetAllAction getFormations) : IScriptableActionHandler<(Core.Models.Match match, long userId)>
 {
-    public async Task HandleAsync((Match match, long userId) output)
+    public async Task HandleAsync((Core.Models.Match match, long userId) output)
     {
         var (match, userId) = output;
         var events = getEvents.ProcessAsync(match.id);
@@ -35,7 +35,7 @@ public sealed class MatchSimulatedMessagePublishHandler(
 
 /// <summary>A match tires, injures and suspends players.</summary>
 public sealed class MatchPlayedUserPlayerRefreshHandler(IUserPlayerRefreshAllAction refreshPlayers)
-    : IScriptableActionHandler<(Match match, long userId)>
+    : IScriptableActionHandler<(Core.Models.Match match, long userId)>
 {
-    public Task HandleAsync((Match match, long userId) output) => refreshPlayers.ProcessAsync(output.userId);
+    public Task HandleAsync((Core.Models.Match match, long userId) output) => refreshPlayers.ProcessAsync(output.userId);
 }

@@ -1,6 +1,6 @@
 using Ostrel.Missions;
-using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 

@@ -245,6 +245,8 @@ public abstract class BaseConditionCollectionViewCell : UICollectionViewCell
         var reported = result.conditions.TryGetValue(condition.id, out var state);
         _parts.status.sprite = reported && state.isValid ? _parts.valid : _parts.invalid;
         _parts.status.Color = _parts.status.Color.WithAlpha(reported ? 1 : 0);
+        // A count that falls short must not wear the colour of one that is met: a player reads the colour first.
+        _parts.value.Color = reported && !state.isValid ? _parts.unmetColor : _parts.metColor;
         Write();
         _parts.content.OffsetMin = _parts.content.OffsetMin with { X = _indentPerDepth * depth };
         if (appearIndex is { } index)
@@ -266,9 +268,10 @@ public abstract class BaseConditionCollectionViewCell : UICollectionViewCell
     }
 }
 
-/// <summary>The parts of a condition's row that its cell drives.</summary>
+/// <summary>The parts of a condition's row that its cell drives, and the colours of a met and an unmet count.</summary>
 public sealed record ConditionCellParts(
-    UIImageView status, Sprite valid, Sprite invalid, UITextView title, UITextView value, RectTransform content);
+    UIImageView status, Sprite valid, Sprite invalid, UITextView title, UITextView value, RectTransform content,
+    Color metColor, Color unmetColor);
 
 public sealed class ConditionCollectionViewCell : BaseConditionCollectionViewCell;
 

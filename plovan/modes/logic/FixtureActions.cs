@@ -5,7 +5,7 @@ using Plovan.Account;
 using Plovan.Economy;
 using ByCurrency = (long userId, long fixtureId, Plovan.Modes.MatchMode matchMode, long productId, long priceId);
 using ByVideo = (long userId, long fixtureId, Plovan.Modes.MatchMode matchMode, long productId, long priceId, string placement);
-using Played = (Plovan.Modes.Match match, long userId);
+using Played = (Plovan.Modes.Core.Models.Match match, long userId);
 using Replacement = (long userId, long productId, long priceId, string placement, long fixtureId, Plovan.Modes.MatchMode matchMode);
 
 namespace Plovan.Modes;

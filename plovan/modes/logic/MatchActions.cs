@@ -3,12 +3,12 @@ using RecentMatches = (long userId, Plovan.Modes.MatchMode[] matchModes, int amo
 
 namespace Plovan.Modes;
 
-public interface IMatchRecentGetAction : IScriptableActionInputOutput<RecentMatches, (Match[] matches, User[] users)>;
+public interface IMatchRecentGetAction : IScriptableActionInputOutput<RecentMatches, (Core.Models.Match[] matches, User[] users)>;
 
 public sealed class MatchRecentGetAction(IUserDataSource users, IMatchDataSource matches)
-    : ScriptableActionInputOutput<RecentMatches, (Match[] matches, User[] users)>, IMatchRecentGetAction
+    : ScriptableActionInputOutput<RecentMatches, (Core.Models.Match[] matches, User[] users)>, IMatchRecentGetAction
 {
-    protected override async Task<(Match[] matches, User[] users)> GenerateOutputAsync(RecentMatches input)
+    protected override async Task<(Core.Models.Match[] matches, User[] users)> GenerateOutputAsync(RecentMatches input)
     {
         var recent = await matches.GetRecentAsync(input.userId, input.matchModes, input.amount) ?? throw new NotFoundException();
         long[] userIds = [.. recent.Select(match => match.homeUserId).Union(recent.Select(match => match.awayUserId))];

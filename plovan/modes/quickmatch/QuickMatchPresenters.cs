@@ -5,9 +5,9 @@ using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Economy;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Modes.QuickMatch;
 

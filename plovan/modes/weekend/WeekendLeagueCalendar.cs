@@ -4,13 +4,13 @@ using Ostrel.Economy;
 using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Economy;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.Bindings.Season;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using FixtureData = (Plovan.Modes.Fixture? fixture, Plovan.Account.User[]? users);
-using MatchData = (Plovan.Modes.Match[] matches, Plovan.Account.User[] users);
+using MatchData = (Plovan.Modes.Core.Models.Match[] matches, Plovan.Account.User[] users);
 
 namespace Plovan.Modes.WeekendLeague.Presentation;
 
@@ -79,7 +79,7 @@ public sealed class WeekendLeagueMatchViewModelMapper(
                 (unlockAt, unlocking) = (now + remaining, true);
         }
 
-        var record = new Match(fixture.id, MatchMode.WeekendLeague, fixture.homeUserId, fixture.awayUserId, 0, 0, 0, 0, 0, 0);
+        var record = new Core.Models.Match(fixture.id, MatchMode.WeekendLeague, fixture.homeUserId, fixture.awayUserId, 0, 0, 0, 0, 0, 0);
         var match = _matchViewModelMapper.MapSingle(userId, record, users.First(user => user.id == fixture.homeUserId),
             users.First(user => user.id == fixture.awayUserId), isPlayed: false);
         slots.Add(new(slots.Count + 1, true, unlocking, balance.amount > 0, false, unlockAt, match));

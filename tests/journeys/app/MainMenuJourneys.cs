@@ -66,7 +66,7 @@ public sealed class MainMenuJourneys : Journey
     public Task Each_tabs_title_keeps_its_letters_beside_the_refill_clock_of_a_spent_ticket() => Play(game =>
     {
         game.Enter();
-        Match.ReportJourneys.PlayQuickMatch(game);
+        Matches.ReportJourneys.PlayQuickMatch(game);
         List<string> sizes = [];
         foreach (var (tab, spanish) in (ReadOnlySpan<(string, string)>)
             [("Home", "Inicio"), ("Team", "Equipo"), ("Market", "Mercado"), ("Social", "Social"), ("Store", "Tienda")])

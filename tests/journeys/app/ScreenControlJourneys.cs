@@ -1,6 +1,6 @@
 using Plovan.App;
 using Plovan.Design;
-using Plovan.Tests.Journeys.Match;
+using Plovan.Tests.Journeys.Matches;
 
 namespace Plovan.Tests.Journeys.App;
 

@@ -33,6 +33,8 @@ public sealed class SpanishJourneys : Journey
         game.Tap("Recoger");
         game.WaitUntil(() => Coins() > coins, "the gift's coins");
         game.Settle();
+        // What the gift brought is told over the bar, and the message's header stays in sight.
+        ToastsKeepToTheBar(game);
         game.Look("liveops-inbox-gift");
         // Every message read and the gift claimed, as a club's first day leaves its inbox.
         game.Look("week-inbox");

@@ -1,7 +1,7 @@
 using Ostrel.Leaderboards;
 using Plovan.Account;
 using Plovan.Leaderboards.Presentation;
-using static Plovan.Tests.Journeys.Match.ReportJourneys;
+using static Plovan.Tests.Journeys.Matches.ReportJourneys;
 
 namespace Plovan.Tests.Journeys.Leaderboards;
 

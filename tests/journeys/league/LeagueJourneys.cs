@@ -1,8 +1,8 @@
 using Plovan.Account;
 using Plovan.Local.Server;
-using Plovan.Matches;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Tests.Journeys.League;
 

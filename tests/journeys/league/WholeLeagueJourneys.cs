@@ -1,11 +1,11 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Models;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.Views.Knockout;
 using Plovan.Modes.League.Presentation.Views.Standing;
+using Plovan.Modes.Match;
 using KnockoutPhase = Plovan.Modes.League.Presentation.ViewModels.LeagueMatchViewModel.KnockoutPhase;
 
 namespace Plovan.Tests.Journeys.League;

@@ -1,9 +1,9 @@
 using Ostrel.Core;
-using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 
-namespace Plovan.Tests.Journeys.Match;
+namespace Plovan.Tests.Journeys.Matches;
 
 public sealed class PreparationJourneys : Journey
 {

@@ -1,4 +1,4 @@
-using Plovan.Matches;
+using Plovan.Modes.Match;
 
 namespace Plovan.Tests.Journeys.Matches;
 

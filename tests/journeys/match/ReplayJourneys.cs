@@ -3,9 +3,10 @@ using Ostrel.Economy;
 using Ostrel.Presentation;
 using Plovan.Account;
 using Plovan.Local.Server;
-using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.SeasonReset;
@@ -124,7 +125,7 @@ public sealed class ReplayJourneys : Journey
         var userId = Game.Resolve<IUser>().current!.id;
         var recent = game.Host.Await(Game.Resolve<IMatchRecentGetAction>().ProcessAsync((userId, [MatchMode.QuickMatch], 1)));
         var opponent = recent.users.First(user => user.id != userId);
-        Plovan.Tests.Journeys.Match.ReportJourneys.OpenRecentMatches(game);
+        Plovan.Tests.Journeys.Matches.ReportJourneys.OpenRecentMatches(game);
         game.Tap(opponent.franchiseName);
         game.WaitFor("Replay");
         game.Look("replay-report-button");
@@ -447,7 +448,7 @@ public sealed class ReplayJourneys : Journey
         return (double)white / all;
     }
 
-    private static MatchViewModel ViewOf(Game game, Plovan.Modes.Match match)
+    private static MatchViewModel ViewOf(Game game, Match match)
     {
         var users = game.Host.Await(Game.Resolve<IUserGetAllByIdAction>().ProcessAsync([match.homeUserId, match.awayUserId]));
         return new MatchViewModelMapper(Game.Resolve<IUserViewModelMapper>()).MapSingle(

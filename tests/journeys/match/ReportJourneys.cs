@@ -1,10 +1,10 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
-namespace Plovan.Tests.Journeys.Match;
+namespace Plovan.Tests.Journeys.Matches;
 
 public sealed class ReportJourneys : Journey
 {

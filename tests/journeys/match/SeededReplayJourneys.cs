@@ -1,11 +1,11 @@
 using Plovan.Account;
 using Plovan.Local.Server;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
-using static Plovan.Matches.MatchEventViewModel;
+using static Plovan.Modes.Match.MatchEventViewModel;
 
 namespace Plovan.Tests.Journeys.Matches;
 

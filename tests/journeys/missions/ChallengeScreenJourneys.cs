@@ -1,6 +1,8 @@
 using Ostrel.Economy;
 using Ostrel.Missions.Challenges;
 using Ostrel.Missions.Challenges.Presentation;
+using Plovan.Account;
+using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Missions.Challenges.Presentation;
 using Plovan.Players;
@@ -138,16 +140,7 @@ public sealed class ChallengeScreenJourneys : Journey
         OpenOverview(game);
         var first = OverviewLayout(game);
         Assert.Contains("Selected", first);
-        game.Tap("Fresh legs");
-        game.WaitFor<ChallengeSolveView>();
-        game.Settle();
-        game.Tap("AutoSolve");
-        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the auto-filled slot to meet the rule");
-        game.Tap("TradeIn");
-        game.WaitFor("Trade in these players?");
-        game.Tap("Trade in");
-        game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
-        game.WaitFor<ChallengeOverViewView>();
+        TradeInFreshLegs(game);
         game.Settle();
         Assert.Equal(first, OverviewLayout(game));
         // Its card starts again, and says that it may: the status alone would read as if it had never been traded in.
@@ -165,6 +158,58 @@ public sealed class ChallengeScreenJourneys : Journey
         game.Settle();
         Assert.Equal(first, OverviewLayout(game));
     });
+
+    /// <summary>
+    /// Once every other challenge is done, the Market's tile puts the repeatable one forward, and after its trade-in
+    /// says beside its status that it can be done again.
+    /// </summary>
+    [Fact]
+    public Task The_market_tile_says_that_a_repeatable_challenge_can_be_done_again() => Play(game =>
+    {
+        game.Enter();
+        var catalogue = game.Server.World.Registry<MissionCatalogue>();
+        game.Server.World.Transact(call =>
+        {
+            foreach (var done in Plovan.Local.Server.Missions.Current(call, catalogue).Where(each => each.baseId is 9710 or 9714))
+                Plovan.Local.Server.Missions.Settle(call, catalogue, done);
+            return 0;
+        }, Game.Resolve<IUser>().current!.id);
+        // The client reads the user's state again, as after a request whose answer was lost, and meets them done.
+        var gems = game.OnServer(call => Balances.Of(call, PlovanCurrencyId.Premiumcurrency));
+        Game.Resolve<IMessageBus>().Publish(new ApiOutcomeUnknownMessage(NetMethod.Get, new Uri("api/v1/user", UriKind.Relative)));
+        var balances = Game.Resolve<IUserBalances>();
+        game.WaitUntil(() => balances.GetBalanceByCurrency(PlovanCurrencyId.Premiumcurrency)?.amount == gems.amount,
+            "the client to read the user's state again");
+
+        game.Tap("Market");
+        game.Tap("Squad challenges");
+        game.WaitFor<ChallengeOverViewView>();
+        game.Settle();
+        TradeInFreshLegs(game);
+        game.LeaveToMainMenu();
+
+        game.WaitFor("Can be done again");
+        var tile = game.Shown<ChallengeOverviewTileView>().Single().Node.GetAllInChildren<UITextView>()
+            .Where(text => text.Node.IsActiveInHierarchy).Select(text => text.Text).ToList();
+        Assert.Contains(tile, text => text.Equals("Fresh legs", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("To do", tile);
+        game.Look("challenges-market-tile-again");
+    });
+
+    // The repeatable challenge, filled by the auto-fill and traded in, back on the overview.
+    private static void TradeInFreshLegs(Game game)
+    {
+        game.Tap("Fresh legs");
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        game.Tap("AutoSolve");
+        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the auto-filled slot to meet the rule");
+        game.Tap("TradeIn");
+        game.WaitFor("Trade in these players?");
+        game.Tap("Trade in");
+        game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
+        game.WaitFor<ChallengeOverViewView>();
+    }
 
     // The tab chips' styles and the cards' widths, which must not depend on how the overview was reached.
     private static string OverviewLayout(Game game) => string.Join(",",

@@ -1,8 +1,8 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Tests.Journeys.Modes;
 

@@ -53,11 +53,11 @@ public sealed class ConditionalMatchJourneys : Journey
         var (energy, opponent, coins) = (Energy, Opponent(game), Coins);
 
         game.Tap("Play");
-        var replay = game.WaitFor<Plovan.Matches.MatchExperienceView>(20);
+        var replay = game.WaitFor<Plovan.Modes.Match.MatchExperienceView>(20);
         game.Host.RunUntil(() => replay.currentMatchEvent is not null, 30, "an event");
         game.Snap("conditional-replay");
         game.Tap("Skip");
-        game.WaitUntil(() => game.Shown<Plovan.Matches.MatchExperienceView>().Count == 0, "the replay to close", 15);
+        game.WaitUntil(() => game.Shown<Plovan.Modes.Match.MatchExperienceView>().Count == 0, "the replay to close", 15);
 
         // The match's pay follows its replay, named for the mode, and is claimed at once.
         game.WaitFor<Plovan.Items.DefaultRewardClaimView>(20);
@@ -91,6 +91,10 @@ public sealed class ConditionalMatchJourneys : Journey
         Assert.True(game.Reads("10/11"));
         // The goalkeeper's line is judged per starter under the threshold that counts it: its row carries no verdict.
         Assert.Equal((true, false), (Judged(game, "11 starters"), Judged(game, "Line: Goalkeeper")));
+        // A count that falls short does not wear the colour of one that is met.
+        Color CountColour(string count) => game.Shown<UITextView>().First(text => text.Text == count).Color;
+        Assert.Equal(Plovan.Design.Palette.Volt, CountColour("1/1"));
+        Assert.NotEqual(Plovan.Design.Palette.Volt, CountColour("10/11"));
         game.Back();
         CloseEditor(game);
         game.Look("conditional-broken-overview");

@@ -3,9 +3,9 @@ using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Items;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
+using Plovan.Modes.Match;
 
 namespace Plovan.Tests.Journeys.Modes;
 

@@ -121,6 +121,9 @@ public sealed class WeekendLeagueJourneys : Journey
     public Task A_weekend_match_becomes_a_result_and_without_a_token_the_next_slot_counts_down() => Play(Remember, game =>
     {
         RegisterAndOpenAtTheWeekend(game, "Weekend league");
+        // The weekend's start, told while the club was elsewhere, still stands: over the bar, not the season's panel.
+        Assert.True(game.Reads("Weekend League has started"));
+        ToastsKeepToTheBar(game);
         game.Look("weekend-active");
 
         var tokens = Tokens;

@@ -19,17 +19,7 @@ public sealed class ReminderJourneys : Journey
     [Fact]
     public Task A_training_that_ends_while_the_game_runs_is_announced_with_its_player() => Play(JoinLeague, game =>
     {
-        game.Launch("plovan://training");
-        game.WaitForMainMenu();
-        game.Tap("Slot");
-        game.Tap("Player");
-        game.Tap("Light session");
-        game.WaitFor("Running");
-
-        var training = Assert.Single(game.OnServer(Trainings.Running));
-        var card = game.OnServer(call => Squads.Cards.Get(call, training.playerId));
-        var name = Game.Resolve<IPlayerViewModelCollection>().GetByIdentifier(card.baseId)!.displayName;
-        game.WaitUntil(() => Pending(game, TrainingCompleted) is not null, "the training's notification");
+        var (training, name) = StartLightSession(game);
         Assert.Equal($"{name} has finished his training. Claim his focus!", Pending(game, TrainingCompleted)!.Body);
 
         game.Skip(TimeSpan.FromSeconds(training.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
@@ -38,6 +28,32 @@ public sealed class ReminderJourneys : Journey
         game.Snap("notification-training");
         Assert.Null(Pending(game, TrainingCompleted));
         Assert.Single(game.Services.Notifications.Delivered, each => each.Id == TrainingCompleted);
+    });
+
+    /// <summary>
+    /// A player who changes the game's language while a training runs is told of its end in the new language, on the
+    /// toast and in the scheduler's notification, though it was scheduled in the old one.
+    /// </summary>
+    [Fact]
+    public Task A_training_that_ends_after_a_change_of_language_is_announced_in_the_new_one() => Play(JoinLeague, game =>
+    {
+        var (training, name) = StartLightSession(game);
+
+        game.LeaveToMainMenu();
+        game.Tap("Settings");
+        game.Tap("English");
+        game.Tap("Español");
+        game.Tap("Yes");
+        game.WaitForMainMenu();
+        game.WaitFor("Inicio");
+
+        var body = $"{name} ha terminado su entrenamiento. ¡Reclama su concentración!";
+        game.WaitUntil(() => Pending(game, TrainingCompleted)?.Body == body, "the notification in Spanish");
+        Assert.Equal("Entrenamiento terminado", Pending(game, TrainingCompleted)!.Title);
+        game.Skip(TimeSpan.FromSeconds(training.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
+        game.WaitFor(body);
+        game.WaitFor("Entrenamiento terminado");
+        Assert.False(game.Reads("Training complete"));
     });
 
     /// <summary>
@@ -72,6 +88,22 @@ public sealed class ReminderJourneys : Journey
             game.WaitFor(body);
             game.Snap("es/notification-league");
         });
+
+    /// <summary>A light session for the first player, once its notification is scheduled; and that player's name.</summary>
+    private static (UserPlayerTraining Training, string Name) StartLightSession(Game game)
+    {
+        game.Launch("plovan://training");
+        game.WaitForMainMenu();
+        game.Tap("Slot");
+        game.Tap("Player");
+        game.Tap("Light session");
+        game.WaitFor("Running");
+        var training = Assert.Single(game.OnServer(Trainings.Running));
+        var card = game.OnServer(call => Squads.Cards.Get(call, training.playerId));
+        var name = Game.Resolve<IPlayerViewModelCollection>().GetByIdentifier(card.baseId)!.displayName;
+        game.WaitUntil(() => Pending(game, TrainingCompleted) is not null, "the training's notification");
+        return (training, name);
+    }
 
     private static GameNotification? Pending(Game game, int id) =>
         game.Services.Notifications.PendingNotifications?.FirstOrDefault(each => each.Notification.Id == id)?.Notification;

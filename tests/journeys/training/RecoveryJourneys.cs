@@ -4,7 +4,7 @@ using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Players;
 using Plovan.Players.Training;
-using Plovan.Tests.Journeys.Match;
+using Plovan.Tests.Journeys.Matches;
 
 namespace Plovan.Tests.Journeys.Training;
 

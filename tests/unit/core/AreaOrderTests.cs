@@ -10,14 +10,14 @@ public sealed class AreaOrderTests
 {
     /// <summary>
     /// The game's areas, the lowest first: the screen bases and the looks of the cards' series, the club and its
-    /// account, its balances and store, its players, the packs and rewards that bring them, its line-ups, the modes, the
-    /// first run's helpers over them, the matches played in the modes, what counts the matches, and the shell on top,
-    /// which starts every area and puts it on screen.
+    /// account, its balances and store, its players, the packs and rewards that bring them, its line-ups, the players'
+    /// training over them, the modes with the matches played in them, the first run's helpers over the modes, what counts
+    /// the matches, and the shell on top, which starts every area and puts it on screen.
     /// </summary>
     private static readonly string[] GameOrder =
     [
         "UI", "Rarities", "Account", "Economy", "Players", "Items", "Collections", "Leaderboards", "Services", "Liveops",
-        "Market", "Playstyles", "Modes", "Onboarding", "Players.Training", "Matches", "Missions", "SeasonReset",
+        "Market", "Playstyles", "Players.Training", "Modes", "Onboarding", "Missions", "SeasonReset",
         "MobileNotifications", "App",
     ];
 
@@ -35,12 +35,11 @@ public sealed class AreaOrderTests
             "the account's club comparison shows both squads' cards",
         [("Plovan.Account", "Plovan.Playstyles")] =
             "the account's club founding places the star and shows the new eleven, and its club comparison shows both sheets",
+        [("Plovan.Players.Training", "Plovan.Modes")] =
+            "the training centre's tile is locked until the club is in a league: it reads the league's session value and hears its joined message",
         [("Plovan.Account", "Plovan.Modes")] =
-            "the account's club founding joins the first league, and its club comparison shows both clubs' recent matches",
-        [("Plovan.Account", "Plovan.Matches")] = "the account's club comparison shows both clubs' match statistics and opens a match's report",
-        [("Plovan.Modes", "Plovan.Matches")] =
-            "the league's preparation check and replay overlay derive from the match's bases, the modes hear the match's simulated message and open its report",
-        [("Plovan.Matches", "Plovan.App")] =
+            "the account's club founding joins the first league, and its club comparison shows both clubs' recent matches and match statistics and opens a match's report",
+        [("Plovan.Modes", "Plovan.App")] =
             "the replay pauses on the shell's connectivity message, whose state is the connectivity manager's own",
         [("Ostrel.Presentation", "Ostrel.UI")] =
             "the slider, stacked bar and countdown bindings are the presentation's, over the toolkit's controls, colour ranges and time formatter",
@@ -53,6 +52,11 @@ public sealed class AreaOrderTests
         ["Plovan"] = new AreaGraph(Assembly.Load("Plovan"), "Plovan", "Players.Training"),
         ["Ostrel"] = new AreaGraph(Assembly.Load("Ostrel"), "Ostrel"),
     };
+
+    private static string Root(string area) => area[..area.IndexOf('.')];
+
+    /// <summary>The area without its root: `Plovan.Players.Training` is `Players.Training`.</summary>
+    private static string Area(string area) => area[(area.IndexOf('.') + 1)..];
 
     private static string[] Order(string root) => root == "Plovan" ? GameOrder : FrameworkOrder;
 
@@ -82,8 +86,8 @@ public sealed class AreaOrderTests
     [Fact]
     public void Every_use_left_upward_is_still_there()
     {
-        var gone = Left.Keys.Where(edge => Graphs[edge.From.Split('.')[0]]
-            .Count(edge.From.Split('.')[1], edge.To.Split('.')[1]) == 0);
+        var gone = Left.Keys.Where(edge => Graphs[Root(edge.From)]
+            .Count(Area(edge.From), Area(edge.To)) == 0);
 
         Assert.Empty(gone);
     }

@@ -1,6 +1,5 @@
 using Plovan.Account;
 using Plovan.Account.Interfaces;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.League;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
@@ -9,6 +8,7 @@ using Plovan.Modes.League.Presentation.Presenters;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers;
 using Plovan.Modes.League.Presentation.Views.Preparation;
+using Plovan.Modes.Match;
 using Plovan.Tests.Unit.Presentation;
 using Phase = Plovan.Modes.League.Models.LeagueMatch.Phase;
 

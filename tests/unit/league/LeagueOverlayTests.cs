@@ -1,5 +1,4 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Modes.League;
@@ -9,6 +8,7 @@ using Plovan.Modes.League.Presentation.Assets;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
+using Plovan.Modes.Match;
 using Phase = Plovan.Modes.League.Models.LeagueMatch.Phase;
 
 namespace Plovan.Tests.Unit.League;

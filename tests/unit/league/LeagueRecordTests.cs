@@ -1,4 +1,5 @@
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.Modes.League.Models;
 using LeagueRecord = Plovan.Modes.League.Models.League;
 

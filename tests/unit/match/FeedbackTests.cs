@@ -1,13 +1,13 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.Tests.Unit.Players;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
-using Data = Plovan.Matches.MatchFeedbackDefinition.MatchFeedbackData;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
+using Data = Plovan.Modes.Match.MatchFeedbackDefinition.MatchFeedbackData;
 
 namespace Plovan.Tests.Unit.Matches;
 

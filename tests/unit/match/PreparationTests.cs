@@ -1,7 +1,7 @@
 using Ostrel.Account;
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Role = Plovan.Playstyles.Playstyle.Role;

@@ -1,14 +1,14 @@
 using Ostrel.Economy;
 using Plovan.Account;
 using Plovan.App;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
-using static Plovan.Matches.MatchEventViewModel;
+using static Plovan.Modes.Match.MatchEventViewModel;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 using Card = Plovan.Modes.MatchEvent.Foul.CardType;
 using Connectivity = Plovan.App.ApplicationConnectivityManager.State;
 

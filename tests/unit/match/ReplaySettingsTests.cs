@@ -1,9 +1,9 @@
 using Plovan.Design;
 using Plovan.Local.Services;
-using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Services;
-using static Plovan.Matches.PlovanMatchConstants;
+using static Plovan.Modes.Match.PlovanMatchConstants;
 
 namespace Plovan.Tests.Unit.Matches;
 

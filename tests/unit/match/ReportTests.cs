@@ -1,10 +1,10 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using Plovan.Tests.Unit.Players;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 using Card = Plovan.Modes.MatchEvent.Foul.CardType;
 
 namespace Plovan.Tests.Unit.Matches;

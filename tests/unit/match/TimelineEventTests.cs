@@ -1,7 +1,7 @@
-using Plovan.Matches;
 using Plovan.Modes;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
+using Plovan.Modes.Match;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 
 namespace Plovan.Tests.Unit.Matches;
 

@@ -1,7 +1,8 @@
 using Ostrel.Missions;
-using Plovan.Matches;
 using Plovan.Missions.Trackers;
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
+using Plovan.Modes.Match;
 using Plovan.Playstyles;
 using static Ostrel.Missions.MissionTrackerDefinition.ProgressMode;
 using UserMissionPair = (Ostrel.Missions.UserMission mission, Ostrel.Missions.Mission content);

@@ -5,6 +5,7 @@ using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Collections;
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.Bindings.Season;
 using Plovan.Modes.Core.Presentation.ViewModels;

@@ -4,6 +4,7 @@ using Plovan.Collections;
 using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 
 namespace Plovan.Tests.Unit.Server;
 

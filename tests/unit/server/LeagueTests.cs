@@ -4,6 +4,7 @@ using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Local.Server;
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.Modes.League.Models;
 using Plovan.Players;
 using Plovan.Playstyles;

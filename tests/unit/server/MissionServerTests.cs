@@ -3,6 +3,8 @@ using Ostrel.Missions;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
+using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.World;
 
 namespace Plovan.Tests.Unit.Server;
@@ -146,7 +148,7 @@ public sealed class MissionServerTests : ServerTest
     {
         var club = FoundClub();
         Fill(club, Of(club, 9502).id, 1);
-        club.OnServer(call => call.Raise(new MatchPlayed(new Plovan.Modes.Match(
+        club.OnServer(call => call.Raise(new MatchPlayed(new Match(
             1, Plovan.Modes.MatchMode.QuickMatch, 0, call.UserId, 1, 2, 0, 0, call.Now, call.Now))));
 
         // The win was already complete, so only the played match raises the group.

@@ -3,6 +3,7 @@ using Ostrel.Economy;
 using Plovan.Account;
 using Plovan.Local.Server;
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.Players;
 using Plovan.Playstyles;
 

@@ -1,9 +1,9 @@
 using Plovan.Local.Server;
-using Plovan.Matches;
 using Plovan.Modes;
+using Plovan.Modes.Match;
 using Plovan.Players;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 using Card = Plovan.Modes.MatchEvent.Foul.CardType;
 using Mentality = Plovan.Playstyles.Playstyle.Tactic.Mentality;
 

@@ -1,7 +1,7 @@
 using Ostrel.Account;
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Players.Training;
 using Plovan.Playstyles;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Ostrel.SeasonReset.Presentation;
 using Plovan.Account;
-using Plovan.Matches;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Players.Training;
 using Plovan.SeasonReset;

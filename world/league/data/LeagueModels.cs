@@ -30,7 +30,7 @@ public sealed record LeagueMatch(
     int homeSpot,
     int awaySpot,
     long startTimestamp)
-    : Match(id, MatchMode.League, homeUserId, awayUserId, homeScore, awayScore, homePenaltyScore, awayPenaltyScore, 0, startTimestamp)
+    : Core.Models.Match(id, MatchMode.League, homeUserId, awayUserId, homeScore, awayScore, homePenaltyScore, awayPenaltyScore, 0, startTimestamp)
 {
     public enum Phase
     {

@@ -1,12 +1,4 @@
-namespace Plovan.Modes;
-
-public enum MatchResult
-{
-    Unknown = 0,
-    Win = 1,
-    Draw = 2,
-    Loss = 3,
-}
+namespace Plovan.Modes.Core.Models;
 
 /// <summary>A match that the server has simulated. Two are equal when their ids are.</summary>
 public record Match(

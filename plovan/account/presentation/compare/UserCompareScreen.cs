@@ -1,7 +1,7 @@
-using Plovan.Matches;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 

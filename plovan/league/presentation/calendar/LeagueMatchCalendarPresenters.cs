@@ -1,7 +1,7 @@
 using Plovan.Account;
 using Plovan.Account.Interfaces;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Modes.League.Presentation.Presenters;
 
@@ -10,7 +10,6 @@ using Plovan.Modes.League.Models;
 using Plovan.Modes.League.Presentation.ViewControllers;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
-
 public interface ILeagueMatchCalendarView : IView
 {
     void DidLoadData(long userId, List<LeagueMatchViewModel> matches);

@@ -1,6 +1,6 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Modes.League.Presentation.Presenters;
 

@@ -1,13 +1,12 @@
 using System.Globalization;
 using Plovan.Account.Interfaces;
-using Plovan.Matches;
+using Plovan.Modes.Match;
 
 namespace Plovan.Modes.League.Presentation.Views.Preparation;
 
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Keys = Plovan.Modes.League.PlovanLeagueConstants.playerPrefKeys;
-
 /// <summary>
 /// Before a league round the manager should look at his coming opponent: the check is met once the comparison of the
 /// two managers of his match this week has been opened, and opens again for each new opponent.

@@ -1,7 +1,7 @@
 using Plovan.Account;
 using Plovan.Account.Interfaces;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Modes.League.Presentation.Presenters;
 
@@ -9,7 +9,6 @@ using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.ViewControllers;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels.Mappers.Interfaces;
-
 public interface ILeagueMatchResultListView : IView
 {
     /// <param name="rounds">By round, in the order the rounds first come.</param>

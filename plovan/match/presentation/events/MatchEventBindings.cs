@@ -1,7 +1,7 @@
 using Plovan.Modes;
 using Plovan.Players;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 public class MatchEventBindableView : BaseBindableView<MatchEventViewModel>;
 

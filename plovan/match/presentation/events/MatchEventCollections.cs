@@ -1,6 +1,6 @@
 using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>The designer's entry, such as a name or an icon, for each kind of event.</summary>
 public abstract class BaseMatchEventCollection<T> : Asset where T : class

@@ -2,7 +2,7 @@ using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Players.Training;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 [Flags]
 public enum MatchEventVisibility

@@ -1,10 +1,10 @@
 using Plovan.Modes;
 using Plovan.Players;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.PlovanMatchConstants;
+using static Plovan.Modes.Match.PlovanMatchConstants;
+using static Plovan.Modes.MatchActionIdentifier;
 using Starts = System.Collections.Generic.IReadOnlyDictionary<long, int>;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 public interface IMatchEventViewModelMapper
 {

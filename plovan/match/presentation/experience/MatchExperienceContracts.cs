@@ -1,9 +1,9 @@
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Playstyles;
-using static Plovan.Matches.MatchEventViewModel;
+using static Plovan.Modes.Match.MatchEventViewModel;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>The last phase entered. The second half plays in <see cref="HalfTime"/>: only the intro turns into play.</summary>
 public enum MatchExperienceState

@@ -3,13 +3,13 @@ using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Players;
 using Plovan.Playstyles;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
-using static Plovan.Matches.PlovanMatchConstants;
+using static Plovan.Modes.Match.PlovanMatchConstants;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
 using Connectivity = Plovan.App.ApplicationConnectivityManager.State;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>
 /// Replays a simulated match event by event. The view asks for each next event when the last one has been seen; the

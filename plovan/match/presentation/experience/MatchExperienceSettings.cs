@@ -1,9 +1,9 @@
 using Plovan.Modes;
 using Plovan.Services;
 using Plovan.UI;
-using static Plovan.Matches.PlovanMatchConstants;
+using static Plovan.Modes.Match.PlovanMatchConstants;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>Picks which events the replay shows. It reads the stored choice and announces a pick; it stores nothing.</summary>
 public sealed class MatchEventVisibilityDropdown(UIDropdownParts parts)

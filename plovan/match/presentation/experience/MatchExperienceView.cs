@@ -4,9 +4,9 @@ using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Players;
 using Plovan.Playstyles;
 using Plovan.UI;
-using static Plovan.Matches.MatchEventViewModel;
+using static Plovan.Modes.Match.MatchEventViewModel;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>
 /// The replay on the stadium's pitch. Each event is shown with its visualizations, one after another, and the view asks

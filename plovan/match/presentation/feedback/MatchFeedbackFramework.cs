@@ -3,7 +3,7 @@ using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Players;
 using Plovan.Playstyles;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>A finished match as the user's side saw it, which the feedback rules judge.</summary>
 public sealed record MatchFeedbackViewModel(

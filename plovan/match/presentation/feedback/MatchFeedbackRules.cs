@@ -3,9 +3,9 @@ using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Players.Training;
 using Plovan.Playstyles;
-using static Plovan.Matches.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionIdentifier;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 // The remarks that a report can make. A rule speaks when its condition holds, else it is silent.
 

@@ -8,7 +8,7 @@ using Plovan.Players;
 using Plovan.Players.Training;
 using Plovan.Playstyles;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>A check of the active team sheet, whose deep link opens the sheet's screen on a designer-set tab.</summary>
 public abstract class BaseMatchPreparationPlaystyleDefinition : MatchPreparationDefinition

@@ -1,7 +1,7 @@
 using Plovan.Account;
 using Plovan.Modes;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>One item of a pre-match checklist, worth <see cref="value"/> points of the preparation once it is met.</summary>
 public abstract class MatchPreparationDefinition : BaseAsset

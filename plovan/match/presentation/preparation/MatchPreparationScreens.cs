@@ -1,4 +1,4 @@
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 public interface IMatchPreparationTileView : IView;
 

@@ -1,4 +1,4 @@
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>The preparation percentage, in the look and with the headline of the band that it falls in.</summary>
 public sealed class MatchPreparationProgressBarView : UIView

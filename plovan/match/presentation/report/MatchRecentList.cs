@@ -4,7 +4,7 @@ using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 public interface IMatchRecentListView : IView
 {

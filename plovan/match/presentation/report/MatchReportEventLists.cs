@@ -1,6 +1,6 @@
 using Ostrel.App;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>A match's lines, half by half under the half's title.</summary>
 public sealed class MatchReportEventListCollectionView : OstrelCollectionView<int, MatchEventViewModel>

@@ -4,10 +4,10 @@ using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Playstyles;
-using static Plovan.Matches.MatchReportTabPresenter;
-using Events = System.Collections.Generic.Dictionary<int, System.Collections.Generic.List<Plovan.Matches.MatchEventViewModel>>;
+using static Plovan.Modes.Match.MatchReportTabPresenter;
+using Events = System.Collections.Generic.Dictionary<int, System.Collections.Generic.List<Plovan.Modes.Match.MatchEventViewModel>>;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>The written account of a match: the score with both managers above tabs that read what it loaded.</summary>
 public sealed class MatchReportTabViewController

@@ -3,10 +3,10 @@ using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Players;
 using Plovan.Playstyles;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 public interface IMatchReportTabView : IView
 {

@@ -1,6 +1,6 @@
 using Plovan.Modes;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>Seen from the touchline, so its width lies along the pitch.</summary>
 public record MatchFieldSectorViewModel(long id, string name, int minX, int maxX, int minY, int maxY) : IBindable

@@ -1,4 +1,4 @@
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>Bound twice: with this side and the other for the bars, and with this side alone for the texts.</summary>
 public class MatchStatisticsBindableView : BaseBindableView<MatchStatisticsViewModel>;

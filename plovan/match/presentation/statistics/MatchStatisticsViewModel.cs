@@ -1,9 +1,9 @@
 using Plovan.Modes;
-using static Plovan.Matches.MatchActionIdentifier;
-using static Plovan.Matches.MatchActionResultIdentifier;
+using static Plovan.Modes.MatchActionIdentifier;
+using static Plovan.Modes.MatchActionResultIdentifier;
 using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>One side's numbers, all whole, without the shoot-out. Possession and pass accuracy are percentages.</summary>
 /// <param name="interceptions">This side's passes that the other cut out.</param>

@@ -1,7 +1,7 @@
 using Plovan.Modes;
 using Plovan.Players;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>
 /// What stands on the pitch for one visualization of an event: the player's card, labels, effects. Its clip calls

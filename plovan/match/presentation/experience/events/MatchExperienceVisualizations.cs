@@ -2,7 +2,7 @@ using Plovan.Modes;
 using Plovan.Players;
 using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>
 /// How one kind of event is seen: its clip, its view on the pitch, its camera. The record is shared by every event

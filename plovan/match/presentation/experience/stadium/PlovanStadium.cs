@@ -1,9 +1,9 @@
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
 using Plovan.Modes.Core.Presentation.ViewModels;
-using static Plovan.Matches.MatchEventViewModel;
+using static Plovan.Modes.Match.MatchEventViewModel;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>
 /// The stadium of the replay. Its world is in metres: x across the pitch from 0 to 64, z along it from 0 to 100, y up,

@@ -1,6 +1,6 @@
 using Plovan.Modes;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>
 /// Where the ball is along the pitch, 0 at the left end: the bar fills with the colours of both teams, and the ball on

@@ -2,9 +2,9 @@ using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Playstyles;
-using PenaltyEntry = (Plovan.Matches.MatchEventViewModel? matchEvent, bool isCurrent, bool isUndecided);
+using PenaltyEntry = (Plovan.Modes.Match.MatchEventViewModel? matchEvent, bool isCurrent, bool isUndecided);
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>A part of the replay's interface that comes and goes with its own animations.</summary>
 public abstract class BaseMatchExperienceUIView : BaseView

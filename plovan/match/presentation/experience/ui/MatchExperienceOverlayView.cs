@@ -4,10 +4,10 @@ using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Playstyles;
-using static Plovan.Matches.MatchEventViewModel;
+using static Plovan.Modes.Match.MatchEventViewModel;
 using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
 
-namespace Plovan.Matches;
+namespace Plovan.Modes.Match;
 
 /// <summary>The replay's three tabs: the important events so far, live statistics and both line-ups.</summary>
 public sealed class MatchExperienceOverlayView : BaseMatchExperienceUIView

@@ -1,6 +1,6 @@
 using Plovan.Account;
-using Plovan.Matches;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 
 namespace Plovan.Modes.Core.Presentation;
 
@@ -21,7 +21,7 @@ public abstract class LatestMatchOverlayDefinition : MatchOverlayDefinition
             return false;
 
         var userId = _user.current!.id;
-        if (_cache.Get<List<Match>>(MatchCachedDataSource.GetCacheKey(userId, _matchMode)) is not [var match, ..])
+        if (_cache.Get<List<Core.Models.Match>>(MatchCachedDataSource.GetCacheKey(userId, _matchMode)) is not [var match, ..])
             return false;
 
         var (home, away) = (_userGetByIdAction.ProcessAsync(match.homeUserId),

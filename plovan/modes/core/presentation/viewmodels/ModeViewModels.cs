@@ -145,14 +145,14 @@ public sealed class SeasonViewModel : IBindable
 
 public interface IMatchViewModelMapper
 {
-    MatchViewModel MapSingle(long userId, Match match, User homeUser, User awayUser, bool isPlayed);
+    MatchViewModel MapSingle(long userId, Core.Models.Match match, User homeUser, User awayUser, bool isPlayed);
 
-    List<MatchViewModel> MapMany(long userId, Match[]? matches, User[] users);
+    List<MatchViewModel> MapMany(long userId, Core.Models.Match[]? matches, User[] users);
 }
 
 public sealed class MatchViewModelMapper(IUserViewModelMapper userViewModelMapper) : IMatchViewModelMapper
 {
-    public MatchViewModel MapSingle(long userId, Match match, User homeUser, User awayUser, bool isPlayed) => new()
+    public MatchViewModel MapSingle(long userId, Core.Models.Match match, User homeUser, User awayUser, bool isPlayed) => new()
     {
         id = match.id,
         matchMode = match.matchMode,
@@ -168,7 +168,7 @@ public sealed class MatchViewModelMapper(IUserViewModelMapper userViewModelMappe
         isPlayed = isPlayed,
     };
 
-    public List<MatchViewModel> MapMany(long userId, Match[]? matches, User[] users) =>
+    public List<MatchViewModel> MapMany(long userId, Core.Models.Match[]? matches, User[] users) =>
     [
         .. (matches ?? []).Select(match => MapSingle(
             userId, match, users.First(user => user.id == match.homeUserId),
