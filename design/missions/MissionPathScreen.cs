@@ -20,7 +20,8 @@ internal static class MissionPathScreen
         var top = Row(Spacing).Pack(Anchor.Left).Height(CellHeight).Named(LanePlacement.TopLane);
         var center = Row(Spacing).Pack(Anchor.Left).Height(CellHeight);
         var bottom = Row(Spacing).Pack(Anchor.Left).Height(CellHeight);
-        var rows = Column(12, top, center, bottom).Padding(new Insets(12, 24, 12, 24));
+        // The lanes spread over the height beside the panel, so that the path fills its part of the page.
+        var rows = Column(12, Spacer(), top, Spacer(), center, Spacer(), bottom, Spacer()).Padding(new Insets(12, 24, 12, 24));
         var scroll = ScrollingRow(0, rows.Node).Fill();
         var content = scroll.Content;
         var strip = Stack(scroll.Node).Add(new UserMissionPathOverView

@@ -289,12 +289,14 @@ internal static partial class Program
     /// </param>
     private static ChildRun Child(string[] arguments, bool sampled)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(Program).Assembly.Location, .. arguments])
+        // This program once more, from its copy apart.
+        var start = new ProcessStartInfo(Environment.ProcessPath!,
+            [Path.Combine(Apart.Folder, Path.GetFileName(typeof(Program).Assembly.Location)), .. arguments])
         {
             RedirectStandardOutput = true,
         };
         if (!Environment.ProcessPath!.EndsWith("dotnet", StringComparison.Ordinal))
-            start = new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true };
+            start = new ProcessStartInfo(Path.Combine(Apart.Folder, Path.GetFileName(Environment.ProcessPath!)), arguments) { RedirectStandardOutput = true };
 
         var clock = Stopwatch.StartNew();
         using var child = Process.Start(start)!;

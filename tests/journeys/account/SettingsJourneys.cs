@@ -13,7 +13,8 @@ public sealed class SettingsJourneys : Journey
         game =>
         {
             OpenSettings(game);
-            game.Look("account-settings");
+            // The cache's size is written once as the screen opens: its Spanish picture comes from a club in Spanish.
+            game.LookInEnglish("account-settings");
             Assert.True(IsHeard(game));
             game.Tap("SoundSwitch");
             Assert.False(IsHeard(game));
@@ -32,7 +33,8 @@ public sealed class SettingsJourneys : Journey
         {
             var settings = OpenSettings(game);
             game.Tap("English");
-            game.Look("account-languages");
+            // Over the settings, whose cache size was written as they opened in English.
+            game.LookInEnglish("account-languages");
             game.Tap("Español");
             game.Tap("No");
             Pick("English", "English");
@@ -59,7 +61,7 @@ public sealed class SettingsJourneys : Journey
         {
             game.Services.Consent.Status = ConsentStatus.Obtained;
             OpenSettings(game);
-            game.Look("account-settings-es");
+            game.Look("account-settings");
             game.Tap("Gestionar");
             game.Tap("Gestionar");
             Assert.Equal(2, game.Services.Consent.FormsShown);
@@ -80,7 +82,8 @@ public sealed class SettingsJourneys : Journey
         game.HasBrowser = false;
         game.Tap("Terms of use");
         game.WaitFor($"No browser opened here. You will find it at {faq.Host}/terms.");
-        game.Look("account-no-browser");
+        // Over the settings, whose cache size was written as they opened in English.
+        game.LookInEnglish("account-no-browser");
         game.HasBrowser = true;
         game.Tap("Privacy policy");
         game.Tap("Contact");
@@ -112,7 +115,7 @@ public sealed class SettingsJourneys : Journey
             game.Line.Answer("DELETE", HttpStatusCode.NoContent);
             game.Tap("Yes, delete");
             game.WaitFor("Your account could not be deleted. Please try again.");
-            game.Look("account-delete-failed");
+            game.LookInEnglish("account-delete-failed");
             game.Line.Cut("DELETE");
             game.Tap("Yes, delete");
             game.Tap("Keep my club");

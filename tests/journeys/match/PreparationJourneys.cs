@@ -34,7 +34,8 @@ public sealed class PreparationJourneys : Journey
 
         game.Tap("Set-piece roles");
         game.WaitFor("Drag a starter onto a set piece to make him its taker.");
-        game.Look("match-preparation-fix");
+        // Over a sheet that the server named while the club spoke English.
+        game.LookInEnglish("match-preparation-fix");
         game.ReadHint();
         var editor = game.WaitFor<PlaystyleView>();
         game.Settle();

@@ -145,6 +145,16 @@ public sealed class MissionScreenJourneys : Journey
         game.WaitFor("Claim");
         game.Settle();
         game.Look("missions-path-claimable");
+        // The path shares the page with the panel: its nodes end where the panel begins, and its lanes fill its height
+        // around the middle one, on which the path starts.
+        var path = game.Shown<UserMissionPathOverView>().Single().Transform.WorldRect;
+        var panel = game.Shown<UserMissionPathNodeContextView>().Single().Transform.WorldRect;
+        Assert.True(path.Right <= panel.Left, $"The path reaches {path.Right:0}, under the panel from {panel.Left:0}.");
+        var start = game.Labels("Play 2 matches").Select(label => label.Node.GetInParents<UserMissionPathNodeCell>())
+            .OfType<UserMissionPathNodeCell>().First().Transform.Parent!.WorldRect;
+        // Within half the scroll bar's band, kept clear beneath the lanes.
+        Assert.True(Math.Abs(path.Center.Y - start.Center.Y) <= 10,
+            $"The middle lane runs at {start.Center.Y:0}, away from the path's middle at {path.Center.Y:0}.");
         game.Tap("Claim");
         game.WaitUntil(() => Owns(game, 9531), "the next node to be granted");
         game.Settle();

@@ -118,7 +118,8 @@ public sealed class EditorJourneys : Journey
         game.LookInEnglish("sheets-misfits");
 
         game.Tap("Auto order");
-        game.Look("sheets-auto-order");
+        // The sheet's name is the server's, given while the club spoke English.
+        game.LookInEnglish("sheets-auto-order");
         game.Tap("Yes");
         game.Settle();
         Assert.Empty(game.Shown<LineupSlotWrongPositionVisualIndicator>());
@@ -211,11 +212,12 @@ public sealed class EditorJourneys : Journey
         // The groups of the starters, the strongest first; a tap says what more would bring.
         game.Tap("ChemistryOverview");
         var groups = game.WaitFor<UserPlayerChemistryOverviewView>();
-        game.Look("sheets-chemistry-overview");
+        game.LookInEnglish("sheets-chemistry-overview");
         var strongest = calculator.CalculateChemistriesForStarters(sheet.lineup.GetStarterPlayers(), false)[0];
         game.Tap(strongest.localizedName.GetText());
         game.Host.Run(1);
-        game.Look("sheets-chemistry-toast");
+        // The toast is written as it is asked for: its Spanish picture comes from a club in Spanish.
+        game.LookInEnglish("sheets-chemistry-toast");
     });
 
     [Fact]
@@ -299,6 +301,18 @@ public sealed class EditorJourneys : Journey
             Assert.All(game.Shown<PlayerCardFlippableView>(), card => Assert.Equal((0f, 1f), Faces(card)));
             game.Look("sheets-chemistry-face");
             game.Tap(Face(game, 0));
+            game.Settle();
+
+            game.Tap("ChemistryOverview");
+            game.WaitFor<UserPlayerChemistryOverviewView>();
+            game.Settle();
+            game.Look("sheets-chemistry-overview");
+            var strongest = Game.Resolve<IPlayerChemistryCalculator>()
+                .CalculateChemistriesForStarters(sheet.lineup.GetStarterPlayers(), false)[0];
+            game.Tap(strongest.localizedName.GetText());
+            game.Host.Run(1);
+            game.Look("sheets-chemistry-toast");
+            game.Back();
             game.Settle();
 
             game.Tap("Dibujo");

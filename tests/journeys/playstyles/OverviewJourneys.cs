@@ -30,7 +30,8 @@ public sealed class OverviewJourneys : Journey
         game.Tap("New team sheet");
         game.Settle();
         game.Host.Type("Cup side and then some");
-        game.Look("sheets-create");
+        // Over a sheet that the server named while the club spoke English.
+        game.LookInEnglish("sheets-create");
         game.Host.PressKey(Key.Enter);
         game.WaitUntilGone("Name of the sheet");
         game.WaitFor("Cup side and then so");
@@ -59,7 +60,7 @@ public sealed class OverviewJourneys : Journey
         Assert.False(Button(game, "Cup team", "Delete").Get<Button>()!.IsInteractable);
         game.Tap(Button(game, first, "Use"));
         game.Tap(Button(game, "Cup team", "Delete"));
-        game.Look("sheets-delete");
+        game.LookInEnglish("sheets-delete");
         game.Tap("Delete");
         game.WaitUntilGone("Cup team");
         Assert.Equal(first, Active(game));
