@@ -1,10 +1,9 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Plovan.Desktop;
 
 /// <summary>The game's one window, and with it SDL's video system.</summary>
-internal sealed unsafe partial class Window : IDisposable
+internal sealed unsafe class Window : IDisposable
 {
     private static readonly Vector2 PreferredSize = new(1600, 900);
 
@@ -130,19 +129,8 @@ internal sealed unsafe partial class Window : IDisposable
         }
     }
 
-    /// <summary>
-    /// How many threads the software driver draws with, where the machine has no graphics driver and the player has not
-    /// said. Left to itself it starts one for each core, and every frame that draws wakes them all, however little it
-    /// changed: at rest, a countdown's second of a few hundred pixels woke fifteen.
-    /// </summary>
-    private const string SoftwareDriverThreads = "3";
-
     private static void StartVideo()
     {
-        // Read when the driver loads, which the window's context does.
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("LP_NUM_THREADS") is null)
-            _ = SetEnvironment("LP_NUM_THREADS", SoftwareDriverThreads, overwrite: 0);
-
         // Left to itself, SDL would try drivers that complain on the console, and end on one that shows nothing.
         if (OperatingSystem.IsLinux())
         {
@@ -203,8 +191,4 @@ internal sealed unsafe partial class Window : IDisposable
             ? new RasterSurface(_handle)
             : throw new StartupException($"cannot open a window ({SDL_GetError()}).");
     }
-
-    /// <summary>The C library's own environment, which the driver reads; the runtime's copy is not passed on to it.</summary>
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnvironment(string name, string value, int overwrite);
 }
