@@ -94,6 +94,7 @@ public sealed class OverviewJourneys : Journey
         game.Enter();
         game.Tap("Tu once");
         game.ReadHint();
+        var first = game.Shown<PlaystyleView>().Single().model!.name;
         game.Tap("Sheets");
         game.WaitFor("Nueva alineación");
         game.Settle();
@@ -102,6 +103,7 @@ public sealed class OverviewJourneys : Journey
         game.Tap("Nueva alineación");
         game.Settle();
         game.Host.Type("Copa");
+        game.Look("sheets-create");
         game.Host.PressKey(Key.Enter);
         game.WaitUntil(() => game.Shown<ActivePlaystyleOverviewCollectionViewCell>().Any(cell =>
             cell.Node.GetAllInChildren<PlaystyleBindableView>().First().model?.name == "Copa"), "the new sheet");
@@ -110,6 +112,13 @@ public sealed class OverviewJourneys : Journey
         game.Settle();
         Assert.Equal("Copa", Active(game));
         game.Look("sheets-activated");
+
+        game.Tap(Button(game, first, "Use"));
+        game.Tap(Button(game, "Copa", "Delete"));
+        game.Look("sheets-delete");
+        game.Tap("Borrar");
+        game.WaitUntilGone("Copa");
+        Assert.Equal(first, Active(game));
     });
 
     private static string Active(Game game) =>
