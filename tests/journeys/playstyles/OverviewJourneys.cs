@@ -58,12 +58,7 @@ public sealed class OverviewJourneys : Journey
 
         // The sheet in use cannot go; the other can, once it is confirmed.
         Assert.False(Button(game, "Cup team", "Delete").Get<Button>()!.IsInteractable);
-        game.Tap(Button(game, first, "Use"));
-        game.Tap(Button(game, "Cup team", "Delete"));
-        game.LookInEnglish("sheets-delete");
-        game.Tap("Delete");
-        game.WaitUntilGone("Cup team");
-        Assert.Equal(first, Active(game));
+        Delete(game, "Cup team", first, "Delete", game.LookInEnglish);
         Assert.Single(Game.Resolve<IPlaystyleGetAllByMatchModeAction>() is var all
             ? game.Host.Await(all.ProcessAsync(MatchMode.League))
             : []);
@@ -113,13 +108,19 @@ public sealed class OverviewJourneys : Journey
         Assert.Equal("Copa", Active(game));
         game.Look("sheets-activated");
 
-        game.Tap(Button(game, first, "Use"));
-        game.Tap(Button(game, "Copa", "Delete"));
-        game.Look("sheets-delete");
-        game.Tap("Borrar");
-        game.WaitUntilGone("Copa");
-        Assert.Equal(first, Active(game));
+        Delete(game, "Copa", first, "Borrar", game.Look);
     });
+
+    /// <summary>Puts the other sheet to use, so that this one can go, and deletes it once it is confirmed.</summary>
+    private static void Delete(Game game, string sheet, string other, string confirm, Action<string> look)
+    {
+        game.Tap(Button(game, other, "Use"));
+        game.Tap(Button(game, sheet, "Delete"));
+        look("sheets-delete");
+        game.Tap(confirm);
+        game.WaitUntilGone(sheet);
+        Assert.Equal(other, Active(game));
+    }
 
     private static string Active(Game game) =>
         game.Host.Await(Game.Resolve<IPlaystyleGetActiveByMatchModeAction>().ProcessAsync(MatchMode.League))!.name;
