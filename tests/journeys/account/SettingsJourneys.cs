@@ -60,13 +60,30 @@ public sealed class SettingsJourneys : Journey
         game =>
         {
             game.Services.Consent.Status = ConsentStatus.Obtained;
-            OpenSettings(game);
+            var settings = OpenSettings(game);
             game.Look("account-settings");
+            // The same moments as in English, over settings that opened in Spanish.
+            game.Tap("Español");
+            game.Look("account-languages");
+            game.Tap("English");
+            game.Tap("No");
+            Assert.Same(settings, game.WaitFor<SettingView>());
+            game.HasBrowser = false;
+            game.Tap("Condiciones de uso");
+            var faq = new Uri(OstrelApplicationConfiguration.instance.faqURL);
+            game.WaitFor($"Aquí no se abrió ningún navegador. Lo encontrarás en {faq.Host}/terms.");
+            game.Look("account-no-browser");
+            game.HasBrowser = true;
+
             game.Tap("Gestionar");
             game.Tap("Gestionar");
             Assert.Equal(2, game.Services.Consent.FormsShown);
             game.Tap("Eliminar");
             game.Look("account-delete-es");
+            game.Line.Answer("DELETE", HttpStatusCode.NoContent);
+            game.Tap("Sí, eliminar");
+            game.WaitFor("No se ha podido eliminar tu cuenta. Inténtalo de nuevo.");
+            game.Look("account-delete-failed");
         });
 
     [Fact]

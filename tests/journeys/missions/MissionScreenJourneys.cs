@@ -176,6 +176,13 @@ public sealed class MissionScreenJourneys : Journey
         Assert.Equal(gems - 50, Gems);
         game.Settle();
         game.Look("missions-path-branch");
+        // The panel has moved to the bought node; the node that the video skipped wears the claim's glow, and says
+        // what it marks, so that the glow does not read as the node that the panel shows.
+        var context = game.Shown<UserMissionPathNodeContextView>().Single();
+        Assert.Contains(game.Labels("Start 2 training sessions"), label => label.Node.IsWithin(context.Node));
+        var skipped = game.Labels("Open 2 packs").Select(label => label.Node.GetInParents<UserMissionPathNodeCell>())
+            .OfType<UserMissionPathNodeCell>().Single();
+        Assert.Contains(game.Labels("Claim"), label => label.Node.IsWithin(skipped.Node));
     });
 
     [Fact]

@@ -325,6 +325,13 @@ public sealed class EditorJourneys : Journey
             NameCaptain(game, sheet);
             game.Look("sheets-captain");
 
+            // The question names the sheet as the server named it for a club in Spanish.
+            game.Tap("Ordenar");
+            game.Look("sheets-auto-order");
+            game.Tap("Sí");
+            game.Settle();
+            Assert.Empty(game.Shown<LineupSlotWrongPositionVisualIndicator>());
+
             game.Tap("Tácticas");
             game.ReadHint();
             game.Tap(game.Shown<PlaystyleTacticsOverviewCell>()[0].editButton.Node);
