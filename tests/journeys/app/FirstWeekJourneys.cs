@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ostrel.App;
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Economy;
 using Ostrel.Leaderboards;
@@ -175,6 +176,9 @@ public sealed class FirstWeekJourneys : Journey
                 game.WaitFor("Your expired players are back on the market.");
             }
         }
+        // A reminder that came due while the listing sold stands as a toast for a few seconds, written in the language
+        // the club had then: the picture waits for it to go, as the Spanish one would otherwise show it in English.
+        game.WaitUntil(() => game.Shown<ToastView>().Count == 0, "the reminder's toast to go", 20);
         game.Look("week-market-sold");
         game.WaitUntil(() => Balance(PlovanCurrencyId.Softcurrency) > coins, "the sale's coins");
         game.LeaveToMainMenu();
