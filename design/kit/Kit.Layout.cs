@@ -115,6 +115,10 @@ public static partial class Kit
 
         public T MinWidth(float width) => component.Set(it => Element(it).Width = new LayoutSize(Min: width));
 
+        /// <summary>At least that wide, and takes a share of the room that its row leaves.</summary>
+        public T ShareWidth(float least) =>
+            component.Set(it => Element(it).Width = new LayoutSize(least, least, 1));
+
         public T MinHeight(float height) => component.Set(it => Element(it).Height = new LayoutSize(Min: height));
 
         /// <summary>Takes the space that its siblings leave along their row or column, shared by weight.</summary>

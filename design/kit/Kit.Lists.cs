@@ -37,6 +37,17 @@ public static partial class Kit
         Scrolling(Axis.Horizontal, Row(gap, children).Level().Padding(new Insets(0, Gutter, 0, 0))
             .With(new ContentFitter { FitsWidth = true }));
 
+    /// <summary>
+    /// A row that scrolls when its children are too many for it and otherwise spreads them over its width: children
+    /// that share their width grow into what it shows.
+    /// </summary>
+    public static UIScrollView SharedRow(float gap, params ReadOnlySpan<Node> children)
+    {
+        var scroll = ScrollingRow(gap, children);
+        scroll.Content.Node.Get<ContentFitter>()!.FillsParent = true;
+        return scroll;
+    }
+
     /// <param name="rowHeight">
     /// Zero leaves the sizes to the list, which always gives those of headers and footers.
     /// </param>

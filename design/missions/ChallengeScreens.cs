@@ -151,7 +151,7 @@ internal static class ChallengeScreens
 
     public static ChallengeOverViewController Overview()
     {
-        var sections = ScrollingRow(Metrics.Gap * 2).Grow();
+        var sections = SharedRow(Metrics.Gap * 2).Grow();
         var bar = SectionBar(sections);
         var content = Column(Metrics.Gap, Row(Metrics.Gap, bar, Spacer()).Height(72), sections).Fill()
             .Grouped(out var contentGroup);
@@ -208,7 +208,9 @@ internal static class ChallengeScreens
     {
         var card = Card(out var bindable, isRepeatable: isRepeatable);
         var button = card.Add(new UIButton()).Responsive(Metrics.PanelRadius, dip: 0.985f);
+        // A few cards share the overview's width; many scroll.
         var element = card.Node.GetOrAdd<LayoutElement>();
+        element.Width = new LayoutSize(Flexible: 1);
         return card.Named("Challenge").Add(new ChallengeOverviewChallengeView
         {
             _userChallengeBindableView = bindable,

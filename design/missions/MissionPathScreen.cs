@@ -20,7 +20,8 @@ internal static class MissionPathScreen
         var top = Row(Spacing).Pack(Anchor.Left).Height(CellHeight).Named(LanePlacement.TopLane);
         var center = Row(Spacing).Pack(Anchor.Left).Height(CellHeight);
         var bottom = Row(Spacing).Pack(Anchor.Left).Height(CellHeight);
-        var rows = Column(12, top, center, bottom).Padding(new Insets(12, 24, 12, 24));
+        // The lanes spread over the height beside the panel, so that the path fills its part of the page.
+        var rows = Column(12, Spacer(), top, Spacer(), center, Spacer(), bottom, Spacer()).Padding(new Insets(12, 24, 12, 24));
         var scroll = ScrollingRow(0, rows.Node).Fill();
         var content = scroll.Content;
         var strip = Stack(scroll.Node).Add(new UserMissionPathOverView
@@ -100,7 +101,9 @@ internal static class MissionPathScreen
         var progress = Text(22).Muted().Centered().Bound(new UserMissionProgressTextBinding());
         var claimed = Icon(Icons.Check, 44).Colored(Palette.Green).At(Anchor.TopRight, -12, -12)
             .When((UserMissionViewModel mission) => mission.isClaimed);
-        var claim = Text(Loc("Missions", "Claim"), 24).Bold().Colored(Palette.Volt).Centered()
+        // The rim's glow marks a node that can be claimed, and says so, so that it is not read as the node in the panel.
+        var claim = Text(Loc("Missions", "Claim"), 22).Bold().Shrinking().Colored(Palette.Volt).Aligned(Anchor.Right)
+            .Size(120, 30).At(Anchor.TopRight, 14, 10)
             .When((UserMissionViewModel mission) => mission.isClaimable);
         var lockVeil = Stack(Patch(Palette.Night, 18).Fill(), Icon(Icons.Lock, 32).Colored(Palette.Muted).At(Anchor.TopLeft, 10, 10))
             .Fill().Faded(new UserMissionPathLockedCanvasGroupBinding { _activeCanvasAlphaValue = 0.7f });
@@ -112,7 +115,7 @@ internal static class MissionPathScreen
             .When((UserMissionViewModel mission) => mission.isClaimable);
         var face = Column(2, rewards.Height(50), description.Height(50), Row(8, bar.Grow(), progress.Width(80)).Level().Height(24))
             .Padding(14, 6).Fill();
-        var card = Stack(face, rim, glow, claimed, lockVeil).Size(width, CardHeight).On(Palette.Raised, 18);
+        var card = Stack(face, rim, glow, claim, claimed, lockVeil).Size(width, CardHeight).On(Palette.Raised, 18);
         var line = Patch(Palette.Volt.WithAlpha(0.5f), 4).Size(Spacing + 8, 8);
         var skip = ProductButton(ButtonColor.Blue).MinWidth(0).Size(width - 60, 48);
         var missionView = card.Add(Mission(card, rewards));

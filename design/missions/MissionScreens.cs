@@ -39,16 +39,16 @@ internal static class MissionScreens
         }));
     }
 
-    // Three cards fill the page's width and height; a fourth scrolls in from the right.
+    // However many the cards, they share the page's width, and a fourth scrolls in from the right.
     private const float CardWidth = 592, CardHeight = 860;
 
     /// <summary>A card for each list and path, side by side.</summary>
     public static UserMissionCollectionOverviewViewController Overview()
     {
-        var cards = Row(Metrics.Gap).Pack(Anchor.Left).Level();
+        var cards = Row(Metrics.Gap).Pack(Anchor.Left).Level().Grow();
         var spinner = Spinner().At(Anchor.Center);
         var empty = Notice(Icons.Cup, Paragraph(Says("Overview_Empty"), 30).Centered()).At(Anchor.Center);
-        var view = Stack(ScrollingRow(0, cards.Node).Fill(), spinner, empty);
+        var view = Stack(SharedRow(0, cards.Node).Fill(), spinner, empty);
         return Screen(new UserMissionCollectionOverviewViewController
         {
             view = view.Add(new UserMissionCollectionOverviewView
@@ -94,7 +94,7 @@ internal static class MissionScreens
         var rim = Patch(Color.White, Metrics.PanelRadius).Fill()
             .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(4, Palette.Volt)));
         var style = Styles(Lit(Color.Clear, Palette.Volt, rim));
-        var card = Stack(background, body, rim, done, dot).Size(CardWidth, CardHeight).OnPanel()
+        var card = Stack(background, body, rim, done, dot).ShareWidth(CardWidth).Height(CardHeight).OnPanel()
             .With(style).Add(new UIButton()).Responsive(Metrics.PanelRadius);
         UserMissionCollectionOverviewCellBase cell = isPath
             ? card.Add(new UserMissionPathCollectionOverviewCell

@@ -60,10 +60,20 @@ public sealed class ContentFitter : LayoutComponent, ILayoutFitter
 
     public bool FitsHeight { get; set => Relayout(ref field, value); }
 
+    /// <summary>
+    /// Never smaller than its parent along the axes that it fits: a scroll area's few children share the width it
+    /// shows, and many scroll.
+    /// </summary>
+    public bool FillsParent { get; set => Relayout(ref field, value); }
+
     public void Fit(Axis axis)
     {
-        if (axis == Axis.Horizontal ? FitsWidth : FitsHeight)
-            Transform.SetSize(axis, Layout.Measure(Node, axis).Preferred);
+        if (!(axis == Axis.Horizontal ? FitsWidth : FitsHeight))
+            return;
+        var size = Layout.Measure(Node, axis).Preferred;
+        if (FillsParent && Transform.Parent is { } parent)
+            size = Math.Max(size, axis == Axis.Horizontal ? parent.Size.X : parent.Size.Y);
+        Transform.SetSize(axis, size);
     }
 }
 

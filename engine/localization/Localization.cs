@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.ObjectModel;
 using SmartFormat;
 
@@ -10,6 +11,13 @@ public static class Localization
         new() { Locales = [new Locale("en", "English")], Tables = new MemoryStringTables() };
 
     private static readonly Lazy<SmartFormatter> Formatter = new(() => Smart.CreateDefaultSmartFormat());
+
+    /// <summary>
+    /// The texts' formats as parsed: a countdown formats the same one every second, and parsing it again took most of
+    /// the time. What a table holds is bounded; past this many formats, others are parsed at each use.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, SmartFormat.Core.Parsing.Format> Parsed = new(StringComparer.Ordinal);
+    private const int MostParsed = 1024;
     private static readonly Dictionary<(string, Locale), IReadOnlyDictionary<string, string>> LoadedTables = [];
 
     private static LocalizationSettings _settings = NoTexts;
@@ -74,8 +82,17 @@ public static class Localization
     /// Composite formatting in the selected locale's culture, with plurals and choices:
     /// "{0:N0} {0:plural:coin|coins}".
     /// </summary>
-    public static string Format(string format, params object?[]? arguments) =>
-        Formatter.Value.Format(SelectedLocale.Culture, format, arguments ?? []);
+    public static string Format(string format, params object?[]? arguments)
+    {
+        var formatter = Formatter.Value;
+        if (!Parsed.TryGetValue(format, out var parsed))
+        {
+            if (Parsed.Count >= MostParsed)
+                return formatter.Format(SelectedLocale.Culture, format, arguments ?? []);
+            parsed = Parsed.GetOrAdd(format, formatter.Parser.ParseFormat);
+        }
+        return formatter.Format(SelectedLocale.Culture, parsed, arguments ?? []);
+    }
 
     public static IReadOnlyList<string> GetKeys(string table) =>
         [.. GetTable(table, FallbackLocale).Keys.Union(GetTable(table, SelectedLocale).Keys)];

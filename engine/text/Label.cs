@@ -21,14 +21,29 @@ public partial class Label : Graphic, ILayoutElement
     /// <summary>Raised when the characters get new places, which also undoes <see cref="SetGlyphQuads"/>.</summary>
     public Signal Reflowed { get; } = [];
 
+    /// <remarks>
+    /// A text that takes the same room as the one before it, as a ticking countdown's with tabular figures does, is
+    /// drawn again without laying out its row again.
+    /// </remarks>
     [AllowNull]
     public string Text
     {
         get;
         set
         {
-            if (Reshape(ref field, value ?? ""))
-                TextChanged.Invoke(field);
+            value ??= "";
+            if (field == value)
+                return;
+            var measured = MeasuredSize();
+            field = value;
+            _shaped = null;
+            (_preferredWidth, _preferredHeight) = (null, null);
+            DropLayout();
+            Invalidate();
+            if (measured is not { } was || was != (PreferredWidth, PreferredHeight))
+                Layout.MarkDirty(Node);
+            Reflowed.Invoke();
+            TextChanged.Invoke(field);
         }
     } = "";
 
@@ -178,6 +193,16 @@ public partial class Label : Graphic, ILayoutElement
             Layout.MarkDirty(Node);
         Reflowed.Invoke();
     }
+
+    /// <summary>
+    /// The size that the layout last read, while it still holds for an unwrapped text: null when it has not read both
+    /// since the last change, or when the height follows the width.
+    /// </summary>
+    private (float Width, float Height)? MeasuredSize() =>
+        !Wrap && Node is not null && _preferredWidth is { } width && _preferredHeight is { } height
+        && height.Width == Transform.Size.X
+            ? (width, height.Height)
+            : null;
 
     private bool Reshape<T>(ref T setting, T value)
     {

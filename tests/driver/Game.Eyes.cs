@@ -121,18 +121,70 @@ public sealed partial class Game
     {
         var path = Path.Combine("es", name);
         Snap(path);
-        _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishOnly.Contains(TextOf(label)))
+        // What is dimmed behind a dialog is in the picture too, and is read for English as the rest is.
+        var labels = Drawn().OfType<Label>().ToList();
+        _problems.AddRange(labels.Where(label => !label.Verbatim && EnglishOnly.Contains(TextOf(label)))
             .Select(label => $"On '{path}': '{TextOf(label)}' is still in English."));
-        _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim && EnglishFigure().IsMatch(TextOf(label)))
+        _problems.AddRange(labels.Where(label => !label.Verbatim && EnglishFigure().IsMatch(TextOf(label)))
             .Select(label => $"On '{path}': '{TextOf(label)}' keeps an English figure."));
-        _problems.AddRange(InView().OfType<Label>().Where(label => !label.Verbatim
+        _problems.AddRange(labels.Where(label => !label.Verbatim
                 && Array.Exists(EnglishFormats.Value, format => format.English.IsMatch(TextOf(label))
                     && format.Spanish?.IsMatch(TextOf(label)) is not true)
                 && !SpanishTexts.Value.Contains(TextOf(label)))
             .Select(label => $"On '{path}': '{TextOf(label)}' was formatted in English."));
-        _problems.AddRange(InView().OfType<Label>().Where(label => IsServerEnglish(TextOf(label)))
+        _problems.AddRange(labels.Where(label => !label.Verbatim && !SpanishTexts.Value.Contains(TextOf(label))
+                && WrittenInEnglish(TextOf(label)))
+            .Select(label => $"On '{path}': '{TextOf(label)}' holds a part written in English."));
+        _problems.AddRange(labels.Where(label => IsServerEnglish(TextOf(label)))
             .Select(label => $"On '{path}': '{TextOf(label)}' is the server's content in English."));
     });
+
+    /// <summary>
+    /// Whether a text, in Spanish around it, holds a part that was written while the game spoke English: a size with an
+    /// English decimal point, a figure followed by one of our English words ("500 Coins"), one of our English words in
+    /// brackets ("(League)"), or a day of this week written as English writes days.
+    /// </summary>
+    private bool WrittenInEnglish(string text)
+    {
+        if (EnglishDecimal().IsMatch(text))
+            return true;
+        foreach (Match word in FigureAndWord().Matches(text))
+        {
+            if (EnglishOnly.Contains(word.Groups["word"].Value))
+                return true;
+        }
+
+        foreach (Match word in Bracketed().Matches(text))
+        {
+            if (EnglishOnly.Contains(word.Groups["word"].Value))
+                return true;
+        }
+
+        if (!ShortDate().IsMatch(text))
+            return false;
+        var (english, spanish, today) =
+            (CultureInfo.GetCultureInfo("en-US"), CultureInfo.GetCultureInfo("es"), Clock.GetUtcNow().UtcDateTime.Date);
+        for (var day = -7; day <= 7; day++)
+        {
+            var date = today.AddDays(day);
+            if (date.ToString("d", english) == text.Trim() && date.ToString("d", spanish) != text.Trim())
+                return true;
+        }
+
+        return false;
+    }
+
+    [GeneratedRegex(@"(?<![\d.,])\d+\.\d+\s?(MB|KB|GB|%)")]
+    private static partial Regex EnglishDecimal();
+
+    [GeneratedRegex(@"(?<![\p{L}\d])\d[\d.,]*\s+(?<word>\p{L}{3,})(?!\p{L})")]
+    private static partial Regex FigureAndWord();
+
+    [GeneratedRegex(@"\((?<word>\p{L}[\p{L} ]*\p{L})\)")]
+    private static partial Regex Bracketed();
+
+    [GeneratedRegex(@"^\s*\d{1,2}/\d{1,2}/\d{4}\s*$")]
+    private static partial Regex ShortDate();
 
     /// <summary>Does something with the screen shown in Spanish, then goes back to the language it had.</summary>
     public void InSpanish(Action look)
@@ -386,6 +438,10 @@ public sealed partial class Game
         seen.Reverse();
         return seen;
     }
+
+    /// <summary>Every graphic drawn, back to front, also where a scrim dims it.</summary>
+    private static List<Graphic> Drawn() =>
+        [.. Display.VisibleGraphics().Where(seen => seen.Bounds is { Width: > 1, Height: > 1 }).Select(seen => seen.Graphic)];
 
     /// <summary>Front to back.</summary>
     private static IEnumerable<Node> Find(string target) => InView().AsEnumerable().Reverse()

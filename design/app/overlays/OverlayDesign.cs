@@ -48,7 +48,8 @@ internal sealed class OverlayDesign : IDesignArea
             StockTransitions.Fade(view));
     }
 
-    // Toasts hang from a point in the bar's band at its right end, and wait beyond the screen's edge.
+    // Toasts hang from a point in the bar's band at its right end, and wait beyond the screen's edge. The band holds
+    // one: the next waits its turn there, so that none hangs over the screen's header and panels.
     private static ToastOverlayApplicationStateListener Toasts() =>
         Stack(
                 Stack().Size(0).At(Anchor.TopRight, Metrics.Margin + ToastWidth, Metrics.ToastTop)
@@ -61,6 +62,7 @@ internal sealed class OverlayDesign : IDesignArea
                 _container = container,
                 _offScreenContainer = offScreen,
                 _margin = 16,
+                _maxShown = 1,
             });
 
     private static ToastView Toast()

@@ -39,6 +39,23 @@ internal sealed class FontFace
     public int UnitsPerEm { get; }
     public bool IsEmbedded { get; private init; }
 
+    /// <summary>The width of the widest of the ten digits in their tabular forms, in ems: what every digit takes there.</summary>
+    public float FigureWidth => _figureWidth ??= MeasureFigures();
+
+    private float? _figureWidth;
+
+    private float MeasureFigures()
+    {
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16("0123456789");
+        buffer.GuessSegmentProperties();
+        Shaper.Shape(buffer, IsEmbedded ? TextShaper.Tabular : []);
+        var widest = 0;
+        foreach (var position in buffer.GetGlyphPositionSpan())
+            widest = Math.Max(widest, position.XAdvance);
+        return (float)widest / UnitsPerEm;
+    }
+
     public static FontFace Get(FontWeight weight) =>
         Embedded.GetOrAdd(weight, static weight => new Lazy<FontFace>(() => Read(weight))).Value;
 

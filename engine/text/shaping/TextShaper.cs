@@ -35,7 +35,7 @@ internal static class TextShaper
     // kerned either: a pair beside the colon moved a ticking clock's width by a hundredth of a point now and then, and
     // with it the rest of its row, which a countdown's second then drew again whole.
     private static readonly Feature[] Proportional = [Feature.Parse("-calt")];
-    private static readonly Feature[] Tabular = [.. Proportional, Feature.Parse("tnum"), Feature.Parse("-kern")];
+    internal static readonly Feature[] Tabular = [.. Proportional, Feature.Parse("tnum"), Feature.Parse("-kern")];
     private static readonly HarfBuzzSharp.Buffer Buffer = new();
 
     public static ShapedText Shape(StyledText source, Typography typography)
@@ -61,7 +61,7 @@ internal static class TextShaper
 
             var features = !face.IsEmbedded ? [] : typography.TabularFigures ? Tabular : Proportional;
             var run = new Cluster(start, ClusterKind.Glyphs, style, level, default) { Face = face };
-            ShapeRun(text, run, end, features, clusters);
+            ShapeRun(text, run, end, features, typography.TabularFigures ? face.FigureWidth : 0, clusters);
         }
         return new ShapedText(source with { Text = text }, typography, clusters);
 
@@ -84,7 +84,12 @@ internal static class TextShaper
         return new Cluster(start, kind, style, level, advance) { CanBreakAfter = true };
     }
 
-    private static void ShapeRun(string text, Cluster run, int end, Feature[] features, List<Cluster> clusters)
+    /// <param name="figureWidth">
+    /// The width that every digit takes, in ems, or 0 for their own: a font's tabular figures may still differ by a few
+    /// thousandths of an em, and a countdown's "4" after its "5" would move all that stands beside it.
+    /// </param>
+    private static void ShapeRun(
+        string text, Cluster run, int end, Feature[] features, float figureWidth, List<Cluster> clusters)
     {
         Buffer.ClearContents();
         Buffer.AddUtf16(text, run.Start, end - run.Start);
@@ -109,6 +114,13 @@ internal static class TextShaper
             }
 
             var start = (int)infos[first].Cluster;
+            if (figureWidth > 0 && next - first == 1 && char.IsAsciiDigit(text[start]) && pen != figureWidth)
+            {
+                // Centred in the common width, as tabular figures are drawn.
+                glyphs[first] = glyphs[first] with { X = glyphs[first].X + (figureWidth - pen) / 2 };
+                pen = figureWidth;
+            }
+
             clusters.Add(run with
             {
                 Start = start,

@@ -37,9 +37,12 @@ public sealed class RemoteImageView : BaseImageView
             EngineLog.Guard(onBind);
         }
 
+        // A picture that comes in the frame that asked for it is simply there, and so is one over a placeholder, which
+        // is shown in full already: a fade from white to white would show nothing and keep the game from resting.
         _colorFadeTween?.Kill();
-        _colorFadeTween = this.ColorTo(Color.White, _fadeDuration).Eased(Ease.OutCubic)
-            .Animated(Time.Frame != startFrame);
+        _colorFadeTween = Color == Color.White
+            ? null
+            : this.ColorTo(Color.White, _fadeDuration).Eased(Ease.OutCubic).Animated(Time.Frame != startFrame);
     }
 
     /// <summary>Shows a picture of the game's own, which a download that is under way will not replace.</summary>

@@ -1,6 +1,9 @@
 namespace Ostrel.App;
 
-/// <summary>Stacks toasts down from the top of its container, one new one in a frame and one for each id.</summary>
+/// <summary>
+/// Stacks toasts down from the top of its container, one new one in a frame, one for each id and no more than the
+/// container holds.
+/// </summary>
 public sealed class ToastOverlayApplicationStateListener : OverlayComponentApplicationStateListener<DisplayToastMessage>
 {
     private readonly Queue<DisplayToastMessage> _queue = [];
@@ -13,6 +16,15 @@ public sealed class ToastOverlayApplicationStateListener : OverlayComponentAppli
     public required RectTransform _container { private get; init; }
     public required RectTransform _offScreenContainer { private get; init; }
     public float _margin { private get; init; } = 32;
+
+    /// <summary>
+    /// How many toasts may stand at once; the rest wait their turn in the queue, in order, until one leaves. A
+    /// container with room for a single toast, such as a band over the screen, keeps later ones from hanging below it.
+    /// </summary>
+    public int _maxShown { private get; init; } = int.MaxValue;
+
+    /// <summary>Seconds that the oldest toast stays in view, at least, before it gives its place to one that waits.</summary>
+    public float _giveWayAfter { private get; init; } = 1.5f;
 
     public override Task OnApplicationDidStartAsync()
     {
@@ -47,13 +59,19 @@ public sealed class ToastOverlayApplicationStateListener : OverlayComponentAppli
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        if (!_queue.TryDequeue(out var message))
+        if (!_queue.TryPeek(out var message))
             return;
 
         if (_dequeued.TryGetValue(message.id, out var shown))
             shown.PlayHighlightAnimation();
+        else if (_dequeued.Count >= _maxShown)
+        {
+            _dequeued.Values.First().GiveWay(_giveWayAfter);
+            return;
+        }
         else
             Show(message);
+        _queue.Dequeue();
     }
 
     private void Show(DisplayToastMessage message)
@@ -82,6 +100,8 @@ public sealed class ToastOverlayApplicationStateListener : OverlayComponentAppli
         _dequeued.Remove(messageId);
         _pool.Release(toast);
         RepositionAllActiveToasts();
+        if (_queue.Count > 0)
+            Runtime.Current.WakeIn(0);
     }
 
     private void RepositionAllActiveToasts()

@@ -12,6 +12,9 @@ public sealed class ToastView : BaseView, IToastView, IBeginDragHandler, IDragHa
     private Vector2 _startPosition;
     private Vector2 _originalAnchoredPosition;
     private float? _requestedDismissTime;
+    private float? _giveWayAfter;
+    private double _lingerStart;
+    private bool _isLingering;
     private Tween? _sequence;
     private Tween? _snapBack;
     private Tween? _scaleUpAnimation;
@@ -71,6 +74,7 @@ public sealed class ToastView : BaseView, IToastView, IBeginDragHandler, IDragHa
     {
         _scaleUpAnimation?.Kill();
         (_requestedDismissTime, _isDragHorizontal, Transform.LocalScale) = (null, false, Vector3.One);
+        (_giveWayAfter, _isLingering) = (null, false);
         _iconContainer.SetActive(false);
         SetRawTitle("").SetRawText("");
     }
@@ -84,7 +88,7 @@ public sealed class ToastView : BaseView, IToastView, IBeginDragHandler, IDragHa
     {
         _imageSpriteRandomizerComponent.RandomizeSprite();
         Interrupt();
-        (_isAnimatingOut, _onComplete) = (false, onComplete);
+        (_isAnimatingOut, _isLingering, _onComplete) = (false, false, onComplete);
         Layout.Rebuild(Node);
         SetTop(currentY);
         _startPosition = Transform.AnchoredPosition;
@@ -154,10 +158,32 @@ public sealed class ToastView : BaseView, IToastView, IBeginDragHandler, IDragHa
     }
 
     // Not a part of the sequence, which would keep frames coming for a toast that stands still.
+    /// <summary>
+    /// Leaves once it has been in view that long, sooner than its own time, for a toast that waits for its place.
+    /// </summary>
+    public void GiveWay(float after)
+    {
+        if (_isAnimatingOut || _giveWayAfter <= after)
+            return;
+        _giveWayAfter = after;
+        if (!_isLingering)
+            return;
+        StopAllRoutines();
+        StartRoutine(Linger((float)Math.Max(0, after - (Time.Now - _lingerStart))));
+    }
+
     private IEnumerator Linger()
     {
-        if ((_requestedDismissTime ?? _autoDismissAfter) is > 0 and var seconds)
+        (_isLingering, _lingerStart) = (true, Time.Now);
+        var seconds = _requestedDismissTime ?? _autoDismissAfter;
+        return Linger(_giveWayAfter is { } after ? Math.Min(after, seconds) : seconds);
+    }
+
+    private IEnumerator Linger(float seconds)
+    {
+        if (seconds > 0)
             yield return Wait.Seconds(seconds);
+        _isLingering = false;
         _onComplete?.Invoke();
     }
 

@@ -13,7 +13,8 @@ public sealed class SettingsJourneys : Journey
         game =>
         {
             OpenSettings(game);
-            game.Look("account-settings");
+            // The cache's size is written once as the screen opens: its Spanish picture comes from a club in Spanish.
+            game.LookInEnglish("account-settings");
             Assert.True(IsHeard(game));
             game.Tap("SoundSwitch");
             Assert.False(IsHeard(game));
@@ -32,7 +33,8 @@ public sealed class SettingsJourneys : Journey
         {
             var settings = OpenSettings(game);
             game.Tap("English");
-            game.Look("account-languages");
+            // Over the settings, whose cache size was written as they opened in English.
+            game.LookInEnglish("account-languages");
             game.Tap("Español");
             game.Tap("No");
             Pick("English", "English");
@@ -58,13 +60,30 @@ public sealed class SettingsJourneys : Journey
         game =>
         {
             game.Services.Consent.Status = ConsentStatus.Obtained;
-            OpenSettings(game);
-            game.Look("account-settings-es");
+            var settings = OpenSettings(game);
+            game.Look("account-settings");
+            // The same moments as in English, over settings that opened in Spanish.
+            game.Tap("Español");
+            game.Look("account-languages");
+            game.Tap("English");
+            game.Tap("No");
+            Assert.Same(settings, game.WaitFor<SettingView>());
+            game.HasBrowser = false;
+            game.Tap("Condiciones de uso");
+            var faq = new Uri(OstrelApplicationConfiguration.instance.faqURL);
+            game.WaitFor($"Aquí no se abrió ningún navegador. Lo encontrarás en {faq.Host}/terms.");
+            game.Look("account-no-browser");
+            game.HasBrowser = true;
+
             game.Tap("Gestionar");
             game.Tap("Gestionar");
             Assert.Equal(2, game.Services.Consent.FormsShown);
             game.Tap("Eliminar");
             game.Look("account-delete-es");
+            game.Line.Answer("DELETE", HttpStatusCode.NoContent);
+            game.Tap("Sí, eliminar");
+            game.WaitFor("No se ha podido eliminar tu cuenta. Inténtalo de nuevo.");
+            game.Look("account-delete-failed");
         });
 
     [Fact]
@@ -80,7 +99,8 @@ public sealed class SettingsJourneys : Journey
         game.HasBrowser = false;
         game.Tap("Terms of use");
         game.WaitFor($"No browser opened here. You will find it at {faq.Host}/terms.");
-        game.Look("account-no-browser");
+        // Over the settings, whose cache size was written as they opened in English.
+        game.LookInEnglish("account-no-browser");
         game.HasBrowser = true;
         game.Tap("Privacy policy");
         game.Tap("Contact");
@@ -112,7 +132,7 @@ public sealed class SettingsJourneys : Journey
             game.Line.Answer("DELETE", HttpStatusCode.NoContent);
             game.Tap("Yes, delete");
             game.WaitFor("Your account could not be deleted. Please try again.");
-            game.Look("account-delete-failed");
+            game.LookInEnglish("account-delete-failed");
             game.Line.Cut("DELETE");
             game.Tap("Yes, delete");
             game.Tap("Keep my club");

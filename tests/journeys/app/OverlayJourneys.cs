@@ -7,38 +7,46 @@ public sealed class OverlayJourneys : Journey
     private static IMessageBus Bus => MessageBus.Default;
 
     [Fact]
-    public Task Toasts_stack_and_are_swiped_tapped_or_waited_away() => Play(game =>
+    public Task Toasts_take_turns_in_the_bar_and_are_swiped_tapped_or_waited_away() => Play(game =>
     {
         game.Enter();
         Bus.ShowToast(toast => toast.SetRawTitle("Reward claimed").SetRawText("500 coins were added to your club.")
             .SetIcon(Design.Art.Coin).SetAutoDismissAfter(60));
+        game.Settle();
+        var first = Assert.Single(game.Shown<ToastView>()).Transform;
+        var place = first.WorldRect;
+        Drag(0, -400);
+        Drag(place.Width / 2 - 40, 0);
+        Assert.Equal(place, first.WorldRect);
+        Drag(place.Width / 2 + 40, 0);
+        Assert.False(game.Reads("Reward claimed"));
+
         Bus.ShowToast("busy", toast => toast.SetAutoDismissAfter(60)
             .SetRawText("This player is in training, and cannot be sold until the session has ended."));
         Bus.ShowToast("busy", toast => toast.SetRawText("A repeat"));
         Bus.ShowToast(toast => toast.SetTitle(new LocalizedString("Match", "Event_Saved")).SetAutoDismissAfter(10));
         game.Look("toasts");
 
-        var toasts = game.Shown<ToastView>().Select(toast => toast.Transform).ToList();
-        Assert.Equal(3, toasts.Count);
-        Assert.All(toasts.Zip(toasts.Skip(1)), pair =>
-            Assert.Equal(16, pair.First.WorldRect.Min.Y - pair.Second.WorldRect.Max.Y, 0.5));
+        // One stands in the bar's band; the next waits for its place instead of hanging over the screen, and the one
+        // in view gives it up soon, long before its own time.
+        var standing = Assert.Single(game.Shown<ToastView>()).Transform;
+        ToastsKeepToTheBar(game);
+        Assert.True(game.Reads("in training"));
+        Assert.False(game.Reads("Shot saved"));
+        game.WaitUntil(() => game.Reads("Shot saved"), "the waiting toast's turn", seconds: 4);
+        var next = Assert.Single(game.Shown<ToastView>()).Transform;
+        Assert.Equal(standing.WorldRect.Max.Y, next.WorldRect.Max.Y, 0.5);
+        ToastsKeepToTheBar(game);
+        // The repeat of a standing toast's id had its pulse, and no turn of its own.
+        Assert.False(game.Reads("A repeat"));
 
-        var first = toasts[0].WorldRect;
-        Drag(0, -400);
-        Drag(first.Width / 2 - 40, 0);
-        Assert.Equal(first, toasts[0].WorldRect);
-
-        Drag(first.Width / 2 + 40, 0);
-        Assert.False(game.Sees("Reward claimed"));
-        Assert.Equal(first.Max.Y, toasts[1].WorldRect.Max.Y, 0.5);
-
-        game.Tap(toasts[1]);
-        Assert.Same(toasts[2], Assert.Single(game.Shown<ToastView>()).Transform);
-        game.WaitUntilGone("Saved");
+        game.Tap(next);
+        game.WaitUntilGone("Shot saved", seconds: 2);
+        Assert.Empty(game.Shown<ToastView>());
 
         void Drag(float x, float y)
         {
-            var start = first.Center - new Vector2(200, 0);
+            var start = place.Center - new Vector2(200, 0);
             game.Host.Drag(start, start + new Vector2(x, y), frames: 20);
             game.Settle();
         }

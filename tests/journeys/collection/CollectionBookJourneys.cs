@@ -69,25 +69,7 @@ public sealed class CollectionBookJourneys : Journey
     public Task A_series_pack_collects_its_new_card_for_its_points_and_keeps_them_after_a_restart() => Play(
         game =>
         {
-            game.Server.Ready.Wait();
-            Shop.Offer(game.Server.World, new Product
-            {
-                id = SeriesProduct,
-                name = "Team of the Week pack",
-                prices = [new(SeriesPrice, PlovanCurrencyId.Softcurrency, 100)],
-                entities = [Packs.Of(PlovanPackId.TeamOfTheWeek)],
-            });
-            game.Enter();
-            Assert.Equal(0, Points());
-            var bought = game.Host.Await(Game.Resolve<IProductVirtualPurchaseAction>().ProcessAsync(
-                (Game.Resolve<IUser>().current!.id, SeriesProduct, SeriesPrice)));
-            var shown = Game.Resolve<IUserEntityReferenceRouter>().RouteAsync(bought);
-            game.WaitFor<UserPackOpenWalkOutView>();
-            game.Tap("Skip");
-            game.WaitFor("New in your squad");
-            game.Tap("Continue");
-            game.WaitUntilGone("New in your squad");
-            Assert.True(shown.IsCompleted);
+            Assert.True(OpenASeriesPack(game, "Skip", "New in your squad", "Continue"));
 
             // The series card is new to its book: it is collected, and its points are added on both sides.
             game.WaitUntil(() => Points() > 0, "the book points");
@@ -114,8 +96,53 @@ public sealed class CollectionBookJourneys : Journey
             game.Settle();
             var first = game.OnServer(CollectionBooks.Entities).Min(entity => entity.timestamp);
             Assert.True(game.Reads(DateTime.UnixEpoch.AddSeconds(first).ToString("d", CultureInfo.CurrentCulture)));
-            game.Look("collectionbook-statistics-collected");
+            // The first card's day is written once as the screen opens: a club in Spanish reads it in its own journey.
+            game.LookInEnglish("collectionbook-statistics-collected");
         });
+
+    /// <summary>
+    /// Enters a new club that buys a series pack and skips its walk-out; says whether the pack's showing had ended.
+    /// </summary>
+    private static bool OpenASeriesPack(Game game, string skip, string newInSquad, string next)
+    {
+        game.Server.Ready.Wait();
+        Shop.Offer(game.Server.World, new Product
+        {
+            id = SeriesProduct,
+            name = "Team of the Week pack",
+            prices = [new(SeriesPrice, PlovanCurrencyId.Softcurrency, 100)],
+            entities = [Packs.Of(PlovanPackId.TeamOfTheWeek)],
+        });
+        game.Enter();
+        Assert.Equal(0, Points());
+        var bought = game.Host.Await(Game.Resolve<IProductVirtualPurchaseAction>().ProcessAsync(
+            (Game.Resolve<IUser>().current!.id, SeriesProduct, SeriesPrice)));
+        var shown = Game.Resolve<IUserEntityReferenceRouter>().RouteAsync(bought);
+        game.WaitFor<UserPackOpenWalkOutView>();
+        game.Tap(skip);
+        game.WaitFor(newInSquad);
+        game.Tap(next);
+        game.WaitUntilGone(newInSquad);
+        return shown.IsCompleted;
+    }
+
+    [Fact]
+    public Task A_club_in_Spanish_reads_the_day_of_its_first_collected_card_as_Spanish_writes_days() => Play(game =>
+    {
+        game.SpeakSpanish();
+        OpenASeriesPack(game, "Saltar", "Nuevos en tu plantilla", "Continuar");
+        game.WaitUntil(() => Points() > 0, "the book points");
+
+        game.Tap("Mercado");
+        game.Tap("Álbum");
+        game.WaitFor<CollectionBookGridView>();
+        game.Tap("Jugadores conseguidos");
+        game.WaitFor<CollectionBookStatisticsView>();
+        game.Settle();
+        var first = game.OnServer(CollectionBooks.Entities).Min(entity => entity.timestamp);
+        Assert.True(game.Reads(DateTime.UnixEpoch.AddSeconds(first).ToString("d", CultureInfo.GetCultureInfo("es"))));
+        game.Look("collectionbook-statistics-collected");
+    });
 
     [Fact]
     public Task A_full_page_and_a_reached_step_are_claimed_once() => Play(

@@ -107,7 +107,9 @@ public sealed class BarJourneys : Journey
         game.Tap(buttons[1].Node);
         Assert.Contains(game.Texts, text => text.Contains("change your name again in") && text.Contains("6d 23:59:"));
         game.Tap(buttons[2].Node);
-        Assert.True(game.Reads("70 short"));
+        // The second toast takes the bar's band as the first gives way to it.
+        game.WaitUntil(() => game.Reads("70 short"), "the second toast", seconds: 3);
+        ToastsKeepToTheBar(game);
         game.Look("product-buttons");
 
         game.Tap(buttons[0].Node);

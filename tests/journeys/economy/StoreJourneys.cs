@@ -114,8 +114,24 @@ public sealed class StoreJourneys : Journey
         game.WaitUntil(() => Coins.amount == 10_750, "the first step's coins");
         game.WaitFor("Your reward: 500 Coins");
         game.Host.Run(0.5);
-        game.Look("store-free-watched");
+        // The toast is written as the reward comes: its Spanish picture comes from a club in Spanish.
+        game.LookInEnglish("store-free-watched");
         Assert.True(game.Sees("Watched") || game.Sees("Video 2"));
+    });
+
+    [Fact]
+    public Task A_club_in_Spanish_is_told_its_video_s_reward_in_Spanish() => Play(game =>
+    {
+        game.SpeakSpanish();
+        game.Enter();
+        game.Tap("Tienda");
+        game.Tap("Gratis");
+        game.Host.Run(0.5);
+        game.Tap("Ver");
+        game.WaitUntil(() => Coins.amount == 10_500, "the first step's coins");
+        game.WaitFor("Tu premio: 500 Monedas");
+        game.Host.Run(0.5);
+        game.Look("store-free-watched");
     });
 
     [Fact]

@@ -34,13 +34,33 @@ public sealed class PreparationJourneys : Journey
 
         game.Tap("Set-piece roles");
         game.WaitFor("Drag a starter onto a set piece to make him its taker.");
-        game.Look("match-preparation-fix");
+        // Over a sheet that the server named while the club spoke English: its Spanish picture comes from a club in Spanish.
+        game.LookInEnglish("match-preparation-fix");
         game.ReadHint();
         var editor = game.WaitFor<PlaystyleView>();
         game.Settle();
         Assert.Empty(game.Shown<MatchPreparationOverviewView>());
         Assert.True(game.Reads("Captain"));
         Assert.NotNull(editor);
+    });
+
+    [Fact]
+    public Task A_club_in_Spanish_is_led_from_the_checklist_to_its_roles_in_Spanish() => Play(game =>
+    {
+        game.SpeakSpanish();
+        game.Enter();
+        game.Tap("Equipo");
+        game.WaitFor<MatchPreparationTileView>();
+        var sheet = ReportJourneys.Run(game, Game.Resolve<IPlaystyleGetActiveByMatchModeAction>().ProcessAsync(MatchMode.QuickMatch))!;
+        ReportJourneys.Run(game, Game.Resolve<IPlaystyleUpdateAction>().ProcessAsync(sheet with { roles = sheet.roles[1..] }));
+        game.Tap("Preparación del partido");
+        game.Tap("Lanzadores");
+        game.WaitFor("Arrastra a un titular sobre una jugada a balón parado para que la lance él.");
+        game.Look("match-preparation-fix");
+        game.ReadHint();
+        game.WaitFor<PlaystyleView>();
+        game.Settle();
+        Assert.True(game.Reads("Capitán"));
     });
 
     [Fact]

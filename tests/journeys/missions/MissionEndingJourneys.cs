@@ -99,6 +99,12 @@ public sealed class MissionEndingJourneys : Journey
         game.WaitUntil(() => game.Shown<UserMissionListView>().Count == 0, "the list to close itself");
         game.WaitFor<UserMissionCollectionOverviewView>();
         game.Look("missions-daily-closed");
+        // The two cards left share the page's width, as three did.
+        var cards = game.Shown<UserMissionCollectionOverviewCellBase>();
+        Assert.Equal(2, cards.Count);
+        var page = cards[0].Node.GetInParents<UIScrollView>()!.Transform.WorldRect;
+        var right = cards.Max(card => card.Transform.WorldRect.Right);
+        Assert.True(right > page.Right - 48, $"The cards end at {right:0}, short of the page's right at {page.Right:0}.");
     });
 
     /// <summary>The server opens the next day's missions as the day's end, and the game has them from the first second.</summary>

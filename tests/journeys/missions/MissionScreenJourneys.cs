@@ -145,6 +145,16 @@ public sealed class MissionScreenJourneys : Journey
         game.WaitFor("Claim");
         game.Settle();
         game.Look("missions-path-claimable");
+        // The path shares the page with the panel: its nodes end where the panel begins, and its lanes fill its height
+        // around the middle one, on which the path starts.
+        var path = game.Shown<UserMissionPathOverView>().Single().Transform.WorldRect;
+        var panel = game.Shown<UserMissionPathNodeContextView>().Single().Transform.WorldRect;
+        Assert.True(path.Right <= panel.Left, $"The path reaches {path.Right:0}, under the panel from {panel.Left:0}.");
+        var start = game.Labels("Play 2 matches").Select(label => label.Node.GetInParents<UserMissionPathNodeCell>())
+            .OfType<UserMissionPathNodeCell>().First().Transform.Parent!.WorldRect;
+        // Within half the scroll bar's band, kept clear beneath the lanes.
+        Assert.True(Math.Abs(path.Center.Y - start.Center.Y) <= 10,
+            $"The middle lane runs at {start.Center.Y:0}, away from the path's middle at {path.Center.Y:0}.");
         game.Tap("Claim");
         game.WaitUntil(() => Owns(game, 9531), "the next node to be granted");
         game.Settle();
@@ -166,6 +176,13 @@ public sealed class MissionScreenJourneys : Journey
         Assert.Equal(gems - 50, Gems);
         game.Settle();
         game.Look("missions-path-branch");
+        // The panel has moved to the bought node; the node that the video skipped wears the claim's glow, and says
+        // what it marks, so that the glow does not read as the node that the panel shows.
+        var context = game.Shown<UserMissionPathNodeContextView>().Single();
+        Assert.Contains(game.Labels("Start 2 training sessions"), label => label.Node.IsWithin(context.Node));
+        var skipped = game.Labels("Open 2 packs").Select(label => label.Node.GetInParents<UserMissionPathNodeCell>())
+            .OfType<UserMissionPathNodeCell>().Single();
+        Assert.Contains(game.Labels("Claim"), label => label.Node.IsWithin(skipped.Node));
     });
 
     [Fact]

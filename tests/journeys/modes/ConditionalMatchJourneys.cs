@@ -86,7 +86,8 @@ public sealed class ConditionalMatchJourneys : Journey
         game.LookInEnglish("conditional-editor-broken");
         game.Tap("Rule");
         game.Settle();
-        game.Look("conditional-rule");
+        // The sheet's name behind the dialog is the server's, given in English: a club in Spanish is pictured below.
+        game.LookInEnglish("conditional-rule");
         Assert.True(game.Reads("11 starters"));
         Assert.True(game.Reads("10/11"));
         // The goalkeeper's line is judged per starter under the threshold that counts it: its row carries no verdict.

@@ -118,7 +118,8 @@ public sealed class EditorJourneys : Journey
         game.LookInEnglish("sheets-misfits");
 
         game.Tap("Auto order");
-        game.Look("sheets-auto-order");
+        // The sheet's name is the server's, given while the club spoke English.
+        game.LookInEnglish("sheets-auto-order");
         game.Tap("Yes");
         game.Settle();
         Assert.Empty(game.Shown<LineupSlotWrongPositionVisualIndicator>());
@@ -211,11 +212,12 @@ public sealed class EditorJourneys : Journey
         // The groups of the starters, the strongest first; a tap says what more would bring.
         game.Tap("ChemistryOverview");
         var groups = game.WaitFor<UserPlayerChemistryOverviewView>();
-        game.Look("sheets-chemistry-overview");
+        game.LookInEnglish("sheets-chemistry-overview");
         var strongest = calculator.CalculateChemistriesForStarters(sheet.lineup.GetStarterPlayers(), false)[0];
         game.Tap(strongest.localizedName.GetText());
         game.Host.Run(1);
-        game.Look("sheets-chemistry-toast");
+        // The toast is written as it is asked for: its Spanish picture comes from a club in Spanish.
+        game.LookInEnglish("sheets-chemistry-toast");
     });
 
     [Fact]
@@ -301,6 +303,18 @@ public sealed class EditorJourneys : Journey
             game.Tap(Face(game, 0));
             game.Settle();
 
+            game.Tap("ChemistryOverview");
+            game.WaitFor<UserPlayerChemistryOverviewView>();
+            game.Settle();
+            game.Look("sheets-chemistry-overview");
+            var strongest = Game.Resolve<IPlayerChemistryCalculator>()
+                .CalculateChemistriesForStarters(sheet.lineup.GetStarterPlayers(), false)[0];
+            game.Tap(strongest.localizedName.GetText());
+            game.Host.Run(1);
+            game.Look("sheets-chemistry-toast");
+            game.Back();
+            game.Settle();
+
             game.Tap("Dibujo");
             game.ReadHint();
             game.ScrollTo("5-4-1", game.Shown<PlaystyleFormationCollectionView>().Single().Node);
@@ -310,6 +324,13 @@ public sealed class EditorJourneys : Journey
 
             NameCaptain(game, sheet);
             game.Look("sheets-captain");
+
+            // The question names the sheet as the server named it for a club in Spanish.
+            game.Tap("Ordenar");
+            game.Look("sheets-auto-order");
+            game.Tap("Sí");
+            game.Settle();
+            Assert.Empty(game.Shown<LineupSlotWrongPositionVisualIndicator>());
 
             game.Tap("Tácticas");
             game.ReadHint();

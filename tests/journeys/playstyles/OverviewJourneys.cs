@@ -30,7 +30,8 @@ public sealed class OverviewJourneys : Journey
         game.Tap("New team sheet");
         game.Settle();
         game.Host.Type("Cup side and then some");
-        game.Look("sheets-create");
+        // Over a sheet that the server named while the club spoke English.
+        game.LookInEnglish("sheets-create");
         game.Host.PressKey(Key.Enter);
         game.WaitUntilGone("Name of the sheet");
         game.WaitFor("Cup side and then so");
@@ -57,12 +58,7 @@ public sealed class OverviewJourneys : Journey
 
         // The sheet in use cannot go; the other can, once it is confirmed.
         Assert.False(Button(game, "Cup team", "Delete").Get<Button>()!.IsInteractable);
-        game.Tap(Button(game, first, "Use"));
-        game.Tap(Button(game, "Cup team", "Delete"));
-        game.Look("sheets-delete");
-        game.Tap("Delete");
-        game.WaitUntilGone("Cup team");
-        Assert.Equal(first, Active(game));
+        Delete(game, "Cup team", first, "Delete", game.LookInEnglish);
         Assert.Single(Game.Resolve<IPlaystyleGetAllByMatchModeAction>() is var all
             ? game.Host.Await(all.ProcessAsync(MatchMode.League))
             : []);
@@ -93,6 +89,7 @@ public sealed class OverviewJourneys : Journey
         game.Enter();
         game.Tap("Tu once");
         game.ReadHint();
+        var first = game.Shown<PlaystyleView>().Single().model!.name;
         game.Tap("Sheets");
         game.WaitFor("Nueva alineación");
         game.Settle();
@@ -101,6 +98,7 @@ public sealed class OverviewJourneys : Journey
         game.Tap("Nueva alineación");
         game.Settle();
         game.Host.Type("Copa");
+        game.Look("sheets-create");
         game.Host.PressKey(Key.Enter);
         game.WaitUntil(() => game.Shown<ActivePlaystyleOverviewCollectionViewCell>().Any(cell =>
             cell.Node.GetAllInChildren<PlaystyleBindableView>().First().model?.name == "Copa"), "the new sheet");
@@ -109,7 +107,20 @@ public sealed class OverviewJourneys : Journey
         game.Settle();
         Assert.Equal("Copa", Active(game));
         game.Look("sheets-activated");
+
+        Delete(game, "Copa", first, "Borrar", game.Look);
     });
+
+    /// <summary>Puts the other sheet to use, so that this one can go, and deletes it once it is confirmed.</summary>
+    private static void Delete(Game game, string sheet, string other, string confirm, Action<string> look)
+    {
+        game.Tap(Button(game, other, "Use"));
+        game.Tap(Button(game, sheet, "Delete"));
+        look("sheets-delete");
+        game.Tap(confirm);
+        game.WaitUntilGone(sheet);
+        Assert.Equal(other, Active(game));
+    }
 
     private static string Active(Game game) =>
         game.Host.Await(Game.Resolve<IPlaystyleGetActiveByMatchModeAction>().ProcessAsync(MatchMode.League))!.name;

@@ -54,6 +54,21 @@ public sealed class RemoteImageTests : FrameworkTest, IRemoteTextureDataSource
         Assert.Equal((Arrive(1), 1), (view.sprite, binds));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_picture_fades_in_over_nothing_and_over_a_placeholder_is_simply_there(bool hasPlaceholder, bool rests)
+    {
+        var view = Show(new RemoteImageView());
+        view.Bind("a", hasPlaceholder ? Sprite.White : null).Forget();
+        var picture = Arrive(0);
+
+        Assert.Same(picture, view.sprite);
+        Assert.Equal(rests, Host.Runtime.IdleTime > TimeSpan.Zero);
+        Host.Run(0.4);
+        Assert.Equal(Color.White, view.Color);
+    }
+
     Task<RefSprite?> IRemoteTextureDataSource.GetSpriteReferenceAsync(string url)
     {
         _downloads.Add(new());

@@ -235,6 +235,26 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_countdown_that_keeps_its_width_leaves_its_row_as_laid_out_and_one_that_grows_moves_it()
+    {
+        var (timer, after) = (Figure(30).Set(it => it.Text = "4h 55s"), Stack().Size(40, 40));
+        Scenes.Active.Add(At(0, 0, 600, 100, Row(10, timer, after)));
+        Host.Step();
+        var at = after.WorldRect.X;
+
+        timer.Text = "4h 54s";
+        Assert.False(Host.Runtime.LayoutQueue.HasWork);
+        Host.Step();
+        Assert.Equal(at, after.WorldRect.X);
+
+        timer.Text = "14h 54s";
+        Assert.True(Host.Runtime.LayoutQueue.HasWork);
+        Host.Step();
+        Assert.Equal(timer.PreferredWidth + 10, after.WorldRect.X - timer.Transform.WorldRect.X, 0.01);
+        Assert.True(after.WorldRect.X > at);
+    }
+
+    [Fact]
     public void A_fitted_column_grows_as_its_text_wraps_and_a_grid_wraps_its_cells()
     {
         var text = Paragraph().Set(it => it.Text = "Short");

@@ -216,7 +216,10 @@ public sealed class ChallengeOverviewSection : UIView
         }
     }
 
-    /// <summary>Each card as wide as its aspect gives at the height that the overview leaves.</summary>
+    /// <summary>
+    /// Each card as wide as its aspect gives at the height that the overview leaves; a card that the designer lets grow
+    /// keeps that, and shares the room that a few cards leave.
+    /// </summary>
     public void CalculateLayoutConstraints()
     {
         if (_parentLayoutGroup is null)
@@ -225,7 +228,7 @@ public sealed class ChallengeOverviewSection : UIView
         foreach (var card in _visibleCells)
         {
             var width = height * card.desiredAspectRatioBasedOnHeight;
-            card.layoutElement.Width = new LayoutSize(Min: width, Preferred: width);
+            card.layoutElement.Width = card.layoutElement.Width with { Min = width, Preferred = width };
         }
     }
 

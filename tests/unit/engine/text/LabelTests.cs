@@ -140,6 +140,19 @@ public sealed class LabelTests : EngineTest
         }
     }
 
+    /// <summary>A countdown that ticks keeps its width, or its row is laid out and drawn again at each second.</summary>
+    [Theory]
+    [InlineData(FontWeight.Bold, "4h 55s", "4h 54s")]
+    [InlineData(FontWeight.Bold, "23h 34s", "23h 33s")]
+    [InlineData(FontWeight.Medium, "Next round 22h 35s", "Next round 22h 34s")]
+    [InlineData(FontWeight.Bold, "10:09", "11:11")]
+    [InlineData(FontWeight.Bold, "0:45", "1:23")]
+    public void Tabular_figures_give_a_ticking_text_one_width(FontWeight weight, string before, string after)
+    {
+        var width = new Label { Text = before, Weight = weight, TabularFigures = true, FontSize = 30 }.PreferredWidth;
+        Assert.Equal(width, new Label { Text = after, Weight = weight, TabularFigures = true, FontSize = 30 }.PreferredWidth);
+    }
+
     [Fact]
     public void No_text_breaks_it_however_small_its_box()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SmartFormat;
 
 namespace Plovan.Tests.Unit.Engine;
 
@@ -75,6 +76,19 @@ public sealed class LocalizationTests : EngineTest
         Start(new Selector(code));
 
         Assert.Equal(expected, Localization.Format(format, value));
+    }
+
+    [Fact]
+    public void A_format_used_again_among_others_formats_its_new_arguments()
+    {
+        Start(new Selector("en"));
+        string[] formats = ["{0:N0} {0:plural:coin|coins}", "Ends in {0}", "{0} of {1}", "{0:choose(1|2):one|two|many}"];
+        for (var value = 1; value <= 3; value++)
+        {
+            foreach (var format in formats)
+                Assert.Equal(Smart.CreateDefaultSmartFormat().Format(CultureInfo.InvariantCulture, format, value, value * 10),
+                    Localization.Format(format, value, value * 10));
+        }
     }
 
     [Fact]
