@@ -199,7 +199,10 @@ internal static partial class MemoryTrace
         { Name: var name } when name.StartsWith('[') => "kernel ([vdso], [vvar], ...)",
         { Name: var name } when name.EndsWith(".r2r.dll", StringComparison.Ordinal) => "composite precompiled image",
         { Name: var name } when name.EndsWith(".dll", StringComparison.Ordinal) => "other assemblies",
-        { Name: var name } when name.Contains("doublemapper", StringComparison.Ordinal) => "JIT code and stubs (doublemapper)",
+        // The runtime reserves its loaders' memory in one block with its code, so that either reaches the other: beside
+        // the compiled code and stubs, the same shared memory holds the types and methods that it has loaded, writable.
+        { Name: var name, Permissions: [_, _, 'x', ..] } when name.Contains("doublemapper", StringComparison.Ordinal) => "JIT code and stubs (doublemapper)",
+        { Name: var name } when name.Contains("doublemapper", StringComparison.Ordinal) => "runtime's types, stub data (doublemapper)",
         { Name: var name } when name.StartsWith("/SYSV", StringComparison.Ordinal) => "X shared images",
         { Name: var name } when name.Contains("LLVM", StringComparison.Ordinal) || name.Contains("/dri/", StringComparison.Ordinal)
             || name.Contains("libgallium", StringComparison.Ordinal) || name.Contains("libGL", StringComparison.Ordinal)

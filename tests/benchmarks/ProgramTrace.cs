@@ -11,7 +11,8 @@ namespace Plovan.Tests.Benchmarks;
 /// program, so the kinds that differ in one stage alone (a clip, a gradient's stops, a paint's opacity) are where the
 /// draws may be folded. And which programs each frame and each screen draws with (glUseProgram), by kind, so that the
 /// cache can be sized to hold what a screen needs: the most a frame and a screen used, and the links, again or first,
-/// with their time.
+/// with their time. And each texture of half a mebibyte or more as the driver is asked for it, with what the window
+/// showed and the game's code that drew it: one that is made at each frame, or made once and kept for the session.
 /// </summary>
 internal static partial class ProgramTrace
 {
@@ -21,6 +22,8 @@ internal static partial class ProgramTrace
     private static AttachCall? _attach;
     private static LinkCall? _link;
     private static UseCall? _use;
+    private static TexImageCall? _texImage;
+    private static TexStorageCall? _texStorage;
     private static int _linked;
 
     /// <summary>Each program's kind: the same sources make the same kind, whichever name the driver gave it.</summary>
@@ -37,6 +40,11 @@ internal static partial class ProgramTrace
     private static readonly AttachCall AttachWatch = Attach;
     private static readonly LinkCall LinkWatch = Link;
     private static readonly UseCall UseWatch = Use;
+    private static readonly TexImageCall TexImageWatch = TexImage;
+    private static readonly TexStorageCall TexStorageWatch = TexStorage;
+
+    /// <summary>A texture this large or larger is told with what the window showed and who drew it.</summary>
+    private const long LargeTexture = 512 << 10;
 
     /// <summary>What the window shows now, for the lines that follow.</summary>
     public static string Showing { get; set; } = "";
@@ -60,10 +68,43 @@ internal static partial class ProgramTrace
             case "glUseProgram":
                 _use = Marshal.GetDelegateForFunctionPointer<UseCall>(address);
                 return Marshal.GetFunctionPointerForDelegate(UseWatch);
+            case "glTexImage2D":
+                _texImage = Marshal.GetDelegateForFunctionPointer<TexImageCall>(address);
+                return Marshal.GetFunctionPointerForDelegate(TexImageWatch);
+            case "glTexStorage2D":
+                _texStorage = Marshal.GetDelegateForFunctionPointer<TexStorageCall>(address);
+                return Marshal.GetFunctionPointerForDelegate(TexStorageWatch);
             default:
                 return address;
         }
     };
+
+    private static void TexImage(uint target, int level, int internalFormat, int width, int height, int border,
+        uint format, uint type, nint pixels)
+    {
+        if (level == 0)
+            TellTexture(internalFormat, width, height);
+        _texImage!(target, level, internalFormat, width, height, border, format, type, pixels);
+    }
+
+    private static void TexStorage(uint target, int levels, uint internalFormat, int width, int height)
+    {
+        TellTexture((int)internalFormat, width, height);
+        _texStorage!(target, levels, internalFormat, width, height);
+    }
+
+    /// <summary>The one-channel formats take a byte a texel, the others are taken as four.</summary>
+    private static void TellTexture(int internalFormat, int width, int height)
+    {
+        var bytes = (long)width * height * (internalFormat is 0x8229 or 0x1906 or 0x803C ? 1 : 4);
+        if (bytes < LargeTexture)
+            return;
+        var callers = new StackTrace(2).GetFrames().Select(frame => frame.GetMethod())
+            .Where(method => method?.DeclaringType?.Namespace is { } space && !space.StartsWith("SkiaSharp", StringComparison.Ordinal))
+            .Take(4).Select(method => $"{method!.DeclaringType!.Name}.{method.Name}");
+        Console.Error.WriteLine(FormattableString.Invariant(
+            $"  texture {width}x{height} format 0x{internalFormat:x} = {bytes / 1024} KiB [{Showing}] for {string.Join(" < ", callers)}"));
+    }
 
     private static void ShaderSource(uint shader, int count, nint strings, nint lengths)
     {
@@ -189,4 +230,11 @@ internal static partial class ProgramTrace
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void UseCall(uint program);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void TexImageCall(uint target, int level, int internalFormat, int width, int height, int border,
+        uint format, uint type, nint pixels);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void TexStorageCall(uint target, int levels, uint internalFormat, int width, int height);
 }
