@@ -24,10 +24,14 @@ internal static class RestingMemory
     private static long _lastReclaim;
 
     /// <summary>Called after each frame; reclaims on the first frame at rest after some that were not.</summary>
+    /// <param name="isPointerHeld">
+    /// Whether the mouse button is held down. A list that follows a drag has nothing due between the pointer's moves, and
+    /// its frames look at rest; a full collection there would stop the list under the player's hand.
+    /// </param>
     /// <param name="device">Whose textures that nothing holds any more, kept for reuse, go too.</param>
-    public static void Follow(bool isAtRest, GlSurface? device)
+    public static void Follow(bool isAtRest, bool isPointerHeld, GlSurface? device)
     {
-        if (!isAtRest)
+        if (!isAtRest || isPointerHeld)
         {
             _wasBusy = true;
             return;

@@ -110,7 +110,7 @@ internal sealed unsafe class WindowHost : IDisposable
         FollowSettings();
         var isAtRest = Runtime.IdleTime > TimeSpan.Zero && !Runtime.NeedsDrawing;
         _rested = isAtRest && !Runtime.MainThread.HasPendingWork;
-        RestingMemory.Follow(isAtRest, _window.GraphicsDevice as GlSurface);
+        RestingMemory.Follow(isAtRest, IsPointerHeld, _window.GraphicsDevice as GlSurface);
         var busy = Stopwatch.GetElapsedTime(start);
         if (paced)
             WaitForNextFrame();
@@ -138,6 +138,9 @@ internal sealed unsafe class WindowHost : IDisposable
         _frameStart = now;
         Runtime.Step(Math.Min(elapsed, FramePacing.LongestFrameSeconds), _present);
     }
+
+    private static bool IsPointerHeld =>
+        Input.Touch?.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
 
     private void FollowSettings()
     {

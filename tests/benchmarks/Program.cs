@@ -297,6 +297,8 @@ internal static partial class Program
         };
         if (!Environment.ProcessPath!.EndsWith("dotnet", StringComparison.Ordinal))
             start = new ProcessStartInfo(Path.Combine(Apart.Folder, Path.GetFileName(Environment.ProcessPath!)), arguments) { RedirectStandardOutput = true };
+        // The copy lies elsewhere: its pictures go where this program's own would.
+        start.Environment[WindowedGame.PicturesVariable] = WindowedGame.PicturesFolder;
 
         var clock = Stopwatch.StartNew();
         using var child = Process.Start(start)!;

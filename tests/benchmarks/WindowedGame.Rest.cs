@@ -157,6 +157,9 @@ internal sealed partial class WindowedGame
         private readonly SortedSet<string> _changed = new(StringComparer.Ordinal);
         private int _frames, _whole, _parts;
         private long _pixels;
+        private readonly List<string> _sizes = [];
+
+        public int Frames => _frames;
 
         /// <param name="parts">What the frame drew; all of the window if null.</param>
         public void Drew(IReadOnlyList<SKRectI>? parts)
@@ -165,7 +168,11 @@ internal sealed partial class WindowedGame
             if (parts is null)
                 _whole++;
             foreach (var part in parts ?? [])
+            {
                 (_parts, _pixels) = (_parts + 1, _pixels + (long)part.Width * part.Height);
+                if (_sizes.Count < 12)
+                    _sizes.Add($"{part.Width}x{part.Height} at {part.Left},{part.Top}");
+            }
             var texts = Texts();
             foreach (var (label, text) in texts)
             {
@@ -176,7 +183,7 @@ internal sealed partial class WindowedGame
         }
 
         public string Tell() => $"frames that drew at rest: {_frames}, {_whole} of them whole, the others {_parts} parts of "
-            + $"{_pixels} pixels in all; texts that they changed: "
+            + $"{_pixels} pixels in all ({string.Join(", ", _sizes)}); texts that they changed: "
             + (_changed.Count == 0 ? "none" : string.Join(", ", _changed.Select(text => $"\"{text}\"")));
 
         private static Dictionary<Label, string> Texts() => Display.VisibleGraphics()
@@ -201,7 +208,10 @@ internal sealed partial class WindowedGame
 
         // Looking at what the frames changed costs the frame loop a walk through what is shown: it is done apart.
         var changes = new RestChanges();
+        DriverCalls.Reset();
         ProcessorTimeOver(ChangesWatched, changes);
         Console.Error.WriteLine(changes.Tell());
+        if (DriverCalls.IsOn)
+            Console.Error.WriteLine(DriverCalls.TellSince(changes.Frames));
     }
 }

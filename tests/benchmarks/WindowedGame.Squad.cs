@@ -176,6 +176,13 @@ internal sealed partial class WindowedGame
         })];
     }
 
+    /// <summary>Where the launch that measures is to put its pictures: it runs from a copy of this program's folder.</summary>
+    public const string PicturesVariable = "PLOVAN_BENCHMARK_PICTURES";
+
+    /// <summary>artifacts/screens, from where this program was built, unless the launch was told another.</summary>
+    public static string PicturesFolder => Environment.GetEnvironmentVariable(PicturesVariable)
+        ?? Path.GetFullPath("../../../screens", AppContext.BaseDirectory);
+
     /// <summary>
     /// What the window shows now, as artifacts/screens/NAME.png, so that what was measured can be seen. It is drawn by
     /// the graphics device, as the window's frames are, and only its pixels are read back: drawn on the processor, every
@@ -186,7 +193,7 @@ internal sealed partial class WindowedGame
     private void SavePicture(string name)
     {
         const int Bands = 10;
-        var folder = Path.GetFullPath("../../../screens", AppContext.BaseDirectory);
+        var folder = PicturesFolder;
         Directory.CreateDirectory(folder);
         var (band, row) = (Display.Height / Bands, 0);
         SKBitmap? bitmap = null;

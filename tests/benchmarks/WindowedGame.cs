@@ -72,6 +72,10 @@ internal sealed partial class WindowedGame(WindowHost host)
             ProgramTrace.Start();
             MemoryTrace.WatchLoads();
         }
+        else if (role is Rests or HourEnd)
+        {
+            DriverCalls.Start();
+        }
         using var host = new WindowHost(folder);
         var credentials = reading.GetAwaiter().GetResult();
         host.Runtime.Provide(new AppLinks(""));
