@@ -62,10 +62,10 @@ internal sealed partial class WindowedGame(WindowHost host)
         {
             if (MemoryTrace.IsOn)
                 MemoryTrace.WithoutJitListing(start);
+            if (role == Found)
+                FoundEarlier(start);
             if (role == HourEnd)
                 ClockAt(start, HourEndLaunch);
-            else
-                BeforeMidnight(start, role == Found);
         });
         if (MemoryTrace.IsOn)
         {
@@ -332,19 +332,10 @@ internal sealed partial class WindowedGame(WindowHost host)
     /// launched and measured is an existing one, whose league has begun: a league forms until the next full hour, and
     /// until then Home counts down to its start in seconds, which draws a frame each second.
     /// </summary>
-    /// <remarks>
-    /// Between midnight and one the hour before is yesterday, whose quick match season has ended by the time that the
-    /// club is launched, and the season's reward to claim stands over the mode's Play. In that hour the whole run keeps
-    /// the server's clock an hour back, so that the founding and the launches fall on one day.
-    /// </remarks>
-    private static void BeforeMidnight(System.Diagnostics.ProcessStartInfo start, bool found)
+    private static void FoundEarlier(System.Diagnostics.ProcessStartInfo start)
     {
-        _clockOffset = (DateTime.UtcNow.Hour == 0 ? -3600 : 0) - (found ? 3600 : 0);
-        if (_clockOffset == 0)
-            return;
-
         start.ArgumentList.Add("--clock-offset");
-        start.ArgumentList.Add(_clockOffset.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        start.ArgumentList.Add("-3600");
     }
 
     /// <summary>Every launch after the founding one is of a club in a league, as a player's is after the first day.</summary>
