@@ -146,6 +146,7 @@ internal sealed partial class WindowedGame(WindowHost host)
 
     private void MeasureAll()
     {
+        ClaimAnEndedSeason();
         var (nodesAfter20, bytesAfter20) = OpenAndCloseScreens(20);
         MemoryTrace.After("20 screens");
         var (nodesAfter200, bytesAfter200) = OpenAndCloseScreens(180);
@@ -175,6 +176,7 @@ internal sealed partial class WindowedGame(WindowHost host)
     /// <summary>The screens visited once first, as in the whole run, so that their first visit's hints have been seen.</summary>
     private void MeasureFrames()
     {
+        ClaimAnEndedSeason();
         OpenAndCloseScreens(Screens.Length);
         MeasureFrameLines();
         MeasureReplay();
@@ -231,7 +233,8 @@ internal sealed partial class WindowedGame(WindowHost host)
     /// <summary>
     /// The club is founded an hour earlier by the server's clock: in the first hour of a day its quick match's season is
     /// the day before's, over, and Home offers its rewards where it offers a match. A player claims them, and the next
-    /// season starts at once.
+    /// season starts at once. The walks that open the quick match's screen claim them first, as the screen would
+    /// otherwise show the rewards to claim in place of the mode.
     /// </summary>
     private void ClaimAnEndedSeason()
     {
