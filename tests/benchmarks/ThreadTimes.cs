@@ -39,5 +39,18 @@ internal static class ThreadTimes
             .Where(thread => thread.Used > 0).OrderByDescending(thread => thread.Used).Take(8);
         Console.Error.WriteLine($"threads busy {when}: " +
             string.Join(", ", busiest.Select(thread => $"{thread.Key.Name} ({thread.Key.Id}) {thread.Used / 1e6:F1} ms")));
+
+        // A pool of numbered threads, such as the graphics driver's, is told in all: the busiest alone hide its size.
+        var pools = after.Where(thread => PoolOf(thread.Key.Name) is not null)
+            .GroupBy(thread => PoolOf(thread.Key.Name)!, thread => thread.Value - before.GetValueOrDefault(thread.Key))
+            .Where(pool => pool.Count() > 2);
+        foreach (var pool in pools)
+            Console.Error.WriteLine($"threads {pool.Key}-N {when}: {pool.Count()} of them, {pool.Sum() / 1e6:F1} ms in all");
     }
+
+    /// <summary>"pool" of a thread named "pool-12".</summary>
+    private static string? PoolOf(string name) =>
+        name.LastIndexOf('-') is > 0 and var dash && dash < name.Length - 1 && name[(dash + 1)..].All(char.IsAsciiDigit)
+            ? name[..dash]
+            : null;
 }
