@@ -16,12 +16,18 @@ public interface IScriptableActionGroupVoid : IScriptableActionVoid;
 
 public interface IScriptableActionGroupInputVoid<TInput> : IScriptableActionInputVoid<TInput>;
 
-/// <summary>Runs its inner actions together, and fails as soon as one of them does.</summary>
+/// <summary>
+/// Runs its inner actions together, with the requests of its fetching handlers, and fails as soon as one of them does.
+/// </summary>
 public abstract class ScriptableActionGroupVoid : ScriptableActionVoid, IScriptableActionGroupVoid
 {
     public readonly List<IInnerAction> innerActions = [];
 
-    protected override Task GenerateOutputAsync() => Tasks.All(innerActions.Select(action => action.StartAsync()));
+    protected override Task GenerateOutputAsync() => Tasks.All(
+    [
+        .. innerActions.Select(action => action.StartAsync()),
+        .. handlers.OfType<IScriptableActionFetchingHandler>().Select(handler => handler.FetchAsync()),
+    ]);
 }
 
 /// <summary>Runs its inner actions together on one input, and fails as soon as one of them does.</summary>

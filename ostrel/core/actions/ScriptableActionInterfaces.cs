@@ -42,6 +42,30 @@ public interface IScriptableActionHandler
     Task HandleAsync();
 }
 
+/// <summary>
+/// A group's handler that needs a request of its own: the group sends it with its members, and the handler still
+/// applies its answer in its turn.
+/// </summary>
+public interface IScriptableActionFetchingHandler : IScriptableActionHandler
+{
+    Task FetchAsync();
+}
+
+/// <summary>One answer that a handler asked for ahead and takes once; taken without asking, it is asked for then.</summary>
+public sealed class FetchedAhead<T>(Func<Task<T>> fetch)
+{
+    private Task<T>? _pending;
+
+    public Task StartAsync() => _pending = fetch();
+
+    public Task<T> TakeAsync()
+    {
+        var answer = _pending ?? fetch();
+        _pending = null;
+        return answer;
+    }
+}
+
 public interface IScriptableActionHandler<in TOutput>
 {
     Task HandleAsync(TOutput output);

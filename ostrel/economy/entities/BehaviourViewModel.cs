@@ -36,8 +36,12 @@ public sealed class BehaviourViewModelCollection
 
 public sealed class BehaviourViewModelCollectionMapHandler(
     IBehaviourViewModelCollection collection, IBehaviourGetAllAction getBehaviours, IBehaviourViewModelMapper mapper)
-    : IScriptableActionHandler
+    : IScriptableActionFetchingHandler
 {
+    private readonly FetchedAhead<Behaviour[]?> _behaviours = new(getBehaviours.ProcessAsync);
+
+    public Task FetchAsync() => _behaviours.StartAsync();
+
     public async Task HandleAsync() =>
-        await collection.FillAsync(await getBehaviours.ProcessAsync() ?? [], each => each.id, mapper.MapSingle);
+        await collection.FillAsync(await _behaviours.TakeAsync() ?? [], each => each.id, mapper.MapSingle);
 }

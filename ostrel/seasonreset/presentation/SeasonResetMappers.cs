@@ -144,11 +144,15 @@ public sealed class SeasonResetBalanceOverviewViewMapper(ICoinStackViewModelColl
 /// <summary>Fills the seasons during the content preload, where the shell reads them for its navigation item.</summary>
 public sealed class SeasonViewModelCollectionMapHandler(
     ISeasonViewModelCollection collection, ISeasonGetAllAction getAll, ISeasonViewModelMapper mapper)
-    : IScriptableActionHandler
+    : IScriptableActionFetchingHandler
 {
+    private readonly FetchedAhead<Season[]?> _seasons = new(getAll.ProcessAsync);
+
+    public Task FetchAsync() => _seasons.StartAsync();
+
     public async Task HandleAsync()
     {
         collection.Clear();
-        await collection.FillAsync(await getAll.ProcessAsync() ?? [], season => season.id, mapper.MapSingle);
+        await collection.FillAsync(await _seasons.TakeAsync() ?? [], season => season.id, mapper.MapSingle);
     }
 }

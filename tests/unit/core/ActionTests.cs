@@ -98,6 +98,33 @@ public sealed class ActionTests : FrameworkTest, IOstrelScriptableActionHandlerR
         Assert.Equal(["third input", "handle late", .. secondFails ? [] : new[] { "group" }], _steps);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_handlers_request_goes_out_with_the_members_and_its_answer_is_applied_in_its_turn(bool fetchFails)
+    {
+        TaskCompletionSource<string> member = new(), fetched = new();
+        var fetch = new Fetch(fetched);
+        Container.Singleton(fetch);
+        var group = new VoidGroup();
+        this.CreateActionGroup(group, new Ask(member.Task))
+            .AddHandler<Applying>()
+            .AddHandler<Fetching>();
+
+        var run = group.ProcessAsync();
+        Assert.Equal(1, fetch.Asked);
+        if (fetchFails)
+            fetched.SetException(new NotFoundException());
+        Host.Step();
+        Assert.Equal(fetchFails ? TaskStatus.Faulted : TaskStatus.WaitingForActivation, run.Status);
+
+        member.SetResult("member");
+        fetched.TrySetResult("catalogue");
+        Host.Step(2);
+        Assert.Equal(fetchFails ? [] : ["applied", "fetched catalogue"], _steps);
+        Assert.Equal(1, fetch.Asked);
+    }
+
     [Fact]
     public void A_listener_falls_silent_when_the_container_is_cleared()
     {
@@ -121,6 +148,42 @@ public sealed class ActionTests : FrameworkTest, IOstrelScriptableActionHandlerR
     }
 
     private sealed class Group : ScriptableActionGroupInputVoid<string>;
+
+    private sealed class VoidGroup : ScriptableActionGroupVoid;
+
+    private sealed class Ask(Task<string> answer) : ScriptableActionOutput<string>
+    {
+        protected override Task<string> GenerateOutputAsync() => answer;
+    }
+
+    private sealed class Fetch(TaskCompletionSource<string> answer)
+    {
+        public int Asked { get; private set; }
+
+        public Task<string> AskAsync()
+        {
+            Asked++;
+            return answer.Task;
+        }
+    }
+
+    private sealed class Applying(List<string> steps) : IScriptableActionHandler
+    {
+        public Task HandleAsync()
+        {
+            steps.Add("applied");
+            return Task.CompletedTask;
+        }
+    }
+
+    private sealed class Fetching(List<string> steps, Fetch fetch) : IScriptableActionFetchingHandler
+    {
+        private readonly FetchedAhead<string> _answer = new(fetch.AskAsync);
+
+        public Task FetchAsync() => _answer.StartAsync();
+
+        public async Task HandleAsync() => steps.Add("fetched " + await _answer.TakeAsync());
+    }
 
     private sealed class Note : IMessage
     {

@@ -71,8 +71,12 @@ public sealed record ProductTrackIdentifier(long identifier)
 public sealed class ProductTrackViewModelCollectionMapHandler(
     IProductTrackViewModelCollection collection,
     IProductTrackGetAllAction getTracks,
-    IProductTrackViewModelMapper mapper) : IScriptableActionHandler
+    IProductTrackViewModelMapper mapper) : IScriptableActionFetchingHandler
 {
+    private readonly FetchedAhead<ProductTrack[]?> _tracks = new(getTracks.ProcessAsync);
+
+    public Task FetchAsync() => _tracks.StartAsync();
+
     public async Task HandleAsync() =>
-        await collection.FillAsync(await getTracks.ProcessAsync() ?? [], each => each.id, mapper.MapSingle);
+        await collection.FillAsync(await _tracks.TakeAsync() ?? [], each => each.id, mapper.MapSingle);
 }

@@ -27,8 +27,12 @@ public sealed class MatchFieldSectorViewModelCollection
 
 public sealed class MatchFieldSectorViewModelCollectionMapHandler(
     IMatchFieldSectorViewModelCollection collection, IMatchFieldSectorDataSource sectors, IMatchFieldSectorViewModelMapper mapper)
-    : IScriptableActionHandler
+    : IScriptableActionFetchingHandler
 {
+    private readonly FetchedAhead<MatchFieldSector[]?> _sectors = new(sectors.GetAllAsync);
+
+    public Task FetchAsync() => _sectors.StartAsync();
+
     public async Task HandleAsync() =>
-        await collection.FillAsync(await sectors.GetAllAsync() ?? [], sector => sector.id, mapper.MapSingle);
+        await collection.FillAsync(await _sectors.TakeAsync() ?? [], sector => sector.id, mapper.MapSingle);
 }

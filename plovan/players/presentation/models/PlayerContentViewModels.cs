@@ -18,10 +18,14 @@ public sealed class InjuryViewModelCollection
 
 public sealed class InjuryViewModelCollectionMapHandler(
     IInjuryViewModelCollection collection, IInjuryGetAllAction getAll, IInjuryViewModelMapper mapper)
-    : IScriptableActionHandler
+    : IScriptableActionFetchingHandler
 {
+    private readonly FetchedAhead<Injury[]?> _injuries = new(getAll.ProcessAsync);
+
+    public Task FetchAsync() => _injuries.StartAsync();
+
     public async Task HandleAsync() =>
-        await collection.FillAsync(await getAll.ProcessAsync() ?? [], each => each.id, mapper.MapSingle);
+        await collection.FillAsync(await _injuries.TakeAsync() ?? [], each => each.id, mapper.MapSingle);
 }
 
 public sealed record LeagueViewModel(long id, string name, LeagueDefinition definition) : IBindable;

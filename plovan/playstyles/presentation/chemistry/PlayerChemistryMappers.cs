@@ -64,10 +64,14 @@ public sealed class PlayerChemistryVisualisationViewModelMapper : IPlayerChemist
 public sealed class PlayerChemistryViewModelCollectionMapHandler(
     IPlayerChemistryViewModelCollection collection,
     IPlayerChemistryViewModelMapper mapper,
-    IPlayerChemistryGetAllAction getAll) : IScriptableActionHandler
+    IPlayerChemistryGetAllAction getAll) : IScriptableActionFetchingHandler
 {
+    private readonly FetchedAhead<PlayerChemistry[]> _thresholds = new(getAll.ProcessAsync);
+
+    public Task FetchAsync() => _thresholds.StartAsync();
+
     public async Task HandleAsync() =>
-        await collection.FillAsync(await getAll.ProcessAsync(), threshold => threshold.id, mapper.MapSingle);
+        await collection.FillAsync(await _thresholds.TakeAsync(), threshold => threshold.id, mapper.MapSingle);
 }
 
 /// <summary>Must run after that of the leagues.</summary>

@@ -23,12 +23,16 @@ public sealed class PlayerTrainingViewModelMapper(IPlayerTrainingDefinitionColle
 /// <summary>Fills the catalogue's collection while the content loads. Without a catalogue it fails.</summary>
 public sealed class PlayerTrainingCollectionMapHandler(
     IPlayerTrainingViewModelCollection collection, IPlayerTrainingGetAllAction getAll, IPlayerTrainingViewModelMapper mapper)
-    : IScriptableActionHandler
+    : IScriptableActionFetchingHandler
 {
+    private readonly FetchedAhead<PlayerTraining[]?> _catalogue = new(getAll.ProcessAsync);
+
+    public Task FetchAsync() => _catalogue.StartAsync();
+
     public async Task HandleAsync()
     {
         collection.Clear();
-        var catalogue = await getAll.ProcessAsync()
+        var catalogue = await _catalogue.TakeAsync()
             ?? throw new InvalidOperationException("The server has no training catalogue.");
         collection.SetFallback(mapper.MapFallback());
         await collection.FillAsync(catalogue, training => training.id, mapper.MapSingle);
