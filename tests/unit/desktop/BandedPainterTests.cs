@@ -94,14 +94,14 @@ public sealed class BandedPainterTests
 
         var (worst, at) = (0, (X: -1, Y: -1));
         for (var y = 0; y < atOnce.Height; y++)
-        for (var x = 0; x < atOnce.Width; x++)
-        {
-            var (a, b) = (atOnce.GetPixel(x, y), inBands.GetPixel(x, y));
-            var difference = Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)),
-                Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha)));
-            if (difference > worst)
-                (worst, at) = (difference, (x, y));
-        }
+            for (var x = 0; x < atOnce.Width; x++)
+            {
+                var (a, b) = (atOnce.GetPixel(x, y), inBands.GetPixel(x, y));
+                var difference = Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)),
+                    Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha)));
+                if (difference > worst)
+                    (worst, at) = (difference, (x, y));
+            }
         Assert.True(worst <= 1, $"{worst} levels apart at {at}");
     }
 
@@ -174,8 +174,8 @@ public sealed class BandedPainterTests
     {
         using var bitmap = new SKBitmap(64, 64);
         for (var y = 0; y < 64; y++)
-        for (var x = 0; x < 64; x++)
-            bitmap.SetPixel(x, y, new SKColor((byte)(x * 4), (byte)(y * 4), (byte)(128 + (x - y)), 220));
+            for (var x = 0; x < 64; x++)
+                bitmap.SetPixel(x, y, new SKColor((byte)(x * 4), (byte)(y * 4), (byte)(128 + (x - y)), 220));
         return SKImage.FromBitmap(bitmap);
     }
 
@@ -183,8 +183,8 @@ public sealed class BandedPainterTests
     {
         using var bitmap = new SKBitmap(64, 64);
         for (var y = 0; y < 64; y++)
-        for (var x = 0; x < 64; x++)
-            bitmap.SetPixel(x, y, ((x / 8) + (y / 8)) % 2 == 0 ? SKColors.Orange : new SKColor(20, 20, 120, 180));
+            for (var x = 0; x < 64; x++)
+                bitmap.SetPixel(x, y, ((x / 8) + (y / 8)) % 2 == 0 ? SKColors.Orange : new SKColor(20, 20, 120, 180));
         return SKImage.FromBitmap(bitmap);
     }
 }
