@@ -193,15 +193,12 @@ internal sealed unsafe class Window : IDisposable
         var surface = GlSurface.TryCreate(_handle);
         if (surface is not null && !keepsSoftware && SurfaceChoice.IsSoftware(surface.Renderer))
         {
+            // The driver keeps its threads, one for each core, for as long as the connection to the display is open.
+            // They wait, parked, and cost nothing at rest; starting the video system again to close that connection
+            // now and then found no display to open.
             _softwareDriver = surface.Renderer;
             surface.Dispose();
-            SDL_DestroyWindow(_handle);
-
-            // The driver keeps its threads, one for each core, and its memory for as long as the connection to the
-            // display is open: only closing that lets them go.
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
-            StartVideo();
-            return null;
+            surface = null;
         }
         if (surface is null)
             SDL_DestroyWindow(_handle);
