@@ -13,9 +13,9 @@ public interface IInnerAction<in TInput> : IScriptableAction
 }
 
 /// <summary>
-/// A member whose run only reads what its data sources fetch and cache. Its group may send its requests before the
-/// group's turn: that applies nothing, as no handler runs, and the member run in its turn answers from the cache, or
-/// waits there for the answer on its way.
+/// A member, or a group's handler, whose requests only read what its data sources fetch and cache. Its group may send
+/// them before the group's turn: that applies nothing, as no handler runs, and the member or handler run in its turn
+/// answers from the cache, or waits there for the answer on its way.
 /// </summary>
 public interface IFetchingAhead
 {
@@ -57,7 +57,8 @@ public abstract class ScriptableActionGroupVoid : ScriptableActionVoid, IScripta
     ]);
 
     public Task FetchAheadAsync() =>
-        Tasks.All(innerActions.OfType<IFetchingAhead>().Select(action => action.FetchAheadAsync()));
+        Tasks.All([.. innerActions.OfType<IFetchingAhead>(), .. handlers.OfType<IFetchingAhead>()]
+            .Select(fetching => fetching.FetchAheadAsync()));
 }
 
 /// <summary>Runs its inner actions together on one input, and fails as soon as one of them does.</summary>

@@ -46,7 +46,9 @@ public sealed class FileCache : ICache
     }
 
     public Task<T> GetOrAddAsync<T>(string key, Func<Task<T>> fetch, TimeSpan expiresIn) =>
-        _pending.GetOrAddAsync(this, key, fetch, expiresIn);
+        Get<object>(key) is null
+            ? _pending.FetchAsync(this, key, fetch, expiresIn)
+            : Task.FromResult(Get<T>(key)!);
 
     public void Delete(string key)
     {

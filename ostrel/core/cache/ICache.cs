@@ -31,10 +31,9 @@ internal sealed class PendingFetches
 {
     private readonly Dictionary<string, Task> _pending = [];
 
-    public async Task<T> GetOrAddAsync<T>(ICache cache, string key, Func<Task<T>> fetch, TimeSpan expiresIn)
+    /// <summary>For a key that the cache lacks: joins the fetch on its way, or starts one and stores its answer.</summary>
+    public async Task<T> FetchAsync<T>(ICache cache, string key, Func<Task<T>> fetch, TimeSpan expiresIn)
     {
-        if (cache.Get<object>(key) is { } cached)
-            return (T)cached;
         if (_pending.GetValueOrDefault(key) is Task<T> joined)
             return await joined;
 
@@ -96,7 +95,9 @@ public sealed class InMemoryCache : ICache
     }
 
     public Task<T> GetOrAddAsync<T>(string key, Func<Task<T>> fetch, TimeSpan expiresIn) =>
-        _pending.GetOrAddAsync(this, key, fetch, expiresIn);
+        Get<object>(key) is { } cached
+            ? Task.FromResult((T)cached)
+            : _pending.FetchAsync(this, key, fetch, expiresIn);
 
     public void Delete(string key)
     {
