@@ -57,7 +57,7 @@ public abstract class ScriptableActionGroupVoid : ScriptableActionVoid, IScripta
     ]);
 
     public Task FetchAheadAsync() =>
-        Tasks.All([.. innerActions.OfType<IFetchingAhead>(), .. handlers.OfType<IFetchingAhead>()]
+        Tasks.All(innerActions.OfType<IFetchingAhead>().Concat(handlers.OfType<IFetchingAhead>())
             .Select(fetching => fetching.FetchAheadAsync()));
 }
 
