@@ -35,9 +35,6 @@ public interface IScriptableActionGroupVoid : IScriptableActionVoid
     /// the group's turn meets again: it asks anew for what failed.
     /// </summary>
     Task FetchAheadAsync();
-
-    /// <summary>Runs the group, and says when its members are done, before its handlers run.</summary>
-    Task ProcessAsync(Action membersDone);
 }
 
 public interface IScriptableActionGroupInputVoid<TInput> : IScriptableActionInputVoid<TInput>
@@ -58,8 +55,6 @@ public abstract class ScriptableActionGroupVoid : ScriptableActionVoid, IScripta
         .. innerActions.Select(action => action.StartAsync()),
         .. handlers.OfType<IScriptableActionFetchingHandler>().Select(handler => handler.FetchAsync()),
     ]);
-
-    public new Task ProcessAsync(Action membersDone) => base.ProcessAsync(membersDone);
 
     public Task FetchAheadAsync() =>
         Tasks.All(innerActions.OfType<IFetchingAhead>().Concat(handlers.OfType<IFetchingAhead>())

@@ -4,18 +4,14 @@ public abstract class ScriptableActionVoid : IScriptableActionVoid
 {
     public readonly List<IScriptableActionHandler> handlers = [];
 
-    public Task ProcessAsync() => ProcessAsync(afterOutput: null);
-
-    protected abstract Task GenerateOutputAsync();
-
-    /// <param name="afterOutput">Told once the output is made, before the first handler runs.</param>
-    private protected async Task ProcessAsync(Action? afterOutput)
+    public async Task ProcessAsync()
     {
         await GenerateOutputAsync();
-        afterOutput?.Invoke();
         foreach (var handler in handlers)
             await handler.HandleAsync();
     }
+
+    protected abstract Task GenerateOutputAsync();
 }
 
 public abstract class ScriptableActionOutput<TOutput> : IScriptableActionOutput<TOutput>

@@ -166,17 +166,17 @@ public sealed class LoadScreenPresenter(
     }
 
     /// <summary>
-    /// What the later tasks fetch needs the user and not the content, so it is asked for while the catalogues are
-    /// mapped, once their own answers are in; each task still applies its data in its turn, from what came or is on
-    /// its way.
+    /// What the later tasks fetch needs the user and not the content, so it is asked for while the content loads; each
+    /// task still applies its data in its turn, from what came or is on its way.
     /// </summary>
-    private Task LoadContentAsync() => _contentPreloadGroup.ProcessAsync(membersDone: () =>
+    private Task LoadContentAsync()
     {
         FetchAhead(_userPreloadGroup.FetchAheadAsync());
         FetchAhead(_marketPreloadGroup.FetchAheadAsync());
         FetchAhead(_modesPreloadGroup.FetchAheadAsync(Modes));
         FetchAhead(_leaguePreloadGroup.FetchAheadAsync(user.current!.id));
-    });
+        return _contentPreloadGroup.ProcessAsync();
+    }
 
     /// <summary>A request that failed ahead is asked again in its task's turn, and fails the loading there if it must.</summary>
     private static void FetchAhead(Task ahead) => ahead.ContinueWith(
