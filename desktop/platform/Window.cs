@@ -14,12 +14,19 @@ internal sealed unsafe class Window : IDisposable
     private List<SKRectI>? _lastParts;
     private readonly List<SKRectI> _keptParts = [];
 
+    /// <summary>The size of the frame being drawn, for <see cref="_canvasFor"/>.</summary>
+    private SKSizeI _pixels;
+    private readonly Func<IReadOnlyList<SKRectI>?, SKCanvas> _canvasFor;
+
     public Window()
     {
         NativeHeap.MapLargeBlocksApart();
         LoadLibraries();
         StartVideo();
-        _surface = TryOpenWithGl() ?? OpenWithoutGl();
+        var forced = SurfaceChoice.Forced(Environment.GetEnvironmentVariable(SurfaceChoice.Variable));
+        _surface = (forced == SurfaceKind.Raster ? null : TryOpenWithGl(keepsSoftware: forced == SurfaceKind.Gl))
+            ?? OpenWithoutGl(forced == SurfaceKind.Raster ? "Drawing in software, as asked." : null);
+        _canvasFor = parts => _surface.Begin(_pixels, parts);
         SDL_SetWindowMinimumSize(_handle, 640, 360);
         SDL_ShowWindow(_handle);
     }
@@ -47,7 +54,8 @@ internal sealed unsafe class Window : IDisposable
         int width, height;
         SDL_GetWindowSizeInPixels(_handle, &width, &height);
         var pixels = new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
-        var parts = runtime.Draw(_surface.Begin(pixels), new Vector2(pixels.Width, pixels.Height), _surface.ShowsParts);
+        _pixels = pixels;
+        var parts = runtime.Draw(_canvasFor, new Vector2(pixels.Width, pixels.Height), _surface.ShowsParts);
         if (parts is { Count: 0 })
             return false;
         _surface.Present(parts);
@@ -73,7 +81,7 @@ internal sealed unsafe class Window : IDisposable
         using var picture = recorder.EndRecording();
 
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        _surface.Begin(pixels).DrawPicture(picture);
+        _surface.Begin(pixels, parts).DrawPicture(picture);
         _surface.Present(parts);
         return System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
@@ -169,21 +177,39 @@ internal sealed unsafe class Window : IDisposable
         return (_handle = SDL_CreateWindow("Plovan", (int)size.X, (int)size.Y, flags)) is not null;
     }
 
-    private IWindowSurface? TryOpenWithGl()
+    private string? _softwareDriver;
+
+    /// <param name="keepsSoftware">
+    /// Whether a driver that draws on the processor itself is kept: else the window is opened again without OpenGL, and
+    /// the game draws on the processor itself, in bands on several threads where a frame draws much, and on the main
+    /// thread alone where it draws little.
+    /// </param>
+    private IWindowSurface? TryOpenWithGl(bool keepsSoftware)
     {
         GlSurface.RequestFormat();
         if (!TryOpen(SDL_WindowFlags.SDL_WINDOW_OPENGL))
             return null;
 
         var surface = GlSurface.TryCreate(_handle);
+        if (surface is not null && !keepsSoftware && SurfaceChoice.IsSoftware(surface.Renderer))
+        {
+            // The driver keeps its threads, one for each core, for as long as the connection to the display is open.
+            // They wait, parked, and cost nothing at rest; starting the video system again to close that connection
+            // now and then found no display to open.
+            _softwareDriver = surface.Renderer;
+            surface.Dispose();
+            surface = null;
+        }
         if (surface is null)
             SDL_DestroyWindow(_handle);
         return surface;
     }
 
-    private RasterSurface OpenWithoutGl()
+    private RasterSurface OpenWithoutGl(string? reason = null)
     {
-        EngineLog.Info("OpenGL is not available: drawing in software.");
+        EngineLog.Info(reason is not null ? reason
+            : _softwareDriver is { } driver ? $"OpenGL draws on the processor ({driver}): drawing in software."
+            : "OpenGL is not available: drawing in software.");
         if (SDL_GetCurrentVideoDriver() == "x11")
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
 

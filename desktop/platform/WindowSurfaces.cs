@@ -12,7 +12,8 @@ internal interface IWindowSurface : IDisposable
     bool ShowsParts { get; }
 
     /// <summary>The canvas for the next picture.</summary>
-    SKCanvas Begin(SKSizeI pixels);
+    /// <param name="parts">What the picture draws, from the top-left corner; all of it if null.</param>
+    SKCanvas Begin(SKSizeI pixels, IReadOnlyList<SKRectI>? parts = null);
 
     /// <param name="parts">The pixels that were drawn, from the top-left corner; all of them if null.</param>
     void Present(IReadOnlyList<SKRectI>? parts = null);
@@ -187,18 +188,26 @@ internal sealed unsafe class GlSurface(
 
     public DeviceInfo Describe(DeviceInfo info)
     {
-        var getString = (delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString");
         return info with
         {
-            GraphicsName = Marshal.PtrToStringUTF8(getString(RendererName)) ?? "",
-            GraphicsVersion = Marshal.PtrToStringUTF8(getString(VersionName)) ?? "",
+            GraphicsName = Renderer,
+            GraphicsVersion = ReadString(VersionName),
             MaxTextureSize = context.MaxTextureSize,
         };
     }
 
     public bool ShowsParts => copyPart is not null;
 
-    public SKCanvas Begin(SKSizeI pixels)
+    /// <summary>What the driver says it is, as it was when the context was made.</summary>
+    public string Renderer { get; } = ReadString(RendererName);
+
+    private static string ReadString(uint name)
+    {
+        var getString = (delegate* unmanaged<uint, nint>)SDL_GL_GetProcAddress("glGetString");
+        return getString is null ? "" : Marshal.PtrToStringUTF8(getString(name)) ?? "";
+    }
+
+    public SKCanvas Begin(SKSizeI pixels, IReadOnlyList<SKRectI>? parts = null)
     {
         if (_surface is null || pixels != _size)
         {
@@ -298,28 +307,49 @@ internal sealed unsafe class GlSurface(
 
 /// <summary>
 /// Draws with the processor, and copies the picture into the window in whatever format that has. The picture is kept,
-/// so a frame may draw only what changed and copy only that.
+/// so a frame may draw only what changed and copy only that. A frame that draws much is recorded first and painted in
+/// bands on several threads; one that draws little, as a countdown at rest does, is drawn at once on the caller's.
 /// </summary>
 internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
 {
     public bool ShowsParts => true;
 
+    private readonly BandedPainter _painter = new(BandedPainter.ThreadsFor(Environment.ProcessorCount));
+    private readonly SKPictureRecorder _recorder = new();
     private SKBitmap? _bitmap;
     private SKCanvas? _canvas;
 
-    public SKCanvas Begin(SKSizeI pixels)
+    /// <summary>While a frame is recorded: the pixels that it draws.</summary>
+    private SKRectI? _recorded;
+
+    public SKCanvas Begin(SKSizeI pixels, IReadOnlyList<SKRectI>? parts = null)
     {
         if (_bitmap?.Info.Size != pixels)
         {
-            Dispose();
+            _canvas?.Dispose();
+            _bitmap?.Dispose();
             _bitmap = new SKBitmap(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
             _canvas = new SKCanvas(_bitmap);
         }
-        return _canvas!;
+
+        if (!_painter.Bands(Drawn(parts, pixels)))
+            return _canvas!;
+
+        // With a tree of where each drawing lies, a band plays back only those that reach into it.
+        _recorded = Around(parts, pixels);
+        return _recorder.BeginRecording(SKRect.Create(pixels), useRTree: true);
     }
 
     public void Present(IReadOnlyList<SKRectI>? parts = null)
     {
+        if (_recorded is { } area)
+        {
+            _recorded = null;
+            using var drawing = _recorder.EndRecording();
+            using var target = _bitmap!.PeekPixels();
+            _painter.Paint(target, area, canvas => canvas.DrawPicture(drawing));
+        }
+
         var picture = SDL_CreateSurfaceFrom(
             _bitmap!.Width, _bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
             _bitmap.GetPixels(), _bitmap.RowBytes);
@@ -345,7 +375,32 @@ internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
 
     public void Dispose()
     {
+        _painter.Dispose();
+        _recorder.Dispose();
         _canvas?.Dispose();
         _bitmap?.Dispose();
+    }
+
+    private static long Drawn(IReadOnlyList<SKRectI>? parts, SKSizeI pixels)
+    {
+        if (parts is null)
+            return (long)pixels.Width * pixels.Height;
+        var drawn = 0L;
+        for (var i = 0; i < parts.Count; i++)
+            drawn += (long)parts[i].Width * parts[i].Height;
+        return drawn;
+    }
+
+    /// <summary>The pixels around all the parts, within the picture.</summary>
+    private static SKRectI Around(IReadOnlyList<SKRectI>? parts, SKSizeI pixels)
+    {
+        if (parts is null || parts.Count == 0)
+            return SKRectI.Create(pixels);
+
+        var around = parts[0];
+        for (var i = 1; i < parts.Count; i++)
+            around.Union(parts[i]);
+        around.Intersect(SKRectI.Create(pixels));
+        return around;
     }
 }

@@ -92,7 +92,19 @@ internal sealed class Renderer
     /// The parts of the surface that were drawn, apart from each other, possibly none; null when all of it was. The list
     /// is the renderer's own, and holds until the next frame.
     /// </returns>
-    public IReadOnlyList<SKRectI>? DrawFrame(SKCanvas canvas, Vector2 pixels, bool mayDrawPart = false)
+    public IReadOnlyList<SKRectI>? DrawFrame(SKCanvas canvas, Vector2 pixels, bool mayDrawPart = false) =>
+        DrawFrame(canvas, null, pixels, mayDrawPart);
+
+    /// <summary>
+    /// Draws the frame as <see cref="DrawFrame(SKCanvas, Vector2, bool)"/> does, on the canvas that the host gives for
+    /// what is to be drawn: the parts, or null for all of it. It is not asked for when nothing changed.
+    /// </summary>
+    public IReadOnlyList<SKRectI>? DrawFrame(
+        Func<IReadOnlyList<SKRectI>?, SKCanvas> canvasFor, Vector2 pixels, bool mayDrawPart = false) =>
+        DrawFrame(null, canvasFor, pixels, mayDrawPart);
+
+    private IReadOnlyList<SKRectI>? DrawFrame(
+        SKCanvas? canvas, Func<IReadOnlyList<SKRectI>?, SKCanvas>? canvasFor, Vector2 pixels, bool mayDrawPart)
     {
         var list = Current();
         var parts = mayDrawPart && !_isAllChanged && pixels == FramePixels && FindChangedParts(list, pixels)
@@ -103,7 +115,7 @@ internal sealed class Renderer
         Remember(list);
 
         if (parts is not { Count: 0 })
-            Draw(list, canvas, pixels, parts, skipsWhatLiesOutside: true);
+            Draw(list, canvas ?? canvasFor!(parts), pixels, parts, skipsWhatLiesOutside: true);
         return parts;
     }
 

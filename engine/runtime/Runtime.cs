@@ -165,6 +165,15 @@ public sealed class Runtime : IDisposable
     public IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, Vector2 pixels, bool mayDrawPart = false) =>
         Renderer.DrawFrame(canvas, pixels, mayDrawPart);
 
+    /// <summary>
+    /// Draws the scenes as <see cref="Draw(SKCanvas, Vector2, bool)"/> does, on the canvas that the host gives once it
+    /// knows what is to be drawn: the parts, or null for all of the surface. A frame in which nothing changed asks for
+    /// none.
+    /// </summary>
+    public IReadOnlyList<SKRectI>? Draw(
+        Func<IReadOnlyList<SKRectI>?, SKCanvas> canvasFor, Vector2 pixels, bool mayDrawPart = false) =>
+        Renderer.DrawFrame(canvasFor, pixels, mayDrawPart);
+
     /// <summary>Draws the last frame again onto another canvas: whole, or only those parts of it, which it drew.</summary>
     public void DrawAgain(SKCanvas canvas, Vector2 pixels, IReadOnlyList<SKRectI>? parts) =>
         Renderer.DrawAgain(canvas, pixels, parts);
