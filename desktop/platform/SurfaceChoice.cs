@@ -35,6 +35,28 @@ internal static class SurfaceChoice
         _ => SurfaceKind.Chosen,
     };
 
+    /// <summary>
+    /// Whether the machine may have a graphics device for OpenGL to drive. On Linux a driver reaches one only through
+    /// the kernel's device files, the direct rendering ones or a vendor's own: where there are none, OpenGL could only
+    /// draw on the processor, and asking it what it is would load its driver, tens of megabytes that stay mapped, and
+    /// leave a parked thread of its own for each core. Elsewhere the driver is asked.
+    /// </summary>
+    /// <param name="hasEntries">Whether that folder holds an entry whose name matches the pattern.</param>
+    public static bool MayHaveGraphicsDevice(bool isLinux, Func<string, string, bool> hasEntries) =>
+        !isLinux || hasEntries("/dev/dri", "*") || hasEntries("/dev", "nvidia*");
+
+    public static bool HasEntries(string folder, string pattern)
+    {
+        try
+        {
+            return Directory.EnumerateFileSystemEntries(folder, pattern).Any();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Whether the driver that names itself so draws on the processor.</summary>
     public static bool IsSoftware(string? renderer) =>
         renderer is not null

@@ -24,8 +24,13 @@ internal sealed unsafe class Window : IDisposable
         LoadLibraries();
         StartVideo();
         var forced = SurfaceChoice.Forced(Environment.GetEnvironmentVariable(SurfaceChoice.Variable));
-        _surface = (forced == SurfaceKind.Raster ? null : TryOpenWithGl(keepsSoftware: forced == SurfaceKind.Gl))
-            ?? OpenWithoutGl(forced == SurfaceKind.Raster ? "Drawing in software, as asked." : null);
+        var hasDevice = forced == SurfaceKind.Gl
+            || SurfaceChoice.MayHaveGraphicsDevice(OperatingSystem.IsLinux(), SurfaceChoice.HasEntries);
+        _surface = (forced == SurfaceKind.Raster || !hasDevice
+                ? null
+                : TryOpenWithGl(keepsSoftware: forced == SurfaceKind.Gl))
+            ?? OpenWithoutGl(forced == SurfaceKind.Raster ? "Drawing in software, as asked."
+                : !hasDevice ? "There is no graphics device: drawing in software." : null);
         _canvasFor = parts => _surface.Begin(_pixels, parts);
         SDL_SetWindowMinimumSize(_handle, 640, 360);
         SDL_ShowWindow(_handle);

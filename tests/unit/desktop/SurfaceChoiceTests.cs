@@ -35,4 +35,12 @@ public sealed class SurfaceChoiceTests
     [InlineData("vulkan", "Chosen")]
     public void Either_surface_can_be_forced(string? setting, string kind) =>
         Assert.Equal(Enum.Parse<SurfaceKind>(kind), SurfaceChoice.Forced(setting));
+
+    [Theory]
+    [InlineData(true, "", false)]
+    [InlineData(true, "/dev/dri", true)]
+    [InlineData(true, "/dev", true)]
+    [InlineData(false, "", true)]
+    public void Without_a_device_file_Linux_has_no_graphics_device_to_ask_for(bool isLinux, string hasFilesIn, bool may) =>
+        Assert.Equal(may, SurfaceChoice.MayHaveGraphicsDevice(isLinux, (folder, _) => folder == hasFilesIn));
 }
