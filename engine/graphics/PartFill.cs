@@ -22,10 +22,26 @@ internal sealed class PartFill : IDisposable
     /// </summary>
     private const int Grid = 16;
 
-    private readonly List<(Look Look, SKRectI Part, SKImage? Pixels)> _parts = [];
+    /// <summary>
+    /// How many pixels all fills keep at most, a few countdowns' worth: past it, the part that was copied longest ago
+    /// goes, as those of a screen that closed, or of a button that was hovered once, do.
+    /// </summary>
+    internal const long Budget = 512 * 1024;
+
+    private static readonly Lock Keeping = new();
+    private static readonly HashSet<PartFill> Keepers = [];
+    private static long _clock;
+
+    private readonly List<(Look Look, SKRectI Part, SKImage? Pixels, long Used)> _parts = [];
+
+    /// <summary>How many pixels all fills keep now.</summary>
+    internal static long KeptPixels { get; private set; }
 
     /// <summary>How many parts were drawn into a picture of their own, for the tests.</summary>
     internal int Kept { get; private set; }
+
+    /// <summary>Whether it keeps the pixels of a part now.</summary>
+    internal bool Keeps => _parts.Exists(static part => part.Pixels is not null);
 
     /// <summary>
     /// Fills the rounded rectangle within the canvas's clip, from the pixels kept for that clip if there are any.
@@ -50,13 +66,25 @@ internal sealed class PartFill : IDisposable
         {
             // A part drawn for the first time may not be drawn again: it is only noted.
             if (_parts.Count == MostParts)
-                Forget(0);
-            _parts.Add((look, Widened(part), null));
+            {
+                lock (Keeping)
+                    Forget(0);
+            }
+            _parts.Add((look, Widened(part), null, 0));
             Fill(canvas, paint, bounds, radii);
             return;
         }
 
-        var (kept, pixels) = (_parts[found].Part, _parts[found].Pixels ?? Keep(found, paint));
+        var kept = _parts[found].Part;
+        var pixels = _parts[found].Pixels ?? Keep(found, paint);
+        if (pixels is null)
+        {
+            Fill(canvas, paint, bounds, radii);
+            return;
+        }
+
+        lock (Keeping)
+            _parts[found] = _parts[found] with { Used = ++_clock };
         canvas.Save();
         canvas.ResetMatrix();
         canvas.DrawImage(pixels, kept.Left, kept.Top, SKSamplingOptions.Default);
@@ -65,8 +93,11 @@ internal sealed class PartFill : IDisposable
 
     public void Dispose()
     {
-        while (_parts.Count > 0)
-            Forget(0);
+        lock (Keeping)
+        {
+            while (_parts.Count > 0)
+                Forget(0);
+        }
     }
 
     /// <summary>
@@ -96,9 +127,22 @@ internal sealed class PartFill : IDisposable
     private static void Fill(SKCanvas canvas, SKPaint paint, SKRect bounds, SKPoint radii) =>
         canvas.DrawRoundRect(bounds, radii.X, radii.Y, paint);
 
-    private SKImage Keep(int index, SKPaint paint)
+    /// <returns>Null when the budget leaves no room for it.</returns>
+    private SKImage? Keep(int index, SKPaint paint)
     {
-        var ((matrix, bounds, radii, _, _, _, _), part, _) = _parts[index];
+        var ((matrix, bounds, radii, _, _, _, _), part, _, _) = _parts[index];
+        var size = (long)part.Width * part.Height;
+        lock (Keeping)
+        {
+            while (KeptPixels + size > Budget && ForgetOldest())
+            {
+            }
+            if (KeptPixels + size > Budget)
+                return null;
+            KeptPixels += size;
+            Keepers.Add(this);
+        }
+
         using var surface = SKSurface.Create(new SKImageInfo(part.Width, part.Height));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
@@ -110,10 +154,41 @@ internal sealed class PartFill : IDisposable
         return pixels;
     }
 
+    /// <summary>Frees the part copied longest ago of all fills; false if none keeps any.</summary>
+    private static bool ForgetOldest()
+    {
+        var (oldest, at, used) = ((PartFill?)null, -1, long.MaxValue);
+        foreach (var keeper in Keepers)
+        {
+            for (var i = 0; i < keeper._parts.Count; i++)
+            {
+                if (keeper._parts[i].Pixels is not null && keeper._parts[i].Used < used)
+                    (oldest, at, used) = (keeper, i, keeper._parts[i].Used);
+            }
+        }
+
+        oldest?.Drop(at);
+        return oldest is not null;
+    }
+
+    /// <summary>Under the lock.</summary>
     private void Forget(int index)
     {
-        _parts[index].Pixels?.Dispose();
+        Drop(index);
         _parts.RemoveAt(index);
+    }
+
+    /// <summary>Frees the part's pixels, and leaves it noted as drawn, in its place among the others. Under the lock.</summary>
+    private void Drop(int index)
+    {
+        if (_parts[index].Pixels is not { } pixels)
+            return;
+
+        KeptPixels -= (long)pixels.Width * pixels.Height;
+        pixels.Dispose();
+        _parts[index] = _parts[index] with { Pixels = null };
+        if (!Keeps)
+            Keepers.Remove(this);
     }
 
     /// <summary>What tells what a fill draws where.</summary>
