@@ -8,6 +8,9 @@ public sealed class FramePacing
 
     private const int DefaultFrameRate = 60;
 
+    /// <summary>The frame in which <see cref="LeastRenderInterval"/> was last set.</summary>
+    private int _pacedFrom;
+
     public static FramePacing Current => Runtime.Current.GetOrProvide(_ => new FramePacing());
 
     /// <summary>Frames a second; zero or less stands for the default.</summary>
@@ -18,11 +21,19 @@ public sealed class FramePacing
 
     /// <summary>
     /// At most every n-th frame is drawn, whatever <see cref="RenderInterval"/> says: for a screen that moves little
-    /// while the work beneath it wants the machine. Frames still run at the full rate.
+    /// while the work beneath it wants the machine. Frames still run at the full rate. The count starts where it is set:
+    /// that frame, if it is still to be drawn, and the next are drawn, so that what the screen has just put up is seen
+    /// at once and not up to n - 1 frames later.
     /// </summary>
-    public int LeastRenderInterval { get; set => field = Math.Max(value, 1); } = 1;
+    public int LeastRenderInterval
+    {
+        get;
+        set => (field, _pacedFrom) = (Math.Max(value, 1), Time.Frame);
+    } = 1;
 
     public TimeSpan FrameDuration => TimeSpan.FromSeconds(1.0 / TargetFrameRate);
 
-    public bool DrawsThisFrame => Time.Frame % Math.Max(RenderInterval, LeastRenderInterval) == 0;
+    public bool DrawsThisFrame => LeastRenderInterval > RenderInterval
+        ? Time.Frame == _pacedFrom || (Time.Frame - _pacedFrom - 1) % LeastRenderInterval == 0
+        : Time.Frame % RenderInterval == 0;
 }

@@ -15,8 +15,11 @@ public interface IUserCollectionBookEntityGetAllAction
 
 /// <summary>Gives the cached dictionary itself.</summary>
 public sealed class UserCollectionBookEntityGetAllAction(IUserCollectionBookEntityDataSource entities)
-    : ScriptableActionOutput<Dictionary<long, UserCollectionBookEntity>>, IUserCollectionBookEntityGetAllAction
+    : ScriptableActionOutput<Dictionary<long, UserCollectionBookEntity>>, IUserCollectionBookEntityGetAllAction,
+        IFetchingAhead
 {
+    Task IFetchingAhead.FetchAheadAsync() => entities.GetAllAsync();
+
     protected override Task<Dictionary<long, UserCollectionBookEntity>> GenerateOutputAsync() => entities.GetAllAsync();
 }
 
@@ -24,8 +27,11 @@ public interface IUserCollectionBookGroupGetAllAction
     : IScriptableActionOutput<Dictionary<long, UserCollectionBookGroup>>;
 
 public sealed class UserCollectionBookGroupGetAllAction(IUserCollectionBookGroupDataSource groups)
-    : ScriptableActionOutput<Dictionary<long, UserCollectionBookGroup>>, IUserCollectionBookGroupGetAllAction
+    : ScriptableActionOutput<Dictionary<long, UserCollectionBookGroup>>, IUserCollectionBookGroupGetAllAction,
+        IFetchingAhead
 {
+    Task IFetchingAhead.FetchAheadAsync() => groups.GetAllAsync();
+
     protected override Task<Dictionary<long, UserCollectionBookGroup>> GenerateOutputAsync() => groups.GetAllAsync();
 }
 

@@ -13,12 +13,13 @@ public abstract class BaseCachedDataSource<T>(T innerComponent, ICache cache) : 
 
     protected Task<TItem?> GetFromCacheAsync<TItem>(string cacheKey) => Task.FromResult(_cache.Get<TItem>(cacheKey));
 
-    /// <summary>A null answer is returned but not stored, so the next call asks again.</summary>
-    protected async Task<TItem> GetOrAddFromCacheAsync<TItem>(
+    /// <summary>
+    /// A null answer is returned but not stored, so the next call asks again. A call while the same key's request is
+    /// on its way waits for that answer instead of asking again.
+    /// </summary>
+    protected Task<TItem> GetOrAddFromCacheAsync<TItem>(
         string cacheKey, Func<Task<TItem>> onCacheMiss, TimeSpan? expiresIn = null) =>
-        _cache.Get<object>(cacheKey) is { } cached
-            ? (TItem)cached
-            : AddOrUpdateInCache(cacheKey, await onCacheMiss(), expiresIn);
+        _cache.GetOrAddAsync(cacheKey, onCacheMiss, expiresIn ?? DefaultLifetime);
 
     /// <summary>Stores the value with a fresh lifetime, unless it is null, and hands it back.</summary>
     protected TItem AddOrUpdateInCache<TItem>(string cacheKey, TItem value, TimeSpan? expiresIn = null)

@@ -11,6 +11,8 @@ public sealed class FileCache : ICache
     private readonly string _basePath =
         Path.TrimEndingDirectorySeparator(Path.GetFullPath(Runtime.Current.DataDirectory));
 
+    private readonly PendingFetches _pending = new();
+
     public T? Get<T>(string key)
     {
         var path = GetPath(key);
@@ -43,14 +45,21 @@ public sealed class FileCache : ICache
             Write(path, Read(path) with { value = value });
     }
 
+    public Task<T> GetOrAddAsync<T>(string key, Func<Task<T>> fetch, TimeSpan expiresIn) =>
+        Get<object>(key) is null
+            ? _pending.FetchAsync(this, key, fetch, expiresIn)
+            : Task.FromResult(Get<T>(key)!);
+
     public void Delete(string key)
     {
+        _pending.Forget(key);
         if (GetPath(key) is var path && File.Exists(path))
             File.Delete(path);
     }
 
     public void DeleteAll()
     {
+        _pending.ForgetAll();
         var ownFiles = new EnumerationOptions
         {
             RecurseSubdirectories = true,

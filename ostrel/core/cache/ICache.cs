@@ -12,8 +12,50 @@ public interface ICache
     /// <summary>Replaces the value of an entry and keeps its expiry. Never creates one.</summary>
     void Update<T>(string key, T value);
 
+    /// <summary>
+    /// The entry under the key; on a miss, the fetch of it that is already on its way, or a new one. The answer is
+    /// stored unless it is null or the entry was deleted while it was on its way: what was asked for before a deletion
+    /// never lands after it, and an ask after the deletion fetches anew.
+    /// </summary>
+    Task<T> GetOrAddAsync<T>(string key, Func<Task<T>> fetch, TimeSpan expiresIn);
+
+    /// <summary>Also forgets a fetch of the key that is on its way.</summary>
     void Delete(string key);
+
+    /// <summary>Also forgets every fetch that is on its way.</summary>
     void DeleteAll();
+}
+
+/// <summary>The fetches of a cache that are on their way, one per key; used on the main thread, as the cache is.</summary>
+internal sealed class PendingFetches
+{
+    private readonly Dictionary<string, Task> _pending = [];
+
+    /// <summary>For a key that the cache lacks: joins the fetch on its way, or starts one and stores its answer.</summary>
+    public async Task<T> FetchAsync<T>(ICache cache, string key, Func<Task<T>> fetch, TimeSpan expiresIn)
+    {
+        if (_pending.GetValueOrDefault(key) is Task<T> joined)
+            return await joined;
+
+        var fetching = fetch();
+        _pending[key] = fetching;
+        try
+        {
+            var answer = await fetching;
+            if (_pending.GetValueOrDefault(key) == fetching)
+                cache.AddOrUpdate(key, answer, expiresIn);
+            return answer;
+        }
+        finally
+        {
+            if (_pending.GetValueOrDefault(key) == fetching)
+                _pending.Remove(key);
+        }
+    }
+
+    public void Forget(string key) => _pending.Remove(key);
+
+    public void ForgetAll() => _pending.Clear();
 }
 
 public sealed record CacheEntry(DateTimeOffset expiryDate, object? value)
@@ -28,13 +70,15 @@ public sealed record CacheEntry(DateTimeOffset expiryDate, object? value)
 public sealed class InMemoryCache : ICache
 {
     private readonly Dictionary<string, CacheEntry> _cache = [];
+    private readonly PendingFetches _pending = new();
 
     public T? Get<T>(string key)
     {
         if (_cache.GetValueOrDefault(key) is { IsExpired: false } entry)
             return entry.value is null ? default : (T)entry.value;
 
-        Delete(key);
+        // An expired entry goes, and a fetch of it that is on its way stays.
+        _cache.Remove(key);
         return default;
     }
 
@@ -50,7 +94,20 @@ public sealed class InMemoryCache : ICache
             _cache[key] = entry with { value = value };
     }
 
-    public void Delete(string key) => _cache.Remove(key);
+    public Task<T> GetOrAddAsync<T>(string key, Func<Task<T>> fetch, TimeSpan expiresIn) =>
+        Get<object>(key) is { } cached
+            ? Task.FromResult((T)cached)
+            : _pending.FetchAsync(this, key, fetch, expiresIn);
 
-    public void DeleteAll() => _cache.Clear();
+    public void Delete(string key)
+    {
+        _cache.Remove(key);
+        _pending.Forget(key);
+    }
+
+    public void DeleteAll()
+    {
+        _cache.Clear();
+        _pending.ForgetAll();
+    }
 }

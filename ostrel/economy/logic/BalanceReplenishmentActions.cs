@@ -70,8 +70,11 @@ public sealed class BalanceReplenishmentGetAllAndReplenishAction(
     ICurrencySettingsGetAllAction getSettings,
     IBalanceReplenishmentReplenishAction replenish,
     IServerDateTime clock)
-    : ScriptableActionOutput<BalanceReplenishment[]?>, IBalanceReplenishmentGetAllAndReplenishAction
+    : ScriptableActionOutput<BalanceReplenishment[]?>, IBalanceReplenishmentGetAllAndReplenishAction, IFetchingAhead
 {
+    /// <summary>Only what it reads: what it replenishes waits for its turn.</summary>
+    Task IFetchingAhead.FetchAheadAsync() => Tasks.All(getReplenishments.ProcessAsync(), getBalances.ProcessAsync());
+
     protected override async Task<BalanceReplenishment[]?> GenerateOutputAsync()
     {
         var (replenishments, balances, allSettings) =

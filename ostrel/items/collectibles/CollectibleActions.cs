@@ -32,7 +32,10 @@ public sealed class CollectibleGetAllByTypeAction(ICollectibleGetAllAction getAl
 public interface IUserCollectibleGetAllAction : IScriptableActionOutput<UserCollectible[]?>;
 
 public sealed class UserCollectibleGetAllAction(IUserCollectibleDataSource owned)
-    : OwnedItemGetAllAction<UserCollectible>(owned), IUserCollectibleGetAllAction;
+    : OwnedItemGetAllAction<UserCollectible>(owned), IUserCollectibleGetAllAction, IFetchingAhead
+{
+    Task IFetchingAhead.FetchAheadAsync() => GenerateOutputAsync();
+}
 
 public interface IUserCollectibleGetAllByTypeAction : IScriptableActionInputOutput<int, UserCollectible[]?>;
 

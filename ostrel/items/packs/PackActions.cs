@@ -17,7 +17,10 @@ public sealed class PackGetAction(IPackGetAllAction getAll)
 public interface IUserPackGetAllAction : IScriptableActionOutput<UserPack[]?>;
 
 public sealed class UserPackGetAllAction(IUserPackDataSource owned)
-    : OwnedItemGetAllAction<UserPack>(owned), IUserPackGetAllAction;
+    : OwnedItemGetAllAction<UserPack>(owned), IUserPackGetAllAction, IFetchingAhead
+{
+    Task IFetchingAhead.FetchAheadAsync() => GenerateOutputAsync();
+}
 
 public interface IUserPackAddAction : IScriptableActionInputOutput<UserPack, UserPack>;
 

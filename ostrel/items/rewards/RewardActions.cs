@@ -35,7 +35,10 @@ public sealed class RewardGetAllByTagsAction(IRewardGetAllAction getAll)
 public interface IUserRewardGetAllAction : IScriptableActionOutput<UserReward[]?>;
 
 public sealed class UserRewardGetAllAction(IUserRewardDataSource owned)
-    : OwnedItemGetAllAction<UserReward>(owned), IUserRewardGetAllAction;
+    : OwnedItemGetAllAction<UserReward>(owned), IUserRewardGetAllAction, IFetchingAhead
+{
+    Task IFetchingAhead.FetchAheadAsync() => GenerateOutputAsync();
+}
 
 public interface IUserRewardRefreshAllAction : IScriptableActionOutput<UserReward[]?>;
 

@@ -67,8 +67,10 @@ public sealed class MarketEntryGetAllByFilterAction(IMarketEntryDataSource entri
 }
 
 public sealed class MarketEntryGetActiveByUserAction(IMarketEntryDataSource entries)
-    : ScriptableActionOutput<MarketEntry[]?>, IMarketEntryGetActiveByUserAction
+    : ScriptableActionOutput<MarketEntry[]?>, IMarketEntryGetActiveByUserAction, IFetchingAhead
 {
+    Task IFetchingAhead.FetchAheadAsync() => entries.GetActiveByUserAsync();
+
     protected override async Task<MarketEntry[]?> GenerateOutputAsync() =>
         await entries.GetActiveByUserAsync() is { } own ? [.. own] : null;
 }
@@ -81,8 +83,10 @@ public sealed class MarketEntryGetAllAction(IMarketEntryDataSource entries)
 }
 
 public sealed class MarketEntryGetSoldByUserAction(IMarketEntryDataSource entries)
-    : ScriptableActionOutput<MarketEntry[]?>, IMarketEntryGetSoldByUserAction
+    : ScriptableActionOutput<MarketEntry[]?>, IMarketEntryGetSoldByUserAction, IFetchingAhead
 {
+    Task IFetchingAhead.FetchAheadAsync() => entries.GetSoldByUserAsync();
+
     protected override async Task<MarketEntry[]?> GenerateOutputAsync() =>
         await entries.GetSoldByUserAsync() is { } sold ? [.. sold] : null;
 }
@@ -148,7 +152,9 @@ public sealed class MarketEntryDismissAllAction(IMarketEntryDataSource entries, 
 }
 
 public sealed class MarketStatisticsGetAllAction(IMarketStatisticDataSource statistics)
-    : ScriptableActionOutput<MarketStatistic[]?>, IMarketStatisticsGetAllAction
+    : ScriptableActionOutput<MarketStatistic[]?>, IMarketStatisticsGetAllAction, IFetchingAhead
 {
+    Task IFetchingAhead.FetchAheadAsync() => statistics.GetAsync();
+
     protected override Task<MarketStatistic[]?> GenerateOutputAsync() => statistics.GetAsync();
 }

@@ -33,8 +33,10 @@ public sealed class MissionGetByIdAction(IMissionGetAllAction getAll)
 public interface IUserMissionGetAllAction : IScriptableActionOutput<UserMission[]?>;
 
 public sealed class UserMissionGetAllAction(IUserMissionDataSource missions, IServerDateTime serverDateTime)
-    : ScriptableActionOutput<UserMission[]?>, IUserMissionGetAllAction
+    : ScriptableActionOutput<UserMission[]?>, IUserMissionGetAllAction, IFetchingAhead
 {
+    Task IFetchingAhead.FetchAheadAsync() => missions.GetAllAsync();
+
     protected override async Task<UserMission[]?> GenerateOutputAsync()
     {
         if (await missions.GetAllAsync() is not { } list)

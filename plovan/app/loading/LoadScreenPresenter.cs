@@ -37,15 +37,16 @@ public sealed class LoadScreenPresenter(
 {
     private const string DiskFullCode = "api-diskfull";
 
+    private static readonly MatchMode[] Modes = [MatchMode.QuickMatch, MatchMode.WeekendLeague, MatchMode.ConditionalMatch];
+
     private Func<Task>[] LoadingTasks =>
     [
         LoadContentVersionAsync,
         _segmentationResultGetAction.ProcessAsync,
-        _contentPreloadGroup.ProcessAsync,
+        LoadContentAsync,
         _userPreloadGroup.ProcessAsync,
         _marketPreloadGroup.ProcessAsync,
-        () => _modesPreloadGroup.ProcessAsync(
-            [MatchMode.QuickMatch, MatchMode.WeekendLeague, MatchMode.ConditionalMatch]),
+        () => _modesPreloadGroup.ProcessAsync(Modes),
         LoadLeagueAsync,
         () => Scenes.LoadAsync(SceneNames.Main),
     ];
@@ -163,6 +164,24 @@ public sealed class LoadScreenPresenter(
             _view?.DidFailToLoadData();
         }
     }
+
+    /// <summary>
+    /// What the later tasks fetch needs the user and not the content, so it is asked for while the content loads; each
+    /// task still applies its data in its turn, from what came or is on its way.
+    /// </summary>
+    private Task LoadContentAsync()
+    {
+        FetchAhead(_userPreloadGroup.FetchAheadAsync());
+        FetchAhead(_marketPreloadGroup.FetchAheadAsync());
+        FetchAhead(_modesPreloadGroup.FetchAheadAsync(Modes));
+        FetchAhead(_leaguePreloadGroup.FetchAheadAsync(user.current!.id));
+        return _contentPreloadGroup.ProcessAsync();
+    }
+
+    /// <summary>A request that failed ahead is asked again in its task's turn, and fails the loading there if it must.</summary>
+    private static void FetchAhead(Task ahead) => ahead.ContinueWith(
+        static failed => _ = failed.Exception, CancellationToken.None,
+        TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     private async Task LoadContentVersionAsync()
     {

@@ -15,4 +15,11 @@ public sealed class LeaguePreloadGroup(ILeagueGetByUserAction leagueGetByUserAct
         var league = await leagueGetByUserAction.ProcessAsync(userId) ?? throw new NotInLeagueException();
         await base.GenerateOutputAsync(league.id);
     }
+
+    /// <summary>The user's league first, as the members' requests name it; a user in no league asks nothing more.</summary>
+    public override async Task FetchAheadAsync(long userId)
+    {
+        if (await leagueGetByUserAction.ProcessAsync(userId) is { } league)
+            await base.FetchAheadAsync(league.id);
+    }
 }

@@ -36,8 +36,10 @@ public sealed class LeagueJoinByIdAction(ILeagueDataSource leagues)
 }
 
 public sealed class LeagueMatchGetAllAction(ILeagueMatchDataSource matches)
-    : ScriptableActionInputOutput<long, LeagueMatch[]?>, ILeagueMatchGetAllAction
+    : ScriptableActionInputOutput<long, LeagueMatch[]?>, ILeagueMatchGetAllAction, IFetchingAhead<long>
 {
+    Task IFetchingAhead<long>.FetchAheadAsync(long leagueId) => matches.GetAllAsync(leagueId);
+
     protected override Task<LeagueMatch[]?> GenerateOutputAsync(long leagueId) => matches.GetAllAsync(leagueId);
 }
 
@@ -131,8 +133,10 @@ public sealed class LeagueResultGetAllAction(ILeagueResultDataSource results)
 }
 
 public sealed class LeagueRunTimerGetAction(ILeagueRunTimerDataSource runTimers)
-    : ScriptableActionInputOutput<long, LeagueRunTimer>, ILeagueRunTimerGetAction
+    : ScriptableActionInputOutput<long, LeagueRunTimer>, ILeagueRunTimerGetAction, IFetchingAhead<long>
 {
+    Task IFetchingAhead<long>.FetchAheadAsync(long leagueId) => runTimers.GetAsync(leagueId);
+
     protected override Task<LeagueRunTimer> GenerateOutputAsync(long leagueId) => runTimers.GetAsync(leagueId);
 }
 
@@ -150,8 +154,10 @@ public sealed class StandingGetByUserAction(IStandingGetAllAction getAll)
 }
 
 public sealed class UserGetAllByLeagueAction(ILeagueParticipantGetAllAction getParticipants, IUserGetAllByIdAction getUsers)
-    : ScriptableActionInputOutput<long, User[]>, IUserGetAllByLeagueAction
+    : ScriptableActionInputOutput<long, User[]>, IUserGetAllByLeagueAction, IFetchingAhead<long>
 {
+    Task IFetchingAhead<long>.FetchAheadAsync(long leagueId) => GenerateOutputAsync(leagueId);
+
     protected override async Task<User[]> GenerateOutputAsync(long leagueId)
     {
         var participants = await getParticipants.ProcessAsync(leagueId)

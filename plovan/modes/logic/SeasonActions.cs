@@ -34,8 +34,12 @@ public sealed class SeasonGetByMatchModeAction(ISeasonDataSource seasons, ISeaso
 public interface ISeasonGetAllAction : IScriptableActionInputOutput<MatchMode[], SeasonAndSettings[]>;
 
 public sealed class SeasonGetAllAction(ISeasonGetByMatchModeAction getSeason)
-    : ScriptableActionInputOutput<MatchMode[], SeasonAndSettings[]>, ISeasonGetAllAction
+    : ScriptableActionInputOutput<MatchMode[], SeasonAndSettings[]>, ISeasonGetAllAction, IFetchingAhead<MatchMode[]>
 {
+    /// <summary>Asked ahead, the modes' seasons go out together, and the settings that they share once.</summary>
+    Task IFetchingAhead<MatchMode[]>.FetchAheadAsync(MatchMode[] matchModes) =>
+        Tasks.All(matchModes.Select(matchMode => getSeason.ProcessAsync(matchMode)));
+
     // One after the other, so that the settings are fetched once.
     protected override async Task<SeasonAndSettings[]> GenerateOutputAsync(MatchMode[] matchModes)
     {

@@ -21,8 +21,11 @@ public interface IWeekendLeagueEntryTicketApplyExistingAction : IScriptableActio
 public sealed class WeekendLeagueEntryTicketApplyExistingAction(
     IUser user, ISeasonGetByMatchModeAction seasonGetByMatchModeAction, IServerDateTime serverDateTime,
     IUserConsumableGetAllAction userConsumableGetAllAction, IUserConsumableApplyByIdAction userConsumableApplyByIdAction)
-    : ScriptableActionOutput<long>, IWeekendLeagueEntryTicketApplyExistingAction
+    : ScriptableActionOutput<long>, IWeekendLeagueEntryTicketApplyExistingAction, IFetchingAhead
 {
+    /// <summary>Only the items that it looks through: a ticket is applied in its turn.</summary>
+    Task IFetchingAhead.FetchAheadAsync() => userConsumableGetAllAction.ProcessAsync();
+
     protected override async Task<long> GenerateOutputAsync()
     {
         try

@@ -5,8 +5,10 @@ namespace Plovan.Players;
 public interface IUserPlayerGetAllAction : IScriptableActionOutput<UserPlayer[]?>;
 
 public sealed class UserPlayerGetAllAction(IUserPlayerDataSource squad)
-    : ScriptableActionOutput<UserPlayer[]?>, IUserPlayerGetAllAction
+    : ScriptableActionOutput<UserPlayer[]?>, IUserPlayerGetAllAction, IFetchingAhead
 {
+    Task IFetchingAhead.FetchAheadAsync() => squad.GetAllAsync();
+
     protected override async Task<UserPlayer[]?> GenerateOutputAsync() => (await squad.GetAllAsync())?.ToArray();
 }
 

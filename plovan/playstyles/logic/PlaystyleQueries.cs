@@ -28,8 +28,10 @@ public sealed class ActivePlaystyleGetByMatchModeAction(
 public interface IPlaystyleGetAllAction : IScriptableActionOutput<Playstyle[]?>;
 
 public sealed class PlaystyleGetAllAction(IPlaystyleDataSource sheets)
-    : ScriptableActionOutput<Playstyle[]?>, IPlaystyleGetAllAction
+    : ScriptableActionOutput<Playstyle[]?>, IPlaystyleGetAllAction, IFetchingAhead
 {
+    Task IFetchingAhead.FetchAheadAsync() => sheets.GetAllAsync();
+
     protected override async Task<Playstyle[]?> GenerateOutputAsync() => (await sheets.GetAllAsync())?.ToArray();
 }
 

@@ -20,8 +20,10 @@ public sealed class PlayerTrainingGetAllAction(ISegmentationResultGetAction getS
 public interface IUserPlayerTrainingGetAllAction : IScriptableActionOutput<UserPlayerTraining[]?>;
 
 public sealed class UserPlayerTrainingGetAllAction(IUserPlayerTrainingDataSource trainings)
-    : ScriptableActionOutput<UserPlayerTraining[]?>, IUserPlayerTrainingGetAllAction
+    : ScriptableActionOutput<UserPlayerTraining[]?>, IUserPlayerTrainingGetAllAction, IFetchingAhead
 {
+    Task IFetchingAhead.FetchAheadAsync() => trainings.GetAllAsync();
+
     protected override async Task<UserPlayerTraining[]?> GenerateOutputAsync() =>
         (await trainings.GetAllAsync())?.ToArray();
 }

@@ -153,6 +153,26 @@ public sealed class ApplicationTests : FrameworkTest
         Assert.Equal(fails, Record.Exception(() => Host.Await(load)) is InvalidOperationException);
     }
 
+    /// <summary>Whatever frame the tasks begin in, the loading screen that they begin under is drawn at the next.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_frame_after_the_tasks_begin_is_drawn(int framesBefore)
+    {
+        Start();
+        Host.Step(framesBefore);
+        var running = new TaskCompletionSource();
+        var load = _application.ShowLoadingScreenProgress([() => running.Task], rebootOnException: false);
+
+        Host.Step();
+        Assert.True(FramePacing.Current.DrawsThisFrame);
+        Assert.Equal(1, DrawnFrames(4));
+        running.SetResult();
+        Host.Await(load);
+    }
+
     [Fact]
     public void The_ticker_serves_each_listener_once_a_second_even_when_one_leaves_in_its_tick()
     {

@@ -125,6 +125,43 @@ public sealed class ActionTests : FrameworkTest, IOstrelScriptableActionHandlerR
         Assert.Equal(1, fetch.Asked);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Asked_ahead_a_group_sends_only_what_its_members_read_and_applies_it_in_its_turn(bool emptiedBetween)
+    {
+        var (cache, server) = (Container.Resolve<ICache>(), new Server());
+        var group = new VoidGroup();
+        this.CreateActionGroup(group, new Read(new Cached(server, cache)), new Write(_steps))
+            .AddHandler<Applying>();
+
+        var ahead = group.FetchAheadAsync();
+        Assert.Equal(["sheets"], server.Asked);
+        Assert.Empty(_steps);
+
+        // A restart empties the cache: what was asked for before it is asked for again, and is not what is applied.
+        if (emptiedBetween)
+            cache.DeleteAll();
+        var turn = group.ProcessAsync();
+        Assert.Equal(emptiedBetween ? ["sheets", "sheets"] : ["sheets"], server.Asked);
+        Assert.Equal(["written"], _steps);
+
+        server.Answer(0, "asked ahead");
+        Host.Step();
+        Assert.True(ahead.IsCompletedSuccessfully);
+        Assert.Equal(!emptiedBetween, turn.IsCompleted);
+        if (emptiedBetween)
+        {
+            Assert.Null(cache.Get<string>(Cached.Key));
+            server.Answer(1, "asked in its turn");
+            Host.Step();
+        }
+
+        Host.Await(turn);
+        Assert.Equal(["written", "applied"], _steps);
+        Assert.Equal(emptiedBetween ? "asked in its turn" : "asked ahead", cache.Get<string>(Cached.Key));
+    }
+
     [Fact]
     public void A_listener_falls_silent_when_the_container_is_cleared()
     {
@@ -154,6 +191,47 @@ public sealed class ActionTests : FrameworkTest, IOstrelScriptableActionHandlerR
     private sealed class Ask(Task<string> answer) : ScriptableActionOutput<string>
     {
         protected override Task<string> GenerateOutputAsync() => answer;
+    }
+
+    /// <summary>A server whose answers the test gives, in the order asked.</summary>
+    private sealed class Server
+    {
+        private readonly List<TaskCompletionSource<string>> _answers = [];
+
+        public List<string> Asked { get; } = [];
+
+        public Task<string> GetAsync(string what)
+        {
+            Asked.Add(what);
+            _answers.Add(new TaskCompletionSource<string>());
+            return _answers[^1].Task;
+        }
+
+        public void Answer(int request, string answer) => _answers[request].SetResult(answer);
+    }
+
+    private sealed class Cached(Server server, ICache cache) : BaseCachedDataSource<Server>(server, cache)
+    {
+        public const string Key = "Sheets";
+
+        public Task<string> GetAsync() => GetOrAddFromCacheAsync(Key, () => _innerComponent.GetAsync("sheets"));
+    }
+
+    private sealed class Read(Cached sheets) : ScriptableActionOutput<string>, IFetchingAhead
+    {
+        Task IFetchingAhead.FetchAheadAsync() => sheets.GetAsync();
+
+        protected override Task<string> GenerateOutputAsync() => sheets.GetAsync();
+    }
+
+    /// <summary>A member that changes something, so it never runs ahead.</summary>
+    private sealed class Write(List<string> steps) : ScriptableActionOutput<string>
+    {
+        protected override Task<string> GenerateOutputAsync()
+        {
+            steps.Add("written");
+            return Task.FromResult("");
+        }
     }
 
     private sealed class Fetch(TaskCompletionSource<string> answer)

@@ -24,6 +24,49 @@ public sealed class CacheTests : EngineTest
         Assert.Null(cache.Get<Tag>("Tag/1"));
     }
 
+    [Theory]
+    [InlineData(typeof(InMemoryCache), "none")]
+    [InlineData(typeof(InMemoryCache), "key")]
+    [InlineData(typeof(InMemoryCache), "all")]
+    [InlineData(typeof(FileCache), "none")]
+    [InlineData(typeof(FileCache), "all")]
+    public void A_fetch_on_its_way_is_shared_and_one_asked_before_a_deletion_never_lands(Type kind, string deletion)
+    {
+        var cache = (ICache)Activator.CreateInstance(kind)!;
+        List<TaskCompletionSource<string>> fetches = [];
+        Task<string> Ask() => cache.GetOrAddAsync("Tag/1", () =>
+        {
+            fetches.Add(new TaskCompletionSource<string>());
+            return fetches[^1].Task;
+        }, Hour);
+
+        var (first, joined) = (Ask(), Ask());
+        Assert.Single(fetches);
+        if (deletion == "key")
+            cache.Delete("Tag/1");
+        else if (deletion == "all")
+            cache.DeleteAll();
+        var after = Ask();
+
+        fetches[0].SetResult("asked first");
+        Host.Step();
+        Assert.Equal(["asked first", "asked first"], [Host.Await(first), Host.Await(joined)]);
+        if (deletion == "none")
+        {
+            Assert.Single(fetches);
+            Assert.Equal("asked first", Host.Await(after));
+            Assert.Equal("asked first", cache.Get<string>("Tag/1"));
+            return;
+        }
+
+        // What was asked before the deletion is not what the cache holds after it: the later ask fetched anew.
+        Assert.Null(cache.Get<string>("Tag/1"));
+        fetches[1].SetResult("asked after");
+        Host.Step();
+        Assert.Equal("asked after", Host.Await(after));
+        Assert.Equal("asked after", cache.Get<string>("Tag/1"));
+    }
+
     [Fact]
     public void The_file_cache_touches_only_its_own_files()
     {

@@ -147,6 +147,22 @@ public sealed class LeagueLogicTests : FrameworkTest
     }
 
     [Fact]
+    public void Asked_ahead_the_preload_names_the_users_league_to_its_members_and_only_then()
+    {
+        var members = new Member();
+        var group = new LeaguePreloadGroup(new LeagueGetByUserAction(new LeagueCachedDataSource(_server, _cache)));
+        group.innerActions.Add(members);
+
+        Host.Await(group.FetchAheadAsync(User));
+        Assert.Empty(members.Ahead);
+
+        _server.League = League(week: 1, start: 0, end: 0);
+        Host.Await(group.FetchAheadAsync(User));
+        Assert.Equal([Id], members.Ahead);
+        Assert.Empty(members.Inputs);
+    }
+
+    [Fact]
     public void Each_join_that_succeeds_tells_the_league_joined_once()
     {
         Container.Singleton<IMessageBus>(Bus).Singleton<ILeagueDataSource>(_server)
@@ -229,9 +245,17 @@ public sealed class LeagueLogicTests : FrameworkTest
         public Task<LeagueResult[]?> GetAllAsync(long userId) => Task.FromResult<LeagueResult[]?>(results);
     }
 
-    private sealed class Member : ScriptableActionInputOutput<long, bool>
+    private sealed class Member : ScriptableActionInputOutput<long, bool>, IFetchingAhead<long>
     {
         public List<long> Inputs { get; } = [];
+
+        public List<long> Ahead { get; } = [];
+
+        public Task FetchAheadAsync(long input)
+        {
+            Ahead.Add(input);
+            return Task.CompletedTask;
+        }
 
         protected override Task<bool> GenerateOutputAsync(long input)
         {

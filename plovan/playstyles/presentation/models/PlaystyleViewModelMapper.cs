@@ -56,8 +56,10 @@ public sealed class UserPlayerLookupMapHandler(
     IPlaystyleGetActiveByMatchModeAction getActive,
     IUserPlayerGetAllAction getSquad,
     IUserPlayerViewModelMapper mapper,
-    IUserPlayerCollectionLookup collectionLookup) : IScriptableActionHandler
+    IUserPlayerCollectionLookup collectionLookup) : IScriptableActionHandler, IFetchingAhead
 {
+    public Task FetchAheadAsync() => Tasks.All(getSquad.ProcessAsync(), getActive.ProcessAsync(MatchMode.League));
+
     public async Task HandleAsync()
     {
         var (squad, sheet) = await Tasks.Join(getSquad.ProcessAsync(), getActive.ProcessAsync(MatchMode.League));
