@@ -15,6 +15,7 @@ public class Box : Graphic
 
     private readonly Tint _tint = new();
     private readonly Tint _shadowTint = new();
+    private PartFill? _partFill;
 
     /// <summary>No more than half the shorter side is used, so a large one makes a pill.</summary>
     public float Radius { get; set => Node.Redraw(ref field, value); }
@@ -86,12 +87,24 @@ public class Box : Graphic
             return;
         }
 
+        // A gradient shades each pixel at some cost: a part of it that is drawn again, as around a countdown on a panel
+        // at each second, is copied from the last time.
         var paint = _tint.Paint(context, Color, Material);
         (paint.Shader, paint.IsDither) = (Gradient.UnitShader, true);
         canvas.Save();
         canvas.Scale(size.X, size.Y);
-        canvas.DrawRoundRect(0, 0, 1, 1, radius / size.X, radius / size.Y, paint);
+        (_partFill ??= new PartFill()).Draw(canvas, paint, new SKRect(0, 0, 1, 1), new SKPoint(radius / size.X, radius / size.Y));
         canvas.Restore();
+    }
+
+    /// <summary>How many parts of its fill it keeps the pixels of, for the tests.</summary>
+    internal int KeptParts => _partFill?.Kept ?? 0;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _partFill?.Dispose();
+        _partFill = null;
     }
 
     private void DrawOutline(in DrawContext context, float radius)

@@ -188,6 +188,48 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_panel_under_a_countdown_copies_its_gradient_within_the_part_from_the_second_tick_on()
+    {
+        // A tall panel that the countdown's part cuts, at a place off the grids of pixels, in stripes that show a copy out
+        // of place by a pixel.
+        var countdown = Text(40).Set(it => it.Text = "0:59");
+        countdown.Transform.SetInsetAndSize(Edge.Left, 30, 200);
+        countdown.Transform.SetInsetAndSize(Edge.Top, 400, 50);
+        var stripes = Gradient.Linear(Vector2.Zero, Vector2.One, [.. Enumerable.Repeat<Color[]>([Red, Blue], 12).SelectMany(pair => pair)]);
+        var panel = Stack(countdown.Node).OnPanel(stripes).Size(700, 900).At(Anchor.Center, x: 13, y: 7);
+        var fill = panel.Node.Get<Box>()!;
+        Show(Stack(Backdrop(), panel.Node));
+        using var kept = new SKBitmap(960, 540);
+        using var canvas = new SKCanvas(kept);
+        var pixels = new Vector2(960, 540);
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+        Assert.Equal(0, fill.KeptParts);
+
+        string[] ticks = ["0:58", "0:57", "0:56", "0:55"];
+        for (var tick = 0; tick < ticks.Length; tick++)
+        {
+            countdown.Text = ticks[tick];
+            Host.Step();
+            var part = Assert.Single(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!);
+            Assert.InRange(part.Width * part.Height, 1, 200 * 50);
+
+            // The first part is drawn as it is; the same part again keeps its pixels, and the ticks after it copy them.
+            Assert.Equal(tick == 0 ? 0 : 1, fill.KeptParts);
+            using var whole = Host.Capture(960, 540);
+            AssertLooksTheSame(whole, kept);
+        }
+
+        // What changes the panel's look is not copied from before.
+        fill.Color = Red;
+        countdown.Text = "0:54";
+        Host.Step();
+        Assert.NotNull(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true));
+        using (var whole = Host.Capture(960, 540))
+            AssertLooksTheSame(whole, kept);
+    }
+
+    [Fact]
     public void Changes_far_apart_draw_as_parts_of_their_own_and_near_ones_as_one()
     {
         // Each at a corner of the window, as Home's two countdowns lie apart; the one around both is most of the window.
