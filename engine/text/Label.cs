@@ -104,11 +104,11 @@ public partial class Label : Graphic, ILayoutElement
     {
         get
         {
-            // The box is compared here because an inactive label does not hear of its changes.
-            var frame = Frame;
-            if (_layout?.BoxSize != frame.Size)
+            // The box is compared here because an inactive label does not hear of its changes. The frame is made only
+            // for a new layout: this is read for every label drawn, in every frame.
+            if (_layout?.BoxSize != BoxSize)
                 DropLayout();
-            return _layout ??= new TextLayout(Shaped, frame);
+            return _layout ??= new TextLayout(Shaped, Frame);
         }
     }
 
@@ -151,9 +151,11 @@ public partial class Label : Graphic, ILayoutElement
         }
     }
 
+    private Vector2 BoxSize => Node?.Transform.Size ?? default;
+
     private TextFrame Frame => new(AutoSize?.Max ?? FontSize, LetterSpacing, LineSpacing)
     {
-        Size = Node?.Transform.Size ?? default,
+        Size = BoxSize,
         AutoSize = AutoSize,
         Wrap = Wrap,
         Overflow = Overflow,
