@@ -104,11 +104,11 @@ public partial class Label : Graphic, ILayoutElement
     {
         get
         {
-            // The box is compared here because an inactive label does not hear of its changes. The frame is made only
-            // for a new layout: this is read for every label drawn, in every frame.
-            if (_layout?.BoxSize != BoxSize)
+            // The box is compared here because an inactive label does not hear of its changes.
+            var frame = Frame;
+            if (_layout?.BoxSize != frame.Size)
                 DropLayout();
-            return _layout ??= new TextLayout(Shaped, Frame);
+            return _layout ??= new TextLayout(Shaped, frame);
         }
     }
 
@@ -151,11 +151,9 @@ public partial class Label : Graphic, ILayoutElement
         }
     }
 
-    private Vector2 BoxSize => Node?.Transform.Size ?? default;
-
     private TextFrame Frame => new(AutoSize?.Max ?? FontSize, LetterSpacing, LineSpacing)
     {
-        Size = BoxSize,
+        Size = Node?.Transform.Size ?? default,
         AutoSize = AutoSize,
         Wrap = Wrap,
         Overflow = Overflow,
