@@ -230,6 +230,8 @@ internal sealed class Renderer
             if (now.Component.Clip is not { } clip || now.Placement.IsProjected)
                 return false;
             AddChanged(now.Placement.Bounds(clip).Intersect(Display.Bounds), pixels);
+            if (IsPastLargestPart(pixels))
+                return false;
         }
 
         for (var i = 0; i < items.Length; i++)
@@ -250,6 +252,8 @@ internal sealed class Renderer
             // Where it was and where it is now, apart when it moved far, as a card that is dragged does.
             AddChanged(AreaOf(now), pixels);
             AddChanged(_shownAreas[i], pixels);
+            if (IsPastLargestPart(pixels))
+                return false;
         }
 
         var drawn = 0f;
@@ -257,6 +261,14 @@ internal sealed class Renderer
             drawn += (float)part.Width * part.Height;
         return drawn <= LargestPart * pixels.X * pixels.Y;
     }
+
+    /// <summary>
+    /// Whether the part that grew last is already past the largest share on its own. Parts only ever grow into larger
+    /// ones, so the frame will be drawn whole whatever the rest of the list holds: a scroll, which moves nearly every
+    /// item, need not look at the others.
+    /// </summary>
+    private bool IsPastLargestPart(Vector2 pixels) =>
+        _parts.Count > 0 && AreaOf(_parts[^1]) > LargestPart * pixels.X * pixels.Y;
 
     /// <summary>
     /// Adds an area that changed, on the screen, to the parts to draw: within a part that it meets or lies near, which

@@ -342,6 +342,42 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal(SKColors.Red, whole.GetPixel(5, 135));
     }
 
+    [Fact]
+    public void A_scroll_that_moves_most_of_the_window_is_drawn_whole_without_measuring_every_card_again()
+    {
+        // A list's content, a panel as large as most of the window with a row of cards on it, as the squad's is.
+        var cards = Enumerable.Range(0, 12).Select(_ => new CountedBox { Color = Blue }).ToList();
+        var content = At(0, 0, 1800, 1000,
+            [Solid(Red).Node, .. cards.Select((card, i) => At(40 + i * 140, 400, 120, 160, new Node().Add(card).Node))]);
+        Show(Stack(Backdrop(), content).Node.Transform);
+        using var kept = new SKBitmap(320, 180);
+        using var canvas = new SKCanvas(kept);
+        var pixels = new Vector2(320, 180);
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+
+        content.Transform.AnchoredPosition += new Vector2(0, 30);
+        Host.Step();
+        cards.ForEach(card => card.Measured = 0);
+        Assert.Null(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true));
+
+        // Each card is measured once, to be kept for the next frame: the panel behind them already made it whole.
+        Assert.All(cards, card => Assert.Equal(1, card.Measured));
+        using var whole = Host.Capture(320, 180);
+        AssertLooksTheSame(whole, kept);
+    }
+
+    private sealed class CountedBox : Box
+    {
+        public int Measured { get; set; }
+
+        protected internal override Rect Covers(Rect rect)
+        {
+            Measured++;
+            return base.Covers(rect);
+        }
+    }
+
     /// <summary>To the last bit but for rounding: smoothing and blurs that a part is clipped in may round another way.</summary>
     private static void AssertLooksTheSame(SKBitmap expected, SKBitmap actual)
     {
