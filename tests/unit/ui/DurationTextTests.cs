@@ -112,7 +112,7 @@ public sealed class DurationTextTests : FrameworkTest
     }
 
     /// <summary>A formatter whose units read "3d 4h 5m 6s", with those options by default.</summary>
-    private static TimeSpanFormatter Units(TimeSpanFormatOptions options)
+    private static ITimeSpanFormatter Units(TimeSpanFormatOptions options)
     {
         UseTexts(new MemoryStringTables
         {
