@@ -41,6 +41,7 @@ internal static class LoadingDesign
             _dissolveAnimationDuration = 0.4f,
             _logoImageView = logo,
             _backgroundImageView = background,
+            _playerPhotoImageView = photo,
             _versionTextView = version,
             _playerPhotoRandomizer = photo.Add(new ImageSpriteRandomizerComponent
             {

@@ -166,6 +166,9 @@ public sealed class Sprite : Asset
     /// </summary>
     public static void ForgetRastersUnusedFor(TimeSpan unused) => RasterCache.Trim(unused);
 
+    /// <summary>Frees the rasters made of this picture, which are made again if it is shown again.</summary>
+    public void ForgetRasters() => RasterCache.Forget(this);
+
     /// <summary>
     /// Frees the pixels, and the file that they were read from. Whatever still shows the sprite shows nothing.
     /// </summary>

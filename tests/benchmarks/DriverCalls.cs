@@ -97,7 +97,7 @@ internal static class DriverCalls
             "glDrawElements" => Watch(ref _drawElements, address, DrawElementsWatch),
             "glDrawArraysInstanced" => Watch(ref _drawArraysInstanced, address, DrawArraysInstancedWatch),
             "glDrawElementsInstanced" => Watch(ref _drawElementsInstanced, address, DrawElementsInstancedWatch),
-"glDrawRangeElements" => Watch(ref _drawRangeElements, address, DrawRangeElementsWatch),
+            "glDrawRangeElements" => Watch(ref _drawRangeElements, address, DrawRangeElementsWatch),
             "glDrawArraysInstancedBaseInstance" => Watch(ref _drawArraysBaseInstance, address, DrawArraysBaseInstanceWatch),
             "glDrawElementsInstancedBaseVertexBaseInstance" =>
                 Watch(ref _drawElementsBaseInstance, address, DrawElementsBaseInstanceWatch),

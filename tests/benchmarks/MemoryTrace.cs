@@ -26,6 +26,9 @@ internal static partial class MemoryTrace
         var status = File.ReadAllLines("/proc/self/status");
         Console.Error.WriteLine(FormattableString.Invariant(
             $"memory {step,-40} rss {Kib(status, "VmRSS:") / 1024.0,7:F1} peak {Kib(status, "VmHWM:") / 1024.0,7:F1} MiB; jitted {JitInfo.GetCompiledMethodCount()} methods, {JitInfo.GetCompiledILBytes() / 1024.0:F0} KiB of IL"));
+        Console.Error.WriteLine(FormattableString.Invariant(
+            $"  most resident between frames in this step: {_stepMost.Kib / 1024.0:F1} MiB after frame {_stepMost.Frame}"));
+        _stepMost = default;
     }
 
     /// <summary>
@@ -54,6 +57,12 @@ internal static partial class MemoryTrace
     private static long _peak, _frame;
 
     /// <summary>
+    /// The most resident memory read between two frames since the last step, and after which frame: unlike the
+    /// high-water mark, which an earlier step may have set, it says what this step holds at once.
+    /// </summary>
+    private static (long Kib, long Frame) _stepMost;
+
+    /// <summary>
     /// After each frame: says where the peak rose by a megabyte or more, and what the window showed, which the programs
     /// linked in the next frame are told with.
     /// </summary>
@@ -63,7 +72,15 @@ internal static partial class MemoryTrace
         _frame++;
         ProgramTrace.EndFrame(showing, took);
         ProgramTrace.Showing = $"frame {_frame}, {showing}";
-        var peak = Kib(File.ReadAllLines("/proc/self/status"), "VmHWM:");
+        var status = File.ReadAllLines("/proc/self/status");
+        var peak = Kib(status, "VmHWM:");
+        if (Kib(status, "VmRSS:") is var resident && resident > _stepMost.Kib)
+        {
+            if (resident - _stepMost.Kib >= 1024 && _stepMost.Kib > 0)
+                Console.Error.WriteLine(FormattableString.Invariant(
+                    $"  frame {_frame}: resident {resident / 1024.0:F1} MiB, the most of this step so far, {showing}"));
+            _stepMost = (resident, _frame);
+        }
         if (peak - _peak >= 1024)
         {
             var c = MallInfo2();

@@ -16,6 +16,7 @@ public sealed class PlovanLoadingScreen : ApplicationLoadingScreen
     public required float _dissolveAnimationDuration { private get; init; }
     public required UIImageView _logoImageView { private get; init; }
     public required UIImageView _backgroundImageView { private get; init; }
+    public required UIImageView _playerPhotoImageView { private get; init; }
     public required UITextView _versionTextView { private get; init; }
     public required ImageSpriteRandomizerComponent _playerPhotoRandomizer { private get; init; }
     public required Sprite _defaultBackgroundSprite { private get; init; }
@@ -75,6 +76,11 @@ public sealed class PlovanLoadingScreen : ApplicationLoadingScreen
         var (snapshot, view) = (await taken.Task, _disappearTransitionRawImageView);
         _canvasGroup.DisableCanvasGroup(animated: false);
         (view.Enabled, view.Texture) = (true, snapshot);
+
+        // The snapshot shows the ground and the player now: their own rasters, a window's worth and more, would only be
+        // held twice while the next screen loads under it. They are made again when the screen comes back.
+        _backgroundImageView.sprite?.ForgetRasters();
+        _playerPhotoImageView.sprite?.ForgetRasters();
         await Tasks.For(Dissolve(_disappearDissolve, from: 0, to: 1, DisappearSeconds));
         (view.Enabled, view.Texture) = (false, null);
         snapshot.Destroy();

@@ -59,9 +59,17 @@ public sealed class StartUpJourneys : Journey
         game.Host.Await(application.ShowLoadingScreen("test", animated: true));
         Assert.False(game.Sees("Home"));
 
+        // The ground and the player, whose rasters go once the snapshot shows them.
+        var rasters = game.Shown<UIImageView>()
+            .Where(view => view.Node.GetInParents<PlovanLoadingScreen>() is not null && view.sprite is { } sprite
+                && (sprite.Size == Display.Size || view.Node.Get<ImageSpriteRandomizerComponent>() is not null))
+            .Select(view => view.sprite!.Raster(new Vector2(32))).ToList();
+        Assert.Equal(2, rasters.Count);
+
         var hiding = application.HideLoadingScreen("test", animated: true);
         game.Host.Run(0.3);
         Assert.Single(game.Shown<UIRawImageView>());
+        Assert.All(rasters, raster => Assert.Equal(IntPtr.Zero, raster.Handle));
         game.Host.Await(hiding);
         game.Tap("Help");
         game.WaitFor<HelpView>();
