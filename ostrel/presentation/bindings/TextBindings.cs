@@ -90,8 +90,9 @@ public class TimerTextBindingWrapper<T>(UITextView component, TimerTextBinding<T
     {
         if (_model is null || timestamp < ChangesAt)
             return;
+        // Out of sight it needs no more seconds: showing it again binds it anew.
         if (!IsActiveAndEnabled || Canvas.IsHidden(Node))
-            _isBehind = true;
+            (_isBehind, ChangesAt) = (true, long.MaxValue);
         else
             Bind(_model);
     }

@@ -103,6 +103,20 @@ public sealed class DurationTextTests : FrameworkTest
         // The host sleeps as long as it may until the second before the minute turns, and then only to that second.
         Assert.All(sleeps[..29], sleep => Assert.Equal(Runtime.LongestSleep.TotalSeconds, sleep));
         Assert.InRange(sleeps[29], 0.45, 0.55);
+
+        // Out of sight past its next change, at the 30th second, it wakes nothing, and catches up once shown.
+        text.Node.SetActive(false);
+        sleeps.Clear();
+        for (var second = 0; second < 61; second++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(1));
+            Host.Step();
+            sleeps.Add(Host.Runtime.IdleTime.TotalSeconds);
+        }
+
+        Assert.All(sleeps[32..], sleep => Assert.Equal(Runtime.LongestSleep.TotalSeconds, sleep));
+        text.Node.SetActive(true);
+        Assert.Equal("3h 53m", text.Text);
     }
 
     public override void Dispose()
