@@ -59,7 +59,10 @@ public abstract class TimerTextBinding<T> : BaseBinding<UITextView, T> where T :
         return remaining;
     }
 
-    private static void HoldFor(long now, int seconds) => CountdownTexts.HoldFor(now, seconds);
+    /// <summary>What the binding writes reads otherwise from that server second on, whatever its countdown says then.</summary>
+    protected static void AlsoChangesAt(long timestamp) => CountdownTexts.Until(timestamp);
+
+    private static void HoldFor(long now, int seconds) => CountdownTexts.Until(now + seconds);
 
     [InjectConstructor]
     private void Constructor(ITimeSpanFormatter timeSpanFormatter) => _timeSpanFormatter = timeSpanFormatter;
@@ -158,5 +161,5 @@ internal static class CountdownTexts
         }
     }
 
-    public static void HoldFor(long now, int seconds) => t_changesAt = Math.Min(t_changesAt, now + seconds);
+    public static void Until(long timestamp) => t_changesAt = Math.Min(t_changesAt, timestamp);
 }
