@@ -218,6 +218,17 @@ internal sealed partial class WindowedGame(WindowHost host)
     /// <summary>A quick match, watched on the pitch for that many drawn frames once it is under way.</summary>
     private (List<double> Frames, List<double> Replays) ReplayFrames(int count)
     {
+        // A club founded an hour earlier, before midnight, finds its quick match's season over: its rewards are claimed,
+        // and the next season opens.
+        if (Find("Claim rewards") is not null)
+        {
+            Tap("Claim rewards");
+            RunUntil(() => Find("Tap to claim") is not null, "the season's rewards");
+            Tap("Tap to claim");
+            RunUntil(() => Find("Play") is not null, "the next season");
+            LeaveToMenu();
+        }
+
         Tap("Play");
         RunUntil(() => Scenes.Find<MatchExperienceView>() is { currentMatchEvent: not null }, "the match to be under way");
         List<double> frames = [], replays = [];
