@@ -5,6 +5,7 @@ using Ostrel.Market.Presentation.ViewModels;
 using Plovan.Design;
 using Plovan.Economy;
 using Plovan.Modes.WeekendLeague.Presentation;
+using Plovan.Players;
 using Plovan.Players.Training;
 using static Ostrel.UI.TimeSpanFormatOptions;
 
@@ -174,9 +175,9 @@ public sealed class DurationTextTests : FrameworkTest
     [Fact]
     public void A_weekend_slot_that_is_overdue_counts_up_in_red()
     {
-        var slot = new WeekendLeagueMatchViewModel(0, false, false, false, false, ServerDateTime.CurrentTimestamp + 3_605, null!);
-        var shown = Follow(new WeekendLeagueMatchTimerTextBinding(), slot, 3_700);
-        Assert.Equal(["1h 5s", "1h 4s"], shown[..2]);
+        var slot = new WeekendLeagueMatchViewModel(0, false, false, false, false, ServerDateTime.CurrentTimestamp + 3_700, null!);
+        var shown = Follow(new WeekendLeagueMatchTimerTextBinding(), slot, 3_800);
+        Assert.Equal(["1h 1m", "1h 59s"], shown[..2]);
         Assert.Equal(["1s", "Over", "<color=red>1s", "<color=red>2s"], shown[shown.IndexOf("1s")..(shown.IndexOf("1s") + 4)]);
         Assert.Matches(@"^<color=red>\d+m \d+s$", shown[^1]);
     }
@@ -191,6 +192,17 @@ public sealed class DurationTextTests : FrameworkTest
         var shown = Follow(new UserPlayerTrainingTimeLeftTimerTextBinding(), training, 7_240);
         Assert.Equal(["2h 30s", "2h 29s"], shown[..2]);
         Assert.Equal(["1s", "Over"], shown[^2..]);
+    }
+
+    [Fact]
+    public void An_injurys_countdown_empties_at_the_second_that_the_player_recovers()
+    {
+        // The card's mark goes with it once the text is empty.
+        var card = new UserPlayerViewModel(1, 0, 0, 0, 0, true, UserPlayerLocation.Collection, null, 0, 0, null, 0,
+            ServerDateTime.CurrentTimestamp + 3_700, null);
+        var shown = Follow(new UserPlayerInjuryTimerTextBinding(), card, 3_710);
+        Assert.Equal(["1h 1m", "1h 59s"], shown[..2]);
+        Assert.Equal(["1s", ""], shown[^2..]);
     }
 
     public override void Dispose()
