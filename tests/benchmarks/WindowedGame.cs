@@ -218,17 +218,7 @@ internal sealed partial class WindowedGame(WindowHost host)
     /// <summary>A quick match, watched on the pitch for that many drawn frames once it is under way.</summary>
     private (List<double> Frames, List<double> Replays) ReplayFrames(int count)
     {
-        // A club founded an hour earlier, before midnight, finds its quick match's season over: its rewards are claimed,
-        // and the next season opens.
-        if (Find("Claim rewards") is not null)
-        {
-            Tap("Claim rewards");
-            RunUntil(() => Find("Tap to claim") is not null, "the season's rewards");
-            Tap("Tap to claim");
-            RunUntil(() => Find("Play") is not null, "the next season");
-            LeaveToMenu();
-        }
-
+        ClaimAnEndedSeason();
         Tap("Play");
         RunUntil(() => Scenes.Find<MatchExperienceView>() is { currentMatchEvent: not null }, "the match to be under way");
         List<double> frames = [], replays = [];
@@ -236,6 +226,25 @@ internal sealed partial class WindowedGame(WindowHost host)
             TimeDrawnFrame(frames, replays);
         SavePicture("benchmark-replay");
         return (frames, replays);
+    }
+
+    /// <summary>
+    /// The club is founded an hour earlier by the server's clock: in the first hour of a day its quick match's season is
+    /// the day before's, over, and Home offers its rewards where it offers a match. A player claims them, and the next
+    /// season starts at once.
+    /// </summary>
+    private void ClaimAnEndedSeason()
+    {
+        RunUntil(() => (Find("Play") ?? Find("Claim rewards")) is not null, "a quick match or its season's rewards");
+        if (Find("Claim rewards") is null)
+            return;
+
+        Tap("Claim rewards");
+        Tap("Tap to claim");
+        RunUntil(() => Find("Rewards") is not null, "the next season");
+        Input.PostKey(Key.Escape);
+        Settle();
+        RunUntil(() => IsHomeUsable() && Find("Play") is not null, "Home, with a match of the next season");
     }
 
     private static void Tell(Line line) => Console.WriteLine(line.Tell());
