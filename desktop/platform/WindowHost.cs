@@ -157,6 +157,43 @@ internal sealed unsafe class WindowHost : IDisposable
     private void WaitForNextFrame()
     {
         var frame = FramePacing.Current.FrameDuration;
+
+        // At rest the sleep until something is due covers the rest of the frame too: a wake that finds nothing to do
+        // then puts the thread to sleep once, not once for the frame's end and again until what is due.
+        if (!SleepsBeyond(frame))
+            WaitOutFrame(frame);
+
+        while (SleepsAtRest && !Runtime.NeedsDrawing && !Runtime.IsQuitRequested)
+        {
+            // From the step's end, after which nothing asked for a wake: counted from the frame's start, the host woke
+            // before a second that a countdown waits for, found it not yet come and woke again a moment later.
+            var idle = Runtime.IdleTime - Stopwatch.GetElapsedTime(_stepEnd);
+            if (idle <= TimeSpan.Zero || !SDL_WaitEventTimeout(null, (int)Math.Ceiling(idle.TotalMilliseconds)))
+                return;
+
+            // Woken within the frame: what came back from the background goes on, and input waits for the frame's end,
+            // as if the frame had been waited out first.
+            if (Stopwatch.GetElapsedTime(_frameStart) < frame - PacingSlack)
+            {
+                WaitOutFrame(frame);
+                continue;
+            }
+
+            // The time slept passes in a frame of its own, or an animation that the input starts would skip its
+            // beginning.
+            if (Stopwatch.GetElapsedTime(_frameStart) > frame * 2)
+                Step(Stopwatch.GetTimestamp() - (long)(frame.TotalSeconds * Stopwatch.Frequency));
+            return;
+        }
+    }
+
+    /// <summary>Whether the game, at rest, is to sleep past the end of this frame.</summary>
+    private bool SleepsBeyond(TimeSpan frame) =>
+        SleepsAtRest && !Runtime.NeedsDrawing && !Runtime.IsQuitRequested
+        && Runtime.IdleTime - Stopwatch.GetElapsedTime(_stepEnd) > frame - Stopwatch.GetElapsedTime(_frameStart);
+
+    private void WaitOutFrame(TimeSpan frame)
+    {
         while (frame - PacingSlack - Stopwatch.GetElapsedTime(_frameStart) is { Ticks: > 0 } rest)
         {
             // What comes back from the background meanwhile goes on at once, and not a frame later: a chain of
@@ -171,18 +208,6 @@ internal sealed unsafe class WindowHost : IDisposable
 
             Runtime.RunContinuations();
         }
-
-        // From the step's end, after which nothing asked for a wake: counted from the frame's start, the host woke
-        // before a second that a countdown waits for, found it not yet come and woke again a moment later.
-        var idle = Runtime.IdleTime - Stopwatch.GetElapsedTime(_stepEnd);
-        if (!SleepsAtRest || Runtime.NeedsDrawing || Runtime.IsQuitRequested || idle <= TimeSpan.Zero)
-            return;
-
-        var wasWoken = SDL_WaitEventTimeout(null, (int)Math.Ceiling(idle.TotalMilliseconds));
-
-        // The time slept passes in a frame of its own, or an animation that the input starts would skip its beginning.
-        if (wasWoken && Stopwatch.GetElapsedTime(_frameStart) > frame * 2)
-            Step(Stopwatch.GetTimestamp() - (long)(frame.TotalSeconds * Stopwatch.Frequency));
     }
 
     /// <summary>Returns whether the game goes on.</summary>

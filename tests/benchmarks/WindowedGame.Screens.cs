@@ -77,7 +77,10 @@ internal sealed partial class WindowedGame
         for (var clock = Stopwatch.StartNew(); !IsHomeUsable(); Settle())
         {
             if (clock.Elapsed > TimeSpan.FromMinutes(1))
-                throw new TimeoutException("Waited a minute for the main menu.");
+            {
+                SavePicture("benchmark-waited");
+                throw new TimeoutException("Waited a minute for the main menu; the window is in benchmark-waited.png.");
+            }
             Input.PostKey(Key.Escape);
         }
     }

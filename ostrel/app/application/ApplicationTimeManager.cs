@@ -28,16 +28,28 @@ public sealed class ApplicationTimeManager : Component, ITimestampTicker
         base.LateUpdate();
         var now = ServerDateTime.UtcNow;
         var timestamp = now.ConvertToTimestamp();
-        if (_listeners.Count > 0)
-            WakeAtNextSecond(now);
-        if (timestamp == _lastTimestamp)
-            return;
-        _lastTimestamp = timestamp;
-        for (_next = 0; _next < _listeners.Count;)
-            _listeners[_next++].Tick(timestamp);
+        if (timestamp != _lastTimestamp)
+        {
+            _lastTimestamp = timestamp;
+            for (_next = 0; _next < _listeners.Count;)
+                _listeners[_next++].Tick(timestamp);
+        }
+
+        WakeAtNextChange(now, timestamp);
     }
 
-    /// <summary>A countdown changes with the second, and a host at rest would otherwise sleep past it.</summary>
-    private static void WakeAtNextSecond(DateTime now) =>
-        Runtime.Current.WakeIn((TimeSpan.TicksPerSecond - now.Ticks % TimeSpan.TicksPerSecond) / (double)TimeSpan.TicksPerSecond);
+    /// <summary>
+    /// A host at rest would otherwise sleep past the second at which a listener changes: the first of those, which is
+    /// the next second for a listener that cannot tell.
+    /// </summary>
+    private void WakeAtNextChange(DateTime now, long timestamp)
+    {
+        var first = long.MaxValue;
+        foreach (var listener in _listeners)
+            first = Math.Min(first, Math.Max(listener.ChangesAt, timestamp + 1));
+        if (first == long.MaxValue)
+            return;
+        var intoSecond = now.Ticks % TimeSpan.TicksPerSecond / (double)TimeSpan.TicksPerSecond;
+        Runtime.Current.WakeIn(first - timestamp - intoSecond);
+    }
 }

@@ -9,6 +9,9 @@ public enum TimestampTickerUpdateMode
 public interface ITimestampTickListener
 {
     void Tick(long timestamp);
+
+    /// <summary>The first server second whose tick can change anything of this listener's; 0 for every second.</summary>
+    long ChangesAt => 0;
 }
 
 /// <summary>Calls its listeners once for every second of the server's clock.</summary>

@@ -11,7 +11,10 @@ public abstract class TextBinding<T> : BaseBinding<UITextView, T> where T : IBin
 public class TextBindingWrapper<T>(UITextView component, TextBinding<T>? binding)
     : BaseComponentBindingWrapper<T, TextBinding<T>, UITextView>(component, binding) where T : IBindable;
 
-/// <summary>A text that counts down. It needs no timer: its wrapper binds it again in every server second.</summary>
+/// <summary>
+/// A text that counts down. It needs no timer: its wrapper binds it again at each server second in which the text that
+/// it wrote can change.
+/// </summary>
 public abstract class TimerTextBinding<T> : BaseBinding<UITextView, T> where T : IBindable
 {
     private ITimeSpanFormatter _timeSpanFormatter = null!;
@@ -29,13 +32,37 @@ public abstract class TimerTextBinding<T> : BaseBinding<UITextView, T> where T :
 
     public override BaseBindingWrapper<T> Wrap(UITextView component) => new TimerTextBindingWrapper<T>(component, this);
 
-    protected string FormatTimer(long secondsRemaining) => _useCustomFormattingOptions
-        ? _timeSpanFormatter.Format(secondsRemaining, _timeFormatOptions)
-        : _timeSpanFormatter.FormatWithAdditionalOptions(secondsRemaining, Additional);
+    /// <summary>A duration that counts down, or up, by the server's clock.</summary>
+    protected string FormatTimer(long secondsRemaining)
+    {
+        // The caller's sign of time is not known: the text is bound again at the next change either way.
+        var held = _useCustomFormattingOptions
+            ? _timeSpanFormatter.SecondsUnchanged(Math.Abs(secondsRemaining), _timeFormatOptions)
+            : _timeSpanFormatter.SecondsUnchangedWithAdditionalOptions(Math.Abs(secondsRemaining), Additional);
+        var up = _useCustomFormattingOptions
+            ? _timeSpanFormatter.SecondsUnchanged(Math.Abs(secondsRemaining), _timeFormatOptions, countsUp: true)
+            : _timeSpanFormatter.SecondsUnchangedWithAdditionalOptions(Math.Abs(secondsRemaining), Additional, countsUp: true);
+        HoldFor(ServerDateTime.CurrentTimestamp, Math.Min(held, up));
+        return _useCustomFormattingOptions
+            ? _timeSpanFormatter.Format(secondsRemaining, _timeFormatOptions)
+            : _timeSpanFormatter.FormatWithAdditionalOptions(secondsRemaining, Additional);
+    }
 
-    protected (string text, int seconds) FormatTimeRemaining(long timestamp) => _useCustomFormattingOptions
-        ? _timeSpanFormatter.FormatTimeRemaining(timestamp, _timeFormatOptions)
-        : _timeSpanFormatter.FormatTimeRemainingWithAdditionalOptions(timestamp, Additional);
+    protected (string text, int seconds) FormatTimeRemaining(long timestamp)
+    {
+        var remaining = _useCustomFormattingOptions
+            ? _timeSpanFormatter.FormatTimeRemaining(timestamp, _timeFormatOptions)
+            : _timeSpanFormatter.FormatTimeRemainingWithAdditionalOptions(timestamp, Additional);
+        HoldFor(timestamp - remaining.seconds, _useCustomFormattingOptions
+            ? _timeSpanFormatter.SecondsUnchanged(remaining.seconds, _timeFormatOptions)
+            : _timeSpanFormatter.SecondsUnchangedWithAdditionalOptions(remaining.seconds, Additional));
+        return remaining;
+    }
+
+    /// <summary>What the binding writes reads otherwise from that server second on, whatever its countdown says then.</summary>
+    protected static void AlsoChangesAt(long timestamp) => CountdownTexts.Until(timestamp);
+
+    private static void HoldFor(long now, int seconds) => CountdownTexts.Until(now + seconds);
 
     [InjectConstructor]
     private void Constructor(ITimeSpanFormatter timeSpanFormatter) => _timeSpanFormatter = timeSpanFormatter;
@@ -51,9 +78,12 @@ public class TimerTextBindingWrapper<T>(UITextView component, TimerTextBinding<T
     /// <summary>A second passed while the text was out of sight, which it has not yet caught up with.</summary>
     private bool _isBehind;
 
+    /// <summary>The first server second at which the text may read otherwise; 0 while any second may change it.</summary>
+    public long ChangesAt { get; private set; }
+
     public override void Bind(T model)
     {
-        base.Bind(model);
+        ChangesAt = CountdownTexts.Unchanged(() => base.Bind(model)) ?? 0;
         _model = model;
         _isBehind = false;
     }
@@ -61,10 +91,11 @@ public class TimerTextBindingWrapper<T>(UITextView component, TimerTextBinding<T
     /// <summary>A countdown out of sight, on an inactive node or a page whose canvas is off, waits until it is shown.</summary>
     public virtual void Tick(long timestamp)
     {
-        if (_model is null)
+        if (_model is null || timestamp < ChangesAt)
             return;
+        // Out of sight it needs no more seconds: showing it again binds it anew.
         if (!IsActiveAndEnabled || Canvas.IsHidden(Node))
-            _isBehind = true;
+            (_isBehind, ChangesAt) = (true, long.MaxValue);
         else
             Bind(_model);
     }
@@ -99,4 +130,36 @@ public class TimerTextBindingWrapper<T>(UITextView component, TimerTextBinding<T
         if (_isBehind && _model is not null)
             Bind(_model);
     }
+}
+
+/// <summary>When the countdown texts that a binding writes can next change.</summary>
+internal static class CountdownTexts
+{
+    /// <summary>
+    /// The first server second at which a text written since <see cref="Unchanged"/> began may read otherwise;
+    /// <see cref="long.MaxValue"/> while none was written.
+    /// </summary>
+    [ThreadStatic]
+    private static long t_changesAt;
+
+    /// <summary>
+    /// Binds with <paramref name="bind"/> and tells the first server second at which a countdown text that it wrote may
+    /// change; null when it wrote none, so that nothing tells when its text changes.
+    /// </summary>
+    public static long? Unchanged(Action bind)
+    {
+        var outer = t_changesAt;
+        t_changesAt = long.MaxValue;
+        try
+        {
+            bind();
+            return t_changesAt == long.MaxValue ? null : t_changesAt;
+        }
+        finally
+        {
+            t_changesAt = outer;
+        }
+    }
+
+    public static void Until(long timestamp) => t_changesAt = Math.Min(t_changesAt, timestamp);
 }

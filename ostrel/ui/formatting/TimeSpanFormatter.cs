@@ -41,6 +41,15 @@ public interface ITimeSpanFormatter
 
     (string text, int seconds) FormatTimeRemainingWithAdditionalOptions(
         long timestamp, TimeSpanFormatOptions additionalFormatOptions);
+
+    /// <summary>
+    /// For how many seconds the text of a countdown at that many seconds stays as it is written with those options, as it
+    /// counts down, or up; 1 when it may change in the next.
+    /// </summary>
+    int SecondsUnchanged(long seconds, TimeSpanFormatOptions formatOptions, bool countsUp = false) => 1;
+
+    int SecondsUnchangedWithAdditionalOptions(long seconds, TimeSpanFormatOptions additionalFormatOptions,
+        bool countsUp = false) => 1;
 }
 
 public sealed class TimeSpanFormatter : ITimeSpanFormatter
@@ -89,6 +98,41 @@ public sealed class TimeSpanFormatter : ITimeSpanFormatter
             ? Localization.Format(_settings.timerIconGlyphFormat, text)
             : text;
     }
+
+    public int SecondsUnchanged(long seconds, TimeSpanFormatOptions formatOptions, bool countsUp = false)
+    {
+        // The end's text stays, but what is shown beside it may turn at the second after.
+        if (seconds <= 0)
+            return 1;
+
+        // The units are written from the largest down to the last one that the text has room for: the text changes only
+        // when the seconds pass a whole number of that unit.
+        var time = TimeSpan.FromSeconds(seconds);
+        ReadOnlySpan<(int Size, int Value)> units =
+            [(86_400, time.Days), (3_600, time.Hours), (60, time.Minutes), (1, time.Seconds)];
+        var skipsZeros = (formatOptions & (TimeSpanFormatOptions.Truncate | TimeSpanFormatOptions.LimitUnits)) != 0;
+        var limit = formatOptions.HasFlag(TimeSpanFormatOptions.LimitUnits) ? _settings.limitUnitAmount : int.MaxValue;
+        var (written, last) = (0, 1);
+        foreach (var (size, value) in units)
+        {
+            if (written >= limit)
+            {
+                var into = (int)(seconds % last);
+                return countsUp ? last - into : into + 1;
+            }
+
+            if (skipsZeros && value <= 0)
+                continue;
+            (written, last) = (written + 1, size);
+        }
+
+        // Every unit had room, the seconds among them.
+        return 1;
+    }
+
+    public int SecondsUnchangedWithAdditionalOptions(long seconds, TimeSpanFormatOptions additionalFormatOptions,
+        bool countsUp = false) =>
+        SecondsUnchanged(seconds, _defaultTimeFormatOptions | additionalFormatOptions, countsUp);
 
     public string FormatWithAdditionalOptions(TimeSpan timeSpan, TimeSpanFormatOptions additionalFormatOptions) =>
         Format(timeSpan, _defaultTimeFormatOptions | additionalFormatOptions);

@@ -38,7 +38,16 @@ public sealed class StoreDefinitionTimerTextBinding : PlovanTimerTextBinding<Sto
             return;
 
         var now = ServerDateTime.CurrentTimestamp;
-        var remaining = FormatTimeRemaining(window.GetEndTimestamp(now)).text;
+        var end = window.GetEndTimestamp(now);
+        var remaining = FormatTimeRemaining(end).text;
+
+        // A period's label comes at the second that it starts, which the time left need not change at.
+        foreach (var each in _allowSpecialPeriods ? model.metadata.OfType<StoreSpecialPeriodMetadata>() : [])
+        {
+            if (end - each.spendingPeriodDuration > now)
+                AlsoChangesAt(end - each.spendingPeriodDuration);
+        }
+
         component.Text = _allowSpecialPeriods && model.TryGetActiveSpecialPeriod(now, out var period)
             ? period.formatRemainingTimeInLabel
                 ? period.periodLabelLocalizedString.GetText(remaining)
