@@ -230,6 +230,50 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void An_opaque_panel_shades_no_shadow_under_itself_and_looks_as_it_did()
+    {
+        // Glowing panels off the grid of pixels, a gradient and a flat one, above the same panels with a material that
+        // changes nothing, which draw all of their shadows: both rows lie on the same fractions of a pixel.
+        var glow = new Shadow(24, new Color(1, 1, 0), Drop: -6);
+        var looks = new (Gradient? Gradient, Color Color)[] { (Gradient.Vertical(Red, Blue), Color.White), (null, Blue) };
+        var panels = looks.SelectMany((look, i) => new[] { 603.7f, 103.7f }.Select(y => At(101.3f + i * 900, y, 400.6f, 300.2f).Add(
+            new Box
+            {
+                Gradient = look.Gradient,
+                Color = look.Color,
+                Radius = 37.3f,
+                Shadow = glow,
+                Material = y < 500 ? new Material(Material.Desaturate(0)) : null,
+            }).Node)).ToArray();
+        Show(Stack([At(0, 0, 1920, 1080).Add(new Box { Color = new Color(0.2f, 0.3f, 0.1f) }).Node, .. panels]));
+        using var picture = Host.Capture(960, 540);
+        using var counts = new SKBitmap(new SKImageInfo(960, 540, SKColorType.Alpha8));
+        using (var canvas = new SKCanvas(counts))
+        using (var overdraw = new SKOverdrawCanvas(canvas))
+            Host.Runtime.Draw(overdraw, new Vector2(960, 540));
+
+        var worst = 0;
+        for (var y = 40; y < 290; y++)
+        {
+            for (var x = 0; x < 960; x++)
+            {
+                var (a, b) = (picture.GetPixel(x, y), picture.GetPixel(x, y + 250));
+                worst = Math.Max(worst, new[] { Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue) }.Max());
+            }
+        }
+        Assert.InRange(worst, 0, 2);
+
+        // Within each panel its fill alone is drawn over the ground; at its corner, the shadow too.
+        foreach (var x in (int[])[151, 601])
+        {
+            Assert.Equal(Count(x, 413) - 1, Count(x, 163));
+            Assert.Equal(Count(x - 96, 484), Count(x - 96, 234));
+        }
+
+        int Count(int x, int y) => counts.GetPixelSpan()[y * counts.RowBytes + x];
+    }
+
+    [Fact]
     public void Changes_far_apart_draw_as_parts_of_their_own_and_near_ones_as_one()
     {
         // Each at a corner of the window, as Home's two countdowns lie apart; the one around both is most of the window.
