@@ -230,6 +230,43 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_countdown_on_the_wallpaper_copies_the_resampled_picture_within_its_part_from_the_second_tick_on()
+    {
+        var countdown = Text(40).Set(it => it.Text = "0:59");
+        var wallpaper = Backdrop();
+        Show(Stack(wallpaper.Node, At(613.3f, 407.1f, 200, 50, countdown.Node)));
+
+        // Drawn whole, it is the picture stretched over the window, as it always was.
+        using var kept = new SKBitmap(960, 540);
+        using var canvas = new SKCanvas(kept);
+        var pixels = new Vector2(960, 540);
+        countdown.Enabled = false;
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels);
+        using (var stretched = new SKBitmap(960, 540))
+        using (var plain = new SKCanvas(stretched))
+        {
+            plain.DrawImage(wallpaper.Sprite!.Raster(pixels), SKRect.Create(960, 540), Sprite.Sampling);
+            AssertLooksTheSame(stretched, kept);
+        }
+
+        countdown.Enabled = true;
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+        string[] ticks = ["0:58", "0:57", "0:56", "0:55"];
+        for (var tick = 0; tick < ticks.Length; tick++)
+        {
+            countdown.Text = ticks[tick];
+            Host.Step();
+            var part = Assert.Single(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!);
+            Assert.InRange(part.Width * part.Height, 1, 100 * 25);
+            Assert.Equal(tick == 0 ? 0 : 1, wallpaper.KeptParts);
+            using var whole = Host.Capture(960, 540);
+            AssertLooksTheSame(whole, kept);
+        }
+    }
+
+    [Fact]
     public void An_opaque_panel_shades_no_shadow_under_itself_and_looks_as_it_did()
     {
         // Glowing panels off the grid of pixels, a gradient and a flat one, above the same panels with a material that
