@@ -73,6 +73,10 @@ public sealed class CameraBrain : Component
     /// <summary>Seconds in which the camera makes up most of the way to a live camera that moves; 0 follows at once.</summary>
     public float Damping { get; init; }
 
+    /// <summary>
+    /// Whether the camera is still on its way to the live one. A brain that is switched off, or that has lost its live
+    /// camera, goes nowhere: its blend is over, or what waits for its end would keep the game awake for ever.
+    /// </summary>
     public bool IsBlending => _blendTime < BlendDuration;
 
     public VirtualCamera? LiveCamera => _live;
@@ -83,12 +87,21 @@ public sealed class CameraBrain : Component
         (_live, _blendTime) = (null, float.PositiveInfinity);
     }
 
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _blendTime = float.PositiveInfinity;
+    }
+
     protected override void LateUpdate()
     {
         base.LateUpdate();
         var live = Cameras.FirstOrDefault(camera => camera.Node.IsActiveInHierarchy && camera.Enabled);
         if (live is null)
+        {
+            _blendTime = float.PositiveInfinity;
             return;
+        }
 
         if (live != _live)
         {

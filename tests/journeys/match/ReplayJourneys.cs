@@ -109,6 +109,27 @@ public sealed class ReplayJourneys : Journey
         Assert.InRange(Time.Now - started, 30, 150);
     });
 
+    /// <summary>
+    /// Left while the camera swings to a shot: nothing waits on for the swing to end once the pitch is put away, and the
+    /// game comes to rest on the screen that it goes back to, as after any match.
+    /// </summary>
+    [Fact]
+    public Task A_match_left_while_its_camera_swings_leaves_the_game_at_rest() => Play(game =>
+    {
+        game.Enter();
+        game.Settle();
+        game.Tap("Play");
+        var view = game.WaitFor<MatchExperienceView>(20);
+        var brain = PlovanStadium.Instance.cameraView.cameraBrain;
+        game.Host.RunUntil(() => view.currentMatchEvent is not null && brain.IsBlending, Longest, "the camera to swing");
+        game.Host.PressKey(Key.Escape);
+        game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 15);
+        game.ClaimMatchPay();
+        game.Settle();
+
+        Assert.True(game.Host.Runtime.IdleTime > TimeSpan.Zero, "The game runs on at the frame rate after the match.");
+    });
+
     [Fact]
     public Task A_quick_matchs_replay_follows_it_its_report_replays_it_and_the_switch_turns_it_off() => Play(game =>
     {

@@ -59,6 +59,42 @@ public sealed class WorldDrawingTests : EngineTest
         Assert.Equal(second.Position, eye.Position);
     }
 
+    /// <summary>A blend that can no longer end is over: what waits for it would otherwise keep the game awake for ever.</summary>
+    [Theory]
+    [InlineData("the brain switched off")]
+    [InlineData("the brain's node put away")]
+    [InlineData("the live camera put away")]
+    public void A_brain_stopped_while_it_blends_blends_no_more(string stop)
+    {
+        var (world, eye) = World();
+        var (first, second) = (Spot(new Vector3(0, 0, -10)), Spot(new Vector3(8, 0, -10)));
+        first.Node.SetParent(world.Node);
+        second.Node.SetParent(world.Node);
+        second.Node.SetActive(false);
+        var brain = eye.Node.Add(new CameraBrain
+        {
+            Cameras = [first.Node.Get<VirtualCamera>()!, second.Node.Get<VirtualCamera>()!],
+            BlendDuration = 0.5f,
+        });
+        Show(world);
+        Host.Step();
+        first.Node.SetActive(false);
+        second.Node.SetActive(true);
+        Host.Step(2);
+        Assert.True(brain.IsBlending);
+
+        switch (stop)
+        {
+            case "the brain switched off": brain.Enabled = false; break;
+            case "the brain's node put away": eye.Node.SetActive(false); break;
+            default: second.Node.SetActive(false); break;
+        }
+        Host.Step();
+
+        Assert.False(brain.IsBlending);
+        Assert.True(Host.Runtime.IdleTime > TimeSpan.Zero);
+    }
+
     [Fact]
     public void A_billboard_faces_the_camera_that_its_world_is_seen_through_and_not_the_first_one_found()
     {
