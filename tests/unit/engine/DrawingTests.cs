@@ -206,19 +206,7 @@ public sealed class DrawingTests : EngineTest
         Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
         Assert.Equal(0, fill.KeptParts);
 
-        string[] ticks = ["0:58", "0:57", "0:56", "0:55"];
-        for (var tick = 0; tick < ticks.Length; tick++)
-        {
-            countdown.Text = ticks[tick];
-            Host.Step();
-            var part = Assert.Single(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!);
-            Assert.InRange(part.Width * part.Height, 1, 200 * 50);
-
-            // The first part is drawn as it is; the same part again keeps its pixels, and the ticks after it copy them.
-            Assert.Equal(tick == 0 ? 0 : 1, fill.KeptParts);
-            using var whole = Host.Capture(960, 540);
-            AssertLooksTheSame(whole, kept);
-        }
+        TickAndCompare(countdown, canvas, kept, 200 * 50, () => fill.KeptParts);
 
         // What changes the panel's look is not copied from before.
         fill.Color = Red;
@@ -253,15 +241,25 @@ public sealed class DrawingTests : EngineTest
         countdown.Enabled = true;
         Host.Step();
         Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+        TickAndCompare(countdown, canvas, kept, 100 * 25, () => wallpaper.KeptParts);
+    }
+
+    /// <summary>
+    /// Ticks the countdown down four times, each drawn as a part on the kept picture: the first part is drawn as it is,
+    /// the same part again keeps its pixels, and the ticks after it copy them; each looks as the whole window does.
+    /// </summary>
+    private void TickAndCompare(Label countdown, SKCanvas canvas, SKBitmap kept, int mostPixels, Func<int> keptParts)
+    {
+        var pixels = new Vector2(kept.Width, kept.Height);
         string[] ticks = ["0:58", "0:57", "0:56", "0:55"];
         for (var tick = 0; tick < ticks.Length; tick++)
         {
             countdown.Text = ticks[tick];
             Host.Step();
             var part = Assert.Single(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!);
-            Assert.InRange(part.Width * part.Height, 1, 100 * 25);
-            Assert.Equal(tick == 0 ? 0 : 1, wallpaper.KeptParts);
-            using var whole = Host.Capture(960, 540);
+            Assert.InRange(part.Width * part.Height, 1, mostPixels);
+            Assert.Equal(tick == 0 ? 0 : 1, keptParts());
+            using var whole = Host.Capture(kept.Width, kept.Height);
             AssertLooksTheSame(whole, kept);
         }
     }
