@@ -38,7 +38,7 @@ public class Box : Graphic
 
         var radius = Math.Min(Radius, Math.Min(size.X, size.Y) / 2);
         if (Shadow is { Blur: > 0, Color.A: > 0 })
-            DrawShadow(context, MathF.Floor(radius));
+            DrawShadow(context, MathF.Floor(radius), radius);
         if (IsFilled)
             Fill(context, radius);
         if (Outline is { Width: > 0, Color.A: > 0 })
@@ -58,7 +58,8 @@ public class Box : Graphic
         }).Sliced(corner);
     }
 
-    private void DrawShadow(in DrawContext context, float radius)
+    /// <param name="fillRadius">The corners' own radius, which the shadow's picture rounds down.</param>
+    private void DrawShadow(in DrawContext context, float radius, float fillRadius)
     {
         if (!Shadows.TryGetValue((radius, Shadow.Blur), out var sprite))
             Shadows[(radius, Shadow.Blur)] = sprite = ShadowSprite(radius, Shadow.Blur);
@@ -71,9 +72,42 @@ public class Box : Graphic
             Hole.SetRect(context.Bounds, radius, radius);
             context.Canvas.ClipRoundRect(Hole, SKClipOperation.Difference, antialias: true);
         }
+        else if (HidesWhatLiesUnder(context))
+        {
+            ClipOutHidden(context.Canvas, context.Bounds, fillRadius);
+        }
 
         sprite.DrawSliced(context, area, _shadowTint.Paint(context, Shadow.Color.WithAlpha(Shadow.Color.A * Color.A)));
         context.Canvas.Restore();
+    }
+
+    /// <summary>Whether the fill covers all that is drawn under it within its rounded rectangle.</summary>
+    private bool HidesWhatLiesUnder(in DrawContext context) =>
+        context.Alpha * Color.A >= 1 && Material is null && Gradient?.IsOpaque != false;
+
+    /// <summary>
+    /// Takes out of the canvas's clip the pixels that the opaque fill will cover wholly, away from its rounded corners
+    /// and smoothed edges: what a shadow would draw there is hidden anyway, and the shadow's stretched middle costs as
+    /// much to shade as any picture under a panel. A countdown on a panel then draws none of the shadow at all.
+    /// </summary>
+    private static void ClipOutHidden(SKCanvas canvas, SKRect bounds, float radius)
+    {
+        var toDevice = canvas.TotalMatrix;
+        if (toDevice.SkewX != 0 || toDevice.SkewY != 0 || toDevice.Persp0 != 0 || toDevice.Persp1 != 0
+            || toDevice.Persp2 != 1)
+            return;
+
+        // Two bands across the box, short of the corners, each a whole pixel within the edge's smoothing.
+        canvas.ResetMatrix();
+        foreach (var band in (ReadOnlySpan<SKRect>)[SKRect.Inflate(bounds, -radius, 0), SKRect.Inflate(bounds, 0, -radius)])
+        {
+            var pixels = toDevice.MapRect(band);
+            var inner = new SKRectI((int)MathF.Ceiling(pixels.Left) + 1, (int)MathF.Ceiling(pixels.Top) + 1,
+                (int)MathF.Floor(pixels.Right) - 1, (int)MathF.Floor(pixels.Bottom) - 1);
+            if (inner.Width > 0 && inner.Height > 0)
+                canvas.ClipRect(inner, SKClipOperation.Difference, antialias: false);
+        }
+        canvas.SetMatrix(toDevice);
     }
 
     private void Fill(in DrawContext context, float radius)

@@ -24,6 +24,7 @@ public class ImageGraphic : Graphic, ILayoutElement
 {
     private readonly Tint _tint = new();
     private readonly SpriteShader _tiles = new();
+    private WindowPicture? _windowParts;
 
     public Sprite? Sprite
     {
@@ -66,7 +67,7 @@ public class ImageGraphic : Graphic, ILayoutElement
 
         if (FillsWindow)
         {
-            WindowFill.Draw(context, Sprite, _tint.Paint(context, Color, Material));
+            WindowFill.Draw(context, Sprite, _tint.Paint(context, Color, Material), _windowParts ??= new WindowPicture());
             return;
         }
 
@@ -94,6 +95,13 @@ public class ImageGraphic : Graphic, ILayoutElement
         }
 
         context.Canvas.RestoreToCount(saveCount);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _windowParts?.Dispose();
+        _windowParts = null;
     }
 
     /// <summary>Stretches the sprite over four points of the node's own space, clockwise from the bottom left.</summary>

@@ -18,6 +18,12 @@ public static class Localization
     /// </summary>
     private static readonly ConcurrentDictionary<string, SmartFormat.Core.Parsing.Format> Parsed = new(StringComparer.Ordinal);
     private const int MostParsed = 1024;
+
+    /// <summary>
+    /// The last text that each format gave, with what it was given: a countdown of hours and minutes, and the sentence
+    /// around it, is formatted again every second with the same arguments for a minute at a time.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, Formatted> LastFormatted = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string, Locale), IReadOnlyDictionary<string, string>> LoadedTables = [];
 
     private static LocalizationSettings _settings = NoTexts;
@@ -84,15 +90,34 @@ public static class Localization
     /// </summary>
     public static string Format(string format, params object?[]? arguments)
     {
+        arguments ??= [];
+        var culture = SelectedLocale.Culture;
+        var isPlain = Array.TrueForAll(arguments, IsPlainValue);
+        if (isPlain && LastFormatted.TryGetValue(format, out var last) && last.Culture == culture
+            && last.Arguments.AsSpan().SequenceEqual(arguments))
+            return last.Text;
+
         var formatter = Formatter.Value;
         if (!Parsed.TryGetValue(format, out var parsed))
         {
             if (Parsed.Count >= MostParsed)
-                return formatter.Format(SelectedLocale.Culture, format, arguments ?? []);
+                return formatter.Format(culture, format, arguments);
             parsed = Parsed.GetOrAdd(format, formatter.Parser.ParseFormat);
         }
-        return formatter.Format(SelectedLocale.Culture, parsed, arguments ?? []);
+
+        var text = formatter.Format(culture, parsed, arguments);
+        if (isPlain)
+            LastFormatted[format] = new Formatted(culture, [.. arguments], text);
+        return text;
     }
+
+    /// <summary>
+    /// Whether a value formats the same whenever it is equal: a text, a whole number, a truth or a choice. Equal
+    /// fractions may be written apart (1.0 and 1.00, 0 and -0), and the properties of anything else that a format reads
+    /// may have changed.
+    /// </summary>
+    private static bool IsPlainValue(object? value) =>
+        value is null or string or bool or char or Enum or int or long or short or byte or uint or ulong or ushort or sbyte;
 
     public static IReadOnlyList<string> GetKeys(string table) =>
         [.. GetTable(table, FallbackLocale).Keys.Union(GetTable(table, SelectedLocale).Keys)];
@@ -110,4 +135,6 @@ public static class Localization
         }
         return table;
     }
+
+    private sealed record Formatted(System.Globalization.CultureInfo Culture, object?[] Arguments, string Text);
 }

@@ -206,19 +206,7 @@ public sealed class DrawingTests : EngineTest
         Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
         Assert.Equal(0, fill.KeptParts);
 
-        string[] ticks = ["0:58", "0:57", "0:56", "0:55"];
-        for (var tick = 0; tick < ticks.Length; tick++)
-        {
-            countdown.Text = ticks[tick];
-            Host.Step();
-            var part = Assert.Single(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!);
-            Assert.InRange(part.Width * part.Height, 1, 200 * 50);
-
-            // The first part is drawn as it is; the same part again keeps its pixels, and the ticks after it copy them.
-            Assert.Equal(tick == 0 ? 0 : 1, fill.KeptParts);
-            using var whole = Host.Capture(960, 540);
-            AssertLooksTheSame(whole, kept);
-        }
+        TickAndCompare(countdown, canvas, kept, 200 * 50, () => fill.KeptParts);
 
         // What changes the panel's look is not copied from before.
         fill.Color = Red;
@@ -227,6 +215,97 @@ public sealed class DrawingTests : EngineTest
         Assert.NotNull(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true));
         using (var whole = Host.Capture(960, 540))
             AssertLooksTheSame(whole, kept);
+    }
+
+    [Fact]
+    public void A_countdown_on_the_wallpaper_copies_the_resampled_picture_within_its_part_from_the_second_tick_on()
+    {
+        var countdown = Text(40).Set(it => it.Text = "0:59");
+        var wallpaper = Backdrop();
+        Show(Stack(wallpaper.Node, At(613.3f, 407.1f, 200, 50, countdown.Node)));
+
+        // Drawn whole, it is the picture stretched over the window, as it always was.
+        using var kept = new SKBitmap(960, 540);
+        using var canvas = new SKCanvas(kept);
+        var pixels = new Vector2(960, 540);
+        countdown.Enabled = false;
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels);
+        using (var stretched = new SKBitmap(960, 540))
+        using (var plain = new SKCanvas(stretched))
+        {
+            plain.DrawImage(wallpaper.Sprite!.Raster(pixels), SKRect.Create(960, 540), Sprite.Sampling);
+            AssertLooksTheSame(stretched, kept);
+        }
+
+        countdown.Enabled = true;
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+        TickAndCompare(countdown, canvas, kept, 100 * 25, () => wallpaper.KeptParts);
+    }
+
+    /// <summary>
+    /// Ticks the countdown down four times, each drawn as a part on the kept picture: the first part is drawn as it is,
+    /// the same part again keeps its pixels, and the ticks after it copy them; each looks as the whole window does.
+    /// </summary>
+    private void TickAndCompare(Label countdown, SKCanvas canvas, SKBitmap kept, int mostPixels, Func<int> keptParts)
+    {
+        var pixels = new Vector2(kept.Width, kept.Height);
+        string[] ticks = ["0:58", "0:57", "0:56", "0:55"];
+        for (var tick = 0; tick < ticks.Length; tick++)
+        {
+            countdown.Text = ticks[tick];
+            Host.Step();
+            var part = Assert.Single(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!);
+            Assert.InRange(part.Width * part.Height, 1, mostPixels);
+            Assert.Equal(tick == 0 ? 0 : 1, keptParts());
+            using var whole = Host.Capture(kept.Width, kept.Height);
+            AssertLooksTheSame(whole, kept);
+        }
+    }
+
+    [Fact]
+    public void An_opaque_panel_shades_no_shadow_under_itself_and_looks_as_it_did()
+    {
+        // Glowing panels off the grid of pixels, a gradient and a flat one, above the same panels with a material that
+        // changes nothing, which draw all of their shadows: both rows lie on the same fractions of a pixel.
+        var glow = new Shadow(24, new Color(1, 1, 0), Drop: -6);
+        var looks = new (Gradient? Gradient, Color Color)[] { (Gradient.Vertical(Red, Blue), Color.White), (null, Blue) };
+        var panels = looks.SelectMany((look, i) => new[] { 603.7f, 103.7f }.Select(y => At(101.3f + i * 900, y, 400.6f, 300.2f).Add(
+            new Box
+            {
+                Gradient = look.Gradient,
+                Color = look.Color,
+                Radius = 37.3f,
+                Shadow = glow,
+                Material = y < 500 ? new Material(Material.Desaturate(0)) : null,
+            }).Node)).ToArray();
+        Show(Stack([At(0, 0, 1920, 1080).Add(new Box { Color = new Color(0.2f, 0.3f, 0.1f) }).Node, .. panels]));
+        using var picture = Host.Capture(960, 540);
+        using var counts = new SKBitmap(new SKImageInfo(960, 540, SKColorType.Alpha8));
+        using (var canvas = new SKCanvas(counts))
+        using (var overdraw = new SKOverdrawCanvas(canvas))
+            Host.Runtime.Draw(overdraw, new Vector2(960, 540));
+
+        var worst = 0;
+        for (var y = 40; y < 290; y++)
+        {
+            for (var x = 0; x < 960; x++)
+            {
+                var (a, b) = (picture.GetPixel(x, y), picture.GetPixel(x, y + 250));
+                worst = Math.Max(worst, new[] { Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue) }.Max());
+            }
+        }
+        Assert.InRange(worst, 0, 2);
+
+        // Within each panel its fill alone is drawn over the ground; at its corner, the shadow too.
+        foreach (var x in (int[])[151, 601])
+        {
+            Assert.Equal(Count(x, 413) - 1, Count(x, 163));
+            Assert.Equal(Count(x - 96, 484), Count(x - 96, 234));
+        }
+
+        int Count(int x, int y) => counts.GetPixelSpan()[y * counts.RowBytes + x];
     }
 
     [Fact]

@@ -92,6 +92,26 @@ public sealed class LocalizationTests : EngineTest
     }
 
     [Fact]
+    public void A_format_given_the_same_values_again_gives_its_last_text_and_anything_new_is_formatted_anew()
+    {
+        Start(new Selector("en"));
+        const string Coins = "{0:N0} {0:plural:coin|coins}";
+        var first = Localization.Format(Coins, 12500);
+        Assert.Same(first, Localization.Format(Coins, 12500));
+        Assert.Equal("12,501 coins", Localization.Format(Coins, 12501));
+        Localization.SelectedLocale = Spanish;
+        Assert.Equal("12.500 coins", Localization.Format(Coins, 12500));
+
+        // What equal values may still write apart, or read from what may have changed, is written again each time.
+        Assert.Equal("1,0", Localization.Format("{0}", 1.0m));
+        Assert.Equal("1,00", Localization.Format("{0}", 1.00m));
+        var club = new Club { Name = "Saltmarsh" };
+        Assert.Equal("Saltmarsh", Localization.Format("{0.Name}", club));
+        club.Name = "Wanderers";
+        Assert.Equal("Wanderers", Localization.Format("{0.Name}", club));
+    }
+
+    [Fact]
     public void A_time_span_pattern_keeps_its_escaped_colons() =>
         Assert.Equal("01:05:09", Localization.Format(@"{0:hh\:mm\:ss}", new TimeSpan(1, 5, 9)));
 
@@ -107,6 +127,11 @@ public sealed class LocalizationTests : EngineTest
                 ["es", "Buttons", "Cancel"] = "Cancelar",
             },
         });
+
+    private sealed class Club
+    {
+        public string Name { get; set; } = "";
+    }
 
     private sealed class Selector(string? code) : IStartupLocaleSelector
     {
