@@ -35,6 +35,39 @@ public sealed class WorldDrawingTests : EngineTest
     [Fact]
     public void A_brain_blends_to_the_camera_that_goes_live_and_says_so_while_it_does()
     {
+        var (eye, first, second, brain) = BrainBlendingToASecondCamera();
+        Assert.True(brain.IsBlending);
+        Assert.InRange(eye.Position.X - first.Position.X, 0.01f, 7.99f);
+        Host.Run(0.6);
+        Assert.False(brain.IsBlending);
+        Assert.Equal(second.Position, eye.Position);
+    }
+
+    /// <summary>A blend that can no longer end is over: what waits for it would otherwise keep the game awake for ever.</summary>
+    [Theory]
+    [InlineData("the brain switched off")]
+    [InlineData("the brain's node put away")]
+    [InlineData("the live camera put away")]
+    public void A_brain_stopped_while_it_blends_blends_no_more(string stop)
+    {
+        var (eye, _, second, brain) = BrainBlendingToASecondCamera();
+        Assert.True(brain.IsBlending);
+
+        switch (stop)
+        {
+            case "the brain switched off": brain.Enabled = false; break;
+            case "the brain's node put away": eye.Node.SetActive(false); break;
+            default: second.Node.SetActive(false); break;
+        }
+        Host.Step();
+
+        Assert.False(brain.IsBlending);
+        Assert.True(Host.Runtime.IdleTime > TimeSpan.Zero);
+    }
+
+    /// <summary>A brain that took up its first camera at once, two frames after a second one went live in its place.</summary>
+    private (RectTransform Eye, RectTransform First, RectTransform Second, CameraBrain Brain) BrainBlendingToASecondCamera()
+    {
         var (world, eye) = World();
         var (first, second) = (Spot(new Vector3(0, 0, -10)), Spot(new Vector3(8, 0, -10)));
         first.Node.SetParent(world.Node);
@@ -52,47 +85,7 @@ public sealed class WorldDrawingTests : EngineTest
         first.Node.SetActive(false);
         second.Node.SetActive(true);
         Host.Step(2);
-        Assert.True(brain.IsBlending);
-        Assert.InRange(eye.Position.X - first.Position.X, 0.01f, 7.99f);
-        Host.Run(0.6);
-        Assert.False(brain.IsBlending);
-        Assert.Equal(second.Position, eye.Position);
-    }
-
-    /// <summary>A blend that can no longer end is over: what waits for it would otherwise keep the game awake for ever.</summary>
-    [Theory]
-    [InlineData("the brain switched off")]
-    [InlineData("the brain's node put away")]
-    [InlineData("the live camera put away")]
-    public void A_brain_stopped_while_it_blends_blends_no_more(string stop)
-    {
-        var (world, eye) = World();
-        var (first, second) = (Spot(new Vector3(0, 0, -10)), Spot(new Vector3(8, 0, -10)));
-        first.Node.SetParent(world.Node);
-        second.Node.SetParent(world.Node);
-        second.Node.SetActive(false);
-        var brain = eye.Node.Add(new CameraBrain
-        {
-            Cameras = [first.Node.Get<VirtualCamera>()!, second.Node.Get<VirtualCamera>()!],
-            BlendDuration = 0.5f,
-        });
-        Show(world);
-        Host.Step();
-        first.Node.SetActive(false);
-        second.Node.SetActive(true);
-        Host.Step(2);
-        Assert.True(brain.IsBlending);
-
-        switch (stop)
-        {
-            case "the brain switched off": brain.Enabled = false; break;
-            case "the brain's node put away": eye.Node.SetActive(false); break;
-            default: second.Node.SetActive(false); break;
-        }
-        Host.Step();
-
-        Assert.False(brain.IsBlending);
-        Assert.True(Host.Runtime.IdleTime > TimeSpan.Zero);
+        return (eye, first, second, brain);
     }
 
     [Fact]
