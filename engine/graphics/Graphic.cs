@@ -74,82 +74,26 @@ public sealed class HitArea : Graphic
     }
 }
 
-/// <summary>
-/// A picture stretched over the whole window, drawn as a fill whose parts that are drawn again are copied from the last
-/// time, on a canvas without a graphics device.
-/// </summary>
-internal sealed class WindowPicture : IDisposable
-{
-    private readonly PartFill _parts = new();
-    private (SKImage Image, SKRect Window, SKShader Shader)? _shading;
-
-    /// <summary>How many parts it drew into a picture of their own, for the tests.</summary>
-    internal int Kept => _parts.Kept;
-
-    /// <param name="window">Where the window lies on the canvas, with no matrix set.</param>
-    public void Draw(SKCanvas canvas, Sprite sprite, SKRect window, SKPaint paint)
-    {
-        // The shader is kept while the picture and the window are the same, so that the parts know it again.
-        var image = sprite.Raster(new Vector2(window.Width, window.Height));
-        if (_shading is not { } shading || shading.Image != image || shading.Window != window)
-        {
-            _shading?.Shader.Dispose();
-            var placement = SKMatrix.CreateScaleTranslation(
-                window.Width / image.Width, window.Height / image.Height, window.Left, window.Top);
-            _shading = shading = (image, window, image.ToShader(
-                SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sprite.Sampling, placement));
-        }
-
-        paint.Shader = shading.Shader;
-        _parts.Draw(canvas, paint, window, SKPoint.Empty);
-        paint.Shader = null;
-    }
-
-    public void Dispose()
-    {
-        _parts.Dispose();
-        _shading?.Shader.Dispose();
-        _shading = null;
-    }
-}
-
 /// <summary>A colour or a picture over the whole window, reaching into the screen's margins.</summary>
 public sealed class WindowFill : Graphic
 {
     private readonly Tint _tint = new();
-    private readonly WindowPicture _parts = new();
 
     public Sprite? Sprite { get; set => Node.Redraw(ref field, value); }
-
-    /// <summary>How many parts of its picture it drew into a picture of their own, for the tests.</summary>
-    internal int KeptParts => _parts.Kept;
 
     protected internal override void Draw(in DrawContext context)
     {
         if (Sprite.IsAlive())
-            Draw(context, Sprite, _tint.Paint(context, Color), _parts);
+            Draw(context, Sprite, _tint.Paint(context, Color));
         else
             context.Canvas.DrawPaint(context.Paint(Color));
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        _parts.Dispose();
-    }
-
     /// <summary>Over the whole window, also where only a part of it is drawn again.</summary>
-    /// <param name="parts">
-    /// What keeps the pixels of the parts that are drawn again and again, as those around a countdown are: the picture is
-    /// resampled to the window's size, which costs a few nanoseconds a pixel, and a copy costs less.
-    /// </param>
-    internal static void Draw(in DrawContext context, Sprite sprite, SKPaint paint, WindowPicture? parts = null)
+    internal static void Draw(in DrawContext context, Sprite sprite, SKPaint paint)
     {
         context.Canvas.ResetMatrix();
-        if (parts is null || context.Canvas.Context is not null)
-            sprite.Draw(context with { PixelScale = 1 }, Runtime.Current.Renderer.WindowPixels, paint);
-        else
-            parts.Draw(context.Canvas, sprite, Runtime.Current.Renderer.WindowPixels, paint);
+        sprite.Draw(context with { PixelScale = 1 }, Runtime.Current.Renderer.WindowPixels, paint);
     }
 
     protected internal override bool IsHit(Vector2 local) => true;

@@ -24,7 +24,6 @@ public class ImageGraphic : Graphic, ILayoutElement
 {
     private readonly Tint _tint = new();
     private readonly SpriteShader _tiles = new();
-    private WindowPicture? _windowParts;
 
     public Sprite? Sprite
     {
@@ -67,7 +66,7 @@ public class ImageGraphic : Graphic, ILayoutElement
 
         if (FillsWindow)
         {
-            WindowFill.Draw(context, Sprite, _tint.Paint(context, Color, Material), _windowParts ??= new WindowPicture());
+            WindowFill.Draw(context, Sprite, _tint.Paint(context, Color, Material));
             return;
         }
 
@@ -95,13 +94,6 @@ public class ImageGraphic : Graphic, ILayoutElement
         }
 
         context.Canvas.RestoreToCount(saveCount);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        _windowParts?.Dispose();
-        _windowParts = null;
     }
 
     /// <summary>Stretches the sprite over four points of the node's own space, clockwise from the bottom left.</summary>

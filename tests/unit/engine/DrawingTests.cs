@@ -217,33 +217,6 @@ public sealed class DrawingTests : EngineTest
             AssertLooksTheSame(whole, kept);
     }
 
-    [Fact]
-    public void A_countdown_on_the_wallpaper_copies_the_resampled_picture_within_its_part_from_the_second_tick_on()
-    {
-        var countdown = Text(40).Set(it => it.Text = "0:59");
-        var wallpaper = Backdrop();
-        Show(Stack(wallpaper.Node, At(613.3f, 407.1f, 200, 50, countdown.Node)));
-
-        // Drawn whole, it is the picture stretched over the window, as it always was.
-        using var kept = new SKBitmap(960, 540);
-        using var canvas = new SKCanvas(kept);
-        var pixels = new Vector2(960, 540);
-        countdown.Enabled = false;
-        Host.Step();
-        Host.Runtime.Draw(canvas, pixels);
-        using (var stretched = new SKBitmap(960, 540))
-        using (var plain = new SKCanvas(stretched))
-        {
-            plain.DrawImage(wallpaper.Sprite!.Raster(pixels), SKRect.Create(960, 540), Sprite.Sampling);
-            AssertLooksTheSame(stretched, kept);
-        }
-
-        countdown.Enabled = true;
-        Host.Step();
-        Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
-        TickAndCompare(countdown, canvas, kept, 100 * 25, () => wallpaper.KeptParts);
-    }
-
     /// <summary>
     /// Ticks the countdown down four times, each drawn as a part on the kept picture: the first part is drawn as it is,
     /// the same part again keeps its pixels, and the ticks after it copy them; each looks as the whole window does.
