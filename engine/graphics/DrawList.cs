@@ -29,6 +29,12 @@ internal sealed class DrawList
     private int _itemShift, _scopeShift, _nextEntry;
     private bool _isRefreshing, _isMisfit;
 
+    // What was written again in place since the last mark, as places in the list, unless the list was made anew since:
+    // all else is as it was then.
+    private readonly List<int> _rewrittenItems = [];
+    private readonly List<int> _rewrittenScopes = [];
+    private bool _isMadeSinceMark = true, _isRewrittenInOrder = true;
+
     /// <param name="remembersNodes">Whether a subtree can be visited again in place, by <see cref="Refresh"/>.</param>
     public DrawList(bool remembersNodes = false) => _remembersNodes = remembersNodes;
 
@@ -47,6 +53,49 @@ internal sealed class DrawList
         _build = Interlocked.Increment(ref _lastBuild);
         _builtFor = Display.Bounds;
         _isRefreshable = _remembersNodes;
+        _isMadeSinceMark = true;
+    }
+
+    /// <summary>From here on, what is written again in place is told by <see cref="FindRewritten"/>.</summary>
+    public void Mark()
+    {
+        _rewrittenItems.Clear();
+        _rewrittenScopes.Clear();
+        (_isMadeSinceMark, _isRewrittenInOrder) = (false, true);
+    }
+
+    /// <summary>
+    /// The places of the items and of the masks that were written again in place since <see cref="Mark"/>, each once and
+    /// in the list's order: all others are the same as they were then. False when the list was made anew since, or more
+    /// than this many items were written again, and any may differ.
+    /// </summary>
+    public bool FindRewritten(int most, out ReadOnlySpan<int> items, out ReadOnlySpan<int> scopes)
+    {
+        items = scopes = default;
+        if (_isMadeSinceMark || _rewrittenItems.Count > most)
+            return false;
+
+        if (!_isRewrittenInOrder)
+        {
+            InOrderOnce(_rewrittenItems);
+            InOrderOnce(_rewrittenScopes);
+            _isRewrittenInOrder = true;
+        }
+        items = CollectionsMarshal.AsSpan(_rewrittenItems);
+        scopes = CollectionsMarshal.AsSpan(_rewrittenScopes);
+        return true;
+    }
+
+    private static void InOrderOnce(List<int> places)
+    {
+        places.Sort();
+        var kept = 0;
+        for (var i = 0; i < places.Count; i++)
+        {
+            if (kept == 0 || places[i] != places[kept - 1])
+                places[kept++] = places[i];
+        }
+        places.RemoveRange(kept, places.Count - kept);
     }
 
     public void Add(Node root) => Visit(root, new State
@@ -164,16 +213,39 @@ internal sealed class DrawList
                 continue;
             }
 
-            ref var then = ref items[PositionOf(was.ItemStart + k)];
+            var place = PositionOf(was.ItemStart + k);
+            ref var then = ref items[place];
             then.NearSide?.Dispose();
             then = items[itemTail + k];
+            NoteRewritten(_rewrittenItems, place);
         }
         for (var k = 0; fits && k < scopes.Length - scopeTail; k++)
+        {
             scopes[was.ScopeStart + k] = scopes[scopeTail + k];
+            NoteRewritten(_rewrittenScopes, was.ScopeStart + k);
+        }
 
         _items.RemoveRange(itemTail, _items.Count - itemTail);
         _scopes.RemoveRange(scopeTail, _scopes.Count - scopeTail);
         return fits;
+    }
+
+    private void NoteRewritten(List<int> places, int place)
+    {
+        if (_isMadeSinceMark)
+            return;
+
+        // Written again more often than the list is long, it is as quick to compare whole.
+        if (places.Count > _items.Count)
+        {
+            (_isMadeSinceMark, _isRewrittenInOrder) = (true, true);
+            _rewrittenItems.Clear();
+            _rewrittenScopes.Clear();
+            return;
+        }
+        if (places.Count > 0 && places[^1] >= place)
+            _isRewrittenInOrder = false;
+        places.Add(place);
     }
 
     private int PositionOf(int sequence) => _isInVisitOrder ? sequence : _positions[sequence];

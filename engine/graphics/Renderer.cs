@@ -216,50 +216,79 @@ internal sealed class Renderer
         if (items.Length != _shownItemCount || scopes.Length != _shownScopeCount)
             return false;
 
-        for (var i = 0; i < scopes.Length; i++)
+        // Only what the list wrote again since the window's was kept can differ from it: a countdown's tick compares its
+        // label's few items, not the thousands of the screen. In the list's order, so that the parts grow as they would.
+        if (list.FindRewritten(items.Length / 4, out var rewrittenItems, out var rewrittenScopes))
         {
-            ref readonly var now = ref scopes[i];
-            ref readonly var then = ref _shownScopes[i];
-            if (now.Component != then.Component || now.Parent != then.Parent || !now.Placement.IsSameAs(then.Placement))
-                return false;
-
-            // Its node changed, possibly only in another of its components, as a field's caret does beside the field's
-            // mask: what a mask changes stays within it, and a larger or smaller one changes the view of the items below.
-            if (!_changed.Contains(now.Component.Node))
-                continue;
-            if (now.Component.Clip is not { } clip || now.Placement.IsProjected)
-                return false;
-            AddChanged(now.Placement.Bounds(clip).Intersect(Display.Bounds), pixels);
-            if (IsPastLargestPart(pixels))
-                return false;
+            foreach (var i in rewrittenScopes)
+            {
+                if (!AddChangedScope(scopes, i, pixels))
+                    return false;
+            }
+            foreach (var i in rewrittenItems)
+            {
+                if (!AddChangedItem(items, i, pixels))
+                    return false;
+            }
         }
-
-        for (var i = 0; i < items.Length; i++)
+        else
         {
-            ref readonly var now = ref items[i];
-            ref readonly var then = ref _shownItems[i];
-            if (now.Graphic != then.Graphic || now.Scope != then.Scope || now.Order.Layer != then.Order.Layer
-                || now.Order.Order != then.Order.Order)
-                return false;
-
-            var isSame = now.IsSeen == then.IsSeen && now.Alpha == then.Alpha && now.View == then.View
-                && now.Placement.IsSameAs(then.Placement) && !_changed.Contains(now.Graphic.Node);
-            if (isSame || (!now.IsSeen && !then.IsSeen))
-                continue;
-            if (now.Placement.IsProjected || then.Placement.IsProjected || !StaysOnScreen(now.Graphic))
-                return false;
-
-            // Where it was and where it is now, apart when it moved far, as a card that is dragged does.
-            AddChanged(AreaOf(now), pixels);
-            AddChanged(_shownAreas[i], pixels);
-            if (IsPastLargestPart(pixels))
-                return false;
+            for (var i = 0; i < scopes.Length; i++)
+            {
+                if (!AddChangedScope(scopes, i, pixels))
+                    return false;
+            }
+            for (var i = 0; i < items.Length; i++)
+            {
+                if (!AddChangedItem(items, i, pixels))
+                    return false;
+            }
         }
 
         var drawn = 0f;
         foreach (var part in _parts)
             drawn += (float)part.Width * part.Height;
         return drawn <= LargestPart * pixels.X * pixels.Y;
+    }
+
+    /// <summary>Adds what the mask at that place changed to the parts; false when that is more than parts.</summary>
+    private bool AddChangedScope(Span<DrawList.Scope> scopes, int i, Vector2 pixels)
+    {
+        ref readonly var now = ref scopes[i];
+        ref readonly var then = ref _shownScopes[i];
+        if (now.Component != then.Component || now.Parent != then.Parent || !now.Placement.IsSameAs(then.Placement))
+            return false;
+
+        // Its node changed, possibly only in another of its components, as a field's caret does beside the field's
+        // mask: what a mask changes stays within it, and a larger or smaller one changes the view of the items below.
+        if (!_changed.Contains(now.Component.Node))
+            return true;
+        if (now.Component.Clip is not { } clip || now.Placement.IsProjected)
+            return false;
+        AddChanged(now.Placement.Bounds(clip).Intersect(Display.Bounds), pixels);
+        return !IsPastLargestPart(pixels);
+    }
+
+    /// <summary>Adds what the item at that place changed to the parts; false when that is more than parts.</summary>
+    private bool AddChangedItem(Span<DrawList.Item> items, int i, Vector2 pixels)
+    {
+        ref readonly var now = ref items[i];
+        ref readonly var then = ref _shownItems[i];
+        if (now.Graphic != then.Graphic || now.Scope != then.Scope || now.Order.Layer != then.Order.Layer
+            || now.Order.Order != then.Order.Order)
+            return false;
+
+        var isSame = now.IsSeen == then.IsSeen && now.Alpha == then.Alpha && now.View == then.View
+            && now.Placement.IsSameAs(then.Placement) && !_changed.Contains(now.Graphic.Node);
+        if (isSame || (!now.IsSeen && !then.IsSeen))
+            return true;
+        if (now.Placement.IsProjected || then.Placement.IsProjected || !StaysOnScreen(now.Graphic))
+            return false;
+
+        // Where it was and where it is now, apart when it moved far, as a card that is dragged does.
+        AddChanged(AreaOf(now), pixels);
+        AddChanged(_shownAreas[i], pixels);
+        return !IsPastLargestPart(pixels);
     }
 
     /// <summary>
@@ -323,24 +352,42 @@ internal sealed class Renderer
     {
         var items = list.Items;
         var scopes = list.Scopes;
-        if (_shownItems.Length < items.Length)
+        if (items.Length == _shownItemCount && scopes.Length == _shownScopeCount
+            && list.FindRewritten(items.Length / 4, out var rewrittenItems, out var rewrittenScopes))
         {
-            Array.Resize(ref _shownItems, items.Length * 2);
-            Array.Resize(ref _shownAreas, items.Length * 2);
+            // All else is as the window's copy already holds it.
+            foreach (var i in rewrittenItems)
+                Remember(items, i);
+            foreach (var i in rewrittenScopes)
+                _shownScopes[i] = scopes[i];
         }
-        if (_shownScopes.Length < scopes.Length)
-            Array.Resize(ref _shownScopes, scopes.Length * 2);
+        else
+        {
+            if (_shownItems.Length < items.Length)
+            {
+                Array.Resize(ref _shownItems, items.Length * 2);
+                Array.Resize(ref _shownAreas, items.Length * 2);
+            }
+            if (_shownScopes.Length < scopes.Length)
+                Array.Resize(ref _shownScopes, scopes.Length * 2);
 
-        // Past the end, what was kept of a longer list goes, so that it does not keep its graphics alive.
-        Array.Clear(_shownItems, items.Length, Math.Max(_shownItemCount - items.Length, 0));
-        Array.Clear(_shownScopes, scopes.Length, Math.Max(_shownScopeCount - scopes.Length, 0));
-        items.CopyTo(_shownItems);
-        scopes.CopyTo(_shownScopes);
-        for (var i = 0; i < items.Length; i++)
-            _shownAreas[i] = items[i].Placement.IsProjected || !items[i].IsSeen ? default : AreaOf(items[i]);
-        (_shownItemCount, _shownScopeCount) = (items.Length, scopes.Length);
+            // Past the end, what was kept of a longer list goes, so that it does not keep its graphics alive.
+            Array.Clear(_shownItems, items.Length, Math.Max(_shownItemCount - items.Length, 0));
+            Array.Clear(_shownScopes, scopes.Length, Math.Max(_shownScopeCount - scopes.Length, 0));
+            scopes.CopyTo(_shownScopes);
+            for (var i = 0; i < items.Length; i++)
+                Remember(items, i);
+            (_shownItemCount, _shownScopeCount) = (items.Length, scopes.Length);
+        }
+        list.Mark();
         _changed.Clear();
         _isAllChanged = false;
+    }
+
+    private void Remember(Span<DrawList.Item> items, int i)
+    {
+        _shownItems[i] = items[i];
+        _shownAreas[i] = items[i].Placement.IsProjected || !items[i].IsSeen ? default : AreaOf(items[i]);
     }
 
     /// <summary>Where a flat item draws on the screen: what its graphic says that it covers, within its view.</summary>

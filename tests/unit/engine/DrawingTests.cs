@@ -419,6 +419,60 @@ public sealed class DrawingTests : EngineTest
         AssertLooksTheSame(whole, kept);
     }
 
+    [Fact]
+    public void A_tick_measures_only_what_changed_and_finds_the_parts_that_comparing_every_item_would()
+    {
+        // Raised above what follows it, the list is not in the order in which its nodes are reached; a mask that fills and
+        // a box under it; a crowd that no tick touches.
+        var (moved, hidden, raised, masked) = (Solid(Red), Solid(Red), Solid(Blue), Solid(Red));
+        var raisedCanvas = At(1400, 700, 300, 200, raised.Node).With(new Canvas { OverrideSorting = true, SortingOrder = 1 });
+        var maskFill = new Box { Color = Blue };
+        var mask = At(900, 100, 300, 300, masked.Node).With(new RectMask(), maskFill);
+        var crowd = Enumerable.Range(0, 40).Select(_ => new CountedBox { Color = Blue }).ToList();
+        Show(Stack(Backdrop(), raisedCanvas, At(60, 60, 90, 40, moved.Node), At(60, 900, 90, 40, hidden.Node), mask,
+            At(0, 0, 1, 1, [.. crowd.Select((box, i) => At(300 + i % 10 * 50, 500 + i / 10 * 50, 30, 30, new Node().Add(box).Node))]))
+            .Add(new Canvas()));
+        using var kept = new SKBitmap(640, 360);
+        using var canvas = new SKCanvas(kept);
+        var pixels = new Vector2(640, 360);
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+        crowd.ForEach(box => box.Measured = 0);
+
+        // Each change alone, and all at once with a hit test between, which brings the list up to date before the frame.
+        // A reorder makes the list anew and is drawn whole; what changes after it is found in parts again.
+        Action[] changes =
+        [
+            () => moved.Node.Transform.AnchoredPosition += new Vector2(200, 0),
+            () => hidden.Color = hidden.Color.A > 0 ? Color.Clear : Red,
+            () => raised.Color = raised.Color == Blue ? Red : Blue,
+            () => masked.Color = masked.Color == Red ? Blue : Red,
+            () => maskFill.Color = maskFill.Color == Blue ? Red : Blue,
+        ];
+        Action reorder = () => hidden.Node.Parent!.SiblingIndex = moved.Node.Parent!.SiblingIndex;
+        foreach (var change in changes.Append(reorder).Concat(changes).Append(() =>
+        {
+            changes[0]();
+            changes[2]();
+            Hit(100, 100);
+            changes[1]();
+        }))
+        {
+            change();
+            Host.Step();
+            var parts = Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+            if (change == reorder)
+                Assert.Null(parts);
+            else
+                Assert.NotEmpty(parts!);
+            using var whole = Host.Capture(640, 360);
+            AssertLooksTheSame(whole, kept);
+        }
+
+        // Measured once, when the reorder made the list anew, and not at any tick.
+        Assert.All(crowd, box => Assert.Equal(1, box.Measured));
+    }
+
     private sealed class CountedBox : Box
     {
         public int Measured { get; set; }
