@@ -50,6 +50,9 @@ internal sealed unsafe class Window : IDisposable
     /// <summary>The parts of the window that the last frame that drew drew; null when it drew all of it.</summary>
     internal IReadOnlyList<SKRectI>? LastParts => _lastParts;
 
+    /// <summary>What drawing and showing one more part of a frame costs on this window's surface, in pixels drawn.</summary>
+    public long PartCost => _surface.PartCost;
+
     /// <summary>Where the game's pictures can be kept, if the window draws with one.</summary>
     public IGraphicsDevice? GraphicsDevice => _surface as GlSurface;
 

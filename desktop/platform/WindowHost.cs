@@ -40,6 +40,7 @@ internal sealed unsafe class WindowHost : IDisposable
                 DataFolder.IsFull(dataDirectory) ? "DiskFull" : "DataFolderUnwritable", dataDirectory);
         }
 
+        Runtime.PartCost = _window.PartCost;
         Runtime.Provide<IClipboard>(new SystemClipboard());
         Runtime.Provide<IUrlOpener>(new SystemUrlOpener());
         Runtime.Provide(_window.Describe(new DeviceInfo()));

@@ -11,6 +11,12 @@ internal interface IWindowSurface : IDisposable
     /// </summary>
     bool ShowsParts { get; }
 
+    /// <summary>
+    /// What drawing and showing one more part costs, in pixels drawn: changes that leave fewer between them are drawn
+    /// as the one part around both.
+    /// </summary>
+    long PartCost { get; }
+
     /// <summary>The canvas for the next picture.</summary>
     /// <param name="parts">What the picture draws, from the top-left corner; all of it if null.</param>
     SKCanvas Begin(SKSizeI pixels, IReadOnlyList<SKRectI>? parts = null);
@@ -198,6 +204,9 @@ internal sealed unsafe class GlSurface(
 
     public bool ShowsParts => copyPart is not null;
 
+    /// <summary>A pass of the device for each part, and a copy to the window.</summary>
+    public long PartCost => 128 * 128;
+
     /// <summary>What the driver says it is, as it was when the context was made.</summary>
     public string Renderer { get; } = ReadString(RendererName);
 
@@ -313,6 +322,13 @@ internal sealed unsafe class GlSurface(
 internal sealed unsafe class RasterSurface(SDL_Window* window) : IWindowSurface
 {
     public bool ShowsParts => true;
+
+    /// <summary>
+    /// A part beside the first one, at rest: the walk of the drawing within it, its clip and its copy into the window,
+    /// about 20 µs, while a pixel under a list, its rows and the wallpaper costs 8 to 12 ns. Countdowns in a column, a
+    /// few rows apart, are then parts of their own and not the column around them.
+    /// </summary>
+    public long PartCost => 48 * 48;
 
     private readonly BandedPainter _painter = new(BandedPainter.ThreadsFor(Environment.ProcessorCount));
     private readonly SKPictureRecorder _recorder = new();

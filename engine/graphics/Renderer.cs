@@ -14,10 +14,10 @@ internal sealed class Renderer
     private const int PartMargin = 2;
 
     /// <summary>
-    /// What drawing and showing one more part costs, in pixels drawn: two parts that leave fewer between them are drawn
-    /// as the one around both.
+    /// What drawing and showing one more part costs, in pixels drawn, on a surface that says nothing of its own: two
+    /// parts that leave fewer between them are drawn as the one around both.
     /// </summary>
-    private const long PartCost = 128 * 128;
+    public const long DefaultPartCost = 128 * 128;
 
     /// <summary>How many parts a frame draws at most; past that, the nearest grow into one.</summary>
     private const int MostParts = 8;
@@ -52,6 +52,9 @@ internal sealed class Renderer
     private int _baseSaveCount;
 
     public bool NeedsDrawing { get; private set; } = true;
+
+    /// <summary>What drawing and showing one more part costs on the surface that the frames go to, in pixels drawn.</summary>
+    public long PartCost { get; set; } = DefaultPartCost;
 
     public Rect SafeArea { get; set; } = Display.Bounds;
 
@@ -343,7 +346,7 @@ internal sealed class Renderer
     }
 
     /// <summary>Whether two parts cost less drawn as the one around both: when they meet, or the gap is small.</summary>
-    private static bool IsBetterAsOne(SKRectI a, SKRectI b) =>
+    private bool IsBetterAsOne(SKRectI a, SKRectI b) =>
         a.IntersectsWithInclusive(b) || AreaOf(SKRectI.Union(a, b)) - AreaOf(a) - AreaOf(b) <= PartCost;
 
     private static long AreaOf(SKRectI part) => (long)part.Width * part.Height;

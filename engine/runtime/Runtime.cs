@@ -82,6 +82,12 @@ public sealed class Runtime : IDisposable
     /// <summary>Whether the picture that was last drawn is out of date.</summary>
     public bool NeedsDrawing => Renderer.NeedsDrawing;
 
+    /// <summary>
+    /// What drawing and showing one more part of a frame costs on the host's surface, in pixels drawn: changes that
+    /// leave fewer pixels between them are drawn as one part.
+    /// </summary>
+    public long PartCost { get => Renderer.PartCost; set => Renderer.PartCost = value; }
+
     /// <summary>How long the host may sleep after a frame, if no input or continuation comes.</summary>
     public TimeSpan IdleTime =>
         Routines.WantsNextFrame || Lifecycle.HasWork || LayoutQueue.HasWork || MainThread.HasContinuations

@@ -314,6 +314,29 @@ public sealed class DrawingTests : EngineTest
             AssertLooksTheSame(whole, kept);
     }
 
+    [Theory]
+    [InlineData(128 * 128, 1)]
+    [InlineData(48 * 48, 2)]
+    public void Countdowns_rows_apart_are_parts_of_their_own_where_a_part_costs_little(long partCost, int expected)
+    {
+        // As a list's column of countdowns, 150 pixels apart: the gap between them is about 12,000 pixels.
+        var (upper, lower) = (Solid(Red), Solid(Red));
+        Show(Stack(Backdrop(), At(1320, 600, 96, 24, upper.Node), At(1320, 450, 96, 24, lower.Node)));
+        using var kept = new SKBitmap(1920, 1080);
+        using var canvas = new SKCanvas(kept);
+        var pixels = new Vector2(1920, 1080);
+        Host.Runtime.PartCost = partCost;
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+
+        upper.Color = Blue;
+        lower.Color = Blue;
+        Host.Step();
+        Assert.Equal(expected, Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!.Count);
+        using var whole = Host.Capture(1920, 1080);
+        AssertLooksTheSame(whole, kept);
+    }
+
     [Fact]
     public void A_row_shares_its_width_and_follows_its_children()
     {
