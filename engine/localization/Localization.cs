@@ -16,7 +16,7 @@ public static class Localization
     /// The texts' formats as parsed: a countdown formats the same one every second, and parsing it again took most of
     /// the time. What a table holds is bounded; past this many formats, others are parsed at each use.
     /// </summary>
-    private static readonly ConcurrentDictionary<string, SmartFormat.Core.Parsing.Format> Parsed = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, ParsedFormat> Parsed = new(StringComparer.Ordinal);
     private const int MostParsed = 1024;
 
     /// <summary>
@@ -102,10 +102,11 @@ public static class Localization
         {
             if (Parsed.Count >= MostParsed)
                 return formatter.Format(culture, format, arguments);
-            parsed = Parsed.GetOrAdd(format, formatter.Parser.ParseFormat);
+            parsed = Parsed.GetOrAdd(format, static (format, formatter) => ParsedFormat.Of(formatter.Parser.ParseFormat(format)),
+                formatter);
         }
 
-        var text = formatter.Format(culture, parsed, arguments);
+        var text = parsed.Join(culture, arguments) ?? formatter.Format(culture, parsed.Format, arguments);
         if (isPlain)
             LastFormatted[format] = new Formatted(culture, [.. arguments], text);
         return text;
@@ -137,4 +138,52 @@ public static class Localization
     }
 
     private sealed record Formatted(System.Globalization.CultureInfo Culture, object?[] Arguments, string Text);
+
+    /// <summary>
+    /// A parsed format and, when it is only plain text and bare places such as "{0}s" or "Next round {0}", its pieces:
+    /// a countdown's second is then written by joining them, without the formatter's whole machinery.
+    /// </summary>
+    private sealed record ParsedFormat(SmartFormat.Core.Parsing.Format Format, (string? Text, int Argument)[]? Pieces)
+    {
+        public static ParsedFormat Of(SmartFormat.Core.Parsing.Format format)
+        {
+            List<(string?, int)> pieces = [];
+            foreach (var item in format.Items)
+            {
+                if (item is SmartFormat.Core.Parsing.LiteralText && item.RawText.IndexOfAny(['\\', '{', '}']) < 0)
+                    pieces.Add((item.RawText, -1));
+                else if (item is SmartFormat.Core.Parsing.Placeholder { Format: null, Alignment: 0, FormatterName: "" } place
+                         && place.GetSelectors() is [var only] && only.RawText is { Length: > 0 and < 3 } index
+                         && index.All(char.IsAsciiDigit) && place.RawText == $"{{{index}}}")
+                    pieces.Add((null, int.Parse(index, System.Globalization.CultureInfo.InvariantCulture)));
+                else
+                    return new ParsedFormat(format, null);
+            }
+
+            return new ParsedFormat(format, [.. pieces]);
+        }
+
+        /// <summary>The text, or null when a value is one that the formatter may write otherwise: not a text or a whole number.</summary>
+        public string? Join(System.Globalization.CultureInfo culture, object?[] arguments)
+        {
+            if (Pieces is null)
+                return null;
+
+            var text = new System.Text.StringBuilder();
+            foreach (var (literal, argument) in Pieces)
+            {
+                var value = argument < 0 ? literal : argument < arguments.Length ? arguments[argument] switch
+                {
+                    string plain => plain,
+                    int or long or short or byte or uint or ulong or ushort or sbyte => ((IFormattable)arguments[argument]!).ToString(null, culture),
+                    _ => null,
+                } : null;
+                if (value is null)
+                    return null;
+                text.Append(value);
+            }
+
+            return text.ToString();
+        }
+    }
 }

@@ -44,6 +44,27 @@ internal sealed class FontFace
 
     private float? _figureWidth;
 
+    private readonly (ShapedGlyph Glyph, float Advance)?[] _tabularAscii = new (ShapedGlyph, float)?['~' - ' ' + 1];
+
+    /// <summary>
+    /// A printable ASCII character shaped alone in its tabular forms, without kerning or contextual forms: its glyph,
+    /// placed from its origin, and its advance, in ems. Asked for on the thread that shapes, as the shaper's buffer is.
+    /// </summary>
+    public (ShapedGlyph Glyph, float Advance) TabularAlone(char character) =>
+        _tabularAscii[character - ' '] ??= ShapeAlone(character);
+
+    private (ShapedGlyph Glyph, float Advance) ShapeAlone(char character)
+    {
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(character.ToString());
+        buffer.GuessSegmentProperties();
+        Shaper.Shape(buffer, TextShaper.Tabular);
+        var (info, position) = (buffer.GetGlyphInfoSpan()[0], buffer.GetGlyphPositionSpan()[0]);
+        var em = 1f / UnitsPerEm;
+        return (new ShapedGlyph((ushort)info.Codepoint, position.XOffset * em, -position.YOffset * em),
+            position.XAdvance * em);
+    }
+
     private float MeasureFigures()
     {
         using var buffer = new HarfBuzzSharp.Buffer();

@@ -38,7 +38,8 @@ internal static class TextShaper
     internal static readonly Feature[] Tabular = [.. Proportional, Feature.Parse("tnum"), Feature.Parse("-kern")];
     private static readonly HarfBuzzSharp.Buffer Buffer = new();
 
-    public static ShapedText Shape(StyledText source, Typography typography)
+    /// <param name="fromAlone">Whether a tabular run of plain ASCII may be put together from its characters.</param>
+    public static ShapedText Shape(StyledText source, Typography typography, bool fromAlone = true)
     {
         var text = typography.UpperCase ? source.Text.ToUpper(Localization.SelectedLocale.Culture) : source.Text;
         var levels = Bidi.GetLevels(text);
@@ -61,7 +62,7 @@ internal static class TextShaper
 
             var features = !face.IsEmbedded ? [] : typography.TabularFigures ? Tabular : Proportional;
             var run = new Cluster(start, ClusterKind.Glyphs, style, level, default) { Face = face };
-            ShapeRun(text, run, end, features, typography.TabularFigures ? face.FigureWidth : 0, clusters);
+            ShapeRun(text, run, end, features, typography.TabularFigures ? face.FigureWidth : 0, fromAlone, clusters);
         }
         return new ShapedText(source with { Text = text }, typography, clusters);
 
@@ -88,9 +89,15 @@ internal static class TextShaper
     /// The width that every digit takes, in ems, or 0 for their own: a font's tabular figures may still differ by a few
     /// thousandths of an em, and a countdown's "4" after its "5" would move all that stands beside it.
     /// </param>
-    private static void ShapeRun(
-        string text, Cluster run, int end, Feature[] features, float figureWidth, List<Cluster> clusters)
+    private static void ShapeRun(string text, Cluster run, int end, Feature[] features, float figureWidth,
+        bool fromAlone, List<Cluster> clusters)
     {
+        if (fromAlone && features == Tabular && !run.IsRightToLeft && IsPlainAscii(text, run.Start, end))
+        {
+            ShapeAlone(text, run, end, figureWidth, clusters);
+            return;
+        }
+
         Buffer.ClearContents();
         Buffer.AddUtf16(text, run.Start, end - run.Start);
         Buffer.Direction = run.IsRightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
@@ -128,6 +135,42 @@ internal static class TextShaper
                 Advance = new TextLength(pen, 0),
                 Glyphs = glyphs.AsMemory(first..next),
                 CanBreakAfter = CanBreakAfter(text, start),
+            });
+        }
+    }
+
+    private static bool IsPlainAscii(string text, int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            if (text[i] is < ' ' or > '~')
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Without kerning and contextual forms, a printable ASCII character takes the same glyph and advance whatever
+    /// stands beside it, so that a ticking clock's new text is put together from its characters shaped once each.
+    /// </summary>
+    private static void ShapeAlone(string text, Cluster run, int end, float figureWidth, List<Cluster> clusters)
+    {
+        var glyphs = new ShapedGlyph[end - run.Start];
+        for (var i = run.Start; i < end; i++)
+        {
+            var (glyph, advance) = run.Face!.TabularAlone(text[i]);
+            if (figureWidth > 0 && char.IsAsciiDigit(text[i]) && advance != figureWidth)
+                (glyph, advance) = (glyph with { X = glyph.X + (figureWidth - advance) / 2 }, figureWidth);
+
+            glyphs[i - run.Start] = glyph;
+            clusters.Add(run with
+            {
+                Start = i,
+                Kind = text[i] == ' ' ? ClusterKind.Space : ClusterKind.Glyphs,
+                Advance = new TextLength(advance, 0),
+                Glyphs = glyphs.AsMemory(i - run.Start, 1),
+                CanBreakAfter = CanBreakAfter(text, i),
             });
         }
     }

@@ -60,21 +60,43 @@ public abstract class MissionTimestampTickPresenter<TView>(
         return _trackedMissions;
     }
 
+    // Every second, and a mission ends or starts at only a few of them: the missions are looked through once, and the
+    // lists are made only when one has come to its second.
     protected override void HandleOnTick(long timestamp)
     {
-        UserMissionViewModel[] ended =
-            [.. _trackedMissions.Where(mission => mission.endTimestamp >= 1 && mission.endTimestamp <= timestamp)];
-        if (ended.Length > 0)
+        var (anyEnded, anyStarted) = (false, false);
+        foreach (var mission in _trackedMissions)
         {
-            _trackedMissions.RemoveAll(ended.Contains);
-            OnMissionsEnded(ended);
+            anyEnded |= HasEnded(mission, timestamp);
+            anyStarted |= HasStarted(mission, timestamp);
         }
 
-        UserMissionViewModel[] started =
-            [.. _trackedMissions.Where(mission => mission.startTimestamp >= 1 && mission.startTimestamp == timestamp)];
+        if (anyEnded)
+            EndMissions(timestamp);
+        if (anyStarted)
+            StartMissions(timestamp);
+    }
+
+    private void EndMissions(long timestamp)
+    {
+        UserMissionViewModel[] ended = [.. _trackedMissions.Where(mission => HasEnded(mission, timestamp))];
+        _trackedMissions.RemoveAll(ended.Contains);
+        OnMissionsEnded(ended);
+    }
+
+    // A mission that ended at this same second is gone already.
+    private void StartMissions(long timestamp)
+    {
+        UserMissionViewModel[] started = [.. _trackedMissions.Where(mission => HasStarted(mission, timestamp))];
         if (started.Length > 0)
             OnMissionsStarted(started);
     }
+
+    private static bool HasEnded(UserMissionViewModel mission, long timestamp) =>
+        mission.endTimestamp >= 1 && mission.endTimestamp <= timestamp;
+
+    private static bool HasStarted(UserMissionViewModel mission, long timestamp) =>
+        mission.startTimestamp >= 1 && mission.startTimestamp == timestamp;
 
     public void OnMessage(UserMissionCompletedMessage message) => UpdateTrackedMission(message.mission);
 

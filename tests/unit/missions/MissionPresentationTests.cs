@@ -54,13 +54,22 @@ public sealed class MissionPresentationTests : FrameworkTest
         Content(11);
         Content(12);
         Content(40, collection: Path);
-        Own(1, 11, end: Now + 2);
+        var end = Now + 2;
+        Own(1, 11, end: end);
         Own(2, 12);
         var presenter = Bound();
         var list = Host.Await(presenter.LoadAllMissionsAsync([PlovanMissionCollectionType.Mission]));
 
-        presenter.Tick(Now + 2);
-        presenter.Tick(Now + 3);
+        // A second at which nothing ends or starts, as nearly all are, makes nothing.
+        var quiet = end - 1;
+        presenter.Tick(quiet);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        presenter.Tick(quiet);
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Empty(presenter.Ended);
+
+        presenter.Tick(end);
+        presenter.Tick(end + 1);
         Assert.Equal([1L], Assert.Single(presenter.Ended).Select(mission => mission.id));
         Assert.Equal([2L], list.Select(mission => mission.id));
 

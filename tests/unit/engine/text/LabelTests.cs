@@ -153,6 +153,36 @@ public sealed class LabelTests : EngineTest
         Assert.Equal(width, new Label { Text = after, Weight = weight, TabularFigures = true, FontSize = 30 }.PreferredWidth);
     }
 
+    /// <summary>
+    /// A clock's tabular text is put together from its characters shaped one by one: it must come out glyph for glyph as
+    /// the whole run shaped at once, for every pair of printable characters and the texts that tick.
+    /// </summary>
+    [Theory]
+    [InlineData(FontWeight.Regular)]
+    [InlineData(FontWeight.Medium)]
+    [InlineData(FontWeight.SemiBold)]
+    [InlineData(FontWeight.Bold)]
+    public void A_tabular_text_put_together_from_its_characters_matches_it_shaped_whole(FontWeight weight)
+    {
+        List<string> texts = ["59:59", "00:00", "10:09", "1:23", "59m 34s", "Next round 23h 34s", "-12.5%, (x2) <a> {b}"];
+        for (var first = ' '; first <= '~'; first++)
+        {
+            for (var second = ' '; second <= '~'; second++)
+                texts.Add($"{first}{second}");
+        }
+
+        foreach (var text in texts)
+        {
+            var (quick, whole) = (Shaped(text, fromAlone: true), Shaped(text, fromAlone: false));
+            Assert.True(quick.SequenceEqual(whole), $"'{text}': {string.Join(" ", quick)} against {string.Join(" ", whole)}");
+        }
+
+        IEnumerable<string> Shaped(string text, bool fromAlone) =>
+            TextShaper.Shape(StyledText.Plain(text), new Typography(weight, false, true), fromAlone).Clusters.Select(cluster =>
+                $"{cluster.Start}:{cluster.Kind}:{cluster.Advance.Ems}:{cluster.CanBreakAfter}:"
+                + string.Join(",", cluster.Glyphs.ToArray().Select(glyph => $"{glyph.Id}@{glyph.X},{glyph.Y}")));
+    }
+
     [Fact]
     public void No_text_breaks_it_however_small_its_box()
     {

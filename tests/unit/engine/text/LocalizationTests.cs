@@ -91,6 +91,51 @@ public sealed class LocalizationTests : EngineTest
         }
     }
 
+    /// <summary>A format of bare places is written by joining its pieces: it must read as the formatter writes it.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    [InlineData("sv")]
+    public void A_format_of_bare_places_reads_as_the_formatter_writes_it(string code)
+    {
+        Localization.Initialize(new LocalizationSettings
+        {
+            Locales = [new Locale(code, code)],
+            Tables = new MemoryStringTables(),
+        });
+        string[] formats =
+        [
+            "{0}s", "Next round {0}", "{0}h {1}m", "{1} of {0}", "{0}{0}", "{0:00}:{1:00}", "{0} {0:plural:day|days}",
+            "a {{0}} b", @"\{0\}", "{0,5}|", "{2}", "{0.Length}", "",
+        ];
+        object?[][] values =
+        [
+            [5, 12], [-3, -40L], [1234567, (short)-7], [uint.MaxValue, long.MinValue], ["23h", "34s"], [null, 1],
+            [true, 'x'], [DayOfWeek.Friday, 1.5], [(byte)9, (sbyte)-9],
+        ];
+        var formatter = Smart.CreateDefaultSmartFormat();
+        foreach (var format in formats)
+        {
+            foreach (var arguments in values)
+            {
+                string Written(Func<string> format)
+                {
+                    try
+                    {
+                        return format();
+                    }
+                    catch (Exception error)
+                    {
+                        return error.GetType().Name;
+                    }
+                }
+
+                Assert.Equal(Written(() => formatter.Format(Localization.SelectedLocale.Culture, format, arguments)),
+                    Written(() => Localization.Format(format, arguments)));
+            }
+        }
+    }
+
     [Fact]
     public void A_format_given_the_same_values_again_gives_its_last_text_and_anything_new_is_formatted_anew()
     {
