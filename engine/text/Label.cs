@@ -22,8 +22,8 @@ public partial class Label : Graphic, ILayoutElement
     public Signal Reflowed { get; } = [];
 
     /// <remarks>
-    /// A text that takes the same room as the one before it, as a ticking countdown's with tabular figures does, is
-    /// drawn again without laying out its row again.
+    /// A text that takes the same room as the one before it, as a ticking countdown's with tabular figures does, or
+    /// whose node has its size fixed, is drawn again without laying out its row again.
     /// </remarks>
     [AllowNull]
     public string Text
@@ -34,13 +34,13 @@ public partial class Label : Graphic, ILayoutElement
             value ??= "";
             if (field == value)
                 return;
-            var measured = MeasuredSize();
+            (LayoutSize, LayoutSize)? measured = MeasuredSize() is null ? null : NodeSize();
             field = value;
             _shaped = null;
             (_preferredWidth, _preferredHeight) = (null, null);
             DropLayout();
             Invalidate();
-            if (measured is not { } was || was != (PreferredWidth, PreferredHeight))
+            if (measured is not { } was || was != NodeSize())
                 Layout.MarkDirty(Node);
             Reflowed.Invoke();
             TextChanged.Invoke(field);
@@ -203,6 +203,10 @@ public partial class Label : Graphic, ILayoutElement
         && height.Width == Transform.Size.X
             ? (width, height.Height)
             : null;
+
+    /// <summary>What the node asks of its layout, which a size fixed on it keeps whatever the text.</summary>
+    private (LayoutSize Width, LayoutSize Height) NodeSize() =>
+        (Layout.Measure(Node, Axis.Horizontal), Layout.Measure(Node, Axis.Vertical));
 
     private bool Reshape<T>(ref T setting, T value)
     {

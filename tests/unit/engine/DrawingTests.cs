@@ -372,6 +372,22 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_countdown_of_a_fixed_width_leaves_its_row_as_laid_out_though_its_text_narrows()
+    {
+        // As the market's "Time left" column: its figures are not tabular, so each second's text has a width of its own.
+        var (timer, after) = (Text(26).Set(it => it.Text = "10m 11s").Width(220), Stack().Size(40, 40));
+        Scenes.Active.Add(At(0, 0, 600, 100, Row(10, timer, after)));
+        Host.Step();
+        var (width, at) = (timer.PreferredWidth, after.WorldRect.X);
+
+        timer.Text = "9m 4s";
+        Assert.True(timer.PreferredWidth < width - 10);
+        Assert.False(Host.Runtime.LayoutQueue.HasWork);
+        Host.Step();
+        Assert.Equal((220, at), (timer.Transform.Size.X, after.WorldRect.X));
+    }
+
+    [Fact]
     public void A_fitted_column_grows_as_its_text_wraps_and_a_grid_wraps_its_cells()
     {
         var text = Paragraph().Set(it => it.Text = "Short");
