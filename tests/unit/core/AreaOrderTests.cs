@@ -41,8 +41,6 @@ public sealed class AreaOrderTests
             "the account's club founding joins the first league, and its club comparison shows both clubs' recent matches and match statistics and opens a match's report",
         [("Plovan.Modes", "Plovan.App")] =
             "the replay pauses on the shell's connectivity message, whose state is the connectivity manager's own",
-        [("Ostrel.Presentation", "Ostrel.UI")] =
-            "the slider, stacked bar and countdown bindings are the presentation's, over the toolkit's controls, colour ranges and time formatter",
     };
 
     public static TheoryData<string> Roots => ["Plovan", "Ostrel"];
