@@ -9,16 +9,17 @@ namespace Plovan.Tests.Unit.Core;
 public sealed class AreaOrderTests
 {
     /// <summary>
-    /// The game's areas, the lowest first: the screen bases and the looks of the cards' series, the club and its
-    /// account, its balances and store, its players, the packs and rewards that bring them, its line-ups, the players'
-    /// training over them, the modes with the matches played in them, the first run's helpers over the modes, what counts
-    /// the matches, and the shell on top, which starts every area and puts it on screen.
+    /// The game's areas, the lowest first: the screen bases, the shell's connectivity over them, which the replay hears,
+    /// the looks of the cards' series, the club and its account, its balances and store, its players, the packs and
+    /// rewards that bring them, its line-ups, the players' training over them, the modes with the matches played in them,
+    /// the first run's helpers over the modes, what counts the matches, and the shell on top, which starts every area and
+    /// puts it on screen.
     /// </summary>
     private static readonly string[] GameOrder =
     [
-        "UI", "Rarities", "Account", "Economy", "Players", "Items", "Collections", "Leaderboards", "Services", "Liveops",
-        "Market", "Playstyles", "Players.Training", "Modes", "Onboarding", "Missions", "SeasonReset",
-        "MobileNotifications", "App",
+        "UI", "App.Connectivity", "Rarities", "Account", "Economy", "Players", "Items", "Collections", "Leaderboards",
+        "Services", "Liveops", "Market", "Playstyles", "Players.Training", "Modes", "Onboarding", "Missions",
+        "SeasonReset", "MobileNotifications", "App",
     ];
 
     /// <summary>The framework's areas, the lowest first.</summary>
@@ -39,15 +40,13 @@ public sealed class AreaOrderTests
             "the training centre's tile is locked until the club is in a league: it reads the league's session value and hears its joined message",
         [("Plovan.Account", "Plovan.Modes")] =
             "the account's club founding joins the first league, and its club comparison shows both clubs' recent matches and match statistics and opens a match's report",
-        [("Plovan.Modes", "Plovan.App")] =
-            "the replay pauses on the shell's connectivity message, whose state is the connectivity manager's own",
     };
 
     public static TheoryData<string> Roots => ["Plovan", "Ostrel"];
 
     private static readonly Dictionary<string, AreaGraph> Graphs = new()
     {
-        ["Plovan"] = new AreaGraph(Assembly.Load("Plovan"), "Plovan", "Players.Training"),
+        ["Plovan"] = new AreaGraph(Assembly.Load("Plovan"), "Plovan", "Players.Training", "App.Connectivity"),
         ["Ostrel"] = new AreaGraph(Assembly.Load("Ostrel"), "Ostrel"),
     };
 
