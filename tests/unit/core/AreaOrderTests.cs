@@ -32,14 +32,12 @@ public sealed class AreaOrderTests
     /// <summary>The uses of a higher area that are left, each with why.</summary>
     private static readonly Dictionary<(string From, string To), string> Left = new()
     {
-        [("Plovan.Account", "Plovan.Players")] =
-            "the account's club comparison shows both squads' cards",
         [("Plovan.Account", "Plovan.Playstyles")] =
-            "the account's club founding places the star and shows the new eleven, and its club comparison shows both sheets",
+            "the account's club founding places the star and shows the new eleven",
         [("Plovan.Players.Training", "Plovan.Modes")] =
             "the training centre's tile is locked until the club is in a league: it reads the league's session value and hears its joined message",
         [("Plovan.Account", "Plovan.Modes")] =
-            "the account's club founding joins the first league, and its club comparison shows both clubs' recent matches and match statistics and opens a match's report",
+            "the account's club founding joins the first league",
     };
 
     public static TheoryData<string> Roots => ["Plovan", "Ostrel"];
