@@ -32,12 +32,8 @@ public sealed class AreaOrderTests
     /// <summary>The uses of a higher area that are left, each with why.</summary>
     private static readonly Dictionary<(string From, string To), string> Left = new()
     {
-        [("Plovan.Account", "Plovan.Playstyles")] =
-            "the account's club founding places the star and shows the new eleven",
         [("Plovan.Players.Training", "Plovan.Modes")] =
             "the training centre's tile is locked until the club is in a league: it reads the league's session value and hears its joined message",
-        [("Plovan.Account", "Plovan.Modes")] =
-            "the account's club founding joins the first league",
     };
 
     public static TheoryData<string> Roots => ["Plovan", "Ostrel"];
