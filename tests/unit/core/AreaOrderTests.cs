@@ -33,7 +33,9 @@ public sealed class AreaOrderTests
     private static readonly Dictionary<(string From, string To), string> Left = new()
     {
         [("Plovan.Players.Training", "Plovan.Modes")] =
-            "the training centre's tile is locked until the club is in a league: it reads the league's session value and hears its joined message",
+            "the training centre's tile is locked until the club is in a league: it hears the league's LeagueJoinedMessage "
+            + "and reads its ILeague, both known by the league's names, and the league cannot stand beneath the training "
+            + "while the match, in the same area, reads the training's fitness and focus calculators",
     };
 
     public static TheoryData<string> Roots => ["Plovan", "Ostrel"];
