@@ -8,7 +8,7 @@ using Plovan.Modes.League.Presentation.Bindings.League;
 using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
 using Plovan.Players.Training;
-using static Ostrel.UI.TimeSpanFormatOptions;
+using static Ostrel.Presentation.TimeSpanFormatOptions;
 using LeagueRunTimerViewModel = Plovan.Modes.League.Presentation.ViewModels.LeagueRunTimerViewModel;
 using LeagueViewModel = Plovan.Modes.League.Presentation.ViewModels.LeagueViewModel;
 
