@@ -4,10 +4,13 @@ using Ostrel.Market.Presentation.Binding.MarketPlayer.Bindings;
 using Ostrel.Market.Presentation.ViewModels;
 using Plovan.Design;
 using Plovan.Economy;
+using Plovan.Modes.League.Presentation.Bindings.League;
 using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
 using Plovan.Players.Training;
 using static Ostrel.Presentation.TimeSpanFormatOptions;
+using LeagueRunTimerViewModel = Plovan.Modes.League.Presentation.ViewModels.LeagueRunTimerViewModel;
+using LeagueViewModel = Plovan.Modes.League.Presentation.ViewModels.LeagueViewModel;
 
 namespace Plovan.Tests.Unit.UI;
 
@@ -118,6 +121,35 @@ public sealed class DurationTextTests : FrameworkTest
         Assert.All(sleeps[32..], sleep => Assert.Equal(Runtime.LongestSleep.TotalSeconds, sleep));
         text.Node.SetActive(true);
         Assert.Equal("3h 53m", text.Text);
+    }
+
+    [Fact]
+    public void A_leagues_next_round_is_bound_again_only_when_its_minute_turns_once_the_preparation_is_over()
+    {
+        var now = ServerDateTime.CurrentTimestamp;
+        var league = new LeagueViewModel(1, 3, 14, now - 3 * 86_400, now - 2 * 86_400,
+            new LeagueRunTimerViewModel(1, 1, 1, now + 83_530, 0, 0, 0));
+        var text = Shown(new LeagueTimerTextBinding
+        {
+            _prepStartsLocalizedString = new("T", "prep"),
+            _nextRoundLocalizedString = new("T", "next"),
+            _simulatingRoundLocalizedString = new("T", "live"),
+        }, league);
+
+        var (texts, early) = (new List<string> { text.Text }, new List<int>());
+        for (var second = 1; second <= 60; second++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(1));
+            Host.Step();
+            if (text.Text != texts[^1])
+                texts.Add(text.Text);
+            if (Host.Runtime.IdleTime < Runtime.LongestSleep)
+                early.Add(second);
+        }
+
+        // 23h 12m 10s: the minute turns 11 seconds in, and only the second before it asks to be woken sooner.
+        Assert.Equal(["Next round 23h 12m", "Next round 23h 11m"], texts);
+        Assert.Equal([10], early);
     }
 
     [Fact]
@@ -275,6 +307,9 @@ public sealed class DurationTextTests : FrameworkTest
             ["en", "T", "over"] = "Over",
             ["en", "T", "icon"] = "[{0}]",
             ["en", "T", "last"] = "Last call",
+            ["en", "T", "next"] = "Next round {0}",
+            ["en", "T", "prep"] = "Starts in {0}",
+            ["en", "T", "live"] = "Round {0} is being played",
         });
         TimeSpanUnitLocalization Unit(string key) => new(new(new("T", key)), new(new("T", key)));
         return new TimeSpanFormatter(

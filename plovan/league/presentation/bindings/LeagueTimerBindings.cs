@@ -48,10 +48,11 @@ public sealed class LeagueTimerTextBinding : LeagueCountdownTextBinding<LeagueVi
             return;
         }
 
-        var preparation = FormatTimeRemaining(model.startPreparationTimestamp);
-        if (preparation.seconds >= 1)
+        // A preparation that is over stays over: counting down to it would bind the text again each second, for a
+        // next round that changes once a minute.
+        if (model.startPreparationTimestamp > ServerDateTime.CurrentTimestamp)
         {
-            component.Text = _prepStartsLocalizedString.GetText(preparation.text);
+            component.Text = _prepStartsLocalizedString.GetText(Remaining(model.startPreparationTimestamp));
             return;
         }
 
