@@ -9,8 +9,11 @@ namespace Ostrel.Engine;
 /// </summary>
 internal sealed class PartFill : IDisposable
 {
-    /// <summary>How many parts of one fill are kept, as a panel under two countdowns has.</summary>
-    private const int MostParts = 3;
+    /// <summary>
+    /// How many parts of one fill are kept: as many as a frame draws, as a panel under a column of countdowns has. With
+    /// fewer, a frame whose parts outnumber them forgets each part before it is drawn again, and none is ever copied.
+    /// </summary>
+    private const int MostParts = Renderer.MostParts;
 
     /// <summary>Past this many pixels a part is not kept: it is seldom drawn again at rest, and costs memory.</summary>
     private const int LargestPart = 256 * 1024;

@@ -20,7 +20,7 @@ internal sealed class Renderer
     public const long DefaultPartCost = 128 * 128;
 
     /// <summary>How many parts a frame draws at most; past that, the nearest grow into one.</summary>
-    private const int MostParts = 8;
+    internal const int MostParts = 8;
 
     /// <summary>
     /// Past this many nodes changed since the list was made, it is made anew: visiting each of their subtrees again, as a
