@@ -1,5 +1,5 @@
 using Ostrel.App;
-using Plovan.App;
+using Plovan.App.Connectivity;
 
 namespace Plovan.Design;
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using Ostrel.App;
-using static Plovan.App.ApplicationConnectivityManager;
+using static Plovan.App.Connectivity.ApplicationConnectivityManager;
 using ScreenReference = Ostrel.Engine.AssetReference<
-    Ostrel.Engine.Template<Plovan.App.ApplicationConnectivityViewController>>;
+    Ostrel.Engine.Template<Plovan.App.Connectivity.ApplicationConnectivityViewController>>;
 
-namespace Plovan.App;
+namespace Plovan.App.Connectivity;
 
 public sealed record ApplicationConnectivityStateChangedMessage(State previousState, State newState) : IMessage;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Ostrel.App;
 using Plovan.UI;
 
-namespace Plovan.App;
+namespace Plovan.App.Connectivity;
 
 public sealed class ApplicationConnectivityView : PlovanViewController.View;
 

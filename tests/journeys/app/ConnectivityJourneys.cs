@@ -1,6 +1,7 @@
 using System.Net;
 using Ostrel.App;
 using Plovan.App;
+using Plovan.App.Connectivity;
 
 namespace Plovan.Tests.Journeys.App;
 

@@ -1,6 +1,7 @@
 using Ostrel.Leaderboards;
 using Plovan.Account;
 using Plovan.Leaderboards.Presentation;
+using Plovan.Modes.Match;
 using static Plovan.Tests.Journeys.Matches.ReportJourneys;
 
 namespace Plovan.Tests.Journeys.Leaderboards;

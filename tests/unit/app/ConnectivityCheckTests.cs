@@ -1,5 +1,5 @@
 using System.Globalization;
-using Plovan.App;
+using Plovan.App.Connectivity;
 
 namespace Plovan.Tests.Unit.App;
 

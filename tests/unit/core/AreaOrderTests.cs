@@ -9,16 +9,17 @@ namespace Plovan.Tests.Unit.Core;
 public sealed class AreaOrderTests
 {
     /// <summary>
-    /// The game's areas, the lowest first: the screen bases and the looks of the cards' series, the club and its
-    /// account, its balances and store, its players, the packs and rewards that bring them, its line-ups, the players'
-    /// training over them, the modes with the matches played in them, the first run's helpers over the modes, what counts
-    /// the matches, and the shell on top, which starts every area and puts it on screen.
+    /// The game's areas, the lowest first: the screen bases, the shell's connectivity over them, which the replay hears,
+    /// the looks of the cards' series, the club and its account, its balances and store, its players, the packs and
+    /// rewards that bring them, its line-ups, the players' training over them, the modes with the matches played in them,
+    /// the first run's helpers over the modes, what counts the matches, and the shell on top, which starts every area and
+    /// puts it on screen.
     /// </summary>
     private static readonly string[] GameOrder =
     [
-        "UI", "Rarities", "Account", "Economy", "Players", "Items", "Collections", "Leaderboards", "Services", "Liveops",
-        "Market", "Playstyles", "Players.Training", "Modes", "Onboarding", "Missions", "SeasonReset",
-        "MobileNotifications", "App",
+        "UI", "App.Connectivity", "Rarities", "Account", "Economy", "Players", "Items", "Collections", "Leaderboards",
+        "Services", "Liveops", "Market", "Playstyles", "Players.Training", "Modes", "Onboarding", "Missions",
+        "SeasonReset", "MobileNotifications", "App",
     ];
 
     /// <summary>The framework's areas, the lowest first.</summary>
@@ -31,25 +32,17 @@ public sealed class AreaOrderTests
     /// <summary>The uses of a higher area that are left, each with why.</summary>
     private static readonly Dictionary<(string From, string To), string> Left = new()
     {
-        [("Plovan.Account", "Plovan.Players")] =
-            "the account's club comparison shows both squads' cards",
-        [("Plovan.Account", "Plovan.Playstyles")] =
-            "the account's club founding places the star and shows the new eleven, and its club comparison shows both sheets",
         [("Plovan.Players.Training", "Plovan.Modes")] =
-            "the training centre's tile is locked until the club is in a league: it reads the league's session value and hears its joined message",
-        [("Plovan.Account", "Plovan.Modes")] =
-            "the account's club founding joins the first league, and its club comparison shows both clubs' recent matches and match statistics and opens a match's report",
-        [("Plovan.Modes", "Plovan.App")] =
-            "the replay pauses on the shell's connectivity message, whose state is the connectivity manager's own",
-        [("Ostrel.Presentation", "Ostrel.UI")] =
-            "the slider, stacked bar and countdown bindings are the presentation's, over the toolkit's controls, colour ranges and time formatter",
+            "the training centre's tile is locked until the club is in a league: it hears the league's LeagueJoinedMessage "
+            + "and reads its ILeague, both known by the league's names, and the league cannot stand beneath the training "
+            + "while the match, in the same area, reads the training's fitness and focus calculators",
     };
 
     public static TheoryData<string> Roots => ["Plovan", "Ostrel"];
 
     private static readonly Dictionary<string, AreaGraph> Graphs = new()
     {
-        ["Plovan"] = new AreaGraph(Assembly.Load("Plovan"), "Plovan", "Players.Training"),
+        ["Plovan"] = new AreaGraph(Assembly.Load("Plovan"), "Plovan", "Players.Training", "App.Connectivity"),
         ["Ostrel"] = new AreaGraph(Assembly.Load("Ostrel"), "Ostrel"),
     };
 

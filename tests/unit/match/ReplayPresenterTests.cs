@@ -1,6 +1,6 @@
 using Ostrel.Economy;
 using Plovan.Account;
-using Plovan.App;
+using Plovan.App.Connectivity;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Modes.Match;
@@ -10,7 +10,7 @@ using static Plovan.Modes.Match.MatchEventViewModel;
 using static Plovan.Modes.MatchActionIdentifier;
 using static Plovan.Modes.MatchActionResultIdentifier;
 using Card = Plovan.Modes.MatchEvent.Foul.CardType;
-using Connectivity = Plovan.App.ApplicationConnectivityManager.State;
+using Connectivity = Plovan.App.Connectivity.ApplicationConnectivityManager.State;
 
 namespace Plovan.Tests.Unit.Matches;
 

@@ -7,7 +7,7 @@ using Plovan.Economy;
 using Plovan.Modes.WeekendLeague.Presentation;
 using Plovan.Players;
 using Plovan.Players.Training;
-using static Ostrel.UI.TimeSpanFormatOptions;
+using static Ostrel.Presentation.TimeSpanFormatOptions;
 
 namespace Plovan.Tests.Unit.UI;
 

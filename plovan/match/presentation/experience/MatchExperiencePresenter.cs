@@ -1,4 +1,4 @@
-using Plovan.App;
+using Plovan.App.Connectivity;
 using Plovan.Modes;
 using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Players;
@@ -7,7 +7,7 @@ using static Plovan.Modes.Match.PlovanMatchConstants;
 using static Plovan.Modes.MatchActionIdentifier;
 using static Plovan.Modes.MatchActionResultIdentifier;
 using CardType = Plovan.Modes.MatchEvent.Foul.CardType;
-using Connectivity = Plovan.App.ApplicationConnectivityManager.State;
+using Connectivity = Plovan.App.Connectivity.ApplicationConnectivityManager.State;
 
 namespace Plovan.Modes.Match;
 

@@ -1,4 +1,4 @@
-namespace Ostrel.UI;
+namespace Ostrel.Presentation;
 
 [Flags]
 public enum TimeSpanFormatOptions

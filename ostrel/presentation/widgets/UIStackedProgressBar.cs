@@ -1,4 +1,4 @@
-namespace Ostrel.UI;
+namespace Ostrel.Presentation;
 
 /// <summary>Several fills over one another in one bar, each with its own value and colour.</summary>
 public class UIStackedProgressBar : UIComponent

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ostrel.UI;
+namespace Ostrel.Presentation;
 
 public interface ITimeSpanFormatterSettings
 {

@@ -1,13 +1,12 @@
 using System.Globalization;
-using Plovan.Account.Scripts;
-using Plovan.Modes;
+using Plovan.Account;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
-using Plovan.Modes.Match;
+using Plovan.Modes.Match.Scripts;
 using Plovan.Players;
 using Plovan.Playstyles;
 
-namespace Plovan.Account;
+namespace Plovan.Modes.Match;
 
 public sealed class UserCompareViewController
     : PlovanViewController<UserCompareView, IUserCompareView, IUserComparePresenter>

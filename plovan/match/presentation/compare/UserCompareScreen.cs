@@ -1,19 +1,12 @@
-using Plovan.Modes;
+using Plovan.Account;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
-using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 
-namespace Plovan.Account.Interfaces
+namespace Plovan.Modes.Match.Scripts
 {
-    /// <summary>What other screens open to set two managers side by side.</summary>
-    public interface IUserCompareView : IView;
-}
-
-namespace Plovan.Account.Scripts
-{
-    public interface IUserCompareView : Interfaces.IUserCompareView
+    public interface IUserCompareView : Account.Interfaces.IUserCompareView
     {
         void DidLoadLeftIdentityData(UserViewModel user, PlaystyleViewModel playstyle);
         void DidLoadRightIdentityData(UserViewModel user, PlaystyleViewModel playstyle);
@@ -27,7 +20,7 @@ namespace Plovan.Account.Scripts
     }
 }
 
-namespace Plovan.Account
+namespace Plovan.Modes.Match
 {
     using Scripts;
 
