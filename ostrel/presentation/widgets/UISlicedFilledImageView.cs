@@ -5,6 +5,9 @@ public class UISlicedFilledImageView : MeshGraphic, ILayoutElement
 {
     private const float SmallestFill = 0.001f;
 
+    /// <summary>What smoothing adds around a quad's edge, with room for its placement on a whole pixel.</summary>
+    private const float EdgeSmoothing = 1;
+
     private Sprite? _sprite;
     private Sprite? _overrideSprite;
     private FillDirection _fillDirection;
@@ -109,6 +112,13 @@ public class UISlicedFilledImageView : MeshGraphic, ILayoutElement
             }
         }
     }
+
+    /// <summary>
+    /// Its filled part alone, with a pixel around for smoothed edges: a bar that fills by the second draws again up to the
+    /// end of its fill, not along the whole of its track.
+    /// </summary>
+    protected override Rect Covers(Rect rect) =>
+        overrideSprite is null ? base.Covers(rect) : FilledPart(rect).Inset(-EdgeSmoothing);
 
     protected override bool IsHit(Vector2 local)
     {

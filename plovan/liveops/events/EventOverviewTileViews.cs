@@ -4,7 +4,8 @@ namespace Plovan.Liveops.Events;
 
 /// <summary>
 /// The events, a page each, that turn by themselves every few seconds unless a finger holds them. The events in view
-/// are worked out again each second, so that one that ends leaves and one that begins comes in.
+/// are worked out again each second, so that one that ends leaves and one that begins comes in; behind another screen
+/// they wait, and are worked out again the moment that the tile is shown.
 /// </summary>
 public sealed class EventOverviewTileView : PlovanTileViewController.View, IEventOverviewTileView, ITimestampTickListener
 {
@@ -12,6 +13,9 @@ public sealed class EventOverviewTileView : PlovanTileViewController.View, IEven
     private List<EventViewModel> _allPromotions = [];
     private List<EventViewModel> _visiblePromotions = [];
     private bool _tickingEnabled;
+
+    /// <summary>A second passed while another screen hid the tile, which it has not yet caught up with.</summary>
+    private bool _isBehind;
 
     public required EventCollectionView collectionView { get; init; }
     public required UIPageIndicatorView _pageIndicatorView { private get; init; }
@@ -31,12 +35,28 @@ public sealed class EventOverviewTileView : PlovanTileViewController.View, IEven
         if (!_tickingEnabled)
             return;
 
-        List<EventViewModel> visible = [.. _allPromotions.Where(model => model.IsVisible())];
-        // The lists, not only their lengths: an event may end in the second that another begins.
-        if (visible.SequenceEqual(_visiblePromotions))
+        // Hidden, it neither turns nor looks for events that end: both wait until it is shown.
+        if (Canvas.IsHidden(Node))
+        {
+            _isBehind = true;
+            collectionView.Hold(timestamp);
+            return;
+        }
+
+        if (ShowsTheVisible())
             collectionView.SetTimestamp(timestamp);
         else
-            ConfigureVisiblePromotions(visible);
+            ConfigureVisiblePromotions([.. _allPromotions.Where(model => model.IsVisible())]);
+    }
+
+    protected override void OnCanvasShown()
+    {
+        base.OnCanvasShown();
+        if (!_isBehind)
+            return;
+        _isBehind = false;
+        if (!ShowsTheVisible())
+            ConfigureVisiblePromotions([.. _allPromotions.Where(model => model.IsVisible())]);
     }
 
     public void ConfigureVisiblePromotions(List<EventViewModel> models)
@@ -53,6 +73,25 @@ public sealed class EventOverviewTileView : PlovanTileViewController.View, IEven
         foreach (var _ in models)
             _pageIndicatorView.Add();
         _pageIndicatorView.SetActiveIndicator(0, 0);
+    }
+
+    /// <summary>
+    /// Whether the pages are the events visible now, in their order: not only as many, as an event may end in the second
+    /// that another begins.
+    /// </summary>
+    private bool ShowsTheVisible()
+    {
+        var shown = 0;
+        foreach (var model in _allPromotions)
+        {
+            if (!model.IsVisible())
+                continue;
+            if (shown == _visiblePromotions.Count || !model.Equals(_visiblePromotions[shown]))
+                return false;
+            shown++;
+        }
+
+        return shown == _visiblePromotions.Count;
     }
 
     public void HandleOnPromoChanged(int index) =>
@@ -94,6 +133,9 @@ public sealed class EventCollectionView : OstrelCollectionView<int, EventViewMod
         base.SetDataSource(dataSource);
     }
 
+    /// <summary>Unseen, the page shown stays, and the carousel turns on from it once it is seen again.</summary>
+    public void Hold(long timestamp) => _previousTimestamp = timestamp;
+
     /// <summary>A page held by a finger stays; the seconds it was held count at the first step after.</summary>
     public void SetTimestamp(long timestamp)
     {
@@ -103,7 +145,7 @@ public sealed class EventCollectionView : OstrelCollectionView<int, EventViewMod
         // A page that nobody sees stays, and the carousel turns on from it once it is in view again.
         if (!Node.IsOnScreen)
         {
-            _previousTimestamp = timestamp;
+            Hold(timestamp);
             return;
         }
 

@@ -64,8 +64,17 @@ public sealed class EventJourneys : Journey
 
         game.LeaveToMainMenu();
         game.Tap("Market");
+
+        // Behind the transfer list the carousel rests, though its first event ends; once shown again it has left.
+        var carousel = Carousel(game);
+        game.Tap("Transfer market");
+        game.WaitFor("Time left");
         game.Skip(MarketingCampaigns.FirstEventLength);
-        game.WaitUntil(() => Shown(game).Contains(MarketingCampaigns.KickOffEvent), "the next event");
+        game.Skip(TimeSpan.FromSeconds(2));
+        Assert.Contains(MarketingCampaigns.World26Event, Ids(carousel));
+        game.Back();
+        game.WaitFor("Transfer market");
+        Assert.Contains(MarketingCampaigns.KickOffEvent, Shown(game));
         Assert.DoesNotContain(MarketingCampaigns.World26Event, Shown(game));
         game.Settle();
         game.LookInEnglish("liveops-events-next");
@@ -87,7 +96,9 @@ public sealed class EventJourneys : Journey
 
     private static EventCollectionView Carousel(Game game) => game.Shown<EventCollectionView>().Single();
 
-    private static long[] Shown(Game game) => game.Shown<EventCollectionView>() is [var list] && list.GetTotalRowCount() > 0
+    private static long[] Shown(Game game) => game.Shown<EventCollectionView>() is [var list] ? Ids(list) : [];
+
+    private static long[] Ids(EventCollectionView list) => list.GetTotalRowCount() > 0
         ? [.. list.GetValuesInSection(0).Select(model => model.definition.id)]
         : [];
 

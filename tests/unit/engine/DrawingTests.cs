@@ -188,6 +188,30 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_bar_that_fills_by_a_little_draws_again_up_to_the_end_of_its_fill_alone()
+    {
+        // A training's bar a tenth full that fills by a hundredth of a pixel and more: its track, 600 pixels long, stays.
+        var bar = ProgressBar(18);
+        Show(Stack(Backdrop(), At(301.3f, 400, 1200, 18, bar.Node)));
+        using var kept = new SKBitmap(960, 540);
+        using var canvas = new SKCanvas(kept);
+        var pixels = new Vector2(960, 540);
+        bar.fill.fillAmount = 0.1f;
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+
+        foreach (var amount in (float[])[0.1003f, 0.102f, 0.12f, 0.11f])
+        {
+            bar.fill.fillAmount = amount;
+            Host.Step();
+            var part = Assert.Single(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!);
+            Assert.InRange(part.Width, 1, 0.12f * 600 + 10);
+            using var whole = Host.Capture(960, 540);
+            AssertLooksTheSame(whole, kept);
+        }
+    }
+
+    [Fact]
     public void A_panel_under_a_countdown_copies_its_gradient_within_the_part_from_the_second_tick_on()
     {
         // A tall panel that the countdown's part cuts, at a place off the grids of pixels, in stripes that show a copy out
