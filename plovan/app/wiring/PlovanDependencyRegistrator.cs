@@ -7,7 +7,6 @@ using Plovan.Items;
 using Plovan.Modes;
 using Plovan.Modes.Match;
 using Plovan.Onboarding.Logic.Actions;
-using Plovan.Onboarding.Presentation;
 using Plovan.Players;
 
 namespace Plovan.App;

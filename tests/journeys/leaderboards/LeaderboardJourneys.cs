@@ -1,7 +1,6 @@
 using Ostrel.Leaderboards;
 using Plovan.Account;
 using Plovan.Leaderboards.Presentation;
-using Plovan.Modes.Match;
 using static Plovan.Tests.Journeys.Matches.ReportJourneys;
 
 namespace Plovan.Tests.Journeys.Leaderboards;

@@ -32,10 +32,18 @@ public sealed class AreaOrderTests
     /// <summary>The uses of a higher area that are left, each with why.</summary>
     private static readonly Dictionary<(string From, string To), string> Left = new()
     {
+        [("Plovan.Account", "Plovan.Players")] =
+            "the club comparison, whose presenter is the account's by its name, shows both squads' best cards",
+        [("Plovan.Account", "Plovan.Playstyles")] =
+            "the club founding's presenter, the account's by its name, places the star and shows the new eleven, and the "
+            + "club comparison shows both sheets",
         [("Plovan.Players.Training", "Plovan.Modes")] =
             "the training centre's tile is locked until the club is in a league: it hears the league's LeagueJoinedMessage "
             + "and reads its ILeague, both known by the league's names, and the league cannot stand beneath the training "
             + "while the match, in the same area, reads the training's fitness and focus calculators",
+        [("Plovan.Account", "Plovan.Modes")] =
+            "the club founding joins the first league, and the club comparison shows both clubs' recent matches and match "
+            + "statistics and opens a match's report; both presenters are the account's by their names",
     };
 
     public static TheoryData<string> Roots => ["Plovan", "Ostrel"];

@@ -1,25 +1,6 @@
-using Ostrel.Economy;
 using Ostrel.Items;
 
 namespace Plovan.Account;
-
-/// <summary>
-/// Opens the first pick pack in place of the new club's eleven, and hands its completion the star picked, or none
-/// when the pack would not open. The line-ups answer it, since it is their reveal that the pack replaces.
-/// </summary>
-public interface IFirstRunStarPickRoute
-{
-    void Open(UserPackViewModel pack, Action<UserEntityReferenceViewModel?> onComplete);
-}
-
-public interface ISessionCreatePresenter : IPresenter<ISessionCreateView>
-{
-    void LoadData();
-
-    Task DidTapChangeLanguageSelectAsync();
-
-    Task DidTapCreateAsync(string userName, string franchiseName, long logoId);
-}
 
 public interface ISessionCreateView : IView
 {

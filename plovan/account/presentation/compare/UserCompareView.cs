@@ -1,12 +1,13 @@
 using System.Globalization;
-using Plovan.Account;
+using Plovan.Account.Scripts;
+using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
-using Plovan.Modes.Match.Scripts;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 
-namespace Plovan.Modes.Match;
+namespace Plovan.Account;
 
 public sealed class UserCompareViewController
     : PlovanViewController<UserCompareView, IUserCompareView, IUserComparePresenter>

@@ -1,12 +1,19 @@
-using Plovan.Account;
+using Plovan.Modes;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.ViewModels;
+using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Playstyles;
 
-namespace Plovan.Modes.Match.Scripts
+namespace Plovan.Account.Interfaces
 {
-    public interface IUserCompareView : Account.Interfaces.IUserCompareView
+    /// <summary>What other screens open to set two managers side by side.</summary>
+    public interface IUserCompareView : IView;
+}
+
+namespace Plovan.Account.Scripts
+{
+    public interface IUserCompareView : Interfaces.IUserCompareView
     {
         void DidLoadLeftIdentityData(UserViewModel user, PlaystyleViewModel playstyle);
         void DidLoadRightIdentityData(UserViewModel user, PlaystyleViewModel playstyle);
@@ -20,7 +27,7 @@ namespace Plovan.Modes.Match.Scripts
     }
 }
 
-namespace Plovan.Modes.Match
+namespace Plovan.Account
 {
     using Scripts;
 

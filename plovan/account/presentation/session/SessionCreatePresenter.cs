@@ -2,12 +2,29 @@ using Ostrel.Account;
 using Ostrel.App;
 using Ostrel.Economy;
 using Ostrel.Items;
-using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Modes.League.Presentation.Presenters.Overview;
 using Plovan.Playstyles;
 
-namespace Plovan.Onboarding.Presentation;
+namespace Plovan.Account;
+
+/// <summary>
+/// Opens the first pick pack in place of the new club's eleven, and hands its completion the star picked, or none
+/// when the pack would not open. The line-ups answer it, since it is their reveal that the pack replaces.
+/// </summary>
+public interface IFirstRunStarPickRoute
+{
+    void Open(UserPackViewModel pack, Action<UserEntityReferenceViewModel?> onComplete);
+}
+
+public interface ISessionCreatePresenter : IPresenter<ISessionCreateView>
+{
+    void LoadData();
+
+    Task DidTapChangeLanguageSelectAsync();
+
+    Task DidTapCreateAsync(string userName, string franchiseName, long logoId);
+}
 
 /// <summary>Founds the club, and leads its manager through the first run.</summary>
 public sealed class SessionCreatePresenter(
