@@ -72,7 +72,7 @@ public class Box : Graphic
             Hole.SetRect(context.Bounds, radius, radius);
             context.Canvas.ClipRoundRect(Hole, SKClipOperation.Difference, antialias: true);
         }
-        else if (HidesWhatLiesUnder(context))
+        else if (HidesWhatLiesUnder(context.Alpha))
         {
             ClipOutHidden(context.Canvas, context.Bounds, fillRadius);
         }
@@ -82,8 +82,13 @@ public class Box : Graphic
     }
 
     /// <summary>Whether the fill covers all that is drawn under it within its rounded rectangle.</summary>
-    private bool HidesWhatLiesUnder(in DrawContext context) =>
-        context.Alpha * Color.A >= 1 && Material is null && Gradient?.IsOpaque != false;
+    private bool HidesWhatLiesUnder(float alpha) =>
+        IsFilled && alpha * Color.A >= 1 && Material is null && Gradient?.IsOpaque != false;
+
+    /// <summary>Within its rounded corners, where its opaque fill lies over all that its shadow drew.</summary>
+    protected internal override Rect? Hides(Rect rect, float alpha) => HidesWhatLiesUnder(alpha)
+        ? rect.Inset(Math.Min(Radius, Math.Min(rect.Width, rect.Height) / 2))
+        : null;
 
     /// <summary>
     /// Takes out of the canvas's clip the pixels that the opaque fill will cover wholly, away from its rounded corners

@@ -500,6 +500,9 @@ internal sealed class DrawList
 
         public bool IsProjected => projected;
 
+        /// <summary>Flat, and neither turned nor slanted: a rectangle stays one, with its edges along the screen's.</summary>
+        public bool IsUpright => !projected && _toScreen.M12 == 0 && _toScreen.M21 == 0;
+
         public float Scale
         {
             get

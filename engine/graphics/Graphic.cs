@@ -55,6 +55,13 @@ public abstract class Graphic : Component
     /// </summary>
     protected internal virtual Rect Covers(Rect rect) => rect.Inset(-Overdraw);
 
+    /// <summary>
+    /// Where, in its own space, it paints every pixel opaquely, so that nothing drawn under it shows there; null if it
+    /// does nowhere, as by default.
+    /// </summary>
+    /// <param name="alpha">What the groups above leave of its opacity.</param>
+    protected internal virtual Rect? Hides(Rect rect, float alpha) => null;
+
     public void Invalidate() => Node?.Invalidate();
 
     /// <summary>Must not allocate while nothing has changed, nor change the tree.</summary>

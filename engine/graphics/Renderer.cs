@@ -148,12 +148,63 @@ internal sealed class Renderer
             var area = parts[i];
             var saveCount = canvas.Save();
             canvas.ClipRect(area);
-            canvas.Clear(SKColors.Black);
             var (a, b) = (Display.FromWindow(new Vector2(area.Left, area.Bottom), pixels),
                 Display.FromWindow(new Vector2(area.Right, area.Top), pixels));
-            Paint(list, canvas, pixels, within: skipsWhatLiesOutside ? Rect.Between(a, b) : null);
+            var within = Rect.Between(a, b);
+
+            // What an opaque panel hides wholly within the part, the wallpaper and the panel's own shadow among it, is
+            // neither cleared nor drawn: its pixels would all be painted over.
+            var cover = skipsWhatLiesOutside ? TopmostCover(list, area, within, pixels) : -1;
+            if (cover < 0)
+                canvas.Clear(SKColors.Black);
+            Paint(list, canvas, pixels, within: skipsWhatLiesOutside ? within : null, from: Math.Max(cover, 0));
             canvas.RestoreToCount(saveCount);
         }
+    }
+
+    /// <summary>
+    /// The last item in the list that paints every pixel of the part opaquely, so that nothing drawn before it shows
+    /// there; -1 if none does. The areas kept for the items must be the list's own.
+    /// </summary>
+    /// <param name="within">The part on the screen.</param>
+    private int TopmostCover(DrawList list, SKRectI part, Rect within, Vector2 pixels)
+    {
+        var items = list.Items;
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var item = ref items[i];
+            if (item.IsSeen && _shownAreas[i].Overlaps(within) && StaysOnScreen(item.Graphic) && Hides(list, item, part, pixels))
+                return i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// Whether the item paints every pixel of the part opaquely: upright and flat, under masks that only clip, and
+    /// with all of the part within what its graphic says that it hides and within its masks' rounded corners.
+    /// </summary>
+    private static bool Hides(DrawList list, in DrawList.Item item, SKRectI part, Vector2 pixels)
+    {
+        if (item.NearSide is not null || !item.Placement.IsUpright
+            || item.Graphic.Hides(item.Placement.Rect, item.Alpha) is not { Width: > 0, Height: > 0 } hidden)
+            return false;
+
+        var screen = item.Placement.Bounds(hidden).Intersect(item.View);
+        for (var scope = item.Scope; scope >= 0; scope = list.Scopes[scope].Parent)
+        {
+            var (component, placement, _) = list.Scopes[scope];
+            if (component is not RectMask { Softness.X: 0, Softness.Y: 0, Clip: { } clip } mask || !placement.IsUpright)
+                return false;
+            screen = screen.Intersect(placement.Bounds(clip.Inset(mask.Radius)));
+        }
+
+        // Only the pixels wholly within it: those on its edge are smoothed, and partly show what lies under them.
+        var (a, b) = (Display.ToWindow(screen.Min, pixels), Display.ToWindow(screen.Max, pixels));
+        var inner = new SKRectI(
+            (int)MathF.Ceiling(MathF.Min(a.X, b.X)), (int)MathF.Ceiling(MathF.Min(a.Y, b.Y)),
+            (int)MathF.Floor(MathF.Max(a.X, b.X)), (int)MathF.Floor(MathF.Max(a.Y, b.Y)));
+        return inner.Contains(part);
     }
 
     /// <param name="part">The pixels to keep, from the top-left corner; all of them if null.</param>
@@ -425,7 +476,9 @@ internal sealed class Renderer
     /// Where the canvas is clipped to, on the screen, when only a part of a frame is drawn: the items of the frame that lie
     /// outside are not drawn at all, nor are the masks and layers around them begun.
     /// </param>
-    private void Paint(DrawList list, SKCanvas canvas, Vector2 pixels, Vector2 corner = default, Rect? within = null)
+    /// <param name="from">The first item to draw: those before it are hidden where the canvas is clipped to.</param>
+    private void Paint(
+        DrawList list, SKCanvas canvas, Vector2 pixels, Vector2 corner = default, Rect? within = null, int from = 0)
     {
         var scale = Display.ScaleIn(pixels);
         var origin = Display.ToWindow(Vector2.Zero, pixels) - corner;
@@ -435,7 +488,7 @@ internal sealed class Renderer
         _baseSaveCount = canvas.SaveCount;
         var isClippedToScreen = false;
         var items = list.Items;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = from; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             if (!item.IsSeen)

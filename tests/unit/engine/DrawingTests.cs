@@ -261,6 +261,51 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData("the panel's gradient", 1f, false, true)]
+    [InlineData("a flat panel", 1f, true, true)]
+    [InlineData("a panel that lets the wallpaper through", 0.8f, true, false)]
+    [InlineData("a panel within a rounded mask", 1f, false, true)]
+    public void A_countdown_on_an_opaque_panel_draws_nothing_that_the_panel_hides(
+        string panelKind, float alpha, bool isFlat, bool hides)
+    {
+        // Off the grid of pixels, on the wallpaper, with a shadow: under a panel that hides all of the countdown's part,
+        // neither the clear, the wallpaper nor the shadow is drawn there; under one that lets them through, all are.
+        var countdown = Text(40).Set(it => it.Text = "0:59");
+        countdown.Transform.SetInsetAndSize(Edge.Left, 30, 200);
+        countdown.Transform.SetInsetAndSize(Edge.Top, 400, 50);
+        var panel = Stack(countdown.Node).OnPanel().Size(700, 900).At(Anchor.Center, x: 13.3f, y: 7.6f);
+        var fill = panel.Node.Get<Box>()!;
+        (fill.Color, fill.Gradient) = (Color.White.WithAlpha(alpha), isFlat ? null : fill.Gradient);
+        var shown = panelKind.Contains("mask") ? Stack(panel.Node).Clipped(40).Size(900, 1000).Node : panel.Node;
+        Show(Stack(Backdrop(), shown));
+        using var kept = new SKBitmap(960, 540);
+        using var canvas = new SKCanvas(kept);
+        var pixels = new Vector2(960, 540);
+        Host.Step();
+        Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+
+        foreach (var tick in (string[])["0:58", "0:57"])
+        {
+            countdown.Text = tick;
+            Host.Step();
+            var part = Assert.Single(Host.Runtime.Draw(canvas, pixels, mayDrawPart: true)!);
+            using var whole = Host.Capture(960, 540);
+            AssertLooksTheSame(whole, kept);
+
+            // The part's top-left pixel lies above the glyphs: what is drawn there is the panel alone, or all under it.
+            using var counts = new SKBitmap(new SKImageInfo(960, 540, SKColorType.Alpha8));
+            using (var countsCanvas = new SKCanvas(counts))
+            using (var overdraw = new SKOverdrawCanvas(countsCanvas))
+                Host.Runtime.DrawAgain(overdraw, pixels, [part]);
+            var drawn = counts.GetPixelSpan()[part.Top * counts.RowBytes + part.Left];
+            if (hides)
+                Assert.Equal(1, drawn);
+            else
+                Assert.InRange(drawn, 3, 8);
+        }
+    }
+
     [Fact]
     public void An_opaque_panel_shades_no_shadow_under_itself_and_looks_as_it_did()
     {
