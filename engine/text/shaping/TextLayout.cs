@@ -30,15 +30,12 @@ internal sealed class TextLayout
         _frame = frame.AutoSize is { } range ? frame with { FontSize = FindBestSize(text, frame, range) } : frame;
 
         var lines = LineBreaker.Break(text.Clusters, _frame);
-        var shown = frame.Overflow == TextOverflow.Spill
-            ? lines.Count
-            : Math.Max(1, lines.Count(line => LineBreaker.FitsHeight(line, frame)));
+        var shown = frame.Overflow == TextOverflow.Spill ? lines.Count : Math.Max(1, Fitting(lines, frame));
         var top = (frame.Size.Y - lines[shown - 1].Bottom) * (1 - frame.Alignment.Point.Y);
         for (var i = 0; i < shown; i++)
             Place(lines[i], top, hidesMore: i == shown - 1 && shown < lines.Count && HasInk(lines[i].End));
 
-        Bounds = Clusters.Where(placed => placed.Cluster.IsVisible)
-            .Select(placed => placed.Bounds).DefaultIfEmpty().Aggregate(SKRect.Union);
+        Bounds = VisibleBounds(Clusters);
         IsOverflowing |= !Bounds.IsEmpty && !LineBreaker.FitsHeight(lines[shown - 1], frame);
     }
 
@@ -98,27 +95,52 @@ internal sealed class TextLayout
             !line.SplitsWord && LineBreaker.FitsWidth(line, frame) && LineBreaker.FitsHeight(line, frame));
     }
 
+    // Counted and joined by hand: a countdown's text is set again every second.
+    private static int Fitting(List<BrokenLine> lines, in TextFrame frame)
+    {
+        var fitting = 0;
+        foreach (var line in lines)
+            fitting += LineBreaker.FitsHeight(line, frame) ? 1 : 0;
+        return fitting;
+    }
+
+    private static SKRect VisibleBounds(List<PlacedCluster> clusters)
+    {
+        SKRect? bounds = null;
+        foreach (var placed in clusters)
+        {
+            if (placed.Cluster.IsVisible)
+                bounds = bounds is { } union ? SKRect.Union(union, placed.Bounds) : placed.Bounds;
+        }
+        return bounds ?? default;
+    }
+
     private bool HasInk(int from) => _text.Clusters.FindIndex(from, cluster => cluster.IsVisible) >= 0;
 
     private void Place(BrokenLine line, float top, bool hidesMore)
     {
-        var clusters = _text.Clusters[line.First..line.End];
+        // The line's own clusters are read in place; only one that ends in an ellipsis needs a list of its own.
+        ReadOnlySpan<Cluster> clusters = CollectionsMarshal.AsSpan(_text.Clusters)[line.First..line.End];
         var width = line.Width;
         if (_frame.Overflow == TextOverflow.Ellipsis && (hidesMore || !LineBreaker.FitsWidth(line, _frame)))
-            width = Shorten(clusters);
+        {
+            var shortened = _text.Clusters[line.First..line.End];
+            width = Shorten(shortened);
+            clusters = CollectionsMarshal.AsSpan(shortened);
+        }
         IsOverflowing |= !LineBreaker.FitsWidth(line with { Width = width }, _frame);
 
         var left = (_frame.Size.X - width) * _frame.Alignment.Point.X;
         var baseline = top + line.Top + line.FontSize * FontFace.Ascent;
         var first = Clusters.Count;
-        CollectionsMarshal.SetCount(Clusters, first + clusters.Count);
+        CollectionsMarshal.SetCount(Clusters, first + clusters.Length);
 
-        var order = Enumerable.Range(0, clusters.Count).ToArray();
-        Bidi.Reorder<int>(order, i => clusters[i].Level);
         // The spaces at which a right-to-left line wraps hang off its left end.
         var pen = clusters is [.., { IsRightToLeft: true }] ? left + width - Measure(clusters) : left;
-        foreach (var i in order)
+        var order = LeftToRight(clusters);
+        for (var at = 0; at < clusters.Length; at++)
         {
+            var i = order?[at] ?? at;
             var cluster = clusters[i];
             var size = _frame.SizeOf(cluster);
             var advance = _frame.WidthOf(cluster);
@@ -129,12 +151,30 @@ internal sealed class TextLayout
         Lines.Add(new PlacedLine(first, Clusters.Count, SKRect.Create(left, top + line.Top, width, line.Height)));
     }
 
+    /// <summary>Where each cluster stands from left to right; null when they stand in reading order.</summary>
+    private static int[]? LeftToRight(ReadOnlySpan<Cluster> clusters)
+    {
+        var mixed = false;
+        foreach (var cluster in clusters)
+            mixed |= cluster.Level > 0;
+        if (!mixed)
+            return null;
+
+        var levels = new byte[clusters.Length];
+        for (var i = 0; i < clusters.Length; i++)
+            levels[i] = clusters[i].Level;
+
+        var order = Enumerable.Range(0, clusters.Length).ToArray();
+        Bidi.Reorder<int>(order, i => levels[i]);
+        return order;
+    }
+
     /// <summary>Ends the line in an ellipsis, dropping what has no room before it, and gives its new width.</summary>
     private float Shorten(List<Cluster> line)
     {
         IsTruncated = true;
         var ellipsis = TextShaper.Shape(StyledText.Plain("…"), _text.Typography).Clusters[0];
-        var width = Measure(line);
+        var width = Measure(CollectionsMarshal.AsSpan(line));
         while (line is [.., var last])
         {
             ellipsis = ellipsis with { Start = last.Start, Style = last.Style, Level = last.Level };
@@ -147,6 +187,12 @@ internal sealed class TextLayout
         return width + _frame.WidthOf(ellipsis);
     }
 
-    private float Measure(List<Cluster> line) =>
-        line.Sum(cluster => _frame.WidthOf(cluster) + _frame.SpacingAfter(cluster));
+    // Summed in double precision, as the width has always been.
+    private float Measure(ReadOnlySpan<Cluster> line)
+    {
+        var width = 0d;
+        foreach (var cluster in line)
+            width += _frame.WidthOf(cluster) + _frame.SpacingAfter(cluster);
+        return (float)width;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Ostrel.Engine;
@@ -26,7 +27,7 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
     private SKRect? _ink;
 
     /// <summary>How each cluster is moved from its place. Once asked for, they are drawn one by one.</summary>
-    public SKMatrix[] Moves => _moves ??= [.. layout.Clusters.Select(_ => SKMatrix.Identity)];
+    public SKMatrix[] Moves => _moves ??= Identities(layout.Clusters.Count);
 
     public bool HasMoves => _moves is not null;
 
@@ -51,7 +52,9 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
 
     public void Dispose()
     {
-        foreach (var piece in (_byColor ?? []).Concat(_byCharacter ?? []))
+        foreach (var piece in _byColor ?? [])
+            piece.Glyphs?.Dispose();
+        foreach (var piece in _byCharacter ?? [])
             piece.Glyphs?.Dispose();
         _shading?.Shader?.Dispose();
     }
@@ -60,15 +63,13 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
     {
         if (_moves is null)
         {
-            _byColor ??= [.. from placed in layout.Clusters
-                             group placed by placed.Cluster.Style.Color into run
-                             select Build([.. run])];
+            _byColor ??= BuildByColor();
             foreach (var piece in _byColor)
                 DrawPiece(context, piece, ink, shadow, toDevice, origin);
             return;
         }
 
-        _byCharacter ??= [.. layout.Clusters.Select(placed => Build([placed]))];
+        _byCharacter ??= BuildByCharacter();
         for (var i = 0; i < _moves.Length; i++)
         {
             context.Canvas.Save();
@@ -199,39 +200,139 @@ internal sealed class TextPainter(TextLayout layout, float slant) : IDisposable
         return shader;
     }
 
-    private Piece Build(PlacedCluster[] clusters)
+    private static SKMatrix[] Identities(int count)
     {
-        using var builder = new SKTextBlobBuilder();
-        var runs = clusters
-            .Where(placed => placed.Cluster.Kind == ClusterKind.Glyphs)
-            .GroupBy(placed => (placed.Cluster.Face, placed.FontSize, placed.Cluster.Style.Italic));
-        foreach (var run in runs)
-        {
-            SetFont(run.Key.Face!, run.Key.FontSize, run.Key.Italic);
-            List<ushort> ids = [];
-            List<SKPoint> points = [];
-            foreach (var (cluster, x, baseline, _, size) in run)
-            {
-                foreach (var glyph in cluster.Glyphs.Span)
-                {
-                    ids.Add(glyph.Id);
-                    points.Add(new SKPoint(x + glyph.X * size, baseline + glyph.Y * size));
-                }
-            }
-
-            builder.AddPositionedRun([.. ids], Font, [.. points]);
-        }
-
-        var pictures = from placed in clusters where placed.Cluster.Sprite is not null select new Picture(placed);
-        return new Piece(clusters[0].Cluster.Style.Color, builder.Build(), Underline(clusters), [.. pictures]);
+        var moves = new SKMatrix[count];
+        Array.Fill(moves, SKMatrix.Identity);
+        return moves;
     }
 
+    /// <summary>A piece for each colour, in the order in which the colours first come.</summary>
+    private Piece[] BuildByColor()
+    {
+        var clusters = CollectionsMarshal.AsSpan(layout.Clusters);
+        var colors = 0;
+        for (var i = 0; i < clusters.Length; i++)
+            colors += FirstOfItsColor(clusters, i) ? 1 : 0;
+        if (colors <= 1)
+            return clusters.IsEmpty ? [] : [Build(clusters)];
+
+        var pieces = new Piece[colors];
+        var (piece, of) = (0, new List<PlacedCluster>(clusters.Length));
+        for (var i = 0; i < clusters.Length; i++)
+        {
+            if (!FirstOfItsColor(clusters, i))
+                continue;
+
+            of.Clear();
+            foreach (var placed in clusters[i..])
+            {
+                if (placed.Cluster.Style.Color == clusters[i].Cluster.Style.Color)
+                    of.Add(placed);
+            }
+            pieces[piece++] = Build(CollectionsMarshal.AsSpan(of));
+        }
+        return pieces;
+    }
+
+    private static bool FirstOfItsColor(ReadOnlySpan<PlacedCluster> clusters, int index)
+    {
+        var color = clusters[index].Cluster.Style.Color;
+        for (var i = 0; i < index; i++)
+        {
+            if (clusters[i].Cluster.Style.Color == color)
+                return false;
+        }
+        return true;
+    }
+
+    private Piece[] BuildByCharacter()
+    {
+        var clusters = CollectionsMarshal.AsSpan(layout.Clusters);
+        var pieces = new Piece[clusters.Length];
+        for (var i = 0; i < clusters.Length; i++)
+            pieces[i] = Build(clusters.Slice(i, 1));
+        return pieces;
+    }
+
+    /// <summary>
+    /// One run of glyphs for each face, size and slant, in the order in which they first come, written straight into
+    /// the blob's own buffers: a countdown builds its piece again every second.
+    /// </summary>
+    private Piece Build(ReadOnlySpan<PlacedCluster> clusters)
+    {
+        using var builder = new SKTextBlobBuilder();
+        var sprites = 0;
+        var underlined = false;
+        for (var i = 0; i < clusters.Length; i++)
+        {
+            var cluster = clusters[i].Cluster;
+            sprites += cluster.Sprite is null ? 0 : 1;
+            underlined |= cluster.Style.Underline;
+            if (cluster.Kind != ClusterKind.Glyphs || !FirstOfItsRun(clusters, i))
+                continue;
+
+            var glyphs = 0;
+            foreach (var placed in clusters[i..])
+            {
+                if (SameRun(placed, clusters[i]))
+                    glyphs += placed.Cluster.Glyphs.Length;
+            }
+
+            SetFont(cluster.Face!, clusters[i].FontSize, cluster.Style.Italic);
+            var run = builder.AllocateRawPositionedRun(Font, glyphs);
+            var ids = run.Glyphs;
+            var points = run.Positions;
+            var at = 0;
+            foreach (var (other, x, baseline, _, size) in clusters[i..])
+            {
+                if (!SameRun(clusters[i], other, size))
+                    continue;
+                foreach (var glyph in other.Glyphs.Span)
+                {
+                    ids[at] = glyph.Id;
+                    points[at++] = new SKPoint(x + glyph.X * size, baseline + glyph.Y * size);
+                }
+            }
+        }
+
+        var pictures = sprites == 0 ? [] : new Picture[sprites];
+        for (var (i, at) = (0, 0); at < sprites; i++)
+        {
+            if (clusters[i].Cluster.Sprite is not null)
+                pictures[at++] = new Picture(clusters[i]);
+        }
+        return new Piece(
+            clusters[0].Cluster.Style.Color, builder.Build(), underlined ? Underline(clusters) : [], pictures);
+    }
+
+    private static bool FirstOfItsRun(ReadOnlySpan<PlacedCluster> clusters, int index)
+    {
+        for (var i = 0; i < index; i++)
+        {
+            if (SameRun(clusters[i], clusters[index]))
+                return false;
+        }
+        return true;
+    }
+
+    private static bool SameRun(in PlacedCluster placed, in PlacedCluster other) =>
+        SameRun(placed, other.Cluster, other.FontSize);
+
+    private static bool SameRun(in PlacedCluster placed, in Cluster other, float size) =>
+        other.Kind == ClusterKind.Glyphs && placed.Cluster.Kind == ClusterKind.Glyphs
+        && placed.Cluster.Face == other.Face && placed.FontSize == size
+        && placed.Cluster.Style.Italic == other.Style.Italic;
+
     // Neighbours are joined, since rectangles that only meet leave a seam.
-    private static SKRect[] Underline(PlacedCluster[] clusters)
+    private static SKRect[] Underline(ReadOnlySpan<PlacedCluster> clusters)
     {
         List<SKRect> lines = [];
-        foreach (var placed in clusters.Where(placed => placed.Cluster.Style.Underline))
+        foreach (var placed in clusters)
         {
+            if (!placed.Cluster.Style.Underline)
+                continue;
+
             var (line, size) = (UnderlineOf(placed), placed.FontSize);
             if (lines is [.., var last] && SKRect.Inflate(last, size / 8, 0).IntersectsWith(line))
                 lines[^1] = SKRect.Union(last, line);

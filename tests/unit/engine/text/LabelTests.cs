@@ -107,6 +107,34 @@ public sealed class LabelTests : EngineTest
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    /// <summary>
+    /// Each second a countdown's text is set, measured, laid out and drawn again where it changed: what that leaves
+    /// behind is what the collector works through while the game is at rest.
+    /// </summary>
+    [Theory]
+    [InlineData("59m {0:00}s", true, 3_600)]
+    [InlineData("Next round 23h {0:00}s", false, 6_200)]
+    public void A_countdowns_second_leaves_little_garbage(string format, bool tabular, int most)
+    {
+        var label = Place(new Label { Text = string.Format(format, 59), TabularFigures = tabular, FontSize = 31 });
+        using var picture = Host.Capture();
+        using var canvas = new SKCanvas(picture);
+        var pixels = new Vector2(picture.Width, picture.Height);
+        var texts = Enumerable.Range(0, 60).Select(second => string.Format(format, 59 - second)).ToArray();
+
+        var garbage = texts.Select(text =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            label.Text = text;
+            _ = label.PreferredWidth + label.PreferredHeight;
+            Host.Runtime.Step(1f / 60);
+            Host.Runtime.Draw(canvas, pixels, mayDrawPart: true);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }).ToArray();
+
+        Assert.InRange(garbage[10..].Max(), 1, most);
+    }
+
     /// <summary>Glyphs made for one place can then be used again wherever a scrolling list moves them to.</summary>
     [Theory]
     [InlineData(0.3f, 0)]
