@@ -23,6 +23,9 @@ internal static class RestingMemory
     private static bool _wasBusy;
     private static long _lastReclaim;
 
+    /// <summary>Whether frames that were not at rest have passed since the last reclaim, which is still to come.</summary>
+    internal static bool IsReclaimDue => _wasBusy;
+
     /// <summary>Called after each frame; reclaims on the first frame at rest after some that were not.</summary>
     /// <param name="isPointerHeld">
     /// Whether the mouse button is held down. A list that follows a drag has nothing due between the pointer's moves, and

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Plovan.Desktop;
 using SkiaSharp;
 
 namespace Plovan.Tests.Benchmarks;
@@ -137,6 +138,22 @@ internal sealed partial class WindowedGame
     }
 
     /// <summary>
+    /// The game gives back what a burst of frames left behind on its first frame at rest after them, at most once a
+    /// second, and after a long walk that can take a full collection. It belongs to the steps that led here, as the
+    /// screen's opening does: the window opens after it, and what it cost is told beside the state's reading.
+    /// </summary>
+    private void AwaitTheCleanUp(string state)
+    {
+        var (cpu, full, clock) = (ProcessorTime.Start(), GC.CollectionCount(GC.MaxGeneration), Stopwatch.StartNew());
+        while (RestingMemory.IsReclaimDue && clock.Elapsed < TimeSpan.FromSeconds(10))
+            Frame(paced: true);
+        Console.Error.WriteLine(RestingMemory.IsReclaimDue
+            ? $"coming to rest, {state}: not at rest after 10 s"
+            : FormattableString.Invariant(
+                $"coming to rest, {state}: {cpu.Used.TotalMilliseconds:F1} ms of processor, {GC.CollectionCount(GC.MaxGeneration) - full} full collection(s)"));
+    }
+
+    /// <summary>
     /// Home's countdowns end on the hour. Through the minute before an hour, what is left has no minutes, and one that
     /// shows two units reads its hours and seconds ("23h 59s"), so Home draws every second for that minute. The minute at
     /// rest is measured apart from it, in the other fifty-nine, where the countdowns change once a minute.
@@ -199,6 +216,7 @@ internal sealed partial class WindowedGame
         Settle();
         if (!duringTheHoursEnd)
             WaitOutAnHoursLastMinutes();
+        AwaitTheCleanUp(state);
         ProcessorTimeOver(TimeSpan.FromSeconds(1));
         var threadsBefore = ThreadTimes.Now();
         var (cpu, wakes, drew) = ProcessorTimeOver(length);
