@@ -40,6 +40,12 @@ public sealed partial class Node : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>For the walks that visit every node of a frame: its components and children without an interface call each.</summary>
+    internal ReadOnlySpan<Component> ComponentSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_components);
+
+    /// <inheritdoc cref="ComponentSpan"/>
+    internal ReadOnlySpan<Node> ChildSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_children);
+
     public bool IsActiveSelf { get; private set; } = true;
 
     public bool IsActiveInHierarchy { get; private set; }

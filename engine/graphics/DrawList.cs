@@ -253,7 +253,7 @@ internal sealed class DrawList
     /// <summary>The distance in front of a world canvas's camera that a point lies at.</summary>
     private static float DepthOf(in Matrix4x4 toClip, Vector3 local) => Vector4.Transform(new Vector4(local, 1), toClip).W;
 
-    private void Visit(Node node, State state)
+    private void Visit(Node node, in State state)
     {
         // A subtree visited again that no longer fits is given up at once: the list is then made anew anyway.
         if (!node.IsActiveInHierarchy || node.IsSetAside || _isMisfit)
@@ -295,10 +295,11 @@ internal sealed class DrawList
         return index;
     }
 
-    private void VisitReached(Node node, State state)
+    private void VisitReached(Node node, in State from)
     {
-        var components = node.Components;
-        for (var i = 1; i < components.Count; i++)
+        var state = from;
+        var components = node.ComponentSpan;
+        for (var i = 1; i < components.Length; i++)
         {
             if (components[i].DrawRole == DrawRole.Inherited && !Inherit(components[i], ref state))
                 return;
@@ -307,11 +308,8 @@ internal sealed class DrawList
         var rect = node.Transform.Rect;
         state.World = node.Transform.LocalToParent * state.World;
         if (state.Camera is { } eye && node.Get<DepthLayer>() is { IsActiveAndEnabled: true } layer)
-        {
-            state.ToClip = eye.ViewProjection;
-            state.Depth = DepthOf(state.World * state.ToClip, Vector3.Zero) + layer.Bias;
-        }
-        for (var i = 1; i < components.Count; i++)
+            state.Depth = DepthOf(state.World * eye.ViewProjection, Vector3.Zero) + layer.Bias;
+        for (var i = 1; i < components.Length; i++)
         {
             if (components[i].DrawRole == DrawRole.Scope
                 && components[i] is DrawScope { IsActiveAndEnabled: true, IsInEffect: true } scope)
@@ -321,14 +319,16 @@ internal sealed class DrawList
         if (state.View.Width <= 0 || state.View.Height <= 0)
             return;
 
-        for (var i = 1; i < components.Count; i++)
+        for (var i = 1; i < components.Length; i++)
         {
             if (components[i].DrawRole == DrawRole.Graphic && components[i] is Graphic { IsActiveAndEnabled: true } graphic)
                 Add(graphic, rect, state);
         }
 
-        for (var i = 0; i < node.Children.Count; i++)
-            Visit(node.Children[i], state);
+        // The span holds while the subtree is visited: nothing is added to or taken from the tree while the list is made.
+        var children = node.ChildSpan;
+        for (var i = 0; i < children.Length; i++)
+            Visit(children[i], state);
     }
 
     /// <summary>Returns false if the component hides its node altogether.</summary>
@@ -493,22 +493,25 @@ internal sealed class DrawList
     /// <summary>A rectangle, and the way from its own space to the screen: flat, or through a camera.</summary>
     public readonly struct Placement(in Matrix4x4 m, Rect rect, bool projected = false)
     {
-        private readonly Matrix3x2 _toScreen = new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        // Only the one matrix is kept: a list holds thousands of these, and each is copied as the list is made and kept.
         private readonly Matrix4x4 _toClip = m;
+
+        /// <summary>The flat part of the matrix, from the rectangle's space to the screen.</summary>
+        private Matrix3x2 ToScreen => new(_toClip.M11, _toClip.M12, _toClip.M21, _toClip.M22, _toClip.M41, _toClip.M42);
 
         public Rect Rect => rect;
 
         public bool IsProjected => projected;
 
         /// <summary>Flat, and neither turned nor slanted: a rectangle stays one, with its edges along the screen's.</summary>
-        public bool IsUpright => !projected && _toScreen.M12 == 0 && _toScreen.M21 == 0;
+        public bool IsUpright => !projected && _toClip.M12 == 0 && _toClip.M21 == 0;
 
         public float Scale
         {
             get
             {
                 if (!projected)
-                    return MathF.Sqrt(Math.Max(_toScreen.X.LengthSquared(), _toScreen.Y.LengthSquared()));
+                    return MathF.Sqrt(Math.Max(ToScreen.X.LengthSquared(), ToScreen.Y.LengthSquared()));
 
                 var w = Vector4.Transform(new Vector4(rect.Center, 0, 1), _toClip).W;
                 var (x, y) = (new Vector2(_toClip.M11, _toClip.M12), new Vector2(_toClip.M21, _toClip.M22));
@@ -521,7 +524,7 @@ internal sealed class DrawList
         {
             if (!projected)
             {
-                var all = new Matrix3x2(1, 0, 0, -1, rect.Left, rect.Top) * _toScreen * screenToSurface;
+                var all = new Matrix3x2(1, 0, 0, -1, rect.Left, rect.Top) * ToScreen * screenToSurface;
                 return new SKMatrix(all.M11, all.M21, all.M31, all.M12, all.M22, all.M32, 0, 0, 1);
             }
 
@@ -542,16 +545,16 @@ internal sealed class DrawList
 
         /// <summary>Whether the other puts the same rectangle at the same place.</summary>
         public bool IsSameAs(in Placement other) =>
-            projected == other.IsProjected && rect == other.Rect && _toScreen == other._toScreen && _toClip == other._toClip;
+            projected == other.IsProjected && rect == other.Rect && _toClip == other._toClip;
 
         /// <summary>Where a part of the rectangle's own space lies on the screen; for one that is not projected.</summary>
-        public Rect Bounds(Rect area) => area.Bounds(new Matrix4x4(_toScreen));
+        public Rect Bounds(Rect area) => area.Bounds(new Matrix4x4(ToScreen));
 
         public Vector2? ToLocal(Vector2 screen) =>
-            !projected && Matrix3x2.Invert(_toScreen, out var inverse) ? Vector2.Transform(screen, inverse) : null;
+            !projected && Matrix3x2.Invert(ToScreen, out var inverse) ? Vector2.Transform(screen, inverse) : null;
     }
 
-    private struct Entry(State state, int itemStart, int scopeStart)
+    private struct Entry(in State state, int itemStart, int scopeStart)
     {
         public readonly State State = state;
         public readonly int ItemStart = itemStart, ScopeStart = scopeStart;
@@ -561,7 +564,6 @@ internal sealed class DrawList
     private struct State
     {
         public Matrix4x4 World;
-        public Matrix4x4 ToClip;
         public Camera? Camera;
         public float Depth;
         public Rect View;
