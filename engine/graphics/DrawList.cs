@@ -44,7 +44,7 @@ internal sealed class DrawList
 
     public void Clear()
     {
-        foreach (var item in _items)
+        foreach (ref readonly var item in Items)
             item.NearSide?.Dispose();
         _items.Clear();
         _scopes.Clear();

@@ -50,6 +50,7 @@ internal sealed class Renderer
     private SKCanvas _canvas = null!;
     private Matrix3x2 _toSurface;
     private int _baseSaveCount;
+    private float _zoomedScale = float.NaN, _zoomForScale;
 
     public bool NeedsDrawing { get; private set; } = true;
 
@@ -567,8 +568,15 @@ internal sealed class Renderer
     {
         _canvas.SetMatrix(placement.ToSurface(_toSurface));
 
-        // Half-octave steps, rounded up, keep a zooming picture sharp without rasterising it in every frame.
-        var zoom = MathF.Pow(2, MathF.Ceiling(MathF.Log2(Math.Clamp(placement.Scale, 0.25f, 8)) * 2 - 0.2f) / 2);
+        // Half-octave steps, rounded up, keep a zooming picture sharp without rasterising it in every frame. Most items
+        // of a frame share their scale with the one before.
+        var scale = placement.Scale;
+        if (scale != _zoomedScale)
+        {
+            _zoomForScale = MathF.Pow(2, MathF.Ceiling(MathF.Log2(Math.Clamp(scale, 0.25f, 8)) * 2 - 0.2f) / 2);
+            _zoomedScale = scale;
+        }
+        var zoom = _zoomForScale;
 
         // What covers the screen already has a pixel for each of the screen's: zoomed in, as a backdrop that settles
         // into place is, it would need a raster larger than the window for a moment, and keep it.
