@@ -62,6 +62,13 @@ public abstract class TimerTextBinding<T> : BaseBinding<UITextView, T> where T :
     /// <summary>What the binding writes reads otherwise from that server second on, whatever its countdown says then.</summary>
     protected static void AlsoChangesAt(long timestamp) => CountdownTexts.Until(timestamp);
 
+    /// <summary>A text without a countdown, which changes only with the model: it need not be bound again each second.</summary>
+    protected static string Held(string text)
+    {
+        CountdownTexts.Until(long.MaxValue);
+        return text;
+    }
+
     private static void HoldFor(long now, int seconds) => CountdownTexts.Until(now + seconds);
 
     [InjectConstructor]
@@ -137,10 +144,14 @@ internal static class CountdownTexts
 {
     /// <summary>
     /// The first server second at which a text written since <see cref="Unchanged"/> began may read otherwise;
-    /// <see cref="long.MaxValue"/> while none was written.
+    /// <see cref="long.MaxValue"/> while none was written, or while those written change only with their model.
     /// </summary>
     [ThreadStatic]
     private static long t_changesAt;
+
+    /// <summary>Whether a binding told since <see cref="Unchanged"/> began when what it wrote changes.</summary>
+    [ThreadStatic]
+    private static bool t_isTold;
 
     /// <summary>
     /// Binds with <paramref name="bind"/> and tells the first server second at which a countdown text that it wrote may
@@ -148,18 +159,20 @@ internal static class CountdownTexts
     /// </summary>
     public static long? Unchanged(Action bind)
     {
-        var outer = t_changesAt;
-        t_changesAt = long.MaxValue;
+        var outer = (t_changesAt, t_isTold);
+        (t_changesAt, t_isTold) = (long.MaxValue, false);
         try
         {
             bind();
-            return t_changesAt == long.MaxValue ? null : t_changesAt;
+            return t_isTold ? t_changesAt : null;
         }
         finally
         {
-            t_changesAt = outer;
+            (t_changesAt, t_isTold) = outer;
         }
     }
 
-    public static void Until(long timestamp) => t_changesAt = Math.Min(t_changesAt, timestamp);
+    /// <param name="timestamp"><see cref="long.MaxValue"/> for a text that the clock does not change.</param>
+    public static void Until(long timestamp) =>
+        (t_changesAt, t_isTold) = (Math.Min(t_changesAt, timestamp), true);
 }

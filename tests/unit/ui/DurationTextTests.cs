@@ -171,6 +171,22 @@ public sealed class DurationTextTests : FrameworkTest
         Assert.Equal(Enumerable.Range(1, 40).Select(second => start + second), ticked);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 11)]
+    public void A_text_that_only_its_model_changes_is_bound_once_and_not_again_at_each_second(bool held, int binds)
+    {
+        var binding = new Still(held);
+        var text = Shown(binding, new Still.Model());
+        for (var second = 1; second <= 10; second++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(1));
+            Host.Step();
+        }
+
+        Assert.Equal(("", binds), (text.Text, binding.Binds));
+    }
+
     [Fact]
     public void A_listings_time_left_turns_to_its_expired_text_and_colour_at_the_second_that_it_expires_shown_or_not()
     {
@@ -338,6 +354,20 @@ public sealed class DurationTextTests : FrameworkTest
         }
 
         public sealed record Model(long End) : IBindable;
+    }
+
+    /// <summary>An empty text, told to hold until its model changes or not, counted on the binds.</summary>
+    private sealed class Still(bool held) : TimerTextBinding<Still.Model>
+    {
+        public int Binds { get; private set; }
+
+        public override void Bind(UITextView component, Model model)
+        {
+            Binds++;
+            component.Text = held ? Held("") : "";
+        }
+
+        public sealed record Model : IBindable;
     }
 
     /// <summary>The one unit for days, hours, minutes and seconds alike.</summary>

@@ -249,11 +249,12 @@ public sealed class UserProductTrackNextPurchasableProductCanvasGroupBinding
 public sealed class UserProductTrackNextPurchasableProductTimerTextBinding
     : PlovanTimerTextBinding<UserProductTrackViewModel>
 {
-    // Every entry knows when the track's balance is next refilled, on the currency's own schedule.
+    // Every entry knows when the track's balance is next refilled, on the currency's own schedule. While the track
+    // does not wait, the text is empty until the track changes, as its canvas group's alpha is.
     public override void Bind(UITextView component, UserProductTrackViewModel model) =>
         component.Text = UserProductTrackWaits.IsWaiting(model) && model.entries is [var first, ..]
             ? FormatTimeRemaining(first.unlockTimestamp).text
-            : "";
+            : Held("");
 }
 
 public sealed class ProductTrackDescriptionTextBinding : TextBinding<ProductTrackViewModel>
