@@ -290,25 +290,31 @@ internal sealed class DrawList
     }
 
     /// <summary>
-    /// Whether anything below that node, active, may be seen or touched for itself whatever the groups above it say: a
-    /// canvas, which may leave the camera that the rest is seen through, or a group that ignores the groups above.
+    /// Whether anything below that node, active or not, may be seen or touched for itself whatever the groups above it
+    /// say: a canvas, which may leave the camera that the rest is seen through, or a group that ignores the groups above.
+    /// Found once for each shape of the tree: walking a hidden subtree costs nearly as much as placing it.
     /// </summary>
     private static bool HasOwnGroupsBelow(Node node)
+    {
+        var shape = Volatile.Read(ref Node.Reshapes);
+        if (node.OwnGroupsFoundAt != shape)
+            (node.HasOwnGroupsBelow, node.OwnGroupsFoundAt) = (FindOwnGroupsBelow(node), shape);
+        return node.HasOwnGroupsBelow;
+    }
+
+    private static bool FindOwnGroupsBelow(Node node)
     {
         var children = node.ChildSpan;
         for (var i = 0; i < children.Length; i++)
         {
-            var child = children[i];
-            if (!child.IsActiveInHierarchy || child.IsSetAside)
-                continue;
-            var components = child.ComponentSpan;
+            var components = children[i].ComponentSpan;
             for (var j = 1; j < components.Length; j++)
             {
                 if (components[j].DrawRole == DrawRole.Inherited
                     && components[j] is Canvas or CanvasGroup { IgnoreParentGroups: true })
                     return true;
             }
-            if (HasOwnGroupsBelow(child))
+            if (FindOwnGroupsBelow(children[i]))
                 return true;
         }
 
