@@ -99,8 +99,8 @@ public sealed class DrawingTests : EngineTest
         // One that comes to answer for itself while all around it is hidden is seen at once.
         (fade.Alpha, fade.BlocksPointer) = (0, false);
         ownGroup.IgnoreParentGroups = false;
+        new Node().SetParent(tab);
         Assert.Equal((Color.Black, null), Probe(250, 250));
-        Host.Step();
         ownGroup.IgnoreParentGroups = true;
         Assert.Equal((Red, own), Probe(250, 250));
     }
