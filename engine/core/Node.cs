@@ -93,6 +93,16 @@ public sealed partial class Node : EngineObject
     /// <summary>Which making of the window's draw list last reached this node, and where in it.</summary>
     internal int DrawListBuild, DrawListEntry;
 
+    /// <summary>
+    /// Bumped whenever a node or a component joins a tree, or a group comes to ignore those above it: all that can give
+    /// a subtree something that answers for itself.
+    /// </summary>
+    internal static int Reshapes = 1;
+
+    /// <summary>Whether anything below this node answers for itself, as found when <see cref="Reshapes"/> was that.</summary>
+    internal int OwnGroupsFoundAt;
+    internal bool HasOwnGroupsBelow;
+
     private List<Node>? Siblings => Parent?._children ?? _sceneOfRoot?.RootList;
 
     /// <summary>Adds the component, waking it at once if this node is active, and returns it.</summary>
@@ -103,6 +113,7 @@ public sealed partial class Node : EngineObject
 
         component.Node = this;
         _components.Add(component);
+        Interlocked.Increment(ref Reshapes);
         component.Wake();
         component.SyncEnabled();
         return component;
@@ -201,6 +212,7 @@ public sealed partial class Node : EngineObject
         Siblings?.Remove(this);
         (Parent, _sceneOfRoot) = (parent, scene);
         Siblings?.Add(this);
+        Interlocked.Increment(ref Reshapes);
         if (!IsDestroyed)
             Transform.SyncSize();
         formerParent?.Send(Callback.ChildrenChanged);

@@ -83,7 +83,16 @@ public class CanvasGroup : Component
     /// <summary>When false, the pointer passes through everything below.</summary>
     public bool BlocksPointer { get; set => Announce(ref field, value); } = true;
 
-    public bool IgnoreParentGroups { get; set => Announce(ref field, value); }
+    public bool IgnoreParentGroups
+    {
+        get;
+        set
+        {
+            if (value && !field)
+                Interlocked.Increment(ref Node.Reshapes);
+            Announce(ref field, value);
+        }
+    }
 
     /// <summary>Whether the groups on and above a node let its controls work.</summary>
     public static bool AllowsInteraction(Node? node)

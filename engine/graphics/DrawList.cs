@@ -166,7 +166,7 @@ internal sealed class DrawList
     private bool Refresh(Node node)
     {
         if (node.DrawListBuild != _build)
-            return false;
+            return IsStillHidden(node);
 
         // A subtree that holds most of the list, as a scrolled list's content does, is as quick to make whole, and when
         // it adds other items than before, as a scroll that brings new cards into view does, it is made whole anyway.
@@ -266,10 +266,59 @@ internal sealed class DrawList
         }
 
         var entry = Reach(node, state);
-        VisitReached(node, state);
+        var hidesChildren = VisitReached(node, state);
         ref var reached = ref CollectionsMarshal.AsSpan(_entries)[entry];
         (reached.ItemEnd, reached.ScopeEnd) = (_items.Count + _itemShift, _scopes.Count + _scopeShift);
         reached.EntryEnd = _isRefreshing ? _nextEntry : _entries.Count;
+        reached.HidesChildren = hidesChildren;
+    }
+
+    /// <summary>
+    /// Whether a node that the list did not reach lies below one whose children it passed over as wholly unseen, and all
+    /// below that is unseen still: what changed there adds nothing.
+    /// </summary>
+    private bool IsStillHidden(Node node)
+    {
+        for (var above = node.Parent; above is not null; above = above.Parent)
+        {
+            if (above.DrawListBuild != _build)
+                continue;
+            return _entries[above.DrawListEntry].HidesChildren && !HasOwnGroupsBelow(above);
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether anything below that node, active or not, may be seen or touched for itself whatever the groups above it
+    /// say: a canvas, which may leave the camera that the rest is seen through, or a group that ignores the groups above.
+    /// Found once for each shape of the tree: walking a hidden subtree costs nearly as much as placing it.
+    /// </summary>
+    private static bool HasOwnGroupsBelow(Node node)
+    {
+        var shape = Volatile.Read(ref Node.Reshapes);
+        if (node.OwnGroupsFoundAt != shape)
+            (node.HasOwnGroupsBelow, node.OwnGroupsFoundAt) = (FindOwnGroupsBelow(node), shape);
+        return node.HasOwnGroupsBelow;
+    }
+
+    private static bool FindOwnGroupsBelow(Node node)
+    {
+        var children = node.ChildSpan;
+        for (var i = 0; i < children.Length; i++)
+        {
+            var components = children[i].ComponentSpan;
+            for (var j = 1; j < components.Length; j++)
+            {
+                if (components[j].DrawRole == DrawRole.Inherited
+                    && components[j] is Canvas or CanvasGroup { IgnoreParentGroups: true })
+                    return true;
+            }
+            if (FindOwnGroupsBelow(children[i]))
+                return true;
+        }
+
+        return false;
     }
 
     private int Reach(Node node, in State state)
@@ -295,14 +344,15 @@ internal sealed class DrawList
         return index;
     }
 
-    private void VisitReached(Node node, in State from)
+    /// <summary>Returns true if the node's children were passed over, as nothing below it can be seen or touched.</summary>
+    private bool VisitReached(Node node, in State from)
     {
         var state = from;
         var components = node.ComponentSpan;
         for (var i = 1; i < components.Length; i++)
         {
             if (components[i].DrawRole == DrawRole.Inherited && !Inherit(components[i], ref state))
-                return;
+                return false;
         }
 
         var rect = node.Transform.Rect;
@@ -317,7 +367,7 @@ internal sealed class DrawList
         }
 
         if (state.View.Width <= 0 || state.View.Height <= 0)
-            return;
+            return false;
 
         for (var i = 1; i < components.Length; i++)
         {
@@ -325,10 +375,17 @@ internal sealed class DrawList
                 Add(graphic, rect, state);
         }
 
+        // Wholly faded out, what lies below is neither drawn nor, unless its groups block the pointer, touched; seen
+        // through a camera, it is never touched. A hidden tab or card holds hundreds of nodes that would each be placed
+        // for nothing, unless one below answers for itself.
+        if (state.Alpha == 0 && (!state.GroupsBlock || state.Camera is not null) && !HasOwnGroupsBelow(node))
+            return true;
+
         // The span holds while the subtree is visited: nothing is added to or taken from the tree while the list is made.
         var children = node.ChildSpan;
         for (var i = 0; i < children.Length; i++)
             Visit(children[i], state);
+        return false;
     }
 
     /// <summary>Returns false if the component hides its node altogether.</summary>
@@ -559,6 +616,9 @@ internal sealed class DrawList
         public readonly State State = state;
         public readonly int ItemStart = itemStart, ScopeStart = scopeStart;
         public int ItemEnd, ScopeEnd, EntryEnd;
+
+        /// <summary>Whether the node's children were passed over, as unseen and untouchable.</summary>
+        public bool HidesChildren;
     }
 
     private struct State

@@ -77,6 +77,35 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_group_faded_out_hides_all_below_it_but_what_answers_for_itself_and_shows_what_changed_meanwhile()
+    {
+        var (card, own) = (Solid(Blue), Solid(Red));
+        var holder = At(0, 0, 100, 100, card.Node);
+        var ownGroup = new CanvasGroup { IgnoreParentGroups = true };
+        var fade = new CanvasGroup { Alpha = 0, BlocksPointer = false };
+        var tab = At(0, 0, 400, 400, holder, At(200, 200, 100, 100, own.Node).With(ownGroup)).With(fade);
+        Show(Stack(tab));
+        Assert.Equal((Color.Black, null), Probe(50, 50));
+        Assert.Equal((Red, own), Probe(250, 250));
+
+        // Moved while hidden, it shows where it went once the tab fades in.
+        holder.Transform.AnchoredPosition += new Vector2(100, 0);
+        Host.Step();
+        Assert.Equal((Color.Black, null), Probe(150, 50));
+        (fade.Alpha, fade.BlocksPointer) = (1, true);
+        Assert.Equal((Blue, card), Probe(150, 50));
+        Assert.Equal((Color.Black, null), Probe(50, 50));
+
+        // One that comes to answer for itself while all around it is hidden is seen at once.
+        (fade.Alpha, fade.BlocksPointer) = (0, false);
+        ownGroup.IgnoreParentGroups = false;
+        new Node().SetParent(tab);
+        Assert.Equal((Color.Black, null), Probe(250, 250));
+        ownGroup.IgnoreParentGroups = true;
+        Assert.Equal((Red, own), Probe(250, 250));
+    }
+
+    [Fact]
     public void Only_a_window_fill_reaches_into_the_margins()
     {
         Show(Stack(Stack().Add(new WindowFill { Color = Blue }), Solid(Red).Fill(-2000)));
