@@ -48,6 +48,21 @@ public sealed class ServerDateTimeTests : FrameworkTest
     public void A_schedule_that_did_not_occur_in_the_past_year_has_no_previous_occurrence() =>
         Assert.Throws<InvalidOperationException>(() => Server.GetPreviousOccurrenceFromCrontab("0 0 29 2 *"));
 
+    [Fact]
+    public void A_countdown_that_asks_every_second_does_not_read_its_schedule_again()
+    {
+        var now = DateTime.Parse("2030-03-04 00:30", CultureInfo.InvariantCulture);
+        var next = Crontabs.Next(FridayNoon, now);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var second = 1; second <= 60; second++)
+            Assert.Equal(next, Crontabs.Next(FridayNoon, now.AddSeconds(second)));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Finding the occurrence takes some 600 bytes; reading the schedule again took four times that.
+        Assert.True(allocated < 60 * 1024, $"a minute of asking allocated {allocated} bytes");
+    }
+
     private static long Stamp(string moment) =>
         DateTime.Parse($"2030-{moment}", CultureInfo.InvariantCulture).ConvertToTimestamp();
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using NCrontab;
 
 namespace Ostrel.Core;
@@ -5,8 +6,14 @@ namespace Ostrel.Core;
 /// <summary>Five-field cron schedules as seen from a given UTC moment. Results are Unix seconds.</summary>
 public static class Crontabs
 {
+    /// <summary>
+    /// Schedules read once. Countdowns ask for their next occurrence every second, and reading the text again each time
+    /// cost more than finding the occurrence. A schedule is never changed once read; a game sees a handful of them.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, CrontabSchedule> Read = new(StringComparer.Ordinal);
+
     public static long Next(string crontab, DateTime now) =>
-        CrontabSchedule.Parse(crontab).GetNextOccurrence(now).ConvertToTimestamp();
+        Schedule(crontab).GetNextOccurrence(now).ConvertToTimestamp();
 
     /// <summary>Fails when there was none in the past year.</summary>
     public static long Previous(string crontab, DateTime now)
@@ -29,5 +36,8 @@ public static class Crontabs
     }
 
     public static IEnumerable<long> Between(string crontab, DateTime after, DateTime before) =>
-        CrontabSchedule.Parse(crontab).GetNextOccurrences(after, before).Select(DateTimeExtension.ConvertToTimestamp);
+        Schedule(crontab).GetNextOccurrences(after, before).Select(DateTimeExtension.ConvertToTimestamp);
+
+    private static CrontabSchedule Schedule(string crontab) =>
+        Read.GetOrAdd(crontab, static text => CrontabSchedule.Parse(text));
 }
