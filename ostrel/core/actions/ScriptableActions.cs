@@ -36,7 +36,9 @@ public abstract class ScriptableActionInput<TInput>
 
     private protected ScriptableActionInput() { }
 
-    public async Task<bool> ValidateAsync(TInput input)
+    public Task<bool> ValidateAsync(TInput input) => validators.Count == 0 ? ActionSteps.Valid : ValidateEachAsync(input);
+
+    private async Task<bool> ValidateEachAsync(TInput input)
     {
         foreach (var validator in validators)
         {
@@ -52,15 +54,7 @@ public abstract class ScriptableActionInputVoid<TInput>
 {
     public readonly List<IScriptableActionHandler> handlers = [];
 
-    public async Task ProcessAsync(TInput input)
-    {
-        if (!await ValidateAsync(input))
-            return;
-
-        await GenerateOutputAsync(input);
-        foreach (var handler in handlers)
-            await handler.HandleAsync();
-    }
+    public Task ProcessAsync(TInput input) => ActionSteps.RunAsync(ValidateAsync(input), () => GenerateOutputAsync(input), handlers);
 
     protected abstract Task GenerateOutputAsync(TInput input);
 }
@@ -70,20 +64,44 @@ public abstract class ScriptableActionInputOutput<TInput, TOutput>
 {
     public readonly List<IScriptableActionHandler<TOutput>> handlers = [];
 
-    public async Task<TOutput> ProcessAsync(TInput input)
-    {
-        if (!await ValidateAsync(input))
-            return default!;
-
-        using var held = Hold();
-        var output = await GenerateOutputAsync(input);
-        foreach (var handler in handlers)
-            await handler.HandleAsync(output);
-        return output;
-    }
+    public Task<TOutput> ProcessAsync(TInput input) =>
+        ActionSteps.RunAsync(ValidateAsync(input), Hold, () => GenerateOutputAsync(input), handlers);
 
     protected abstract Task<TOutput> GenerateOutputAsync(TInput input);
 
     /// <summary>Whatever the action keeps from before its output is made until its last handler has run or one failed.</summary>
     protected virtual IDisposable? Hold() => null;
+}
+
+/// <summary>
+/// What an action with an input does once its validators have answered. Its input goes no further than the action's
+/// own output, so that these steps are one piece of code for every kind of input: an input of numbers or of a small
+/// record would otherwise make each action a copy of its own, which the runtime compiles when it is first run.
+/// </summary>
+internal static class ActionSteps
+{
+    public static readonly Task<bool> Valid = Task.FromResult(true);
+
+    public static async Task RunAsync(Task<bool> validation, Func<Task> generate, List<IScriptableActionHandler> handlers)
+    {
+        if (!await validation)
+            return;
+
+        await generate();
+        foreach (var handler in handlers)
+            await handler.HandleAsync();
+    }
+
+    public static async Task<TOutput> RunAsync<TOutput>(
+        Task<bool> validation, Func<IDisposable?> hold, Func<Task<TOutput>> generate, List<IScriptableActionHandler<TOutput>> handlers)
+    {
+        if (!await validation)
+            return default!;
+
+        using var held = hold();
+        var output = await generate();
+        foreach (var handler in handlers)
+            await handler.HandleAsync(output);
+        return output;
+    }
 }

@@ -46,6 +46,24 @@ public sealed class ActionTests : FrameworkTest, IOstrelScriptableActionHandlerR
         Assert.Equal(["validate no"], _steps);
     }
 
+    [Theory]
+    [InlineData(1, new[] { "validate 1", "held", "work 1", "handle 1", "let go" })]
+    [InlineData(0, new[] { "validate 0" })]
+    public void An_action_over_a_number_holds_from_its_validators_answer_until_its_last_handler(int input, string[] steps)
+    {
+        var work = new TaskCompletionSource<int>();
+        var action = new Holding(_steps, work.Task);
+        action.validators.Add(new Numbers(_steps));
+        action.handlers.Add(new Numbers(_steps));
+
+        var run = action.ProcessAsync(input);
+        Assert.DoesNotContain("let go", _steps);
+        work.SetResult(input);
+
+        Assert.Equal(input, Host.Await(run));
+        Assert.Equal(steps, _steps);
+    }
+
     [Fact]
     public void A_handlers_error_reaches_the_caller_unwrapped_and_stops_the_later_handlers()
     {
@@ -182,6 +200,37 @@ public sealed class ActionTests : FrameworkTest, IOstrelScriptableActionHandlerR
     private sealed class Work<T>(Func<T, Task<T>> work) : ScriptableActionInputOutput<T, T>
     {
         protected override Task<T> GenerateOutputAsync(T input) => work(input);
+    }
+
+    private sealed class Holding(List<string> steps, Task<int> work) : ScriptableActionInputOutput<int, int>
+    {
+        protected override async Task<int> GenerateOutputAsync(int input)
+        {
+            steps.Add($"work {input}");
+            return await work;
+        }
+
+        protected override IDisposable Hold()
+        {
+            steps.Add("held");
+            return new Released(() => steps.Add("let go"));
+        }
+
+        private sealed class Released(Action release) : IDisposable
+        {
+            public void Dispose() => release();
+        }
+    }
+
+    private sealed class Numbers(List<string> steps) : SynchronousActionHandler<int>, IScriptableActionValidator<int>
+    {
+        public Task<bool> ValidateAsync(int input)
+        {
+            steps.Add($"validate {input}");
+            return Task.FromResult(input != 0);
+        }
+
+        protected override void Handle(int output) => steps.Add($"handle {output}");
     }
 
     private sealed class Group : ScriptableActionGroupInputVoid<string>;
