@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -35,9 +36,9 @@ public sealed partial class ResponseCache(string directory, long capacity)
 
     internal void Store(Uri address, NetResponse response, DateTimeOffset expiry)
     {
-        var head = new Head(address, expiry, response.Headers, response.Body.Length);
-        byte[] bytes = [.. JsonSerializer.SerializeToUtf8Bytes(head, HeadFormat.Default.Head), (byte)'\n', .. response.Body];
-        if (bytes.Length > capacity)
+        var head = JsonSerializer.SerializeToUtf8Bytes(
+            new Head(address, expiry, response.Headers, response.Body.Length), HeadFormat.Default.Head);
+        if (head.Length + 1L + response.Body.Length > capacity)
         {
             Remove(address);
             return;
@@ -47,7 +48,12 @@ public sealed partial class ResponseCache(string directory, long capacity)
         {
             var file = FileOf(address);
             Directory.CreateDirectory(directory);
-            File.WriteAllBytes(file.FullName, bytes);
+            using (var stream = file.Create())
+            {
+                stream.Write(head);
+                stream.WriteByte((byte)'\n');
+                stream.Write(response.Body);
+            }
             file.LastWriteTimeUtc = DateTime.UtcNow;
             Trim();
         });
@@ -80,26 +86,36 @@ public sealed partial class ResponseCache(string directory, long capacity)
         return new FileInfo(Path.Combine(directory, name + Extension));
     }
 
-    /// <summary>A line of JSON and then the body, whose stated length gives away a write that was cut short.</summary>
+    /// <summary>
+    /// A line of JSON and then the body, whose stated length gives away a write that was cut short. The body is read
+    /// straight into its own array: a catalogue of megabytes is not held twice.
+    /// </summary>
     private static Entry? Read(FileInfo file)
     {
-        var bytes = File.ReadAllBytes(file.FullName);
-        var bodyStart = Array.IndexOf(bytes, (byte)'\n') + 1;
-        return ParseHead(bytes.AsSpan(0, bodyStart), bytes.Length - bodyStart) is { } head
-            ? new Entry(head.Address, head.Expiry, new NetResponse(200, head.Headers, bytes[bodyStart..], true))
-            : null;
+        using var stream = file.OpenRead();
+        if (ReadHead(stream) is not { } head)
+            return null;
+
+        var body = new byte[head.Length];
+        stream.ReadExactly(body);
+        return new Entry(head.Address, head.Expiry, new NetResponse(200, head.Headers, body, true));
     }
 
-    /// <summary>The head alone, read up to its line's end; null for a damaged file, as <see cref="Read"/> says.</summary>
     private static Head? ReadHead(FileInfo file)
     {
         using var stream = file.OpenRead();
+        return ReadHead(stream);
+    }
+
+    /// <summary>The head alone, read up to its line's end; null for a damaged file, as <see cref="Read"/> says.</summary>
+    private static Head? ReadHead(FileStream stream)
+    {
         var line = new List<byte>(1024);
         int next;
         while ((next = stream.ReadByte()) is not (-1 or '\n'))
             line.Add((byte)next);
 
-        return next == -1 ? null : ParseHead(line.ToArray(), stream.Length - line.Count - 1);
+        return next == -1 ? null : ParseHead(CollectionsMarshal.AsSpan(line), stream.Length - line.Count - 1);
     }
 
     private static Head? ParseHead(ReadOnlySpan<byte> line, long bodyLength)

@@ -9,11 +9,11 @@ public sealed partial class ApiClient
 
     private async Task<Answer<T>> ExecuteRequest<T>(NetRequest request, Policy policy)
     {
-        string text;
+        NetResponse answer;
         try
         {
             PublishRequestStartedMessage(request);
-            text = await _requestFactory.GetAsStringAsync(request);
+            answer = await _requestFactory.GetAsResponseAsync(request);
         }
         catch when (request.Response?.StatusCode is 401 or 403)
         {
@@ -34,19 +34,25 @@ public sealed partial class ApiClient
         }
 
         var status = request.Response?.StatusCode;
-        var value = text.Length == 0 && status == 200 ? ApiJson.CreateEmpty<T>() : await ParseAsync<T>(text, policy);
+        var value = IsEmpty(answer.Body) && status == 200
+            ? ApiJson.CreateEmpty<T>()
+            : await ParseAsync<T>(answer, policy);
         return new Answer<T>(value, status);
     }
 
-    private static async Task<T?> ParseAsync<T>(string text, Policy policy)
+    /// <summary>No text at all, or a byte-order mark alone.</summary>
+    private static bool IsEmpty(byte[] body) => body is [] or [0xEF, 0xBB, 0xBF];
+
+    /// <summary>The body is read as it came; it is made a text only to be shown in the log.</summary>
+    private static async Task<T?> ParseAsync<T>(NetResponse answer, Policy policy)
     {
         try
         {
-            return await Tasks.InBackground(() => ApiJson.Deserialize<T>(text));
+            return await Tasks.InBackground(() => ApiJson.Deserialize<T>(answer.Body));
         }
         catch
         {
-            var shown = policy.CarriesTokens ? "(answer withheld)" : text;
+            var shown = policy.CarriesTokens ? "(answer withheld)" : answer.Text;
             Log.Error(LogChannel.General, string.Format("Could not deserialize {0} to {1}", shown, typeof(T).Name));
             return default;
         }

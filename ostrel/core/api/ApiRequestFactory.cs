@@ -15,6 +15,9 @@ public interface IRequestFactory
     NetRequest CreateJsonRequest(Uri? baseURL, string path, NetMethod method, Headers? headers, object? data);
     NetRequest CreateJsonRequest(Uri? baseURL, string path, NetMethod method, Headers? headers, byte[]? data);
     Task<string> GetAsStringAsync(NetRequest request);
+
+    /// <summary>As <see cref="GetAsStringAsync"/>, the answer kept as the bytes that came.</summary>
+    Task<NetResponse> GetAsResponseAsync(NetRequest request);
     Task<Texture> GetAsTexture2DAsync(NetRequest request, CancellationToken cancellation);
 }
 
@@ -46,6 +49,8 @@ public sealed class ApiRequestFactory : IRequestFactory
     }
 
     public Task<string> GetAsStringAsync(NetRequest request) => request.GetStringAsync();
+
+    public Task<NetResponse> GetAsResponseAsync(NetRequest request) => request.GetResponseAsync();
 
     public Task<Texture> GetAsTexture2DAsync(NetRequest request, CancellationToken cancellation) =>
         request.GetTexture2DAsync(cancellation);

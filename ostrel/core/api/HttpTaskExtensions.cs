@@ -8,6 +8,9 @@ public static class HttpTaskExtensions
     public static Task<string> GetStringAsync(this NetRequest request, CancellationToken cancellation = default) =>
         CreateTask(request, cancellation, response => Task.FromResult(response.Text));
 
+    public static Task<NetResponse> GetResponseAsync(this NetRequest request, CancellationToken cancellation = default) =>
+        CreateTask(request, cancellation, Task.FromResult);
+
     public static Task<Texture> GetTexture2DAsync(this NetRequest request, CancellationToken cancellation = default) =>
         CreateTask(request, cancellation, response => Tasks.InBackground(() => Texture.Decode(response.Body)));
 

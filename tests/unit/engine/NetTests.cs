@@ -76,6 +76,30 @@ public sealed class NetTests : EngineTest
     }
 
     [Fact]
+    public void A_large_answer_is_kept_and_read_back_without_a_second_copy_of_its_body()
+    {
+        var cache = new ResponseCache(Path.Combine(DataDirectory, "large"), capacity: 10_000_000);
+        var (address, body) = (new Uri("http://host/catalogue"), new byte[2_000_000]);
+        new Random(7).NextBytes(body);
+        var response = new NetResponse(200, new NetHeaders { { "ETag", "\"1\"" } }, body);
+        var expiry = DateTimeOffset.UtcNow.AddHours(1);
+        cache.Store(new Uri("http://host/warm"), response, expiry);
+        cache.Load(new Uri("http://host/warm"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cache.Store(address, response, expiry);
+        var storing = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var entry = cache.Load(address);
+        var loading = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(body, entry?.Response.Body);
+        Assert.Equal("\"1\"", entry?.Response.Headers.GetFirst("ETag"));
+        Assert.True(storing < body.Length / 2, $"storing allocated {storing} bytes");
+        Assert.True(loading < body.Length * 3 / 2, $"loading allocated {loading} bytes");
+    }
+
+    [Fact]
     public void A_jump_of_the_clock_times_nothing_out_and_closing_waits_for_the_answer()
     {
         _server.Answer(200);

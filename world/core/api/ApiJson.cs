@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
@@ -19,6 +20,18 @@ public static class ApiJson
     public static string Serialize(object? value) => JsonConvert.SerializeObject(value, Settings);
 
     public static T? Deserialize<T>(string json) => JsonConvert.DeserializeObject<T>(json, Settings);
+
+    /// <summary>
+    /// Reads UTF-8 as it stands, a byte-order mark skipped, as the text would be read: a catalogue of megabytes is
+    /// never made into a text twice its size first.
+    /// </summary>
+    public static T? Deserialize<T>(byte[] utf8)
+    {
+        using var reader = new JsonTextReader(new StreamReader(new MemoryStream(utf8, writable: false), Encoding.UTF8));
+        var serializer = JsonSerializer.CreateDefault(Settings);
+        serializer.CheckAdditionalContent = true;
+        return serializer.Deserialize<T>(reader);
+    }
 
     /// <summary>
     /// Reads and writes a first small body, so that the reader's own start is paid wherever this runs instead of

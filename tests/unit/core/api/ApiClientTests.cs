@@ -116,6 +116,18 @@ public sealed class ApiClientTests : ApiTest
         Assert.EndsWith("Could not deserialize {oops to Tag", TakeOnlyError());
     }
 
+    [Theory]
+    [InlineData("\uFEFF", 0)]
+    [InlineData("\uFEFF{\"id\":3}", 3)]
+    [InlineData("{\"id\":4}\n", 4)]
+    public void An_answer_is_read_past_its_byte_order_mark(string body, long id)
+    {
+        Server.Answer(200, body);
+
+        Assert.Equal(id, Host.Await(Api.GetAsync<Tag>("a")).id);
+        Assert.Empty(Host.TakeErrors());
+    }
+
     [Fact]
     public void The_servers_clock_moves_the_clients_but_not_from_a_cached_answer()
     {
