@@ -7,31 +7,23 @@ namespace Plovan.Design;
 public static class PlovanGame
 {
     /// <summary>Puts the game into the running engine. It begins, at its splash, with the next frame.</summary>
-    public static DesignCatalog Start(Uri server, string clientId, string clientSecret) =>
-        Start(() => server, clientId, clientSecret);
-
-    /// <summary>
-    /// As <see cref="Start(Uri, string, string)"/>, for a server that may still be starting: its address is asked for
-    /// once all that does not need it is done, so that the game's start and the server's go on side by side.
-    /// </summary>
-    public static DesignCatalog Start(Func<Uri> server, string clientId, string clientSecret)
+    public static DesignCatalog Start(Uri server, string clientId, string clientSecret)
     {
         Localization.Initialize(LanguageDesign.Settings());
         RichTextInitializer.Install();
         EngineThreadDispatcher.Install();
         AdaptivePerformanceScalerManager.EnableAdaptivePerformanceOnSupportedDevices();
 
-        var design = DesignCatalog.Install();
-        var address = server();
         var profile = new EnvironmentProfileDefinition
         {
-            environmentName = address.Host,
-            endPoint = address.AbsoluteUri,
+            environmentName = server.Host,
+            endPoint = server.AbsoluteUri,
             clientId = clientId,
             clientSecret = clientSecret,
             active = true,
         };
-        design.Injectable(() => new EnvironmentProfileDefinitionCollection { _items = [profile] });
+        var design = DesignCatalog.Install()
+            .Injectable(() => new EnvironmentProfileDefinitionCollection { _items = [profile] });
         Scenes.LoadAsync(SceneNames.Splash).Forget();
         return design;
     }

@@ -46,13 +46,9 @@ internal static class Program
         var screenLog = new ScriptableEventListener<UIViewControllerDidAppearMessage>(
             MessageBus.Default, message => EngineLog.Info($"Screen: {message.viewController.GetType().Name}"));
         var (clientId, clientSecret) = Read(credentials);
-        // The designs are installed while the server may still be starting; its address is waited for after them.
-        PlovanGame.Start(() =>
-        {
-            var address = options.Server ?? AddressOf(server!);
-            services.Serve(address);
-            return address;
-        }, clientId, clientSecret);
+        var address = options.Server ?? AddressOf(server!);
+        services.Serve(address);
+        PlovanGame.Start(address, clientId, clientSecret);
         host.Run();
         GC.KeepAlive(screenLog);
     }

@@ -86,11 +86,8 @@ internal sealed partial class WindowedGame(WindowHost host)
             new TokenDataSource(new PlayerPrefWrapper()).SetToken(server.Address.Host, token);
         }
 
-        PlovanGame.Start(() =>
-        {
-            services.Serve(server.Address);
-            return server.Address;
-        }, credentials.clientId, credentials.clientSecret);
+        services.Serve(server.Address);
+        PlovanGame.Start(server.Address, credentials.clientId, credentials.clientSecret);
         var game = new WindowedGame(host);
         game.RunUntil(IsHomeUsable, "a usable Home", paced: true);
         if (role == Found)
