@@ -97,15 +97,31 @@ public sealed partial class ApiClient
     /// <summary>Tokens that the server no longer honours would only be refused again, at every start.</summary>
     private void DropTokens()
     {
-        _tokenDataSource.RemoveToken(_baseUrl.Host);
+        _tokenDataSource.RemoveToken(_tokenKey);
         SetAuthenticationHeader(new OAuthToken("", ""));
         _messageBus.Publish(new ApiTokenRevokedMessage(_baseUrl));
+    }
+
+    /// <summary>
+    /// Tokens were once kept under the host alone, and those of a device that played on its own server, the one server
+    /// that names its key, are that server's: they move under its name, once, and no other server ever reads them.
+    /// </summary>
+    private OAuthToken TakeOverFormerToken()
+    {
+        var token = _tokenDataSource.GetToken(_tokenKey);
+        var former = _tokenDataSource.GetToken(_baseUrl.Host);
+        if (token is not { accessToken: "", refreshToken: "" } || former is { accessToken: "", refreshToken: "" })
+            return token;
+
+        _tokenDataSource.SetToken(_tokenKey, former);
+        _tokenDataSource.RemoveToken(_baseUrl.Host);
+        return former;
     }
 
     private void SetToken(OAuthToken token)
     {
         SetAuthenticationHeader(token);
-        _tokenDataSource.SetToken(_baseUrl.Host, token);
+        _tokenDataSource.SetToken(_tokenKey, token);
     }
 
     private void SetAuthenticationHeader(OAuthToken token)

@@ -22,6 +22,27 @@ public sealed class RecoveryJourneys : Journey
         });
 
     /// <summary>
+    /// A start on another server, quit at its sign-in, leaves the club to the game's own: the other is never sent its
+    /// sign-in, so has none to refuse or drop, and the next plain start opens the club.
+    /// </summary>
+    [Fact]
+    public Task A_start_on_another_server_leaves_the_club_on_the_game_s_own() => Play(
+        game => game.Enter(),
+        game =>
+        {
+            using var other = game.OtherServer(Path.Combine(game.Folder, "other"));
+            game.LaunchAgainst(other.Address);
+            const string Gone = "Your club is no longer on the server";
+            game.WaitUntil(() => game.Reads(Gone) || game.Sees("Play as guest"), "the other server's sign-in", 30);
+            Assert.False(game.Reads(Gone));
+        },
+        game =>
+        {
+            game.Enter();
+            Assert.Equal(Game.Club, Game.Resolve<Plovan.Account.IUser>().current!.franchiseName);
+        });
+
+    /// <summary>
     /// The device's key or preferences cannot be read, so the club they sign in to cannot be opened. Keeping it closes the
     /// game with the folder as it was, byte for byte; a new club sets the old files aside by name, untouched.
     /// </summary>
