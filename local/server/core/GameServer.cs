@@ -31,7 +31,7 @@ public sealed class GameServer : IDisposable
     /// <exception cref="ServerStartException"/>
     public static GameServer Start(ServerOptions options)
     {
-        var database = Database.Open(Path.Combine(options.DataDirectory, "game.db"));
+        var database = Database.Open(Path.Combine(options.DataDirectory, "game.db"), options.SaveWaits);
         try
         {
             return new GameServer(new World(database, options), Listen(options));

@@ -33,6 +33,15 @@ public sealed partial class ApiClient
         return answer.Value is null ? null : HandleTokenFromResponse(answer.Value);
     }
 
+    public void SetTokensAside()
+    {
+        var aside = Enumerable.Range(1, int.MaxValue - 1).Select(number => $"{_tokenKey}.aside-{number}")
+            .First(key => _tokenDataSource.GetToken(key) is { accessToken: "", refreshToken: "" });
+        _tokenDataSource.SetToken(aside, _token);
+        _tokenDataSource.RemoveToken(_tokenKey);
+        SetAuthenticationHeader(new OAuthToken("", ""));
+    }
+
     public void OnMessage(ApiTokenUpdatedMessage message) => SetAuthenticationHeader(message.token);
 
     /// <summary>Yields null, after announcing it, for an excluded version or a suspended account.</summary>
@@ -55,7 +64,11 @@ public sealed partial class ApiClient
             else if (refusal.TryGetTokenSuspension(out var suspension))
                 _messageBus.Publish(new ApiTokenSuspensionMessage(suspension));
             else if (grant.ContainsKey("refresh_token") && refusal.IsGrantRefused())
-                DropTokens();
+            {
+                // A request that was on its way as the tokens were set aside renews none, and revokes nothing.
+                if (grant["refresh_token"] is not "")
+                    DropTokens();
+            }
             else
                 throw new ApiValidationException(GenericErrorCode);
             return null;
