@@ -77,11 +77,16 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>Whether a transaction of this run has changed a row.</summary>
+    public bool HasChanged { get; private set; }
+
     public T InTransaction<T>(Func<T> work)
     {
         using var transaction = _connection.BeginTransaction();
+        var before = SQLitePCL.raw.sqlite3_total_changes(_connection.Handle);
         var result = work();
         transaction.Commit();
+        HasChanged |= SQLitePCL.raw.sqlite3_total_changes(_connection.Handle) != before;
         return result;
     }
 
