@@ -129,6 +129,26 @@ public sealed class FirstRunJourneys : Journey
     });
 
     [Fact]
+    public Task Space_opens_the_closed_contract_and_types_nothing_into_it() => Play(game =>
+    {
+        game.LaunchAsIs();
+        game.WaitFor("Play as guest");
+        game.Settle();
+        game.Host.Click(game.WaitFor<SessionApproveView>().continueAsGuestButton.Transform.WorldRect.Center);
+        game.WaitFor("Contract");
+        game.Host.Run(0.8);
+        Assert.True(game.Sees("Contract"));
+
+        // Well before it would open by itself, so the key is sent without waiting for the screen to come to rest.
+        EventSystem.Current.Queue.PostKey(Key.Space, KeyModifiers.None);
+        game.Host.Run(0.6);
+        Assert.False(game.Sees("Contract"), "Space left the contract closed.");
+        var manager = game.Shown<BaseInputView>().Single(field => field.Node.Name == "Manager name");
+        Assert.True(manager.IsFocused);
+        Assert.Equal("", manager.Text);
+    });
+
+    [Fact]
     public Task The_arrow_keys_move_the_chosen_crest_over_the_grid() => Play(game =>
     {
         game.LaunchAsIs();
