@@ -1,7 +1,6 @@
 using System.Reflection;
 using Plovan.App;
 using Plovan.Design;
-using Plovan.Local.Services;
 
 namespace Plovan.Tests.Unit.App;
 
@@ -20,19 +19,7 @@ public sealed class WiringTests : FrameworkTest
     [Fact]
     public void Every_service_and_what_every_screen_and_component_asks_for_is_registered()
     {
-        LocalServices.Install(PlaceholderVideo.Play);
-        var design = DesignCatalog.Install().Injectable(() => new EnvironmentProfileDefinitionCollection
-        {
-            _items =
-            [
-                new()
-                {
-                    environmentName = "local", endPoint = "http://127.0.0.1:1/", clientId = "", clientSecret = "",
-                    active = true,
-                },
-            ],
-        });
-        Show(AppScenes.Application(design)).RegisterDependencies();
+        var design = ApplicationContainer.Fill();
 
         foreach (var service in Container.Registrations.Keys.ToList())
             Walk(service, service);
