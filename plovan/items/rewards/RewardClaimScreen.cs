@@ -124,9 +124,3 @@ public sealed class PlovanRewardsPresentationDependencyRegistrator : IOstrelDepe
     public void Register(DependencyContainer registrator) =>
         registrator.PerResolve<IDefaultRewardClaimPresenter, DefaultRewardClaimPresenter>();
 }
-
-public sealed class PlovanRewardsPresentationScriptableActionHandlerRegistrator
-    : IOstrelScriptableActionHandlerRegistrator
-{
-    public void RegisterHandlers(DependencyContainer registrator) { }
-}

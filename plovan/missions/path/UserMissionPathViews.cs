@@ -525,8 +525,3 @@ public sealed class PlovanMissionsPathPresentationDependencyRegistrator : IOstre
         .PerResolve<IUserMissionPathPresenter, UserMissionPathPresenter>()
         .Singleton<IUserMissionPathNodeViewModelMapper, UserMissionPathNodeViewModelMapper>();
 }
-
-public sealed class PlovanMissionsPathPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
-{
-    public void RegisterHandlers(DependencyContainer registrator) { }
-}

@@ -7,7 +7,7 @@ namespace Plovan.Tests.Unit.App;
 /// <summary>The container as the start-up fills it, with the game's designs, for a server that is never reached.</summary>
 internal static class ApplicationContainer
 {
-    public static DesignCatalog Fill()
+    public static (DesignCatalog Design, PlovanApplication Application) Fill()
     {
         LocalServices.Install(PlaceholderVideo.Play);
         var design = DesignCatalog.Install().Injectable(() => new EnvironmentProfileDefinitionCollection
@@ -24,6 +24,6 @@ internal static class ApplicationContainer
         var application = AppScenes.Application(design);
         Scenes.Active.Add(application.Node.Root);
         application.RegisterDependencies();
-        return design;
+        return (design, application);
     }
 }

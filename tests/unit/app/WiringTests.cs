@@ -1,6 +1,7 @@
 using System.Reflection;
 using Plovan.App;
 using Plovan.Design;
+using Plovan.Local.Services;
 
 namespace Plovan.Tests.Unit.App;
 
@@ -19,7 +20,7 @@ public sealed class WiringTests : FrameworkTest
     [Fact]
     public void Every_service_and_what_every_screen_and_component_asks_for_is_registered()
     {
-        var design = ApplicationContainer.Fill();
+        var (design, _) = ApplicationContainer.Fill();
 
         foreach (var service in Container.Registrations.Keys.ToList())
             Walk(service, service);
@@ -32,6 +33,21 @@ public sealed class WiringTests : FrameworkTest
             WalkInjection(component);
 
         Assert.True(_faults.Count == 0, string.Join('\n', _faults.Distinct()));
+    }
+
+    /// <summary>A registrator that is on neither of the application's lists is never run.</summary>
+    [Fact]
+    public void Every_registrator_that_the_code_holds_is_on_the_application_s_lists()
+    {
+        var listed = ApplicationContainer.Fill().Application.Registrators.Select(registrator => registrator.GetType());
+        var held = new[] { typeof(IOstrelDependencyRegistrator), typeof(PlovanApplication), typeof(DesignCatalog), typeof(LocalServices) }
+            .SelectMany(type => type.Assembly.GetTypes())
+            .Where(type => type is { IsClass: true, IsAbstract: false }
+                && (type.IsAssignableTo(typeof(IOstrelDependencyRegistrator))
+                    || type.IsAssignableTo(typeof(IOstrelScriptableActionHandlerRegistrator))));
+
+        var unlisted = held.Except(listed).Select(type => type.Name).Order(StringComparer.Ordinal).ToList();
+        Assert.True(unlisted.Count == 0, $"Never run: {string.Join(", ", unlisted)}.");
     }
 
     /// <summary>Follows what the container would construct for <paramref name="service"/>.</summary>
