@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 
@@ -15,12 +14,7 @@ namespace Plovan.Tests.Unit.Core;
 /// </summary>
 public sealed class AreaGraph
 {
-    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
-        | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static).Select(field => (OpCode)field.GetValue(null)!)
-        .ToDictionary(code => code.Value);
+    private const BindingFlags Declared = MethodBodies.Declared;
 
     private readonly Assembly _assembly;
     private readonly string _root;
@@ -226,7 +220,7 @@ public sealed class AreaGraph
             foreach (var clause in body.ExceptionHandlingClauses)
                 if (clause.Flags == ExceptionHandlingClauseOptions.Clause)
                     Add(clause.CatchType);
-            foreach (var member in Operands(method, body.GetILAsByteArray() ?? []))
+            foreach (var member in MethodBodies.Read(method).Select(instruction => instruction.Operand))
             {
                 switch (member)
                 {
@@ -247,57 +241,5 @@ public sealed class AreaGraph
         }
 
         return found;
-    }
-
-    /// <summary>The types, methods and fields that a method's body names.</summary>
-    private static IEnumerable<MemberInfo> Operands(MethodBase method, byte[] il)
-    {
-        var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : null;
-        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
-        var at = 0;
-        while (at < il.Length)
-        {
-            short value = il[at++];
-            if (value == 0xFE)
-                value = (short)(0xFE00 | il[at++]);
-            var code = OpCodesByValue[value];
-            switch (code.OperandType)
-            {
-                case OperandType.InlineNone:
-                    break;
-                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
-                    at += 1;
-                    break;
-                case OperandType.InlineVar:
-                    at += 2;
-                    break;
-                case OperandType.InlineI8 or OperandType.InlineR:
-                    at += 8;
-                    break;
-                case OperandType.InlineSwitch:
-                    at += 4 + 4 * BitConverter.ToInt32(il, at);
-                    break;
-                case OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType:
-                    var token = BitConverter.ToInt32(il, at);
-                    at += 4;
-                    MemberInfo? member = null;
-                    try
-                    {
-                        member = method.Module.ResolveMember(token, typeArguments, methodArguments);
-                    }
-                    catch (Exception failure) when (failure is ArgumentException or TypeLoadException
-                        or MissingMemberException or BadImageFormatException)
-                    {
-                        // A token that this context cannot resolve names nothing of the assembly's own.
-                    }
-
-                    if (member is not null)
-                        yield return member;
-                    break;
-                default:
-                    at += 4;
-                    break;
-            }
-        }
     }
 }
