@@ -153,3 +153,9 @@ public sealed class AssetCatalogDownloadManager : Singleton<AssetCatalogDownload
         return answer.Task;
     }
 }
+
+public sealed class OstrelAssetCatalogDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator) =>
+        registrator.Singleton<IAssetCatalogDownloadManager>(AssetCatalogDownloadManager.Instance);
+}

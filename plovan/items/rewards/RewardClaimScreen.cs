@@ -110,3 +110,9 @@ public sealed class PlovanRewardsPresentationDependencyRegistrator : IOstrelDepe
     public void Register(DependencyContainer registrator) =>
         registrator.PerResolve<IDefaultRewardClaimPresenter, DefaultRewardClaimPresenter>();
 }
+
+public sealed class PlovanRewardsPresentationScriptableActionHandlerRegistrator
+    : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
+}

@@ -525,3 +525,8 @@ public sealed class PlovanMissionsPathPresentationDependencyRegistrator : IOstre
         .PerResolve<IUserMissionPathPresenter, UserMissionPathPresenter>()
         .Singleton<IUserMissionPathNodeViewModelMapper, UserMissionPathNodeViewModelMapper>();
 }
+
+public sealed class PlovanMissionsPathPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
+}

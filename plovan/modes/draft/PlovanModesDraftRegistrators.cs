@@ -16,3 +16,13 @@ public sealed class PlovanModesDraftPresentationDependencyRegistrator : IOstrelD
 {
     public void Register(DependencyContainer registrator) { }
 }
+
+public sealed class PlovanModesDraftScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
+}
+
+public sealed class PlovanModesDraftPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
+}

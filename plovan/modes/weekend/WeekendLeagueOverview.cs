@@ -253,3 +253,10 @@ public sealed class PlovanModesWeekendLeaguePresentationDependencyRegistrator : 
         .PerResolve<IWeekendLeagueMatchViewModelMapper, WeekendLeagueMatchViewModelMapper>()
         .PerResolve<WeekendLeagueRegistration, WeekendLeagueRegistration>();
 }
+
+/// <summary>Registers nothing; the application does not list it.</summary>
+public sealed class PlovanModesWeekendLeaguePresentationScriptableActionHandlerRegistrator
+    : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
+}
