@@ -6,10 +6,10 @@ using Ostrel.Rarities.Presentation;
 using Plovan.App;
 using Plovan.Design;
 using Plovan.Items;
+using Plovan.Local.Services;
 using Plovan.Missions.Path.Presentation;
 using Plovan.Modes.Draft;
 using Plovan.Modes.WeekendLeague.Presentation;
-using Plovan.Local.Services;
 
 namespace Plovan.Tests.Unit.App;
 
