@@ -104,6 +104,23 @@ public sealed partial class TextTableTests
         }
     }
 
+    /// <summary>Tapping, in either language: the game is played with a mouse.</summary>
+    [GeneratedRegex(@"\b(tap|taps|tapped|tapping|toca|tocar|toque)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex Tapping { get; }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Every_text_speaks_of_clicking_and_none_of_tapping(string language)
+    {
+        var faults = (
+            from table in TableNames
+            from entry in Tables.Load(table, language) ?? new Dictionary<string, string>()
+            where Tapping.IsMatch(entry.Value)
+            select $"{table}/{entry.Key}: {entry.Value}").ToList();
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     private static IEnumerable<GroupCollection> Matches(Regex pattern, params string[] projects) =>
         from project in projects
         from file in Directory.EnumerateFiles(Path.Combine(Repository, project), "*.cs", SearchOption.AllDirectories)
