@@ -96,7 +96,7 @@ internal static class ContractScreen
                 Patch(Palette.Gilt).Size(120, 4),
                 Text(Says("Create_Cover"), 28).Muted())
             .Pack(Anchor.Center).Padding(64, 0).OnPanel(Leather).Size(CoverWidth, 800).At(Anchor.Center, y: 30)
-            .Named("Contract").Add(new UIButton()).Responsive(Metrics.PanelRadius, dip: 0.985f);
+            .Named("Contract").Add(new UIButton()).PressedBy(Key.Space).Responsive(Metrics.PanelRadius, dip: 0.985f);
 
     private static HorizontalLayoutGroup Prompt() =>
         Pill(Text(Says("Create_Open"), 30).Bold().Colored(Palette.Volt)).Padding(32, 0).At(Anchor.Bottom, y: 70);

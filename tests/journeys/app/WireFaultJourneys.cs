@@ -242,7 +242,10 @@ public sealed class WireFaultJourneys : Journey
         },
         game =>
         {
-            game.Enter();
+            // The pay that the game was closed before is offered as it starts.
+            game.Launch();
+            game.ClaimMatchPay();
+            game.WaitForMainMenu();
             var energy = long.Parse(game.Recall("energy"), CultureInfo.InvariantCulture);
             Assert.Equal((1, energy), (Played(game), Energy(game)));
             Assert.Equal(1, Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!.totalPlayed);
