@@ -6,9 +6,9 @@ namespace Plovan.Local.Server;
 /// </summary>
 internal static class Timers
 {
-    /// <summary>A moment that a timer of that length ends at, brought back to no later than that length from now.</summary>
+    /// <summary>The end of a timer of that length, brought back to no later than that length from now.</summary>
     public static long Within(this Call call, long end, long length) => Math.Min(end, call.Now + length);
 
-    /// <summary>How far back a timer that starts at that moment moves, both its ends, so that it has started by now.</summary>
+    /// <summary>How far a timer that starts then moves back, both its ends, so that it has started by now.</summary>
     public static long Ahead(this Call call, long start) => Math.Max(0, start - call.Now);
 }

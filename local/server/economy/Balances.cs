@@ -83,8 +83,11 @@ internal static class Balances
     /// </summary>
     private static List<BalanceReplenishment> Refilling(Call call) => Refills.All(call).ConvertAll(refill =>
     {
-        var latest = FirstCycleStart(call.Now, Currencies.Rules.GetByCurrencyId(WithId(call, refill.balanceId).currencyId));
-        return refill.cycleStartTimestamp <= latest ? refill : Refills.Save(call, refill with { cycleStartTimestamp = latest });
+        var rules = Currencies.Rules.GetByCurrencyId(WithId(call, refill.balanceId).currencyId);
+        var latest = FirstCycleStart(call.Now, rules);
+        return refill.cycleStartTimestamp <= latest
+            ? refill
+            : Refills.Save(call, refill with { cycleStartTimestamp = latest });
     });
 
     /// <summary>Returns the next cycle, or null once the balance is full.</summary>

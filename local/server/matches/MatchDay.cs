@@ -14,11 +14,12 @@ internal sealed class MatchDay
     public const string TooFewPlayers = "fixture-toofewplayers";
 
     private const int FewestStarters = 7;
-    public const int InjurySeconds = 20 * 60;
-    public const int SuspensionSeconds = 15 * 60;
+    private const int InjurySeconds = 20 * 60;
+    private const int SuspensionSeconds = 15 * 60;
 
     /// <summary>The longest that a card takes to be fully fit again: from no fitness at all.</summary>
-    public const long FullFitnessSeconds = PlovanPlayerTrainingConstants.maximumFitnessValue * Settings.FitnessReplenishmentDuration;
+    public const long FullFitnessSeconds =
+        PlovanPlayerTrainingConstants.maximumFitnessValue * Settings.FitnessReplenishmentDuration;
 
     /// <summary>What a starter who is injured or suspended counts for.</summary>
     private const double Unfit = 0.6;
@@ -29,7 +30,8 @@ internal sealed class MatchDay
     public MatchDay(Call call, MatchMode mode, bool strict = true)
     {
         (_call, Sheet) = (call, Sheets.Active(call, mode));
-        Cards = Sheet.lineup.ToDictionary(slot => slot.playerId, slot => Squads.Mended(call, Squads.Cards.Get(call, slot.playerId)));
+        Cards = Sheet.lineup.ToDictionary(
+            slot => slot.playerId, slot => Squads.Mended(call, Squads.Cards.Get(call, slot.playerId)));
         Refusal.Unless(!strict || Starters.Count() >= FewestStarters, TooFewPlayers);
     }
 

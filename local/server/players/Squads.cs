@@ -15,6 +15,12 @@ internal static class Squads
     // A little above the neutral 50, so that a new card has room to gain by training.
     private const int NewCardFocus = 60;
 
+    /// <summary>
+    /// The longest that an injury or a suspension lasts, in seconds. A match gives shorter ones, but an absence is the
+    /// card's own record, which treatments shorten, and a day is more than any is given for.
+    /// </summary>
+    public const long LongestAbsence = 24 * 60 * 60;
+
     /// <summary>Other areas save a card to move it or to set its timers. Cards arrive by a grant.</summary>
     public static Table<UserPlayer> Cards { get; } = new("players", card => card.id);
 
@@ -30,8 +36,8 @@ internal static class Squads
     public static UserPlayer Mended(Call call, UserPlayer card)
     {
         var fit = call.Within(card.fitnessReplenishedTimestamp, MatchDay.FullFitnessSeconds);
-        var injured = call.Within(card.injuryRecoveredTimestamp, MatchDay.InjurySeconds);
-        var suspended = call.Within(card.suspensionEndedTimestamp, MatchDay.SuspensionSeconds);
+        var injured = call.Within(card.injuryRecoveredTimestamp, LongestAbsence);
+        var suspended = call.Within(card.suspensionEndedTimestamp, LongestAbsence);
         if ((fit, injured, suspended) == (card.fitnessReplenishedTimestamp, card.injuryRecoveredTimestamp,
                 card.suspensionEndedTimestamp))
             return card;

@@ -39,7 +39,8 @@ internal static class Trainings
         call.Ahead(training.startTimestamp) is var ahead and > 0
             ? Table.Save(call, training with
             {
-                startTimestamp = training.startTimestamp - ahead, endTimestamp = training.endTimestamp - ahead,
+                startTimestamp = training.startTimestamp - ahead,
+                endTimestamp = training.endTimestamp - ahead,
             })
             : training);
 

@@ -3,14 +3,14 @@ using Ostrel.Items;
 using Ostrel.Market.Data.Models;
 using Ostrel.Missions;
 using Ostrel.SeasonReset;
-using ModeSeason = Plovan.Modes.Season;
 using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Modes.League.Models;
-using Season = Ostrel.SeasonReset.Season;
 using Plovan.Players;
 using Plovan.Players.Training;
+using ModeSeason = Plovan.Modes.Season;
+using Season = Ostrel.SeasonReset.Season;
 
 namespace Plovan.Tests.Unit.Server;
 
@@ -62,7 +62,9 @@ public sealed class SteppedClockTests : ServerTest
         TestGoods.AddTo(Server.World);
         Shop.Offer(Server.World, TestGoods.Product(PlovanCurrencyId.Softcurrency, 1) with
         {
-            limit = 1, startSchedule = "0 0 * * *", endSchedule = "59 23 * * *",
+            limit = 1,
+            startSchedule = "0 0 * * *",
+            endSchedule = "59 23 * * *",
         });
 
         // A month ahead, the club sets every kind of timer that it can.
@@ -73,13 +75,15 @@ public sealed class SteppedClockTests : ServerTest
             .Where(card => card.location == UserPlayerLocation.Collection).ToArray();
         Assert.Equal(200, (int)club.Post("api/v1/user/playertraining",
             new { playerId = spares[0].id, playerTrainingBaseId = 9400, slot = 1 }).Status);
+        var price = PlayerCatalogue.Get(spares[1].baseId).sellMinPrice;
         Assert.Equal(200, (int)club.Post("api/v1/market/entries",
-            new { ownedEntityId = spares[1].id, entityTypeId = 1, price = PlayerCatalogue.Get(spares[1].baseId).sellMinPrice }).Status);
+            new { ownedEntityId = spares[1].id, entityTypeId = 1, price }).Status);
         club.OnServer(call =>
         {
             var card = Squads.Cards.Get(call, spares[2].id) with { };
-            (card.fitnessReplenishedTimestamp, card.injuryRecoveredTimestamp, card.suspensionEndedTimestamp) =
-                (call.Now + MatchDay.FullFitnessSeconds, call.Now + MatchDay.InjurySeconds, call.Now + MatchDay.SuspensionSeconds);
+            card.fitnessReplenishedTimestamp = call.Now + MatchDay.FullFitnessSeconds;
+            card.injuryRecoveredTimestamp = call.Now + Squads.LongestAbsence;
+            card.suspensionEndedTimestamp = call.Now + Squads.LongestAbsence;
             Squads.Cards.Save(call, card);
         });
         Assert.Single(club.Post("api/v2/user/payment/buy", new { priceId = TestGoods.PriceId }).Json);
@@ -103,8 +107,8 @@ public sealed class SteppedClockTests : ServerTest
             ("training", training.endTimestamp, Hour),
             ("training start", training.startTimestamp, 0),
             ("fitness", card.fitnessReplenishedTimestamp, MatchDay.FullFitnessSeconds),
-            ("injury", card.injuryRecoveredTimestamp, MatchDay.InjurySeconds),
-            ("suspension", card.suspensionEndedTimestamp, MatchDay.SuspensionSeconds),
+            ("injury", card.injuryRecoveredTimestamp, Squads.LongestAbsence),
+            ("suspension", card.suspensionEndedTimestamp, Squads.LongestAbsence),
             ("listing", listing.expirationTimestamp, TransferMarket.ListingDuration),
             .. club.Get("api/v2/user/limitedproductpurchases").As<UserProductPurchase[]>()
                 .Select(purchase => ("purchase", purchase.createdTimestamp, 0L)),
@@ -123,8 +127,9 @@ public sealed class SteppedClockTests : ServerTest
         // The refill is due a cycle later, and the one-hour training may be claimed an hour later.
         club = At(club, _clock.Now.AddHours(1));
         Assert.Equal(200, (int)club.Put($"api/v1/user/playertrainings/{training.id}/claim").Status);
+        var energy = club.OnServer(call => Balances.Of(call, PlovanCurrencyId.QuickMatchEnergy).id);
         var refill = club.Get("api/v2/user/balances/replenishments").As<BalanceReplenishment[]>()
-            .Single(each => each.balanceId == club.OnServer(call => Balances.Of(call, PlovanCurrencyId.QuickMatchEnergy).id));
+            .Single(each => each.balanceId == energy);
         Assert.Equal(200, (int)club.Put($"api/v2/user/balances/replenishments/{refill.id}/claim").Status);
     }
 
@@ -134,8 +139,8 @@ public sealed class SteppedClockTests : ServerTest
         club = At(club, time);
         var seasonRewards = club.Get("api/v2/content/rewards").As<Reward[]>()
             .Where(reward => reward.tags.Contains(SeasonResets.RewardTag)).Select(reward => reward.id).ToHashSet();
-        return [.. club.Get("api/v2/user/rewards").As<UserReward[]>().Where(owned => seasonRewards.Contains(owned.rewardId))
-            .Select(owned => owned.id)];
+        return [.. club.Get("api/v2/user/rewards").As<UserReward[]>()
+            .Where(owned => seasonRewards.Contains(owned.rewardId)).Select(owned => owned.id)];
     }
 
     /// <summary>The club signed in again once the clock reads that time, as the game does when it starts.</summary>

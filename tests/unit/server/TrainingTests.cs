@@ -90,7 +90,7 @@ public sealed class TrainingTests : ServerTest
                 fitnessReplenishedTimestamp = now + 3000,
                 injuryRecoveredTimestamp = now + 1200,
                 injuryId = 3,
-                suspensionEndedTimestamp = now + MatchDay.SuspensionSeconds - 60,
+                suspensionEndedTimestamp = now + 3600,
             });
         });
         var training = club.Post(Start, Order(card.id, Hourly, 1)).As<UserPlayerTraining>();
@@ -103,7 +103,7 @@ public sealed class TrainingTests : ServerTest
         var treated = Squad(club).Single(each => each.id == card.id);
         Assert.Equal(now + 3000 - 25 * Settings.FitnessReplenishmentDuration, treated.fitnessReplenishedTimestamp);
         Assert.Equal((0, 0), (treated.injuryRecoveredTimestamp, treated.injuryId));
-        Assert.Equal(0, treated.suspensionEndedTimestamp);
+        Assert.Equal(now + 1800, treated.suspensionEndedTimestamp);
         Assert.Equal(now, Assert.Single(club.Get(Trainings).As<UserPlayerTraining[]>()).endTimestamp);
         Assert.Equal(200, (int)club.Put($"/{Trainings}/{training.id}/claim").Status);
     }
