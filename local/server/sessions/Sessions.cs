@@ -79,7 +79,7 @@ internal static class Sessions
     private static Call? OwnerOf(Call call, string token, string purpose) => call.Database.Query<long>(
         "SELECT owner FROM tokens WHERE hash = $1 AND purpose = $2 AND expires > $3 AND expires <= $4",
         Convert.ToHexString(Hash(token)), purpose, call.Now,
-        purpose == "access" ? call.Within(long.MaxValue, AccessSeconds) : long.MaxValue) is [var owner]
+        purpose == "access" ? call.Now + AccessSeconds : long.MaxValue) is [var owner]
             ? call.As(owner)
             : null;
 
