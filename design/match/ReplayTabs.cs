@@ -93,7 +93,7 @@ internal static class ReplayTabs
         }).Width(150);
         var player = Text(26).Shrinking().Bound(new MatchEventPrimaryPlayerTextBinding()).Grow();
         var score = Figure(26).Muted().Shows((MatchEventViewModel line) =>
-            $"{line.currentScore.home}–{line.currentScore.away}").Width(70);
+            Figures.Score(line.currentScore.home, line.currentScore.away)).Width(70);
         var row = ListRow(side.Node, minute.Node, name.Node, player.Node, score.Node);
         var view = row.Add(new MatchEventBindableView());
         return row.Striped(new MatchEventCollectionViewCell { _matchEventBindableView = view });

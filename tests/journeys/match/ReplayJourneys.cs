@@ -97,6 +97,9 @@ public sealed class ReplayJourneys : Journey
 
         game.Host.RunUntil(() => view._overlayView.isShown && view._overlayView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 30,
             "the tabs");
+        game.Tap("Events");
+        game.Host.Run(0.4);
+        AssertScoresAreWrittenAlike(game);
         game.Tap("Stats");
         game.Host.Run(0.4);
         game.Snap("replay-stats");
@@ -482,4 +485,12 @@ public sealed class ReplayJourneys : Journey
         {
             builder = router => router.Route<IMatchExperienceView>(new() { ["MatchViewModel"] = match, ["isReplay"] = isReplay }),
         });
+
+    /// <summary>The header's dash and every score in the events read as one form: "1 - 0".</summary>
+    private static void AssertScoresAreWrittenAlike(Game game)
+    {
+        var scores = game.Texts.Where(text => System.Text.RegularExpressions.Regex.IsMatch(text, @"^\d+\s*[-–]\s*\d+$|^[-–]$")).ToList();
+        Assert.Contains(scores, text => text.Length > 1);
+        Assert.All(scores, text => Assert.Matches(@"^(\d+ - \d+|-)$", text));
+    }
 }

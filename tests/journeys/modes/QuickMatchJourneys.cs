@@ -132,14 +132,14 @@ public sealed class QuickMatchJourneys : Journey
         game.Look("home-season-over");
         game.Tap("Claim rewards");
         game.Settle();
-        game.WaitFor("Tap to claim");
+        game.WaitFor("Click to claim");
         game.Look("quickmatch-claim");
 
         // The claim cannot be left unclaimed.
         game.Back();
-        Assert.True(game.Sees("Tap to claim"));
+        Assert.True(game.Sees("Click to claim"));
 
-        game.Tap("Tap to claim");
+        game.Tap("Click to claim");
         game.Settle();
         Assert.NotEqual(finished.id, Season.id);
         Assert.Equal(0, Season.totalPlayed);
