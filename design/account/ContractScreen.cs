@@ -11,7 +11,6 @@ internal static class ContractScreen
     private const int ShortestName = PlovanAccountConstants.shortestName, LongestName = PlovanAccountConstants.longestName;
 
     /// <summary>Whatever can be written down, in any script.</summary>
-    private const string NamePattern = @"[\p{L}\p{M}\p{N}\p{P}\p{S} ]*";
 
     private static readonly Gradient Leather = Gradient.Vertical(Palette.LeatherTop, Palette.LeatherBottom);
 
@@ -133,7 +132,7 @@ internal static class ContractScreen
 
     private static NameValidationInputView NameField(string name)
     {
-        var input = InputField(Says($"Create_{name}Hint"), ShortestName, LongestName, NamePattern)
+        var input = InputField(Says($"Create_{name}Hint"), ShortestName, LongestName, NameRules.FieldPattern)
             .Named($"{name} name");
         var hint = Text(22).Muted();
         var style = Styles(Lit(Palette.Muted, Palette.Red, hint));

@@ -70,6 +70,25 @@ public sealed class FirstRunJourneys : Journey
     });
 
     [Fact]
+    public Task Names_that_the_server_did_not_answer_for_are_not_called_invalid() => Play(game =>
+    {
+        OpenContract(game);
+        Fill(game, "Sam Okoro", "Citadel Rovers");
+        game.Line.Cut("/name/validate");
+        game.Tap("Sign");
+        game.WaitFor("The server did not answer, so your names were not checked. Check your connection and sign again.");
+        game.Look("contract-unanswered");
+        Assert.Equal([false, false], Marks(game));
+        Assert.False(game.Sees("That club name is taken or can't be used. Try another."));
+
+        game.Line.Mend();
+        game.Tap("Sign");
+        Meet(game);
+        game.WaitForMainMenu();
+        Assert.Equal(("Sam Okoro", "Citadel Rovers"), (User.name, User.franchiseName));
+    });
+
+    [Fact]
     public Task Enter_in_a_field_signs_the_contract_once_both_names_are_filled_in() => Play(game =>
     {
         OpenContract(game);
