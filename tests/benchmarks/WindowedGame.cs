@@ -243,7 +243,7 @@ internal sealed partial class WindowedGame(WindowHost host)
             return;
 
         Tap("Claim rewards");
-        Tap("Tap to claim");
+        Tap("Click to claim");
         RunUntil(() => Find("Rewards") is not null, "the next season");
         Input.PostKey(Key.Escape);
         Settle();
