@@ -9,7 +9,7 @@ public sealed record OAuthToken(string accessToken, string refreshToken)
     public override string ToString() => nameof(OAuthToken);
 }
 
-/// <summary>Keeps one token pair for each host.</summary>
+/// <summary>Keeps one token pair for each server, by the key that the client gives it.</summary>
 public interface ITokenDataSource
 {
     /// <summary>Never null: a token that is not stored is an empty text.</summary>
