@@ -15,6 +15,7 @@ public sealed partial class ApiClient : IApiClient, ISubscriber<ApiTokenUpdatedM
     private OAuthToken _token = null!;
     private Uri _baseUrl = null!;
     private string _tokenKey = "";
+    private readonly string _ownTokenKey;
     private Task<bool>? _clearingCache;
     private Task _lastChange = Task.CompletedTask;
 
@@ -35,9 +36,8 @@ public sealed partial class ApiClient : IApiClient, ISubscriber<ApiTokenUpdatedM
 
         _headers["AppVersion"] = Device.AppVersion;
         _headers["os"] = _headers["PlatformId"] = platformIdentifier.ToString(CultureInfo.InvariantCulture);
+        _ownTokenKey = tokenKey;
         ChangeBaseURL(baseURL);
-        if (tokenKey != "")
-            _tokenKey = tokenKey;
         SetAuthenticationHeader(tokenKey == "" ? _tokenDataSource.GetToken(_tokenKey) : TakeOverFormerToken());
     }
 
@@ -61,7 +61,8 @@ public sealed partial class ApiClient : IApiClient, ISubscriber<ApiTokenUpdatedM
     public void ChangeBaseURL(string baseURL)
     {
         _baseUrl = new Uri(baseURL.EndsWith('/') ? baseURL : baseURL + "/", UriKind.Absolute);
-        _tokenKey = TokenKeyOf(_baseUrl);
+        // A server that names its key keeps it wherever it moves.
+        _tokenKey = _ownTokenKey != "" ? _ownTokenKey : TokenKeyOf(_baseUrl);
         _headers.Remove(AuthorizationHeader);
     }
 
