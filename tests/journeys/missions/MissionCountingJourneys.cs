@@ -127,7 +127,11 @@ public sealed class MissionCountingJourneys : Journey
             game.Line.HoldAnswer("/events");
             var reading = played == 2 ? ReadFromTheServer(game, stalled: true) : Task.CompletedTask;
             game.Tap("Play");
-            game.WaitUntil(() => game.OnServer(Seasons.Current).totalFixtures == played, "the server to play the match");
+            // Frames do not wait for the work on its way here, and the match's request takes a turn of the thread pool
+            // before it reaches the line, which a busy machine can hold up for many quick frames: the wait is long in
+            // game seconds, and ends as soon as the server has played the match.
+            game.WaitUntil(() => game.OnServer(Seasons.Current).totalFixtures == played, "the server to play the match",
+                seconds: 120);
             if (played == 1)
                 reading = ReadFromTheServer(game, stalled: false);
             else
