@@ -7,3 +7,5 @@ public sealed class ApiValidationException(string? errorCode) : Exception
 }
 
 public sealed class NotFoundException : Exception;
+
+public sealed class TokenExpiredException : Exception;

@@ -57,3 +57,24 @@ public sealed class TokenDataSource(IPlayerPrefWrapper playerPref) : ITokenDataS
     private void Write(string key, string token) =>
         _playerPref.SetString(key, ProtectedPrefix + Device.Key.Protect(token, key));
 }
+
+/// <summary>An entry of the token list that development tools keep.</summary>
+public sealed class TokenEntry
+{
+    public string name { get; set; } = "";
+    public string description { get; set; } = "";
+    public string refreshToken { get; set; } = "";
+    public string accessToken { get; set; } = "";
+    public string environmentId { get; set; } = "";
+    public bool isActive { get; set; }
+    public bool isFavorite { get; set; }
+    public bool shareToken { get; set; }
+}
+
+public interface ITokenSettings
+{
+    IReadOnlyList<TokenEntry> GetAllTokens();
+    TokenEntry? GetActiveToken();
+    void AddToken(TokenEntry token);
+    void UpdateToken(TokenEntry token);
+}

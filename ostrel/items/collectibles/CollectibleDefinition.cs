@@ -1,5 +1,7 @@
 namespace Ostrel.Items;
 
+public interface ICollectibleMetadata : IOstrelMetadata;
+
 public sealed class CollectibleDefinition : Asset
 {
     public required long id { get; init; }

@@ -1,5 +1,7 @@
 namespace Ostrel.Items;
 
+public interface IConsumableMetadata : IOstrelMetadata;
+
 public sealed class ConsumableDefinition : Asset
 {
     public required long id { get; init; }
