@@ -29,6 +29,12 @@ internal sealed class FrameRun
     /// <summary>Milliseconds of processor time of the whole process in each drawn frame, every thread's together.</summary>
     public List<double> Processor { get; } = [];
 
+    /// <summary>
+    /// Milliseconds of processor time in each drawn frame of the threads that make it, the main thread and the painters
+    /// that it waits for: what the others do meanwhile, the runtime's compiler and the pool's work, runs beside it.
+    /// </summary>
+    public List<double> OwnProcessor { get; } = [];
+
     /// <summary>What each drawn frame spent and did, by which its slowest can be told apart.</summary>
     private readonly List<Spent> _spentIn = [];
 
@@ -39,8 +45,6 @@ internal sealed class FrameRun
 
     public int Count => Frames.Count;
 
-    /// <summary>Milliseconds of processor time for each second of wall time while the frames ran.</summary>
-    public double ProcessorPerSecond => _processorInAll / 1e6 / Wall.TotalSeconds;
 
     /// <summary>
     /// Finds the threads that there are now, before a turn of frames: one that starts later counts among the others.
@@ -80,6 +84,7 @@ internal sealed class FrameRun
             return;
         Frames.Add(took.TotalMilliseconds);
         Processor.Add(spent / 1e6);
+        OwnProcessor.Add((main + painters) / 1e6);
         _spentIn.Add(new(took.TotalMilliseconds, spent / 1e6, main / 1e6, painters / 1e6,
             GC.CollectionCount(0) - collections, (int)(System.Runtime.JitInfo.GetCompiledMethodCount() - compiled)));
         Replays.Add(replay().TotalMilliseconds);
@@ -99,9 +104,10 @@ internal sealed class FrameRun
 
     /// <summary>
     /// "15.10 ms of processor a drawn frame across all of the game's threads (the main thread 3.20, 7 painters 11.50,
-    /// others 0.40), 950 ms a second at 63 drawn frames a second".
+    /// others 0.40), 906 ms a second at the display's 60 frames a second".
     /// </summary>
-    public string TellProcessor(string measure)
+    /// <param name="rate">The display's frames a second.</param>
+    public string TellProcessor(string measure, int rate)
     {
         var groups = _threads.Select((thread, i) => (Group: GroupOf(thread), Spent: _spent[i]))
             .Where(thread => thread.Spent > 0 && thread.Group != Others)
@@ -110,7 +116,7 @@ internal sealed class FrameRun
             .OrderBy(group => group.Name == Main ? 0 : 1)
             .Append((Name: Others, Spent: _processorInAll - _threads.Select((thread, i) => GroupOf(thread) == Others ? 0 : _spent[i]).Sum()));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{measure}: {_processorInAll / 1e6 / Count:F2} ms of processor a drawn frame across all of the game's threads ({string.Join(", ", groups.Select(group => string.Create(CultureInfo.InvariantCulture, $"{group.Name} {group.Spent / 1e6 / Count:F2}")))}), {ProcessorPerSecond:F0} ms a second at {Count / Wall.TotalSeconds:F0} drawn frames a second; the median drawn frame took {Median(Processor):F2} ms of processor, {Median(Frames):F2} ms on the clock");
+            $"{measure}: {_processorInAll / 1e6 / Count:F2} ms of processor a drawn frame across all of the game's threads ({string.Join(", ", groups.Select(group => string.Create(CultureInfo.InvariantCulture, $"{group.Name} {group.Spent / 1e6 / Count:F2}")))}), {_processorInAll / 1e6 / Count * rate:F0} ms a second at the display's {rate} frames a second; the median drawn frame took {Median(Processor):F2} ms of processor, {Median(Frames):F2} ms on the clock");
 
         static string GroupOf((int Id, string Name) thread) =>
             thread.Id == Environment.ProcessId ? Main

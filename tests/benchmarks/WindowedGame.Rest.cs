@@ -68,18 +68,21 @@ internal sealed partial class WindowedGame
 
     /// <summary>
     /// Home through the last minute of an hour by the server's clock, when its countdowns read seconds: the minute whole,
-    /// from its first second to its last.
+    /// from the second before it, so that the minute of sixty changes, its first one's among them, fills the stretch.
     /// </summary>
     private void RestThroughTheHoursEnd()
     {
         var now = ServerNow();
         var lastMinute = now.Date.AddHours(now.Hour).AddMinutes(59);
-        if (now >= lastMinute)
+        if (now >= lastMinute - RestLead)
             throw new InvalidOperationException($"The launch came to Home at {now:T}, after the hour's last minute began.");
         Rest("home-in-the-hours-last-minute", RestWindow, from: lastMinute);
         if (ServerNow() >= lastMinute.AddMinutes(1))
             throw new InvalidOperationException("The hour ended while its last minute was measured.");
     }
+
+    /// <summary>A stretch that begins at a moment is measured from this long before it, so that it holds its first change.</summary>
+    private static readonly TimeSpan RestLead = TimeSpan.FromSeconds(1);
 
     /// <summary>A player's card to pick that lies wholly on the screen: those of the last row lie partly below it.</summary>
     private static Node? WholeCard() => Scenes.FindAll<Plovan.Players.UserPlayerCollectionViewCell>().Select(cell => cell.Node)
@@ -220,8 +223,8 @@ internal sealed partial class WindowedGame
     /// changed.
     /// </summary>
     /// <param name="from">
-    /// If given, by the server's clock, the stretch begins then and ends before what comes after its length; what its
-    /// frames changed is not watched, since that would come after it.
+    /// If given, by the server's clock, the stretch begins a moment before it, and ends before what comes after its
+    /// length from it; what its frames changed is not watched, since that would come after it.
     /// </param>
     private void Rest(string state, TimeSpan length, DateTime? from = null)
     {
@@ -234,14 +237,14 @@ internal sealed partial class WindowedGame
         {
             // Frames at the display's pace, not sleeping until what is due, so that the stretch begins on time.
             host.SleepsAtRest = false;
-            while (ServerNow() < start)
+            while (ServerNow() < start - RestLead)
                 Frame(paced: true);
             host.SleepsAtRest = true;
         }
 
         var threadsBefore = ThreadTimes.Now();
         var clock = Stopwatch.StartNew();
-        var (cpu, server, wakes, drew) = ProcessorTimeOver(length + (from is null ? TimeSpan.Zero : PacingSlack), endsBy: from + length);
+        var (cpu, server, wakes, drew) = ProcessorTimeOver(length + (from is null ? TimeSpan.Zero : RestLead + PacingSlack), endsBy: from + length);
         var seconds = clock.Elapsed.TotalSeconds;
         Console.WriteLine(FormattableString.Invariant($"figure {Program.RestFigure}{state} {cpu}"));
         Console.WriteLine(FormattableString.Invariant($"figure {Program.RestOfServerFigure}{state} {server}"));

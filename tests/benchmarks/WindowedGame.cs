@@ -214,10 +214,10 @@ internal sealed partial class WindowedGame(WindowHost host)
         var fewMedian = Median(few.Frames);
         TellFrames(new("a whole frame while scrolling the squad (median, ms)", fewMedian,
             "drawing that same frame's recorded picture", Median(few.Replays), FrameOverPicture), few);
-        Tell(new("the slowest frame in a hundred while scrolling the squad (processor ms)",
-            SlowestInAHundred(few.Processor), "the median frame's", Median(few.Processor), 2));
+        Tell(new("the slowest frame in a hundred scrolling the squad (its threads' processor ms)",
+            SlowestInAHundred(few.OwnProcessor), "the median frame's", Median(few.OwnProcessor), 2));
         TellBeside(FormattableString.Invariant(
-            $"The slowest frame in a hundred while scrolling the squad, on the clock: {SlowestInAHundred(few.Frames):F2} ms, {SlowestInAHundred(few.Frames) / fewMedian:F2} times the median frame's {fewMedian:F2}; its processor time is what the game's own threads spent in it, which the machine's load does not lengthen; {few.TellSlowest(few.Count - (int)Math.Ceiling(few.Count * 0.99) + 1)}."));
+            $"The slowest frame in a hundred while scrolling the squad is read by the processor time that the threads that make it spent in it, the main thread and the painters that it waits for, which the machine's load does not lengthen; on the clock it took {SlowestInAHundred(few.Frames):F2} ms, {SlowestInAHundred(few.Frames) / fewMedian:F2} times the median frame's {fewMedian:F2}, and across all of the game's threads {SlowestInAHundred(few.Processor):F2} ms of processor, {SlowestInAHundred(few.Processor) / Median(few.Processor):F2} times the median's {Median(few.Processor):F2}; {few.TellSlowest(few.Count - (int)Math.Ceiling(few.Count * 0.99) + 1)}."));
         TellFrames(new("a frame scrolling 10,000 cards (median, ms)", Median(many.Frames),
             "the same with 100", fewMedian, 1.1), many);
         TellFrames(new("a whole frame while dragging in the editor (median, ms)", Median(drag.Frames),
@@ -230,7 +230,7 @@ internal sealed partial class WindowedGame(WindowHost host)
     private static void TellFrames(Line line, FrameRun run)
     {
         Tell(line);
-        TellBeside(run.TellProcessor(line.Measure));
+        TellBeside(run.TellProcessor(line.Measure, FramePacing.Current.TargetFrameRate));
     }
 
     /// <summary>Last, since a match changes the club.</summary>
