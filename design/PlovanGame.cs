@@ -6,8 +6,15 @@ namespace Plovan.Design;
 /// <summary>The way in, for the window and for the tests alike.</summary>
 public static class PlovanGame
 {
+    /// <summary>
+    /// What the sign-in to the game's own server is kept under. Its port may change from one run to the next, and a copy
+    /// of the data folder runs its own on another, so it is known by this name and not by its address.
+    /// </summary>
+    public const string OwnServerTokenKey = "local";
+
     /// <summary>Puts the game into the running engine. It begins, at its splash, with the next frame.</summary>
-    public static DesignCatalog Start(Uri server, string clientId, string clientSecret)
+    /// <param name="isOwnServer">Whether the server is the game's own, with its data in the game's data folder.</param>
+    public static DesignCatalog Start(Uri server, string clientId, string clientSecret, bool isOwnServer)
     {
         Localization.Initialize(LanguageDesign.Settings());
         RichTextInitializer.Install();
@@ -21,6 +28,7 @@ public static class PlovanGame
             clientId = clientId,
             clientSecret = clientSecret,
             active = true,
+            tokenKey = isOwnServer ? OwnServerTokenKey : "",
         };
         var design = DesignCatalog.Install()
             .Injectable(() => new EnvironmentProfileDefinitionCollection { _items = [profile] });

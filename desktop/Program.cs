@@ -48,7 +48,7 @@ internal static class Program
         var (clientId, clientSecret) = Read(credentials);
         var address = options.Server ?? AddressOf(server!);
         services.Serve(address);
-        PlovanGame.Start(address, clientId, clientSecret);
+        PlovanGame.Start(address, clientId, clientSecret, isOwnServer: options.Server is null);
         host.Run();
         GC.KeepAlive(screenLog);
     }

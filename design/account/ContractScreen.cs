@@ -11,7 +11,6 @@ internal static class ContractScreen
     private const int ShortestName = PlovanAccountConstants.shortestName, LongestName = PlovanAccountConstants.longestName;
 
     /// <summary>Whatever can be written down, in any script.</summary>
-    private const string NamePattern = @"[\p{L}\p{M}\p{N}\p{P}\p{S} ]*";
 
     private static readonly Gradient Leather = Gradient.Vertical(Palette.LeatherTop, Palette.LeatherBottom);
 
@@ -96,7 +95,7 @@ internal static class ContractScreen
                 Patch(Palette.Gilt).Size(120, 4),
                 Text(Says("Create_Cover"), 28).Muted())
             .Pack(Anchor.Center).Padding(64, 0).OnPanel(Leather).Size(CoverWidth, 800).At(Anchor.Center, y: 30)
-            .Named("Contract").Add(new UIButton()).Responsive(Metrics.PanelRadius, dip: 0.985f);
+            .Named("Contract").Add(new UIButton()).PressedBy(Key.Space).Responsive(Metrics.PanelRadius, dip: 0.985f);
 
     private static HorizontalLayoutGroup Prompt() =>
         Pill(Text(Says("Create_Open"), 30).Bold().Colored(Palette.Volt)).Padding(32, 0).At(Anchor.Bottom, y: 70);
@@ -133,7 +132,7 @@ internal static class ContractScreen
 
     private static NameValidationInputView NameField(string name)
     {
-        var input = InputField(Says($"Create_{name}Hint"), ShortestName, LongestName, NamePattern)
+        var input = InputField(Says($"Create_{name}Hint"), ShortestName, LongestName, NameRules.FieldPattern)
             .Named($"{name} name");
         var hint = Text(22).Muted();
         var style = Styles(Lit(Palette.Muted, Palette.Red, hint));

@@ -30,7 +30,7 @@ internal static class RenameDialogs
                 Text(44).Bold().Colored(Palette.Volt).AsTyped().As(out var current)),
             Column(10,
                 Caption(Words("Rename_New")),
-                InputField(Words("Rename_Placeholder").With(Shortest, Longest), Shortest, Longest)
+                InputField(Words("Rename_Placeholder").With(Shortest, Longest), Shortest, Longest, NameRules.FieldPattern)
                     .Named("NewName").As(out var input)),
             Row(20,
                     Picture(64).Bound(new CurrencySmallIconBinding()),

@@ -29,10 +29,11 @@ internal sealed class RewardsDesign : IDesignArea
             },
         })
 
-        // A match's pay, after its replay, whichever screen it was played from. Pay left by a match whose overlays
-        // never came (the game was closed) is claimed with the next.
+        // A match's pay, after its replay, whichever screen it was played from; and at the start, the pay of a match
+        // whose overlays never came because the game was closed during it. After the season's end, before the rest.
         .Overlay(IRouter.OverlayConstants.quickmatch, order: 20, MatchPay)
-        .Overlay(ConditionalMatchMoment, order: 20, MatchPay);
+        .Overlay(ConditionalMatchMoment, order: 20, MatchPay)
+        .Overlay(IRouter.OverlayConstants.main, order: 10, MatchPay);
 
     /// <summary>The overlays that follow a conditional match, named as the mode's screens name them.</summary>
     public static string ConditionalMatchMoment => nameof(MatchMode.ConditionalMatch).ToLowerInvariant();

@@ -119,6 +119,10 @@ public static partial class Kit
         public T ShareWidth(float least) =>
             component.Set(it => Element(it).Width = new LayoutSize(least, least, 1));
 
+        /// <summary>That high, and in a column that sets its children's heights, a share of the room that it leaves.</summary>
+        public T ShareHeight(float least) =>
+            component.Height(least).Set(it => Element(it).Height = new LayoutSize(least, least, 1));
+
         public T MinHeight(float height) => component.Set(it => Element(it).Height = new LayoutSize(Min: height));
 
         /// <summary>Takes the space that its siblings leave along their row or column, shared by weight.</summary>

@@ -61,7 +61,7 @@ internal static class CalendarScreens
             .Pack(Anchor.Center).Add(new UserBindableView());
         var score = Row(8,
                 Figure(64).Centered().Bound(new MatchHomeScoreTextBinding()),
-                Figure(64).Muted().Centered().Set(it => it.Text = "–"),
+                Figure(64).Muted().Centered().Set(it => it.Text = Figures.ScoreDash),
                 Figure(64).Centered().Bound(new MatchAwayScoreTextBinding()))
             .Pack(Anchor.Center).Bound((HorizontalLayoutGroup row, MatchModel match) => row.Node.SetActive(match.isPlayed));
         var date = Figure(48).Colored(current ? Palette.Volt : Palette.Muted).Centered()
@@ -111,7 +111,7 @@ internal static class CalendarScreens
         // The tile's match carries no clubs: the score, and how it went for the user.
         var score = Row(8,
                 Figure(64).Centered().Bound(new MatchHomeScoreTextBinding()),
-                Figure(64).Muted().Centered().Set(it => it.Text = "–"),
+                Figure(64).Muted().Centered().Set(it => it.Text = Figures.ScoreDash),
                 Figure(64).Centered().Bound(new MatchAwayScoreTextBinding()))
             .Pack(Anchor.Center);
         var match = Row(Metrics.Gap,

@@ -60,7 +60,7 @@ internal static class KnockoutScreens
 
     private static LeagueMatchKnockoutOverviewPhaseView PhaseColumn()
     {
-        var column = Column(Gap).Pack(Anchor.Center).Width(BoxWidth);
+        var column = Column(Gap).Pack(Anchor.Center).Size(BoxWidth, BracketHeight);
         return column.Add(new LeagueMatchKnockoutOverviewPhaseView { _verticalLayoutGroup = column });
     }
 
@@ -84,8 +84,8 @@ internal static class KnockoutScreens
             rows.Padding(new Insets(16, 10, 16, 80));
         var match = Stack(final ? [cup, rows] : [rows]).Fill().Grouped(out var matchGroup);
 
+        // The column's title names the round: a tie is both its legs, and the date is its first's.
         var undecided = Column(6,
-                Text(26).Bold().Colored(Palette.Muted).Centered().Shrinking().Bound(new LeagueMatchRoundTextBinding()),
                 Text(Says("NotDrawn"), 28).Bold().Centered(),
                 Figure(24).Muted().Centered().Bound(new MatchDateTextBinding()))
             .Pack(Anchor.Center).Fill().Grouped(out var undecidedGroup, alpha: 0);
@@ -98,7 +98,7 @@ internal static class KnockoutScreens
         var (left, middle) = (Point(Anchor.Left, 0), Point(Anchor.Right, 0));
         var (top, bottom) = (Point(Anchor.Right, RowCentre(height, final)), Point(Anchor.Right, -RowCentre(height, final)));
         var box = Stack(match, undecided, you, left, middle, top, bottom).Size(BoxWidth, height).At(Anchor.Center).OnRaised();
-        var slot = Stack(box).Height(height).Named(final ? "Final" : "Tie");
+        var slot = Stack(box).ShareHeight(height).Named(final ? "Final" : "Tie");
         return slot.Add(new LeagueMatchKnockoutOverviewMatchView
         {
             leftNode = left,

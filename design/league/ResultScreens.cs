@@ -59,7 +59,7 @@ internal static class ResultScreens
         var away = Club(Anchor.Left, out var awayUser);
         var score = Row(8,
                 Figure(48).Centered().Bound(new MatchHomeScoreTextBinding()),
-                Figure(48).Muted().Centered().Set(it => it.Text = "–"),
+                Figure(48).Muted().Centered().Set(it => it.Text = Figures.ScoreDash),
                 Figure(48).Centered().Bound(new MatchAwayScoreTextBinding()))
             .Pack(Anchor.Center).Bound((HorizontalLayoutGroup row, MatchModel match) => row.Node.SetActive(match.isPlayed));
         var date = Figure(30).Muted().Centered()

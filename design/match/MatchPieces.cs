@@ -34,7 +34,7 @@ internal static class MatchPieces
         Column(0,
                 Row(18,
                         Figure(size).Centered().Bound(new MatchHomeScoreTextBinding()),
-                        Figure(size).Muted().Centered().Set(it => it.Text = "–"),
+                        Figure(size).Muted().Centered().Set(it => it.Text = Figures.ScoreDash),
                         Figure(size).Centered().Bound(new MatchAwayScoreTextBinding()))
                     .Pack(Anchor.Center),
                 Stack(Text(26).Muted().Centered().Fill()

@@ -97,7 +97,7 @@ internal static class ReplayScreen
     public static RectTransform OutroScore(out CanvasGroup group, out MatchBindableView match)
     {
         var score = Figure(150).Colored(Palette.Text).Centered().Shows((MatchViewModel match) =>
-            $"{match.homeScore} – {match.awayScore}");
+            Figures.Score(match.homeScore, match.awayScore));
         var names = Row(40,
             Heading(54).Shrinking().Aligned(Anchor.Right).Shows((MatchViewModel m) => m.homeUser.franchiseName).Grow().Node,
             Heading(54).Shrinking().Aligned(Anchor.Left).Shows((MatchViewModel m) => m.awayUser.franchiseName).Grow().Node);
@@ -114,7 +114,7 @@ internal static class ReplayScreen
     {
         var home = Team(isHome: true);
         var away = Team(isHome: false);
-        var dash = Figure(76).Centered().Set(it => it.Text = "–").Width(40);
+        var dash = Figure(76).Centered().Set(it => it.Text = Figures.ScoreDash).Width(40);
         var board = Row(18, home.Node, dash.Node, away.Node).Pack(Anchor.Center).Padding(36, 0).Height(112)
             .OnWell(24).At(Anchor.Top, 0, 24);
         var clock = Figure(34).Colored(Palette.Ink).Centered().Set(it => it.Text = "00:00");
@@ -267,7 +267,7 @@ internal static class ReplayScreen
     private static MatchExperienceResultView Result()
     {
         var caption = Heading(Loc("MatchExperience", "FullTime"), 54).Colored(Palette.Volt).Centered();
-        var score = Figure(180).Centered().Shows((MatchViewModel match) => $"{match.homeScore} – {match.awayScore}");
+        var score = Figure(180).Centered().Shows((MatchViewModel match) => Figures.Score(match.homeScore, match.awayScore));
         var penalties = Text(34).Muted().Centered().Shows((MatchViewModel match) => match.endedInPenalties
             ? string.Format(CultureInfo.InvariantCulture, Loc("MatchExperience", "OnPenalties").GetText(),
                 match.homePenaltyScore, match.awayPenaltyScore)

@@ -81,7 +81,7 @@ internal static class ReplayTabs
 
     private static UICollectionViewCell EventRow()
     {
-        var minute = Figure(26).Colored(Palette.Volt).Bound(new MatchEventMinuteTextBinding()).Width(70);
+        var minute = Figure(26).Colored(Palette.Volt).Bound(new MatchEventMinuteTextBinding()).Width(52);
         var side = Patch(Color.White, 3).Size(6, 40).Bound(new MatchEventSideColorGraphicBinding
         {
             _homeColor = StadiumArt.Home,
@@ -90,10 +90,10 @@ internal static class ReplayTabs
         var name = Text(26).Bold().Shrinking().Naming(new MatchEventNameLocalizedTextBinding
         {
             _eventNameLocalizedStringCollection = ReplayClips.EventNames,
-        }).Width(150);
+        }).Width(196);
         var player = Text(26).Shrinking().Bound(new MatchEventPrimaryPlayerTextBinding()).Grow();
         var score = Figure(26).Muted().Shows((MatchEventViewModel line) =>
-            $"{line.currentScore.home}–{line.currentScore.away}").Width(70);
+            Figures.Score(line.currentScore.home, line.currentScore.away)).Width(70);
         var row = ListRow(side.Node, minute.Node, name.Node, player.Node, score.Node);
         var view = row.Add(new MatchEventBindableView());
         return row.Striped(new MatchEventCollectionViewCell { _matchEventBindableView = view });

@@ -68,7 +68,7 @@ internal static class QuickMatchScreens
         var away = Crest(match => match.awayUser).Size(84);
         var score = Row(8,
                 Figure(64).Centered().Bound(new MatchHomeScoreTextBinding()),
-                Figure(64).Muted().Centered().Set(it => it.Text = "–"),
+                Figure(64).Muted().Centered().Set(it => it.Text = Figures.ScoreDash),
                 Figure(64).Centered().Bound(new MatchAwayScoreTextBinding()))
             .Pack(Anchor.Center);
         var match = Column(12, Row(12, home, score.Grow(), away).Level(), ResultBadge(out var result))

@@ -114,7 +114,7 @@ internal static partial class WeekendLeagueScreens
         var below = result
             ? Row(8,
                     Figure(48).Centered().Bound(new MatchHomeScoreTextBinding()),
-                    Figure(48).Muted().Centered().Set(it => it.Text = "–"),
+                    Figure(48).Muted().Centered().Set(it => it.Text = Figures.ScoreDash),
                     Figure(48).Centered().Bound(new MatchAwayScoreTextBinding()))
                 .Pack(Anchor.Center).Node
             : Text(Says("Slot_Next"), 32).Bold().Colored(Palette.Volt).Centered().Node;

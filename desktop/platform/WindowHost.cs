@@ -23,7 +23,8 @@ internal sealed unsafe class WindowHost : IDisposable
 
     public WindowHost(string dataDirectory)
     {
-        StartupProfile.Follow(dataDirectory);
+        // Nothing is written to the folder while the player decides on a file found damaged.
+        _ = StartupProfile.Follow(dataDirectory, () => Runtime is { } runtime && !runtime.DamagedFiles.AreUndecided);
 
         // They are read while the window opens.
         var clock = TimeProvider.System;

@@ -4,6 +4,7 @@ namespace Plovan.Desktop;
 internal sealed unsafe class WindowInput(Window window, EventSystem events)
 {
     private readonly Dictionary<CursorShape, nint> _cursors = [];
+    private readonly HeldKeys _held = new();
     private CursorShape _cursor;
     private IKeyboardHandler? _writingTo;
 
@@ -33,9 +34,13 @@ internal sealed unsafe class WindowInput(Window window, EventSystem events)
                 Queue.PostCancel();
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                _held.Press((int)e.key.scancode);
                 PressKey(e.key);
                 break;
-            case SDL_EventType.SDL_EVENT_TEXT_INPUT when e.text.GetText() is { } text:
+            case SDL_EventType.SDL_EVENT_KEY_UP:
+                _held.Release((int)e.key.scancode);
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT when _held.Writes && e.text.GetText() is { } text:
                 Queue.PostText(text);
                 break;
         }
@@ -50,6 +55,8 @@ internal sealed unsafe class WindowInput(Window window, EventSystem events)
         {
             _writingTo = events.Focused;
             window.SetTextEntry(events.FocusedNode?.Transform.WorldRect);
+            if (_writingTo is not null)
+                _held.EntryStarted();
         }
     }
 

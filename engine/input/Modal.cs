@@ -15,7 +15,34 @@ public sealed class Modal : Component
     /// <summary>Whether the modal that holds a field is up.</summary>
     internal static bool Holds(TextField field) => field.Node.GetInParents<Modal>() is { IsActiveAndEnabled: true };
 
-    protected override void OnEnable() => StartRoutine(FocusFirstField());
+    /// <summary>The control that had the keyboard behind the modal, which has it again once the modal is gone.</summary>
+    private IKeyboardHandler? _behind;
+
+    // Keys typed while a modal is up are for the modal: a field behind it would take them unseen, and Tab would move
+    // among the fields behind its scrim.
+    protected override void OnEnable()
+    {
+        var events = EventSystem.Current;
+        if (events.Focused is Component { IsDestroyed: false } focused && !focused.Node.IsWithin(Node))
+        {
+            _behind = events.Focused;
+            events.Focus(null);
+        }
+
+        StartRoutine(FocusFirstField());
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        var (events, behind) = (EventSystem.Current, _behind);
+        _behind = null;
+        if (behind is Component { IsActiveAndEnabled: true, IsDestroyed: false } && behind.CanTakeFocus
+            && events.Focused is null or Component { IsActiveAndEnabled: false })
+        {
+            events.Focus(behind);
+        }
+    }
 
     private IEnumerator FocusFirstField()
     {

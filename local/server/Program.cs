@@ -11,10 +11,13 @@ try
     var credentials = Task.Run(ClientCredentials.Load);
     var arguments = Parse(args);
     using var claim = FolderClaim.Wait(arguments.Folder);
-    // Its first answers of a launch need not wait for the runtime to compile what they run.
-    StartupProfile.Follow(arguments.Folder);
+    // Its first answers of a launch need not wait for the runtime to compile what they run. A start that changes
+    // nothing in the save, as one at which the player keeps a club that cannot be opened, leaves the folder as it was.
+    GameServer? started = null;
+    _ = StartupProfile.Follow(arguments.Folder, () => started?.HasChangedTheSave == true);
     using var server = GameServer.Start(
         new ServerOptions(arguments.Folder, await credentials) { Port = arguments.Port, Clock = arguments.Clock });
+    started = server;
     // Whoever started it may send requests from now on: they are answered once it is ready.
     Console.WriteLine($"Listening on {server.Address}");
     await server.Ready;

@@ -62,8 +62,6 @@ public sealed class SeasonHistoryViewController
 
 public sealed class SeasonHistoryTileView : PlovanTileViewController.View;
 
-public interface ISeasonHistoryTileView : IView;
-
 public sealed class SeasonHistoryTileViewController : PlovanTileViewController<SeasonHistoryTileView>;
 
 public sealed class SeasonHistoryCollectionView : OstrelCollectionView<int, SeasonResetTrackerHistoryViewModel>

@@ -14,6 +14,13 @@ public static class Figures
     public static string Rating(double rating) =>
         Math.Round(rating, 1, MidpointRounding.ToEven).ToString("0.0", CultureInfo.InvariantCulture);
 
+    /// <summary>What stands between the two sides' goals, wherever a score is shown.</summary>
+    public const string ScoreDash = "-";
+
+    /// <summary>A score, home first, as every screen writes it: "2 - 1".</summary>
+    public static string Score(long home, long away) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", home, ScoreDash, away);
+
     /// <summary>What chemistry adds to a rating: "+1.9".</summary>
     public static string RatingBonus(double bonus) => string.Format(CultureInfo.InvariantCulture, "+{0:0.0}", bonus);
 

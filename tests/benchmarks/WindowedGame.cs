@@ -94,11 +94,11 @@ internal sealed partial class WindowedGame(WindowHost host)
         if (role == Found)
         {
             var token = Game.FoundClub(server.Address, credentials, Game.Manager, Game.Club);
-            new TokenDataSource(new PlayerPrefWrapper()).SetToken(server.Address.Host, token);
+            new TokenDataSource(new PlayerPrefWrapper()).SetToken(PlovanGame.OwnServerTokenKey, token);
         }
 
         services.Serve(server.Address);
-        PlovanGame.Start(server.Address, credentials.clientId, credentials.clientSecret);
+        PlovanGame.Start(server.Address, credentials.clientId, credentials.clientSecret, isOwnServer: true);
         var game = new WindowedGame(host) { _server = server };
         game.RunUntil(IsHomeUsable, "a usable Home", paced: true);
         if (role == Found)
@@ -268,7 +268,7 @@ internal sealed partial class WindowedGame(WindowHost host)
             return;
 
         Tap("Claim rewards");
-        Tap("Tap to claim");
+        Tap("Click to claim");
         RunUntil(() => Find("Rewards") is not null, "the next season");
         Input.PostKey(Key.Escape);
         Settle();

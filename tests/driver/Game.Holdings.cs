@@ -99,7 +99,7 @@ public sealed partial class Game
     private T FromServer<T>(string path)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = ServerAddress };
-        var token = new TokenDataSource(new PlayerPrefWrapper()).GetToken(ServerAddress.Host).accessToken;
+        var token = new TokenDataSource(new PlayerPrefWrapper()).GetToken(Plovan.Design.PlovanGame.OwnServerTokenKey).accessToken;
         http.DefaultRequestHeaders.Authorization = new("Bearer", token);
         return ApiJson.Deserialize<T>(Task.Run(() => http.GetStringAsync(path)).GetAwaiter().GetResult())!;
     }

@@ -103,19 +103,28 @@ public sealed partial class Game : IDisposable
     public void Launch(string link = "")
     {
         if (!File.Exists(Note("launched")))
-            new TokenDataSource(new PlayerPrefWrapper()).SetToken(ServerAddress.Host, FoundClub(Manager, Club));
+            new TokenDataSource(new PlayerPrefWrapper()).SetToken(PlovanGame.OwnServerTokenKey, FoundClub(Manager, Club));
         LaunchAsIs(link);
     }
 
     /// <summary>Starts the game with whatever account the device has: at first, none.</summary>
-    public void LaunchAsIs(string link = "")
+    public void LaunchAsIs(string link = "") => LaunchOn(ServerAddress, isOwnServer: true, link);
+
+    /// <summary>Another stand-in server, on a folder of its own and this game's clock, which knows none of its clubs.</summary>
+    public GameServer OtherServer(string folder) =>
+        GameServer.Start(new ServerOptions(folder, Credentials) { Clock = Clock });
+
+    /// <summary>Starts the game on another server, as <c>--server</c> does, with whatever account the device has.</summary>
+    public void LaunchAgainst(Uri server) => LaunchOn(server, isOwnServer: false, "");
+
+    private void LaunchOn(Uri server, bool isOwnServer, string link)
     {
         Remember("launched", "");
         Host.Runtime.Provide(new AppLinks(link));
         Localization.TextMissing += text => _problems.Add($"There is no text {text.Table}/{text.Key}.");
         RichText.SpriteMissing += name => _problems.Add($"There is no inline picture '{name}'.");
-        Services.Serve(ServerAddress);
-        Design = PlovanGame.Start(ServerAddress, Credentials.clientId, Credentials.clientSecret);
+        Services.Serve(server);
+        Design = PlovanGame.Start(server, Credentials.clientId, Credentials.clientSecret, isOwnServer);
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 using Plovan.Account;
 using Plovan.Economy;
@@ -114,25 +113,23 @@ internal static partial class Names
 
     /// <summary>The name as it is kept: what is checked is what is saved.</summary>
     public static string Normal(string name) =>
-        (HasUnpairedHalf(name) ? name : name.Normalize(System.Text.NormalizationForm.FormKC)).Trim();
+        (HasUnpairedHalf(name) ? name : NameRules.Folded(name).Normalize(System.Text.NormalizationForm.FormKC)).Trim();
 
     /// <summary>The code of the refusal, if there is one.</summary>
     public static string? FaultOf(string name) => Normal(name) switch
     {
         { Length: < Shortest or > Longest } => "user-namelength",
-        var text when !IsClean(text) || !text.Any(char.IsLetterOrDigit) => "user-nameinvalid",
+        var text when !IsClean(text) || !NameRules.HasVisibleLetter(text) => "user-nameinvalid",
         var text when Reserved.Any(word => AreSame(word, text)) => "user-nametaken",
         _ => null,
     };
 
     /// <summary>
-    /// Whether the text holds nothing invisible or broken: no control or format characters (zero-width spaces, soft
-    /// hyphens, direction overrides), and no half of a surrogate pair, which could not be stored as it was checked,
-    /// nor the replacement character that stands for one, or for other text that did not arrive whole.
+    /// Whether the text holds nothing invisible or broken (<see cref="NameRules.IsClean"/>): zero-width spaces, soft
+    /// hyphens, direction overrides, fillers and tags, and no half of a surrogate pair, which could not be stored as
+    /// it was checked, nor the replacement character that stands for one, or for other text that did not arrive whole.
     /// </summary>
-    public static bool IsClean(string text) => !HasUnpairedHalf(text) && !text.Any(letter =>
-        letter == '\ufffd' || char.GetUnicodeCategory(letter) is UnicodeCategory.Control or UnicodeCategory.Format
-            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator);
+    public static bool IsClean(string text) => !HasUnpairedHalf(text) && NameRules.IsClean(text);
 
     public static bool AreSame(string a, string b) => Key(a) == Key(b);
 

@@ -24,16 +24,25 @@ internal sealed class Database : IDisposable
     /// <summary>SQLite's code for a database or disk that is full.</summary>
     public const int FullDisk = 13;
 
+    /// <summary>SQLite's codes for a database that another connection holds, once the wait for it has run out.</summary>
+    public const int Busy = 5, Locked = 6;
+
     private readonly SqliteConnection _connection;
 
-    private Database(string path) => _connection = new SqliteConnection(
-        new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ConnectionString);
+    private Database(string path, TimeSpan waits) => _connection = new SqliteConnection(
+        new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            DefaultTimeout = Math.Max(1, (int)waits.TotalSeconds),
+        }.ConnectionString);
 
     /// <summary>
     /// Nothing is written to a file that does not check out. Only a folder that has never held a database starts with
     /// an empty one: where one was made before, a database that is missing or empty has lost its users, and is refused.
     /// </summary>
-    public static Database Open(string path)
+    /// <param name="waits">How long a statement waits for the file while another program holds it.</param>
+    public static Database Open(string path, TimeSpan waits)
     {
         var made = $"{path}.made";
         if (File.Exists(made) && !(new FileInfo(path) is { Exists: true, Length: > 0 }))
@@ -43,7 +52,7 @@ internal sealed class Database : IDisposable
                 "to start afresh.", StartFault.DatabaseMissing);
         }
 
-        var database = new Database(path);
+        var database = new Database(path, waits);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -68,11 +77,16 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>Whether a transaction of this run has changed a row.</summary>
+    public bool HasChanged { get; private set; }
+
     public T InTransaction<T>(Func<T> work)
     {
         using var transaction = _connection.BeginTransaction();
+        var before = SQLitePCL.raw.sqlite3_total_changes(_connection.Handle);
         var result = work();
         transaction.Commit();
+        HasChanged |= SQLitePCL.raw.sqlite3_total_changes(_connection.Handle) != before;
         return result;
     }
 

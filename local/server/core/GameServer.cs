@@ -27,11 +27,14 @@ public sealed class GameServer : IDisposable
 
     internal World World { get; }
 
+    /// <summary>Whether this run has changed anything in the save.</summary>
+    public bool HasChangedTheSave => World.HasChanged;
+
     /// <summary>Opens the database and the port, and goes on starting in the background.</summary>
     /// <exception cref="ServerStartException"/>
     public static GameServer Start(ServerOptions options)
     {
-        var database = Database.Open(Path.Combine(options.DataDirectory, "game.db"));
+        var database = Database.Open(Path.Combine(options.DataDirectory, "game.db"), options.SaveWaits);
         try
         {
             return new GameServer(new World(database, options), Listen(options));

@@ -122,6 +122,13 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
             case Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: Database.FullDisk }:
                 // Nothing was kept, and the client can say why in the player's words.
                 return new Refusal("api-diskfull", StatusCodes.Status507InsufficientStorage);
+            case Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: Database.Busy or Database.Locked }:
+                // Another program has held the database for longer than a request waits for it.
+                return new Refusal("api-savebusy", StatusCodes.Status500InternalServerError);
+            case DamagedRecordException:
+                // Whoever runs the server reads which kind; the client tells the player that the save is damaged.
+                world.Options.ReportFault(error);
+                return new Refusal("api-savedamaged", StatusCodes.Status500InternalServerError);
             default:
                 world.Options.ReportFault(error);
                 return new Refusal("api-generic", StatusCodes.Status500InternalServerError);

@@ -37,5 +37,24 @@ internal sealed class Table<T>(string kind, Func<T, long> idOf) where T : class
 
     private List<T> Select(Call call, string condition, params ReadOnlySpan<object> values) => call.Database
         .Query<string>($"SELECT body FROM records WHERE kind = $1 AND {condition} ORDER BY id", [kind, .. values])
-        .ConvertAll(body => ApiJson.Deserialize<T>(body)!);
+        .ConvertAll(Read);
+
+    private T Read(string body)
+    {
+        try
+        {
+            return ApiJson.Deserialize<T>(body) ?? throw new DamagedRecordException(kind);
+        }
+        catch (Newtonsoft.Json.JsonException error)
+        {
+            throw new DamagedRecordException(kind, error);
+        }
+    }
 }
+
+/// <summary>
+/// A record that no longer reads as what it was saved as, in a database that checks out as a whole: a byte changed on
+/// the disk, or a row cut short.
+/// </summary>
+internal sealed class DamagedRecordException(string kind, Exception? inner = null)
+    : Exception($"A record of the kind \"{kind}\" cannot be read.", inner);

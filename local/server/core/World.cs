@@ -12,6 +12,9 @@ internal sealed class World(Database database, ServerOptions options) : IDisposa
 
     public ServerOptions Options => options;
 
+    /// <summary>Whether this run has changed anything in the save.</summary>
+    public bool HasChanged => database.HasChanged;
+
     public long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>Commits what the work did before returning its result, or undoes all of it if it throws.</summary>

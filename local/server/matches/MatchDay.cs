@@ -17,6 +17,10 @@ internal sealed class MatchDay
     private const int InjurySeconds = 20 * 60;
     private const int SuspensionSeconds = 15 * 60;
 
+    /// <summary>The longest that a card takes to be fully fit again: from no fitness at all.</summary>
+    public const long FullFitnessSeconds =
+        PlovanPlayerTrainingConstants.maximumFitnessValue * Settings.FitnessReplenishmentDuration;
+
     /// <summary>What a starter who is injured or suspended counts for.</summary>
     private const double Unfit = 0.6;
 
@@ -26,7 +30,8 @@ internal sealed class MatchDay
     public MatchDay(Call call, MatchMode mode, bool strict = true)
     {
         (_call, Sheet) = (call, Sheets.Active(call, mode));
-        Cards = Sheet.lineup.ToDictionary(slot => slot.playerId, slot => Squads.Cards.Get(call, slot.playerId));
+        Cards = Sheet.lineup.ToDictionary(
+            slot => slot.playerId, slot => Squads.Mended(call, Squads.Cards.Get(call, slot.playerId)));
         Refusal.Unless(!strict || Starters.Count() >= FewestStarters, TooFewPlayers);
     }
 
@@ -63,7 +68,7 @@ internal sealed class MatchDay
             var drained = seconds * Settings.FitnessDrainPerSecond / 10_000 * Settings.FitnessReplenishmentDuration;
             card.fitnessReplenishedTimestamp = Math.Min(
                 Math.Max(_call.Now, card.fitnessReplenishedTimestamp) + drained,
-                _call.Now + 100 * Settings.FitnessReplenishmentDuration);
+                _call.Now + FullFitnessSeconds);
 
             var bookings = played.Events.Where(moment => moment.foul?.playerId == id).Select(moment => moment.foul!.cardType).ToList();
             if (bookings.Contains(Card.Red) || bookings.Contains(Card.SecondYellow))

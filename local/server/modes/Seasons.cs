@@ -72,7 +72,13 @@ internal static class Seasons
 
     public static Season Current(Call call) => Current(call, Mode);
 
-    public static Season Current(Call call, MatchMode mode) => Table.Find(call, (long)mode) ?? Open(call, mode);
+    /// <summary>
+    /// The user's season of that mode; one opened while the clock ran ahead keeps its results but runs now, so that it
+    /// ends no later than its own length from now.
+    /// </summary>
+    public static Season Current(Call call, MatchMode mode) => Table.Find(call, (long)mode) is { } season
+        ? season.startTimestamp <= call.Now ? season : Table.Save(call, Timed(call, season))
+        : Open(call, mode);
 
     public static bool IsRunning(Call call, MatchMode mode = Mode) => call.Now <= Current(call, mode).endTimestamp;
 
@@ -89,17 +95,19 @@ internal static class Seasons
 
     private static string[] TagsOf(MatchMode mode, Tier tier) => ["Season:Points", $"MatchMode:{(int)mode}", $"Tier:{tier.level}"];
 
-    private static Season Open(Call call, MatchMode mode)
-    {
-        var schedule = Array.Find(Held, held => held.Mode == mode).Schedule;
-        return Table.Save(call, Season.Empty(mode) with
-        {
-            id = call.NewId(),
+    private static Season Open(Call call, MatchMode mode) =>
+        Table.Save(call, Timed(call, Season.Empty(mode) with { id = call.NewId() }));
 
+    /// <summary>The season as the one of its mode's schedule that runs now.</summary>
+    private static Season Timed(Call call, Season season)
+    {
+        var schedule = Array.Find(Held, held => held.Mode == season.matchMode).Schedule;
+        return season with
+        {
             // A season opened on the very second of its schedule starts then.
             startTimestamp = Crontabs.Previous(schedule, DateTime.UnixEpoch.AddSeconds(call.Now + 1)),
             endTimestamp = Crontabs.Next(schedule, DateTime.UnixEpoch.AddSeconds(call.Now)),
-        });
+        };
     }
 
     /// <summary>By the season's id, whichever mode it is of: a season that was claimed already is known no more.</summary>

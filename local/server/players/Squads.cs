@@ -15,18 +15,45 @@ internal static class Squads
     // A little above the neutral 50, so that a new card has room to gain by training.
     private const int NewCardFocus = 60;
 
+    /// <summary>
+    /// The longest that an injury or a suspension lasts, in seconds. A match gives shorter ones, but an absence is the
+    /// card's own record, which treatments shorten, and a day is more than any is given for.
+    /// </summary>
+    public const long LongestAbsence = 24 * 60 * 60;
+
     /// <summary>Other areas save a card to move it or to set its timers. Cards arrive by a grant.</summary>
     public static Table<UserPlayer> Cards { get; } = new("players", card => card.id);
 
     private static Table<UserPlayerStats> Stats { get; } = new("player-stats", stats => stats.playerId);
 
+    /// <summary>The caller's cards, each with its timers <see cref="Mended"/>.</summary>
+    public static List<UserPlayer> Owned(Call call) => Cards.All(call).ConvertAll(card => Mended(call, card));
+
+    /// <summary>
+    /// The card, with no timer further ahead than its own length from now: one set while the clock ran ahead would keep
+    /// the player unfit, injured or suspended for as long as it ran ahead.
+    /// </summary>
+    public static UserPlayer Mended(Call call, UserPlayer card)
+    {
+        var fit = call.Within(card.fitnessReplenishedTimestamp, MatchDay.FullFitnessSeconds);
+        var injured = call.Within(card.injuryRecoveredTimestamp, LongestAbsence);
+        var suspended = call.Within(card.suspensionEndedTimestamp, LongestAbsence);
+        if ((fit, injured, suspended) == (card.fitnessReplenishedTimestamp, card.injuryRecoveredTimestamp,
+                card.suspensionEndedTimestamp))
+            return card;
+        var mended = card with { };
+        (mended.fitnessReplenishedTimestamp, mended.injuryRecoveredTimestamp, mended.suspensionEndedTimestamp) =
+            (fit, injured, suspended);
+        return Cards.Save(call, mended);
+    }
+
     public static void Register(Routes routes)
     {
         Inventory.AddType(routes.World, PlovanEntityType.Player, Give, Sell);
 
-        routes.Get("api/v1/user/players", (call, _) => Cards.All(call));
+        routes.Get("api/v1/user/players", (call, _) => Owned(call));
         routes.Get("api/v1/users/{id}/players", (call, request) =>
-            Users.Find(call, request.Id()) is { } user ? Cards.All(call.As(user.id)) : throw Refusal.NotFound);
+            Users.Find(call, request.Id()) is { } user ? Owned(call.As(user.id)) : throw Refusal.NotFound);
         routes.Get("api/v1/user/players/{id}/stats", (call, request) =>
             Cards.Find(call, request.Id()) is { } card ? StatsOf(call, card.id) : throw Refusal.NotFound);
         routes.Put("api/v1/user/players/{id}/location", (call, request) =>

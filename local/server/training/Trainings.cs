@@ -31,13 +31,23 @@ internal static class Trainings
         new(9402, 8 * Hour, minimumGain: 10, maximumGain: 20, cost: 25),
     ];
 
-    /// <summary>The user's trainings, running or waiting for their claim.</summary>
-    public static List<UserPlayerTraining> Running(Call call) => Table.All(call);
+    /// <summary>
+    /// The user's trainings, running or waiting for their claim. One started while the clock ran ahead starts now
+    /// instead, keeping what its speed-ups took off, so that it ends no later than its own length from now.
+    /// </summary>
+    public static List<UserPlayerTraining> Running(Call call) => Table.All(call).ConvertAll(training =>
+        call.Ahead(training.startTimestamp) is var ahead and > 0
+            ? Table.Save(call, training with
+            {
+                startTimestamp = training.startTimestamp - ahead,
+                endTimestamp = training.endTimestamp - ahead,
+            })
+            : training);
 
     public static void Register(Routes routes)
     {
         routes.Catalogue("api/v1/content/playertrainings", () => All);
-        routes.Get("api/v1/user/playertrainings", (call, _) => Table.All(call));
+        routes.Get("api/v1/user/playertrainings", (call, _) => Running(call));
         routes.Post("api/v1/user/playertraining", (call, request) => Start(call, request.Body<Order>()));
         routes.Put("/api/v1/user/playertrainings/{id}/claim", (call, request) => Claim(call, request.Id()));
 
@@ -72,7 +82,7 @@ internal static class Trainings
     }
 
     public static bool IsTraining(Call call, long cardId) =>
-        Table.All(call).Exists(training => training.playerId == cardId);
+        Running(call).Exists(training => training.playerId == cardId);
 
     private static UserPlayerTraining Start(Call call, Order order)
     {
@@ -80,7 +90,7 @@ internal static class Trainings
         var card = Squads.Cards.Get(call, order.playerId);
         Refusal.Unless(order.slot is >= PlovanPlayerTrainingConstants.startSlotIndex
             and <= (int)Settings.PlayerTrainingSlotAmount, "training-slotlocked");
-        var running = Table.All(call);
+        var running = Running(call);
         Refusal.Unless(running.TrueForAll(training => training.slot != order.slot), "training-slottaken");
         Refusal.Unless(running.TrueForAll(training => training.playerId != card.id), "training-playerbusy");
         Refusal.Unless(card.location is not UserPlayerLocation.Market, "player-inuse");
@@ -94,10 +104,10 @@ internal static class Trainings
     /// <summary>Rolls the gain, adds what fits under the top of the scale, and takes the fitness cost from now.</summary>
     private static UserPlayerTrainingResult Claim(Call call, long id)
     {
-        var training = Table.Get(call, id);
+        var training = Running(call).Find(each => each.id == id) ?? throw Refusal.UnknownId;
         Refusal.Unless(training.endTimestamp <= call.Now, "training-notfinished");
         var kind = All.Single(each => each.id == training.baseId);
-        var card = Squads.Cards.Get(call, training.playerId) with { };
+        var card = Squads.Mended(call, Squads.Cards.Get(call, training.playerId)) with { };
 
         var grossGain = call.Luck.Next(kind.minimumGain, kind.maximumGain + 1);
         var focus = Math.Clamp(card.focus + grossGain, PlovanPlayerTrainingConstants.minimumFocusValue,
@@ -105,7 +115,7 @@ internal static class Trainings
         var trained = card with { focus = focus };
         trained.fitnessReplenishedTimestamp = Math.Min(
             Math.Max(card.fitnessReplenishedTimestamp, call.Now) + kind.cost * Settings.FitnessReplenishmentDuration,
-            call.Now + PlovanPlayerTrainingConstants.maximumFitnessValue * Settings.FitnessReplenishmentDuration);
+            call.Now + MatchDay.FullFitnessSeconds);
 
         Table.Delete(call, id);
         Squads.Cards.Save(call, trained);
@@ -121,7 +131,7 @@ internal static class Trainings
         switch (use.Consumable.type)
         {
             case PlovanConsumableType.TrainingTimerReduction:
-                var training = Table.Get(call, use.SubjectId);
+                var training = Running(call).Find(each => each.id == use.SubjectId) ?? throw Refusal.UnknownId;
                 Table.Save(call, training with { endTimestamp = training.endTimestamp - value });
                 break;
             case PlovanConsumableType.FitnessReplenishment:
@@ -140,7 +150,7 @@ internal static class Trainings
 
         void Treat(Action<UserPlayer> change)
         {
-            var card = Squads.Cards.Get(call, use.SubjectId) with { };
+            var card = Squads.Mended(call, Squads.Cards.Get(call, use.SubjectId)) with { };
             change(card);
             Squads.Cards.Save(call, card);
         }

@@ -17,6 +17,10 @@ public abstract partial class OstrelApplication<T> : PersistentComponentSingleto
 
     public List<OstrelApplicationStateListener> _applicationStateListeners { private get; init; } = [];
 
+    /// <summary>Every registrator on the lists, the services' first.</summary>
+    internal IEnumerable<object> Registrators =>
+        _dependencyRegistrators.Cast<object>().Concat(_scriptableActionHandlerRegistrators);
+
     public OstrelApplication<T> WithDependencyRegistrator<R>() where R : IOstrelDependencyRegistrator, new() =>
         Append(_dependencyRegistrators, new R());
 

@@ -30,24 +30,6 @@ public sealed class LegacyInputManagerMouseHandler : IInputMouseHandler
     public void Cleanup() { }
 }
 
-public sealed class HybridInputTouchHandler : IInputTouchHandler
-{
-    private readonly List<IInputTouchHandler> _handlers = [new LegacyInputManagerTouchHandler()];
-
-    public bool HasActiveTouch() => _handlers.Exists(static handler => handler.HasActiveTouch());
-
-    public void Cleanup() => _handlers.ForEach(static handler => handler.Cleanup());
-}
-
-public sealed class HybridInputMouseHandler : IInputMouseHandler
-{
-    private readonly List<IInputMouseHandler> _handlers = [new LegacyInputManagerMouseHandler()];
-
-    public bool IsLeftMouseClicked() => _handlers.Exists(static handler => handler.IsLeftMouseClicked());
-
-    public void Cleanup() => _handlers.ForEach(static handler => handler.Cleanup());
-}
-
 public sealed class RefreshRateInputPlatformTouch : BaseRefreshRateDurationBooster
 {
     private readonly LegacyInputManagerTouchHandler _handler = new();

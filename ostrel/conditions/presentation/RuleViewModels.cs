@@ -44,9 +44,6 @@ public sealed record CompoundConditionViewModel(
     IReadOnlyList<BaseConditionViewModel> childConditions, ConditionType type, RuleViewModel rule)
     : BaseConditionViewModel(id, path, equivalentOperator, value, type, rule);
 
-public sealed record ConditionValidationResultViewModel(
-    int conditionCount, Dictionary<BaseConditionViewModel, (bool isValid, long currentValue)> validationResults);
-
 public sealed record RuleIdentifier(long identifier)
     : BaseSerializableIdentifier<long, RuleViewModel, IRuleViewModelCollection>(identifier);
 

@@ -33,6 +33,15 @@ public sealed partial class ApiClient
         return answer.Value is null ? null : HandleTokenFromResponse(answer.Value);
     }
 
+    public void SetTokensAside()
+    {
+        var aside = Enumerable.Range(1, int.MaxValue - 1).Select(number => $"{_tokenKey}.aside-{number}")
+            .First(key => _tokenDataSource.GetToken(key) is { accessToken: "", refreshToken: "" });
+        _tokenDataSource.SetToken(aside, _token);
+        _tokenDataSource.RemoveToken(_tokenKey);
+        SetAuthenticationHeader(new OAuthToken("", ""));
+    }
+
     public void OnMessage(ApiTokenUpdatedMessage message) => SetAuthenticationHeader(message.token);
 
     /// <summary>Yields null, after announcing it, for an excluded version or a suspended account.</summary>
@@ -55,7 +64,11 @@ public sealed partial class ApiClient
             else if (refusal.TryGetTokenSuspension(out var suspension))
                 _messageBus.Publish(new ApiTokenSuspensionMessage(suspension));
             else if (grant.ContainsKey("refresh_token") && refusal.IsGrantRefused())
-                DropTokens();
+            {
+                // A request that was on its way as the tokens were set aside renews none, and revokes nothing.
+                if (grant["refresh_token"] is not "")
+                    DropTokens();
+            }
             else
                 throw new ApiValidationException(GenericErrorCode);
             return null;
@@ -97,15 +110,31 @@ public sealed partial class ApiClient
     /// <summary>Tokens that the server no longer honours would only be refused again, at every start.</summary>
     private void DropTokens()
     {
-        _tokenDataSource.RemoveToken(_baseUrl.Host);
+        _tokenDataSource.RemoveToken(_tokenKey);
         SetAuthenticationHeader(new OAuthToken("", ""));
         _messageBus.Publish(new ApiTokenRevokedMessage(_baseUrl));
+    }
+
+    /// <summary>
+    /// Tokens were once kept under the host alone, and those of a device that played on its own server, the one server
+    /// that names its key, are that server's: they move under its name, once, and no other server ever reads them.
+    /// </summary>
+    private OAuthToken TakeOverFormerToken()
+    {
+        var token = _tokenDataSource.GetToken(_tokenKey);
+        var former = _tokenDataSource.GetToken(_baseUrl.Host);
+        if (token is not { accessToken: "", refreshToken: "" } || former is { accessToken: "", refreshToken: "" })
+            return token;
+
+        _tokenDataSource.SetToken(_tokenKey, former);
+        _tokenDataSource.RemoveToken(_baseUrl.Host);
+        return former;
     }
 
     private void SetToken(OAuthToken token)
     {
         SetAuthenticationHeader(token);
-        _tokenDataSource.SetToken(_baseUrl.Host, token);
+        _tokenDataSource.SetToken(_tokenKey, token);
     }
 
     private void SetAuthenticationHeader(OAuthToken token)

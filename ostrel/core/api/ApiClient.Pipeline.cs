@@ -85,11 +85,9 @@ public sealed partial class ApiClient
                 throw new ApiValidationException(response.GetModelStateError());
             case 404:
                 return throwOnNotFound ? throw new NotFoundException() : false;
-            case 500:
-                LogServerError(request);
-                throw new ApiValidationException(GenericErrorCode);
-            case 507:
-                // The server kept nothing, and its code says why in the player's words.
+            case 500 or 507:
+                // The server kept nothing, and a code of its own says why in the player's words: a full disk, a save
+                // that is damaged or that another program holds.
                 LogServerError(request);
                 throw new ApiValidationException(response.GetErrorCode() ?? GenericErrorCode);
             case 503:

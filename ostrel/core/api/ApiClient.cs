@@ -14,12 +14,18 @@ public sealed partial class ApiClient : IApiClient, ISubscriber<ApiTokenUpdatedM
 
     private OAuthToken _token = null!;
     private Uri _baseUrl = null!;
+    private string _tokenKey = "";
+    private readonly string _ownTokenKey;
     private Task<bool>? _clearingCache;
     private Task _lastChange = Task.CompletedTask;
 
+    /// <param name="tokenKey">
+    /// The name under which the tokens are kept, for a server whose address may change; by default its address.
+    /// </param>
     public ApiClient(
         string clientId, string clientSecret, string baseURL, int platformIdentifier,
-        ITokenDataSource tokenDataSource, IRequestFactory requestFactory, IMessageBus messageBus)
+        ITokenDataSource tokenDataSource, IRequestFactory requestFactory, IMessageBus messageBus,
+        string tokenKey = "")
     {
         _clientId = clientId;
         _clientSecret = clientSecret;
@@ -30,8 +36,9 @@ public sealed partial class ApiClient : IApiClient, ISubscriber<ApiTokenUpdatedM
 
         _headers["AppVersion"] = Device.AppVersion;
         _headers["os"] = _headers["PlatformId"] = platformIdentifier.ToString(CultureInfo.InvariantCulture);
+        _ownTokenKey = tokenKey;
         ChangeBaseURL(baseURL);
-        SetAuthenticationHeader(_tokenDataSource.GetToken(_baseUrl.Host));
+        SetAuthenticationHeader(tokenKey == "" ? _tokenDataSource.GetToken(_tokenKey) : TakeOverFormerToken());
     }
 
     public static ApiClient CreateInstance(DependencyContainer container)
@@ -40,12 +47,22 @@ public sealed partial class ApiClient : IApiClient, ISubscriber<ApiTokenUpdatedM
             ?? throw new InvalidOperationException("No environment profile is active.");
         return new ApiClient(
             profile.clientId, profile.clientSecret, profile.endPoint, (int)Platform.Android,
-            new TokenDataSource(new PlayerPrefWrapper()), new ApiRequestFactory(), MessageBus.Default);
+            new TokenDataSource(new PlayerPrefWrapper()), new ApiRequestFactory(), MessageBus.Default,
+            profile.tokenKey);
     }
+
+    /// <summary>
+    /// What the tokens of a server at this address are kept under: its host and port, and its path where it has one,
+    /// so that two servers on one host never share a sign-in, nor does the one's refusal drop the other's.
+    /// </summary>
+    public static string TokenKeyOf(Uri address) =>
+        $"{address.Host}:{address.Port.ToString(CultureInfo.InvariantCulture)}{address.AbsolutePath.TrimEnd('/')}";
 
     public void ChangeBaseURL(string baseURL)
     {
         _baseUrl = new Uri(baseURL.EndsWith('/') ? baseURL : baseURL + "/", UriKind.Absolute);
+        // A server that names its key keeps it wherever it moves.
+        _tokenKey = _ownTokenKey != "" ? _ownTokenKey : TokenKeyOf(_baseUrl);
         _headers.Remove(AuthorizationHeader);
     }
 

@@ -7,5 +7,3 @@ public sealed class ApiValidationException(string? errorCode) : Exception
 }
 
 public sealed class NotFoundException : Exception;
-
-public sealed class TokenExpiredException : Exception;

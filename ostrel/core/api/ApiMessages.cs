@@ -60,5 +60,3 @@ public sealed record ApiTokenSuspensionMessage(TokenSuspension tokenSuspension) 
 /// has lost its data does not. The tokens have been dropped, so the game can only start again at its sign-in.
 /// </summary>
 public sealed record ApiTokenRevokedMessage(Uri baseUrl) : IMessage;
-
-public sealed record IPBannedMessage(string message) : IMessage;

@@ -23,6 +23,12 @@ public interface IApiClient
 
     bool IsAuthenticated();
 
+    /// <summary>
+    /// Keeps the sign-in under a name of its own, out of the way of the next one, and signs out: a club that cannot be
+    /// opened now is never written over, and its sign-in is still there once it can be.
+    /// </summary>
+    void SetTokensAside();
+
     Task<OAuthToken?> AuthenticateWithExternalEndPointAsync(
         string externalEndPoint, Dictionary<string, object> parameters);
 

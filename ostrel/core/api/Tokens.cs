@@ -9,7 +9,7 @@ public sealed record OAuthToken(string accessToken, string refreshToken)
     public override string ToString() => nameof(OAuthToken);
 }
 
-/// <summary>Keeps one token pair for each host.</summary>
+/// <summary>Keeps one token pair for each server, by the key that the client gives it.</summary>
 public interface ITokenDataSource
 {
     /// <summary>Never null: a token that is not stored is an empty text.</summary>
@@ -56,25 +56,4 @@ public sealed class TokenDataSource(IPlayerPrefWrapper playerPref) : ITokenDataS
 
     private void Write(string key, string token) =>
         _playerPref.SetString(key, ProtectedPrefix + Device.Key.Protect(token, key));
-}
-
-/// <summary>An entry of the token list that development tools keep.</summary>
-public sealed class TokenEntry
-{
-    public string name { get; set; } = "";
-    public string description { get; set; } = "";
-    public string refreshToken { get; set; } = "";
-    public string accessToken { get; set; } = "";
-    public string environmentId { get; set; } = "";
-    public bool isActive { get; set; }
-    public bool isFavorite { get; set; }
-    public bool shareToken { get; set; }
-}
-
-public interface ITokenSettings
-{
-    IReadOnlyList<TokenEntry> GetAllTokens();
-    TokenEntry? GetActiveToken();
-    void AddToken(TokenEntry token);
-    void UpdateToken(TokenEntry token);
 }

@@ -7,23 +7,6 @@ public interface IAttribute;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public abstract class FieldDrawingAttribute : Attribute;
 
-public sealed class AssetDropdownAttribute(Type? forcedAssetType = null) : FieldDrawingAttribute, IAttribute
-{
-    public Type? forcedAssetType { get; } = forcedAssetType;
-}
-
-public sealed class AssetPathAttribute(Type assetType) : FieldDrawingAttribute
-{
-    public Type assetType { get; } = assetType;
-}
-
-public sealed class FolderPathAttribute : FieldDrawingAttribute;
-
-public sealed class RequireComponentInheritingFromAttribute(Type requiredType) : FieldDrawingAttribute
-{
-    public Type RequiredType { get; } = requiredType;
-}
-
 public sealed class SortingLayerAttribute : FieldDrawingAttribute, IAttribute;
 
 /// <summary>Names the interface whose implementations a metadata field offers.</summary>
@@ -43,21 +26,9 @@ public sealed class GroupAttribute(string title, int depth = 0) : Attribute, IAt
     public int depth { get; } = depth;
 }
 
-public sealed class TabGroupAttribute(params string[] tabs) : Attribute, IAttribute
-{
-    public string[] tabs { get; } = tabs;
-}
-
 public sealed class TabAttribute(string tab) : Attribute, IAttribute
 {
     public string tab { get; } = tab;
 }
-
-public sealed class ObjectDescriptionAttribute(string description) : Attribute, IAttribute
-{
-    public string description { get; } = description;
-}
-
-public sealed class ImmutableAttribute : Attribute, IAttribute;
 
 public sealed class RequiredAttribute : Attribute, IAttribute;

@@ -9,6 +9,12 @@ public sealed class EnvironmentProfileDefinition : Asset
     public required string clientId { get; init; }
     public required string clientSecret { get; init; }
     public bool active { get; set; }
+
+    /// <summary>
+    /// The name under which the device keeps its sign-in to this server, for a server whose address may change between
+    /// runs; empty for one known by its address.
+    /// </summary>
+    public string tokenKey { get; init; } = "";
 }
 
 public interface IEnvironmentProfileDefinitionCollection

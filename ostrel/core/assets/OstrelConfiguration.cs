@@ -6,9 +6,3 @@ public abstract class OstrelConfiguration<T> : Asset where T : OstrelConfigurati
     /// <summary>Made on first use; the catalog keeps it from then on.</summary>
     public static T instance => Assets.Load<T>(typeof(T).Name);
 }
-
-/// <summary>An asset that build tooling resets before a build.</summary>
-public interface IAssetResetOnBuild
-{
-    void ResetOnBuild();
-}

@@ -8,8 +8,6 @@ public interface IStoreSectionMetadata : IOstrelMetadata;
 
 public interface IProductMetadata : IOstrelMetadata;
 
-public interface ITrackMetadata : IOstrelMetadata;
-
 /// <summary>
 /// An availability window in Unix seconds, both ends included; or, where a design says so, each calendar month in
 /// UTC in turn, as a season of events runs, so that a game left running over a month's turn finds the next one open.

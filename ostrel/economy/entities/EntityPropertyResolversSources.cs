@@ -14,9 +14,3 @@ public interface IEntityPropertyValueSpriteResolver
 {
     Sprite? Resolve(long propertyId, string propertyValue);
 }
-
-public interface IEntityPropertyValueSpriteAssetReferenceResolver
-{
-    /// <summary>The sprite's address in the asset catalog.</summary>
-    string? Resolve(long propertyId, string propertyValue);
-}

@@ -1,7 +1,5 @@
 namespace Ostrel.Items;
 
-public interface ICoinStackMetadata : IOstrelMetadata;
-
 public sealed class CoinStackDefinition : Asset
 {
     public required long id { get; init; }

@@ -1,7 +1,5 @@
 namespace Ostrel.Items;
 
-public interface ICollectibleMetadata : IOstrelMetadata;
-
 public sealed class CollectibleDefinition : Asset
 {
     public required long id { get; init; }

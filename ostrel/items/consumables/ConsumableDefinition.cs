@@ -1,7 +1,5 @@
 namespace Ostrel.Items;
 
-public interface IConsumableMetadata : IOstrelMetadata;
-
 public sealed class ConsumableDefinition : Asset
 {
     public required long id { get; init; }

@@ -38,15 +38,3 @@ public sealed class DisplayTooltipMessage : IMessage
     public Action<ITooltipView>? builder { get; set; }
     public RectTransform? target { get; set; }
 }
-
-public sealed class DisplaySurfacingMessage : IMessage
-{
-    public string? surfacingText { get; set; }
-    public Action? onCompleted { get; set; }
-}
-
-public sealed class ShowTriggeredOfferMessage : IDisplayOverlayMessage
-{
-    public long productId { get; set; }
-    public OverlayPriority priority { get; set; } = OverlayPriority.Low;
-}

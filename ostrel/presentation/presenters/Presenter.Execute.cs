@@ -70,6 +70,9 @@ public abstract partial class Presenter<TView>
         }
     }
 
+    /// <summary>Whether the policy tells the player of the error itself, in a toast of the player's language.</summary>
+    protected static bool IsToldByToast(Exception error) => ToastFor(error, null) is not null;
+
     private static DisplayToastMessage? ToastFor(Exception error, string? validationToastId) => error switch
     {
         ValidationException => Toast(validationToastId ?? error.Message, toast => toast.SetRawText(error.Message)),

@@ -1,8 +1,5 @@
 namespace Ostrel.SeasonReset.Presentation;
 
-/// <summary>Marks the extras of an objective's definition.</summary>
-public interface ISeasonResetTrackerMetadata : IOstrelMetadata;
-
 /// <summary>How one objective looks and counts.</summary>
 public sealed class SeasonResetTrackerDefinition : Asset
 {

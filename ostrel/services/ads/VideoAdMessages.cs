@@ -9,10 +9,6 @@ public sealed record VideoAdWatchedMessage(string placement, long productId, lon
 
 public sealed record VideoAdUnavailableMessage(string placement) : IMessage;
 
-public sealed record VideoAdFailedMessage(string errorCode, string description) : IMessage;
-
-public sealed record ATTrackingStatusChangedMessage : IMessage;
-
 public sealed record VideoAdImpressionMessage(string placement, string adNetwork, double? revenue) : IMessage
 {
     public string auctionId { get; init; } = "";

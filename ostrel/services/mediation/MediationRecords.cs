@@ -25,8 +25,6 @@ public sealed record ImpressionData(double? RevenueAmount, string RevenueCurrenc
 
 public interface IDataProtection;
 
-public sealed record NoDataProtection : IDataProtection;
-
 public sealed record GDPRDataProtection(bool Consent) : IDataProtection;
 
 public sealed record DoNotSellDataProtection(bool Consent) : IDataProtection;

@@ -35,40 +35,6 @@ public class BracketLineStatic : BracketLine
     }
 }
 
-/// <summary>A line between the facing edges of two boxes, which follows them.</summary>
-public class BracketLineLinked(
-    RectTransform lineRendererTransform,
-    float width,
-    float changeDirectionPoint,
-    bool isHorizontalLine,
-    Color color,
-    RectTransform startBox,
-    RectTransform endBox)
-    : BracketLine(lineRendererTransform, width, changeDirectionPoint, isHorizontalLine, color)
-{
-    private readonly RectTransform _startBox = startBox;
-    private readonly RectTransform _endBox = endBox;
-
-    public (Vector2 Start, Vector2 End) GetStartEndPos()
-    {
-        var axis = isHorizontalLine ? Vector2.UnitX : Vector2.UnitY;
-        return (_startBox.LocalToScreen(_startBox.Rect.Max * axis), _endBox.LocalToScreen(-_endBox.Rect.Max * axis));
-    }
-
-    public Vector2 GetCurrentLineEndPosition(float t)
-    {
-        var (start, end) = GetStartEndPos();
-        return GetCurrentLineEndPosition(t, start, end);
-    }
-
-    public override void AddLineToVertexHelper(List<LineQuad> mesh)
-    {
-        var (start, end) = GetStartEndPos();
-        GenerateLines(start, end);
-        base.AddLineToVertexHelper(mesh);
-    }
-}
-
 /// <summary>
 /// Joins two boxes on the left to one on the right. The two left lines grow first, then the right one.
 /// </summary>

@@ -79,6 +79,9 @@ public abstract class OstrelCollectionView<TKey, TModel> : SectionedCollectionVi
         base.DidSelectItem(cell, indexPath);
     }
 
+    /// <summary>Tells the listeners of a selection that no click made, such as one that a key moved.</summary>
+    protected void AnnounceSelection(IndexPath indexPath) => onDidSelectItem?.Invoke(GetValue(indexPath), indexPath);
+
     private protected override void HandleDataSourceSet() => ReloadAutomatically(animated: false);
 
     private protected override void HandleDataSourceUpdated(bool animated) => ReloadData(animated: false);

@@ -57,8 +57,10 @@ public sealed class UserDataSource(IApiClient apiClient) : BaseApiDataSource(api
                 "api/v1/user/name/validate", new { name = userName, franchiseName });
             return (answer.isUserNameValid, answer.isFranchiseNameValid);
         }
-        catch (Exception)
+        catch (Exception error) when (error is not RequestFailedException { Response: null })
         {
+            // A server that answered judged the names, or sent what cannot be read as a judgement: both are invalid.
+            // One that did not answer judged nothing, which the caller is told as it is.
             return (false, false);
         }
     }

@@ -35,7 +35,7 @@ public sealed class LoadScreenPresenter(
     IModesPreloadGroup _modesPreloadGroup)
     : Presenter<ILoadScreenView>(messageBus), ILoadScreenPresenter
 {
-    private const string DiskFullCode = "api-diskfull";
+    private const string DiskFullCode = "api-diskfull", SaveBusyCode = "api-savebusy", SaveDamagedCode = "api-savedamaged";
 
     private static readonly MatchMode[] Modes = [MatchMode.QuickMatch, MatchMode.WeekendLeague, MatchMode.ConditionalMatch];
 
@@ -74,25 +74,67 @@ public sealed class LoadScreenPresenter(
         {
             LogException(error);
             CoverWithLoadingScreen();
-            if (error is ApiValidationException { errorCode: DiskFullCode })
-                SayDiskFull();
-            else
-                application.ShowRebootAlert();
+            SayWhyLoadingFailed(error);
         }
     }
 
-    /// <summary>A server that cannot save says so, and no connection is to blame.</summary>
-    private void SayDiskFull() => _messageBus.Publish(new DisplayAlertMessage
+    /// <summary>
+    /// A server that cannot save, or whose save is damaged, says so by its code, and no connection is to blame; else a
+    /// restart is offered.
+    /// </summary>
+    private void SayWhyLoadingFailed(Exception error)
+    {
+        switch ((error as ApiValidationException)?.errorCode)
+        {
+            case DiskFullCode:
+                SayRestartable("DiskFull_Title", new LocalizedString("api-errors", DiskFullCode));
+                break;
+            case SaveBusyCode:
+                SayRestartable("SaveBusy_Title", new LocalizedString("Generic", "SaveBusy_Description"));
+                break;
+            case SaveDamagedCode:
+                DecideOnDamagedSave();
+                break;
+            default:
+                application.ShowRebootAlert();
+                break;
+        }
+    }
+
+    private void SayRestartable(string title, LocalizedString text) => _messageBus.Publish(new DisplayAlertMessage
     {
         priority = OverlayPriority.High,
         shouldRespondToBackButton = false,
         builder = alert => alert
             .SetTapToClose(false)
             .SetHideCloseButton(true)
-            .SetTitle(new LocalizedString("Generic", "DiskFull_Title"))
-            .AddText(new LocalizedString("api-errors", DiskFullCode))
+            .SetTitle(new LocalizedString("Generic", title))
+            .AddText(text)
             .AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "Restart"),
                 (view, _) => view.Dismiss(() => application.RestartAsync().Forget())),
+    });
+
+    /// <summary>
+    /// A record of the club on the server cannot be read: the player keeps everything as it is and the game closes, or
+    /// the device's sign-in to that club is set aside, the club left untouched in the save, and a new one is founded.
+    /// </summary>
+    private void DecideOnDamagedSave() => _messageBus.Publish(new DisplayAlertMessage
+    {
+        priority = OverlayPriority.High,
+        shouldRespondToBackButton = false,
+        builder = alert => alert
+            .SetTapToClose(false)
+            .SetHideCloseButton(true)
+            .SetTitle(new LocalizedString("Generic", "SaveDamaged_Title"))
+            .AddText(new LocalizedString("Generic", "SaveDamaged_Description"))
+            .AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "KeepClub"),
+                (view, _) => view.Dismiss(Runtime.Current.Quit))
+            .AddButton(AlertViewButtonColor.Red, new LocalizedString("Buttons", "StartNewClub"),
+                (view, _) => view.Dismiss(() =>
+                {
+                    apiClient.SetTokensAside();
+                    RouteTo<ISessionApproveView>();
+                })),
     });
 
     /// <summary>
@@ -156,11 +198,12 @@ public sealed class LoadScreenPresenter(
         _view?.DisappearAsync().Forget();
         try
         {
-            await application.ShowLoadingScreenProgress(LoadingTasks, rebootOnException: true);
+            await application.ShowLoadingScreenProgress(LoadingTasks, rebootOnException: false);
         }
         catch (Exception error)
         {
             LogException(error);
+            SayWhyLoadingFailed(error);
             _view?.DidFailToLoadData();
         }
     }

@@ -105,20 +105,6 @@ public sealed class UserRewardClaimableComponent
     }
 }
 
-public interface IRewardOverviewView : IView
-{
-    void DidLoadData(List<RewardViewModel> rewards);
-}
-
-/// <summary>For a screen that lists rewards; its load does nothing yet.</summary>
-public sealed class RewardOverviewPresenter(IMessageBus messageBus, IRewardViewModelCollection rewards)
-    : Presenter<IRewardOverviewView>(messageBus)
-{
-    public Task LoadDataAsync() => Task.CompletedTask;
-
-    public IRewardViewModelCollection catalogue => rewards;
-}
-
 public sealed class PlovanRewardsPresentationDependencyRegistrator : IOstrelDependencyRegistrator
 {
     public void Register(DependencyContainer registrator) =>

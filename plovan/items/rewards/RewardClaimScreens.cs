@@ -120,14 +120,26 @@ public abstract class BaseRewardClaimViewController<TView, TViewInterface, TPres
     where TViewInterface : IRewardClaimView
     where TPresenter : class, IRewardClaimPresenter<TViewInterface>
 {
+    private bool _hasClaimed;
+
     public override void ViewDidLoad()
     {
         base.ViewDidLoad();
         view.claimButton.Clicked.Add(() =>
         {
+            _hasClaimed = true;
             view.claimButton.ShowIndicator();
             _presenter.ClaimRewardsAsync([.. view.rewards.Values.SelectMany(list => list)]).Forget();
         });
+    }
+
+    // What a claim grants is shown over the overlay, which stays beneath until it has been seen: its busy button
+    // would peek out around a dialog, as if the claim still waited.
+    public override void ViewWillDisappear(bool animated)
+    {
+        base.ViewWillDisappear(animated);
+        if (_hasClaimed)
+            view.claimButton.rootCanvasGroup.DisableCanvasGroup(animated);
     }
 
     public override void ViewDidAppear(bool animated)

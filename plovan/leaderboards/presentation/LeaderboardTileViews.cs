@@ -69,12 +69,3 @@ namespace Plovan.Leaderboards.Presentation.Views
     public sealed class LeaderboardOverviewViewController : PlovanViewController<LeaderboardOverviewView>;
 }
 
-// The same screens under a presenter of their own, for a designer who wants one.
-namespace Plovan.Leaderboards.Presentation.ViewControllers
-{
-    public sealed class LeaderboardOverviewViewController : PlovanViewController<
-        LeaderboardOverviewView, ILeaderboardOverviewView, ILeaderboardOverviewPresenter>;
-
-    public sealed class LeaderboardOverviewTileViewController : PlovanTileViewController<
-        LeaderboardOverviewTileView, ILeaderboardOverviewTileView, ILeaderboardOverviewTilePresenter>;
-}

@@ -221,16 +221,3 @@ public sealed class QuickMatchRecentListTilePresenter(
 
     public void OnMessage(UserStateResyncedMessage message) => LoadDataAsync().Forget();
 }
-
-/// <summary>Kept for the quick match's earlier track, which counted wins; no screen builds it now.</summary>
-public sealed class QuickMatchSeasonRewardViewModel
-{
-    public int amountOfWins;
-    public int minAmountOfWinsRequired;
-    public int maxAmountOfWinsRequired;
-    public bool isUnlocked;
-    public bool isCurrent;
-    public bool isTarget;
-    public int rank;
-    public RewardViewModel reward = null!;
-}

@@ -70,6 +70,25 @@ public sealed class FirstRunJourneys : Journey
     });
 
     [Fact]
+    public Task Names_that_the_server_did_not_answer_for_are_not_called_invalid() => Play(game =>
+    {
+        OpenContract(game);
+        Fill(game, "Sam Okoro", "Citadel Rovers");
+        game.Line.Cut("/name/validate");
+        game.Tap("Sign");
+        game.WaitFor("The server did not answer, so your names were not checked. Check your connection and sign again.");
+        game.Look("contract-unanswered");
+        Assert.Equal([false, false], Marks(game));
+        Assert.False(game.Sees("That club name is taken or can't be used. Try another."));
+
+        game.Line.Mend();
+        game.Tap("Sign");
+        Meet(game);
+        game.WaitForMainMenu();
+        Assert.Equal(("Sam Okoro", "Citadel Rovers"), (User.name, User.franchiseName));
+    });
+
+    [Fact]
     public Task Enter_in_a_field_signs_the_contract_once_both_names_are_filled_in() => Play(game =>
     {
         OpenContract(game);
@@ -126,6 +145,57 @@ public sealed class FirstRunJourneys : Journey
             Assert.False(game.Sees(opened), $"{control} is still open.");
             Assert.True(game.Sees(stays), $"Escape went past {control}.");
         }
+    });
+
+    [Fact]
+    public Task Space_opens_the_closed_contract_and_types_nothing_into_it() => Play(game =>
+    {
+        game.LaunchAsIs();
+        game.WaitFor("Play as guest");
+        game.Settle();
+        game.Host.Click(game.WaitFor<SessionApproveView>().continueAsGuestButton.Transform.WorldRect.Center);
+        game.WaitFor("Contract");
+        game.Host.Run(0.8);
+        Assert.True(game.Sees("Contract"));
+
+        // Well before it would open by itself, so the key is sent without waiting for the screen to come to rest.
+        EventSystem.Current.Queue.PostKey(Key.Space, KeyModifiers.None);
+        game.Host.Run(0.6);
+        Assert.False(game.Sees("Contract"), "Space left the contract closed.");
+        var manager = game.Shown<BaseInputView>().Single(field => field.Node.Name == "Manager name");
+        Assert.True(manager.IsFocused);
+        Assert.Equal("", manager.Text);
+    });
+
+    [Fact]
+    public Task The_arrow_keys_move_the_chosen_crest_over_the_grid() => Play(game =>
+    {
+        game.LaunchAsIs();
+        game.Tap("Play as guest");
+        game.WaitFor("Contract");
+        game.Tap("Contract");
+        game.Tap("Change crest");
+        var grid = game.WaitFor<UserLogoChangeCollectionView>();
+        game.Tap("Citadel");
+        var first = grid.GetSelectedCollectible();
+
+        // Each key from where the last one left it, over two rows of six; at an edge the selection stays.
+        foreach (var (key, step) in new[] { (Key.Right, 1), (Key.Down, 6), (Key.Left, -1), (Key.Up, -6), (Key.Up, -6) })
+        {
+            var from = grid.GetSelectedCollectible();
+            game.Host.PressKey(key);
+            Assert.Equal(from - PlovanLogoId.First + step is >= 0 and < PlovanLogoId.FreeCount ? from + step : from,
+                grid.GetSelectedCollectible());
+        }
+
+        game.Host.PressKey(Key.Right);
+        var chosen = grid.GetSelectedCollectible();
+        Assert.NotEqual(first, chosen);
+        game.Host.Run(0.3);
+        game.Look("contract-crest-keys");
+        game.Tap("Choose");
+        game.WaitUntil(() => game.Shown<SessionLogoSelectView>().Count == 0, "the picker to close");
+        Assert.Equal(chosen, game.Shown<SessionCreateView>().Single().logoBindableView.model?.id);
     });
 
     [Fact]

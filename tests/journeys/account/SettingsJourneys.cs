@@ -160,6 +160,7 @@ public sealed class SettingsJourneys : Journey
         OpenSettings(game);
         game.Tap("Link");
         game.WaitFor("This server offers only guest accounts.");
+        RefusalIsTold(game, "settings-link-refused");
 
         game.Line.Answer("/googleplaygames", HttpStatusCode.OK, """{"id":5,"platformId":2}""");
         game.Line.Answer("DELETE", HttpStatusCode.OK);
@@ -167,6 +168,29 @@ public sealed class SettingsJourneys : Journey
         game.Tap("Unlink");
         game.WaitFor("Link");
     });
+
+    [Fact]
+    public Task A_refused_link_is_told_in_the_players_language() => Play(game =>
+    {
+        game.SpeakSpanish();
+        game.Host.Runtime.Provide<IGameServices>(new SignedInServices());
+        OpenSettings(game);
+        game.Tap("Vincular");
+        game.WaitFor("Este servidor solo admite cuentas de invitado.");
+        RefusalIsTold(game, "es/settings-link-refused");
+    });
+
+    /// <summary>The refusal's own text is all that is told: no message of the code that carried it.</summary>
+    private static void RefusalIsTold(Game game, string picture)
+    {
+        game.Host.Run(0.5);
+        game.Snap(picture);
+        for (var frames = 0; frames < 20; frames++)
+        {
+            Assert.DoesNotContain(game.Texts, text => text.Contains("Exception", StringComparison.Ordinal));
+            game.Host.Run(0.25);
+        }
+    }
 
     private static bool IsHeard(Game game)
     {

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Plovan.Local.Server;
@@ -19,6 +20,27 @@ public sealed class RecoveryJourneys : Journey
             game.Tap("Continue");
             game.WaitFor("Play as guest", seconds: 30);
             Assert.False(game.Reads("Your club is no longer on the server"));
+        });
+
+    /// <summary>
+    /// A start on another server, quit at its sign-in, leaves the club to the game's own: the other is never sent its
+    /// sign-in, so has none to refuse or drop, and the next plain start opens the club.
+    /// </summary>
+    [Fact]
+    public Task A_start_on_another_server_leaves_the_club_on_the_game_s_own() => Play(
+        game => game.Enter(),
+        game =>
+        {
+            using var other = game.OtherServer(Path.Combine(game.Folder, "other"));
+            game.LaunchAgainst(other.Address);
+            const string Gone = "Your club is no longer on the server";
+            game.WaitUntil(() => game.Reads(Gone) || game.Sees("Play as guest"), "the other server's sign-in", 30);
+            Assert.False(game.Reads(Gone));
+        },
+        game =>
+        {
+            game.Enter();
+            Assert.Equal(Game.Club, Game.Resolve<Plovan.Account.IUser>().current!.franchiseName);
         });
 
     /// <summary>
@@ -72,6 +94,114 @@ public sealed class RecoveryJourneys : Journey
                 Assert.True(File.Exists(Path.Combine(folder, "device.key")));
             }));
     }
+
+    /// <summary>
+    /// A record of the club that cannot be read, though the database as a whole checks out, is said to be damaged, and
+    /// the player keeps it untouched, which closes the game, or sets the club aside and founds a new one.
+    /// </summary>
+    [Theory]
+    [InlineData("a bit flipped in the club's name", "users")]
+    [InlineData("the user cut short", "users")]
+    [InlineData("a balance cut short", "balances")]
+    [InlineData("a player cut short", "players")]
+    public Task A_damaged_record_is_said_to_be_damaged_and_is_kept_or_set_aside(string damage, string kind)
+    {
+        var damaged = "";
+        return Play(
+            game => game.Enter(),
+            Between(folder => damaged = DamageRecord(folder, damage, kind)),
+            game =>
+            {
+                game.LaunchAsIs();
+                game.WaitUntil(() => game.Reads("damaged") || game.Reads("Check your connection"), "word of it", 40);
+                Assert.False(game.Reads("Check your connection"), string.Join(" | ", game.Texts));
+                if (kind == "users")
+                    game.Look(damage.StartsWith("a bit", StringComparison.Ordinal) ? "save-damaged" : "user-cut-short");
+                game.Host.TakeErrors();
+                game.Tap("Keep my club");
+                game.WaitUntil(() => game.Host.Runtime.IsQuitRequested, "the game to close");
+            },
+            Between(folder => Assert.Equal(damaged, RecordOf(folder, kind))),
+            game =>
+            {
+                game.LaunchAsIs();
+                game.WaitUntil(() => game.Reads("damaged"), "word of it", 40);
+                game.Host.TakeErrors();
+                game.Tap("New club");
+                game.Tap("Play as guest");
+                game.WaitFor("Contract");
+            },
+            Between(folder => Assert.Equal(damaged, RecordOf(folder, kind))));
+    }
+
+    /// <summary>Damages the club's first record of the kind behind the server's back, and returns what it then holds.</summary>
+    private static string DamageRecord(string folder, string damage, string kind)
+    {
+        using var database = Save(folder);
+        var body = RecordOf(database, kind);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(body);
+        if (damage.StartsWith("a bit", StringComparison.Ordinal))
+            bytes[body.IndexOf(Game.Club, StringComparison.Ordinal) - 1] ^= 0x40;
+        else
+            bytes = bytes[..(bytes.Length / 2)];
+        Assert.Equal(1, Run(database, $"UPDATE records SET body = CAST($body AS TEXT) WHERE {First}", kind, bytes));
+        Assert.Equal("ok", Query(database, "PRAGMA integrity_check", kind));
+        return RecordOf(database, kind);
+    }
+
+    private static string RecordOf(string folder, string kind)
+    {
+        using var database = Save(folder);
+        return RecordOf(database, kind);
+    }
+
+    // The club's, and not one of the rivals' that the server founds beside it.
+    private const string First = "kind = $kind AND owner = (SELECT owner FROM records WHERE kind = 'users' AND " +
+        $"body LIKE '%{Game.Club}%') AND id = (SELECT MIN(id) FROM records r WHERE r.kind = $kind AND r.owner = records.owner)";
+
+    private static string RecordOf(SqliteConnection database, string kind) =>
+        (string)Query(database, $"SELECT body FROM records WHERE {First}", kind);
+
+    private static SqliteConnection Save(string folder)
+    {
+        var database = new SqliteConnection($"Data Source={Path.Combine(folder, "server", "game.db")};Pooling=False");
+        database.Open();
+        return database;
+    }
+
+    private static object Query(SqliteConnection database, string sql, string kind) =>
+        Command(database, sql, kind).ExecuteScalar()!;
+
+    private static int Run(SqliteConnection database, string sql, string kind, byte[] body)
+    {
+        using var command = Command(database, sql, kind);
+        command.Parameters.AddWithValue("$body", body);
+        return command.ExecuteNonQuery();
+    }
+
+    private static SqliteCommand Command(SqliteConnection database, string sql, string kind)
+    {
+        var command = database.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$kind", kind);
+        return command;
+    }
+
+    /// <summary>The server's database is held by another program for longer than a request waits for it.</summary>
+    [Fact]
+    public Task A_save_that_another_program_holds_is_said_so_and_a_restart_goes_on_once_it_is_let_go() => Play(game =>
+    {
+        game.Line.Answer("api/v1/version", HttpStatusCode.InternalServerError, """{"code":"api-savebusy"}""");
+        game.Launch();
+        game.WaitUntil(() => game.Reads("Another program is using your save"), "word of the other program", 30);
+        Assert.False(game.Reads("Check your connection"), string.Join(" | ", game.Texts));
+        game.Look("save-busy");
+        game.Host.TakeErrors();
+
+        game.Line.Mend();
+        game.Tap("Restart");
+        game.WaitForMainMenu();
+    });
 
     [Fact]
     public Task A_full_disk_is_said_in_so_many_words_at_the_start_and_in_play() => Play(

@@ -166,7 +166,7 @@ public sealed class HubScreenControlJourneys : Journey
     [Fact]
     public Task Team_tiles_and_the_league() => ScreenControlJourneys.Try(JoinLeague,
         new(["Home", "League"], "This league"),
-        new([.. Team, "Training"], "Tap to train a player"),
+        new([.. Team, "Training"], "Click to train a player"),
         new([.. Team, "Fitness"], "Least fit"),
         new([.. Team, "Injuries"], "No injuries in the line-up. Let's keep it that way."),
         new([.. Team, "Suspensions"], "Nobody is suspended. Well behaved, all of them."),

@@ -128,7 +128,7 @@ public sealed class StartUpJourneys : Journey
         game.WaitForMainMenu();
         game.WaitFor("Finding your way around");
         game.Look("help");
-        foreach (var topic in (string[])["Match Tickets", "Tiers", "Chemistry"])
+        foreach (var topic in (string[])["Match Energy", "Tiers", "Chemistry"])
         {
             game.ScrollTo(topic);
             Assert.True(game.Sees(topic), topic);

@@ -242,7 +242,10 @@ public sealed class WireFaultJourneys : Journey
         },
         game =>
         {
-            game.Enter();
+            // The pay that the game was closed before is offered as it starts.
+            game.Launch();
+            game.ClaimMatchPay();
+            game.WaitForMainMenu();
             var energy = long.Parse(game.Recall("energy"), CultureInfo.InvariantCulture);
             Assert.Equal((1, energy), (Played(game), Energy(game)));
             Assert.Equal(1, Game.Resolve<IUserSeasons>().GetByMatchMode(MatchMode.QuickMatch)!.totalPlayed);
@@ -296,10 +299,10 @@ public sealed class WireFaultJourneys : Journey
             EndSeason(game);
             game.WaitFor("Season over");
             game.Tap("Claim rewards");
-            game.WaitFor("Tap to claim");
+            game.WaitFor("Click to claim");
             var (coins, season) = (Coins(game), game.OnServer(Seasons.Current).id);
             Break(game, afterServer, "PUT /api/v1/user/seasons/");
-            game.Tap("Tap to claim");
+            game.Tap("Click to claim");
             game.WaitFor("Something went wrong. Please try again.");
             game.Line.Mend();
             game.Look(afterServer ? "fault-claim-lost" : "fault-claim-cut");
@@ -308,10 +311,10 @@ public sealed class WireFaultJourneys : Journey
             if (!afterServer)
             {
                 Assert.Equal((season, coins), (game.OnServer(Seasons.Current).id, ServerCoins(game)));
-                game.Tap("Tap to claim");
+                game.Tap("Click to claim");
             }
 
-            game.WaitUntilGone("Tap to claim");
+            game.WaitUntilGone("Click to claim");
             Assert.NotEqual(season, game.OnServer(Seasons.Current).id);
             Assert.True(Coins(game) > coins);
             Assert.Empty(game.Disagreements());

@@ -41,7 +41,16 @@ public sealed class TierJourneys : Journey
             Assert.Equal(5, Badge(game).model?.level);
             game.Settle();
             game.Look("tier-up");
+            var claim = game.Shown<TierRewardClaimView>().Single().claimButton;
             game.Tap("Claim");
+
+            // The pack that the promotion brings opens over it, and its claimed button gives way beneath.
+            game.WaitFor<Plovan.Items.UserPackSelectView>();
+            game.Host.Run(0.5);
+            game.Look("tier-up-pack");
+            Assert.False(Display.VisibleGraphics().Any(seen => seen.Graphic.Node.IsWithin(claim.Node)),
+                "The claimed button shows beneath the pack.");
+            game.Back();
             game.Settle();
             Assert.True(Gems > gems);
             Assert.False(game.Sees("Promoted!"));

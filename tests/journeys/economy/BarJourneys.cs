@@ -14,13 +14,13 @@ public sealed class BarJourneys : Journey
     {
         game.Enter();
         game.Tap("5/5");
-        Assert.True(game.Reads("Next ticket: -"));
+        Assert.True(game.Reads("Next refill: -"));
 
         Change(game, QuickMatchEnergy, -1);
         game.WaitFor("4/5");
         game.Skip(TimeSpan.FromSeconds(430));
         game.WaitFor("12:41");
-        Assert.True(game.Reads("Next ticket: 00:12:41"));
+        Assert.True(game.Reads("Next refill: 00:12:41"));
         game.Look("bar-refilling");
 
         game.Skip(TimeSpan.FromMinutes(13));
@@ -125,10 +125,10 @@ public sealed class BarJourneys : Journey
     {
         game.Tap(pill);
         game.Host.Run(0.3);
-        var tip = game.Texts.Single(text => text.Contains("Next ticket: "));
+        var tip = game.Texts.Single(text => text.Contains("Next refill: "));
         game.Back();
         game.Settle();
-        return TimeSpan.ParseExact(tip[(tip.IndexOf("Next ticket: ", StringComparison.Ordinal) + 13)..], @"hh\:mm\:ss",
+        return TimeSpan.ParseExact(tip[(tip.IndexOf("Next refill: ", StringComparison.Ordinal) + 13)..], @"hh\:mm\:ss",
             CultureInfo.InvariantCulture);
     }
 

@@ -94,6 +94,11 @@ public sealed class StoreJourneys : Journey
         game.Host.Run(0.5);
         game.Look("store-free");
 
+        // The step to watch next is lit from the moment the store opens; the later ones are not.
+        Color StepColour(string step) => game.Shown<UITextView>().Single(text => text.Text == step).Color;
+        Assert.Equal(Plovan.Design.Palette.Volt, StepColour("Video 1"));
+        Assert.NotEqual(Plovan.Design.Palette.Volt, StepColour("Video 2"));
+
         // A tap waits for the screen to come to rest, and a whole video would play meanwhile.
         var daily = game.Shown<OstrelProductButton>().Single(button => button.Node.Name == "DailyVideo");
         game.Host.Click(daily.Transform.WorldRect.Center);

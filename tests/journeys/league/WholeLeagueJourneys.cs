@@ -30,6 +30,8 @@ public sealed class WholeLeagueJourneys : Journey
         // Before the knock-out rounds are drawn, every tie waits for its sides.
         OpenBracket(game);
         Assert.All(Boxes(game), box => Assert.Null(box.firstLegMatch));
+        AssertEachTieSitsBetweenTheTwoThatFeedIt(game);
+        Assert.DoesNotContain(game.Texts, text => text.Contains(", leg ", StringComparison.Ordinal));
         game.Look("league-bracket-undecided");
         game.Back();
 
@@ -144,6 +146,25 @@ public sealed class WholeLeagueJourneys : Journey
         game.WaitFor("Last sixteen");
         game.WaitUntil(() => Boxes(game).Count == 15, "the bracket's fifteen ties");
         game.Settle();
+    }
+
+    private static void AssertEachTieSitsBetweenTheTwoThatFeedIt(Game game)
+    {
+        var columns = game.Shown<LeagueMatchKnockoutOverviewView>().Single().matchViews;
+        for (var round = 1; round < columns.Count; round++)
+        {
+            for (var tie = 0; tie < columns[round].Count; tie++)
+            {
+                var (upper, lower) = (columns[round - 1][2 * tie], columns[round - 1][(2 * tie) + 1]);
+                Assert.Equal((Middle(upper) + Middle(lower)) / 2, Middle(columns[round][tie]), 1f);
+            }
+        }
+
+        static float Middle(LeagueMatchKnockoutOverviewMatchView box)
+        {
+            var rect = box.Transform.WorldRect;
+            return rect.Y + (rect.Height / 2);
+        }
     }
 
     private static List<LeagueMatchKnockoutOverviewMatchView> Boxes(Game game) =>

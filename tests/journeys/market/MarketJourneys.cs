@@ -20,6 +20,11 @@ public sealed class MarketJourneys : Journey
         game.Tap("Filter");
         game.Tap("Price");
         game.Write("LowestPrice", "500");
+
+        // Tab goes on to the dialog's other field, whose ring shows where the keys now go.
+        game.Host.PressKey(Ostrel.Engine.Key.Tab);
+        Assert.Equal("HighestPrice", EventSystem.Current.FocusedNode?.Name);
+        game.Look("filter-price-focus");
         game.Host.PressKey(Ostrel.Engine.Key.Enter);
         game.WaitUntilGone("LowestPrice");
         game.Settle();

@@ -97,6 +97,9 @@ public sealed class ReplayJourneys : Journey
 
         game.Host.RunUntil(() => view._overlayView.isShown && view._overlayView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 30,
             "the tabs");
+        game.Tap("Events");
+        game.Host.Run(0.4);
+        AssertScoresAreWrittenAlike(game);
         game.Tap("Stats");
         game.Host.Run(0.4);
         game.Snap("replay-stats");
@@ -373,6 +376,49 @@ public sealed class ReplayJourneys : Journey
     });
 
     [Fact]
+    public Task The_events_list_scrolls_back_to_an_earlier_event_paused_or_playing() => Play(game =>
+    {
+        game.Enter();
+        Open(game, PlayQuickMatch(game));
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => view._overlayView.isShown && view._overlayView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 30,
+            "the tabs");
+        game.Tap("Events");
+        var events = game.WaitFor<MatchEventCollectionView>();
+        var scroll = events.scrollView;
+        game.Host.RunUntil(() => scroll.Content.Rect.Height > scroll.Viewport.Rect.Height + 128, Longest,
+            "more events than the list shows");
+        game.Host.Run(1);
+        Assert.True(scroll.VerticalPosition < 0.05f, $"The list is not at its latest event: {scroll.VerticalPosition}");
+
+        // Paused, by the wheel.
+        game.Tap("Pause");
+        game.Host.Wheel(scroll.Viewport.Node, 20);
+        game.Host.Run(1);
+        Assert.True(scroll.VerticalPosition > 0.95f, $"The wheel did not reach the first event: {scroll.VerticalPosition}");
+        game.Look("replay-events-first");
+
+        // Playing, by a drag: the list stays where it was taken until another event is listed.
+        game.Host.PressKey(Key.Space);
+        game.Host.Run(0.5);
+        game.Host.Wheel(scroll.Viewport.Node, -20);
+        game.Host.Run(1);
+        var rows = events.rowCount;
+        var middle = scroll.Viewport.WorldRect.Center;
+        game.Host.Drag(middle, middle - new Vector2(0, 128));
+        var held = scroll.VerticalPosition;
+        Assert.True(held > 0.05f, $"The drag did not move the list: {held}");
+        for (var frame = 0; frame < 150 && events.rowCount == rows; frame++)
+        {
+            Assert.True(Math.Abs(scroll.VerticalPosition - held) < 0.01f,
+                $"The list left where it was taken for {scroll.VerticalPosition} with no new event");
+            game.Host.Run(0.1);
+        }
+
+        Assert.True(scroll.VerticalPosition > 0.01f, "The next event took the list from where it was read.");
+    });
+
+    [Fact]
     public Task A_shoot_out_fills_both_strips_round_by_round() => Play(game =>
     {
         game.Enter();
@@ -482,4 +528,12 @@ public sealed class ReplayJourneys : Journey
         {
             builder = router => router.Route<IMatchExperienceView>(new() { ["MatchViewModel"] = match, ["isReplay"] = isReplay }),
         });
+
+    /// <summary>The header's dash and every score in the events read as one form: "1 - 0".</summary>
+    private static void AssertScoresAreWrittenAlike(Game game)
+    {
+        var scores = game.Texts.Where(text => System.Text.RegularExpressions.Regex.IsMatch(text, @"^\d+\s*[-–]\s*\d+$|^[-–]$")).ToList();
+        Assert.Contains(scores, text => text.Length > 1);
+        Assert.All(scores, text => Assert.Matches(@"^(\d+ - \d+|-)$", text));
+    }
 }

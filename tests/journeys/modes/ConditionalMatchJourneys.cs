@@ -194,9 +194,9 @@ public sealed class ConditionalMatchJourneys : Journey
         Assert.Equal((Color.White, 1f), TileGlow(game));
         game.Tap("Claim rewards");
         game.Settle();
-        game.WaitFor("Tap to claim");
+        game.WaitFor("Click to claim");
         game.Look("conditional-claim");
-        game.Tap("Tap to claim");
+        game.Tap("Click to claim");
         game.Settle();
         Assert.NotEqual(finished.id, Season.id);
         Assert.Equal(0, Season.totalPlayed);

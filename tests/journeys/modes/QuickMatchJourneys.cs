@@ -132,14 +132,14 @@ public sealed class QuickMatchJourneys : Journey
         game.Look("home-season-over");
         game.Tap("Claim rewards");
         game.Settle();
-        game.WaitFor("Tap to claim");
+        game.WaitFor("Click to claim");
         game.Look("quickmatch-claim");
 
         // The claim cannot be left unclaimed.
         game.Back();
-        Assert.True(game.Sees("Tap to claim"));
+        Assert.True(game.Sees("Click to claim"));
 
-        game.Tap("Tap to claim");
+        game.Tap("Click to claim");
         game.Settle();
         Assert.NotEqual(finished.id, Season.id);
         Assert.Equal(0, Season.totalPlayed);
@@ -148,4 +148,28 @@ public sealed class QuickMatchJourneys : Journey
         Assert.True(game.Reads("0/3"));
         game.Look("quickmatch-next-season");
     });
+
+    [Fact]
+    public Task The_pay_of_a_match_that_the_game_was_closed_in_is_offered_at_the_next_start() => Play(
+        game =>
+        {
+            // The game goes as its replay plays, before the pay that follows it.
+            game.Enter();
+            game.Tap("Play");
+            game.WaitFor<Plovan.Modes.Match.MatchExperienceView>(20);
+            Assert.Equal(1, Plays(game));
+        },
+        game =>
+        {
+            game.Launch();
+            game.WaitFor<Plovan.Items.DefaultRewardClaimView>(20);
+            game.Settle();
+            Assert.True(game.Reads("Your rewards"));
+            game.Look("start-match-pay");
+            var coins = Coins;
+            game.ClaimMatchPay();
+            Assert.True(Coins > coins);
+            Assert.Equal(0, Plays(game));
+            game.WaitForMainMenu();
+        });
 }

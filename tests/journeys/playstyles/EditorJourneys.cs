@@ -186,6 +186,24 @@ public sealed class EditorJourneys : Journey
         });
 
     [Fact]
+    public Task Escape_closes_an_open_tactic_before_it_leaves_the_editor() => Play(game =>
+    {
+        Open(game);
+        game.Tap("Tactics");
+        game.ReadHint();
+        game.Tap(game.Shown<PlaystyleTacticsOverviewCell>()[0].editButton.Node);
+        game.WaitFor("Mentality_Previous");
+
+        game.Back();
+        Assert.False(game.Sees("Mentality_Previous"), "The tactic is still open.");
+        Assert.Single(game.Shown<PlaystyleView>());
+        Assert.True(game.Sees("EditTactic"), "The tactics are not listed again.");
+
+        game.Back();
+        game.WaitUntil(() => game.Shown<PlaystyleView>().Count == 0, "the editor to close");
+    });
+
+    [Fact]
     public Task A_compatriot_off_the_bench_raises_the_chemistry() => Play(game =>
     {
         Open(game);

@@ -1,7 +1,15 @@
 using System.Reflection;
+using Ostrel.App;
+using Ostrel.Missions.Path.Presentation;
+using Ostrel.Missions.Presentation;
+using Ostrel.Rarities.Presentation;
 using Plovan.App;
 using Plovan.Design;
+using Plovan.Items;
 using Plovan.Local.Services;
+using Plovan.Missions.Path.Presentation;
+using Plovan.Modes.Draft;
+using Plovan.Modes.WeekendLeague.Presentation;
 
 namespace Plovan.Tests.Unit.App;
 
@@ -20,19 +28,7 @@ public sealed class WiringTests : FrameworkTest
     [Fact]
     public void Every_service_and_what_every_screen_and_component_asks_for_is_registered()
     {
-        LocalServices.Install(PlaceholderVideo.Play);
-        var design = DesignCatalog.Install().Injectable(() => new EnvironmentProfileDefinitionCollection
-        {
-            _items =
-            [
-                new()
-                {
-                    environmentName = "local", endPoint = "http://127.0.0.1:1/", clientId = "", clientSecret = "",
-                    active = true,
-                },
-            ],
-        });
-        Show(AppScenes.Application(design)).RegisterDependencies();
+        var (design, _) = ApplicationContainer.Fill();
 
         foreach (var service in Container.Registrations.Keys.ToList())
             Walk(service, service);
@@ -45,6 +41,43 @@ public sealed class WiringTests : FrameworkTest
             WalkInjection(component);
 
         Assert.True(_faults.Count == 0, string.Join('\n', _faults.Distinct()));
+    }
+
+    /// <summary>
+    /// The registrators that their modules hold but the application leaves off its lists, so that they never run: the
+    /// empty ones, the asset catalogue's downloads, which no screen asks for, and the missions' list kept from the bus,
+    /// which nothing reads.
+    /// </summary>
+    private static readonly Type[] s_leftOff =
+    [
+        typeof(OstrelAssetCatalogDependencyRegistrator),
+        typeof(OstrelRaritiesPresentationDependencyRegistrator),
+        typeof(OstrelRaritiesPresentationScriptableActionHandlerRegistrator),
+        typeof(OstrelMissionsPresentationScriptableActionHandlerRegistrator),
+        typeof(OstrelMissionsPathPresentationDependencyRegistrator),
+        typeof(OstrelMissionsPathPresentationScriptableActionHandlerRegistrator),
+        typeof(PlovanMissionsPathPresentationScriptableActionHandlerRegistrator),
+        typeof(PlovanRewardsPresentationScriptableActionHandlerRegistrator),
+        typeof(PlovanModesDraftScriptableActionHandlerRegistrator),
+        typeof(PlovanModesDraftPresentationScriptableActionHandlerRegistrator),
+        typeof(PlovanModesWeekendLeaguePresentationScriptableActionHandlerRegistrator),
+    ];
+
+    /// <summary>A registrator that is on neither of the application's lists is never run, unless it is meant not to.</summary>
+    [Fact]
+    public void Every_registrator_that_the_code_holds_is_on_the_application_s_lists_or_left_off_by_name()
+    {
+        var listed = ApplicationContainer.Fill().Application.Registrators.Select(registrator => registrator.GetType()).ToList();
+        var held = new[] { typeof(IOstrelDependencyRegistrator), typeof(PlovanApplication), typeof(DesignCatalog), typeof(LocalServices) }
+            .SelectMany(type => type.Assembly.GetTypes())
+            .Where(type => type is { IsClass: true, IsAbstract: false }
+                && (type.IsAssignableTo(typeof(IOstrelDependencyRegistrator))
+                    || type.IsAssignableTo(typeof(IOstrelScriptableActionHandlerRegistrator))));
+
+        var unlisted = held.Except(listed).Except(s_leftOff).Select(type => type.Name).Order(StringComparer.Ordinal).ToList();
+        Assert.True(unlisted.Count == 0, $"Never run: {string.Join(", ", unlisted)}.");
+        var run = s_leftOff.Intersect(listed).Select(type => type.Name).ToList();
+        Assert.True(run.Count == 0, $"Listed, though meant to be left off: {string.Join(", ", run)}.");
     }
 
     /// <summary>Follows what the container would construct for <paramref name="service"/>.</summary>

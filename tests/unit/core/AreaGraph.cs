@@ -1,5 +1,6 @@
 using System.Reflection;
-using System.Reflection.Emit;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Plovan.Tests.Unit.Core;
 
@@ -8,20 +9,17 @@ namespace Plovan.Tests.Unit.Core;
 /// `Modes`), unless it lies in a module that stands as an area of its own though its namespace sits inside another's
 /// (`Plovan.Players.Training` is the area `Players.Training`); and one type uses another when its signatures, attributes or method bodies name it. Nested and
 /// compiler-made types count as the type that declares them; only types of the same assembly count, so what an area
-/// takes from the shared world or the framework beneath is no edge here.
+/// takes from the shared world or the framework beneath is no edge here. A type whose namespace is not the root's (a
+/// designer's script that keeps the name it was bound by) stands in the area of the types beside it in its folder.
 /// </summary>
 public sealed class AreaGraph
 {
-    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
-        | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static).Select(field => (OpCode)field.GetValue(null)!)
-        .ToDictionary(code => code.Value);
+    private const BindingFlags Declared = MethodBodies.Declared;
 
     private readonly Assembly _assembly;
     private readonly string _root;
     private readonly string[] _modules;
+    private readonly Dictionary<Type, string> _placed;
 
     /// <summary>Each edge between two areas, with the pairs of types that make it.</summary>
     public IReadOnlyDictionary<(string From, string To), IReadOnlySet<(Type From, Type To)>> Edges { get; }
@@ -32,6 +30,7 @@ public sealed class AreaGraph
         _assembly = assembly;
         _root = root;
         _modules = modules;
+        _placed = PlaceByFolder(assembly);
         var edges = new Dictionary<(string, string), HashSet<(Type, Type)>>();
         foreach (var type in assembly.GetTypes())
         {
@@ -67,17 +66,67 @@ public sealed class AreaGraph
             + (pairs.Count > shown ? $"\n    (+{pairs.Count - shown} more)" : "");
     }
 
+    /// <summary>The types outside the root's namespaces, each with the area that it stands in.</summary>
+    public IReadOnlyDictionary<Type, string> Placed => _placed;
+
+    private bool IsOurs(Type type) =>
+        type.Namespace is { } space && space.StartsWith(_root + ".", StringComparison.Ordinal);
+
     private string? AreaOf(Type type)
     {
-        if (type.Assembly != _assembly || type.IsGenericParameter || type.Namespace is not { } space
-            || !space.StartsWith(_root + ".", StringComparison.Ordinal))
+        if (type.Assembly != _assembly || type.IsGenericParameter)
             return null;
-        var rest = space[(_root.Length + 1)..];
+        if (!IsOurs(type))
+            return _placed.GetValueOrDefault(Outermost(type));
+        var rest = type.Namespace![(_root.Length + 1)..];
         foreach (var module in _modules)
             if (rest == module || rest.StartsWith(module + ".", StringComparison.Ordinal))
                 return module;
         var dot = rest.IndexOf('.');
         return dot < 0 ? rest : rest[..dot];
+    }
+
+    /// <summary>
+    /// Each type of another namespace, in the area that most of the root's types in its folder are in, or in its
+    /// parent folder's if it has none. The folders are read from the debugging symbols, by the files of the methods; a
+    /// type that the compiler made has none, and stands nowhere.
+    /// </summary>
+    private Dictionary<Type, string> PlaceByFolder(Assembly assembly)
+    {
+        using var symbols = MetadataReaderProvider.FromPortablePdbStream(
+            File.OpenRead(Path.ChangeExtension(assembly.Location, ".pdb")));
+        var reader = symbols.GetMetadataReader();
+        var folders = new Dictionary<Type, string>();
+        foreach (var handle in reader.MethodDebugInformation)
+        {
+            var information = reader.GetMethodDebugInformation(handle);
+            var document = information.Document.IsNil
+                ? information.GetSequencePoints().Select(point => point.Document).FirstOrDefault(file => !file.IsNil)
+                : information.Document;
+            if (document.IsNil
+                || assembly.ManifestModule.ResolveMethod(MetadataTokens.GetToken(handle.ToDefinitionHandle()))
+                    is not { DeclaringType: { } declaring })
+                continue;
+            folders.TryAdd(Outermost(declaring), Path.GetDirectoryName(reader.GetString(reader.GetDocument(document).Name))!);
+        }
+
+        var areasByFolder = folders.Where(entry => IsOurs(entry.Key))
+            .GroupBy(entry => entry.Value, entry => AreaOf(entry.Key)!)
+            .ToDictionary(group => group.Key, group => group.CountBy(area => area).MaxBy(count => count.Value).Key);
+        var placed = new Dictionary<Type, string>();
+        foreach (var (type, folder) in folders.Where(entry => !IsOurs(entry.Key)))
+        {
+            for (var at = folder; at is not null; at = Path.GetDirectoryName(at))
+            {
+                if (areasByFolder.TryGetValue(at, out var area))
+                {
+                    placed[type] = area;
+                    break;
+                }
+            }
+        }
+
+        return placed;
     }
 
     /// <summary>The type that a reader names: the outermost declaring one, and a generic one unconstructed.</summary>
@@ -171,7 +220,7 @@ public sealed class AreaGraph
             foreach (var clause in body.ExceptionHandlingClauses)
                 if (clause.Flags == ExceptionHandlingClauseOptions.Clause)
                     Add(clause.CatchType);
-            foreach (var member in Operands(method, body.GetILAsByteArray() ?? []))
+            foreach (var member in MethodBodies.Read(method).Select(instruction => instruction.Operand))
             {
                 switch (member)
                 {
@@ -192,57 +241,5 @@ public sealed class AreaGraph
         }
 
         return found;
-    }
-
-    /// <summary>The types, methods and fields that a method's body names.</summary>
-    private static IEnumerable<MemberInfo> Operands(MethodBase method, byte[] il)
-    {
-        var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : null;
-        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
-        var at = 0;
-        while (at < il.Length)
-        {
-            short value = il[at++];
-            if (value == 0xFE)
-                value = (short)(0xFE00 | il[at++]);
-            var code = OpCodesByValue[value];
-            switch (code.OperandType)
-            {
-                case OperandType.InlineNone:
-                    break;
-                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
-                    at += 1;
-                    break;
-                case OperandType.InlineVar:
-                    at += 2;
-                    break;
-                case OperandType.InlineI8 or OperandType.InlineR:
-                    at += 8;
-                    break;
-                case OperandType.InlineSwitch:
-                    at += 4 + 4 * BitConverter.ToInt32(il, at);
-                    break;
-                case OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType:
-                    var token = BitConverter.ToInt32(il, at);
-                    at += 4;
-                    MemberInfo? member = null;
-                    try
-                    {
-                        member = method.Module.ResolveMember(token, typeArguments, methodArguments);
-                    }
-                    catch (Exception failure) when (failure is ArgumentException or TypeLoadException
-                        or MissingMemberException or BadImageFormatException)
-                    {
-                        // A token that this context cannot resolve names nothing of the assembly's own.
-                    }
-
-                    if (member is not null)
-                        yield return member;
-                    break;
-                default:
-                    at += 4;
-                    break;
-            }
-        }
     }
 }

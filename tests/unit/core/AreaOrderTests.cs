@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Plovan.Tests.Unit.Core;
 
@@ -82,6 +83,21 @@ public sealed class AreaOrderTests
             .Select(edge => graph.Describe(edge.From, edge.To));
 
         Assert.True(!upward.Any(), "These areas use one above them:\n" + string.Join("\n", upward));
+    }
+
+    /// <summary>A designer's script that keeps its own namespace stands in its folder's area, and the order holds for it.</summary>
+    [Theory]
+    [MemberData(nameof(Roots))]
+    public void Every_type_of_another_namespace_stands_in_an_area(string root)
+    {
+        var graph = Graphs[root];
+        var others = Assembly.Load(root).GetTypes()
+            .Where(type => type.DeclaringType is null && !type.IsDefined(typeof(CompilerGeneratedAttribute))
+                && type.Namespace?.StartsWith(root + ".", StringComparison.Ordinal) != true)
+            .Where(type => !graph.Placed.ContainsKey(type))
+            .Select(type => type.FullName);
+
+        Assert.Empty(others);
     }
 
     [Fact]

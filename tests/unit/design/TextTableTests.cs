@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Ostrel.App;
+using Plovan.App;
 using Plovan.Design;
 
 namespace Plovan.Tests.Unit.Design;
@@ -51,9 +53,15 @@ public sealed partial class TextTableTests
             .Concat(Matches(RefusalCode, "local").Select(match => (Table: "api-errors", Key: match["code"].Value)))
             .ToHashSet();
 
+        references.UnionWith(TextReferences.In(
+            typeof(OstrelApplication<>).Assembly, typeof(PlovanApplication).Assembly, typeof(Kit).Assembly));
+
         Assert.NotEmpty(references);
-        references.RemoveWhere(text => Tables.Load(text.Table, "en")?.ContainsKey(text.Key) == true);
-        Assert.True(references.Count == 0, $"There are no texts {string.Join(", ", references)}.");
+        var missing = from language in (string[])["en", "es"]
+                      from text in references
+                      where Tables.Load(text.Table, language)?.ContainsKey(text.Key) != true
+                      select $"{language}: {text.Table}/{text.Key}";
+        Assert.Empty(missing);
     }
 
     /// <summary>Words after a count that read the same for one and for many.</summary>
@@ -94,6 +102,23 @@ public sealed partial class TextTableTests
                 return null;
             }
         }
+    }
+
+    /// <summary>Tapping, in either language: the game is played with a mouse.</summary>
+    [GeneratedRegex(@"\b(tap|taps|tapped|tapping|toca|tocar|toque)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex Tapping { get; }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Every_text_speaks_of_clicking_and_none_of_tapping(string language)
+    {
+        var faults = (
+            from table in TableNames
+            from entry in Tables.Load(table, language) ?? new Dictionary<string, string>()
+            where Tapping.IsMatch(entry.Value)
+            select $"{table}/{entry.Key}: {entry.Value}").ToList();
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
     private static IEnumerable<GroupCollection> Matches(Regex pattern, params string[] projects) =>

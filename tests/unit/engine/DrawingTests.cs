@@ -139,6 +139,9 @@ public sealed class DrawingTests : EngineTest
         {
             for (var i = 0; i < count; i++)
             {
+                // As the host does: the first picture's rasters are written to disk in the background, and that
+                // write comes back to the main thread whenever the machine lets it, which wakes the runtime.
+                Assert.True(Host.Runtime.MainThread.FinishPendingWork(TimeSpan.FromSeconds(60)));
                 if (redraw)
                     Display.Invalidate();
                 Host.Runtime.Step(HeadlessHost.FrameSeconds, present);

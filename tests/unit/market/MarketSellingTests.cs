@@ -14,6 +14,8 @@ using Plovan.Market.Presentation.Views;
 using Plovan.Players;
 using Plovan.Tests.Unit.Players;
 
+using Plovan.Tests.Unit.Presentation;
+
 namespace Plovan.Tests.Unit.Trade;
 
 /// <summary>Selling: the confirmation for stars, listing and relisting, the expired entries' buttons and the tabs' context.</summary>
@@ -277,9 +279,9 @@ public sealed class MarketSellingTests : FrameworkTest
         return new MarketEntityValidateAction(players, new Settings(threshold), Bus);
     }
 
-    private static Alert Press(DisplayAlertMessage message, string? button)
+    private static AlertRecorder Press(DisplayAlertMessage message, string? button)
     {
-        var alert = new Alert();
+        var alert = new AlertRecorder();
         message.builder!(alert);
         if (button is not null)
             alert.Buttons.Single(shown => shown.Title == button).Click(alert, null!);
@@ -291,40 +293,6 @@ public sealed class MarketSellingTests : FrameworkTest
 
     private static MarketEntryViewModel Entry(long id, long price) => new(id, price, 0, 0,
         new CurrencyViewModel(1, [], new(0, 0, 0, 0, 0, 0), null!), Star);
-
-    private sealed class Alert : IAlertView
-    {
-        public List<(string Title, AlertViewButtonColor Color, Action<IAlertView, UIButton> Click)> Buttons { get; } = [];
-        public Action? Closed { get; private set; }
-        public float TextSize { get; private set; }
-
-        public IAlertView SetTitle(LocalizedString title, params object?[] args) => this;
-        public IAlertView SetTitle(string title) => this;
-        public IAlertView SetTapToClose(bool tapToCloseEnabled) => this;
-        public IAlertView AddText(LocalizedString text, float fontSize = 36, params object?[] args) { TextSize = fontSize; return this; }
-        public IAlertView AddText(string text, float fontSize = 36) => this;
-        public IAlertView AddImage(Sprite sprite) => this;
-        public IAlertView AddInputField(LocalizedString placeholder, string text, Action<string> onTextChanged,
-            int characterLimit = int.MaxValue, int preferredHeight = 80, bool multiline = false) => this;
-        public IAlertView AddButton(AlertViewButtonColor color, LocalizedString title, Action<IAlertView, UIButton>? completion)
-        {
-            Buttons.Add((title.Key, color, completion!));
-            return this;
-        }
-        public IAlertView AddButton(AlertViewButtonColor color, string title, Action<IAlertView, UIButton>? completion) => this;
-        public IAlertView SetHideCloseButton(bool hidden) => this;
-        public IAlertView SetBackgroundDismissComponent(bool isEnabled) => this;
-        public void Dismiss(Action? completion = null)
-        {
-            Closed?.Invoke();
-            completion?.Invoke();
-        }
-        public void SetOnComplete(Action? completion = null) => Closed = completion;
-        public void SetUserInteractionEnabled(bool isEnabled) { }
-        public void SetButtonLoading(bool isLoading, UIButton button) { }
-        public void DidLoadNoData() { }
-        public void DidFailToLoadData() { }
-    }
 
     private sealed class Settings(long? value) : ScriptableActionInputOutput<string, BaseSetting?>, IBaseSettingGetAction
     {

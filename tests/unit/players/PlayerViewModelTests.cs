@@ -32,16 +32,25 @@ public sealed class PlayerViewModelTests : FrameworkTest
         Assert.Equal((7, isKept ? url : "", null), (card.id, card.imageUrl, card.league));
     }
 
-    [Fact]
-    public void A_card_would_replace_its_own_footballer_before_the_weakest_of_its_positions()
+    // The lineup: a ST rated 90, a CM who also plays RW rated 65, a ST rated 70, a GK rated 60, a LB who also plays CB
+    // rated 62 and a CB rated 75.
+    [Theory]
+    [InlineData(new[] { ST }, 1L, 1L)] // his own footballer, though a weaker ST plays
+    [InlineData(new[] { ST, RW }, 0L, 3L)] // not the CM, whose place he cannot take
+    [InlineData(new[] { CB }, 0L, 6L)] // not the left-back, who plays where a centre-back does not
+    [InlineData(new[] { LB, CB }, 0L, 5L)]
+    [InlineData(new[] { CAM }, 0L, null)]
+    public void A_card_would_replace_its_own_footballer_before_the_weakest_whose_place_it_can_take(
+        PlayerPosition[] positions, long footballer, long? replaced)
     {
         var lookup = new UserLineupLookup();
         lookup.SetLineup(
-            [Owned(1, Card(1, 90, ST)), Owned(2, Card(2, 70, CM, RW)), Owned(3, Card(3, 70, ST)), Owned(4, Card(4, 60, GK))]);
+        [
+            Owned(1, Card(1, 90, ST)), Owned(2, Card(2, 65, CM, RW)), Owned(3, Card(3, 70, ST)), Owned(4, Card(4, 60, GK)),
+            Owned(5, Card(5, 62, LB, CB)), Owned(6, Card(6, 75, CB)),
+        ]);
 
-        Assert.Equal(1, lookup.GetUpgradeFor(Card(9, 95, ST) with { mainId = 1 })!.id);
-        Assert.Equal(2, lookup.GetUpgradeFor(Card(9, 95, ST, RW))!.id);
-        Assert.Null(lookup.GetUpgradeFor(Card(9, 95, CB)));
+        Assert.Equal(replaced, lookup.GetUpgradeFor(Card(9, 95, positions) with { mainId = footballer > 0 ? footballer : 9 })?.id);
     }
 
     // Card 1 starts as ST rated 70, card 2 sits on the bench as CM rated 64; a new 77 ST-CM card is measured against

@@ -22,7 +22,10 @@ public abstract class ServerTest : IDisposable
     protected GameServer Server { get; set; }
 
     protected ServerOptions Options =>
-        new(_data.FullName, Credentials) { Clock = Clock, Luck = new Random(1), ReportFault = _faults.Add };
+        new(_data.FullName, Credentials) { Clock = ServerClock, Luck = new Random(1), ReportFault = _faults.Add };
+
+    /// <summary>The server's clock: <see cref="Clock"/>, unless a test needs one that can step back.</summary>
+    protected virtual TimeProvider ServerClock => Clock;
 
     public void Dispose()
     {

@@ -102,6 +102,34 @@ public sealed class SessionTests : ServerTest
         Assert.Equal((StartFault.DatabaseDamaged, rubbish), (error.Fault, File.ReadAllText(path)));
     }
 
+    /// <summary>Another program holds the database, as one in a transaction of its own does, for longer than it waits.</summary>
+    [Fact]
+    public async Task A_save_that_another_program_holds_is_said_to_be_busy_and_is_written_once_it_is_let_go()
+    {
+        var club = FoundClub();
+        var waitsBriefly = Options with { SaveWaits = TimeSpan.FromSeconds(1) };
+        Server.Dispose();
+        Server = GameServer.Start(waitsBriefly);
+        await Server.Ready;
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(Options.DataDirectory, "game.db")};Pooling=False");
+        other.Open();
+        using var holding = other.BeginTransaction(System.Data.IsolationLevel.Serializable);
+        using (var write = other.CreateCommand())
+        {
+            write.CommandText = "UPDATE sequence SET last = last";
+            write.ExecuteNonQuery();
+        }
+
+        var answer = club.Put("api/v1/user/franchisename", new { name = "Elsewhere" });
+        Assert.Equal(
+            (HttpStatusCode.InternalServerError, "api-savebusy"),
+            (answer.Status, (string?)Newtonsoft.Json.Linq.JToken.Parse(answer.Body)["code"]));
+        holding.Rollback();
+        Assert.Equal($"Club {club.UserId}", (string)club.Get("api/v1/user").Json["franchiseName"]!);
+        Assert.Equal(HttpStatusCode.OK, club.Put("api/v1/user/franchisename", new { name = "Elsewhere" }).Status);
+    }
+
     [Fact]
     public void The_empty_token_request_that_warms_the_server_up_changes_nothing()
     {

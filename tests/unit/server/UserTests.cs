@@ -43,12 +43,27 @@ public sealed class UserTests : ServerTest
     [InlineData("\uff32\uff4f\uff56\uff45\uff52\uff53", "user-nametaken")]
     [InlineData("Tia  Rangers", "user-nametaken")]
     [InlineData("tia \u00a0 rangers", "user-nametaken")]
+    [InlineData("Deep Town\u3164", "user-nameinvalid")]
+    [InlineData("\u115f\u1160Deep Town", "user-nameinvalid")]
+    [InlineData("Deep Town\uffa0", "user-nameinvalid")]
+    [InlineData("Deep\ufe0f Town", "user-nametaken")]
+    [InlineData("Deep Town\U000E0100", "user-nametaken")]
+    [InlineData("Deep Town\U000E0041", "user-nameinvalid")]
+    [InlineData("Deep T\u034fown", "user-nameinvalid")]
+    [InlineData("\u0301Deep Town", "user-nameinvalid")]
+    [InlineData("Deep \u20ddTown", "user-nameinvalid")]
+    [InlineData("Deep Town\u0378", "user-nameinvalid")]
+    [InlineData("\u3164\u3164\u3164", "user-nameinvalid")]
+    [InlineData("\u2800\u2800\u2800", "user-nameinvalid")]
+    [InlineData("\ufe0f\ufe0f\ufe0f", "user-namelength")]
+    [InlineData("!?!", "user-nameinvalid")]
     public void A_bad_club_name_is_refused_and_costs_nothing(string? name, string code)
     {
         // A half of a surrogate pair would not survive the way to the test.
         name = name?.Replace("<lone>", "\ud800", StringComparison.Ordinal);
         FoundClub("Rovers");
         FoundClub("Tia Rangers");
+        FoundClub("Deep Town");
         var (founder, owner) = (Register(), FoundClub());
 
         Assert.Equal(code, founder.Post(User, Escaped(new { name = "Alex", franchiseName = name })).Refusal);
@@ -62,6 +77,10 @@ public sealed class UserTests : ServerTest
         var client = Register();
         var user = client.Post(User, new { name = "\u00a0\uff2a\uff4f  \U0001f3c6 ", franchiseName = "Caf\u0065\u0301" }).Json;
         Assert.Equal(("Jo  \U0001f3c6", "Caf\u00e9"), ((string?)user["name"], (string?)user["franchiseName"]));
+
+        // A selector only chose how the ball is drawn.
+        var other = Register().Post(User, new { name = "Alex", franchiseName = "\u26bd\ufe0f Deep" }).Json;
+        Assert.Equal("\u26bd Deep", (string?)other["franchiseName"]);
     }
 
     [Fact]

@@ -38,11 +38,3 @@ public sealed record UserPlayerTrainingResult(UserPlayer player, int gain, int g
 
     public override int GetHashCode() => unchecked((int)player.id * 397);
 }
-
-public static class UserPlayerCollectionTrainingExtensions
-{
-    /// <summary>The mean focus of the players in a team sheet, 0 without any.</summary>
-    public static float GetAverageLineupFocus(this IEnumerable<UserPlayer> players) => players
-        .Where(player => player.location == UserPlayerLocation.Lineup)
-        .SafeAverage(player => (float)player.focus);
-}

@@ -20,8 +20,8 @@ public static class Logos
         mapper.MapSingle(new Collectible(id, "", CollectibleType, []));
 }
 
-/// <summary>Logos in sections. Only one that is owned can be selected.</summary>
-public sealed class UserLogoChangeCollectionView : OstrelCollectionView<string, LogoItem>
+/// <summary>Logos in sections. Only one that is owned can be selected, by a click or by the arrow keys.</summary>
+public sealed class UserLogoChangeCollectionView : OstrelCollectionView<string, LogoItem>, IShortcutKeyHandler
 {
     private long _selectedCollectibleId;
 
@@ -75,6 +75,38 @@ public sealed class UserLogoChangeCollectionView : OstrelCollectionView<string, 
         foreach (var visible in visibleIndexPaths.ToList())
             ReloadItem(visible);
         base.DidSelectItem(cell, indexPath);
+    }
+
+    // Left and right go to the logo before or after that can be chosen, across sections; up and down stay in the
+    // column of a section's grid. The keys are taken even at an edge, so that nothing behind the grid moves.
+    bool IShortcutKeyHandler.OnShortcutKey(Key key)
+    {
+        if (key is not (Key.Left or Key.Right or Key.Up or Key.Down))
+            return false;
+
+        var cells = _sections
+            .SelectMany((name, section) => _dataSource[name].Select((_, row) => IndexPath.Cell(section, row))).ToList();
+        var at = cells.FindIndex(cell => GetValue(cell).id == _selectedCollectibleId);
+        var columns = Math.Max(1, _layout.desiredElementsPerRow);
+        var next = at < 0 ? cells.FirstOrDefault(IsOwned) : key switch
+        {
+            Key.Left => cells.Take(at).LastOrDefault(IsOwned),
+            Key.Right => cells.Skip(at + 1).FirstOrDefault(IsOwned),
+            _ => InColumn(cells[at], key == Key.Up ? -columns : columns),
+        };
+        if (next is not { type: UICollectionViewCellType.Cell } chosen)
+            return true;
+
+        SetSelectedCollectible(GetValue(chosen).id);
+        foreach (var visible in visibleIndexPaths.ToList())
+            ReloadItem(visible);
+        ScrollToItem(chosen, UICollectionViewScrollPosition.Center, animated: true);
+        AnnounceSelection(chosen);
+        return true;
+
+        IndexPath InColumn(IndexPath from, int step) =>
+            IndexPath.Cell(from.section, from.row + step) is var to && to.row >= 0
+            && to.row < _dataSource[_sections[from.section]].Count && IsOwned(to) ? to : IndexPath.empty;
     }
 
     private bool IsOwned(IndexPath indexPath) =>

@@ -84,8 +84,16 @@ public sealed class SessionCreatePresenter(
 
     private async Task<bool> AreValidAsync(string userName, string franchiseName)
     {
-        var (isUserNameValid, isFranchiseNameValid) =
-            await ExecuteAsync(validateNames.ProcessAsync((userName, franchiseName)));
+        var validation = validateNames.ProcessAsync((userName, franchiseName));
+        await Task.WhenAny(validation);
+        if (validation.Exception?.InnerException is RequestFailedException { Response: null })
+        {
+            // Nothing judged the names, so neither is marked, and the player is told what happened instead.
+            ShowToast("toast_unanswered");
+            return false;
+        }
+
+        var (isUserNameValid, isFranchiseNameValid) = await ExecuteAsync(validation);
         if (!isUserNameValid)
         {
             _view?.DidFailToValidateUsername();

@@ -117,8 +117,14 @@ public sealed class SettingPresenter(
 
     private async Task LinkAsync(AuthenticationPlatform platform)
     {
+        // A refusal, or a request lost on the way, is told in the player's language already; what is left is a
+        // sign-in's own failure, whose message is the platform's.
         var connection = await ExecuteAsync(platforms.LinkAccountWithAuthenticationPlatform(platform),
-            failure: error => _messageBus.ShowToast(toast => toast.SetRawText(error.Message)));
+            failure: error =>
+            {
+                if (!IsToldByToast(error))
+                    _messageBus.ShowToast(toast => toast.SetRawText(error.Message));
+            });
         if (connection is null)
             _view?.DidFailToAddExternalAuthentication(platform);
         else

@@ -261,12 +261,6 @@ public sealed class CollectionBookNavigationButtonView : Component
         else
             Hide(animated);
     }
-
-    public void ToggleButton(bool toggle, bool animated)
-    {
-        button.Interactable = toggle;
-        button.rootCanvasGroup.SetCanvasGroupEnabled(toggle, animated);
-    }
 }
 
 /// <summary>The covers of a kind of book, by the number that its filter names.</summary>

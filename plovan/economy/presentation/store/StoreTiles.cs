@@ -174,19 +174,15 @@ public sealed class MultiStepComponent : BaseComponent
         Button.Node.SetActive(true);
     }
 
+    // The look is set at creation: the container gives the steps their states before the first frame's start.
     protected override void Awake()
     {
         base.Awake();
+        _styleBootstrap.ApplyStyles(StyleBootstrap.State.Default);
         Button.StateChanged.Add(_ =>
         {
             if (_isLocked && Button.Interactable)
                 Button.Interactable = false;
         });
-    }
-
-    protected override void Start()
-    {
-        base.Start();
-        _styleBootstrap.ApplyStyles(StyleBootstrap.State.Default);
     }
 }

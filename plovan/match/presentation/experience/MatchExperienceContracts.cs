@@ -115,9 +115,3 @@ public sealed class MatchExperienceEnabledMessage(MatchMode matchMode, bool isEn
     public MatchMode matchMode = matchMode;
     public bool isEnabled = isEnabled;
 }
-
-/// <summary>Declared with its siblings; nothing sends it yet.</summary>
-public sealed class MatchExperienceOverlayOpenedMessage(string overlayName) : IMessage
-{
-    public string overlayName = overlayName;
-}

@@ -6,9 +6,10 @@ namespace Plovan.Playstyles;
 /// <summary>
 /// The sheet's tactics, one of which is in force. A step in the details changes the working copy at once.
 /// </summary>
-public sealed class PlayStyleTacticsTabView : PlaystylePanel
+public sealed class PlayStyleTacticsTabView : PlaystylePanel, IBackKeyHandler
 {
     private PlaystyleViewModel? _viewModel;
+    private bool _isShowingDetails;
 
     public required PlayStyleTacticsOverviewView _overviewView { private get; init; }
     public required PlayStyleTacticsDetailView _detailView { private get; init; }
@@ -45,14 +46,25 @@ public sealed class PlayStyleTacticsTabView : PlaystylePanel
         Bind(_viewModel);
     }
 
+    // While a tactic's settings are open, the back key closes them as their button does, and the editor stays.
+    bool IBackKeyHandler.OnBackKey()
+    {
+        if (!_isShowingDetails)
+            return false;
+        _detailView.closeButton.Clicked.Invoke();
+        return true;
+    }
+
     private void HandleOnEditTactic(TacticViewModel tactic)
     {
+        _isShowingDetails = true;
         _detailView.Bind(tactic);
         _showDetailsAnimationSequencerController.Play();
     }
 
     private void HandleOnCloseDetails()
     {
+        _isShowingDetails = false;
         if (_viewModel is not null)
             _overviewView.Bind(_viewModel);
         _hideDetailsAnimationSequencerController.Play();

@@ -76,6 +76,36 @@ public sealed class AuthenticationTests : ApiTest
             file => Assert.Equal(damaged[file], File.ReadAllBytes(Path.Combine(DataDirectory, $"{file}.damaged-1"))));
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:5000/", "127.0.0.1:5000")]
+    [InlineData("http://127.0.0.1:5001", "127.0.0.1:5001")]
+    [InlineData("https://Example.com/", "example.com:443")]
+    [InlineData("http://example.com/game/", "example.com:80/game")]
+    public void Tokens_are_kept_by_the_server_s_host_port_and_path(string address, string key) =>
+        Assert.Equal(key, ApiClient.TokenKeyOf(new Uri(address)));
+
+    /// <summary>
+    /// A sign-in kept under the host alone, as every one was, is the game's own server's: it moves under that server's
+    /// name, and another server on the same host never reads it.
+    /// </summary>
+    [Fact]
+    public void A_sign_in_kept_under_the_host_alone_moves_to_the_own_server_and_no_other_reads_it()
+    {
+        var tokens = new TokenDataSource(new PlayerPrefWrapper());
+        tokens.SetToken("127.0.0.1", new OAuthToken("access-0", "refresh-0"));
+        ApiClient Client(string tokenKey = "") => new(
+            "id", "secret", Server.Address, 1, tokens, new ApiRequestFactory(), MessageBus.Default, tokenKey);
+
+        Assert.False(Client().IsAuthenticated());
+        Assert.Equal(new OAuthToken("access-0", "refresh-0"), tokens.GetToken("127.0.0.1"));
+
+        Assert.True(Client("local").IsAuthenticated());
+        Assert.Equal(new OAuthToken("", ""), tokens.GetToken("127.0.0.1"));
+        Assert.Equal(new OAuthToken("access-0", "refresh-0"), tokens.GetToken("local"));
+        Assert.True(Client("local").IsAuthenticated());
+        Assert.False(Client().IsAuthenticated());
+    }
+
     [Fact]
     public void A_token_that_is_not_protected_is_read_as_it_stands()
     {
@@ -152,7 +182,7 @@ public sealed class AuthenticationTests : ApiTest
         Assert.Empty(updates);
         Assert.Equal(
             new OAuthToken("access-1", "refresh-1"),
-            new TokenDataSource(new PlayerPrefWrapper()).GetToken("127.0.0.1"));
+            new TokenDataSource(new PlayerPrefWrapper()).GetToken(ApiClient.TokenKeyOf(new Uri(Server.Address))));
     }
 
     [Fact]

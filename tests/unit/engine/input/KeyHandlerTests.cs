@@ -69,6 +69,30 @@ public sealed class KeyHandlerTests : EngineTest
     }
 
     [Fact]
+    public void A_modal_takes_the_keyboard_from_a_field_behind_it_and_gives_it_back_when_it_closes()
+    {
+        Label Line() => At(20, 0, 400, 100).Add(new Label());
+        var (nameLabel, clubLabel) = (Line(), Line());
+        var name = At(100, 100, 440, 100, nameLabel.Node).Add(new TextField { TextLabel = nameLabel });
+        var club = At(100, 300, 440, 100, clubLabel.Node).Add(new TextField { TextLabel = clubLabel });
+        Scenes.Active.Add(new Node("screen", name.Node, club.Node));
+        name.Focus();
+        Host.Step();
+
+        var dialog = new Node("dialog").With(new Modal());
+        Scenes.Active.Add(dialog);
+        Host.Step();
+        Host.Type(" ");
+        Press(Key.Tab);
+        Assert.Equal(("", "", false, false), (name.Text, club.Text, name.IsFocused, club.IsFocused));
+
+        dialog.SetActive(false);
+        Host.Step();
+        Host.Type("Zoe");
+        Assert.Equal(("Zoe", ""), (name.Text, club.Text));
+    }
+
+    [Fact]
     public void A_shortcut_key_presses_the_front_most_button_of_its_key_that_can_be_pressed_and_waits_while_a_field_types()
     {
         var pressed = new List<string>();

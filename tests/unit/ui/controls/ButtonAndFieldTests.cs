@@ -80,6 +80,20 @@ public sealed class ButtonAndFieldTests : KitTest
         Assert.Equal([false, true], isTooShort);
     }
 
+    [Fact]
+    public void A_name_field_drops_what_draws_as_nothing_and_keeps_accents()
+    {
+        var refusals = 0;
+        var field = Place(InputField(null, 3, 16, Plovan.Account.NameRules.FieldPattern).Width(600));
+        field.onInvalidCharacterMatched.Add(() => refusals++);
+
+        Host.Click(field);
+        foreach (var typed in (string[])["Deep", "\u3164", " T", "\u034f", "own", "\ufe0f", "\u00e9", "\u2800"])
+            Host.Type(typed);
+
+        Assert.Equal(("Deep Town\u00e9 10/16", 4), (Shown, refusals));
+    }
+
     [Theory]
     [InlineData("7", "10", "10")]
     [InlineData("75", "75", "75")]

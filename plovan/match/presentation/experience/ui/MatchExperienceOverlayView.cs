@@ -124,14 +124,31 @@ public abstract class MatchExperienceOverlayTabView : BaseMatchExperienceUIView
 
 public sealed class MatchExperienceOverlayEventsTabView : MatchExperienceOverlayTabView
 {
+    private int _listed;
+
     public required MatchEventCollectionView _collectionView { private get; init; }
 
+    // The tab is bound again at every moment of the replay. It follows the play to each event as it is listed, but
+    // not a player who has gone back to an earlier one or holds the list: scrolling each time would undo any scroll.
     public override void Bind(
         List<MatchEventViewModel> timelineEvents, MatchStatisticsViewModel home, MatchStatisticsViewModel away,
         PlaystyleViewModel? homePlaystyle, PlaystyleViewModel? awayPlaystyle)
     {
+        var follows = timelineEvents.Count != _listed && !_collectionView.scrollView.IsDragging
+            && (_listed == 0 || IsNearEnd());
+        _listed = timelineEvents.Count;
         _collectionView.SetDataSource([.. timelineEvents]);
-        _collectionView.ScrollToEnd(animated: true);
+        if (follows)
+            _collectionView.ScrollToEnd(animated: true);
+    }
+
+    /// <summary>Less than a line above the latest event.</summary>
+    private bool IsNearEnd()
+    {
+        var scroll = _collectionView.scrollView;
+        var content = scroll.Content.Rect.Height;
+        var above = Math.Max(0, content - scroll.Viewport.Rect.Height) * scroll.VerticalPosition;
+        return above <= content / Math.Max(1, _collectionView.rowCount);
     }
 }
 
