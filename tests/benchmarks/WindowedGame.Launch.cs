@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Plovan.Design;
 using Plovan.Players;
 
 namespace Plovan.Tests.Benchmarks;
@@ -91,7 +92,7 @@ internal sealed partial class WindowedGame
         Settle();
         RunUntil(IsHomeUsable, "Home again");
 
-        var token = new TokenDataSource(new PlayerPrefWrapper()).GetToken(server.Host);
+        var token = new TokenDataSource(new PlayerPrefWrapper()).GetToken(PlovanGame.OwnServerTokenKey);
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = server };
         http.DefaultRequestHeaders.Authorization = new("Bearer", token.accessToken);
         List<double> answers = [];

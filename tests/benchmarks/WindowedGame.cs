@@ -101,11 +101,16 @@ internal sealed partial class WindowedGame(WindowHost host)
         PlovanGame.Start(server.Address, credentials.clientId, credentials.clientSecret, isOwnServer: true);
         var game = new WindowedGame(host) { _server = server };
         game.RunUntil(IsHomeUsable, "a usable Home", paced: true);
+        // A launch is ready once Home shows its pop-ups, which it tells itself.
         if (role == Found)
+        {
             game.JoinLeague();
+            Console.WriteLine("ready");
+        }
         else
+        {
             game.ComeToRestWithPopUps();
-        Console.WriteLine("ready");
+        }
         if (role == Measure)
         {
             MemoryTrace.After("a usable Home");
