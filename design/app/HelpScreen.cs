@@ -14,7 +14,8 @@ internal static class HelpScreen
     });
 
     public static HelpDefinition Basics => HelpPage("Basics",
-        ("Tabs", [Icons.Home, Icons.Shirt, Icons.Swap, Icons.Cup, Icons.Bag]), ("Tickets", []), ("Tiers", [Icons.Cup]),
+        ("Tabs", [Icons.Home, Icons.Shirt, Icons.Swap, Icons.Cup, Icons.Bag]), ("Tickets", []), ("Missions", []),
+        ("Tiers", [Icons.Cup]),
         ("Chemistry", [SheetArt.Chemistry(1), SheetArt.Chemistry(2), SheetArt.Chemistry(3)]), ("Controls", []),
         ("Saving", []));
 

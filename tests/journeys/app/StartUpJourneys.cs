@@ -128,11 +128,13 @@ public sealed class StartUpJourneys : Journey
         game.WaitForMainMenu();
         game.WaitFor("Finding your way around");
         game.Look("help");
-        foreach (var topic in (string[])["Match Energy", "Tiers", "Chemistry"])
+        foreach (var topic in (string[])["Match Energy", "Missions", "Tiers", "Chemistry"])
         {
             game.ScrollTo(topic);
             Assert.True(game.Sees(topic), topic);
         }
+        game.ScrollTo("Missions");
+        game.Look("help-missions");
         Assert.False(game.Sees("Home"));
 
         game.Back();
