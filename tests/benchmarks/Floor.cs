@@ -14,8 +14,8 @@ internal static partial class Program
         /// <summary>After it is ready, its memory is read for this long more, a few readings.</summary>
         private static readonly TimeSpan Afterwards = TimeSpan.FromMilliseconds(300);
 
-        /// <summary>Ready once its first frame has been shown.</summary>
-        public static ChildRun Window() => Run("Plovan.Tests.Floors.Window", (said, _) => said == "ready");
+        /// <summary>Ready once its first frame has been shown, drawn that way: "raster" or "gl".</summary>
+        public static ChildRun Window(string drawing) => Run("Plovan.Tests.Floors.Window", (said, _) => said == "ready", drawing);
 
         /// <summary>Ready once it has answered its route.</summary>
         public static ChildRun Server() => Run("Plovan.Tests.Floors.Server", (said, _) =>
@@ -27,12 +27,12 @@ internal static partial class Program
             return answer.EnsureSuccessStatusCode().IsSuccessStatusCode;
         });
 
-        private static ChildRun Run(string name, Func<string, Process, bool> isReady)
+        private static ChildRun Run(string name, Func<string, Process, bool> isReady, params string[] arguments)
         {
             // Beside this program's own folder, in the same configuration.
             var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
             var path = Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(here))!, name, Path.GetFileName(here), name);
-            var start = new ProcessStartInfo(path) { RedirectStandardOutput = true, RedirectStandardInput = true };
+            var start = new ProcessStartInfo(path, arguments) { RedirectStandardOutput = true, RedirectStandardInput = true };
 
             var clock = Stopwatch.StartNew();
             using var floor = Process.Start(start) ?? throw new InvalidOperationException($"{name} did not start.");

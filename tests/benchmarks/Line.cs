@@ -10,7 +10,7 @@ internal sealed record Line(string Measure, double Value, string Baseline, doubl
     public bool Holds => Ratio <= AtMost;
 
     public override string ToString() =>
-        $"| {Measure,-58} | {Value,9:0.####} | {Baseline,-48} | {BaselineValue,9:0.####} | {Ratio,6:0.00} | {AtMost,4:0.0#} x{(Holds ? "  " : " !")}|";
+        $"| {Measure,-72} | {Value,9:0.####} | {Baseline,-48} | {BaselineValue,9:0.####} | {Ratio,6:0.00} | {AtMost,4:0.0#} x{(Holds ? "  " : " !")}|";
 
     /// <summary>As the game's process tells it: "line" and the fields, separated by tabs.</summary>
     public string Tell() => string.Join('\t', "line", Measure, Number(Value), Baseline, Number(BaselineValue), Number(AtMost));

@@ -60,18 +60,15 @@ internal static partial class Program
         var folder = Directory.CreateTempSubdirectory("plovan-benchmarks-").FullName;
         try
         {
-            Child("game", folder, WindowedGame.Found);
-            var launches = Launches(folder);
+            var drawing = DrawingOf(Child("game", folder, WindowedGame.Found));
+            var launches = Launches(folder, drawing);
             var floor = Median(launches.Floors.Select(run => run.Ready));
-            Line launch = new($"first launch to Home at rest, no startup profile (s, {launches.First.Count})",
+            Line launch = new($"first launch to Home with its pop-ups shown, no startup profile (s, {launches.First.Count})",
                 Median(launches.First.Select(run => run.Ready)),
-                $"the window floor's first frame ({launches.Floors.Count})", floor, 6);
-            List<string> beside =
-            [
-                Say($"A launch with its startup profile took {Median(launches.Warm.Select(run => run.Ready)):F3} s to Home at rest, {Median(launches.Warm.Select(run => run.Ready)) / floor:F2} times the window floor's first frame."),
-                Say($"The launch's peaks, median of each kind: without a startup profile {MedianPeak(launches.First)}; with one {MedianPeak(launches.Warm)}."),
-            ];
+                $"the window floor's first frame ({launches.Floors.Count}, {drawing})", floor, 6);
+            List<string> beside = [.. DescribeLaunches(launches, floor)];
             var serverFloors = Enumerable.Range(0, FloorRuns).Select(_ => Floor.Server()).ToList();
+            var squads = SquadLaunches(folder);
             if (launchOnly)
             {
                 return Report(
@@ -79,7 +76,7 @@ internal static partial class Program
                     launch,
                     new("the server's peak PSS through a first launch (MiB, median)", MedianPeak(launches.First).Server.PssMib,
                         "the server floor", MedianPeak(serverFloors).Sum.PssMib, 1.5),
-                ], [.. beside, .. DescribeFloors(launches.Floors, serverFloors)]);
+                ], [.. beside, .. DescribeFloors(launches, serverFloors), .. DescribeSquads(squads)]);
             }
 
             var play = Child(["game", folder, WindowedGame.Measure], sampled: true);
@@ -105,7 +102,9 @@ internal static partial class Program
                 Say($"At the peak of the two together, {together.PrivateDirtyMib:F1} MiB of theirs was private dirty."),
                 launchPeaks.ToString(),
                 walkPeaks.ToString(),
-                .. DescribeFloors(launches.Floors, serverFloors),
+                .. DescribeFloors(launches, serverFloors),
+                .. play.Beside,
+                .. DescribeSquads(squads),
                 .. RestsBeside(play, hour),
             ]);
         }
@@ -118,6 +117,9 @@ internal static partial class Program
     /// <summary>A figure that the game's process tells for each state that it rests in: the name follows.</summary>
     public const string RestFigure = "rest-";
 
+    /// <summary>The server's share of a state's figure, told apart.</summary>
+    public const string RestOfServerFigure = "server-at-rest-";
+
     /// <summary>What the game's processes told of the states that it rested in, by name.</summary>
     private static Dictionary<string, double> Rests(params ChildRun[] runs) => runs.SelectMany(run => run.Figures)
         .Where(figure => figure.Key.StartsWith(RestFigure, StringComparison.Ordinal))
@@ -126,13 +128,17 @@ internal static partial class Program
     private static Line RestLine(params ChildRun[] runs)
     {
         var rests = Rests(runs);
-        return new($"processor time at rest, the worst of {rests.Count} states (ms per s)", rests.Values.Max(),
+        return new($"processor time at rest, game and server, the worst of {rests.Count} states (ms per s)", rests.Values.Max(),
             "a fixed bound", WindowedGame.RestingCpuBound, 1);
     }
 
-    private static IEnumerable<string> RestsBeside(params ChildRun[] runs) =>
-        ["Processor time at rest in each state (ms per s): "
-            + string.Join("; ", Rests(runs).Select(rest => Say($"{rest.Key} {rest.Value:F2}"))) + "."];
+    private static IEnumerable<string> RestsBeside(params ChildRun[] runs)
+    {
+        var servers = runs.SelectMany(run => run.Figures).Where(figure => figure.Key.StartsWith(RestOfServerFigure, StringComparison.Ordinal))
+            .ToDictionary(figure => figure.Key[RestOfServerFigure.Length..], figure => figure.Value);
+        return ["Processor time at rest in each state, the game's and its server's together over a minute (ms per s; the server's share in brackets): "
+            + string.Join("; ", Rests(runs).Select(rest => Say($"{rest.Key} {rest.Value:F2} ({servers.GetValueOrDefault(rest.Key):F2})"))) + "."];
+    }
 
     /// <summary>The switch of the rests' run in which the game draws all of its window again at each second at rest.</summary>
     private const string BusyRedraw = "busy";
@@ -159,11 +165,35 @@ internal static partial class Program
     /// <summary>The server's floor is run this many times, and its median taken.</summary>
     private const int FloorRuns = 3;
 
-    private static IEnumerable<string> DescribeFloors(List<ChildRun> windows, List<ChildRun> servers)
+    private static IEnumerable<string> DescribeFloors(Launched launches, List<ChildRun> servers)
     {
-        yield return Say($"The window floor: first frame in {Median(windows.Select(run => run.Ready)):F3} s, {MedianPeak(windows).Sum} (MiB, median of {windows.Count}).");
+        var (windows, gl) = (launches.Floors, launches.GlFloors);
+        yield return Say($"The window floor, drawing as the game does on this machine ({launches.Drawing}): first frame in {Median(windows.Select(run => run.Ready)):F3} s, {MedianPeak(windows).Sum} (MiB, median of {windows.Count}).");
+        if (launches.Drawing != GlDrawing)
+            yield return Say($"The window floor through OpenGL, which the game does not draw with here: first frame in {Median(gl.Select(run => run.Ready)):F3} s, {MedianPeak(gl).Sum} (MiB, median of {gl.Count}).");
         if (servers.Count > 0)
             yield return Say($"The server floor: answered in {Median(servers.Select(run => run.Ready)):F3} s, {MedianPeak(servers).Sum} (MiB, median of {servers.Count}).");
+    }
+
+    private const int ToldAnimations = 6;
+
+    /// <summary>The launches beside the line: at rest, warm and cold, and what Home waited for to come to rest.</summary>
+    private static IEnumerable<string> DescribeLaunches(Launched launches, double floor)
+    {
+        var (first, warm, cold) = (launches.First, launches.Warm, launches.Cold);
+        yield return Say($"With its startup profile a launch showed Home's pop-ups in {Median(warm.Select(run => run.Ready)):F3} s, {Median(warm.Select(run => run.Ready)) / floor:F2} times the window floor's first frame; a cold one, without the profile, its pictures in rasters/ and its answers in http-cache/, in {Median(cold.Select(run => run.Ready)):F3} s, {Median(cold.Select(run => run.Ready)) / floor:F2} times.");
+        yield return Say($"At rest, pop-ups shown (median): the first launch in {Median(first.Select(run => run.Rested)):F3} s, {Median(first.Select(run => run.Rested)) / floor:F2} times the floor; warm {Median(warm.Select(run => run.Rested)):F3} s, {Median(warm.Select(run => run.Rested)) / floor:F2} times; cold {Median(cold.Select(run => run.Rested)):F3} s, {Median(cold.Select(run => run.Rested)) / floor:F2} times.");
+        // Those that still moved after the frame that showed the pop-ups, the last to end first.
+        var waited = first.SelectMany(run => run.Waited).Where(animation => animation.Ended > 0)
+            .GroupBy(animation => animation.Name)
+            .Select(animation => (Name: animation.Key, Ended: Median(animation.Select(each => each.Ended)), Seen: animation.Count()))
+            .OrderByDescending(animation => animation.Ended).ToList();
+        yield return waited.Count == 0
+            ? "After its pop-ups came, a first launch waited for no animation to come to rest."
+            : "After its pop-ups came, a first launch came to rest once the designed animations that ran meanwhile had ended; those that ended last (when each last moved after the pop-ups, median; in how many of the launches): "
+              + string.Join("; ", waited.Take(ToldAnimations).Select(animation => Say($"{animation.Name}, {animation.Ended:F3} s, {animation.Seen} of {first.Count}")))
+              + (waited.Count > ToldAnimations ? $"; and {waited.Count - ToldAnimations} more that ended sooner." : ".");
+        yield return Say($"The launch's peaks, median of each kind: without a startup profile {MedianPeak(first)}; with one {MedianPeak(warm)}; cold {MedianPeak(cold)}.");
     }
 
     /// <summary>The median of each peak of the launches: the game's, the server's and their sum's, each apart.</summary>
@@ -214,7 +244,7 @@ internal static partial class Program
         {
             Child("game", folder, WindowedGame.Found);
             var frames = Child("game", folder, WindowedGame.Frames);
-            return Report([.. frames.Lines, RestLine(frames)], RestsBeside(frames));
+            return Report([.. frames.Lines, RestLine(frames)], [.. frames.Beside, .. RestsBeside(frames)]);
         }
         finally
         {
@@ -222,32 +252,50 @@ internal static partial class Program
         }
     }
 
+    /// <summary>How the window floor draws to draw as the game does: "raster" on the processor, or "gl".</summary>
+    private const string RasterDrawing = "raster", GlDrawing = "gl";
+
+    /// <summary>How the game chose to draw on this machine, as its founding launch told.</summary>
+    private static string DrawingOf(ChildRun found) =>
+        found.Figures.GetValueOrDefault(WindowedGame.DrawsInSoftware) == 1 ? RasterDrawing : GlDrawing;
+
+    private sealed record Launched(
+        string Drawing, List<ChildRun> Floors, List<ChildRun> GlFloors, List<ChildRun> First, List<ChildRun> Warm,
+        List<ChildRun> Cold);
+
     /// <summary>
-    /// The window floor, a first launch and a warm one by turns, so that all meet the same load, until the ratio of the
-    /// first launch's median to the floor's has moved by at most <see cref="LaunchSpread"/> over the last few turns. A
-    /// first launch finds no startup profile, as after an update; a warm one finds the profile that the last left.
+    /// The window floor, a first launch, a warm one and a cold one by turns, so that all meet the same load, until the
+    /// ratio of the first launch's median to the floor's has moved by at most <see cref="LaunchSpread"/> over the last
+    /// few turns. The floor draws as the game chose to; where that is not through OpenGL, the floor through OpenGL is
+    /// taken too, to be told beside. A first launch finds no startup profile, as after an update; a warm one finds the
+    /// profile that the last left; a cold one finds neither that nor the pictures and answers that the game keeps.
     /// </summary>
-    private static (List<ChildRun> Floors, List<ChildRun> First, List<ChildRun> Warm) Launches(string folder)
+    private static Launched Launches(string folder, string drawing)
     {
-        List<ChildRun> floors = [], first = [], warm = [];
+        var launched = new Launched(drawing, [], [], [], [], []);
         List<double> ratios = [];
-        while (floors.Count < MostLaunches)
+        while (launched.Floors.Count < MostLaunches)
         {
-            floors.Add(Floor.Window());
+            launched.Floors.Add(Floor.Window(drawing));
+            if (drawing != GlDrawing)
+                launched.GlFloors.Add(Floor.Window(GlDrawing));
             ForgetStartupProfiles(folder);
-            first.Add(Child(["game", folder, WindowedGame.Launch], sampled: true));
-            warm.Add(Child(["game", folder, WindowedGame.Launch], sampled: true));
-            if (floors.Count < FewestLaunches)
+            launched.First.Add(Child(["game", folder, WindowedGame.Launch], sampled: true));
+            launched.Warm.Add(Child(["game", folder, WindowedGame.Launch], sampled: true));
+            ForgetStartupProfiles(folder);
+            ForgetKeptFiles(folder);
+            launched.Cold.Add(Child(["game", folder, WindowedGame.Launch], sampled: true));
+            if (launched.Floors.Count < FewestLaunches)
                 continue;
 
-            ratios.Add(Median(first.Select(run => run.Ready)) / Median(floors.Select(run => run.Ready)));
+            ratios.Add(Median(launched.First.Select(run => run.Ready)) / Median(launched.Floors.Select(run => run.Ready)));
             if (ratios.Count >= SettledRatios && ratios[^SettledRatios..].Max() - ratios[^SettledRatios..].Min() <= LaunchSpread)
-                return (floors, first, warm);
+                return launched;
         }
 
         Console.WriteLine($"The launch's ratio did not settle within {LaunchSpread} in {MostLaunches} turns: "
             + string.Join(", ", ratios.Select(ratio => ratio.ToString("0.00", CultureInfo.InvariantCulture))) + ".");
-        return (floors, first, warm);
+        return launched;
     }
 
     /// <summary>As after an update: the runtime has no list of what the last start compiled.</summary>
@@ -257,13 +305,20 @@ internal static partial class Program
             File.Delete(profile);
     }
 
+    /// <summary>As on a new device with the same account: no pictures drawn before, and no answers kept.</summary>
+    private static void ForgetKeptFiles(string folder)
+    {
+        foreach (var kept in new[] { "rasters", "http-cache" }.Select(name => Path.Combine(folder, name)).Where(Directory.Exists))
+            Directory.Delete(kept, recursive: true);
+    }
+
     private const int FewestLaunches = 7, MostLaunches = 25, SettledRatios = 5;
     private const double LaunchSpread = 0.3;
 
     private static int Report(List<Line> lines, IEnumerable<string>? beside = null)
     {
-        Console.WriteLine($"| {"Measure",-58} | {"Value",9} | {"Baseline",-48} | {"Value",9} | {"Ratio",6} | At most |");
-        Console.WriteLine($"|{new string('-', 60)}|{new string('-', 11)}|{new string('-', 50)}|{new string('-', 11)}|{new string('-', 8)}|---------|");
+        Console.WriteLine($"| {"Measure",-72} | {"Value",9} | {"Baseline",-48} | {"Value",9} | {"Ratio",6} | At most |");
+        Console.WriteLine($"|{new string('-', 74)}|{new string('-', 11)}|{new string('-', 50)}|{new string('-', 11)}|{new string('-', 8)}|---------|");
         foreach (var line in lines)
             Console.WriteLine(line);
 
@@ -319,6 +374,18 @@ internal static partial class Program
             {
                 run.Figures[name] = double.Parse(value, CultureInfo.InvariantCulture);
             }
+            else if (said == WindowedGame.Rested)
+            {
+                run.Rested = clock.Elapsed.TotalSeconds;
+            }
+            else if (said.Split('\t') is [WindowedGame.Waited, var animation, var ended])
+            {
+                run.Waited.Add((animation, double.Parse(ended, CultureInfo.InvariantCulture)));
+            }
+            else if (said.Split('\t', 2) is [WindowedGame.Beside, var text])
+            {
+                run.Beside.Add(text);
+            }
         }
 
         // Its last reading is taken before it is reaped, while what it holds is still there to read.
@@ -332,7 +399,17 @@ internal static partial class Program
 
     private sealed class ChildRun
     {
+        /// <summary>When it said "ready": a launch, once Home shows its pop-ups.</summary>
         public double Ready { get; set; }
+
+        /// <summary>When a launch said that Home had come to rest, its pop-ups shown.</summary>
+        public double Rested { get; set; }
+
+        /// <summary>The animations that a launch waited for to come to rest, each with when it ended after "ready".</summary>
+        public List<(string Name, double Ended)> Waited { get; } = [];
+
+        /// <summary>What it asked to have printed beside the table.</summary>
+        public List<string> Beside { get; } = [];
 
         public List<Line> Lines { get; } = [];
 

@@ -5,7 +5,7 @@ namespace Plovan.Tests.Benchmarks;
 // A collection book of several pages from the Market page, its pages turned forward and back by its buttons, timed while a page turns.
 internal sealed partial class WindowedGame
 {
-    private (List<double> Frames, List<double> Replays) PageTurnFrames(int count)
+    private FrameRun PageTurnFrames(int count)
     {
         Tap("Market");
         Tap("Collection book");
@@ -23,9 +23,10 @@ internal sealed partial class WindowedGame
         var book = Scenes.Find<CollectionBookPoolAbleView>()!;
         SavePicture("benchmark-book");
 
-        List<double> frames = [], replays = [];
+        var run = new FrameRun();
+        run.FindThreads();
         var forward = true;
-        while (frames.Count < count)
+        while (run.Count < count)
         {
             if (forward && Find("Next") is null)
                 forward = false;
@@ -39,7 +40,7 @@ internal sealed partial class WindowedGame
             book.onPageWillChange += OnWill;
             RunUntil(() => turning, "a page to turn");
             while (turning)
-                TimeDrawnFrame(frames, replays);
+                TimeDrawnFrame(run);
             book.onPageWillChange -= OnWill;
 
             // A button that the turn hides fades out meanwhile, and a press while it fades would turn nothing.
@@ -67,6 +68,6 @@ internal sealed partial class WindowedGame
         }
         Tap("Home");
         RunUntil(IsHomeUsable, "Home again");
-        return (frames, replays);
+        return run;
     }
 }

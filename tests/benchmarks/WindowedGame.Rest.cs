@@ -19,19 +19,6 @@ internal sealed partial class WindowedGame
     /// <summary>The seconds by which the server's clock is ahead of the system's, when a launch set it.</summary>
     private static int _clockOffset;
 
-    /// <summary>
-    /// Once Home can be used: its pop-ups come, and the game comes to rest with them shown. It is told the moment that it
-    /// rests, without sleeping first until something is due.
-    /// </summary>
-    private void ComeToRestWithPopUps()
-    {
-        host.SleepsAtRest = false;
-        var clock = Stopwatch.StartNew();
-        RunUntil(() => IsGreeting() || clock.Elapsed > PopUpWait, "the pop-ups", paced: true);
-        RunUntil(() => host.LastFrameRested, "Home to come to rest", paced: true);
-        host.SleepsAtRest = true;
-    }
-
     /// <summary>Home with what it shows now; it must be there.</summary>
     private void RestOnHome(TimeSpan length, string state)
     {
@@ -53,12 +40,12 @@ internal sealed partial class WindowedGame
             RunUntil(() => Find("Your rewards") is null, "the match's rewards to be claimed");
         }
 
-        RestOnHome(TickingRest, "home-after-a-match");
+        RestOnHome(RestWindow, "home-after-a-match");
 
         Tap("Market");
         Tap("Transfer market");
         RunUntil(() => Find("Time left") is not null, "the transfer market's list");
-        Rest("transfer-market", TickingRest);
+        Rest("transfer-market", RestWindow);
         LeaveToMenu();
 
         Tap("Team");
@@ -73,25 +60,29 @@ internal sealed partial class WindowedGame
             RunUntil(() => Find("Running") is not null, "the training to run");
         }
 
-        Rest("training-centre", TickingRest);
+        Rest("training-centre", RestWindow);
         LeaveToMenu();
         Tap("Home");
         RunUntil(IsHomeUsable, "Home again");
     }
 
-    /// <summary>Home through the last minute of an hour by the server's clock, when its countdowns read seconds.</summary>
+    /// <summary>
+    /// Home through the last minute of an hour by the server's clock, when its countdowns read seconds: the minute whole,
+    /// from the second before it, so that the minute of sixty changes, its first one's among them, fills the stretch.
+    /// </summary>
     private void RestThroughTheHoursEnd()
     {
-        for (var clock = Stopwatch.StartNew(); ServerNow() is not { Minute: 59, Second: >= 3 }; Frame(paced: true))
-        {
-            if (clock.Elapsed > TimeSpan.FromMinutes(2))
-                throw new TimeoutException($"Waited two minutes for the hour's last minute; the server's clock reads {ServerNow():T}.");
-        }
-
-        Rest("home-in-the-hours-last-minute", TickingRest, duringTheHoursEnd: true);
-        if (ServerNow().Minute != 59)
+        var now = ServerNow();
+        var lastMinute = now.Date.AddHours(now.Hour).AddMinutes(59);
+        if (now >= lastMinute - RestLead)
+            throw new InvalidOperationException($"The launch came to Home at {now:T}, after the hour's last minute began.");
+        Rest("home-in-the-hours-last-minute", RestWindow, from: lastMinute);
+        if (ServerNow() >= lastMinute.AddMinutes(1))
             throw new InvalidOperationException("The hour ended while its last minute was measured.");
     }
+
+    /// <summary>A stretch that begins at a moment is measured from this long before it, so that it holds its first change.</summary>
+    private static readonly TimeSpan RestLead = TimeSpan.FromSeconds(1);
 
     /// <summary>A player's card to pick that lies wholly on the screen: those of the last row lie partly below it.</summary>
     private static Node? WholeCard() => Scenes.FindAll<Plovan.Players.UserPlayerCollectionViewCell>().Select(cell => cell.Node)
@@ -112,16 +103,22 @@ internal sealed partial class WindowedGame
     }
 
     /// <returns>
-    /// Milliseconds of processor time for each second of wall time, with the game left alone, how many frames it ran
-    /// meanwhile (at rest, each is a wake) and how many of them drew.
+    /// Milliseconds of processor time for each second of wall time, with the game left alone, of the game and of its
+    /// server; how many frames it ran meanwhile (at rest, each is a wake) and how many of them drew.
     /// </returns>
     /// <param name="changes">If given, told of each frame that drew.</param>
-    private (double PerSecond, int Frames, int Drew) ProcessorTimeOver(TimeSpan length, RestChanges? changes = null)
+    /// <param name="endsBy">
+    /// If given, by the server's clock: no frame is run whose wake would come after it, and the stretch ends there.
+    /// </param>
+    private (double PerSecond, double ServerPerSecond, int Frames, int Drew) ProcessorTimeOver(
+        TimeSpan length, RestChanges? changes = null, DateTime? endsBy = null)
     {
-        var cpu = ProcessorTime.Start();
+        var (cpu, server) = (ProcessorTime.Start(), ServersProcessor());
         var (frames, drew, redrawn) = (0, 0, -1L);
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < length; frames++)
         {
+            if (endsBy is { } end && ServerNow() + host.Runtime.IdleTime >= end - PacingSlack)
+                break;
             if (RedrawsEverything && DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond is var second && second != redrawn)
             {
                 redrawn = second;
@@ -134,8 +131,21 @@ internal sealed partial class WindowedGame
             drew++;
             changes?.Drew(host.LastParts);
         }
-        return (cpu.PerSecond(), frames, drew);
+
+        var serverPerSecond = server is { } before && ServersProcessor() is { } after
+            ? (after - before).TotalMilliseconds / cpu.Elapsed.TotalSeconds
+            : throw new InvalidOperationException("The server's processor time could not be read.");
+        return (cpu.PerSecond() + serverPerSecond, serverPerSecond, frames, drew);
     }
+
+    /// <summary>How much sooner than a wake that would pass the end of a stretch the stretch ends.</summary>
+    private static readonly TimeSpan PacingSlack = TimeSpan.FromMilliseconds(20);
+
+    /// <summary>The processor time of the game's server so far, every thread's, or null if it cannot be read.</summary>
+    private TimeSpan? ServersProcessor() =>
+        _server?.ProcessId is { } id && FrameRun.ProcessNanoseconds(id) is >= 0 and var nanoseconds
+            ? TimeSpan.FromMicroseconds(nanoseconds / 1000.0)
+            : null;
 
     /// <summary>
     /// The game gives back what a burst of frames left behind on its first frame at rest after them, at most once a
@@ -209,20 +219,39 @@ internal sealed partial class WindowedGame
 
     /// <summary>
     /// Leaves the game alone for that long, once what the last steps left behind has been drawn and collected, and tells
-    /// its processor time a second, with which threads took it and what the frames that drew changed.
+    /// its processor time a second and its server's, with which threads took the game's and what the frames that drew
+    /// changed.
     /// </summary>
-    private void Rest(string state, TimeSpan length, bool duringTheHoursEnd = false)
+    /// <param name="from">
+    /// If given, by the server's clock, the stretch begins a moment before it, and ends before what comes after its
+    /// length from it; what its frames changed is not watched, since that would come after it.
+    /// </param>
+    private void Rest(string state, TimeSpan length, DateTime? from = null)
     {
         Settle();
-        if (!duringTheHoursEnd)
+        if (from is null)
             WaitOutAnHoursLastMinutes();
         AwaitTheCleanUp(state);
         ProcessorTimeOver(TimeSpan.FromSeconds(1));
+        if (from is { } start)
+        {
+            // Frames at the display's pace, not sleeping until what is due, so that the stretch begins on time.
+            host.SleepsAtRest = false;
+            while (ServerNow() < start - RestLead)
+                Frame(paced: true);
+            host.SleepsAtRest = true;
+        }
+
         var threadsBefore = ThreadTimes.Now();
-        var (cpu, wakes, drew) = ProcessorTimeOver(length);
+        var clock = Stopwatch.StartNew();
+        var (cpu, server, wakes, drew) = ProcessorTimeOver(length + (from is null ? TimeSpan.Zero : RestLead + PacingSlack), endsBy: from + length);
+        var seconds = clock.Elapsed.TotalSeconds;
         Console.WriteLine(FormattableString.Invariant($"figure {Program.RestFigure}{state} {cpu}"));
+        Console.WriteLine(FormattableString.Invariant($"figure {Program.RestOfServerFigure}{state} {server}"));
         ThreadTimes.TellBusiest(threadsBefore, ThreadTimes.Now(), FormattableString.Invariant(
-            $"at rest, {state} ({cpu:F2} ms per s; a second, {wakes / length.TotalSeconds:F1} wakes and {drew / length.TotalSeconds:F1} frames that drew)"));
+            $"at rest, {state} ({cpu:F2} ms per s, {server:F2} of them the server's, over {seconds:F1} s; a second, {wakes / seconds:F1} wakes and {drew / seconds:F1} frames that drew)"));
+        if (from is not null)
+            return;
 
         // Looking at what the frames changed costs the frame loop a walk through what is shown: it is done apart.
         var changes = new RestChanges();

@@ -12,17 +12,6 @@ internal sealed partial class WindowedGame
     /// <summary>A drag moves the pointer this far in a frame: 1,200 points a second.</summary>
     private const float DragStep = 20;
 
-    public sealed record Scrolled(List<double> Frames, List<double> Replays, TimeSpan Cpu, TimeSpan Wall)
-    {
-        public static Scrolled None { get; } = new([], [], TimeSpan.Zero, TimeSpan.Zero);
-
-        /// <summary>Milliseconds of processor time for each second of wall time while scrolling.</summary>
-        public double CpuPerSecond => Cpu.TotalMilliseconds / Wall.TotalSeconds;
-
-        public Scrolled And(Scrolled more) =>
-            new([.. Frames, .. more.Frames], [.. Replays, .. more.Replays], Cpu + more.Cpu, Wall + more.Wall);
-    }
-
     private const int ManyCards = 10_000;
 
     /// <summary>Where each squad's scroll was left, by its count of cards.</summary>
@@ -35,22 +24,22 @@ internal sealed partial class WindowedGame
     /// then ten thousand and a hundred: over an even number of turns a run's slow drift, up or down, falls on both
     /// alike, where always scrolling the hundred first would hand the ten thousand the later, slower share.
     /// </summary>
-    private (Scrolled Few, Scrolled Many) ScrollSquad()
+    private (FrameRun Few, FrameRun Many) ScrollSquad()
     {
         Tap("Squad");
         RunUntil(() => Scenes.Find<UserPlayerListView>() is { } list && list.collectionView.visibleIndexPaths.Count > 0,
             "the squad's cards");
         var list = Scenes.Find<UserPlayerListView>()!;
-        var (few, many) = (Scrolled.None, Scrolled.None);
+        var (few, many) = (new FrameRun(), new FrameRun());
         for (var turn = 0; turn < ScrollTurns; turn++)
         {
             if (turn % 2 == 1)
-                many = many.And(ScrollSquadOf(list, ManyCards, turn));
-            few = few.And(ScrollSquadOf(list, 100, turn));
+                ScrollSquadOf(list, ManyCards, turn, many);
+            ScrollSquadOf(list, 100, turn, few);
             if (turn == 0)
                 MemoryTrace.Breakdown("the squad scroll", host.Runtime.Find<IGraphicsDevice>());
             if (turn % 2 == 0)
-                many = many.And(ScrollSquadOf(list, ManyCards, turn));
+                ScrollSquadOf(list, ManyCards, turn, many);
         }
 
         // The screen is closing, and what it was given goes with it.
@@ -61,8 +50,8 @@ internal sealed partial class WindowedGame
         return (few, many);
     }
 
-    /// <summary>A turn's share of the frames, half under the wheel and half under drags, timed from the first.</summary>
-    private Scrolled ScrollSquadOf(UserPlayerListView list, int count, int turn)
+    /// <summary>A turn's share of the frames, half under the wheel and half under drags, added to the run.</summary>
+    private void ScrollSquadOf(UserPlayerListView list, int count, int turn, FrameRun run)
     {
         // The screen's own way in: what its presenter does with the squad that it loaded.
         if (!_squads.TryGetValue(count, out var squad))
@@ -97,11 +86,11 @@ internal sealed partial class WindowedGame
             throw new InvalidOperationException($"The squad of {count} shows {onScreen} cards.");
 
         var (grip, down) = (scroll.Viewport.WorldRect.Center, true);
-        List<double> frames = [], replays = [];
-        var (cpu, share) = (ProcessorTime.Start(), ScrollFrames / ScrollTurns);
+        var share = run.Count + ScrollFrames / ScrollTurns;
+        run.FindThreads();
 
         // The wheel: a notch every few frames, the way a finger rolls it.
-        for (var frame = 0; frames.Count < share / 2; frame++)
+        for (var frame = 0; run.Count < share - ScrollFrames / ScrollTurns / 2; frame++)
         {
             down = Heading(list.collectionView, scroll.VerticalPosition, down);
             if (frame % FramesPerNotch == 0)
@@ -110,11 +99,11 @@ internal sealed partial class WindowedGame
                 Input.PostWheel(new Vector2(0, down ? -1 : 1));
             }
 
-            TimeDrawnFrame(frames, replays);
+            TimeDrawnFrame(run);
         }
 
         // Drags: a stroke, let go so that the list flies on, and the next stroke.
-        while (frames.Count < share)
+        while (run.Count < share)
         {
             down = Heading(list.collectionView, scroll.VerticalPosition, down);
             var step = new Vector2(0, down ? DragStep : -DragStep);
@@ -123,16 +112,15 @@ internal sealed partial class WindowedGame
             for (var frame = 0; frame < StrokeFrames; frame++)
             {
                 Input.PostMove(at += step);
-                TimeDrawnFrame(frames, replays);
+                TimeDrawnFrame(run);
             }
 
             Input.PostRelease(at);
             for (var frame = 0; frame < FlingFrames; frame++)
-                TimeDrawnFrame(frames, replays);
+                TimeDrawnFrame(run);
         }
 
         _squadPositions[count] = scroll.VerticalPosition;
-        return new Scrolled(frames, replays, cpu.Used, cpu.Elapsed);
 
         // Turns at the top, and at the bottom before the last row, which is not full, and the footer below it come into
         // view: every frame then shows a screenful of cards, as in a list too long to reach its end. Up is 1.
@@ -232,10 +220,6 @@ internal sealed partial class WindowedGame
 
         public TimeSpan Elapsed => Stopwatch.GetElapsedTime(Started);
 
-        private static TimeSpan Now()
-        {
-            using var process = Process.GetCurrentProcess();
-            return process.TotalProcessorTime;
-        }
+        private static TimeSpan Now() => TimeSpan.FromMicroseconds(FrameRun.ProcessNanoseconds() / 1000.0);
     }
 }

@@ -19,7 +19,10 @@ internal sealed partial class WindowedGame(WindowHost host)
 {
     /// <summary>What a launch does once Home can be used.</summary>
     public const string Found = "found", Launch = "launch", Measure = "measure", Frames = "frames", Rests = "rests",
-        HourEnd = "hour";
+        HourEnd = "hour", SquadLaunch = "squad";
+
+    /// <summary>The figure that the founding launch tells: 1 if the game draws on the processor, 0 with a graphics device.</summary>
+    public const string DrawsInSoftware = "draws-in-software";
 
     private const int QuietFrames = 10;
 
@@ -27,19 +30,26 @@ internal sealed partial class WindowedGame(WindowHost host)
     public const double RestingCpuBound = 2;
 
     /// <summary>
-    /// Home's countdowns that show minutes change once a minute, and a whole minute holds one such frame; those that
-    /// show seconds draw every second, and a shorter stretch weighs their frames as a minute would.
+    /// Each state at rest is measured for a minute: Home's countdowns that show minutes change once a minute, and a
+    /// whole minute holds one such frame, and whatever the game or its server does at rest now and then, a minute holds
+    /// as it comes.
     /// </summary>
-    private static readonly TimeSpan CalmRest = TimeSpan.FromMinutes(1), TickingRest = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan RestWindow = TimeSpan.FromMinutes(1);
 
-    /// <summary>A launch that measures the hour's last minute has the server's clock at this moment of an hour.</summary>
-    private static readonly TimeSpan HourEndLaunch = new(0, 58, 30);
+    /// <summary>
+    /// A launch that measures the hour's last minute has the server's clock at this moment of an hour: early enough to
+    /// come to rest before the minute begins.
+    /// </summary>
+    private static readonly TimeSpan HourEndLaunch = new(0, 58, 15);
 
     /// <summary>How long after Home can be used its pop-ups may take to come: the daily rewards' comes a moment later.</summary>
     private static readonly TimeSpan PopUpWait = TimeSpan.FromSeconds(3);
 
     /// <summary>How much longer than replaying its recorded picture a whole frame may take.</summary>
     private const double FrameOverPicture = 1.25;
+
+    /// <summary>The game's server, whose processor time at rest counts with the game's.</summary>
+    private ServerProcess? _server;
 
     private ScriptableEventListener<UIViewControllerLoadedMessage>? _loadedLog;
     private string? _lastLoaded;
@@ -77,6 +87,7 @@ internal sealed partial class WindowedGame(WindowHost host)
             DriverCalls.Start();
         }
         using var host = new WindowHost(folder);
+        Console.WriteLine($"figure {DrawsInSoftware} {(host.Runtime.Find<IGraphicsDevice>() is null ? 1 : 0)}");
         var credentials = reading.GetAwaiter().GetResult();
         host.Runtime.Provide(new AppLinks(""));
         var services = LocalServices.Install(PlaceholderVideo.Play);
@@ -88,13 +99,18 @@ internal sealed partial class WindowedGame(WindowHost host)
 
         services.Serve(server.Address);
         PlovanGame.Start(server.Address, credentials.clientId, credentials.clientSecret, isOwnServer: true);
-        var game = new WindowedGame(host);
+        var game = new WindowedGame(host) { _server = server };
         game.RunUntil(IsHomeUsable, "a usable Home", paced: true);
+        // A launch is ready once Home shows its pop-ups, which it tells itself.
         if (role == Found)
+        {
             game.JoinLeague();
+            Console.WriteLine("ready");
+        }
         else
+        {
             game.ComeToRestWithPopUps();
-        Console.WriteLine("ready");
+        }
         if (role == Measure)
         {
             MemoryTrace.After("a usable Home");
@@ -126,7 +142,7 @@ internal sealed partial class WindowedGame(WindowHost host)
         else if (role == Rests)
         {
             game.PassDailyRewards();
-            game.RestOnHome(CalmRest, "home");
+            game.RestOnHome(RestWindow, "home");
             game.MeasureReplay();
             game.FinishMatch();
             game.RestAfterTheMatch();
@@ -135,6 +151,10 @@ internal sealed partial class WindowedGame(WindowHost host)
         {
             game.PassDailyRewards();
             game.RestThroughTheHoursEnd();
+        }
+        else if (role == SquadLaunch)
+        {
+            game.OpenTheSquadAndAskForIt(server.Address);
         }
 
         host.Runtime.Quit();
@@ -189,45 +209,55 @@ internal sealed partial class WindowedGame(WindowHost host)
         var (few, many) = ScrollSquad();
         MemoryTrace.After("the squad scrolled");
 
-        RestOnHome(CalmRest, "home");
+        RestOnHome(RestWindow, "home");
 
-        var (dragFrames, dragReplays) = DragFrames(300);
+        var drag = DragFrames(300);
         MemoryTrace.After("the line-up dragged");
-        var (turnFrames, turnReplays) = PageTurnFrames(300);
+        var turn = PageTurnFrames(300);
         MemoryTrace.After("the book's pages turned");
 
         var fewMedian = Median(few.Frames);
-        Tell(new("a whole frame while scrolling the squad (median, ms)", fewMedian,
-            "drawing that same frame's recorded picture", Median(few.Replays), FrameOverPicture));
-        Tell(new("the slowest frame in a hundred while scrolling the squad (ms)", SlowestInAHundred(few.Frames),
-            "the median frame", fewMedian, 2));
-        Tell(new("a frame scrolling 10,000 cards (median, ms)", Median(many.Frames),
-            "the same with 100", fewMedian, 1.1));
-        Tell(new("a whole frame while dragging in the editor (median, ms)", Median(dragFrames),
-            "drawing that same frame's recorded picture", Median(dragReplays), FrameOverPicture));
-        Tell(new("a whole frame while turning a page of a collection book (median, ms)", Median(turnFrames),
-            "drawing that same frame's recorded picture", Median(turnReplays), FrameOverPicture));
+        TellFrames(new("a whole frame while scrolling the squad (median, ms)", fewMedian,
+            "drawing that same frame's recorded picture", Median(few.Replays), FrameOverPicture), few);
+        Tell(new("the slowest frame in a hundred scrolling the squad (its threads' processor ms)",
+            SlowestInAHundred(few.OwnProcessor), "the median frame's", Median(few.OwnProcessor), 2));
+        TellBeside(FormattableString.Invariant(
+            $"The slowest frame in a hundred while scrolling the squad is read by the processor time that the threads that make it spent in it, the main thread and the painters that it waits for, which the machine's load does not lengthen; on the clock it took {SlowestInAHundred(few.Frames):F2} ms, {SlowestInAHundred(few.Frames) / fewMedian:F2} times the median frame's {fewMedian:F2}, and across all of the game's threads {SlowestInAHundred(few.Processor):F2} ms of processor, {SlowestInAHundred(few.Processor) / Median(few.Processor):F2} times the median's {Median(few.Processor):F2}; {few.TellSlowest(few.Count - (int)Math.Ceiling(few.Count * 0.99) + 1)}."));
+        TellFrames(new("a frame scrolling 10,000 cards (median, ms)", Median(many.Frames),
+            "the same with 100", fewMedian, 1.1), many);
+        TellFrames(new("a whole frame while dragging in the editor (median, ms)", Median(drag.Frames),
+            "drawing that same frame's recorded picture", Median(drag.Replays), FrameOverPicture), drag);
+        TellFrames(new("a whole frame while turning a page of a collection book (median, ms)", Median(turn.Frames),
+            "drawing that same frame's recorded picture", Median(turn.Replays), FrameOverPicture), turn);
+    }
+
+    /// <summary>A line of frames, and beside it the processor time that they took across all of the game's threads.</summary>
+    private static void TellFrames(Line line, FrameRun run)
+    {
+        Tell(line);
+        TellBeside(run.TellProcessor(line.Measure, FramePacing.Current.TargetFrameRate));
     }
 
     /// <summary>Last, since a match changes the club.</summary>
     private void MeasureReplay()
     {
-        var (replayFrames, replayReplays) = ReplayFrames(300);
-        Tell(new("a whole frame in the replay (median, ms)", Median(replayFrames),
-            "drawing that same frame's recorded picture", Median(replayReplays), FrameOverPicture));
+        var replay = ReplayFrames(300);
+        TellFrames(new("a whole frame in the replay (median, ms)", Median(replay.Frames),
+            "drawing that same frame's recorded picture", Median(replay.Replays), FrameOverPicture), replay);
     }
 
     /// <summary>A quick match, watched on the pitch for that many drawn frames once it is under way.</summary>
-    private (List<double> Frames, List<double> Replays) ReplayFrames(int count)
+    private FrameRun ReplayFrames(int count)
     {
         ClaimAnEndedSeason();
         Tap("Play");
         RunUntil(() => Scenes.Find<MatchExperienceView>() is { currentMatchEvent: not null }, "the match to be under way");
-        List<double> frames = [], replays = [];
-        while (frames.Count < count)
-            TimeDrawnFrame(frames, replays);
+        var run = new FrameRun();
+        run.FindThreads();
+        while (run.Count < count)
+            TimeDrawnFrame(run);
         SavePicture("benchmark-replay");
-        return (frames, replays);
+        return run;
     }
 
     /// <summary>
@@ -252,8 +282,14 @@ internal sealed partial class WindowedGame(WindowHost host)
 
     private static void Tell(Line line) => Console.WriteLine(line.Tell());
 
+    /// <summary>What the benchmark prints beside its table, as it stands.</summary>
+    private static void TellBeside(string beside) => Console.WriteLine($"{Beside}\t{beside}");
+
+    /// <summary>How a launch tells what is to be printed beside the table.</summary>
+    public const string Beside = "beside";
+
     /// <summary>A starter's card held and moved to and fro over the pitch, and then put back where it was.</summary>
-    private (List<double> Frames, List<double> Replays) DragFrames(int count)
+    private FrameRun DragFrames(int count)
     {
         Tap("Line-up");
         var slots = Scenes.FindAll<DragDropLineupSlotView>().ToList();
@@ -262,12 +298,13 @@ internal sealed partial class WindowedGame(WindowHost host)
         Input.PostPress(from);
         Frame(paced: false);
 
-        List<double> frames = [], replays = [];
-        for (var frame = 0; frames.Count < count; frame++)
+        var run = new FrameRun();
+        run.FindThreads();
+        for (var frame = 0; run.Count < count; frame++)
         {
             var along = frame % 60 / 30f;
             Input.PostMove(Vector2.Lerp(from, to, along <= 1 ? along : 2 - along));
-            TimeDrawnFrame(frames, replays);
+            TimeDrawnFrame(run);
         }
 
         Input.PostMove(from);
@@ -277,18 +314,18 @@ internal sealed partial class WindowedGame(WindowHost host)
         Input.PostKey(Key.Escape);
         Settle();
         RunUntil(IsHomeUsable, "Home again");
-        return (frames, replays);
+        return run;
     }
 
-    /// <summary>Runs a paced frame, and only if it drew, keeps how long it took and how long its picture takes.</summary>
-    private void TimeDrawnFrame(List<double> frames, List<double> replays)
-    {
-        var took = Frame(paced: true);
-        if (!host.LastFrameDrew)
-            return;
-        frames.Add(took.TotalMilliseconds);
-        replays.Add(host.ReplayFrame().TotalMilliseconds);
-    }
+    private Func<TimeSpan>? _pacedFrame, _replay;
+    private Func<bool>? _drew;
+
+    /// <summary>
+    /// Runs a paced frame, and only if it drew, keeps how long it took, what the processor spent in it and how long its
+    /// picture takes.
+    /// </summary>
+    private void TimeDrawnFrame(FrameRun run) =>
+        run.Time(_pacedFrame ??= () => Frame(paced: true), _drew ??= () => host.LastFrameDrew, _replay ??= host.ReplayFrame);
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 

@@ -27,6 +27,9 @@ internal sealed class TweenScheduler
 
     public IEnumerable<Tween> Tagged(object tag) => _tweens.Where(tween => IsFree(tween) && Equals(tween.Tag, tag));
 
+    /// <summary>Those that keep the game from resting: each one's node, and what it lasts.</summary>
+    public IEnumerable<Tween> Moving => _tweens.Where(static tween => IsFree(tween) && IsMoving(tween));
+
     public void Advance(float seconds)
     {
         // Tweens that callbacks make begin in the next frame, so that a chain of them cannot hang this one.
