@@ -23,6 +23,8 @@ internal sealed unsafe class WindowHost : IDisposable
 
     public WindowHost(string dataDirectory)
     {
+        // Before anything of the launch is allocated.
+        RestingMemory.HoldOffCollectionsUntilRest();
         // Nothing is written to the folder while the player decides on a file found damaged.
         _ = StartupProfile.Follow(dataDirectory, () => Runtime is { } runtime && !runtime.DamagedFiles.AreUndecided);
 
@@ -112,7 +114,9 @@ internal sealed unsafe class WindowHost : IDisposable
         FollowSettings();
         var isAtRest = Runtime.IdleTime > TimeSpan.Zero && !Runtime.NeedsDrawing;
         _rested = isAtRest && !Runtime.MainThread.HasPendingWork;
-        RestingMemory.Follow(isAtRest, IsPointerHeld, _window.GraphicsDevice as GlSurface);
+        // Not while a request or other work is out: a pause there would hold up what its answer brings, as the
+        // launch's pop-ups.
+        RestingMemory.Follow(_rested, IsPointerHeld, _window.GraphicsDevice as GlSurface);
         var busy = Stopwatch.GetElapsedTime(start);
         if (paced)
             WaitForNextFrame();
