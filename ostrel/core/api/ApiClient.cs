@@ -38,7 +38,8 @@ public sealed partial class ApiClient : IApiClient, ISubscriber<ApiTokenUpdatedM
         _headers["os"] = _headers["PlatformId"] = platformIdentifier.ToString(CultureInfo.InvariantCulture);
         _ownTokenKey = tokenKey;
         ChangeBaseURL(baseURL);
-        SetAuthenticationHeader(tokenKey == "" ? _tokenDataSource.GetToken(_tokenKey) : TakeOverFormerToken());
+        if (tokenKey != "")
+            SetAuthenticationHeader(TakeOverFormerToken());
     }
 
     public static ApiClient CreateInstance(DependencyContainer container)
@@ -61,9 +62,10 @@ public sealed partial class ApiClient : IApiClient, ISubscriber<ApiTokenUpdatedM
     public void ChangeBaseURL(string baseURL)
     {
         _baseUrl = new Uri(baseURL.EndsWith('/') ? baseURL : baseURL + "/", UriKind.Absolute);
-        // A server that names its key keeps it wherever it moves.
+        // A server that names its key keeps its sign-in wherever it moves; one known by its address is asked with what
+        // is kept for the new address, and the former server's tokens, the refresh token among them, never go to it.
         _tokenKey = _ownTokenKey != "" ? _ownTokenKey : TokenKeyOf(_baseUrl);
-        _headers.Remove(AuthorizationHeader);
+        SetAuthenticationHeader(_tokenDataSource.GetToken(_tokenKey));
     }
 
     public async Task<T> GetAsync<T>(string path, bool throwOnNotFound = true) =>

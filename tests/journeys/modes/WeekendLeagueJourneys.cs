@@ -166,6 +166,29 @@ public sealed class WeekendLeagueJourneys : Journey
         Assert.Contains(game.Texts, text => text.StartsWith("59m", StringComparison.Ordinal) || text.StartsWith("1h", StringComparison.Ordinal));
     });
 
+    /// <summary>A club that did not register meets the weekend under way: closed on the tile and in the mode.</summary>
+    [Fact]
+    public Task A_club_that_did_not_register_finds_the_weekend_closed_while_it_runs() => Play(
+        Remember,
+        game =>
+        {
+            game.EnterWithoutReplays();
+            game.Settle();
+            var now = game.Clock.GetUtcNow().ToUnixTimeSeconds();
+            game.Skip(TimeSpan.FromSeconds(Season.settings.GetStartTimestamp() - now + 5));
+            game.Tap("Social");
+            game.Settle();
+            Assert.True(game.Reads("Registration closed"));
+            game.Look("social-weekend-closed");
+
+            game.Tap("Weekend league");
+            game.WaitFor<WeekendLeagueStateUnavailableView>();
+            game.Settle();
+            Assert.True(game.Reads("Registration closed"));
+            Assert.True(game.Reads("This weekend is under way without your club. Registration opens again when it ends."));
+            game.Look("weekend-closed");
+        });
+
     [Fact]
     public Task A_club_of_the_top_tier_finds_the_league_locked_and_learns_why() => Play(
         Remember,

@@ -106,6 +106,34 @@ public sealed class AuthenticationTests : ApiTest
         Assert.False(Client().IsAuthenticated());
     }
 
+    /// <summary>
+    /// A server that names its sign-in keeps it when its address moves; one kept by its address reads what the new
+    /// address holds, and the former server's tokens never go to the new one.
+    /// </summary>
+    [Theory]
+    [InlineData("local", false, "Bearer access-0")]
+    [InlineData("", true, "Bearer access-9")]
+    [InlineData("", false, "Bearer")]
+    public void A_moved_server_is_asked_with_the_sign_in_kept_for_it(
+        string tokenKey, bool movedHasOwn, string authorization)
+    {
+        var tokens = new TokenDataSource(new PlayerPrefWrapper());
+        var moved = Server.Address + "moved";
+        tokens.SetToken(tokenKey != "" ? tokenKey : ApiClient.TokenKeyOf(new Uri(Server.Address)),
+            new OAuthToken("access-0", "refresh-0"));
+        if (movedHasOwn)
+            tokens.SetToken(ApiClient.TokenKeyOf(new Uri(moved)), new OAuthToken("access-9", "refresh-9"));
+        var client = new ApiClient(
+            "id", "secret", Server.Address, 1, tokens, new ApiRequestFactory(), MessageBus.Default, tokenKey);
+
+        client.ChangeBaseURL(moved);
+        Server.Answer(200, "{}");
+        Host.Await(client.GetAsync<Tag>("a"));
+
+        Assert.Equal(authorization != "Bearer", client.IsAuthenticated());
+        Assert.Equal(authorization, Server.Requests[0].Headers["Authorization"]);
+    }
+
     [Fact]
     public void A_token_that_is_not_protected_is_read_as_it_stands()
     {
