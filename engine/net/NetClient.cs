@@ -109,6 +109,10 @@ public sealed class NetClient(ResponseCache cache, TimeProvider clock, Delegatin
             ConnectTimeout = ConnectTimeout,
             Proxy = new RemoteOnlyProxy(HttpClient.DefaultProxy),
             UseCookies = false,
+            // A launch sends its requests at once, and opened a connection for each, thirteen to the game's own server,
+            // which answers them one at a time; a minute after, each was let go of, a thread for each in both
+            // processes. Four carry them as well.
+            MaxConnectionsPerServer = 4,
         };
         interceptor?.InnerHandler = transport;
         return new HttpClient(interceptor ?? transport) { Timeout = Timeout.InfiniteTimeSpan };
