@@ -130,6 +130,13 @@ internal sealed partial class WindowedGame(WindowHost host)
                 return;
             }
 
+            if (StopsAfterTheSquad)
+            {
+                game.WalkToTheSquad();
+                host.Runtime.Quit();
+                return;
+            }
+
             game.MeasureAll();
             if (server.PeakMebibytes() is { } serverPeak)
                 Console.WriteLine(FormattableString.Invariant($"figure server-peak-mib {serverPeak}"));
@@ -163,6 +170,26 @@ internal sealed partial class WindowedGame(WindowHost host)
     public static void TellPeakMemory() =>
         Console.WriteLine(FormattableString.Invariant(
             $"figure peak-mib {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0}"));
+
+    /// <summary>Whether the walk ends once the squad's screen has been scrolled and closed.</summary>
+    public static bool StopsAfterTheSquad { get; set; }
+
+    /// <summary>How a launch tells the step of its walk that begins, for the peak to be placed in.</summary>
+    public const string Step = "step";
+
+    private static void TellStep(string step) => Console.WriteLine($"{Step}\t{step}");
+
+    /// <summary>The whole run's walk as far as the squad's screens, and through them.</summary>
+    private void WalkToTheSquad()
+    {
+        TellStep("the season claimed");
+        ClaimAnEndedSeason();
+        TellStep("200 screens");
+        OpenAndCloseScreens(200);
+        ScrollSquad();
+        TellStep("Home again");
+        Settle();
+    }
 
     private void MeasureAll()
     {
