@@ -242,6 +242,9 @@ internal static partial class Program
         }
     }
 
+    /// <summary>Whether the walk's steps are followed, to tell where its peak came and what was resident then.</summary>
+    private static bool _placesThePeak;
+
     /// <summary>The switch of the walk that ends once the squad's screen has been scrolled and closed.</summary>
     private const string ToTheSquad = "squad";
 
@@ -251,6 +254,7 @@ internal static partial class Program
     /// </summary>
     private static int MeasureToTheSquad()
     {
+        _placesThePeak = true;
         using var display = VirtualDisplay.StartUnlessThere();
         var folder = Directory.CreateTempSubdirectory("plovan-benchmarks-").FullName;
         try
@@ -408,7 +412,7 @@ internal static partial class Program
             {
                 run.Figures[name] = double.Parse(value, CultureInfo.InvariantCulture);
             }
-            else if (said.Split('\t', 2) is [WindowedGame.Step, var step])
+            else if (said.Split('\t', 2) is [WindowedGame.Step, var step] && _placesThePeak)
             {
                 memory?.Mark(step);
             }
