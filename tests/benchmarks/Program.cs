@@ -108,6 +108,7 @@ internal static partial class Program
                 Say($"At the peak of the two together, {together.PrivateDirtyMib:F1} MiB of theirs was private dirty."),
                 launchPeaks.ToString(),
                 walkPeaks.ToString(),
+                Say($"The walk's peak of the two together came at {walkPeaks.SumStep}: the game {walkPeaks.SumGame.PssMib:F1} MiB of it, the server {walkPeaks.Sum.PssMib - walkPeaks.SumGame.PssMib:F1}."),
                 .. DescribeFloors(launches, serverFloors),
                 .. play.Beside,
                 .. DescribeSquads(squads),
@@ -242,7 +243,7 @@ internal static partial class Program
         }
     }
 
-    /// <summary>Whether the walk's steps are followed, to tell where its peak came and what was resident then.</summary>
+    /// <summary>Whether what was resident at the walk's peak is read by kind of mapping, not only the step that it came in.</summary>
     private static bool _placesThePeak;
 
     /// <summary>The switch of the walk that ends once the squad's screen has been scrolled and closed.</summary>
@@ -396,7 +397,7 @@ internal static partial class Program
         var clock = Stopwatch.StartNew();
         using var child = Process.Start(start)!;
         var run = new ChildRun();
-        var memory = sampled ? new SystemMemory(child.Id) : null;
+        var memory = sampled ? new SystemMemory(child.Id, readsKinds: _placesThePeak) : null;
         while (child.StandardOutput.ReadLine() is { } said)
         {
             if (said == "ready")
@@ -412,7 +413,7 @@ internal static partial class Program
             {
                 run.Figures[name] = double.Parse(value, CultureInfo.InvariantCulture);
             }
-            else if (said.Split('\t', 2) is [WindowedGame.Step, var step] && _placesThePeak)
+            else if (said.Split('\t', 2) is [WindowedGame.Step, var step])
             {
                 memory?.Mark(step);
             }

@@ -13,14 +13,21 @@ internal sealed class SystemMemory : IDisposable
     private static readonly TimeSpan Spacing = TimeSpan.FromMilliseconds(100);
 
     private readonly int _root;
+    private readonly bool _readsKinds;
     private readonly Thread _thread;
     private readonly Lock _lock = new();
     private volatile bool _stopped;
     private Stretch _current;
 
-    public SystemMemory(int root)
+    /// <param name="readsKinds">
+    /// Whether, at each new peak of the two together in a step of the walk, what each process has resident is read by
+    /// kind of mapping: a walk of its memory maps, which takes the processes' own time, so only a run that places the
+    /// peak does so.
+    /// </param>
+    public SystemMemory(int root, bool readsKinds = false)
     {
         _root = root;
+        _readsKinds = readsKinds;
         _current = Launch;
         _thread = new Thread(Sample) { IsBackground = true, Name = "memory sampler" };
         _thread.Start();
@@ -74,7 +81,7 @@ internal sealed class SystemMemory : IDisposable
         var others = descendants.Select(Rollup).OfType<Reading>().Aggregate(Reading.None, (sum, each) => sum + each);
         lock (_lock)
         {
-            if (_current.Add(game.Value, others) && _current.Step is not null)
+            if (_current.Add(game.Value, others) && _current.Step is not null && _readsKinds)
                 _current.SumKinds = [Kinds("game", _root), .. descendants.Select(process => Kinds("server", process))];
         }
     }
@@ -210,8 +217,12 @@ internal sealed class SystemMemory : IDisposable
         /// <summary>The step of the walk that is under way, once one has been told.</summary>
         public string? Step { get; set; }
 
-        /// <summary>The step in which the two together peaked, and what each process had resident then, by kind.</summary>
+        /// <summary>The step in which the two together peaked, and the game's share of that peak.</summary>
         public string? SumStep { get; private set; }
+
+        public Reading SumGame { get; private set; }
+
+        /// <summary>What each process had resident at the peak of the two together, by kind, where that was read.</summary>
 
         public List<string> SumKinds { get; set; } = [];
 
@@ -225,7 +236,7 @@ internal sealed class SystemMemory : IDisposable
                 Server = server;
             if (game.PssKib + server.PssKib <= Sum.PssKib)
                 return false;
-            (Sum, SumStep) = (game + server, Step);
+            (Sum, SumStep, SumGame) = (game + server, Step, game);
             return true;
         }
 

@@ -193,6 +193,7 @@ internal sealed partial class WindowedGame(WindowHost host)
 
     private void MeasureAll()
     {
+        TellStep("the season claimed");
         ClaimAnEndedSeason();
         var (nodesAfter20, bytesAfter20) = OpenAndCloseScreens(20);
         MemoryTrace.After("20 screens");
@@ -204,15 +205,20 @@ internal sealed partial class WindowedGame(WindowHost host)
             "after 20 times", bytesAfter20 / 1048576.0, 1.05));
 
         MeasureFrameLines();
+        TellStep("the store and a pack");
         VisitStore();
         MemoryTrace.After("the store and a pack");
+        TellStep("the pages");
         VisitPages();
         MemoryTrace.Breakdown("before the match", host.Runtime.Find<IGraphicsDevice>());
+        TellStep("the match and its replay");
         MeasureReplay();
         MemoryTrace.After("the replay");
         MemoryTrace.Breakdown("the replay", host.Runtime.Find<IGraphicsDevice>());
+        TellStep("the match's end");
         FinishMatch();
         MemoryTrace.After("the match finished");
+        TellStep("the rest after the match");
         RestAfterTheMatch();
 
         // Every screen, the pack's and the match's too, has been shown by now.
@@ -236,10 +242,13 @@ internal sealed partial class WindowedGame(WindowHost host)
         var (few, many) = ScrollSquad();
         MemoryTrace.After("the squad scrolled");
 
+        TellStep("the rest on Home");
         RestOnHome(RestWindow, "home");
 
+        TellStep("the line-up's drag");
         var drag = DragFrames(300);
         MemoryTrace.After("the line-up dragged");
+        TellStep("the book's pages");
         var turn = PageTurnFrames(300);
         MemoryTrace.After("the book's pages turned");
 
