@@ -30,6 +30,10 @@ internal static partial class Program
                 WindowedGame.RedrawsEverything = true;
                 WindowedGame.Play(folder, role);
                 return 0;
+            case ["game", var folder, var role, ToTheSquad]:
+                WindowedGame.StopsAfterTheSquad = true;
+                WindowedGame.Play(folder, role);
+                return 0;
             case ["game", var folder, var role, var how] when how is "trace" or "quick":
                 (MemoryTrace.IsOn, MemoryTrace.IsQuick) = (true, how == "quick");
                 WindowedGame.Play(folder, role);
@@ -48,8 +52,10 @@ internal static partial class Program
                 return TraceMemory("trace");
             case ["memory", "quick"]:
                 return TraceMemory("quick");
+            case ["memory", ToTheSquad]:
+                return MeasureToTheSquad();
             default:
-                Console.Error.WriteLine("Usage: benchmarks [launch | frames | rests [busy] | memory [quick]] [leak]");
+                Console.Error.WriteLine("Usage: benchmarks [launch | frames | rests [busy] | memory [quick | squad]] [leak]");
                 return 2;
         }
     }
@@ -102,6 +108,7 @@ internal static partial class Program
                 Say($"At the peak of the two together, {together.PrivateDirtyMib:F1} MiB of theirs was private dirty."),
                 launchPeaks.ToString(),
                 walkPeaks.ToString(),
+                Say($"The walk's peak of the two together came at {walkPeaks.SumStep}: the game {walkPeaks.SumGame.PssMib:F1} MiB of it, the server {walkPeaks.Sum.PssMib - walkPeaks.SumGame.PssMib:F1}."),
                 .. DescribeFloors(launches, serverFloors),
                 .. play.Beside,
                 .. DescribeSquads(squads),
@@ -236,6 +243,37 @@ internal static partial class Program
         }
     }
 
+    /// <summary>Whether what was resident at the walk's peak is read by kind of mapping, not only the step that it came in.</summary>
+    private static bool _placesThePeak;
+
+    /// <summary>The switch of the walk that ends once the squad's screen has been scrolled and closed.</summary>
+    private const string ToTheSquad = "squad";
+
+    /// <summary>
+    /// The whole run's walk up to and through the squad's screens, where its peak of the game and its server together
+    /// is made, read the same way, with the step that it came in and what each process had resident then by kind.
+    /// </summary>
+    private static int MeasureToTheSquad()
+    {
+        _placesThePeak = true;
+        using var display = VirtualDisplay.StartUnlessThere();
+        var folder = Directory.CreateTempSubdirectory("plovan-benchmarks-").FullName;
+        try
+        {
+            Child("game", folder, WindowedGame.Found);
+            var walk = Child(["game", folder, WindowedGame.Measure, ToTheSquad], sampled: true).Memory!.Walk;
+            Console.WriteLine(walk);
+            Console.WriteLine($"The peak of the two together came at: {walk.SumStep}.");
+            foreach (var kinds in walk.SumKinds)
+                Console.WriteLine(kinds);
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>Only the lines of frames and of the processor at rest, without the launches and the peak.</summary>
     private static int MeasureFrames()
     {
@@ -359,7 +397,7 @@ internal static partial class Program
         var clock = Stopwatch.StartNew();
         using var child = Process.Start(start)!;
         var run = new ChildRun();
-        var memory = sampled ? new SystemMemory(child.Id) : null;
+        var memory = sampled ? new SystemMemory(child.Id, readsKinds: _placesThePeak) : null;
         while (child.StandardOutput.ReadLine() is { } said)
         {
             if (said == "ready")
@@ -374,6 +412,10 @@ internal static partial class Program
             else if (said.Split(' ') is ["figure", var name, var value])
             {
                 run.Figures[name] = double.Parse(value, CultureInfo.InvariantCulture);
+            }
+            else if (said.Split('\t', 2) is [WindowedGame.Step, var step])
+            {
+                memory?.Mark(step);
             }
             else if (said == WindowedGame.Rested)
             {

@@ -98,6 +98,7 @@ internal sealed partial class WindowedGame
         for (var time = 0; time < times; time++, _opened++)
         {
             var ((target, leave, shows), before) = (Screens[_opened % Screens.Length], _appeared);
+            TellStep($"screen {_opened + 1}, {target}");
             Tap(target);
             RunUntil(() => shows is null ? _appeared > before : Find(shows) is not null, $"'{target}' to open a screen");
             Faults.ScreenOpened();

@@ -26,6 +26,7 @@ internal sealed partial class WindowedGame
     /// </summary>
     private (FrameRun Few, FrameRun Many) ScrollSquad()
     {
+        TellStep("the squad opening");
         Tap("Squad");
         RunUntil(() => Scenes.Find<UserPlayerListView>() is { } list && list.collectionView.visibleIndexPaths.Count > 0,
             "the squad's cards");
@@ -35,12 +36,15 @@ internal sealed partial class WindowedGame
         {
             if (turn % 2 == 1)
                 ScrollSquadOf(list, ManyCards, turn, many);
+            TellStep($"the squad of 100, turn {turn}");
             ScrollSquadOf(list, 100, turn, few);
             if (turn == 0)
                 MemoryTrace.Breakdown("the squad scroll", host.Runtime.Find<IGraphicsDevice>());
             if (turn % 2 == 0)
                 ScrollSquadOf(list, ManyCards, turn, many);
         }
+
+        TellStep("the squad closing");
 
         // The screen is closing, and what it was given goes with it.
         _squads.Clear();
@@ -54,6 +58,8 @@ internal sealed partial class WindowedGame
     private void ScrollSquadOf(UserPlayerListView list, int count, int turn, FrameRun run)
     {
         // The screen's own way in: what its presenter does with the squad that it loaded.
+        if (count == ManyCards)
+            TellStep($"the squad of 10,000, turn {turn}");
         if (!_squads.TryGetValue(count, out var squad))
             _squads[count] = squad = SquadOf(count);
         list.DidLoadData(squad);

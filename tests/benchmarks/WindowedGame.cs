@@ -130,6 +130,13 @@ internal sealed partial class WindowedGame(WindowHost host)
                 return;
             }
 
+            if (StopsAfterTheSquad)
+            {
+                game.WalkToTheSquad();
+                host.Runtime.Quit();
+                return;
+            }
+
             game.MeasureAll();
             if (server.PeakMebibytes() is { } serverPeak)
                 Console.WriteLine(FormattableString.Invariant($"figure server-peak-mib {serverPeak}"));
@@ -164,8 +171,29 @@ internal sealed partial class WindowedGame(WindowHost host)
         Console.WriteLine(FormattableString.Invariant(
             $"figure peak-mib {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0}"));
 
+    /// <summary>Whether the walk ends once the squad's screen has been scrolled and closed.</summary>
+    public static bool StopsAfterTheSquad { get; set; }
+
+    /// <summary>How a launch tells the step of its walk that begins, for the peak to be placed in.</summary>
+    public const string Step = "step";
+
+    private static void TellStep(string step) => Console.WriteLine($"{Step}\t{step}");
+
+    /// <summary>The whole run's walk as far as the squad's screens, and through them.</summary>
+    private void WalkToTheSquad()
+    {
+        TellStep("the season claimed");
+        ClaimAnEndedSeason();
+        TellStep("200 screens");
+        OpenAndCloseScreens(200);
+        ScrollSquad();
+        TellStep("Home again");
+        Settle();
+    }
+
     private void MeasureAll()
     {
+        TellStep("the season claimed");
         ClaimAnEndedSeason();
         var (nodesAfter20, bytesAfter20) = OpenAndCloseScreens(20);
         MemoryTrace.After("20 screens");
@@ -177,15 +205,20 @@ internal sealed partial class WindowedGame(WindowHost host)
             "after 20 times", bytesAfter20 / 1048576.0, 1.05));
 
         MeasureFrameLines();
+        TellStep("the store and a pack");
         VisitStore();
         MemoryTrace.After("the store and a pack");
+        TellStep("the pages");
         VisitPages();
         MemoryTrace.Breakdown("before the match", host.Runtime.Find<IGraphicsDevice>());
+        TellStep("the match and its replay");
         MeasureReplay();
         MemoryTrace.After("the replay");
         MemoryTrace.Breakdown("the replay", host.Runtime.Find<IGraphicsDevice>());
+        TellStep("the match's end");
         FinishMatch();
         MemoryTrace.After("the match finished");
+        TellStep("the rest after the match");
         RestAfterTheMatch();
 
         // Every screen, the pack's and the match's too, has been shown by now.
@@ -209,10 +242,13 @@ internal sealed partial class WindowedGame(WindowHost host)
         var (few, many) = ScrollSquad();
         MemoryTrace.After("the squad scrolled");
 
+        TellStep("the rest on Home");
         RestOnHome(RestWindow, "home");
 
+        TellStep("the line-up's drag");
         var drag = DragFrames(300);
         MemoryTrace.After("the line-up dragged");
+        TellStep("the book's pages");
         var turn = PageTurnFrames(300);
         MemoryTrace.After("the book's pages turned");
 
