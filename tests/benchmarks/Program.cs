@@ -194,6 +194,7 @@ internal static partial class Program
               + string.Join("; ", waited.Take(ToldAnimations).Select(animation => Say($"{animation.Name}, {animation.Ended:F3} s, {animation.Seen} of {first.Count}")))
               + (waited.Count > ToldAnimations ? $"; and {waited.Count - ToldAnimations} more that ended sooner." : ".");
         yield return Say($"The launch's peaks, median of each kind: without a startup profile {MedianPeak(first)}; with one {MedianPeak(warm)}; cold {MedianPeak(cold)}.");
+        yield return Say($"Until its pop-ups, a first launch's main thread compiled methods at their first call for {Median(first.Select(run => run.Figures[WindowedGame.CompilingMs])):F1} ms, and the game's threads compiled {Median(first.Select(run => run.Figures[WindowedGame.CompiledMethods])):F0} methods so (median); with its startup profile, {Median(warm.Select(run => run.Figures[WindowedGame.CompilingMs])):F1} ms.");
     }
 
     /// <summary>The median of each peak of the launches: the game's, the server's and their sum's, each apart.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Plovan.Design;
 using Plovan.Players;
 
@@ -10,6 +11,12 @@ internal sealed partial class WindowedGame
 {
     /// <summary>What a launch tells once Home has come to rest, after "ready": then each animation that it waited for.</summary>
     public const string Rested = "rested", Waited = "waited";
+
+    /// <summary>
+    /// The figures that a launch tells after "ready": how long its main thread compiled methods at their first call
+    /// until then, and how many methods every thread of the game compiled so.
+    /// </summary>
+    public const string CompilingMs = "main-thread-compiling-ms", CompiledMethods = "compiled-methods";
 
     /// <summary>
     /// Once Home can be used: its pop-ups come, and the launch is ready with the first frame that shows them. The game
@@ -24,7 +31,11 @@ internal sealed partial class WindowedGame
         RunUntil(() => IsGreeting() || clock.Elapsed > PopUpWait, "the pop-ups", paced: true);
         if (!IsGreeting())
             Console.Error.WriteLine($"No pop-up came within {PopUpWait.TotalSeconds:F0} s of a usable Home.");
+        // What the launch spent compiling at first calls, told once it is timed.
+        var (compiling, compiled) = (JitInfo.GetCompilationTime(currentThread: true), JitInfo.GetCompiledMethodCount());
         Console.WriteLine("ready");
+        Console.WriteLine(FormattableString.Invariant($"figure {CompilingMs} {compiling.TotalMilliseconds}"));
+        Console.WriteLine(FormattableString.Invariant($"figure {CompiledMethods} {compiled}"));
 
         var shown = Stopwatch.StartNew();
         Dictionary<string, double> endings = [];
