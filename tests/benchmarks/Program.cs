@@ -34,6 +34,10 @@ internal static partial class Program
                 WindowedGame.StopsAfterTheSquad = true;
                 WindowedGame.Play(folder, role);
                 return 0;
+            case ["game", var folder, var role, ToTheMatchsEnd]:
+                WindowedGame.StopsAfterTheMatch = true;
+                WindowedGame.Play(folder, role);
+                return 0;
             case ["game", var folder, var role, var how] when how is "trace" or "quick":
                 (MemoryTrace.IsOn, MemoryTrace.IsQuick) = (true, how == "quick");
                 WindowedGame.Play(folder, role);
@@ -53,9 +57,11 @@ internal static partial class Program
             case ["memory", "quick"]:
                 return TraceMemory("quick");
             case ["memory", ToTheSquad]:
-                return MeasureToTheSquad();
+                return MeasurePeakOfTheWalk([ToTheSquad]);
+            case ["memory", ToTheMatchsEnd]:
+                return MeasurePeakOfTheWalk([ToTheMatchsEnd]);
             default:
-                Console.Error.WriteLine("Usage: benchmarks [launch | frames | rests [busy] | memory [quick | squad]] [leak]");
+                Console.Error.WriteLine("Usage: benchmarks [launch | frames | rests [busy] | memory [quick | squad | match]] [leak]");
                 return 2;
         }
     }
@@ -249,11 +255,15 @@ internal static partial class Program
     /// <summary>The switch of the walk that ends once the squad's screen has been scrolled and closed.</summary>
     private const string ToTheSquad = "squad";
 
+    /// <summary>The switch of the walk that ends once the match has ended, without the rests that follow it.</summary>
+    private const string ToTheMatchsEnd = "match";
+
     /// <summary>
-    /// The whole run's walk up to and through the squad's screens, where its peak of the game and its server together
-    /// is made, read the same way, with the step that it came in and what each process had resident then by kind.
+    /// The whole run's walk up to and through the squad's screens, or up to the match's end, where the peak of the game
+    /// and its server together is made, read the same way, with the step that it came in and what each process had
+    /// resident then by kind.
     /// </summary>
-    private static int MeasureToTheSquad()
+    private static int MeasurePeakOfTheWalk(string[] how)
     {
         _placesThePeak = true;
         using var display = VirtualDisplay.StartUnlessThere();
@@ -261,7 +271,7 @@ internal static partial class Program
         try
         {
             Child("game", folder, WindowedGame.Found);
-            var walk = Child(["game", folder, WindowedGame.Measure, ToTheSquad], sampled: true).Memory!.Walk;
+            var walk = Child(["game", folder, WindowedGame.Measure, .. how], sampled: true).Memory!.Walk;
             Console.WriteLine(walk);
             Console.WriteLine($"The peak of the two together came at: {walk.SumStep}.");
             foreach (var kinds in walk.SumKinds)

@@ -174,6 +174,9 @@ internal sealed partial class WindowedGame(WindowHost host)
     /// <summary>Whether the walk ends once the squad's screen has been scrolled and closed.</summary>
     public static bool StopsAfterTheSquad { get; set; }
 
+    /// <summary>Whether the walk ends once the match has ended, before the rests that follow it.</summary>
+    public static bool StopsAfterTheMatch { get; set; }
+
     /// <summary>How a launch tells the step of its walk that begins, for the peak to be placed in.</summary>
     public const string Step = "step";
 
@@ -218,6 +221,8 @@ internal sealed partial class WindowedGame(WindowHost host)
         TellStep("the match's end");
         FinishMatch();
         MemoryTrace.After("the match finished");
+        if (StopsAfterTheMatch)
+            return;
         TellStep("the rest after the match");
         RestAfterTheMatch();
 
