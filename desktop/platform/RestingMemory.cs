@@ -78,7 +78,7 @@ internal static class RestingMemory
     /// frames did not draw and the device's spares, goes first, so that the new screen's memory reuses theirs instead
     /// of raising the peak.
     /// </summary>
-    public static void MakeRoom(GlSurface device) => Reclaim(RecentPictures, device);
+    public static void MakeRoom(GlSurface? device) => Reclaim(RecentPictures, device);
 
     private static void Reclaim(TimeSpan unusedPictures, GlSurface? device)
     {

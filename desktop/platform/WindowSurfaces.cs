@@ -218,8 +218,6 @@ internal sealed unsafe class GlSurface(
     /// </summary>
     public void FreeSpares() => context.PurgeUnlockedResources(scratchResourcesOnly: false);
 
-    public void MakeRoom() => RestingMemory.MakeRoom(this);
-
     public void Present(IReadOnlyList<SKRectI>? parts = null)
     {
         context.Flush();

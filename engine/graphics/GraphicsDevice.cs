@@ -13,14 +13,6 @@ public interface IGraphicsDevice
 
     /// <summary>A copy of the image on the device, or null if it cannot hold one.</summary>
     SKImage? Upload(SKImage image);
-
-    /// <summary>
-    /// Called as a screen that draws much of its own opens over others: gives back what the device keeps for the
-    /// screens under it and nothing holds, so that the new screen's needs take its place instead of adding to it.
-    /// </summary>
-    void MakeRoom()
-    {
-    }
 }
 
 /// <summary>

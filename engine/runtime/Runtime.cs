@@ -106,6 +106,15 @@ public sealed class Runtime : IDisposable
     internal LayoutQueue LayoutQueue { get; } = new();
     internal Renderer Renderer { get; } = new();
 
+    /// <summary>What the host gives back when a screen asks it to <see cref="MakeRoom"/>.</summary>
+    public Action? RoomMaker { get; set; }
+
+    /// <summary>
+    /// Called as a screen that draws much of its own opens over others: the host gives back what the screens under it
+    /// keep and nothing holds, so that the new screen's needs take its place instead of adding to it.
+    /// </summary>
+    public void MakeRoom() => RoomMaker?.Invoke();
+
     /// <summary>Supplies a device service, or replaces the one there is.</summary>
     public void Provide<T>(T service) where T : class => _services[typeof(T)] = service;
 

@@ -589,7 +589,7 @@ public sealed class MatchExperienceViewController
             _isStarted = true;
 
             // The pitch, its players and its own kinds of drawing are many: what the screens under it keep goes first.
-            Runtime.Current.Find<IGraphicsDevice>()?.MakeRoom();
+            Runtime.Current.MakeRoom();
             _presenter.LoadDataAsync(_match, _isReplay).Forget();
             return;
         }
