@@ -172,6 +172,20 @@ public sealed class ReplayJourneys : Journey
         game.ClaimMatchPay();
     });
 
+    /// <summary>What the screens under a match keep goes once, before its pitch is built, whatever the host draws with.</summary>
+    [Fact]
+    public Task A_match_asks_the_host_to_make_room_once_as_its_pitch_is_built() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        var asked = 0;
+        game.Host.Runtime.RoomMaker = () => asked++;
+        Open(game, match);
+        var view = game.WaitFor<MatchExperienceView>();
+        game.Host.RunUntil(() => view.currentMatchEvent is not null, 20, "the first event");
+        Assert.Equal(1, asked);
+    });
+
     [Fact]
     public Task Pausing_holds_the_next_event_and_playing_on_resumes_and_skip_ends_with_the_score() => Play(game =>
     {
