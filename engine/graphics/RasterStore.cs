@@ -37,6 +37,21 @@ internal static class RasterStore
         WriteLater(path, SKData.CreateCopy(bytes));
     }
 
+    /// <summary>Whether a former launch kept a raster of the picture, at any size.</summary>
+    public static bool KeepsAny(string key)
+    {
+        if (PathOf(key, "") is not { } path || Path.GetDirectoryName(path) is not { } folder || !Directory.Exists(folder))
+            return false;
+        try
+        {
+            return Directory.EnumerateFiles(folder, $"{key}.*x*").Any();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     // The file is mapped and not read: pixels read into arrays would leave megabytes of garbage at every launch.
     public static SKImage? Find(string key, SKSizeI size)
     {

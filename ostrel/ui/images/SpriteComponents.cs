@@ -52,6 +52,13 @@ public sealed class ImageSpriteRandomizerComponent : Component
         _randomizedSpriteOnce = true;
     }
 
+    /// <summary>Readies in the background each picture that it may pick, so that the one picked shows without a wait.</summary>
+    public void PrepareOptions()
+    {
+        foreach (var sprite in _spriteOptions)
+            sprite.PrepareInBackground();
+    }
+
     protected override void Awake()
     {
         base.Awake();

@@ -62,6 +62,9 @@ public sealed class PlovanLoadingScreen : ApplicationLoadingScreen
     {
         base.Awake();
         _versionTextView.Text = OstrelApplicationConfiguration.GetGameVersion();
+
+        // The screen is shown at once after this: a photo that a former launch did not keep is parsed meanwhile.
+        _playerPhotoRandomizer.PrepareOptions();
     }
 
     private async Task DissolveSnapshotAsync()

@@ -44,6 +44,22 @@ public sealed class RasterStoreTests : EngineTest
     }
 
     [Fact]
+    public void Art_that_no_launch_kept_is_painted_ahead_in_the_background_and_kept_art_is_only_read()
+    {
+        var wall = Wall("wall");
+        wall.PrepareInBackground();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref _paintings) == 1, TimeSpan.FromSeconds(10)));
+        Assert.Equal(Red, Shown(wall));
+        Assert.Equal(1, _paintings);
+        RestartEngine();
+
+        var kept = Wall("wall");
+        kept.PrepareInBackground();
+        Assert.Equal(Red, Shown(kept));
+        Assert.Equal(1, _paintings);
+    }
+
+    [Fact]
     public void An_svg_picture_keeps_its_size_and_its_pixels_across_launches()
     {
         const string Svg = """
