@@ -69,12 +69,19 @@ public sealed class Sprite : Asset
     /// <summary>
     /// Parses the drawing on the thread pool if no raster of it is kept from a former launch, so that the frame that
     /// first shows it only paints it: the first drawing parsed in a launch loads the parser, some 30 ms. A frame that
-    /// comes before the parse has ended waits for the rest of it.
+    /// comes before the parse has ended waits for the rest of it. The kept rasters are looked for there too, off the
+    /// frame.
     /// </summary>
     public void PrepareInBackground()
     {
-        if (_vector is { IsValueCreated: false } vector && (Key is not { } key || !RasterStore.KeepsAny(key)))
-            Tasks.InBackground(() => _ = vector.Value).Forget();
+        if (_vector is not { IsValueCreated: false } vector)
+            return;
+        var key = Key;
+        Tasks.InBackground(() =>
+        {
+            if (key is null || !RasterStore.KeepsAny(key))
+                _ = vector.Value;
+        }).Forget();
     }
 
     /// <summary>Art drawn by code, from the top-left corner with y down. It runs once, when first needed.</summary>
