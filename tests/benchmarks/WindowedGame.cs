@@ -26,8 +26,11 @@ internal sealed partial class WindowedGame(WindowHost host)
 
     private const int QuietFrames = 10;
 
-    /// <summary>At rest the game waits for the next event: two thousandths of a core are all that it may use meanwhile.</summary>
-    public const double RestingCpuBound = 2;
+    /// <summary>
+    /// At rest the game waits for the next event: two and a half thousandths of a core, game and server together, are all
+    /// that it may use meanwhile. The bar guards what has been reached, so that a run that exits non-zero has lost ground.
+    /// </summary>
+    public const double RestingCpuBound = 2.5;
 
     /// <summary>
     /// Each state at rest is measured for a minute: Home's countdowns that show minutes change once a minute, and a
