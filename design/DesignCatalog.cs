@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Ostrel.App;
 using Plovan.Modes;
 using static Ostrel.Presentation.UIViewControllerPresentationMode;
@@ -145,6 +146,8 @@ public sealed partial class DesignCatalog
     public DesignCatalog Injectable<T>(Func<T> create) where T : class =>
         Asset(typeof(T).Name, create, AssetLabels.Injectable);
 
+    // A screen's controller is one of the game's, whose view it reads by its property.
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2090", Justification = TrimSafety.OwnTypes)]
     private DesignCatalog AddDeeplink<T>(
         Template<T> template, UIViewControllerPresentationMode mode, string? link, bool forced,
         ContentRestrictionBase[]? restrictions) where T : UIViewController => Do(() =>

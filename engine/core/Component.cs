@@ -8,6 +8,8 @@ namespace Ostrel.Engine;
 /// <see cref="Awake"/>, <see cref="OnEnable"/>, <see cref="Start"/> before its first update, <see cref="Update"/> and
 /// <see cref="LateUpdate"/> each frame, <see cref="OnDisable"/>, <see cref="OnDestroy"/>. Overrides call the base.
 /// </summary>
+/// <remarks>The frame loop asks of each type whether it overrides the frame callbacks, which are protected.</remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component : EngineObject
 {
     private bool _hasStarted;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Ostrel.Engine;
@@ -15,6 +16,8 @@ public abstract class NativeClass : INativeClass
     private const BindingFlags Methods = BindingFlags.Public | BindingFlags.Instance | BindingFlags.InvokeMethod
         | BindingFlags.IgnoreCase | BindingFlags.DoNotWrapExceptions;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075",
+        Justification = "The native classes are the stand-ins of our own that the desktop installs, kept whole.")]
     public object? Call(string member, params object?[] arguments) =>
         GetType().InvokeMember(member, Methods, binder: null, this, arguments, culture: null);
 }

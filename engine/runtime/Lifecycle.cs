@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Ostrel.Engine;
@@ -48,14 +49,15 @@ internal sealed class Lifecycle
         }
     }
 
-    private static bool HasFrameCallbacks(Type type)
+    private static bool HasFrameCallbacks([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         if (!Ticks.TryGetValue(type, out var ticks))
             Ticks[type] = ticks = Overrides(type, "Update") || Overrides(type, "LateUpdate");
         return ticks;
     }
 
-    private static bool Overrides(Type type, string method) =>
+    private static bool Overrides(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
         != typeof(Component);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Runtime;
 using System.Runtime.InteropServices;
@@ -45,6 +46,8 @@ internal static partial class MemoryTrace
     /// A line for each assembly that loads from now on, with the frames of the game or of a library that asked for it,
     /// outermost last: what a step costs in assemblies, and which of them are loaded for one type or a check.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026",
+            Justification = "Names the callers in a line of the measurements; the game's methods keep their metadata.")]
     public static void WatchLoads() => AppDomain.CurrentDomain.AssemblyLoad += (_, loaded) =>
     {
         var callers = new System.Diagnostics.StackTrace(1, fNeedFileInfo: false).GetFrames()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Plovan.Desktop;
@@ -94,6 +95,8 @@ internal static partial class ProgramTrace
     }
 
     /// <summary>The one-channel formats take a byte a texel, the others are taken as four.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026",
+            Justification = "Names the callers in a line of the measurements; the game's methods keep their metadata.")]
     private static void TellTexture(int internalFormat, int width, int height)
     {
         var bytes = (long)width * height * (internalFormat is 0x8229 or 0x1906 or 0x803C ? 1 : 4);

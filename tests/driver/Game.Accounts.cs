@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Plovan.Local.Server;
@@ -59,6 +60,7 @@ public sealed partial class Game
 
         JsonNode Post(string path, object body) => Send(HttpMethod.Post, path, body);
 
+        [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
         JsonNode Send(HttpMethod method, string path, object? body = null)
         {
             using var response = http.Send(

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Plovan.App;
 using Plovan.UI;
@@ -106,6 +107,7 @@ public sealed partial class Game
     }
 
     /// <summary>The names of every screen and dialog that the router can show.</summary>
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnTypes)]
     public IReadOnlySet<string> Screens() => Design.Templates.Keys.Where(name => AppDomain.CurrentDomain.GetAssemblies()
         .SelectMany(assembly => assembly.GetTypes())
         .Any(type => type.Name == name && type.IsAssignableTo(typeof(UIViewController)))).ToHashSet();

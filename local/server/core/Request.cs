@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Microsoft.AspNetCore.Http;
@@ -54,6 +55,7 @@ internal static class Wire
         Converters = [new NoCoercion()],
     };
 
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
     public static T Read<T>(string json) =>
         JsonConvert.DeserializeObject<T>(json, Strict) is { } value && !HoldsNull(value)
             ? value
@@ -110,6 +112,11 @@ internal static class Wire
 
     private sealed class NoNulls : DefaultContractResolver
     {
+        [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
+        public NoNulls()
+        {
+        }
+
         protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
         {
             var property = base.CreateProperty(member, memberSerialization);

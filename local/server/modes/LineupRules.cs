@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json.Linq;
 using Ostrel.Conditions;
 using Plovan.Modes;
@@ -37,6 +38,7 @@ internal static class LineupRules
     });
 
     /// <summary>Whether the starters of that sheet keep to the conditional match's rule.</summary>
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
     public static bool Holds(Call call, Playstyle sheet)
     {
         var owner = call.As(sheet.userId);

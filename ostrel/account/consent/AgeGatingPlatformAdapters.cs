@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
 namespace Ostrel.Account;
@@ -97,6 +98,7 @@ public sealed class AndroidAgeGatingPlatformAdapter(INativeClass pluginClass) : 
         }
     }
 
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
     private static void HandleResult(string json)
     {
         try

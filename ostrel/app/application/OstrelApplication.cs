@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Ostrel.App;
 
 /// <summary>
@@ -56,6 +57,8 @@ public abstract partial class OstrelApplication<T> : PersistentComponentSingleto
         _dependencyContainer.ClearAll();
     }
 
+    // The injectable assets are the designs' own definitions.
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2075", Justification = TrimSafety.OwnTypes)]
     private static void RegisterInjectableAssets(DependencyContainer container)
     {
         foreach (var asset in Assets.LoadLabelled<object>(AssetLabels.Injectable))

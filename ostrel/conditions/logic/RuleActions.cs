@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json.Linq;
 
 namespace Ostrel.Conditions;
@@ -39,6 +40,8 @@ public interface IRuleValidateAction : IScriptableActionInputOutput<(long ruleId
 public sealed class RuleValidateAction(IRuleGetAllAction getRules, IConditionValidateAction validateCondition)
     : ScriptableActionInputOutput<(long ruleId, object? subject), RuleValidationResult>, IRuleValidateAction
 {
+    // The subject is one of our records: a line-up's template, a card.
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
     protected override async Task<RuleValidationResult> GenerateOutputAsync((long ruleId, object? subject) input)
     {
         if (input.subject is null

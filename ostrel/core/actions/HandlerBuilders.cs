@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Ostrel.Core;
 
 /// <summary>Attaches handlers to an action without output. They run in this order, cache updates before all.</summary>
@@ -94,6 +95,8 @@ public abstract class HandlerBuilder<TBuilder, TOutput>(
 /// <summary>Makes handlers and validators, which the container does not know, with arguments that it does.</summary>
 public static class Constructor
 {
+    // The handlers and validators are our own, made with their public constructors.
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2091", Justification = TrimSafety.OwnTypes)]
     public static TType Invoke<TType>(DependencyContainer registrator) where TType : class =>
         registrator.Create<TType>();
 }

@@ -32,6 +32,7 @@ public static class HTTPResponseExtensions
         return GetCode(body) ?? (firstField?.Value as JArray)?.First?.ToString();
     }
 
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
     public static bool TryGetTokenSuspension(
         this NetResponse response, [NotNullWhen(true)] out TokenSuspension? suspension)
     {

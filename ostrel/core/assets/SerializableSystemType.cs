@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Ostrel.Core;
 
 /// <summary>A reference to a type that can be stored as the type's name.</summary>
@@ -25,6 +26,7 @@ public sealed class SerializableSystemType
 
     public static bool operator !=(SerializableSystemType? left, SerializableSystemType? right) => !(left == right);
 
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2057", Justification = TrimSafety.NamedType)]
     public Type? GetSystemType() => Type.GetType(m_AssemblyQualifiedName, throwOnError: false);
 
     public override bool Equals(object? obj) => obj is SerializableSystemType other && SystemType == other.SystemType;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Newtonsoft.Json;
 
@@ -96,6 +97,7 @@ public sealed class FileCache : ICache
     /// <summary>The type's name is only compared. What is made is the reader's type, never one a file names.</summary>
     private sealed record StoredValue(string TypeName, string Json)
     {
+        [UnconditionalSuppressMessage(TrimSafety.Category, "IL2057", Justification = TrimSafety.NamedType)]
         public T? As<T>() => typeof(T).IsAssignableFrom(Type.GetType(TypeName))
             ? ApiJson.Deserialize<T>(Json)
             : throw new InvalidCastException($"The entry holds a {TypeName}, not a {typeof(T)}.");

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Ostrel.Core;
 
 public enum DependencyScope
@@ -118,6 +119,9 @@ public sealed class DependencyContainer
         return instance;
     }
 
+    // What the container makes are the types that our registrators name.
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2072", Justification = TrimSafety.OwnTypes)]
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2075", Justification = TrimSafety.OwnTypes)]
     private static object? Create(Type type, DependencyRegistration registration)
     {
         var concreteType = registration.ConcreteType;

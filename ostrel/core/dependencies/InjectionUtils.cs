@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Ostrel.Core;
@@ -34,7 +35,8 @@ public static class InjectionUtils
     }
 
     /// <summary>Calls the type's first public constructor with services from the container.</summary>
-    public static object CreateInstance(Type type)
+    public static object CreateInstance(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors)] Type type)
     {
         var constructor = type.GetConstructors().MinBy(candidate => candidate.MetadataToken)
             ?? throw new InvalidOperationException($"{type.Name} cannot be constructed.");
@@ -52,7 +54,9 @@ public static class InjectionUtils
                 Array.ConvertAll(found.parameters, parameter => parameter.ParameterType))),
     ];
 
-    // Reflection promises no order; metadata tokens follow the order of declaration.
+    // Reflection promises no order; metadata tokens follow the order of declaration. What is injected so are our own
+    // bindings, assets, definitions and components, and the framework's bases of them.
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2070", Justification = TrimSafety.OwnTypes)]
     private static MethodInfo[] DeclaredInjectionMethods(Type type)
     {
         if (!_declaredCache.TryGetValue(type, out var methods))

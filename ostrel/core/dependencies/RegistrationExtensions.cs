@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Ostrel.Core;
 
 /// <summary>
@@ -32,6 +33,7 @@ public static class RegistrationExtensions
         public DependencyContainer FromScene<T>() where T : Component => container.FromScene<T, T>();
 
         /// <summary>Builds an object from registered services without registering it, to be wrapped for one.</summary>
-        public T Create<T>() where T : class => (T)InjectionUtils.CreateInstance(typeof(T));
+        public T Create<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors)] T>() where T : class =>
+            (T)InjectionUtils.CreateInstance(typeof(T));
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Ostrel.Core;
 
 /// <summary>Gives a plain class one instance for the whole process, made on first use.</summary>
@@ -63,6 +64,8 @@ public abstract class PersistentComponentSingleton<T> : Component where T : Comp
 
 file static class ComponentSingletons
 {
+    // A singleton component is one of our own, made with its parameterless constructor.
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2091", Justification = TrimSafety.OwnTypes)]
     public static T FindOrCreate<T>(Scene scene) where T : Component
     {
         if (Scenes.Find<T>() is { } existing)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Ostrel.Core;
 
 public sealed class MessageBus : IMessageBus
@@ -83,6 +84,8 @@ public sealed class MessageBus : IMessageBus
         }
     }
 
+    // A subscriber is one of our presenters, views or handlers.
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2075", Justification = TrimSafety.OwnTypes)]
     private IEnumerable<List<WeakReference>> GetSubscriberLists(object subscriber) =>
         subscriber.GetType().GetInterfaces()
             .Where(type => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ISubscriber<>))

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Ostrel.Presentation.Binding;
 
-/// <summary>For tools that need a sample view model.</summary>
+/// <summary>For tools that need a sample view model: the records are the game's own view models.</summary>
+[UnconditionalSuppressMessage(TrimSafety.Category, "IL2067", Justification = TrimSafety.OwnTypes)]
+[UnconditionalSuppressMessage(TrimSafety.Category, "IL2070", Justification = TrimSafety.OwnTypes)]
 public static class TypeExtensions
 {
     public static bool IsRecord(this Type type) =>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -92,6 +93,7 @@ public sealed class BaseConditionJsonConverter : JsonConverter<BaseCondition>
 {
     public override bool CanWrite => false;
 
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
     public override BaseCondition? ReadJson(
         JsonReader reader, Type objectType, BaseCondition? existingValue, bool hasExistingValue, JsonSerializer serializer)
     {

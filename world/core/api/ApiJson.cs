@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
@@ -10,21 +11,24 @@ public static class ApiJson
 {
     public static JsonSerializerSettings Settings { get; } = new()
     {
-        ContractResolver = new DefaultContractResolver(),
+        ContractResolver = Resolver(),
         Culture = CultureInfo.InvariantCulture,
 
         // A name or a token that happens to look like a date stays the text it is.
         DateParseHandling = DateParseHandling.None,
     };
 
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
     public static string Serialize(object? value) => JsonConvert.SerializeObject(value, Settings);
 
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
     public static T? Deserialize<T>(string json) => JsonConvert.DeserializeObject<T>(json, Settings);
 
     /// <summary>
     /// Reads UTF-8 as it stands, a byte-order mark skipped, as the text would be read: a catalogue of megabytes is
     /// never made into a text twice its size first.
     /// </summary>
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
     public static T? Deserialize<T>(byte[] utf8)
     {
         using var reader = new JsonTextReader(new StreamReader(new MemoryStream(utf8, writable: false), Encoding.UTF8));
@@ -47,4 +51,7 @@ public static class ApiJson
         JsonArrayContract => Deserialize<T>("[]"),
         _ => Deserialize<T>("{}"),
     };
+
+    [UnconditionalSuppressMessage(TrimSafety.Category, "IL2026", Justification = TrimSafety.OwnRecords)]
+    private static DefaultContractResolver Resolver() => new();
 }
