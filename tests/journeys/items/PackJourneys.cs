@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
@@ -12,6 +13,7 @@ namespace Plovan.Tests.Journeys.Items;
 public sealed class PackJourneys : Journey
 {
     private const long GoldProduct = 990_001, GoldPrice = 991_001;
+    private const long SilverProduct = 990_002, SilverPrice = 991_002;
 
     private static long UserId => Game.Resolve<IUser>().current!.id;
 
@@ -244,6 +246,57 @@ public sealed class PackJourneys : Journey
         game.Tap("Close");
         game.WaitUntilGone("Your packs");
         Assert.True(again.IsCompleted);
+    });
+
+    /// <summary>
+    /// What the panel says of a pack is what the pack gives: a band's chance reads 100% only where the pack is sure to
+    /// hold a card at its lowest rating or better, the sure band is shown with the others, and the cards shown can all
+    /// come out of it.
+    /// </summary>
+    [Fact]
+    public Task A_silver_pack_s_panel_says_what_it_gives() => Play(game =>
+    {
+        game.Server.Ready.Wait();
+        Shop.Offer(game.Server.World, new Product
+        {
+            id = SilverProduct,
+            name = "Silver pack",
+            prices = [new(SilverPrice, PlovanCurrencyId.Softcurrency, 100)],
+            entities = [Packs.Of(PlovanPackId.Silver)],
+        });
+        game.Enter();
+        // Two, so that they are listed and not opened at once.
+        UserEntityReference[] bought =
+        [
+            .. Enumerable.Range(0, 2).SelectMany(_ => game.Host.Await(
+                Game.Resolve<IProductVirtualPurchaseAction>().ProcessAsync((UserId, SilverProduct, SilverPrice)))),
+        ];
+        _ = Game.Resolve<IUserEntityReferenceRouter>().RouteAsync(bought);
+        game.WaitFor("Your packs");
+        game.Settle();
+        Assert.True(game.Reads("One 65+ guaranteed"));
+        game.Tap("Details");
+        game.WaitFor("Pack details");
+        game.Look("packs-details-silver");
+
+        var slots = PackRecipes.All.Single(recipe => recipe.Id == PlovanPackId.Silver).Slots;
+        var bands = game.Shown<PackRatingProbabilityListElement>()
+            .Select(row => row.Node.GetAllInChildren<UITextView>().Select(text => text.Text).ToArray())
+            .Where(texts => texts is [{ Length: > 0 }, { Length: > 0 }])
+            .ToList();
+        Assert.Contains(bands, band => band is ["65+", "100%"]);
+        Assert.All(bands, band =>
+        {
+            var lowest = int.Parse(band[0].TrimEnd('+').Split('-')[0], CultureInfo.InvariantCulture);
+            var isSure = Array.Exists(slots, slot => slot.Cards.All(card => card.rating >= lowest));
+            Assert.True(isSure == (band[1] == "100%"), $"'{band[0]}' reads {band[1]}");
+        });
+
+        var drawable = slots.SelectMany(slot => slot.Cards).Select(card => card.id).ToHashSet();
+        var shown = game.Shown<PlayerBindableView>().Select(card => card.model?.id).OfType<long>().ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, card => Assert.Contains(card, drawable));
+        Assert.True(game.Reads("best cards"));
     });
 
     /// <summary>A coin product for a gold pack, as the store would sell it.</summary>
