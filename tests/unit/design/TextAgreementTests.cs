@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Plovan.Design;
-using Plovan.Local.Server;
 using Plovan.Liveops.Platform;
+using Plovan.Local.Server;
 using Plovan.Local.Services;
 
 namespace Plovan.Tests.Unit.Design;
@@ -11,18 +11,14 @@ public sealed partial class TextAgreementTests
 {
     private static readonly EmbeddedStringTables Tables = new(typeof(Kit).Assembly);
 
-    private static readonly string[] TableNames =
-    [
-        .. Directory.GetFiles(
-                Path.Combine(Path.GetFullPath("../../../..", AppContext.BaseDirectory), "design", "texts"), "*.json",
-                SearchOption.AllDirectories)
-            .Select(path => Path.GetFileNameWithoutExtension(path)).Distinct(),
-    ];
-
     private static readonly Dictionary<string, int> Numbers = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["eight"] = 8, ["sixteen"] = 16, ["thirty-two"] = 32,
-        ["ocho"] = 8, ["dieciséis"] = 16, ["treinta y dos"] = 32,
+        ["eight"] = 8,
+        ["sixteen"] = 16,
+        ["thirty-two"] = 32,
+        ["ocho"] = 8,
+        ["dieciséis"] = 16,
+        ["treinta y dos"] = 32,
     };
 
     [GeneratedRegex(@"\b(?<count>\d+|[\p{L}-]+(?: y [\p{L}]+)?)\s+(?:clubs|clubes)\b", RegexOptions.IgnoreCase)]
