@@ -76,20 +76,7 @@ public sealed class CollectionSourcesJourneys : Journey
         {
             game.Enter();
             var user = Game.Resolve<IUser>().current!.id;
-            game.Tap("Market");
-            game.WaitFor("Collection book");
-            Assert.True(game.Reads("from the market"));
-            game.Tap("Collection book");
-            game.WaitFor<CollectionBookGridView>();
-            game.Settle();
-            Assert.True(game.Reads("0/192"));
-            Assert.True(game.Reads("Standard book"));
-            game.Tap("books to fill");
-            game.WaitFor<CollectionBookOverviewView>();
-            game.Settle();
-            game.Tap("Standard");
-            game.WaitFor<CollectionBookView>();
-            game.WaitFor("Open book");
+            ToTheForeword(game, "Standard");
             Assert.True(game.Reads("always on the transfer market"));
             game.Look("collectionbook-foreword-standard");
             game.Tap("Open book");
@@ -117,7 +104,10 @@ public sealed class CollectionSourcesJourneys : Journey
             game.Back();
             game.WaitFor<CollectionBookGridView>();
             game.Settle();
-            Assert.True(game.Reads("1/192"));
+            Assert.True(game.Reads("1/192") && game.Reads("Standard book"));
+            game.Back();
+            game.WaitFor("Collection book");
+            Assert.True(game.Reads("from the market"));
             Remember(game, user);
         },
         AfterARestart);

@@ -256,22 +256,11 @@ public sealed class PackJourneys : Journey
     [Fact]
     public Task A_silver_pack_s_panel_says_what_it_gives() => Play(game =>
     {
-        game.Server.Ready.Wait();
-        Shop.Offer(game.Server.World, new Product
-        {
-            id = SilverProduct,
-            name = "Silver pack",
-            prices = [new(SilverPrice, PlovanCurrencyId.Softcurrency, 100)],
-            entities = [Packs.Of(PlovanPackId.Silver)],
-        });
+        OfferPack(game, PlovanPackId.Silver, "Silver pack", SilverProduct, SilverPrice);
         game.Enter();
         // Two, so that they are listed and not opened at once.
-        UserEntityReference[] bought =
-        [
-            .. Enumerable.Range(0, 2).SelectMany(_ => game.Host.Await(
-                Game.Resolve<IProductVirtualPurchaseAction>().ProcessAsync((UserId, SilverProduct, SilverPrice)))),
-        ];
-        _ = Game.Resolve<IUserEntityReferenceRouter>().RouteAsync(bought);
+        _ = Game.Resolve<IUserEntityReferenceRouter>().RouteAsync(
+            [.. Purchase(game, SilverProduct, SilverPrice), .. Purchase(game, SilverProduct, SilverPrice)]);
         game.WaitFor("Your packs");
         game.Settle();
         Assert.True(game.Reads("One 65+ guaranteed"));
@@ -300,21 +289,24 @@ public sealed class PackJourneys : Journey
     });
 
     /// <summary>A coin product for a gold pack, as the store would sell it.</summary>
-    private static void OfferGoldPack(Game game)
+    private static void OfferGoldPack(Game game) =>
+        OfferPack(game, PlovanPackId.Gold, "Gold pack", GoldProduct, GoldPrice);
+
+    private static void OfferPack(Game game, long pack, string name, long product, long price)
     {
         game.Server.Ready.Wait();
         Shop.Offer(game.Server.World, new Product
         {
-            id = GoldProduct,
-            name = "Gold pack",
-            prices = [new(GoldPrice, PlovanCurrencyId.Softcurrency, 100)],
-            entities = [Packs.Of(PlovanPackId.Gold)],
+            id = product,
+            name = name,
+            prices = [new(price, PlovanCurrencyId.Softcurrency, 100)],
+            entities = [Packs.Of(pack)],
         });
     }
 
     /// <summary>Buys the pack as the store does, and hands what came to the router.</summary>
     private static Task Buy(Game game) => Game.Resolve<IUserEntityReferenceRouter>().RouteAsync(Purchase(game));
 
-    private static UserEntityReference[] Purchase(Game game) => game.Host.Await(
-        Game.Resolve<IProductVirtualPurchaseAction>().ProcessAsync((UserId, GoldProduct, GoldPrice)));
+    private static UserEntityReference[] Purchase(Game game, long product = GoldProduct, long price = GoldPrice) =>
+        game.Host.Await(Game.Resolve<IProductVirtualPurchaseAction>().ProcessAsync((UserId, product, price)));
 }
