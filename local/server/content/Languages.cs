@@ -88,7 +88,7 @@ internal static partial class Languages
         ["Weekend match ticket"] = "Entrada de partido de fin de semana",
         ["New opponent"] = "Nuevo rival",
         ["Rival"] = "Rival",
-        ["Fitness drink"] = "Bebida isotónica",
+        ["Fitness drink"] = "Isotónico",
         ["Recovery shake"] = "Batido de recuperación",
         ["Full recovery"] = "Recuperación total",
         ["Quick drill"] = "Ejercicio rápido",
