@@ -28,7 +28,7 @@ internal sealed class StoreDesign : IDesignArea
             Section("Picks", 1, Bundles, [FirstPlayerPick], StoreTiles.PurchaseTrack),
             Section("Packs", 2, Plain,
                 [StarPack, GoldPack, SilverPack, BronzePack, JumboGoldPack, GoldPickPack], StoreTiles.Product),
-            Section("Items", 3, Plain, [EnergyDrink, ExtraSession, FirstAidKit], StoreTiles.Product)
+            Section("Items", 3, Plain, [FitnessDrink, ExtraSession, FirstAidKit], StoreTiles.Product)
                 with { ScrollTo = ConsumablesSection },
             Section("Coins", 4, Plain, [CoinPile, CoinBag, CoinChest], StoreTiles.Product)
                 with { ScrollTo = PlovanCurrencyId.Softcurrency },

@@ -11,7 +11,9 @@ namespace Plovan.Design;
 /// <summary>What a pack may hold: its look, its certainties, its chances and the cards in it.</summary>
 internal static class PackDetailsScreens
 {
-    private const int SummaryRows = 3;
+    // The rating bands of every pack on sale, its sure one with them; a pack holds cards of a few series.
+    private const int RatingRows = 4, SeriesRows = 3;
+    private const float SummaryWidth = 440, SummaryRowHeight = 40;
 
     public static PackDetailsViewController Details()
     {
@@ -51,8 +53,10 @@ internal static class PackDetailsScreens
             }),
         ];
         var players = PlayerContent();
+        // What the chances beside the cards are, over them.
+        var note = Paragraph(Says("OddsNote"), 22).Width(SummaryWidth);
         var right = Column(Metrics.Gap,
-            Row(16, [.. descriptors.Select(descriptor => descriptor.Node)]),
+            Row(16, [.. descriptors.Select(descriptor => descriptor.Node), Spacer(), note]).Height(64),
             players.Node.Transform.Grow());
 
         var view = Row(Metrics.Gap, left, right.Grow()).Level().Height(780).Add(new PackDetailsView
@@ -76,7 +80,7 @@ internal static class PackDetailsScreens
         }, rowHeight: 80).Height(640);
         return Dialog(new PackDetailsRatingListViewController
         {
-            view = Column(0, Header("Rating"), list).Add(new PackDetailsRatingListView { _collectionView = list }),
+            view = Column(0, Header("RatingOrBetter"), list).Add(new PackDetailsRatingListView { _collectionView = list }),
         }, width: 760);
     }
 
@@ -153,7 +157,7 @@ internal static class PackDetailsScreens
         }, columns: 5, heightToWidth: 1.1f, gap: 12);
         var ratings = RatingRanges();
         var rarities = Rarities();
-        var summary = Column(Metrics.Gap, ratings.Node, rarities.Node).Width(440);
+        var summary = Column(Metrics.Gap, ratings.Node, rarities.Node).Width(SummaryWidth);
         return Row(Metrics.Gap,
                 Column(12, Caption(Says("Possible")), cards.Node.Transform.Grow()).Grow(),
                 summary)
@@ -174,10 +178,10 @@ internal static class PackDetailsScreens
 
     private static PackDetailsRatingRangesView RatingRanges()
     {
-        var rows = Enumerable.Range(0, SummaryRows).Select(_ =>
+        var rows = Enumerable.Range(0, RatingRows).Select(_ =>
         {
             var (title, percent) = (Text(28).Bold(), Figure(28).Colored(Palette.Volt));
-            return ListRow(title.Grow(), percent).Height(48)
+            return ListRow(title.Grow(), percent).Height(SummaryRowHeight)
                 .Add(new PackRatingProbabilityListElement { _titleTextView = title, _probabilityTextView = percent });
         }).ToArray();
         var all = SeeAll(Link<IPackDetailsRatingListView>(), "AllRatings", out var more);
@@ -187,11 +191,11 @@ internal static class PackDetailsScreens
 
     private static PackDetailsRaritiesView Rarities()
     {
-        var rows = Enumerable.Range(0, SummaryRows).Select(_ =>
+        var rows = Enumerable.Range(0, SeriesRows).Select(_ =>
         {
             var series = RarityName(24);
             var percent = Figure(28).Colored(Palette.Volt);
-            return ListRow(series.Node.Transform.Grow(), percent).Height(48)
+            return ListRow(series.Node.Transform.Grow(), percent).Height(SummaryRowHeight)
                 .Add(new PackRarityProbabilityListElement
                 {
                     _rarityBindableView = series,

@@ -37,9 +37,9 @@ public static class MarketingCampaigns
                 new Dictionary<string, string> { ["productId"] = Id(PlovanStoreProductId.InboxGift) }));
         yield return Message("season-opens", since.AddHours(-5), Picture("season"),
             Say("The league season is open", "Se abre la temporada de liga"),
-            Say("Sixteen clubs, one trophy. Join a league, play your group and climb through the knock-out rounds. "
+            Say("Thirty-two clubs, one trophy. Join a league, play your group and climb through the knock-out rounds. "
                 + "Every win brings tier points and coins.",
-                "Dieciséis clubes, un trofeo. Únete a una liga, juega tu grupo y avanza por las eliminatorias. "
+                "Treinta y dos clubes, un trofeo. Únete a una liga, juega tu grupo y avanza por las eliminatorias. "
                 + "Cada victoria da puntos de división y monedas."),
             [new MarketingKeyValue("tag", Say("News", "Noticias"))],
             new MarketingInboxLink(Say("To the league", "A la liga"), "plovan://league", new Dictionary<string, string>()));

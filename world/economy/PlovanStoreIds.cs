@@ -12,7 +12,7 @@ public static class PlovanStoreProductId
     public const long CoinPile = 5010;
     public const long CoinBag = 5011;
     public const long CoinChest = 5012;
-    public const long EnergyDrink = 5013;
+    public const long FitnessDrink = 5013;
     public const long ExtraSession = 5014;
     public const long FirstAidKit = 5015;
     public const long StarterBundle = 5020;

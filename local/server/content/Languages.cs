@@ -88,7 +88,7 @@ internal static partial class Languages
         ["Weekend match ticket"] = "Entrada de partido de fin de semana",
         ["New opponent"] = "Nuevo rival",
         ["Rival"] = "Rival",
-        ["Energy drink"] = "Bebida energética",
+        ["Fitness drink"] = "Isotónico",
         ["Recovery shake"] = "Batido de recuperación",
         ["Full recovery"] = "Recuperación total",
         ["Quick drill"] = "Ejercicio rápido",
@@ -133,7 +133,7 @@ internal static partial class Languages
     public static string Of(HttpRequest http) =>
         http.Headers.AcceptLanguage.ToString().StartsWith(Spanish, StringComparison.OrdinalIgnoreCase) ? Spanish : English;
 
-    /// <summary>A name of the content in that language: "Team of the Week 2", "Video: Energy drink".</summary>
+    /// <summary>A name of the content in that language: "Team of the Week 2", "Video: Fitness drink".</summary>
     public static string Say(string language, string english)
     {
         if (language != Spanish)

@@ -33,7 +33,7 @@ internal static class Storefront
             Sale(CoinBag, "Coin bag", [Price(Premiumcurrency, 180)], CoinStacks.Of(world, Softcurrency, 25_000)),
             Sale(CoinChest, "Coin chest", [Price(Premiumcurrency, 650)],
                 CoinStacks.Of(world, Softcurrency, 100_000)),
-            Sale(EnergyDrink, "Energy drink", [Price(Softcurrency, 400)], Consumables.Of(PlovanConsumableId.FitnessSmall)),
+            Sale(FitnessDrink, "Fitness drink", [Price(Softcurrency, 400)], Consumables.Of(PlovanConsumableId.FitnessSmall)),
             Sale(ExtraSession, "Extra session", [Price(Softcurrency, 900)],
                 Consumables.Of(PlovanConsumableId.TrainingMedium)),
             Sale(FirstAidKit, "First aid kit", [Price(Softcurrency, 600)], Consumables.Of(PlovanConsumableId.InjurySmall)),

@@ -31,7 +31,7 @@ internal static class Consumables
         new(WeekendLeagueTicket, "Weekend match ticket", Kind.FixtureTicket, (int)MatchMode.WeekendLeague, []),
         new(QuickMatchOpponent, "New opponent", Kind.FixtureOpponentReplacement, (int)MatchMode.QuickMatch, []),
         new(ConditionalMatchOpponent, "Rival", Kind.FixtureOpponentReplacement, (int)MatchMode.ConditionalMatch, []),
-        new(FitnessSmall, "Energy drink", Kind.FitnessReplenishment, 25, []),
+        new(FitnessSmall, "Fitness drink", Kind.FitnessReplenishment, 25, []),
         new(FitnessMedium, "Recovery shake", Kind.FitnessReplenishment, 50, []),
         new(FitnessLarge, "Full recovery", Kind.FitnessReplenishment, 100, []),
         new(TrainingSmall, "Quick drill", Kind.TrainingTimerReduction, 15 * Minute, []),

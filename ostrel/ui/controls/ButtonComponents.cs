@@ -55,6 +55,8 @@ public sealed class UIButtonLongPressComponent
         if ((_repeatTime += Time.Delta) < _repeatInterval)
             return;
 
+        // A hold counts as one only from its first repeat: a release after the hold delay and before it still clicks,
+        // where marking the hold at the delay would lose that press.
         (_longPressTriggered, _repeatTime) = (true, 0);
         onPress.Invoke();
     }

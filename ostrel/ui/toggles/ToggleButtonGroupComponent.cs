@@ -12,6 +12,10 @@ public sealed class ToggleButtonGroupComponent : UIComponent
     public event Action<int, int>? onToggleButtonChanged;
 
     public required ToggleButton[] _toggleButtons { private get; init; }
+    /// <summary>
+    /// The button highlighted at first, and so the one selected: were the selection left at 0 beside it, a tap on the
+    /// first button of a group that starts on another would be taken for a tap on the active one and ignored.
+    /// </summary>
     public int _initialActiveButton { init => _selectedButtonIndex = value; }
 
     /// <summary>Announces the initial button as it wakes.</summary>

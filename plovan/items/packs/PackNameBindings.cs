@@ -70,7 +70,7 @@ public sealed class PackBadgeSpriteBinding : SpriteBinding<PackViewModel>
         _entityPropertyValueSpriteResolver = entityPropertyValueSpriteResolver;
 }
 
-/// <summary>The highest rating that every card of the pack reaches.</summary>
+/// <summary>The highest rating that at least one card of the pack is sure to reach.</summary>
 public sealed class PackMinimumRatingGuaranteeTextBinding : BaseEntityReferenceBinding<UITextView, PackViewModel>
 {
     public override BaseBindingWrapper<PackViewModel> Wrap(UITextView component) =>

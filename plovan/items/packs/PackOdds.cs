@@ -16,10 +16,16 @@ public static class PackOdds
 
     private const int LowestRating = 55;
 
-    /// <summary>"&lt; 1%", else the percent rounded half to even.</summary>
-    public static string FormatPercent(double percent) => percent < 1
-        ? "< 1%"
-        : string.Format(CultureInfo.InvariantCulture, "{0}%", (int)Math.Round(percent, MidpointRounding.ToEven));
+    /// <summary>
+    /// "&lt; 1%", else the percent rounded half to even; but a chance that is not certain never reads 100%, which every
+    /// player takes for a guarantee: from 99.5 it is "&gt; 99%", as a chance above 0 and below 1 is "&lt; 1%".
+    /// </summary>
+    public static string FormatPercent(double percent) => percent switch
+    {
+        < 1 => "< 1%",
+        >= 99.5 when !Pack.Odds.IsGuaranteed(percent) => "> 99%",
+        _ => string.Format(CultureInfo.InvariantCulture, "{0}%", (int)Math.Round(percent, MidpointRounding.ToEven)),
+    };
 
     public static bool IsZero(double percent) => float.Approximately((float)percent, 0);
 

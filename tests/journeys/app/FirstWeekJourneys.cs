@@ -104,7 +104,7 @@ public sealed class FirstWeekJourneys : Journey
         game.WaitFor("Free slot", seconds: 15);
         game.LeaveToMainMenu();
 
-        // A video pays for an energy drink, for the player that the matches and the training have tired most.
+        // A video pays for a fitness drink, for the player that the matches and the training have tired most.
         game.Tap("Team");
         game.Tap("Fitness");
         game.WaitFor<UserPlayerFitnessReplenishmentView>();

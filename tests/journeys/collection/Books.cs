@@ -25,6 +25,14 @@ internal static class Books
     /// <summary>From the main menu to a book's contents, past the foreword that the first book opened shows.</summary>
     public static void OpenForTheFirstTime(Game game, string book)
     {
+        ToTheForeword(game, book);
+        game.Tap("Open book");
+        game.WaitFor("Contents");
+    }
+
+    /// <summary>From the main menu to the foreword of the first book opened.</summary>
+    public static void ToTheForeword(Game game, string book)
+    {
         game.Tap("Market");
         game.WaitFor("Collection book");
         game.Tap("Collection book");
@@ -35,8 +43,6 @@ internal static class Books
         game.Tap(book);
         game.WaitFor<CollectionBookView>();
         game.WaitFor("Open book");
-        game.Tap("Open book");
-        game.WaitFor("Contents");
     }
 
     /// <summary>Past the welcome of a player bought from his place in a book, and back from the market to it.</summary>

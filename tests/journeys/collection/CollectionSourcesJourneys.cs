@@ -66,6 +66,52 @@ public sealed class CollectionSourcesJourneys : Journey
         },
         AfterARestart);
 
+    /// <summary>
+    /// What a new club signs from its packs are standard players that no book holds: the book tells where the five of its
+    /// first book are, and the first bought moves it.
+    /// </summary>
+    [Fact]
+    public Task A_new_club_is_told_that_its_first_book_fills_on_the_market_and_moves_with_the_first_bought() => Play(
+        game =>
+        {
+            game.Enter();
+            var user = Game.Resolve<IUser>().current!.id;
+            ToTheForeword(game, "Standard");
+            Assert.True(game.Reads("always on the transfer market"));
+            game.Look("collectionbook-foreword-standard");
+            game.Tap("Open book");
+            game.WaitFor("Contents");
+            game.Tap("Standard 1");
+            game.Settle();
+            Assert.Equal(CollectionBooks.Starters.Count, Markers(game));
+            game.Look("collectionbook-standard");
+
+            game.Tap("Find on the market");
+            game.WaitFor<MarketEntryListView>();
+            game.Settle();
+            game.Look("collectionbook-standard-market");
+            var before = Points();
+            game.Tap("MarketEntry");
+            game.WaitFor("Buy");
+            game.Tap("Buy");
+            var bought = WaitForOneNew(game, [.. CollectionBooks.Starters.Select(card => card.id)]);
+            Assert.Equal(before + PointsOf(bought), Points());
+            BackToTheBook(game);
+            Assert.Equal(CollectionBooks.Starters.Count - 1, Markers(game));
+
+            game.Tap("Close");
+            game.WaitFor<CollectionBookOverviewView>();
+            game.Back();
+            game.WaitFor<CollectionBookGridView>();
+            game.Settle();
+            Assert.True(game.Reads("1/192") && game.Reads("Standard book"));
+            game.Back();
+            game.WaitFor("Collection book");
+            Assert.True(game.Reads("from the market"));
+            Remember(game, user);
+        },
+        AfterARestart);
+
     [Fact]
     public Task A_player_picked_from_a_pick_pack_is_collected() => Play(
         NoteTheClub,

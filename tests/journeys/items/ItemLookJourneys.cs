@@ -53,7 +53,7 @@ public sealed class ItemLookJourneys : Journey
         view.Bind(Game.Resolve<IUserRewardViewModelMapper>().MapSingle(new UserReward(1, 999_001, 0, 0)));
 
         game.Look("items-reward");
-        Assert.Superset(new HashSet<string> { "Reward", "2x Energy drink", "2,468 Coins" }, game.Texts.ToHashSet());
+        Assert.Superset(new HashSet<string> { "Reward", "2x Fitness drink", "2,468 Coins" }, game.Texts.ToHashSet());
     });
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
@@ -12,6 +13,7 @@ namespace Plovan.Tests.Journeys.Items;
 public sealed class PackJourneys : Journey
 {
     private const long GoldProduct = 990_001, GoldPrice = 991_001;
+    private const long SilverProduct = 990_002, SilverPrice = 991_002;
 
     private static long UserId => Game.Resolve<IUser>().current!.id;
 
@@ -246,22 +248,65 @@ public sealed class PackJourneys : Journey
         Assert.True(again.IsCompleted);
     });
 
+    /// <summary>
+    /// What the panel says of a pack is what the pack gives: a band's chance reads 100% only where the pack is sure to
+    /// hold a card at its lowest rating or better, the sure band is shown with the others, and the cards shown can all
+    /// come out of it.
+    /// </summary>
+    [Fact]
+    public Task A_silver_pack_s_panel_says_what_it_gives() => Play(game =>
+    {
+        OfferPack(game, PlovanPackId.Silver, "Silver pack", SilverProduct, SilverPrice);
+        game.Enter();
+        // Two, so that they are listed and not opened at once.
+        _ = Game.Resolve<IUserEntityReferenceRouter>().RouteAsync(
+            [.. Purchase(game, SilverProduct, SilverPrice), .. Purchase(game, SilverProduct, SilverPrice)]);
+        game.WaitFor("Your packs");
+        game.Settle();
+        Assert.True(game.Reads("One 65+ guaranteed"));
+        game.Tap("Details");
+        game.WaitFor("Pack details");
+        game.Look("packs-details-silver");
+
+        var slots = PackRecipes.All.Single(recipe => recipe.Id == PlovanPackId.Silver).Slots;
+        var bands = game.Shown<PackRatingProbabilityListElement>()
+            .Select(row => row.Node.GetAllInChildren<UITextView>().Select(text => text.Text).ToArray())
+            .Where(texts => texts is [{ Length: > 0 }, { Length: > 0 }])
+            .ToList();
+        Assert.Contains(bands, band => band is ["65+", "100%"]);
+        Assert.All(bands, band =>
+        {
+            var lowest = int.Parse(band[0].TrimEnd('+').Split('-')[0], CultureInfo.InvariantCulture);
+            var isSure = Array.Exists(slots, slot => slot.Cards.All(card => card.rating >= lowest));
+            Assert.True(isSure == (band[1] == "100%"), $"'{band[0]}' reads {band[1]}");
+        });
+
+        var drawable = slots.SelectMany(slot => slot.Cards).Select(card => card.id).ToHashSet();
+        var shown = game.Shown<PlayerBindableView>().Select(card => card.model?.id).OfType<long>().ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, card => Assert.Contains(card, drawable));
+        Assert.True(game.Reads("best cards"));
+    });
+
     /// <summary>A coin product for a gold pack, as the store would sell it.</summary>
-    private static void OfferGoldPack(Game game)
+    private static void OfferGoldPack(Game game) =>
+        OfferPack(game, PlovanPackId.Gold, "Gold pack", GoldProduct, GoldPrice);
+
+    private static void OfferPack(Game game, long pack, string name, long product, long price)
     {
         game.Server.Ready.Wait();
         Shop.Offer(game.Server.World, new Product
         {
-            id = GoldProduct,
-            name = "Gold pack",
-            prices = [new(GoldPrice, PlovanCurrencyId.Softcurrency, 100)],
-            entities = [Packs.Of(PlovanPackId.Gold)],
+            id = product,
+            name = name,
+            prices = [new(price, PlovanCurrencyId.Softcurrency, 100)],
+            entities = [Packs.Of(pack)],
         });
     }
 
     /// <summary>Buys the pack as the store does, and hands what came to the router.</summary>
     private static Task Buy(Game game) => Game.Resolve<IUserEntityReferenceRouter>().RouteAsync(Purchase(game));
 
-    private static UserEntityReference[] Purchase(Game game) => game.Host.Await(
-        Game.Resolve<IProductVirtualPurchaseAction>().ProcessAsync((UserId, GoldProduct, GoldPrice)));
+    private static UserEntityReference[] Purchase(Game game, long product = GoldProduct, long price = GoldPrice) =>
+        game.Host.Await(Game.Resolve<IProductVirtualPurchaseAction>().ProcessAsync((UserId, product, price)));
 }

@@ -26,8 +26,11 @@ public sealed class PackScreenTests : FrameworkTest
     [InlineData(3.5, "4%")]
     [InlineData(12.5, "12%")]
     [InlineData(55.5, "56%")]
+    [InlineData(99.49, "99%")]
+    [InlineData(99.625, "> 99%")] // a silver pack's chance of a 66 or better: very likely, and not sure
+    [InlineData(99.9999, "100%")]
     [InlineData(100, "100%")]
-    public void A_percent_below_one_is_told_as_such_and_any_other_rounds_half_to_even(double percent, string text) =>
+    public void A_percent_below_one_or_almost_sure_is_told_as_such_and_any_other_rounds_half_to_even(double percent, string text) =>
         Assert.Equal(text, PackOdds.FormatPercent(percent));
 
     [Fact]

@@ -33,21 +33,22 @@ public sealed class PlayerViewModelTests : FrameworkTest
     }
 
     // The lineup: a ST rated 90, a CM who also plays RW rated 65, a ST rated 70, a GK rated 60, a LB who also plays CB
-    // rated 62 and a CB rated 75.
+    // rated 62, a CB rated 75 and a second GK rated 60.
     [Theory]
     [InlineData(new[] { ST }, 1L, 1L)] // his own footballer, though a weaker ST plays
-    [InlineData(new[] { ST, RW }, 0L, 3L)] // not the CM, whose place he cannot take
-    [InlineData(new[] { CB }, 0L, 6L)] // not the left-back, who plays where a centre-back does not
+    [InlineData(new[] { ST, RW }, 0L, 2L)] // the CM, who shares the right wing with him
+    [InlineData(new[] { CB }, 0L, 5L)] // the left-back, who also plays centre-back
     [InlineData(new[] { LB, CB }, 0L, 5L)]
+    [InlineData(new[] { GK }, 0L, 4L)] // of two as weak, the first in the lineup
     [InlineData(new[] { CAM }, 0L, null)]
-    public void A_card_would_replace_its_own_footballer_before_the_weakest_whose_place_it_can_take(
+    public void A_card_would_replace_its_own_footballer_before_the_weakest_who_shares_a_position(
         PlayerPosition[] positions, long footballer, long? replaced)
     {
         var lookup = new UserLineupLookup();
         lookup.SetLineup(
         [
             Owned(1, Card(1, 90, ST)), Owned(2, Card(2, 65, CM, RW)), Owned(3, Card(3, 70, ST)), Owned(4, Card(4, 60, GK)),
-            Owned(5, Card(5, 62, LB, CB)), Owned(6, Card(6, 75, CB)),
+            Owned(5, Card(5, 62, LB, CB)), Owned(6, Card(6, 75, CB)), Owned(7, Card(7, 60, GK)),
         ]);
 
         Assert.Equal(replaced, lookup.GetUpgradeFor(Card(9, 95, positions) with { mainId = footballer > 0 ? footballer : 9 })?.id);

@@ -179,7 +179,7 @@ public sealed class ItemTests : ServerTest
     }
 
     /// <summary>
-    /// The fitness screen applies the energy drink alone, so a fitness item that a gift, an offer or a day's reward
+    /// The fitness screen applies the fitness drink alone, so a fitness item that a gift, an offer or a day's reward
     /// hands out is that one: any other would sit in the club's holdings with no way to drink it.
     /// </summary>
     [Fact]

@@ -25,7 +25,7 @@ public sealed class SheetTests : ServerTest
         Assert.Equal(4, sheet.roles.Length);
         Assert.Equal(5, sheet.tactics.DistinctBy(tactic => tactic.mentality).Count());
         Assert.Equal(5 + Challenges.SparePlayers, cards.GetByLocation(UserPlayerLocation.Collection).Count());
-        Assert.Equal(Math.Round(starters.Average(each => each.player.rating), 1), RatingOf(club));
+        Assert.Equal(Math.Round(starters.Average(each => each.player.rating), 2), RatingOf(club));
     }
 
     [Fact]

@@ -5,17 +5,17 @@ using Plovan.Players;
 namespace Plovan.Playstyles;
 
 /// <summary>
-/// The factor is the percentage of his rating that a player out of position counts for. A line-up's rating is kept, ranked,
-/// judged and shown as one figure, to the tenth: a mean kept to the hundredth and shown to the tenth would be rounded twice
-/// (77.545 kept as 77.55 would show as 77.6).
+/// The factor is the percentage of his rating that a player out of position counts for. A line-up's rating is kept, ranked
+/// and judged to the hundredth; the screens write it to the tenth. A club whose rating was stored to the tenth keeps it
+/// until a better line-up raises it.
 /// </summary>
 public static class LineupAverageRating
 {
     public static double OfPlayer(long rating, bool isInPosition, long outOfPositionFactor) =>
         isInPosition ? rating : outOfPositionFactor / 100.0 * rating;
 
-    /// <summary>To the tenth, halves to even.</summary>
-    public static double Round(double average) => Math.Round(average, 1, MidpointRounding.ToEven);
+    /// <summary>To the hundredth, halves to even: 81.125 is 81.12.</summary>
+    public static double Round(double average) => Math.Round(average, 2, MidpointRounding.ToEven);
 
     /// <summary>The starters' mean rounded once, by the positions of the server's formation.</summary>
     /// <param name="contentOf">The catalogue card of an owned card's id.</param>

@@ -5,7 +5,8 @@ public interface IUserLineupLookup
     void SetLineup(IEnumerable<UserPlayerViewModel> lineup);
 
     /// <summary>
-    /// The lineup's weakest card of the same footballer, or failing that the weakest whose main position he can play.
+    /// The lineup's weakest card of the same footballer, or failing that the weakest who shares a position with him; the
+    /// first in the lineup of two as weak.
     /// </summary>
     UserPlayerViewModel? GetUpgradeFor(PlayerViewModel player);
 }
@@ -18,9 +19,7 @@ public sealed class UserLineupLookup : IUserLineupLookup
 
     public UserPlayerViewModel? GetUpgradeFor(PlayerViewModel player) =>
         Weakest(other => other.mainId == player.mainId)
-        // A starter stands where his main position is: a centre-back is no upgrade on a left-back who can also play
-        // centre-back, as he would take the left-back's place out of position.
-        ?? Weakest(other => other.positions is [var main, ..] && player.positions.Contains(main));
+        ?? Weakest(other => other.positions.Any(player.positions.Contains));
 
     private UserPlayerViewModel? Weakest(Func<PlayerViewModel, bool> isCandidate) =>
         _lineup.Where(card => card.content is { } content && isCandidate(content)).MinBy(card => card.content!.rating);

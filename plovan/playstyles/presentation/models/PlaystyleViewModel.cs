@@ -23,7 +23,7 @@ public sealed class PlaystyleViewModel : IBindable
     /// <summary>Null for the sheet of a played match, which belongs to none.</summary>
     public PlaystylePresetViewModel? preset { get; set; }
 
-    /// <summary>Of the starters, rounded once as every line-up's rating is.</summary>
+    /// <summary>Of the starters, to the hundredth.</summary>
     public double GetLineupAverageRating(long outOfPositionFactor) =>
         LineupAverageRating.Round(GetLineupAverageRating(outOfPositionFactor, lineup.GetStarters()));
 

@@ -45,7 +45,7 @@ public sealed class ButtonAndFieldTests : KitTest
 
     [Theory]
     [InlineData(0.1, 1, 1)]
-    [InlineData(0.39, 1, 1)]
+    [InlineData(0.39, 1, 1)] // past the hold delay, before the first repeat: the release still clicks
     [InlineData(1.2, 9, 11)]
     public void A_held_button_repeats_and_its_release_adds_nothing(double seconds, int least, int most)
     {

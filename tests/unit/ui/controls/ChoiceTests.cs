@@ -41,6 +41,22 @@ public sealed class ChoiceTests : KitTest
         Assert.Equal(["+1", "-0", "0>1"], _heard);
     }
 
+    [Fact]
+    public void Segments_that_start_on_a_later_one_take_a_tap_on_the_first()
+    {
+        var buttons = Array.ConvertAll(["A", "B", "C"], title => new ToggleButtonGroupComponent.ToggleButton(
+            Segment(Text(Words(title), 26), out var style).Add(new UIButton()).Responsive(13), style));
+        var segments = SegmentWell([.. buttons.Select(entry => entry.button.Node)])
+            .Add(new ToggleButtonGroupComponent { _toggleButtons = buttons, _initialActiveButton = 2 });
+        Place(segments);
+        segments.onToggleButtonChanged += (former, index) => _heard.Add($"{former}>{index}");
+
+        Click("C");
+        Click("A");
+
+        Assert.Equal(["2>0"], _heard);
+    }
+
     [Theory]
     [InlineData(20, 40, 20, 10, 10, 40)]
     [InlineData(20, 40, 20, 90, 40, 40)]
