@@ -1,13 +1,20 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
+using Ostrel.Account;
 using Ostrel.App;
+using Ostrel.Economy;
 using Ostrel.SeasonReset.Presentation;
 using Plovan.Account;
 using Plovan.App;
 using Plovan.Collections;
 using Plovan.Design;
+using Plovan.Items;
+using Plovan.Liveops.Platform;
+using Plovan.Liveops.Popups;
 using Plovan.Local.Services;
+using Plovan.Modes.ConditionalMatch;
+using Plovan.Services;
 using Plovan.Tests.Unit.Core;
 
 namespace Plovan.Tests.Unit.App;
@@ -101,6 +108,42 @@ public sealed class InjectionSiteTests : FrameworkTest
     }
 
     /// <summary>
+    /// The views and other components that take a use case or a data source themselves, each with why. Every other view
+    /// leaves them to its presenter; the designers' definitions (task notifications, start-up overlays, reminders,
+    /// preparation checks), which have no presenter, are not views.
+    /// </summary>
+    private static readonly Dictionary<Type, string> s_fetching = new()
+    {
+        [typeof(RemoteImageView)] = "a picture at an address, which it downloads as it is bound",
+        [typeof(LiveOpsView)] = "a campaign pop-up's background, loaded so, whose failure closes the pop-up",
+        [typeof(ConditionalDeeplinkButton)] = "the line-up editor's rule button, which judges the sheet that it shows",
+        [typeof(UserRewardClaimableComponent)] = "lights a part of any screen while one of its rewards waits",
+        [typeof(BalanceReplenishmentManager)] = "no view: the clock that refills balances as their time comes",
+        [typeof(BaseAuthenticationPlatformHandler)] = "no view: a platform's sign-in, which makes the game's tokens",
+        [typeof(AnalyticsApplicationStateListener)] = "no view: it registers the device's push token with the server",
+        [typeof(MarketingApplicationStateListener)] = "no view: it hands the platform the user's sign-in connections",
+    };
+
+    [Fact]
+    public void Only_the_views_and_components_named_here_take_a_use_case_or_a_data_source()
+    {
+        var fetching = (
+            from type in Client.SelectMany(assembly => assembly.GetTypes())
+            where !type.IsAssignableTo(typeof(Asset))
+            from method in type.GetMethods(MethodBodies.Declared)
+            where method.IsDefined(typeof(InjectConstructorAttribute), inherit: true)
+            from parameter in method.GetParameters()
+            where parameter.ParameterType.IsAssignableTo(typeof(IScriptableAction))
+                || parameter.ParameterType.Name.EndsWith("DataSource", StringComparison.Ordinal)
+            select type).ToHashSet();
+
+        var unnamed = fetching.Except(s_fetching.Keys).Select(type => type.Name).ToList();
+        Assert.True(unnamed.Count == 0, $"Views that fetch what a presenter should: {string.Join(", ", unnamed)}.");
+        var gone = s_fetching.Keys.Except(fetching).Select(type => type.Name).ToList();
+        Assert.True(gone.Count == 0, $"Named as fetching, but no longer: {string.Join(", ", gone)}.");
+    }
+
+    /// <summary>
     /// A call resolves a type that it names (<c>Resolve&lt;T&gt;()</c>, <c>Resolve(typeof(T))</c>) or builds one from
     /// the container's services (<c>Create&lt;T&gt;()</c>); a type that is a generic argument is proved for every type
     /// that a caller or a derived type puts in its place.
@@ -127,7 +170,7 @@ public sealed class InjectionSiteTests : FrameworkTest
                 else if (s_handedOn.ContainsKey(Site(method)))
                     handedOn.Add(Site(method));
                 else
-                    _faults.Add($"{Site(method)} resolves a type that it is handed: name it, and where that is proved.");
+                    _faults.Add($"{Site(method)} resolves a type that it is handed: name it, and where it is proved.");
             }
         }
 
