@@ -31,14 +31,13 @@ internal static class RestingMemory
     internal static bool IsReclaimDue => _wasBusy;
 
     /// <summary>
-    /// Called as the launch begins. Until Home shows its pop-ups the launch allocates some thirty-five megabytes, most
-    /// of them answers and catalogues read once, and its young generation of a few megabytes was collected half a dozen
-    /// times meanwhile, each time copying once more the catalogues that stay, and once in full at a moment's rest while
-    /// the pop-ups' answer was on its way: 25 ms to 36 ms of pauses while the player waited. The collector is held off
-    /// until the first rest instead, whose full collection takes all of it at once, or until the launch has allocated
-    /// what it is allowed. Home shows its pop-ups some 30 ms sooner (0.44 s against 0.47 s, the median of twelve first
-    /// launches by turns); the launch's peak holds some 19 MiB more for that moment, below the peak of a walk through
-    /// the screens.
+    /// Called as the launch begins. Until Home shows its pop-ups the launch allocates tens of megabytes, most of them
+    /// answers and catalogues read once, and its young generation of a few megabytes was collected again and again
+    /// meanwhile, each time copying once more the catalogues that stay, and once in full at a moment's rest while the
+    /// pop-ups' answer was on its way: pauses while the player waited. The collector is held off until the first rest
+    /// instead, whose full collection takes all of it at once, or until the launch has allocated what it is allowed.
+    /// Home shows its pop-ups sooner; the launch's peak holds more for that moment, below the peak of a walk through the
+    /// screens.
     /// </summary>
     public static void HoldOffCollectionsUntilRest()
     {

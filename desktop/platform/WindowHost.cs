@@ -50,9 +50,8 @@ internal sealed unsafe class WindowHost : IDisposable
         if (_window.GraphicsDevice is { } device)
             Runtime.Provide(device);
         // Painting on the processor too: the pictures that the screens under a match keep, the collector's free regions
-        // and the C allocator's free pages go before the pitch is built, where before they stayed on through the match.
-        // The match no longer makes the walk's peak of the game and its server: two walks peaked at the store's pack
-        // instead, at 285.0 and 286.9 MiB, where two without it peaked at the match, at 294.0 and 284.6.
+        // and the C allocator's free pages go before the pitch is built, where before they stayed on through the match,
+        // which then made the walk's peak of the game and its server.
         Runtime.RoomMaker = () => RestingMemory.MakeRoom(_window.GraphicsDevice as GlSurface);
         if ((_speaker = Speaker.TryOpen()) is not null)
             Runtime.Provide(_speaker.Output);

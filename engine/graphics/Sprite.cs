@@ -68,9 +68,9 @@ public sealed class Sprite : Asset
 
     /// <summary>
     /// Parses the drawing on the thread pool if no raster of it is kept from a former launch, so that the frame that
-    /// first shows it only paints it: the first drawing parsed in a launch loads the parser, some 30 ms. A frame that
-    /// comes before the parse has ended waits for the rest of it. The kept rasters are looked for there too, off the
-    /// frame.
+    /// first shows it only paints it: the first drawing parsed in a launch loads the parser, which takes longer than a
+    /// frame. A frame that comes before the parse has ended waits for the rest of it. The kept rasters are looked for
+    /// there too, off the frame.
     /// </summary>
     public void PrepareInBackground()
     {

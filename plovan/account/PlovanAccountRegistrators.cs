@@ -62,3 +62,15 @@ public sealed class PlovanAccountPresentationScriptableActionHandlerRegistrator 
         this.CreateScriptableEventListener<UserUpdatedMessage>(message =>
             registrator.Resolve<IUser>().current = registrator.Resolve<IUserViewModelMapper>().MapSingle(message.user));
 }
+
+public sealed class PlovanAppReviewPresentationDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator) =>
+        registrator.PerResolve<IAppReviewPresenter, AppReviewPresenter>();
+}
+
+public sealed class PlovanAppReviewPresentationScriptableActionHandlerRegistrator
+    : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator) { }
+}

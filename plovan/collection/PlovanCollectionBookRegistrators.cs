@@ -1,3 +1,6 @@
+using Ostrel.CollectionBook;
+using Ostrel.Items;
+
 namespace Plovan.Collections;
 
 public sealed class PlovanCollectionBookPresentationDependencyRegistrator : IOstrelDependencyRegistrator
@@ -12,4 +15,29 @@ public sealed class PlovanCollectionBookPresentationDependencyRegistrator : IOst
         .PerResolve<ICollectionBookOverviewTilePresenter, CollectionBookOverviewTilePresenter>()
         .PerResolve<ICollectionBookOverviewPresenter, CollectionBookOverviewPresenter>()
         .PerResolve<ICollectionBookPresenter, CollectionBookPresenter>();
+}
+
+/// <summary>Turns the books' and the rewards' news into the toast's message.</summary>
+public sealed class PlovanCollectionBookPresentationScriptableActionHandlerRegistrator
+    : IOstrelScriptableActionHandlerRegistrator
+{
+    public const string PointsRewardTag = "CollectionBook:Points";
+
+    public void RegisterHandlers(DependencyContainer registrator)
+    {
+        this.CreateScriptableEventListener<UserCollectionBookCompletedMessage>(_ => Publish(
+            registrator, DisplayCollectionBookToastMessage.ToastType.BookCompleted));
+        this.CreateScriptableEventListener<UserCollectionBookGroupCompletedMessage>(_ => Publish(
+            registrator, DisplayCollectionBookToastMessage.ToastType.GroupCompleted));
+        this.CreateScriptableEventListener<UserRewardsRefreshedMessage>(message =>
+        {
+            var rewards = registrator.Resolve<IRewardViewModelCollection>();
+            if (message.rewards.Any(reward =>
+                    rewards.GetByIdentifier(reward.rewardId)?.tags.Contains(PointsRewardTag) == true))
+                Publish(registrator, DisplayCollectionBookToastMessage.ToastType.RewardUnlocked);
+        });
+    }
+
+    private static void Publish(DependencyContainer registrator, DisplayCollectionBookToastMessage.ToastType type) =>
+        registrator.Resolve<IMessageBus>().Publish(new DisplayCollectionBookToastMessage(type));
 }

@@ -1,4 +1,4 @@
-using Plovan.Modes;
+using Plovan.Services;
 
 namespace Plovan.Modes.Match;
 
@@ -36,4 +36,30 @@ public sealed class PlovanModesMatchPresentationDependencyRegistrator : IOstrelD
 public sealed class PlovanModesMatchPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
 {
     public void RegisterHandlers(DependencyContainer registrator) { }
+}
+
+public sealed class PlovanModesMatchExperiencePresentationDependencyRegistrator : IOstrelDependencyRegistrator
+{
+    public void Register(DependencyContainer registrator) =>
+        registrator.PerResolve<IMatchExperiencePresenter, MatchExperiencePresenter>();
+}
+
+/// <summary>Reports how replays are watched.</summary>
+public sealed class PlovanModesMatchExperienceAnalyticsScriptableActionHandlerRegistrator
+    : IOstrelScriptableActionHandlerRegistrator
+{
+    public void RegisterHandlers(DependencyContainer registrator)
+    {
+        this.CreateScriptableEventListener<MatchExperienceStartedMessage>(message => Sdk.Analytics.LogEvent(
+            "MatchExperienceStarted", ("matchType", (long)message.mode), ("isReplay", Text(message.isReplay))));
+        this.CreateScriptableEventListener<MatchExperienceSkippedMessage>(message => Sdk.Analytics.LogEvent(
+            "MatchExperienceSkipped", ("matchType", (long)message.mode), ("isReplay", Text(message.isReplay)),
+            ("minute", (long)message.minute), ("awayScore", message.awayScore), ("homeScore", message.homeScore)));
+        this.CreateScriptableEventListener<MatchExperienceCompletedMessage>(message => Sdk.Analytics.LogEvent(
+            "MatchExperienceCompleted", ("matchType", (long)message.mode), ("isReplay", Text(message.isReplay))));
+        this.CreateScriptableEventListener<MatchExperienceEnabledMessage>(message => Sdk.Analytics.LogEvent(
+            "MatchExperienceEnabled", ("matchMode", (long)message.matchMode), ("isEnabled", Text(message.isEnabled))));
+    }
+
+    private static string Text(bool value) => value ? "True" : "False";
 }

@@ -106,8 +106,3 @@ public sealed class AudioManager : PersistentComponentSingleton<AudioManager>
         _dequeuedEmitters.Remove((definition, sender));
     }
 }
-
-public sealed class OstrelAudioDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator.FromScene<AudioManager>();
-}

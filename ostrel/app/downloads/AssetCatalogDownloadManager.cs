@@ -153,9 +153,3 @@ public sealed class AssetCatalogDownloadManager : Singleton<AssetCatalogDownload
         return answer.Task;
     }
 }
-
-public sealed class OstrelAssetCatalogDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) =>
-        registrator.Singleton<IAssetCatalogDownloadManager>(AssetCatalogDownloadManager.Instance);
-}

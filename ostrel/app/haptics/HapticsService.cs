@@ -33,8 +33,3 @@ public sealed class HapticsService(IPlayerPrefWrapper playerPrefs) : IHapticsSer
     public void SetIntensityMultiplier(float intensityMultiplier) =>
         playerPrefs.SetFloat(_intensityKey, _intensityMultiplier = intensityMultiplier);
 }
-
-public sealed class OstrelHapticsDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator.Singleton<IHapticsService, HapticsService>();
-}

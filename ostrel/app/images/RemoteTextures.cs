@@ -84,13 +84,3 @@ public sealed class RemoteTextureGetAllAction(IRemoteTextureGetAction remoteText
     protected override Task<Sprite?[]> GenerateOutputAsync(string[] urls) =>
         Tasks.All(urls.Select(url => remoteTextureGetAction.ProcessAsync(url)));
 }
-
-public sealed class OstrelMemoryDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator
-        .Singleton<IRemoteTextureDataSource>(
-            new RemoteTextureCachedDataSource(
-                registrator.Create<RemoteTextureDataSource>(), registrator.Resolve<ICache>()))
-        .Singleton<IRemoteTextureGetAction, RemoteTextureGetAction>()
-        .Singleton<IRemoteTextureGetAllAction, RemoteTextureGetAllAction>();
-}

@@ -48,13 +48,3 @@ public static class ScreenHelper
     public static int GetMaxAndroidRefreshRate(int defaultRefreshRate) =>
         Math.Max(defaultRefreshRate, GetHighestRefreshRate(Device.Info.RefreshRates));
 }
-
-public sealed class OstrelPerformanceCoreDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator
-        .Singleton<IAndroidAdaptivePerformanceScalerManager, AndroidAdaptivePerformanceScalerManager>()
-        .Singleton<IAdaptivePerformanceScalerManager, AdaptivePerformanceScalerManager>()
-        .FromScene<IRefreshRateManager, RefreshRateManager>()
-        .Singleton<IRefreshRatePlatformFactory, RefreshRatePlatformFactory>()
-        .Singleton<IRefreshRateInputPlatformFactory, RefreshRateInputPlatformFactory>();
-}

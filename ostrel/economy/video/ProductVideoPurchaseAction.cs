@@ -25,15 +25,3 @@ public sealed class ProductVideoPurchaseAction(IAdProvider ads, IProductVirtualP
         return await purchase.ProcessAsync((input.userId, input.productId, input.priceId));
     }
 }
-
-public sealed class OstrelEconomyAdsDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) =>
-        registrator.Singleton<IProductVideoPurchaseAction, ProductVideoPurchaseAction>();
-}
-
-/// <summary>Video purchases need no handlers of their own.</summary>
-public sealed class OstrelEconomyAdsScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
-{
-    public void RegisterHandlers(DependencyContainer registrator) { }
-}

@@ -48,10 +48,3 @@ public sealed class LeaderboardViewModelCollectionMapHandler(
         await collection.FillAsync(await getAll.ProcessAsync() ?? [], leaderboard => leaderboard.id, mapper.MapSingle);
     }
 }
-
-public sealed class OstrelLeaderboardsPresentationDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator
-        .PerResolve<ILeaderboardViewModelMapper, LeaderboardViewModelMapper>()
-        .Singleton<ILeaderboardViewModelCollection, LeaderboardViewModelCollection>();
-}

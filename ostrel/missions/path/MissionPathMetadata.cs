@@ -83,13 +83,3 @@ public sealed class UserMissionPathGraphicBindingWrapper(
 public sealed class UserMissionPathSpriteBindingWrapper(
     UIImageView component, SpriteBinding<UserMissionPathNodeViewModel>? binding)
     : SpriteBindingWrapper<UserMissionPathNodeViewModel>(component, binding);
-
-public sealed class OstrelMissionsPathPresentationDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) { }
-}
-
-public sealed class OstrelMissionsPathPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
-{
-    public void RegisterHandlers(DependencyContainer registrator) { }
-}

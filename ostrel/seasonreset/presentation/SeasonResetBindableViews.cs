@@ -84,14 +84,3 @@ public sealed class SeasonBindableView : BaseBindableView<SeasonViewModel>;
 
 public sealed class SeasonTimerTextBindingWrapper(UITextView component, TimerTextBinding<SeasonViewModel>? binding)
     : TimerTextBindingWrapper<SeasonViewModel>(component, binding);
-
-public sealed class OstrelSeasonResetPresentationDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator
-        .Singleton<ISeasonViewModelCollection, SeasonViewModelCollection>()
-        .Singleton<ISeasonViewModelMapper, SeasonViewModelMapper>()
-        .Singleton<ISeasonResetRewardTrackViewModelMapper, SeasonResetRewardTrackViewModelMapper>()
-        .Singleton<ISeasonResetTrackerViewModelMapper, SeasonResetTrackerViewModelMapper>()
-        .Singleton<ISeasonResetTrackerHistoryViewModelMapper, SeasonResetTrackerHistoryViewModelMapper>()
-        .Singleton<ISeasonResetBalanceOverviewViewMapper, SeasonResetBalanceOverviewViewMapper>();
-}

@@ -161,8 +161,3 @@ public sealed class KivoAdProvider(IMessageBus messageBus, IAdConsent consentMan
         public bool IsDismissed { get; set; }
     }
 }
-
-public sealed class OstrelAdsDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator.Singleton<IAdProvider, KivoAdProvider>();
-}

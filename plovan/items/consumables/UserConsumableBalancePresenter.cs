@@ -40,9 +40,3 @@ public sealed class UserConsumableBalancePresenter(
             LoadDataAsync(_trackedIdentifier!).Forget();
     }
 }
-
-public sealed class PlovanConsumablesPresentationDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) =>
-        registrator.PerResolve<IUserConsumableBalancePresenter, UserConsumableBalancePresenter>();
-}

@@ -118,15 +118,3 @@ public sealed class RewardOverviewPresenter(IMessageBus messageBus, IRewardViewM
 
     public IRewardViewModelCollection catalogue => rewards;
 }
-
-public sealed class PlovanRewardsPresentationDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) =>
-        registrator.PerResolve<IDefaultRewardClaimPresenter, DefaultRewardClaimPresenter>();
-}
-
-public sealed class PlovanRewardsPresentationScriptableActionHandlerRegistrator
-    : IOstrelScriptableActionHandlerRegistrator
-{
-    public void RegisterHandlers(DependencyContainer registrator) { }
-}

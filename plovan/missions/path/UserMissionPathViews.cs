@@ -1,7 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Missions.Path.Presentation;
 using Ostrel.Missions.Presentation;
-using Plovan.Economy;
 using Plovan.Missions.Presentation;
 using Lanes = System.Collections.Generic.Dictionary<
     Ostrel.Missions.Path.Presentation.Direction,
@@ -517,16 +516,4 @@ public sealed class UserMissionPathViewController
 
     private void HandleOnVirtualPurchase(PathNode node, ProductViewModel product, long priceId) =>
         _presenter.BuyProductVirtualAsync(node, product, priceId).Forget();
-}
-
-public sealed class PlovanMissionsPathPresentationDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator
-        .PerResolve<IUserMissionPathPresenter, UserMissionPathPresenter>()
-        .Singleton<IUserMissionPathNodeViewModelMapper, UserMissionPathNodeViewModelMapper>();
-}
-
-public sealed class PlovanMissionsPathPresentationScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
-{
-    public void RegisterHandlers(DependencyContainer registrator) { }
 }

@@ -1,5 +1,4 @@
 using Ostrel.Conditions;
-using Plovan.Items;
 using Plovan.Playstyles;
 using Plovan.Rarities.Presentation;
 
@@ -99,34 +98,4 @@ public sealed class LineupConditionTemplateBonusCalculateByMatchModeAction(
         var (playstyle, players) = await getActive.ProcessAsync(matchMode);
         return playstyle is null ? 1 : await bonus.ProcessAsync(playstyleMapper.MapSingle(playstyle, players));
     }
-}
-
-public sealed class PlovanModesConditionalMatchPresentationDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator
-        .Singleton<ILineupConditionTemplateValidateByMatchModeAction, LineupConditionTemplateValidateByMatchModeAction>()
-        .Singleton<ILineupConditionTemplateValidateFromPlaystyleAction, LineupConditionTemplateValidateFromPlaystyleAction>()
-        .Singleton<ILineupConditionTemplateBonusCalculateFromPlaystyleAction, LineupConditionTemplateBonusCalculateFromPlaystyleAction>()
-        .Singleton<ILineupConditionTemplateBonusCalculateByMatchModeAction, LineupConditionTemplateBonusCalculateByMatchModeAction>()
-        .PerResolve<ILineupConditionTemplateMapper, LineupConditionTemplateMapper>()
-        .PerResolve<ConditionalMatch.IConditionalMatchOverviewTilePresenter, ConditionalMatch.ConditionalMatchOverviewTilePresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchOverviewPresenter, ConditionalMatch.ConditionalMatchOverviewPresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchCurrentSeasonPresenter, ConditionalMatch.ConditionalMatchCurrentSeasonPresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchRewardsTrackPresenter, ConditionalMatch.ConditionalMatchRewardsTrackPresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchRecentListTilePresenter, ConditionalMatch.ConditionalMatchRecentListTilePresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchStatePresenter, ConditionalMatch.ConditionalMatchStatePresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchStateActivePresenter, ConditionalMatch.ConditionalMatchStateActivePresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchStateComingSoonPresenter, ConditionalMatch.ConditionalMatchStateComingSoonPresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchStateUnavailablePresenter, ConditionalMatch.ConditionalMatchStateUnavailablePresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchPlayExplanationPresenter, ConditionalMatch.ConditionalMatchPlayExplanationPresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchLockedExplanationPresenter, ConditionalMatch.ConditionalMatchLockedExplanationPresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchRuleOverviewTilePresenter, ConditionalMatch.ConditionalMatchRuleOverviewTilePresenter>()
-        .PerResolve<ConditionalMatch.IConditionalMatchRuleOverviewPresenter, ConditionalMatch.ConditionalMatchRuleOverviewPresenter>();
-}
-
-/// <summary>The conditional match's screens need no handlers of their own.</summary>
-public sealed class PlovanModesConditionalMatchPresentationScriptableActionHandlerRegistrator
-    : IOstrelScriptableActionHandlerRegistrator
-{
-    public void RegisterHandlers(DependencyContainer registrator) { }
 }

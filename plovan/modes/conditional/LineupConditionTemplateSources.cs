@@ -1,5 +1,4 @@
 using Ostrel.Conditions;
-using Property = Ostrel.Economy.PropertyIdentifierConstants;
 
 namespace Plovan.Modes;
 
@@ -12,16 +11,4 @@ public sealed class ConditionTemplateDataSource : IConditionTemplateDataSource
 
     public Task<ConditionTemplate?> GetByIdAsync(long id) =>
         Task.FromResult(Array.Find(_templates, template => template.id == id));
-}
-
-public sealed class PlovanModesConditionalMatchDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator.Singleton<IConditionTemplateDataSource>(
-        new ConditionTemplateCachedDataSource(new ConditionTemplateDataSource(), registrator.Resolve<ICache>()));
-}
-
-/// <summary>The conditional match needs no handlers of its own.</summary>
-public sealed class PlovanModesConditionalMatchScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
-{
-    public void RegisterHandlers(DependencyContainer registrator) { }
 }

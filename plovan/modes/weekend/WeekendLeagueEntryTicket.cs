@@ -75,10 +75,3 @@ public sealed class WeekendLeagueEntryTicketUserConsumableApplyHandler(
         messageBus.Publish(new SeasonJoinedMessage(season, settings));
     }
 }
-
-public sealed class PlovanModesWeekendLeagueDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator
-        .Singleton<IWeekendLeagueEntryTicketUserConsumableApplyHandler, WeekendLeagueEntryTicketUserConsumableApplyHandler>()
-        .Singleton<IWeekendLeagueEntryTicketApplyExistingAction, WeekendLeagueEntryTicketApplyExistingAction>();
-}

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Ostrel.App;
 using Ostrel.Missions.Path.Presentation;
 using Ostrel.Missions.Presentation;
@@ -79,6 +80,41 @@ public sealed class WiringTests : FrameworkTest
         var run = s_leftOff.Intersect(listed).Select(type => type.Name).ToList();
         Assert.True(run.Count == 0, $"Listed, though meant to be left off: {string.Join(", ", run)}.");
     }
+
+    /// <summary>
+    /// A module's registrations are read in one place: its registrators are declared in files of their own, named for
+    /// them (<c>…Registrators.cs</c>, or the one registrator's name), never beside the classes that they register.
+    /// </summary>
+    [Fact]
+    public void Every_registrator_is_declared_in_a_registrators_file_that_holds_nothing_else()
+    {
+        var root = Path.GetFullPath("../../../..", AppContext.BaseDirectory);
+        var files = new[] { "ostrel", "plovan" }
+            .SelectMany(folder => Directory.GetFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
+            .Select(path => (Name: Path.GetRelativePath(root, path), Types: DeclaredTypes(File.ReadAllText(path))))
+            .ToList();
+
+        bool IsRegistrator(string type) => type.StartsWith("class ", StringComparison.Ordinal)
+            && type.EndsWith("Registrator", StringComparison.Ordinal);
+        bool IsRegistratorsFile(string name) => name.EndsWith("Registrators.cs", StringComparison.Ordinal)
+            || name.EndsWith("Registrator.cs", StringComparison.Ordinal);
+        Assert.Contains(files,
+            file => file.Types.Contains($"class {nameof(PlovanModesDraftScriptableActionHandlerRegistrator)}"));
+        var astray = from file in files
+                     from type in file.Types
+                     where IsRegistrator(type) != IsRegistratorsFile(file.Name)
+                     select $"{type[(type.IndexOf(' ') + 1)..]} in {file.Name}";
+        Assert.True(!astray.Any(), $"Registrators and their files apart: {string.Join("; ", astray)}.");
+    }
+
+    /// <summary>Each type that a file declares, by kind and name: <c>class OstrelCoreDependencyRegistrator</c>.</summary>
+    private static List<string> DeclaredTypes(string source) =>
+    [
+        .. Regex.Matches(source,
+                @"^\s*(?:(?:public|internal|file|private|sealed|static|abstract|partial|readonly)\s+)*"
+                + @"((?:class|record|struct|interface|enum)\s+\w+)", RegexOptions.Multiline)
+            .Select(match => Regex.Replace(match.Groups[1].Value, @"\s+", " ")),
+    ];
 
     /// <summary>Follows what the container would construct for <paramref name="service"/>.</summary>
     private void Walk(Type asker, Type service)

@@ -66,15 +66,3 @@ public sealed class AppAppReviewViewController
         Node.Get<IViewControllerTransition>()!.GenerateDisappear().OnComplete(HandleDestroy);
     }
 }
-
-public sealed class PlovanAppReviewPresentationDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) =>
-        registrator.PerResolve<IAppReviewPresenter, AppReviewPresenter>();
-}
-
-public sealed class PlovanAppReviewPresentationScriptableActionHandlerRegistrator
-    : IOstrelScriptableActionHandlerRegistrator
-{
-    public void RegisterHandlers(DependencyContainer registrator) { }
-}

@@ -1,4 +1,3 @@
-using Ostrel.CollectionBook;
 using Ostrel.CollectionBook.Presentation;
 using Ostrel.Items;
 
@@ -13,31 +12,6 @@ public sealed record DisplayCollectionBookToastMessage(DisplayCollectionBookToas
         GroupCompleted = 2,
         RewardUnlocked = 3,
     }
-}
-
-/// <summary>Turns the books' and the rewards' news into the toast's message.</summary>
-public sealed class PlovanCollectionBookPresentationScriptableActionHandlerRegistrator
-    : IOstrelScriptableActionHandlerRegistrator
-{
-    public const string PointsRewardTag = "CollectionBook:Points";
-
-    public void RegisterHandlers(DependencyContainer registrator)
-    {
-        this.CreateScriptableEventListener<UserCollectionBookCompletedMessage>(_ => Publish(
-            registrator, DisplayCollectionBookToastMessage.ToastType.BookCompleted));
-        this.CreateScriptableEventListener<UserCollectionBookGroupCompletedMessage>(_ => Publish(
-            registrator, DisplayCollectionBookToastMessage.ToastType.GroupCompleted));
-        this.CreateScriptableEventListener<UserRewardsRefreshedMessage>(message =>
-        {
-            var rewards = registrator.Resolve<IRewardViewModelCollection>();
-            if (message.rewards.Any(reward =>
-                    rewards.GetByIdentifier(reward.rewardId)?.tags.Contains(PointsRewardTag) == true))
-                Publish(registrator, DisplayCollectionBookToastMessage.ToastType.RewardUnlocked);
-        });
-    }
-
-    private static void Publish(DependencyContainer registrator, DisplayCollectionBookToastMessage.ToastType type) =>
-        registrator.Resolve<IMessageBus>().Publish(new DisplayCollectionBookToastMessage(type));
 }
 
 /// <summary>Lights its badges while a full group of any book waits for its claim.</summary>

@@ -1,6 +1,3 @@
-using Plovan.Modes;
-using Plovan.Services;
-using Plovan.UI;
 using static Plovan.Modes.Match.PlovanMatchConstants;
 
 namespace Plovan.Modes.Match;
@@ -105,30 +102,4 @@ public sealed class ModeMatchExperienceTogglePlayerPrefComponent : BaseComponent
     [InjectConstructor]
     private void Constructor(IPlayerPrefWrapper playerPrefWrapper, IMessageBus messageBus) =>
         (_playerPrefWrapper, _messageBus) = (playerPrefWrapper, messageBus);
-}
-
-public sealed class PlovanModesMatchExperiencePresentationDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) =>
-        registrator.PerResolve<IMatchExperiencePresenter, MatchExperiencePresenter>();
-}
-
-/// <summary>Reports how replays are watched.</summary>
-public sealed class PlovanModesMatchExperienceAnalyticsScriptableActionHandlerRegistrator
-    : IOstrelScriptableActionHandlerRegistrator
-{
-    public void RegisterHandlers(DependencyContainer registrator)
-    {
-        this.CreateScriptableEventListener<MatchExperienceStartedMessage>(message => Sdk.Analytics.LogEvent(
-            "MatchExperienceStarted", ("matchType", (long)message.mode), ("isReplay", Text(message.isReplay))));
-        this.CreateScriptableEventListener<MatchExperienceSkippedMessage>(message => Sdk.Analytics.LogEvent(
-            "MatchExperienceSkipped", ("matchType", (long)message.mode), ("isReplay", Text(message.isReplay)),
-            ("minute", (long)message.minute), ("awayScore", message.awayScore), ("homeScore", message.homeScore)));
-        this.CreateScriptableEventListener<MatchExperienceCompletedMessage>(message => Sdk.Analytics.LogEvent(
-            "MatchExperienceCompleted", ("matchType", (long)message.mode), ("isReplay", Text(message.isReplay))));
-        this.CreateScriptableEventListener<MatchExperienceEnabledMessage>(message => Sdk.Analytics.LogEvent(
-            "MatchExperienceEnabled", ("matchMode", (long)message.matchMode), ("isEnabled", Text(message.isEnabled))));
-    }
-
-    private static string Text(bool value) => value ? "True" : "False";
 }

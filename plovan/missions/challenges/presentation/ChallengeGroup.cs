@@ -191,16 +191,3 @@ public sealed class ChallengeGroupViewController
     private void HandleOnChallengeSelected(UserChallengeViewModel model, IndexPath indexPath) =>
         _presenter.DidSelectChallenge(model);
 }
-
-public sealed class PlovanMissionsChallengesPresentationDependencyRegistrator : IOstrelDependencyRegistrator
-{
-    public void Register(DependencyContainer registrator) => registrator
-        .Singleton<IUserChallengeAutoSolveAction, UserChallengeAutoSolveAction>()
-        .PerResolve<IChallengeOverviewTilePresenter, ChallengeOverviewTilePresenter>()
-        .PerResolve<IChallengeOverviewPresenter, ChallengeOverviewPresenter>()
-        .PerResolve<IChallengeSolvePresenter, ChallengeSolvePresenter>()
-        .PerResolve<IChallengeGroupPresenter, ChallengeGroupPresenter>()
-        .PerResolve<IChallengePlayerSelectPresenter, ChallengePlayerSelectPresenter>()
-        .Singleton<ChallengePlayerSelectChoice>()
-        .PerResolve<IChallengeRequirementsPresenter, ChallengeRequirementsPresenter>();
-}
