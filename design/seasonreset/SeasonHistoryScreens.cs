@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.SeasonReset.Presentation;
 using Plovan.SeasonReset;
 
@@ -35,9 +36,11 @@ internal static class SeasonHistoryScreens
 
     private static SeasonHistoryCollectionViewTierCell Tier()
     {
+        // The figure is the tier reached, which is a level (1 at the top), not the tier points that reached it.
         var level = Figure(40).Colored(Palette.Volt).Bound(new SeasonResetTrackerHistoryTierProgressTextBinding());
         var (row, view) = Line(
-            Row(12, Picture(72).Bound(new SeasonResetTrackerHistoryTierSpriteBinding()), level).Level(),
+            Row(12, Picture(72).Bound(new SeasonResetTrackerHistoryTierSpriteBinding()), Text(Loc("Tiers", "Tier"), 30).Muted(),
+                level).Level(),
             Picture(72).Bound(new SeasonResetTrackerHistorySpriteBinding()));
         return row.Striped(new SeasonHistoryCollectionViewTierCell { _bindableView = view }) as SeasonHistoryCollectionViewTierCell
             ?? throw new InvalidOperationException();
@@ -47,11 +50,20 @@ internal static class SeasonHistoryScreens
     private static (HorizontalLayoutGroup Row, SeasonResetTrackerHistoryBindableView View) Line(Component result, Component icon)
     {
         var season = Text(30).Bold().Shrinking().Width(300)
-            .Shows((SeasonResetTrackerHistoryViewModel entry) => Says("Season").GetText(entry.season.year));
+            .Shows((SeasonResetTrackerHistoryViewModel entry) => Month(entry.season));
         var title = Text(32).Shrinking().Grow().Localized(out var label);
         label.Bound(new SeasonResetTrackerHistoryKeyTextBinding());
         var row = ListRow(season, icon, title, result).Level();
         return (row, row.Add(new SeasonResetTrackerHistoryBindableView()));
+    }
+
+    /// <summary>A season is a calendar month: its month and year, as the language writes them ("March 2030").</summary>
+    private static string Month(SeasonViewModel season)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        var start = DateTimeOffset.FromUnixTimeSeconds(season.startTimestamp).UtcDateTime;
+        var month = new DateTime(season.year, start.Month, 1).ToString(culture.DateTimeFormat.YearMonthPattern, culture);
+        return string.Concat(culture.TextInfo.ToUpper(month[..1]), month[1..]);
     }
 
     public static SeasonHistoryTileViewController Tile() => Kit.Tile(new SeasonHistoryTileViewController

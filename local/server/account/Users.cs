@@ -103,13 +103,46 @@ internal static partial class Names
 
     private static readonly string[] Reserved = ["admin", "moderator", "plovan", "support"];
 
-    // Letters of other scripts that are drawn as ours (Cyrillic, Greek, a dotless i), each above its look-alike, in
-    // the small case that comparing folds to.
-    private const string Foreign =
-        "\u0430\u0435\u043e\u0440\u0441\u0443\u0445\u0456\u0458\u0455\u04bb\u0501" +
-        "\u051b\u051d\u03bf\u03b1\u03b9\u03ba\u03bd\u03c1\u03c4\u03c5\u03c7\u0131";
+    // Letters of other scripts, and our own small capitals, that are drawn as one of ours: Cyrillic, Greek, Cherokee
+    // (whose small letters are drawn as its capitals are, only smaller), a dotless i. A capital is looked up before the
+    // name is folded to small letters, since the small form of many of them (Cyrillic К, Greek Η) looks like nothing
+    // of ours.
+    private static readonly (char Ours, string Foreign)[] LookAlikes =
+    [
+        ('a', "\u0430\u0410\u03b1\u0391\u13aa\u1d00"),
+        ('b', "\u0432\u0412\u0392\u13f4\u13cf\u0299"),
+        ('c', "\u0441\u0421\u03f2\u03f9\u13df\u1d04"),
+        ('d', "\u0501\u13a0\u1d05"),
+        ('e', "\u0435\u0415\u0395\u13ac\u1d07"),
+        ('f', "\ua730"),
+        ('g', "\u13c0\u0262"),
+        ('h', "\u04bb\u04ba\u043d\u041d\u0397\u13bb\u13c2\u029c"),
+        ('i', "\u0456\u0406\u04c0\u03b9\u0399\u0131\u13a5\u026a"),
+        ('j', "\u0458\u0408\u03f3\u037f\u13ab\u1d0a"),
+        ('k', "\u043a\u041a\u03ba\u039a\u13e6\u1d0b"),
+        ('l', "\u04cf\u13de\u029f"),
+        ('m', "\u043c\u041c\u039c\u13b7\u1d0d"),
+        ('n', "\u039d\u0274"),
+        ('o', "\u043e\u041e\u03bf\u039f\u1d0f"),
+        ('p', "\u0440\u0420\u03c1\u03a1\u13e2\u1d18"),
+        ('q', "\u051b\u051a\ua7af"),
+        ('r', "\u13a1\u13d2\u0280"),
+        ('s', "\u0455\u0405\u13da\ua731"),
+        ('t', "\u0442\u0422\u03c4\u03a4\u13a2\u1d1b"),
+        ('u', "\u03c5\u1d1c"),
+        ('v', "\u03bd\u0475\u0474\u13d9\u1d20"),
+        ('w', "\u051d\u051c\u13b3\u13d4\u1d21"),
+        ('x', "\u0445\u0425\u03c7\u03a7"),
+        ('y', "\u0443\u0423\u04af\u04ae\u03a5\u13a9\u028f"),
+        ('z', "\u0396\u13c3\u1d22"),
+    ];
 
-    private const string Ours = "aeopcyxijshdqwoaikvptuxi";
+    private static readonly Dictionary<char, char> Ours = LookAlikes
+        .SelectMany(letter => letter.Foreign.Select(foreign => (foreign, letter.Ours)))
+        .SelectMany(pair => pair.foreign is >= '\u13a0' and <= '\u13f5'
+            ? [pair, (char.ToLowerInvariant(pair.foreign), pair.Ours)]
+            : new[] { pair })
+        .ToDictionary();
 
     /// <summary>The name as it is kept: what is checked is what is saved.</summary>
     public static string Normal(string name) =>
@@ -133,9 +166,10 @@ internal static partial class Names
 
     public static bool AreSame(string a, string b) => Key(a) == Key(b);
 
-    // Runs of spaces read as one, as a list of clubs shows them.
-    private static string Key(string name) => string.Concat(Spaces().Replace(Normal(name), " ").ToLowerInvariant()
-        .Select(letter => Foreign.IndexOf(letter) is >= 0 and var at ? Ours[at] : letter));
+    // Runs of spaces read as one, as a list of clubs shows them. Keys are never stored, so the look-alikes may grow.
+    private static string Key(string name) => string.Concat(Spaces().Replace(Normal(name), " ")
+        .Select(letter => Ours.TryGetValue(letter, out var ours) ? ours
+            : char.ToLowerInvariant(letter) is var small && Ours.TryGetValue(small, out ours) ? ours : small));
 
     [GeneratedRegex(@"\s+")]
     private static partial Regex Spaces();

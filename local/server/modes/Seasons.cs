@@ -21,6 +21,9 @@ internal static class Seasons
 
     private static readonly Table<Season> Table = new("seasons", season => (long)season.matchMode);
 
+    /// <summary>Per mode, the end of the last season paid: every period up to it is settled.</summary>
+    private static readonly Table<Settled> Ledger = new("season_paid", settled => (long)settled.matchMode);
+
     /// <summary>Each with a block of reward ids of its own, one step of the track for each tier.</summary>
     private static readonly (MatchMode Mode, string Schedule, long FirstRewardId)[] Held =
     [
@@ -74,13 +77,21 @@ internal static class Seasons
 
     /// <summary>
     /// The user's season of that mode; one opened while the clock ran ahead keeps its results but runs now, so that it
-    /// ends no later than its own length from now.
+    /// ends no later than its own length from now, unless the period running now was paid already: a clock stepped back
+    /// after a claim finds the season that follows the one paid waiting for its start.
     /// </summary>
-    public static Season Current(Call call, MatchMode mode) => Table.Find(call, (long)mode) is { } season
-        ? season.startTimestamp <= call.Now ? season : Table.Save(call, Timed(call, season))
-        : Open(call, mode);
+    public static Season Current(Call call, MatchMode mode)
+    {
+        if (Table.Find(call, (long)mode) is not { } season)
+            return Open(call, mode);
+        if (season.startTimestamp <= call.Now)
+            return season;
+        var now = Timed(call, season);
+        return now.endTimestamp <= (Ledger.Find(call, (long)mode)?.endTimestamp ?? 0) ? season : Table.Save(call, now);
+    }
 
-    public static bool IsRunning(Call call, MatchMode mode = Mode) => call.Now <= Current(call, mode).endTimestamp;
+    public static bool IsRunning(Call call, MatchMode mode = Mode) =>
+        Current(call, mode) is var season && season.startTimestamp <= call.Now && call.Now <= season.endTimestamp;
 
     public static void Count(Call call, MatchMode mode, MatchResult result) =>
         Table.Save(call, Tally(Current(call, mode), result));
@@ -117,9 +128,12 @@ internal static class Seasons
             ?? throw Refusal.UnknownId;
         Refusal.Unless(call.Now >= season.endTimestamp, "season-running");
 
+        Ledger.Save(call, new Settled(season.matchMode, season.endTimestamp));
         Open(call, season.matchMode);
         var reward = Rewards.Tagged(call.World, TagsOf(season.matchMode, Tiers.Of(call)))
             .Last(reward => reward.result <= season.points);
         return Inventory.Grant(call, reward.entities);
     }
+
+    private sealed record Settled(MatchMode matchMode, long endTimestamp);
 }

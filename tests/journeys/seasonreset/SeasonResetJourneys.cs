@@ -129,6 +129,12 @@ public sealed class SeasonResetJourneys : Journey
             game.Settle();
             Assert.True(game.Reads("Coins held"));
             Assert.True(game.Reads("30,000"));
+
+            // Each row names its season's month, and the tier points' row the tier that they reached.
+            Assert.Equal(5, game.Labels("March 2030").Count);
+            Assert.Contains(game.Shown<SeasonResetTrackerHistoryBindableView>(), row => row.model?.key == "TierPoints"
+                && game.Labels("Tier").Any(label => label.Node.IsWithin(row.Node)));
             game.Look("season-history");
+            game.InSpanish(() => Assert.Equal(5, game.Labels("Marzo de 2030").Count));
         });
 }

@@ -133,6 +133,41 @@ public sealed class SteppedClockTests : ServerTest
         Assert.Equal(200, (int)club.Put($"api/v2/user/balances/replenishments/{refill.id}/claim").Status);
     }
 
+    [Theory]
+    [InlineData(MatchMode.QuickMatch, 1)]
+    [InlineData(MatchMode.ConditionalMatch, 7)]
+    public void A_modes_season_stepped_ahead_and_back_again_is_paid_once(MatchMode mode, int days)
+    {
+        // Founded on a Monday, and its season read then: it runs today.
+        var club = FoundClub();
+        var founded = _clock.Now;
+        club.Get($"api/v1/user/seasons/{(long)mode}");
+        var (paid, before, firstPay) = (0, Coins(club), 0L);
+        for (var round = 0; round < 3; round++)
+        {
+            club = At(club, founded.AddDays(days).AddMinutes(round));
+            var season = club.Get($"api/v1/user/seasons/{(long)mode}").As<ModeSeason>();
+            var coins = Coins(club);
+            if (club.Put($"api/v1/user/seasons/{season.id}/claim").Status == System.Net.HttpStatusCode.OK && ++paid == 1)
+                firstPay = Coins(club) - coins;
+
+            club = At(club, founded.AddMinutes(round + 1));
+            season = club.Get($"api/v1/user/seasons/{(long)mode}").As<ModeSeason>();
+            Assert.True(season.endTimestamp > Now, "The season read after stepping back is over.");
+
+            // The day that was paid plays no more: the next season waits for its start.
+            Assert.True(season.startTimestamp > Now);
+            Assert.Equal(System.Net.HttpStatusCode.NotFound, club.Get($"api/v1/user/fixtures/{(long)mode}/pending").Status);
+        }
+
+        Assert.Equal(1, paid);
+        Assert.True(firstPay > 0);
+        Assert.Equal(firstPay, Coins(club) - before);
+    }
+
+    private static long Coins(Client club) =>
+        club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);
+
     /// <summary>The season rewards that wait for the club, once the clock reads that time.</summary>
     private long[] SettledAt(ref Client club, DateTimeOffset time)
     {

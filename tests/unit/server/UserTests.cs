@@ -1,6 +1,9 @@
 using System.Net;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Plovan.Account;
+using Plovan.Economy;
+using Plovan.Local.Server;
 
 namespace Plovan.Tests.Unit.Server;
 
@@ -57,17 +60,42 @@ public sealed class UserTests : ServerTest
     [InlineData("\u2800\u2800\u2800", "user-nameinvalid")]
     [InlineData("\ufe0f\ufe0f\ufe0f", "user-namelength")]
     [InlineData("!?!", "user-nameinvalid")]
-    public void A_bad_club_name_is_refused_and_costs_nothing(string? name, string code)
+    // Capitals and small capitals of other scripts drawn as ours, beside "KIM MOTH HB".
+    [InlineData("\u041aIM MOTH HB", "user-nametaken")]
+    [InlineData("KI\u041c \u041cO\u0422\u041d \u041d\u0412", "user-nametaken")]
+    [InlineData("kim moth h\u0432", "user-nametaken")]
+    [InlineData("KI\u039c MOT\u0397 H\u0392", "user-nametaken")]
+    [InlineData("K\u04c0M MOTH HB", "user-nametaken")]
+    [InlineData("\u13e6I\u13b7 MO\u13a2\u13bb \u13bb\u13f4", "user-nametaken")]
+    [InlineData("\uabb6im moth hb", "user-nametaken")]
+    [InlineData("\u1d0bIM \u1d0d\u1d0f\u1d1b\u029c \u029c\u0299", "user-nametaken")]
+    [InlineData("KIM M\u041eTH HB", "user-nametaken")]
+    [InlineData("\u039aIM MOTH HB", "user-nametaken")]
+    [InlineData("KIM MOTH HD", null)]
+    [InlineData("\u041aIM MO\u0414H HB", null)]
+    public void A_bad_club_name_is_refused_and_costs_nothing(string? name, string? code)
     {
         // A half of a surrogate pair would not survive the way to the test.
         name = name?.Replace("<lone>", "\ud800", StringComparison.Ordinal);
         FoundClub("Rovers");
         FoundClub("Tia Rangers");
         FoundClub("Deep Town");
+        FoundClub("KIM MOTH HB");
         var (founder, owner) = (Register(), FoundClub());
+        var tokens = Tokens(owner);
 
+        var check = founder.Post("api/v1/user/name/validate", Escaped(new { name = "Alex", franchiseName = name }));
+        if (code is null)
+        {
+            Assert.True(check.As<NameValidation>().isFranchiseNameValid);
+            Assert.Equal(name, (string?)owner.Put("api/v1/user/franchisename", Escaped(new { name })).Json["franchiseName"]);
+            return;
+        }
+        Assert.Equal(code == "api-malformed" ? HttpStatusCode.BadRequest : HttpStatusCode.OK, check.Status);
+        Assert.False(check.Status == HttpStatusCode.OK && check.As<NameValidation>().isFranchiseNameValid);
         Assert.Equal(code, founder.Post(User, Escaped(new { name = "Alex", franchiseName = name })).Refusal);
         Assert.Equal(code, owner.Put("api/v1/user/franchisename", Escaped(new { name })).Refusal);
+        Assert.Equal(tokens, Tokens(owner));
         Assert.Equal("United", (string?)owner.Put("api/v1/user/franchisename", new { name = "United" }).Json["franchiseName"]);
     }
 
@@ -103,6 +131,9 @@ public sealed class UserTests : ServerTest
         Assert.Equal(HttpStatusCode.NotFound, other.Get($"api/v1/users/{id}").Status);
         Assert.Equal([other.UserId], other.Get($"api/v1/users/filter?ids={id}&ids={other.UserId}").Json.Select(user => (long)user["id"]!));
     }
+
+    private static long Tokens(Client club) =>
+        club.OnServer(call => Balances.Of(call, PlovanCurrencyId.ChangeNameTokenFranchise).amount);
 
     // Written in ASCII, so that half a surrogate pair is sent as such and not mended on the way.
     private static string Escaped(object body) =>
