@@ -27,13 +27,20 @@ public sealed class WeekendLeagueJourneys : Journey
     }
 
     /// <summary>Comes back with the points that some quick matches have paid, and meets the dialog.</summary>
-    private static void Qualify(Game game)
+    private static void Qualify(Game game, bool replays = false)
     {
         game.Server.Ready.Wait();
         var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
         game.Server.World.Transact(
             call => Balances.Credit(call, PlovanCurrencyId.WeekendLeagueQualificationPoints, 24), user);
-        game.EnterWithoutReplays();
+        if (replays)
+        {
+            new Ostrel.Core.PlayerPrefWrapper().SetBool(
+                Plovan.Modes.Match.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.WeekendLeague), true);
+            game.Enter();
+        }
+        else
+            game.EnterWithoutReplays();
         game.WaitFor<WeekendLeagueQualificationThresholdReachedView>();
         game.Settle();
     }
@@ -164,6 +171,44 @@ public sealed class WeekendLeagueJourneys : Journey
         Assert.True(game.Reads("Next token in"));
         game.Look("weekend-calendar-no-token");
         Assert.Contains(game.Texts, text => text.StartsWith("59m", StringComparison.Ordinal) || text.StartsWith("1h", StringComparison.Ordinal));
+    });
+
+    /// <summary>As after a quick match, a weekend match is replayed, and the replay ends on its result.</summary>
+    [Fact]
+    public Task A_weekend_match_is_replayed_to_its_result() => Play(Remember, game =>
+    {
+        Qualify(game, replays: true);
+        game.Tap("Register");
+        game.WaitFor<WeekendLeagueOverviewView>();
+        game.Back();
+        game.Settle();
+        SkipToTheWeekend(game);
+        game.Tap("Social");
+        game.Tap("Weekend league");
+        game.WaitFor<WeekendLeagueStateActiveView>();
+        game.Settle();
+
+        var tokens = Tokens;
+        game.Tap("Play");
+        var view = game.WaitFor<Plovan.Modes.Match.MatchExperienceView>(20);
+        Assert.Equal(tokens - 1, Tokens);
+        var userId = Game.Resolve<IUser>().current!.id;
+        var played = game.Host.Await(Game.Resolve<IMatchRecentGetAction>()
+            .ProcessAsync((userId, [MatchMode.WeekendLeague], 1))).matches.Single();
+        game.Host.RunUntil(() => view.currentMatchEvent is not null, 30, "an event");
+        game.Host.Run(1.5);
+        game.Snap("weekend-replay");
+        game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 240, "the result");
+        Assert.Equal((played.homeScore, played.awayScore), view._matchExperienceHeaderView.score);
+        game.Snap("weekend-replay-result");
+        game.WaitUntil(() => game.Shown<Plovan.Modes.Match.MatchExperienceView>().Count == 0, "the replay to close", 15);
+
+        // Back on the weekend's panel, which counts the match.
+        game.WaitFor<WeekendLeagueStateActiveView>();
+        game.Settle();
+        Assert.True(game.Reads($"{Season.wins} W · {Season.draws} D · {Season.losses} L"), string.Join(" | ", game.Texts));
+        Assert.True(game.Reads($"{tokens - 1} matches to play now"));
+        game.Look("weekend-after-replay");
     });
 
     /// <summary>A club that did not register meets the weekend under way: closed on the tile and in the mode.</summary>
