@@ -160,7 +160,15 @@ public sealed class LeagueRewardClaimPresenter(
 
     protected override Task OnRewardsLoaded(RewardMap models) => ExecuteAsync(
         _leagueResultGetAllAction.ProcessAsync(_user.current!.id),
-        results => _view?.DidLoadData(
-            _leagueResultViewModelMapper.MapSingle(results?.FirstOrDefault() ?? LeagueResult.empty)),
+        results => _view?.DidLoadData(_leagueResultViewModelMapper.MapSingle(
+            ResultOf(models.Values.FirstOrDefault()?.FirstOrDefault(), results ?? []) ?? LeagueResult.empty)),
         _ => CloseRewardClaimView());
+
+    /// <summary>
+    /// The result of the league whose reward is shown, which the server writes as it makes the reward wait: the one
+    /// nearest it in time. The newest alone would head an older league's reward with a later league's result.
+    /// </summary>
+    public static LeagueResult? ResultOf(UserRewardViewModel? reward, LeagueResult[] results) => reward is null
+        ? results.FirstOrDefault()
+        : results.MinBy(result => Math.Abs(result.createdTimestamp - reward.createdTimestamp));
 }
