@@ -53,11 +53,18 @@ public abstract class ModeLeagueRewardsPresenter<TView>(
             ? mapper.MapMany(value, rewards, isClaimable: false)
             : mapper.MapMany(value, rewards, current, isClaimable: false);
     }
+
+    /// <summary>
+    /// Whether the club's league is over for it, out or champion: its rank is then final, and the step it stands on is
+    /// the reward it has earned, with nothing beyond it to head for.
+    /// </summary>
+    protected static bool IsFinished(UserLeagueViewModel current) => current.participant.isEliminated || current.isEnded;
 }
 
 public interface ILeagueCurrentSeasonView : IModeCurrentSeasonView
 {
-    void DidLoadData(RewardTrackViewModel reward);
+    /// <param name="isEarned">The league is over for the club, and the reward is the one that its rank earned.</param>
+    void DidLoadData(RewardTrackViewModel reward, bool isEarned);
 }
 
 public interface ILeagueCurrentSeasonPresenter : IModeCurrentSeasonPresenter<ILeagueCurrentSeasonView>;
@@ -74,16 +81,18 @@ public sealed class LeagueCurrentSeasonPresenter(
     {
         try
         {
-            var step = league.current switch
+            // A champion is not eliminated, but his league has ended at his rank, as an eliminated club's has for it.
+            var (step, isEarned) = league.current switch
             {
-                null => GetRewardsDescending(int.MaxValue, UserTierLevel).Last(),
-                { participant.isEliminated: true } current =>
-                    GetRewardsDescending(current.participant.rank, UserTierLevel).FirstOrDefault(step => step.isCurrent),
-                { } current =>
+                null => (GetRewardsDescending(int.MaxValue, UserTierLevel).Last(), false),
+                { } current when IsFinished(current) => (
+                    GetRewardsDescending(current.participant.rank, UserTierLevel).FirstOrDefault(step => step.isCurrent), true),
+                { } current => (
                     GetRewardsDescending(current.GetRewardResultByWeek(), UserTierLevel).FirstOrDefault(step => step.isCurrent),
+                    false),
             };
             if (step is not null)
-                _view?.DidLoadData(step);
+                _view?.DidLoadData(step, isEarned);
         }
         catch (InvalidOperationException error)
         {
@@ -119,12 +128,22 @@ public sealed class LeagueRewardsTrackPresenter(
 {
     public Task LoadDataAsync() => LoadDataAsync(UserTierLevel);
 
+    /// <remarks>
+    /// A league over for the club shows the step of its final rank as reached, and none as the next goal: the first step
+    /// marked next, as for a rank of −1, told an eliminated club to aim at a group phase that it had played.
+    /// </remarks>
     public Task LoadDataAsync(long tier)
     {
+        if (league.current is { } finished && IsFinished(finished))
+        {
+            _view?.DidLoadData([.. GetRewardsDescending(finished.participant.rank, (int)tier)
+                .Select(step => step with { isNext = step.isCurrent })]);
+            return Task.CompletedTask;
+        }
+
         var value = league.current switch
         {
             null => 1,
-            { participant.isEliminated: true } => -1,
             { } current => current.GetRewardResultByWeek(),
         };
         _view?.DidLoadData(GetRewardsDescending(value, (int)tier));
