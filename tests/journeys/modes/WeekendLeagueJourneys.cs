@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ostrel.Economy;
+using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Local.Server;
@@ -209,6 +210,53 @@ public sealed class WeekendLeagueJourneys : Journey
         Assert.True(game.Reads($"{Season.wins} W · {Season.draws} D · {Season.losses} L"), string.Join(" | ", game.Texts));
         Assert.True(game.Reads($"{tokens - 1} matches to play now"));
         game.Look("weekend-after-replay");
+    });
+
+    /// <summary>
+    /// A weekend played to its end, and claimed after it with the clock moved on: the tile, the panel and the track say
+    /// the same points and reward, and the claim pays what they said.
+    /// </summary>
+    [Fact]
+    public Task A_weekend_played_out_is_claimed_after_its_end_for_what_its_screens_said() => Play(Remember, game =>
+    {
+        RegisterAndOpenAtTheWeekend(game, "Weekend league");
+        while (Tokens > 0)
+        {
+            game.Tap("Play");
+            game.Settle();
+            game.WaitFor<WeekendLeagueStateActiveView>();
+            game.Settle();
+        }
+
+        var finished = Season;
+        game.Back();
+        game.Settle();
+        game.Skip(TimeSpan.FromSeconds(finished.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 5));
+        game.Tap("Social");
+        game.WaitFor("Weekend over");
+        game.Settle();
+
+        // The tile tells the points reached beside the step they reached, whole.
+        var reached = Game.Resolve<IRewardViewModelCollection>().GetByTags(["MatchMode:4"])
+            .Where(reward => reward.result <= finished.points).MaxBy(reward => reward.result);
+        game.Look("social-weekend-over");
+        var tile = game.Shown<WeekendLeagueOverviewTileView>().Single().Node;
+        Assert.Contains(tile.GetAllInChildren<UITextView>(), text => text.Text == $"{finished.points} pts");
+        Assert.True(game.SeesWhole($"{finished.points} pts"), "The tile's points are cut.");
+
+        game.Tap("Weekend league");
+        game.WaitFor("Click to claim");
+        game.Settle();
+        game.Look("weekend-claim");
+        var coins = Balance(PlovanCurrencyId.Softcurrency);
+        game.Tap("Click to claim");
+        game.Settle();
+        Assert.NotEqual(finished.id, Season.id);
+        if (reached is not null)
+            Assert.True(Balance(PlovanCurrencyId.Softcurrency) > coins);
+        else
+            Assert.Equal(coins, Balance(PlovanCurrencyId.Softcurrency));
+        game.Look("weekend-after-claim");
     });
 
     /// <summary>A club that did not register meets the weekend under way: closed on the tile and in the mode.</summary>
