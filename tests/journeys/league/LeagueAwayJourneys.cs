@@ -110,7 +110,15 @@ public sealed class LeagueAwayJourneys : Journey
         game.WaitUntilGone("League reward");
         game.Settle();
         if (game.Sees("Your packs"))
+        {
+            // Beside the pack just won, any that an earlier start left unopened.
+            var held = game.Host.Await(Game.Resolve<Ostrel.Items.IUserPackGetAllAction>().ProcessAsync())!;
+            Assert.Equal(held.Length, game.Shown<Plovan.Items.UserPackSelectCollectionViewCell>().Count);
+            if (held.Length > 1)
+                game.Look("league-reward-packs");
             game.Tap("Close");
+        }
+
         game.PassesDailyRewards = true;
         game.WaitForMainMenu();
         Assert.True(Coins() > before);
