@@ -248,14 +248,20 @@ public sealed class WeekendLeagueJourneys : Journey
         game.WaitFor("Click to claim");
         game.Settle();
         game.Look("weekend-claim");
+
+        // The step to claim says what it pays: its coins, and a pack when it has one.
+        var step = game.Shown<UICollectionViewCell>().Single(cell =>
+            cell.Node.GetAllInChildren<UITextView>().Any(text => text.Text == "Click to claim")).Node;
+        var said = step.GetAllInChildren<UITextView>().Select(text => text.Text).ToList();
+        var paid = said.Where(text => text.Length > 1 && char.IsDigit(text[0]) && !text.EndsWith('x') && !text.Contains("point"))
+            .Select(text => long.Parse(text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture)).Sum();
         var coins = Balance(PlovanCurrencyId.Softcurrency);
         game.Tap("Click to claim");
         game.Settle();
         Assert.NotEqual(finished.id, Season.id);
-        if (reached is not null)
-            Assert.True(Balance(PlovanCurrencyId.Softcurrency) > coins);
-        else
-            Assert.Equal(coins, Balance(PlovanCurrencyId.Softcurrency));
+        Assert.NotNull(reached);
+        Assert.Equal(coins + paid, Balance(PlovanCurrencyId.Softcurrency));
+        Assert.Equal(said.Contains("1x"), game.Sees("Your packs"));
         game.Look("weekend-after-claim");
     });
 
