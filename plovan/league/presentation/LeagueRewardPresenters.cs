@@ -85,11 +85,8 @@ public sealed class LeagueCurrentSeasonPresenter(
             var (step, isEarned) = league.current switch
             {
                 null => (GetRewardsDescending(int.MaxValue, UserTierLevel).Last(), false),
-                { } current when IsFinished(current) => (
-                    GetRewardsDescending(current.participant.rank, UserTierLevel).FirstOrDefault(step => step.isCurrent), true),
-                { } current => (
-                    GetRewardsDescending(current.GetRewardResultByWeek(), UserTierLevel).FirstOrDefault(step => step.isCurrent),
-                    false),
+                { } current when IsFinished(current) => (CurrentStep(current.participant.rank), true),
+                { } current => (CurrentStep(current.GetRewardResultByWeek()), false),
             };
             if (step is not null)
                 _view?.DidLoadData(step, isEarned);
@@ -104,6 +101,9 @@ public sealed class LeagueCurrentSeasonPresenter(
 
     public void DidTapShowRewards() =>
         _messageBus.Publish(new ModeOverviewRequestStateChangeMessage(IModeOverviewView.State.Rewards));
+
+    private RewardTrackViewModel? CurrentStep(int value) =>
+        GetRewardsDescending(value, UserTierLevel).FirstOrDefault(step => step.isCurrent);
 }
 
 public abstract class ModeLeagueRewardsTrackPresenter<TView>(

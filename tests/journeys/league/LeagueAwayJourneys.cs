@@ -15,7 +15,11 @@ public sealed class LeagueAwayJourneys : Journey
 {
     private static readonly Dictionary<int, string> RankNames = new()
     {
-        [1] = "Champion", [2] = "Runner-up", [3] = "Semi-finalist", [5] = "Quarter-finalist", [9] = "Last sixteen",
+        [1] = "Champion",
+        [2] = "Runner-up",
+        [3] = "Semi-finalist",
+        [5] = "Quarter-finalist",
+        [9] = "Last sixteen",
         [17] = "Group phase",
     };
 

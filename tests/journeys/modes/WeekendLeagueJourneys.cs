@@ -253,7 +253,8 @@ public sealed class WeekendLeagueJourneys : Journey
         var step = game.Shown<UICollectionViewCell>().Single(cell =>
             cell.Node.GetAllInChildren<UITextView>().Any(text => text.Text == "Click to claim")).Node;
         var said = step.GetAllInChildren<UITextView>().Select(text => text.Text).ToList();
-        var paid = said.Where(text => text.Length > 1 && char.IsDigit(text[0]) && !text.EndsWith('x') && !text.Contains("point"))
+        var paid = said
+            .Where(text => text.Length > 1 && char.IsDigit(text[0]) && !text.EndsWith('x') && !text.Contains("point"))
             .Select(text => long.Parse(text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture)).Sum();
         var coins = Balance(PlovanCurrencyId.Softcurrency);
         game.Tap("Click to claim");

@@ -204,8 +204,8 @@ public sealed class PackScreenTests : FrameworkTest
     public void Granted_packs_are_shown_first_among_all_the_clubs_unopened_packs()
     {
         var router = new RecordingRouter();
-        var presenting = GameRouter(router, held: [new(9, 3002, Ostrel.Items.Pack.Type.Default), new(2, 3002, Ostrel.Items.Pack.Type.Default)])
-            .RouteAsync([Owned(2, 3002, PackType), Owned(3, 7, (int)Plovan.Economy.PlovanEntityType.CoinStack)]);
+        UserPack[] held = [new(9, 3002, Ostrel.Items.Pack.Type.Default), new(2, 3002, Ostrel.Items.Pack.Type.Default)];
+        var presenting = GameRouter(router, held: held).RouteAsync([Owned(2, 3002, PackType), Owned(3, 7, (int)Plovan.Economy.PlovanEntityType.CoinStack)]);
         Assert.Equal([2, 9], Assert.Single(router.Routes).Parameters
             .GetValue<List<UserPackViewModel>>(nameof(UserPackViewModel))!.Select(pack => pack.id));
         router.Complete(0);

@@ -22,8 +22,10 @@ public sealed class LeagueBracketScoreTests : KitTest
         view.DidLoadData(
         [
             [
-                ([Leg(KnockoutPhase.SemiFinal, 0, 1, home: 1, away: 2, 2, 0), Leg(KnockoutPhase.SemiFinal, 0, 2, home: 2, away: 1, 3, 1)], 2),
-                ([Leg(KnockoutPhase.SemiFinal, 1, 1, home: 3, away: 4, 0, 1), Leg(KnockoutPhase.SemiFinal, 1, 2, home: 4, away: 3, 0, 4)], 3),
+                ([Leg(KnockoutPhase.SemiFinal, 0, 1, home: 1, away: 2, 2, 0),
+                    Leg(KnockoutPhase.SemiFinal, 0, 2, home: 2, away: 1, 3, 1)], 2),
+                ([Leg(KnockoutPhase.SemiFinal, 1, 1, home: 3, away: 4, 0, 1),
+                    Leg(KnockoutPhase.SemiFinal, 1, 2, home: 4, away: 3, 0, 4)], 3),
             ],
             [([Leg(KnockoutPhase.Final, 0, 0, home: 2, away: 3, 1, 1)], 0)],
         ]);

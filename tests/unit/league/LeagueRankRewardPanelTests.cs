@@ -73,7 +73,8 @@ public sealed class LeagueRankRewardPanelTests : FrameworkTest
         public void DidLoadSeason(Plovan.Modes.Core.Presentation.ViewModels.SeasonViewModel season) { }
 
         public void DidUpdate(Plovan.Modes.Core.Presentation.ViewModels.SeasonViewModel season,
-            RewardTrackViewModel current, RewardTrackViewModel next) { }
+            RewardTrackViewModel current, RewardTrackViewModel next)
+        { }
 
         public void DidLoadNoData() { }
 
