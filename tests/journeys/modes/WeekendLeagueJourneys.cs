@@ -75,9 +75,9 @@ public sealed class WeekendLeagueJourneys : Journey
         });
 
     /// <summary>Qualifies, registers, and opens the mode once the weekend has begun.</summary>
-    private static void RegisterAndOpenAtTheWeekend(Game game, string mode)
+    private static void RegisterAndOpenAtTheWeekend(Game game, string mode, bool replays = false)
     {
-        Qualify(game);
+        Qualify(game, replays);
         game.Tap("Register");
         game.WaitFor<WeekendLeagueOverviewView>();
         game.Back();
@@ -178,17 +178,7 @@ public sealed class WeekendLeagueJourneys : Journey
     [Fact]
     public Task A_weekend_match_is_replayed_to_its_result() => Play(Remember, game =>
     {
-        Qualify(game, replays: true);
-        game.Tap("Register");
-        game.WaitFor<WeekendLeagueOverviewView>();
-        game.Back();
-        game.Settle();
-        SkipToTheWeekend(game);
-        game.Tap("Social");
-        game.Tap("Weekend league");
-        game.WaitFor<WeekendLeagueStateActiveView>();
-        game.Settle();
-
+        RegisterAndOpenAtTheWeekend(game, "Weekend league", replays: true);
         var tokens = Tokens;
         game.Tap("Play");
         var view = game.WaitFor<Plovan.Modes.Match.MatchExperienceView>(20);

@@ -1,7 +1,5 @@
 using Ostrel.Items;
-using Plovan.Account;
 using Plovan.Design;
-using Plovan.Modes.Core.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.Views.Knockout;
 using Plovan.Tests.Unit.UI;
@@ -45,18 +43,5 @@ public sealed class LeagueBracketScoreTests : KitTest
     ];
 
     private static LeagueMatchViewModel Leg(KnockoutPhase phase, int tie, int leg, long home, long away,
-        int homeScore, int awayScore) => new()
-        {
-            knockoutPhase = phase,
-            groupId = tie,
-            leg = leg,
-            match = new MatchViewModel
-            {
-                isPlayed = true,
-                homeScore = homeScore,
-                awayScore = awayScore,
-                homeUser = new UserViewModel(home, 0, 0) { franchiseName = $"Club {home}" },
-                awayUser = new UserViewModel(away, 0, 0) { franchiseName = $"Club {away}" },
-            },
-        };
+        int homeScore, int awayScore) => LeagueKnockoutTests.Leg(phase, tie, leg, home, away, true, homeScore, awayScore);
 }
