@@ -75,7 +75,7 @@ internal static class KnockoutScreens
         var away = Side(out var awayUser, out var awayStyle);
         var firstLeg = Leg(out var firstLegMatch);
         MatchBindableView? secondLegMatch = null;
-        var secondLeg = final ? null : Leg(out secondLegMatch);
+        var secondLeg = final ? null : Leg(out secondLegMatch, atTheOtherGround: true);
         var legs = final ? Row(0, firstLeg) : Row(4, firstLeg, secondLeg!);
         var sides = Column(0, home.Grow(), away.Grow()).Grow();
         var rows = Row(8, sides, legs.Level()).Level().Padding(16, 10).Fill();
@@ -139,10 +139,14 @@ internal static class KnockoutScreens
         return side;
     }
 
-    /// <summary>A leg's two scores, one over the other, as a button that opens its report.</summary>
-    private static UIButton Leg(out MatchBindableView match)
+    /// <summary>
+    /// A leg's two scores, one over the other, as a button that opens its report: the upper one is the goals of the
+    /// club in the upper row, which hosts the first leg and plays the second away.
+    /// </summary>
+    private static UIButton Leg(out MatchBindableView match, bool atTheOtherGround = false)
     {
-        var scores = Column(0, Score(new MatchHomeScoreTextBinding()).Grow(), Score(new MatchAwayScoreTextBinding()).Grow())
+        TextBinding<MatchModel> home = new MatchHomeScoreTextBinding(), away = new MatchAwayScoreTextBinding();
+        var scores = Column(0, Score(atTheOtherGround ? away : home).Grow(), Score(atTheOtherGround ? home : away).Grow())
             .Fill();
         var leg = Stack(scores).Width(ScoreWidth).OnWell(10);
         match = leg.Add(new MatchBindableView());

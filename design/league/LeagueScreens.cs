@@ -304,7 +304,8 @@ internal static class LeagueScreens
     private static LeagueCurrentSeasonViewController CurrentSeason()
     {
         var reward = ItemViews.Reward(ItemViews.Strip(3, 150, 150));
-        var next = Column(12, Caption(Says("HeadingFor")), reward.Height(200)).Add(new RewardTrackBindableView
+        var heading = Caption(Says("HeadingFor"));
+        var next = Column(12, heading, reward.Height(200)).Add(new RewardTrackBindableView
         {
             _rewardBindableView = reward,
         });
@@ -326,6 +327,9 @@ internal static class LeagueScreens
                 _contentRectTransform = panel.Transform,
                 _seasonBindableView = panel.Add(new SeasonBindableView()),
                 _rewardBindableView = next.Node.Get<RewardTrackBindableView>()!,
+                _rewardHeadingText = heading,
+                _headingForLocalizedString = Says("HeadingFor"),
+                _earnedLocalizedString = Says("Earned"),
                 showRewardsButton = rewardsButton,
             }),
         }, panel);
@@ -373,8 +377,9 @@ internal static class LeagueScreens
             _isClaimableString = Says("Step_Reached"),
             _isCurrentLocalizedString = Says("Step_Reached"),
             _isNextLocalizedString = Says("Step_Next"),
-            _isFirstLocalizedString = Says("Step_Best"),
-            _isLastLocalizedString = Says("Step_Last"),
+            // The track runs from the group phase's reward, its first step, which its title names, to the champion's.
+            _isFirstLocalizedString = Says("Step_Empty"),
+            _isLastLocalizedString = Says("Step_Best"),
             _emptyLocalizedString = Says("Step_Empty"),
         });
         var content = Column(16,

@@ -1,6 +1,7 @@
 using Plovan.Modes;
 using Plovan.Modes.Match;
 using Plovan.Modes.QuickMatch;
+using Plovan.Modes.WeekendLeague.Presentation;
 
 namespace Plovan.Design;
 
@@ -15,6 +16,12 @@ internal sealed class ReplayDesign : IDesignArea
                 _deeplink = Link<IMatchExperienceView>(),
                 _isSkippable = true,
                 _matchMode = MatchMode.QuickMatch,
+            })
+            .Overlay(IRouter.OverlayConstants.weekendLeague, order: 10, () => new WeekendLeagueOverlayDefinition
+            {
+                _deeplink = Link<IMatchExperienceView>(),
+                _isSkippable = true,
+                _matchMode = MatchMode.WeekendLeague,
             })
             .Overlay("conditionalmatch", order: 10, () => new Plovan.Modes.ConditionalMatch.ConditionalMatchOverlayDefinition
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
@@ -49,8 +50,13 @@ internal static partial class WeekendLeagueScreens
         ];
         var headings = words.Select(word => Row(12, Icon(word.Icon, 36).Colored(Palette.Volt),
             Heading(Says(word.Key), 36).Shrinking().MinWidth(0).Grow()).Pack(Anchor.Left).Fill().Hidden()).ToArray();
-        var points = Figure(28).Bound(new RewardTrackCurrentRangeProgressTextBinding { _winsFormat = Loc("Modes", "PointsOf") });
-        var pointsBox = Stack(points.Fill()).Width(130);
+        // The points against the step ahead; once that step is reached, as it is after the weekend, when the tile shows
+        // the step that the points reached and may have passed, the points alone.
+        var pointsOf = Loc("Modes", "PointsOf");
+        var points = Figure(28).Shows((RewardTrackViewModel step) => pointsOf.GetText(step.currentValue >= step.range.max
+            ? step.currentValue.ToString(CultureInfo.InvariantCulture)
+            : string.Create(CultureInfo.InvariantCulture, $"{step.currentValue}/{step.range.max}")));
+        var pointsBox = Stack(points.Fill()).MinWidth(130);
         var reward = pointsBox.Add(new RewardTrackBindableView());
         var view = Column(14,
                 Stack([.. headings.Select(heading => heading.Node)]).Height(48),

@@ -91,6 +91,9 @@ internal static class TrainingCentreScreens
         var root = Stack(glow.Transform.Node, body.Transform.Node).Size(110);
         var view = root.Add(new PlayerTrainingCenterFocusConeAnimationView
         {
+            // The header hears of the claim once its slot has played the focus gain, so the cone need not wait for it
+            // again: a long wait left the old bonus standing after the slot had shown its new focus.
+            _overallFocusBonusAnimationStartDelay = 0.3f,
             _pionScaleUpAnimationSequencerController =
                 root.Add(new Sequencer().Then(body, 0.35f, Motion.Scale(1, from: 0, Ease.OutBack))),
             _pionEffectAppearAnimationSequencerController = root.Add(new Sequencer()

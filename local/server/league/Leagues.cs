@@ -65,6 +65,9 @@ internal static class Leagues
         routes.Post("api/v1/leagues/{id}/join", (call, request) => Join(call, request.Id()).ToLeague());
         routes.Put("api/v1/leagues/leave", (call, _) => Leave(call));
 
+        // A league that ended while the club was away pays at its first read of the rewards, which comes before the
+        // league's own at a start; it stands before the season's, which counts a league won.
+        routes.On<PendingRewardsAsked>((call, _) => Current(call));
         routes.On<LeagueFinished>((call, finished) =>
         {
             // A club that has closed its account meanwhile has nothing to keep.

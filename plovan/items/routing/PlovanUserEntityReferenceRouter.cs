@@ -16,7 +16,9 @@ public sealed class PlovanUserEntityReferenceRouter(
     IPackViewModelCollection packViewModelCollection,
     IMissionCollectionViewModelCollection missionCollectionViewModelCollection,
     ICollectibleViewModelCollection collectibleViewModelCollection,
-    IConsumableViewModelCollection consumableViewModelCollection)
+    IConsumableViewModelCollection consumableViewModelCollection,
+    IUserPackGetAllAction userPackGetAllAction,
+    IUserPackViewModelMapper userPackViewModelMapper)
     : UserEntityReferenceRouter(router, messageBus)
 {
     private const string CompletionKey = "onComplete";
@@ -27,6 +29,8 @@ public sealed class PlovanUserEntityReferenceRouter(
         missionCollectionViewModelCollection;
     private readonly ICollectibleViewModelCollection _collectibleViewModelCollection = collectibleViewModelCollection;
     private readonly IConsumableViewModelCollection _consumableViewModelCollection = consumableViewModelCollection;
+    private readonly IUserPackGetAllAction _userPackGetAllAction = userPackGetAllAction;
+    private readonly IUserPackViewModelMapper _userPackViewModelMapper = userPackViewModelMapper;
 
     protected override async Task HandleEntityReferences(UserEntityReference[] references)
     {
@@ -83,13 +87,22 @@ public sealed class PlovanUserEntityReferenceRouter(
         return Toast("Generic", "Toast_EntityUnlocked", items.Length, first?.definition.nameLocalizedString.GetText());
     }
 
-    private Task HandlePacks(UserEntityReferenceViewModel[] items) => Present<IUserPackSelectView>(done => new()
+    /// <summary>
+    /// The packs just granted, and after them every other that the club holds unopened: the screen is the club's packs,
+    /// and one left from an earlier grant would otherwise wait unseen until the next start offers it.
+    /// </summary>
+    private async Task HandlePacks(UserEntityReferenceViewModel[] items)
     {
-        [nameof(UserPackViewModel)] = items
-            .Select(item => new UserPackViewModel(item.id, _packViewModelCollection.GetByIdentifier(item.entity.id)))
-            .ToList(),
-        [CompletionKey] = done,
-    });
+        List<UserPackViewModel> packs = [.. items
+            .Select(item => new UserPackViewModel(item.id, _packViewModelCollection.GetByIdentifier(item.entity.id)))];
+        var held = _userPackViewModelMapper.MapMany(await _userPackGetAllAction.ProcessAsync() ?? []);
+        packs.AddRange(held.Where(pack => packs.TrueForAll(granted => granted.id != pack.id)));
+        await Present<IUserPackSelectView>(done => new()
+        {
+            [nameof(UserPackViewModel)] = packs,
+            [CompletionKey] = done,
+        });
+    }
 
     private Task HandlePack(UserEntityReferenceViewModel item, PackViewModel? pack) =>
         Present<IUserPackOpenView>(done => new()

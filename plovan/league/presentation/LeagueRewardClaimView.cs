@@ -24,9 +24,15 @@ public sealed class LeagueRewardClaimView : BaseRewardClaimView, ILeagueRewardCl
     public required CanvasGroup _canvasGroup { private get; init; }
     public required Sequencer _appearAllAnimationSequencerController { private get; init; }
 
+    /// <summary>
+    /// The one reward that the overlay shows, under its league's result, and so the one that its claim pays; another
+    /// league's waits for the next start, under its own.
+    /// </summary>
+    public static RewardMap Shown(RewardMap models) => models.Take(1).ToDictionary();
+
     public override void DidLoadRewards(RewardMap models)
     {
-        rewards = models;
+        rewards = Shown(models);
         if (models.Values.FirstOrDefault()?.FirstOrDefault() is { } first)
             _rewardView.Configure(first);
     }

@@ -53,11 +53,18 @@ public abstract class ModeLeagueRewardsPresenter<TView>(
             ? mapper.MapMany(value, rewards, isClaimable: false)
             : mapper.MapMany(value, rewards, current, isClaimable: false);
     }
+
+    /// <summary>
+    /// Whether the club's league is over for it, out or champion: its rank is then final, and the step it stands on is
+    /// the reward it has earned, with nothing beyond it to head for.
+    /// </summary>
+    protected static bool IsFinished(UserLeagueViewModel current) => current.participant.isEliminated || current.isEnded;
 }
 
 public interface ILeagueCurrentSeasonView : IModeCurrentSeasonView
 {
-    void DidLoadData(RewardTrackViewModel reward);
+    /// <param name="isEarned">The league is over for the club, and the reward is the one that its rank earned.</param>
+    void DidLoadData(RewardTrackViewModel reward, bool isEarned);
 }
 
 public interface ILeagueCurrentSeasonPresenter : IModeCurrentSeasonPresenter<ILeagueCurrentSeasonView>;
@@ -74,16 +81,15 @@ public sealed class LeagueCurrentSeasonPresenter(
     {
         try
         {
-            var step = league.current switch
+            // A champion is not eliminated, but his league has ended at his rank, as an eliminated club's has for it.
+            var (step, isEarned) = league.current switch
             {
-                null => GetRewardsDescending(int.MaxValue, UserTierLevel).Last(),
-                { participant.isEliminated: true } current =>
-                    GetRewardsDescending(current.participant.rank, UserTierLevel).FirstOrDefault(step => step.isCurrent),
-                { } current =>
-                    GetRewardsDescending(current.GetRewardResultByWeek(), UserTierLevel).FirstOrDefault(step => step.isCurrent),
+                null => (GetRewardsDescending(int.MaxValue, UserTierLevel).Last(), false),
+                { } current when IsFinished(current) => (CurrentStep(current.participant.rank), true),
+                { } current => (CurrentStep(current.GetRewardResultByWeek()), false),
             };
             if (step is not null)
-                _view?.DidLoadData(step);
+                _view?.DidLoadData(step, isEarned);
         }
         catch (InvalidOperationException error)
         {
@@ -95,6 +101,9 @@ public sealed class LeagueCurrentSeasonPresenter(
 
     public void DidTapShowRewards() =>
         _messageBus.Publish(new ModeOverviewRequestStateChangeMessage(IModeOverviewView.State.Rewards));
+
+    private RewardTrackViewModel? CurrentStep(int value) =>
+        GetRewardsDescending(value, UserTierLevel).FirstOrDefault(step => step.isCurrent);
 }
 
 public abstract class ModeLeagueRewardsTrackPresenter<TView>(
@@ -119,12 +128,22 @@ public sealed class LeagueRewardsTrackPresenter(
 {
     public Task LoadDataAsync() => LoadDataAsync(UserTierLevel);
 
+    /// <remarks>
+    /// A league over for the club shows the step of its final rank as reached, and none as the next goal: the first step
+    /// marked next, as for a rank of −1, told an eliminated club to aim at a group phase that it had played.
+    /// </remarks>
     public Task LoadDataAsync(long tier)
     {
+        if (league.current is { } finished && IsFinished(finished))
+        {
+            _view?.DidLoadData([.. GetRewardsDescending(finished.participant.rank, (int)tier)
+                .Select(step => step with { isNext = step.isCurrent })]);
+            return Task.CompletedTask;
+        }
+
         var value = league.current switch
         {
             null => 1,
-            { participant.isEliminated: true } => -1,
             { } current => current.GetRewardResultByWeek(),
         };
         _view?.DidLoadData(GetRewardsDescending(value, (int)tier));
@@ -160,7 +179,15 @@ public sealed class LeagueRewardClaimPresenter(
 
     protected override Task OnRewardsLoaded(RewardMap models) => ExecuteAsync(
         _leagueResultGetAllAction.ProcessAsync(_user.current!.id),
-        results => _view?.DidLoadData(
-            _leagueResultViewModelMapper.MapSingle(results?.FirstOrDefault() ?? LeagueResult.empty)),
+        results => _view?.DidLoadData(_leagueResultViewModelMapper.MapSingle(
+            ResultOf(models.Values.FirstOrDefault()?.FirstOrDefault(), results ?? []) ?? LeagueResult.empty)),
         _ => CloseRewardClaimView());
+
+    /// <summary>
+    /// The result of the league whose reward is shown, which the server writes as it makes the reward wait: the one
+    /// nearest it in time. The newest alone would head an older league's reward with a later league's result.
+    /// </summary>
+    public static LeagueResult? ResultOf(UserRewardViewModel? reward, LeagueResult[] results) => reward is null
+        ? results.FirstOrDefault()
+        : results.MinBy(result => Math.Abs(result.createdTimestamp - reward.createdTimestamp));
 }

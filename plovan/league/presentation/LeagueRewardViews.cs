@@ -14,9 +14,18 @@ using Plovan.Modes.League.Models;
 using Plovan.Modes.League.Presentation.Presenters;
 using Plovan.Modes.League.Presentation.Presenters.Core;
 
+/// <summary>The reward that the club heads for while its league runs, and the one that it earned once it is over.</summary>
 public sealed class LeagueCurrentSeasonView : ModeCurrentSeasonEmbeddedView, ILeagueCurrentSeasonView
 {
-    public void DidLoadData(RewardTrackViewModel reward) => _rewardBindableView.Bind(reward);
+    public required UITextView _rewardHeadingText { private get; init; }
+    public required LocalizedString _headingForLocalizedString { private get; init; }
+    public required LocalizedString _earnedLocalizedString { private get; init; }
+
+    public void DidLoadData(RewardTrackViewModel reward, bool isEarned)
+    {
+        _rewardHeadingText.Localize(isEarned ? _earnedLocalizedString : _headingForLocalizedString);
+        _rewardBindableView.Bind(reward);
+    }
 }
 
 public sealed class LeagueCurrentSeasonViewController : ModeCurrentSeasonEmbeddedViewController<

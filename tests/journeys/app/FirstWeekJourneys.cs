@@ -214,6 +214,12 @@ public sealed class FirstWeekJourneys : Journey
         game.Settle();
         var tokens = Balance(PlovanCurrencyId.WeekendLeagueFixtureToken);
         game.Tap("Play");
+
+        // Replayed as a quick match is, and skipped to its result.
+        var replay = game.WaitFor<Plovan.Modes.Match.MatchExperienceView>(20);
+        game.Host.RunUntil(() => replay.currentMatchEvent is not null, 30, "an event");
+        game.Tap("Skip");
+        game.WaitUntil(() => game.Shown<Plovan.Modes.Match.MatchExperienceView>().Count == 0, "the replay to close", 15);
         game.Settle();
         game.WaitFor<WeekendLeagueStateActiveView>();
         game.Settle();

@@ -111,6 +111,7 @@ public sealed class WholeLeagueJourneys : Journey
         OpenBracket(game);
         game.Host.Run(6);
         Assert.All(Boxes(game), box => Assert.NotNull(box.firstLegMatch));
+        AssertEachRowReadsItsClubsGoals(game);
         game.Look("league-bracket-after-the-final");
         game.Back();
         game.Tap("History");
@@ -165,6 +166,29 @@ public sealed class WholeLeagueJourneys : Journey
             var rect = box.Transform.WorldRect;
             return rect.Y + (rect.Height / 2);
         }
+    }
+
+    /// <summary>
+    /// Every leg's column of a tie reads, in each club's row, the goals that the club scored in that leg, the second
+    /// leg too, which the lower row's club hosts.
+    /// </summary>
+    private static void AssertEachRowReadsItsClubsGoals(Game game)
+    {
+        var matches = game.Host.Await(Game.Resolve<ILeagueMatchGetAllAction>().ProcessAsync(Current.id))!
+            .Where(match => match.phase == LeagueMatch.Phase.Knockout).ToList();
+        foreach (var box in Boxes(game))
+        {
+            var (upper, lower) = (box.firstLegMatch!.homeUser!.id, box.firstLegMatch.awayUser!.id);
+            var legs = matches.Where(match => match.homeUserId is var home && (home == upper || home == lower)
+                    && (match.awayUserId == upper || match.awayUserId == lower))
+                .OrderBy(match => match.week).ToList();
+            var shown = box.Node.SelfAndDescendants().Where(node => node.Name == "Leg")
+                .Select(leg => leg.GetAllInChildren<UITextView>().Select(text => text.Text).Where(text => text is not ("" or "–")))
+                .Select(figures => string.Join(" ", figures)).ToList();
+            Assert.Equal(legs.Select(leg => $"{Goals(leg, upper)} {Goals(leg, lower)}"), shown);
+        }
+
+        static string Goals(LeagueMatch match, long club) => $"{(match.homeUserId == club ? match.homeScore : match.awayScore)}";
     }
 
     private static List<LeagueMatchKnockoutOverviewMatchView> Boxes(Game game) =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ostrel.Economy;
+using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Local.Server;
@@ -27,13 +28,20 @@ public sealed class WeekendLeagueJourneys : Journey
     }
 
     /// <summary>Comes back with the points that some quick matches have paid, and meets the dialog.</summary>
-    private static void Qualify(Game game)
+    private static void Qualify(Game game, bool replays = false)
     {
         game.Server.Ready.Wait();
         var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
         game.Server.World.Transact(
             call => Balances.Credit(call, PlovanCurrencyId.WeekendLeagueQualificationPoints, 24), user);
-        game.EnterWithoutReplays();
+        if (replays)
+        {
+            new Ostrel.Core.PlayerPrefWrapper().SetBool(
+                Plovan.Modes.Match.PlovanMatchConstants.playerPrefKeys.matchExperienceEnabled((int)MatchMode.WeekendLeague), true);
+            game.Enter();
+        }
+        else
+            game.EnterWithoutReplays();
         game.WaitFor<WeekendLeagueQualificationThresholdReachedView>();
         game.Settle();
     }
@@ -67,9 +75,9 @@ public sealed class WeekendLeagueJourneys : Journey
         });
 
     /// <summary>Qualifies, registers, and opens the mode once the weekend has begun.</summary>
-    private static void RegisterAndOpenAtTheWeekend(Game game, string mode)
+    private static void RegisterAndOpenAtTheWeekend(Game game, string mode, bool replays = false)
     {
-        Qualify(game);
+        Qualify(game, replays);
         game.Tap("Register");
         game.WaitFor<WeekendLeagueOverviewView>();
         game.Back();
@@ -164,6 +172,88 @@ public sealed class WeekendLeagueJourneys : Journey
         Assert.True(game.Reads("Next token in"));
         game.Look("weekend-calendar-no-token");
         Assert.Contains(game.Texts, text => text.StartsWith("59m", StringComparison.Ordinal) || text.StartsWith("1h", StringComparison.Ordinal));
+    });
+
+    /// <summary>As after a quick match, a weekend match is replayed, and the replay ends on its result.</summary>
+    [Fact]
+    public Task A_weekend_match_is_replayed_to_its_result() => Play(Remember, game =>
+    {
+        RegisterAndOpenAtTheWeekend(game, "Weekend league", replays: true);
+        var tokens = Tokens;
+        game.Tap("Play");
+        var view = game.WaitFor<Plovan.Modes.Match.MatchExperienceView>(20);
+        Assert.Equal(tokens - 1, Tokens);
+        var userId = Game.Resolve<IUser>().current!.id;
+        var played = game.Host.Await(Game.Resolve<IMatchRecentGetAction>()
+            .ProcessAsync((userId, [MatchMode.WeekendLeague], 1))).matches.Single();
+        game.Host.RunUntil(() => view.currentMatchEvent is not null, 30, "an event");
+        game.Host.Run(1.5);
+        game.Snap("weekend-replay");
+        game.Host.RunUntil(() => view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f, 240, "the result");
+        Assert.Equal((played.homeScore, played.awayScore), view._matchExperienceHeaderView.score);
+        game.Snap("weekend-replay-result");
+        game.WaitUntil(() => game.Shown<Plovan.Modes.Match.MatchExperienceView>().Count == 0, "the replay to close", 15);
+
+        // Back on the weekend's panel, which counts the match.
+        game.WaitFor<WeekendLeagueStateActiveView>();
+        game.Settle();
+        Assert.True(game.Reads($"{Season.wins} W · {Season.draws} D · {Season.losses} L"), string.Join(" | ", game.Texts));
+        Assert.True(game.Reads($"{tokens - 1} matches to play now"));
+        game.Look("weekend-after-replay");
+    });
+
+    /// <summary>
+    /// A weekend played to its end, and claimed after it with the clock moved on: the tile, the panel and the track say
+    /// the same points and reward, and the claim pays what they said.
+    /// </summary>
+    [Fact]
+    public Task A_weekend_played_out_is_claimed_after_its_end_for_what_its_screens_said() => Play(Remember, game =>
+    {
+        RegisterAndOpenAtTheWeekend(game, "Weekend league");
+        while (Tokens > 0)
+        {
+            game.Tap("Play");
+            game.Settle();
+            game.WaitFor<WeekendLeagueStateActiveView>();
+            game.Settle();
+        }
+
+        var finished = Season;
+        game.Back();
+        game.Settle();
+        game.Skip(TimeSpan.FromSeconds(finished.endTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 5));
+        game.Tap("Social");
+        game.WaitFor("Weekend over");
+        game.Settle();
+
+        // The tile tells the points reached beside the step they reached, whole.
+        var reached = Game.Resolve<IRewardViewModelCollection>().GetByTags(["MatchMode:4"])
+            .Where(reward => reward.result <= finished.points).MaxBy(reward => reward.result);
+        game.Look("social-weekend-over");
+        var tile = game.Shown<WeekendLeagueOverviewTileView>().Single().Node;
+        Assert.Contains(tile.GetAllInChildren<UITextView>(), text => text.Text == $"{finished.points} pts");
+        Assert.True(game.SeesWhole($"{finished.points} pts"), "The tile's points are cut.");
+
+        game.Tap("Weekend league");
+        game.WaitFor("Click to claim");
+        game.Settle();
+        game.Look("weekend-claim");
+
+        // The step to claim says what it pays: its coins, and a pack when it has one.
+        var step = game.Shown<UICollectionViewCell>().Single(cell =>
+            cell.Node.GetAllInChildren<UITextView>().Any(text => text.Text == "Click to claim")).Node;
+        var said = step.GetAllInChildren<UITextView>().Select(text => text.Text).ToList();
+        var paid = said
+            .Where(text => text.Length > 1 && char.IsDigit(text[0]) && !text.EndsWith('x') && !text.Contains("point"))
+            .Select(text => long.Parse(text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture)).Sum();
+        var coins = Balance(PlovanCurrencyId.Softcurrency);
+        game.Tap("Click to claim");
+        game.Settle();
+        Assert.NotEqual(finished.id, Season.id);
+        Assert.NotNull(reached);
+        Assert.Equal(coins + paid, Balance(PlovanCurrencyId.Softcurrency));
+        Assert.Equal(said.Contains("1x"), game.Sees("Your packs"));
+        game.Look("weekend-after-claim");
     });
 
     /// <summary>A club that did not register meets the weekend under way: closed on the tile and in the mode.</summary>

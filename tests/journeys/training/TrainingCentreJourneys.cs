@@ -93,13 +93,22 @@ public sealed class TrainingCentreJourneys : Journey
         Assert.True(after.focus > before.focus);
         Assert.True(after.fitnessReplenishedTimestamp >= game.Clock.GetUtcNow().ToUnixTimeSeconds() + 9 * 60);
 
-        // The header counts the line-up's focus up once the claim has played.
-        game.WaitUntil(() => Bonus(game) != bonus, "the header's bonus to grow", seconds: 15);
+        // The header counts the line-up's focus up as soon as the claim has played, three seconds after the tap.
+        game.WaitUntil(() => Bonus(game) != bonus, "the header's bonus to grow", seconds: 3);
         game.WaitFor("Free slot");
         game.Host.Run(1);
         game.Look("training-claimed");
         Assert.True(float.Parse(Bonus(game).TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture)
             > float.Parse(bonus.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture));
+
+        // The screen opened again reads what the claim left on it.
+        var claimed = Bonus(game);
+        game.Back();
+        game.Settle();
+        game.Tap(game.WaitFor<UserPlayerTrainingCenterTileView>().Node);
+        game.WaitFor("Free slot");
+        game.Host.Run(1);
+        Assert.Equal(claimed, Bonus(game));
     });
 
     [Fact]

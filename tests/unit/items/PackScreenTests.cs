@@ -202,15 +202,33 @@ public sealed class PackScreenTests : FrameworkTest
     private static PackDefinition Definition() =>
         new() { id = 1, background = null!, localizedName = new("Packs", "Gold") };
 
+    // A pack left unopened from an earlier grant stands among the club's packs beside the one just granted.
+    [Fact]
+    public void Granted_packs_are_shown_first_among_all_the_clubs_unopened_packs()
+    {
+        var router = new RecordingRouter();
+        UserPack[] held = [new(9, 3002, Ostrel.Items.Pack.Type.Default), new(2, 3002, Ostrel.Items.Pack.Type.Default)];
+        var presenting = GameRouter(router, held: held).RouteAsync([Owned(2, 3002, PackType), Owned(3, 7, (int)Plovan.Economy.PlovanEntityType.CoinStack)]);
+        Assert.Equal([2, 9], Assert.Single(router.Routes).Parameters
+            .GetValue<List<UserPackViewModel>>(nameof(UserPackViewModel))!.Select(pack => pack.id));
+        router.Complete(0);
+        Host.Await(presenting);
+    }
+
     private static PlovanUserEntityReferenceRouter GameRouter(
-        IRouter router, Pack.Type packType = Ostrel.Items.Pack.Type.Default)
+        IRouter router, Pack.Type packType = Ostrel.Items.Pack.Type.Default, UserPack[]? held = null)
     {
         var packs = new PackViewModelCollection();
         packs.Add(3002, PackViewModelOf(packType));
         var consumables = new ConsumableViewModelCollection();
         consumables.Add(500, new(500, 1, 1, [], new() { id = 500, nameLocalizedString = new("Raw", "Drink"), sprite = null! }));
         return new(router, Bus, Mapper, packs, new Ostrel.Missions.Presentation.MissionCollectionViewModelCollection(),
-            new CollectibleViewModelCollection(), consumables);
+            new CollectibleViewModelCollection(), consumables, new Held(held ?? []), new UserPackViewModelMapper(packs));
+    }
+
+    private sealed class Held(UserPack[] packs) : ScriptableActionOutput<UserPack[]?>, IUserPackGetAllAction
+    {
+        protected override Task<UserPack[]?> GenerateOutputAsync() => Task.FromResult<UserPack[]?>(packs);
     }
 
     private sealed class Opens(UserEntityReference[]? granted)

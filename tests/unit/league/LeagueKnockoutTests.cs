@@ -135,8 +135,8 @@ public sealed class LeagueKnockoutTests : FrameworkTest
         return new(anchor, 4, 0.333f, 0.5f, anchor, anchor, anchor, present, won, finished, place, phase);
     }
 
-    private static LeagueMatchViewModel Leg(
-        KnockoutPhase phase, int tie, int leg, long? home, long? away, bool played = false, int homeScore = 0) => new()
+    internal static LeagueMatchViewModel Leg(KnockoutPhase phase, int tie, int leg, long? home, long? away,
+        bool played = false, int homeScore = 0, int awayScore = 0) => new()
         {
             knockoutPhase = phase,
             groupId = tie,
@@ -145,6 +145,7 @@ public sealed class LeagueKnockoutTests : FrameworkTest
             {
                 isPlayed = played,
                 homeScore = homeScore,
+                awayScore = awayScore,
                 homeUser = User(home)!,
                 awayUser = User(away)!,
             },

@@ -142,6 +142,32 @@ public sealed class ModePresenterTests : FrameworkTest
         Assert.Equal("49", text.Text);
     }
 
+    // A match's pay promotes the club: the conditional match's panel heads for the new tier's reward at once.
+    [Fact]
+    public void A_promotion_shows_the_new_tiers_next_reward_in_the_season_panel_at_once()
+    {
+        var mode = MatchMode.ConditionalMatch;
+        _seasons.AddOrUpdateSeason(mode, Season(mode, end: Now + 1_000));
+        var rewards = new RewardViewModelCollection();
+        foreach (var (id, level, result) in ((long, int, int)[])[(1, 3, 0), (2, 3, 6), (3, 2, 0), (4, 2, 6)])
+        {
+            rewards.Add(id, new RewardViewModel(id, ["Season:Points", $"MatchMode:{(int)mode}", $"Tier:{level}"], result, [],
+                new() { id = id, titleLocalization = LocalizedString.Empty }));
+        }
+
+        var tier = new UserTier();
+        tier.SetTiers([new(3, 3, 0, 100, null!, null!), new(2, 2, 100, int.MaxValue, null!, null!)], 90);
+        var presenter = new Plovan.Modes.ConditionalMatch.ConditionalMatchCurrentSeasonPresenter(
+            Bus, _ticker, ServerDateTime.Instance, _user, tier, _seasons, _settings, rewards, new RewardTrackViewModelMapper());
+        var view = new SeasonPanelView();
+        presenter.Bind(view);
+        Host.Await(presenter.LoadDataAsync());
+        Assert.Equal(2, view.Next?.reward.id);
+
+        tier.AddPoints(20);
+        Assert.Equal(4, view.Next?.reward.id);
+    }
+
     private void Store(long end) => _seasons.AddOrUpdateSeason(MatchMode.QuickMatch, Season(MatchMode.QuickMatch, end));
 
     private static SeasonViewModel Season(MatchMode mode, long end) => new()
@@ -188,6 +214,21 @@ public sealed class ModePresenterTests : FrameworkTest
         var view = new TrackView();
         presenter.Bind(view);
         return (presenter, view);
+    }
+
+    private sealed class SeasonPanelView : IModeCurrentSeasonView
+    {
+        public RewardTrackViewModel? Next { get; private set; }
+
+        public void DidLoadSeason(SeasonViewModel season) { }
+
+        public void DidLoadRewards(RewardTrackViewModel current, RewardTrackViewModel next) => Next = next;
+
+        public void DidUpdate(SeasonViewModel season, RewardTrackViewModel current, RewardTrackViewModel next) => Next = next;
+
+        public void DidLoadNoData() { }
+
+        public void DidFailToLoadData() { }
     }
 
     private sealed class OverviewView : IModeOverviewView

@@ -123,6 +123,21 @@ public sealed class LeagueTests : ServerTest
         Assert.Single(_club.Get($"api/v1/users/{me}/leagueresults").As<LeagueResult[]>());
     }
 
+    // A club that comes back after its league has ended asks for its rewards before it asks for its league.
+    [Fact]
+    public void A_league_that_ended_while_the_club_was_away_has_its_reward_waiting_at_the_first_read_of_the_rewards()
+    {
+        var league = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        At(league.endPreparationTimestamp + (Weeks - 1) * 86_400L + 1);
+
+        var pending = Assert.Single(_club.Get("api/v2/user/rewards").As<UserReward[]>());
+        var reward = _club.Get("api/v2/content/rewards").As<Reward[]>().Single(each => each.id == pending.rewardId);
+        Assert.Contains("League:Rank", reward.tags);
+        var result = Assert.Single(_club.Get($"api/v1/users/{_club.UserId}/leagueresults").As<LeagueResult[]>());
+        Assert.Equal(result.createdTimestamp, pending.createdTimestamp);
+        Assert.Single(_club.Get("api/v2/user/rewards").As<UserReward[]>());
+    }
+
     [Fact]
     public void Clubs_that_join_within_the_hour_share_a_league_and_one_that_joins_later_gets_a_new_one()
     {

@@ -165,6 +165,16 @@ public abstract class ModeCurrentSeasonPresenter<TView>(
             _view?.DidUpdate(season, current, next);
     }
 
+    /// <summary>
+    /// A promotion, as after a match's pay, changes the track the rewards come from: the panel shows the new tier's at
+    /// once, as the tile does, rather than the old tier's until the next match.
+    /// </summary>
+    protected override void OnTierChanged(int fromTier, int toTier)
+    {
+        if (CurrentAndNext() is var (current, next))
+            _view?.DidLoadRewards(current, next);
+    }
+
     protected virtual int GetTierForRewards() => UserTierLevel;
 
     /// <summary>None for a tier without rewards.</summary>
