@@ -23,6 +23,7 @@ public sealed class DamagedFiles
     private readonly List<DamagedFile> _found = [];
     private readonly string _preferencesPath;
     private readonly PreferenceStore _preferences;
+    private bool _isSaveUndecided;
 
     public DamagedFiles(string dataDirectory, PreferenceStore preferences)
     {
@@ -40,8 +41,33 @@ public sealed class DamagedFiles
         get
         {
             lock (_lock)
-                return _found.Count > 0;
+                return _found.Count > 0 || _isSaveUndecided;
         }
+    }
+
+    /// <summary>
+    /// The server says that the club's save is damaged: the folder is left as it is, as for a damaged file of its own,
+    /// until the player decides. Nothing of the folder is set aside for it.
+    /// </summary>
+    public void NoteDamagedSave()
+    {
+        lock (_lock)
+            _isSaveUndecided = true;
+        _preferences.Hold();
+        EngineLog.Warning("The server's save of the club is damaged; the data folder is left as it is.");
+    }
+
+    /// <summary>The player has decided on the damaged save: the folder is written again, unless a damaged file waits.</summary>
+    public void DecideOnSave()
+    {
+        lock (_lock)
+        {
+            _isSaveUndecided = false;
+            if (_found.Count > 0)
+                return;
+        }
+
+        _preferences.Release();
     }
 
     /// <summary>Leaves the file as it is, and holds the preferences back until the player decides.</summary>

@@ -73,8 +73,9 @@ public sealed class LoadScreenPresenter(
         catch (Exception error)
         {
             LogException(error);
-            CoverWithLoadingScreen();
+            // Said first, so that nothing of the loading screen is kept in the folder of a save that is damaged.
             SayWhyLoadingFailed(error);
+            CoverWithLoadingScreen();
         }
     }
 
@@ -93,6 +94,7 @@ public sealed class LoadScreenPresenter(
                 SayRestartable("SaveBusy_Title", new LocalizedString("Generic", "SaveBusy_Description"));
                 break;
             case SaveDamagedCode:
+                Device.DamagedFiles.NoteDamagedSave();
                 DecideOnDamagedSave();
                 break;
             default:
@@ -115,8 +117,9 @@ public sealed class LoadScreenPresenter(
     });
 
     /// <summary>
-    /// A record of the club on the server cannot be read: the player keeps everything as it is and the game closes, or
-    /// the device's sign-in to that club is set aside, the club left untouched in the save, and a new one is founded.
+    /// A record of the club on the server cannot be read: the player keeps everything as it is and the game closes with
+    /// the folder as it was, or the device's sign-in to that club is set aside, the club left untouched in the save, and
+    /// a new one is founded.
     /// </summary>
     private void DecideOnDamagedSave() => _messageBus.Publish(new DisplayAlertMessage
     {
@@ -132,6 +135,7 @@ public sealed class LoadScreenPresenter(
             .AddButton(AlertViewButtonColor.Red, new LocalizedString("Buttons", "StartNewClub"),
                 (view, _) => view.Dismiss(() =>
                 {
+                    Device.DamagedFiles.DecideOnSave();
                     apiClient.SetTokensAside();
                     RouteTo<ISessionApproveView>();
                 })),
