@@ -23,19 +23,8 @@ public sealed class ServerStartException(string message, StartFault fault = Star
     public StartFault Fault => fault;
 
     /// <summary>The fault of a failed write: a full disk is told apart from the file that happened to be written.</summary>
-    public static StartFault FaultOfWriting(string folder, StartFault otherwise)
-    {
-        try
-        {
-            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace < FullBelow ? StartFault.DiskFull : otherwise;
-        }
-        catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
-        {
-            return otherwise;
-        }
-    }
-
-    private const long FullBelow = 1 << 20;
+    public static StartFault FaultOfWriting(string folder, StartFault otherwise) =>
+        Ostrel.Engine.Disks.IsFull(folder) ? StartFault.DiskFull : otherwise;
 }
 
 /// <summary>Why the server could not start: its exit code, so that whoever started it can say so in its own words.</summary>
