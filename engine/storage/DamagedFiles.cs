@@ -28,11 +28,10 @@ public sealed class DamagedFiles
     public DamagedFiles(string dataDirectory, PreferenceStore preferences)
     {
         (_preferencesPath, _preferences) = (Runtime.PreferencesIn(dataDirectory), preferences);
-        if (preferences.IsDamaged)
+        // The key is made only to keep the sign-in's secrets, which the preferences held: without them the club that it
+        // signed in to is lost from here, though the key is whole and is kept for whatever comes next.
+        if (preferences.IsDamaged || (preferences.WasMissing && File.Exists(Device.KeyIn(dataDirectory))))
             Note(_preferencesPath, DamagedFileKind.Preferences);
-        // The key is made only to keep the sign-in's secrets, which the preferences held.
-        else if (preferences.WasMissing && File.Exists(Device.KeyIn(dataDirectory)))
-            Note(Device.KeyIn(dataDirectory), DamagedFileKind.DeviceKey);
     }
 
     /// <summary>Whether something was found that the player has not yet decided on.</summary>
@@ -81,7 +80,16 @@ public sealed class DamagedFiles
         }
 
         _preferences.Hold();
-        EngineLog.Warning($"The {kind} file {path} could not be read, and is left as it is.");
+        EngineLog.Warning(File.Exists(path)
+            ? $"The {kind} file {path} could not be read, and is left as it is."
+            : $"The {kind} file {path} is missing, and nothing is made in its place yet.");
+    }
+
+    /// <summary>The files noted that are not there, such as preferences that a key was made for.</summary>
+    public List<string> Missing()
+    {
+        lock (_lock)
+            return [.. _found.Select(found => found.Path).Where(file => !File.Exists(file))];
     }
 
     /// <summary>

@@ -143,15 +143,20 @@ public sealed class LoadScreenPresenter(
 
     /// <summary>
     /// The club that the device was signed in to cannot be opened: the player keeps its files as they are and the game
-    /// closes, or they are set aside and a new club is started. False for the first.
+    /// closes, or those that are damaged are set aside and a new club is started. False for the first.
     /// </summary>
     private async Task<bool> DecideOnDamageAsync()
     {
-        if (Device.DamagedFiles.Plan() is not [_, ..] plan)
+        if (!Device.DamagedFiles.AreUndecided)
             return true;
 
+        // Files that are there are damaged and would be set aside; otherwise one is missing, and nothing is set aside.
+        var plan = Device.DamagedFiles.Plan();
+        var (text, files) = plan is [_, ..]
+            ? ("Damaged_Description", plan.Select(each => each.AsideAs))
+            : ("Missing_Description", Device.DamagedFiles.Missing());
+        var names = string.Join(", ", files.Select(Path.GetFileName));
         var decided = new TaskCompletionSource<bool>();
-        var names = string.Join(", ", plan.Select(each => Path.GetFileName(each.AsideAs)));
         _messageBus.Publish(new DisplayAlertMessage
         {
             priority = OverlayPriority.High,
@@ -160,7 +165,7 @@ public sealed class LoadScreenPresenter(
                 .SetTapToClose(false)
                 .SetHideCloseButton(true)
                 .SetTitle(new LocalizedString("Generic", "Damaged_Title"))
-                .AddText(new LocalizedString("Generic", "Damaged_Description"), 36, names)
+                .AddText(new LocalizedString("Generic", text), 36, names)
                 .AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "KeepClub"),
                     (view, _) => view.Dismiss(() => decided.TrySetResult(false)))
                 .AddButton(AlertViewButtonColor.Red, new LocalizedString("Buttons", "StartNewClub"),

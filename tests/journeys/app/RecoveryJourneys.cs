@@ -44,18 +44,20 @@ public sealed class RecoveryJourneys : Journey
         });
 
     /// <summary>
-    /// The device's key or preferences cannot be read, so the club they sign in to cannot be opened. Keeping it closes the
-    /// game with the folder as it was, byte for byte; a new club sets the old files aside by name, untouched.
+    /// The device's key or preferences cannot be read, or the preferences are gone, so the club they sign in to cannot
+    /// be opened. Keeping it closes the game with the folder as it was, byte for byte; a new club sets the damaged files
+    /// aside by name, untouched, and a key that was whole is kept for it.
     /// </summary>
     [Theory]
     [InlineData("another key of the right size", "device.key preferences.json")]
     [InlineData("a key of the wrong size", "device.key preferences.json")]
     [InlineData("no key", "preferences.json")]
-    [InlineData("no preferences", "device.key")]
+    [InlineData("no preferences", "")]
     [InlineData("damaged preferences", "preferences.json")]
     public Task A_club_that_cannot_be_opened_is_kept_as_it_was_or_set_aside_for_a_new_one(string damage, string aside)
     {
         Dictionary<string, byte[]> damaged = [];
+        var setAside = aside.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return Play(
             game => game.Enter(),
             Between(folder =>
@@ -66,9 +68,10 @@ public sealed class RecoveryJourneys : Journey
             game =>
             {
                 Told(game);
-                if (damage.StartsWith("another key", StringComparison.Ordinal))
-                    game.Look("club-unopened");
-                Assert.True(game.Reads(string.Join(", ", aside.Split(' ').Select(file => $"{file}.damaged-1"))),
+                if (damage is "another key of the right size" or "no preferences")
+                    game.Look($"club-unopened-{damage.Split(' ')[0]}");
+                Assert.True(setAside is [] ? game.Reads("preferences.json, is missing") && !game.Reads("damaged")
+                        : game.Reads(string.Join(", ", setAside.Select(file => $"{file}.damaged-1"))),
                     string.Join(" | ", game.Texts));
                 game.Tap("Keep my club");
                 game.WaitUntil(() => game.Host.Runtime.IsQuitRequested, "the game to close");
@@ -83,9 +86,13 @@ public sealed class RecoveryJourneys : Journey
             },
             Between(folder =>
             {
-                foreach (var file in aside.Split(' '))
+                foreach (var file in setAside)
                     Assert.Equal(damaged[file], File.ReadAllBytes(Path.Combine(folder, $"{file}.damaged-1")));
-                Assert.True(File.Exists(Path.Combine(folder, "device.key")));
+                Assert.Empty(Directory.EnumerateFiles(folder, "*.damaged-2"));
+                var key = Path.Combine(folder, "device.key");
+                if (!setAside.Contains("device.key") && damaged.TryGetValue("device.key", out var whole))
+                    Assert.Equal(whole, File.ReadAllBytes(key));
+                Assert.True(File.Exists(key));
             }));
     }
 
