@@ -13,8 +13,11 @@ public sealed record ServerOptions(string DataDirectory, ClientCredentials Crede
     /// <summary>Hears of a fault in the server itself, for which the client gets a 500.</summary>
     public Action<Exception> ReportFault { get; init; } = Console.Error.WriteLine;
 
-    /// <summary>How long a request waits for the database while another program holds it, before it is refused.</summary>
-    public TimeSpan SaveWaits { get; init; } = TimeSpan.FromSeconds(30);
+    /// <summary>
+    /// How long a request waits for the database while another program holds it, before it is refused: well within the
+    /// half minute that the game waits for an answer, so that the game hears why.
+    /// </summary>
+    public TimeSpan SaveWaits { get; init; } = TimeSpan.FromSeconds(20);
 }
 
 /// <summary>The server cannot start here. The message is one line for whoever started it.</summary>
