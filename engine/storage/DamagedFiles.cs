@@ -28,10 +28,15 @@ public sealed class DamagedFiles
     public DamagedFiles(string dataDirectory, PreferenceStore preferences)
     {
         (_preferencesPath, _preferences) = (Runtime.PreferencesIn(dataDirectory), preferences);
-        // The key is made only to keep the sign-in's secrets, which the preferences held: without them the club that it
-        // signed in to is lost from here, though the key is whole and is kept for whatever comes next.
-        if (preferences.IsDamaged || (preferences.WasMissing && File.Exists(Device.KeyIn(dataDirectory))))
+        var key = new FileInfo(Device.KeyIn(dataDirectory));
+        if (preferences.IsDamaged)
             Note(_preferencesPath, DamagedFileKind.Preferences);
+        // The key is made only to keep the sign-in's secrets, which the preferences held: without them the club that it
+        // signed in to is lost from here. A key that is whole is kept for whatever comes next.
+        else if (preferences.WasMissing && key is { Exists: true, Length: FileDeviceKey.KeySize })
+            Note(_preferencesPath, DamagedFileKind.Preferences);
+        else if (preferences.WasMissing && key.Exists)
+            Note(key.FullName, DamagedFileKind.DeviceKey);
     }
 
     /// <summary>Whether something was found that the player has not yet decided on.</summary>

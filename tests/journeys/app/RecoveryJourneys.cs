@@ -53,6 +53,7 @@ public sealed class RecoveryJourneys : Journey
     [InlineData("a key of the wrong size", "device.key preferences.json")]
     [InlineData("no key", "preferences.json")]
     [InlineData("no preferences", "")]
+    [InlineData("no preferences, and a key of the wrong size", "device.key")]
     [InlineData("damaged preferences", "preferences.json")]
     public Task A_club_that_cannot_be_opened_is_kept_as_it_was_or_set_aside_for_a_new_one(string damage, string aside)
     {
@@ -311,6 +312,10 @@ public sealed class RecoveryJourneys : Journey
                 break;
             case "no preferences":
                 File.Delete(preferences);
+                break;
+            case "no preferences, and a key of the wrong size":
+                File.Delete(preferences);
+                File.WriteAllBytes(key, RandomNumberGenerator.GetBytes(16));
                 break;
             default:
                 File.WriteAllText(preferences, "damaged");
