@@ -105,6 +105,7 @@ public sealed class RecoveryJourneys : Journey
     [Theory]
     [InlineData("a bit flipped before the club's name", "users")]
     [InlineData("a byte of the club's name that is no text", "users")]
+    [InlineData("a letter of the club's name saved back as the replacement character", "users")]
     [InlineData("the user cut short", "users")]
     [InlineData("the user gone", "users")]
     [InlineData("a balance cut short", "balances")]
@@ -169,6 +170,8 @@ public sealed class RecoveryJourneys : Journey
             bytes[name - 1] ^= 0x40;
         else if (damage.StartsWith("a byte", StringComparison.Ordinal))
             bytes[name + 1] ^= 0x80; // a lead byte before a letter, which reads as the replacement character
+        else if (damage.StartsWith("a letter", StringComparison.Ordinal))
+            bytes = [.. bytes[..(name + 1)], .. "\uFFFD"u8, .. bytes[(name + 2)..]];
         else
             bytes = bytes[..(bytes.Length / 2)];
         Assert.Equal(1, Run(database, $"UPDATE records SET body = CAST($body AS TEXT) WHERE {First}", kind, owner, bytes));
