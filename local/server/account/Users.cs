@@ -49,8 +49,7 @@ internal static class Users
         });
     }
 
-    public static User? Find(Call call, long id) =>
-        id == call.UserId ? Table.Find(call, id) : Table.FindOfAnother(call, id, id);
+    public static User? Find(Call call, long id) => Table.Find(call.As(id), id);
 
     public static List<User> AllOfEveryone(Call call) => Table.AllOfEveryone(call);
 

@@ -23,22 +23,9 @@ internal sealed class Table<T>(string kind, Func<T, long> idOf, Func<T, bool>? i
     public T? FindOfAnyone(Call call, long id) => Select(call, "id = $2", id).FirstOrDefault();
 
     /// <summary>
-    /// Another user's record, where one that cannot be read is none: it belongs to a club that its player set aside
-    /// as damaged, which the caller can neither mend nor be refused for.
+    /// By rising id. Another user's record that cannot be read is left out: it belongs to a club that its player set
+    /// aside as damaged, which the caller can neither mend nor be refused for.
     /// </summary>
-    public T? FindOfAnother(Call call, long owner, long id)
-    {
-        try
-        {
-            return Find(call.As(owner), id);
-        }
-        catch (DamagedRecordException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>By rising id; as <see cref="FindOfAnother"/> says, without the records of others that cannot be read.</summary>
     public List<T> AllOfEveryone(Call call) => [
         .. call.Database.Query<long, string>("SELECT owner, body FROM records WHERE kind = $1 ORDER BY id", kind)
             .Select(row => row.Item1 == call.UserId ? Read(row.Item2) : ReadOrNone(row.Item2)).OfType<T>(),

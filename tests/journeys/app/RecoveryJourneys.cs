@@ -145,6 +145,12 @@ public sealed class RecoveryJourneys : Journey
                 game.Write("Club name", "Citadel Rovers");
                 game.Tap("Sign");
                 game.WaitFor("Your first eleven");
+                game.Host.PressKey(Ostrel.Engine.Key.Enter);
+                game.Tap("Pick");
+                game.Tap("Continue");
+                game.Tap("Join a league");
+                game.WaitForMainMenu();
+                Assert.Equal("Citadel Rovers", Game.Resolve<Plovan.Account.IUser>().current!.franchiseName);
             },
             Between(folder => Assert.Equal(damaged, RecordOf(folder, kind, owner))));
     }
