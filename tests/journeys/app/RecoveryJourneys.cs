@@ -114,7 +114,8 @@ public sealed class RecoveryJourneys : Journey
     {
         var (owner, damaged) = (0L, (string?)null);
         Dictionary<string, byte[]> files = [];
-        return Play(
+        // With the server apart, as the desktop runs it, so that what its own process keeps in the folder counts too.
+        return PlayWithServerApart(TimeSpan.FromMinutes(3),
             game => game.Enter(),
             Between(folder =>
             {
