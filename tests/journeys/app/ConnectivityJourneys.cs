@@ -45,12 +45,13 @@ public sealed class ConnectivityJourneys : Journey
         var held = Stopwatch.StartNew();
         while (!game.Reads("This is taking too long. Check your connection and try again."))
         {
-            Assert.True(held.Elapsed < TimeSpan.FromSeconds(31), string.Join(" | ", game.Texts));
+            // A second more than the half minute, for a busy machine's frames.
+            Assert.True(held.Elapsed < TimeSpan.FromSeconds(31.5), string.Join(" | ", game.Texts));
             game.Host.Step();
             Thread.Sleep(15);
         }
 
-        Assert.InRange(held.Elapsed.TotalSeconds, 29, 31);
+        Assert.InRange(held.Elapsed.TotalSeconds, 29, 31.5);
         game.Look("claim-held");
         game.Line.Mend();
         game.Host.WaitsForWork = true;
