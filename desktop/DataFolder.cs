@@ -18,7 +18,7 @@ internal sealed class DataFolder(string path, FileStream claim) : IDisposable
         {
             throw new StartupException(
                 $"cannot write to the data folder {path}; name another with --data-dir.",
-                IsFull(path) ? "DiskFull" : "DataFolderUnwritable", path);
+                Disks.IsFull(path) ? "DiskFull" : "DataFolderUnwritable", path);
         }
 
         string Inside(string name) => System.IO.Path.Combine(path, name);
@@ -39,20 +39,4 @@ internal sealed class DataFolder(string path, FileStream claim) : IDisposable
     }
 
     public void Dispose() => claim.Dispose();
-
-    /// <summary>Whether the disk that would hold the folder has no room left, which a failed write may mean.</summary>
-    public static bool IsFull(string path)
-    {
-        try
-        {
-            var existing = new DirectoryInfo(path);
-            while (existing is { Exists: false, Parent: { } parent })
-                existing = parent;
-            return new DriveInfo(existing.FullName).AvailableFreeSpace < 1 << 20;
-        }
-        catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
 }

@@ -40,7 +40,7 @@ internal sealed unsafe class WindowHost : IDisposable
         {
             _window.Dispose();
             throw new StartupException($"cannot use the data folder: {error.Message}",
-                DataFolder.IsFull(dataDirectory) ? "DiskFull" : "DataFolderUnwritable", dataDirectory);
+                Disks.IsFull(dataDirectory) ? "DiskFull" : "DataFolderUnwritable", dataDirectory);
         }
 
         Runtime.PartCost = _window.PartCost;

@@ -20,7 +20,7 @@ public interface IDeviceKey
 /// </summary>
 public sealed class FileDeviceKey(string path, DamagedFiles? damaged = null) : IDeviceKey
 {
-    private const int KeySize = 32;
+    internal const int KeySize = 32;
     private const int NonceSize = 12;
     private const int TagSize = 16;
     private const int HeadSize = NonceSize + TagSize;

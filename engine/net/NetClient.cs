@@ -15,7 +15,11 @@ public sealed class NetClient(ResponseCache cache, TimeProvider clock, Delegatin
 
     public ResponseCache Cache { get; } = cache;
 
-    public TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(60);
+    /// <summary>
+    /// How long a request may take, answer and all. As long as a whole load may take before the game offers to start
+    /// again, so that a request that a server holds in play ends in words as soon.
+    /// </summary>
+    public TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>
     /// Never fails: the request's state tells how it ended. A request is sent only once. As a phone's own HTTP stack

@@ -21,4 +21,7 @@ public sealed class RequestFailedException(string message, NetResponse? response
     : Exception(message, inner)
 {
     public NetResponse? Response { get; } = response;
+
+    /// <summary>Whether no answer came in the time that a request may take, or no connection in the time it may wait.</summary>
+    public bool IsTimedOut { get; init; }
 }

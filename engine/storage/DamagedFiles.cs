@@ -23,15 +23,20 @@ public sealed class DamagedFiles
     private readonly List<DamagedFile> _found = [];
     private readonly string _preferencesPath;
     private readonly PreferenceStore _preferences;
+    private bool _isSaveUndecided;
 
     public DamagedFiles(string dataDirectory, PreferenceStore preferences)
     {
         (_preferencesPath, _preferences) = (Runtime.PreferencesIn(dataDirectory), preferences);
+        var key = new FileInfo(Device.KeyIn(dataDirectory));
         if (preferences.IsDamaged)
             Note(_preferencesPath, DamagedFileKind.Preferences);
-        // The key is made only to keep the sign-in's secrets, which the preferences held.
-        else if (preferences.WasMissing && File.Exists(Device.KeyIn(dataDirectory)))
-            Note(Device.KeyIn(dataDirectory), DamagedFileKind.DeviceKey);
+        // The key is made only to keep the sign-in's secrets, which the preferences held: without them the club that it
+        // signed in to is lost from here. A key that is whole is kept for whatever comes next.
+        else if (preferences.WasMissing && key is { Exists: true, Length: FileDeviceKey.KeySize })
+            Note(_preferencesPath, DamagedFileKind.Preferences);
+        else if (preferences.WasMissing && key.Exists)
+            Note(key.FullName, DamagedFileKind.DeviceKey);
     }
 
     /// <summary>Whether something was found that the player has not yet decided on.</summary>
@@ -40,8 +45,33 @@ public sealed class DamagedFiles
         get
         {
             lock (_lock)
-                return _found.Count > 0;
+                return _found.Count > 0 || _isSaveUndecided;
         }
+    }
+
+    /// <summary>
+    /// The server says that the club's save is damaged: the folder is left as it is, as for a damaged file of its own,
+    /// until the player decides. Nothing of the folder is set aside for it.
+    /// </summary>
+    public void NoteDamagedSave()
+    {
+        lock (_lock)
+            _isSaveUndecided = true;
+        _preferences.Hold();
+        EngineLog.Warning("The server's save of the club is damaged; the data folder is left as it is.");
+    }
+
+    /// <summary>The player has decided on the damaged save: the folder is written again, unless a damaged file waits.</summary>
+    public void DecideOnSave()
+    {
+        lock (_lock)
+        {
+            _isSaveUndecided = false;
+            if (_found.Count > 0)
+                return;
+        }
+
+        _preferences.Release();
     }
 
     /// <summary>Leaves the file as it is, and holds the preferences back until the player decides.</summary>
@@ -55,7 +85,16 @@ public sealed class DamagedFiles
         }
 
         _preferences.Hold();
-        EngineLog.Warning($"The {kind} file {path} could not be read, and is left as it is.");
+        EngineLog.Warning(File.Exists(path)
+            ? $"The {kind} file {path} could not be read, and is left as it is."
+            : $"The {kind} file {path} is missing, and nothing is made in its place yet.");
+    }
+
+    /// <summary>The files noted that are not there, such as preferences that a key was made for.</summary>
+    public List<string> Missing()
+    {
+        lock (_lock)
+            return [.. _found.Select(found => found.Path).Where(file => !File.Exists(file))];
     }
 
     /// <summary>

@@ -71,6 +71,16 @@ public sealed partial class PreferenceStore : IDisposable
             _isHeld = true;
     }
 
+    /// <summary>
+    /// Writes again after <see cref="Hold"/>, what was held back with the next change; for a file that can be read, as
+    /// a damaged one is never written over.
+    /// </summary>
+    public void Release()
+    {
+        lock (_fileLock)
+            _isHeld = false;
+    }
+
     /// <summary>Empties the store and writes it again, once its file has been set aside.</summary>
     public void StartAfresh()
     {

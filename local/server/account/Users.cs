@@ -6,7 +6,9 @@ namespace Plovan.Local.Server;
 
 internal static class Users
 {
-    private static readonly Table<User> Table = new("users", user => user.id);
+    // No name is saved with the replacement character, so one that reads with it has lost what it held.
+    private static readonly Table<User> Table = new("users", user => user.id,
+        user => !Names.IsDamaged(user.name) && !Names.IsDamaged(user.franchiseName));
     private static readonly Table<PushDevice> Devices = new("devices", _ => 0);
 
     public static void Register(Routes routes)
@@ -52,7 +54,13 @@ internal static class Users
     public static List<User> AllOfEveryone(Call call) => Table.AllOfEveryone(call);
 
     /// <summary>Changes the caller's user, as other areas do to keep its logo, rating and tier points current.</summary>
-    public static User Update(Call call, Func<User, User> change) => Table.Save(call, change(Table.Get(call, call.UserId)));
+    public static User Update(Call call, Func<User, User> change) => Table.Save(call, change(Own(call)));
+
+    /// <summary>
+    /// The user of a club's account, who is there from its founding on, so that one gone is a save that is damaged and
+    /// not an id that the caller made up.
+    /// </summary>
+    public static User Own(Call call) => Table.Find(call, call.UserId) ?? throw new DamagedRecordException("users");
 
     /// <summary>Makes the caller's account a user, whom every area then equips.</summary>
     public static User Found(Call call, NewClub club)
@@ -163,6 +171,9 @@ internal static partial class Names
     /// it was checked, nor the replacement character that stands for one, or for other text that did not arrive whole.
     /// </summary>
     public static bool IsClean(string text) => !HasUnpairedHalf(text) && NameRules.IsClean(text);
+
+    /// <summary>Whether a kept name holds the replacement character, which no name is let through with.</summary>
+    public static bool IsDamaged(string? name) => name?.Contains('\uFFFD', StringComparison.Ordinal) == true;
 
     public static bool AreSame(string a, string b) => Key(a) == Key(b);
 

@@ -110,6 +110,17 @@ internal sealed class Database : IDisposable
         return rows;
     }
 
+    /// <summary>Rows of two columns.</summary>
+    public List<(T1, T2)> Query<T1, T2>(string sql, params ReadOnlySpan<object> values)
+    {
+        using var command = Prepare(sql, values);
+        using var reader = command.ExecuteReader();
+        List<(T1, T2)> rows = [];
+        while (reader.Read())
+            rows.Add((reader.GetFieldValue<T1>(0), reader.GetFieldValue<T2>(1)));
+        return rows;
+    }
+
     public void Dispose() => _connection.Dispose();
 
     private SqliteCommand Prepare(string sql, ReadOnlySpan<object> values)

@@ -13,8 +13,11 @@ public sealed record ServerOptions(string DataDirectory, ClientCredentials Crede
     /// <summary>Hears of a fault in the server itself, for which the client gets a 500.</summary>
     public Action<Exception> ReportFault { get; init; } = Console.Error.WriteLine;
 
-    /// <summary>How long a request waits for the database while another program holds it, before it is refused.</summary>
-    public TimeSpan SaveWaits { get; init; } = TimeSpan.FromSeconds(30);
+    /// <summary>
+    /// How long a request waits for the database while another program holds it, before it is refused: well within the
+    /// half minute that the game waits for an answer, so that the game hears why.
+    /// </summary>
+    public TimeSpan SaveWaits { get; init; } = TimeSpan.FromSeconds(20);
 }
 
 /// <summary>The server cannot start here. The message is one line for whoever started it.</summary>
@@ -23,19 +26,8 @@ public sealed class ServerStartException(string message, StartFault fault = Star
     public StartFault Fault => fault;
 
     /// <summary>The fault of a failed write: a full disk is told apart from the file that happened to be written.</summary>
-    public static StartFault FaultOfWriting(string folder, StartFault otherwise)
-    {
-        try
-        {
-            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace < FullBelow ? StartFault.DiskFull : otherwise;
-        }
-        catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
-        {
-            return otherwise;
-        }
-    }
-
-    private const long FullBelow = 1 << 20;
+    public static StartFault FaultOfWriting(string folder, StartFault otherwise) =>
+        Ostrel.Engine.Disks.IsFull(folder) ? StartFault.DiskFull : otherwise;
 }
 
 /// <summary>Why the server could not start: its exit code, so that whoever started it can say so in its own words.</summary>

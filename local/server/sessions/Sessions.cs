@@ -54,8 +54,18 @@ internal static class Sessions
         Refusal.Unless(request.FormField("grant_type") == "refresh_token", "authentication-invalidgrant");
 
         var token = request.FormField("refresh_token");
+        var owner = OwnerOf(call, token, "refresh") ?? throw new Refusal("authentication-invalidgrant");
+        // Signing in to a damaged save writes nothing, so that the player may keep it as it is to be put right.
+        CheckWhole(owner);
         call.Database.Execute("DELETE FROM tokens WHERE expires <= $1", call.Now);
-        return SignIn(OwnerOf(call, token, "refresh") ?? throw new Refusal("authentication-invalidgrant"), token);
+        return SignIn(owner, token);
+    }
+
+    private static void CheckWhole(Call owner)
+    {
+        if (Accounts.Find(owner, owner.UserId) is { hasClub: true })
+            Users.Own(owner);
+        Records.CheckWhole(owner);
     }
 
     private static void CheckClient(Call call, ClientCredentials presented)

@@ -31,8 +31,8 @@ public static class HttpTaskExtensions
             NetRequestState.Finished => new RequestFailedException(
                 "Request finished Successfully, but the server sent an error.", request.Response),
             NetRequestState.Aborted => new OperationCanceledException("Request Aborted!"),
-            NetRequestState.ConnectionTimedOut => new RequestFailedException("Connection Timed Out!"),
-            NetRequestState.TimedOut => new RequestFailedException("Processing the request Timed Out!"),
+            NetRequestState.ConnectionTimedOut => new RequestFailedException("Connection Timed Out!") { IsTimedOut = true },
+            NetRequestState.TimedOut => new RequestFailedException("Processing the request Timed Out!") { IsTimedOut = true },
             _ => new RequestFailedException("No Exception", inner: request.Error),
         };
         Debug.WriteLineIf(request.State != NetRequestState.Finished, failure.InnerException is { } inner

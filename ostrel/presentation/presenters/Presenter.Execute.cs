@@ -6,6 +6,9 @@ public abstract partial class Presenter<TView>
     private const string JoinedValidationToastId = "ValidationException";
     private const string GenericErrorCode = "api-generic";
 
+    // Not the server's: the game's own, for an answer that did not come in time.
+    private const string TimedOutCode = "api-timedout";
+
     /// <summary>
     /// Awaits use-case work. A refusal, and a request that failed on the way, become a toast; a cancellation stays silent
     /// and anything else is logged. Each then reaches <paramref name="failure"/>, and the result is the default value.
@@ -80,6 +83,7 @@ public abstract partial class Presenter<TView>
         ValidationReasonException => Toast(error.Message, toast => toast.SetText(new("Validation", error.Message))),
 
         // The server may not have heard of it, or done it and lost the answer: either way the player can try again.
+        RequestFailedException { IsTimedOut: true } => Toast(TimedOutCode, toast => ShowApiError(toast, TimedOutCode)),
         RequestFailedException => Toast(GenericErrorCode, toast => ShowApiError(toast, GenericErrorCode)),
         _ => null,
     };

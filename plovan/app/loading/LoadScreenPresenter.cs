@@ -73,8 +73,9 @@ public sealed class LoadScreenPresenter(
         catch (Exception error)
         {
             LogException(error);
-            CoverWithLoadingScreen();
+            // Said first, so that nothing of the loading screen is kept in the folder of a save that is damaged.
             SayWhyLoadingFailed(error);
+            CoverWithLoadingScreen();
         }
     }
 
@@ -93,6 +94,7 @@ public sealed class LoadScreenPresenter(
                 SayRestartable("SaveBusy_Title", new LocalizedString("Generic", "SaveBusy_Description"));
                 break;
             case SaveDamagedCode:
+                Device.DamagedFiles.NoteDamagedSave();
                 DecideOnDamagedSave();
                 break;
             default:
@@ -115,8 +117,9 @@ public sealed class LoadScreenPresenter(
     });
 
     /// <summary>
-    /// A record of the club on the server cannot be read: the player keeps everything as it is and the game closes, or
-    /// the device's sign-in to that club is set aside, the club left untouched in the save, and a new one is founded.
+    /// A record of the club on the server cannot be read: the player keeps everything as it is and the game closes with
+    /// the folder as it was, or the device's sign-in to that club is set aside, the club left untouched in the save, and
+    /// a new one is founded.
     /// </summary>
     private void DecideOnDamagedSave() => _messageBus.Publish(new DisplayAlertMessage
     {
@@ -132,6 +135,7 @@ public sealed class LoadScreenPresenter(
             .AddButton(AlertViewButtonColor.Red, new LocalizedString("Buttons", "StartNewClub"),
                 (view, _) => view.Dismiss(() =>
                 {
+                    Device.DamagedFiles.DecideOnSave();
                     apiClient.SetTokensAside();
                     RouteTo<ISessionApproveView>();
                 })),
@@ -139,15 +143,20 @@ public sealed class LoadScreenPresenter(
 
     /// <summary>
     /// The club that the device was signed in to cannot be opened: the player keeps its files as they are and the game
-    /// closes, or they are set aside and a new club is started. False for the first.
+    /// closes, or those that are damaged are set aside and a new club is started. False for the first.
     /// </summary>
     private async Task<bool> DecideOnDamageAsync()
     {
-        if (Device.DamagedFiles.Plan() is not [_, ..] plan)
+        if (!Device.DamagedFiles.AreUndecided)
             return true;
 
+        // Files that are there are damaged and would be set aside; otherwise one is missing, and nothing is set aside.
+        var plan = Device.DamagedFiles.Plan();
+        var (text, files) = plan is [_, ..]
+            ? ("Damaged_Description", plan.Select(each => each.AsideAs))
+            : ("Missing_Description", Device.DamagedFiles.Missing());
+        var names = string.Join(", ", files.Select(Path.GetFileName));
         var decided = new TaskCompletionSource<bool>();
-        var names = string.Join(", ", plan.Select(each => Path.GetFileName(each.AsideAs)));
         _messageBus.Publish(new DisplayAlertMessage
         {
             priority = OverlayPriority.High,
@@ -156,7 +165,7 @@ public sealed class LoadScreenPresenter(
                 .SetTapToClose(false)
                 .SetHideCloseButton(true)
                 .SetTitle(new LocalizedString("Generic", "Damaged_Title"))
-                .AddText(new LocalizedString("Generic", "Damaged_Description"), 36, names)
+                .AddText(new LocalizedString("Generic", text), 36, names)
                 .AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "KeepClub"),
                     (view, _) => view.Dismiss(() => decided.TrySetResult(false)))
                 .AddButton(AlertViewButtonColor.Red, new LocalizedString("Buttons", "StartNewClub"),

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Ostrel.App;
 using Plovan.App;
@@ -25,6 +26,37 @@ public sealed class ConnectivityJourneys : Journey
         Assert.Null(Scenes.Find<ApplicationConnectivityViewController>());
         Assert.Null(Scenes.Find<AlertView>());
         Assert.Same(window, Scenes.Find<MainWindow>());
+    });
+
+    /// <summary>
+    /// A server that holds a claim without a word, as one stopped on its machine does: the claim ends within the half
+    /// minute that a load may take, saying that it took too long, and the reward waits to be claimed again.
+    /// </summary>
+    [Fact]
+    public Task A_claim_that_the_server_holds_ends_within_half_a_minute_as_taking_too_long() => Play(game =>
+    {
+        game.PassesDailyRewards = false;
+        game.Enter();
+        game.WaitFor("Daily rewards");
+        game.Line.Stall("/payment/buy");
+        game.Host.WaitsForWork = false;
+        game.Tap("Claim");
+        // The wait for an answer is on the wall clock, as a player waits.
+        var held = Stopwatch.StartNew();
+        while (!game.Reads("This is taking too long. Check your connection and try again."))
+        {
+            // A second more than the half minute, for a busy machine's frames.
+            Assert.True(held.Elapsed < TimeSpan.FromSeconds(31.5), string.Join(" | ", game.Texts));
+            game.Host.Step();
+            Thread.Sleep(15);
+        }
+
+        Assert.InRange(held.Elapsed.TotalSeconds, 29, 31.5);
+        game.Look("claim-held");
+        game.Line.Mend();
+        game.Host.WaitsForWork = true;
+        game.Tap("Claim");
+        game.WaitFor("Next reward in");
     });
 
     [Fact]

@@ -44,18 +44,21 @@ public sealed class RecoveryJourneys : Journey
         });
 
     /// <summary>
-    /// The device's key or preferences cannot be read, so the club they sign in to cannot be opened. Keeping it closes the
-    /// game with the folder as it was, byte for byte; a new club sets the old files aside by name, untouched.
+    /// The device's key or preferences cannot be read, or the preferences are gone, so the club they sign in to cannot
+    /// be opened. Keeping it closes the game with the folder as it was, byte for byte; a new club sets the damaged files
+    /// aside by name, untouched, and a key that was whole is kept for it.
     /// </summary>
     [Theory]
     [InlineData("another key of the right size", "device.key preferences.json")]
     [InlineData("a key of the wrong size", "device.key preferences.json")]
     [InlineData("no key", "preferences.json")]
-    [InlineData("no preferences", "device.key")]
+    [InlineData("no preferences", "")]
+    [InlineData("no preferences, and a key of the wrong size", "device.key")]
     [InlineData("damaged preferences", "preferences.json")]
     public Task A_club_that_cannot_be_opened_is_kept_as_it_was_or_set_aside_for_a_new_one(string damage, string aside)
     {
         Dictionary<string, byte[]> damaged = [];
+        var setAside = aside.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return Play(
             game => game.Enter(),
             Between(folder =>
@@ -66,20 +69,15 @@ public sealed class RecoveryJourneys : Journey
             game =>
             {
                 Told(game);
-                if (damage.StartsWith("another key", StringComparison.Ordinal))
-                    game.Look("club-unopened");
-                Assert.True(game.Reads(string.Join(", ", aside.Split(' ').Select(file => $"{file}.damaged-1"))),
+                if (damage is "another key of the right size" or "no preferences")
+                    game.Look($"club-unopened-{damage.Split(' ')[0]}");
+                Assert.True(setAside is [] ? game.Reads("preferences.json, is missing") && !game.Reads("damaged")
+                        : game.Reads(string.Join(", ", setAside.Select(file => $"{file}.damaged-1"))),
                     string.Join(" | ", game.Texts));
                 game.Tap("Keep my club");
                 game.WaitUntil(() => game.Host.Runtime.IsQuitRequested, "the game to close");
             },
-            Between(folder =>
-            {
-                var now = Files(folder);
-                var changed = now.Keys.Union(damaged.Keys).Where(file =>
-                    !(now.TryGetValue(file, out var held) && damaged.TryGetValue(file, out var was) && held.SequenceEqual(was)));
-                Assert.True(!changed.Any(), $"Changed: {string.Join(", ", changed)}");
-            }),
+            Between(folder => AssertUnchanged(damaged, Files(folder))),
             game =>
             {
                 Told(game);
@@ -89,39 +87,53 @@ public sealed class RecoveryJourneys : Journey
             },
             Between(folder =>
             {
-                foreach (var file in aside.Split(' '))
+                foreach (var file in setAside)
                     Assert.Equal(damaged[file], File.ReadAllBytes(Path.Combine(folder, $"{file}.damaged-1")));
-                Assert.True(File.Exists(Path.Combine(folder, "device.key")));
+                Assert.Empty(Directory.EnumerateFiles(folder, "*.damaged-2"));
+                var key = Path.Combine(folder, "device.key");
+                if (!setAside.Contains("device.key") && damaged.TryGetValue("device.key", out var whole))
+                    Assert.Equal(whole, File.ReadAllBytes(key));
+                Assert.True(File.Exists(key));
             }));
     }
 
     /// <summary>
-    /// A record of the club that cannot be read, though the database as a whole checks out, is said to be damaged, and
-    /// the player keeps it untouched, which closes the game, or sets the club aside and founds a new one.
+    /// A record of the club that cannot be read, or is gone, though the database as a whole checks out, is said to be
+    /// damaged, and the player keeps it untouched, which closes the game with every file as it was, or sets the club
+    /// aside and founds a new one.
     /// </summary>
     [Theory]
-    [InlineData("a bit flipped in the club's name", "users")]
+    [InlineData("a bit flipped before the club's name", "users")]
+    [InlineData("a byte of the club's name that is no text", "users")]
+    [InlineData("a letter of the club's name saved back as the replacement character", "users")]
     [InlineData("the user cut short", "users")]
+    [InlineData("the user gone", "users")]
     [InlineData("a balance cut short", "balances")]
     [InlineData("a player cut short", "players")]
     public Task A_damaged_record_is_said_to_be_damaged_and_is_kept_or_set_aside(string damage, string kind)
     {
-        var damaged = "";
-        return Play(
+        var (owner, damaged) = (0L, (string?)null);
+        Dictionary<string, byte[]> files = [];
+        // With the server apart, as the desktop runs it, so that what its own process keeps in the folder counts too.
+        return PlayWithServerApart(TimeSpan.FromMinutes(3),
             game => game.Enter(),
-            Between(folder => damaged = DamageRecord(folder, damage, kind)),
+            Between(folder =>
+            {
+                (owner, damaged) = DamageRecord(folder, damage, kind);
+                files = Files(folder);
+            }),
             game =>
             {
                 game.LaunchAsIs();
                 game.WaitUntil(() => game.Reads("damaged") || game.Reads("Check your connection"), "word of it", 40);
                 Assert.False(game.Reads("Check your connection"), string.Join(" | ", game.Texts));
                 if (kind == "users")
-                    game.Look(damage.StartsWith("a bit", StringComparison.Ordinal) ? "save-damaged" : "user-cut-short");
+                    game.Look($"save-damaged-{string.Join('-', damage.Split(' ')[1..3])}");
                 game.Host.TakeErrors();
                 game.Tap("Keep my club");
                 game.WaitUntil(() => game.Host.Runtime.IsQuitRequested, "the game to close");
             },
-            Between(folder => Assert.Equal(damaged, RecordOf(folder, kind))),
+            Between(folder => AssertUnchanged(files, Files(folder))),
             game =>
             {
                 game.LaunchAsIs();
@@ -129,38 +141,63 @@ public sealed class RecoveryJourneys : Journey
                 game.Host.TakeErrors();
                 game.Tap("New club");
                 game.Tap("Play as guest");
-                game.WaitFor("Contract");
+                game.Tap("Contract");
+                game.Write("Manager name", "Sam Okoro");
+                game.Write("Club name", "Citadel Rovers");
+                game.Tap("Sign");
+                game.WaitFor("Your first eleven");
+                game.Host.PressKey(Ostrel.Engine.Key.Enter);
+                game.Tap("Pick");
+                game.Tap("Continue");
+                game.Tap("Join a league");
+                game.WaitForMainMenu();
+                Assert.Equal("Citadel Rovers", Game.Resolve<Plovan.Account.IUser>().current!.franchiseName);
             },
-            Between(folder => Assert.Equal(damaged, RecordOf(folder, kind))));
+            Between(folder => Assert.Equal(damaged, RecordOf(folder, kind, owner))));
     }
 
-    /// <summary>Damages the club's first record of the kind behind the server's back, and returns what it then holds.</summary>
-    private static string DamageRecord(string folder, string damage, string kind)
+    /// <summary>
+    /// Damages the club's first record of the kind behind the server's back, and returns the club's owner and what the
+    /// record then holds, if it is there.
+    /// </summary>
+    private static (long Owner, string? Damaged) DamageRecord(string folder, string damage, string kind)
     {
         using var database = Save(folder);
-        var body = RecordOf(database, kind);
+        var owner = (long)Query(database, $"SELECT owner FROM records WHERE kind = 'users' AND body LIKE '%{Game.Club}%'")!;
+        var body = RecordOf(database, kind, owner)!;
         var bytes = System.Text.Encoding.UTF8.GetBytes(body);
+        var name = body.IndexOf(Game.Club, StringComparison.Ordinal);
+        if (damage == "the user gone")
+        {
+            Assert.Equal(1, Run(database, $"DELETE FROM records WHERE {First}", kind, owner));
+            return (owner, null);
+        }
+
         if (damage.StartsWith("a bit", StringComparison.Ordinal))
-            bytes[body.IndexOf(Game.Club, StringComparison.Ordinal) - 1] ^= 0x40;
+            bytes[name - 1] ^= 0x40;
+        else if (damage.StartsWith("a byte", StringComparison.Ordinal))
+            bytes[name + 1] ^= 0x80; // a lead byte before a letter, which reads as the replacement character
+        else if (damage.StartsWith("a letter", StringComparison.Ordinal))
+            bytes = [.. bytes[..(name + 1)], .. "\uFFFD"u8, .. bytes[(name + 2)..]];
         else
             bytes = bytes[..(bytes.Length / 2)];
-        Assert.Equal(1, Run(database, $"UPDATE records SET body = CAST($body AS TEXT) WHERE {First}", kind, bytes));
-        Assert.Equal("ok", Query(database, "PRAGMA integrity_check", kind));
-        return RecordOf(database, kind);
+        Assert.Equal(1, Run(database, $"UPDATE records SET body = CAST($body AS TEXT) WHERE {First}", kind, owner, bytes));
+        Assert.Equal("ok", Query(database, "PRAGMA integrity_check"));
+        return (owner, RecordOf(database, kind, owner));
     }
 
-    private static string RecordOf(string folder, string kind)
+    private static string? RecordOf(string folder, string kind, long owner)
     {
         using var database = Save(folder);
-        return RecordOf(database, kind);
+        return RecordOf(database, kind, owner);
     }
 
     // The club's, and not one of the rivals' that the server founds beside it.
-    private const string First = "kind = $kind AND owner = (SELECT owner FROM records WHERE kind = 'users' AND " +
-        $"body LIKE '%{Game.Club}%') AND id = (SELECT MIN(id) FROM records r WHERE r.kind = $kind AND r.owner = records.owner)";
+    private const string First = "kind = $kind AND owner = $owner " +
+        "AND id = (SELECT MIN(id) FROM records r WHERE r.kind = $kind AND r.owner = $owner)";
 
-    private static string RecordOf(SqliteConnection database, string kind) =>
-        (string)Query(database, $"SELECT body FROM records WHERE {First}", kind);
+    private static string? RecordOf(SqliteConnection database, string kind, long owner) =>
+        Query(database, $"SELECT body FROM records WHERE {First}", kind, owner) as string;
 
     private static SqliteConnection Save(string folder)
     {
@@ -169,21 +206,23 @@ public sealed class RecoveryJourneys : Journey
         return database;
     }
 
-    private static object Query(SqliteConnection database, string sql, string kind) =>
-        Command(database, sql, kind).ExecuteScalar()!;
+    private static object? Query(SqliteConnection database, string sql, string kind = "", long owner = 0) =>
+        Command(database, sql, kind, owner).ExecuteScalar();
 
-    private static int Run(SqliteConnection database, string sql, string kind, byte[] body)
+    private static int Run(SqliteConnection database, string sql, string kind, long owner, byte[]? body = null)
     {
-        using var command = Command(database, sql, kind);
-        command.Parameters.AddWithValue("$body", body);
+        using var command = Command(database, sql, kind, owner);
+        if (body is not null)
+            command.Parameters.AddWithValue("$body", body);
         return command.ExecuteNonQuery();
     }
 
-    private static SqliteCommand Command(SqliteConnection database, string sql, string kind)
+    private static SqliteCommand Command(SqliteConnection database, string sql, string kind, long owner)
     {
         var command = database.CreateCommand();
         command.CommandText = sql;
         command.Parameters.AddWithValue("$kind", kind);
+        command.Parameters.AddWithValue("$owner", owner);
         return command;
     }
 
@@ -284,10 +323,21 @@ public sealed class RecoveryJourneys : Journey
             case "no preferences":
                 File.Delete(preferences);
                 break;
+            case "no preferences, and a key of the wrong size":
+                File.Delete(preferences);
+                File.WriteAllBytes(key, RandomNumberGenerator.GetBytes(16));
+                break;
             default:
                 File.WriteAllText(preferences, "damaged");
                 break;
         }
+    }
+
+    private static void AssertUnchanged(Dictionary<string, byte[]> before, Dictionary<string, byte[]> now)
+    {
+        var changed = now.Keys.Union(before.Keys).Where(file =>
+            !(now.TryGetValue(file, out var held) && before.TryGetValue(file, out var was) && held.SequenceEqual(was)));
+        Assert.True(!changed.Any(), $"Changed: {string.Join(", ", changed)}");
     }
 
     /// <summary>The game's files in the folder and below, with what they hold; the driver's own notes aside.</summary>

@@ -130,6 +130,14 @@ public sealed class SessionTests : ServerTest
         Assert.Equal(HttpStatusCode.OK, club.Put("api/v1/user/franchisename", new { name = "Elsewhere" }).Status);
     }
 
+    /// <summary>The server says that the save is busy before the game gives up on its answer.</summary>
+    [Fact]
+    public void A_save_is_waited_for_for_less_time_than_the_game_waits_for_the_answer()
+    {
+        using var client = new NetClient(new ResponseCache(Options.DataDirectory, capacity: 0), TimeProvider.System);
+        Assert.True(new ServerOptions("", Credentials).SaveWaits < client.RequestTimeout * 0.75);
+    }
+
     [Fact]
     public void The_empty_token_request_that_warms_the_server_up_changes_nothing()
     {

@@ -31,12 +31,15 @@ public sealed class AuthenticationTests : ApiTest
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeyFile));
     }
 
-    /// <summary>Until the player decides, nothing is written over; starting afresh sets aside what holds the club.</summary>
+    /// <summary>
+    /// Until the player decides, nothing is written over; starting afresh sets aside what is damaged, and keeps a key
+    /// that is whole.
+    /// </summary>
     [Theory]
     [InlineData("a key of the wrong size", "device.key preferences.json")]
     [InlineData("another key of the right size", "device.key preferences.json")]
     [InlineData("no key", "preferences.json")]
-    [InlineData("no preferences", "device.key")]
+    [InlineData("no preferences", "")]
     public void Tokens_that_cannot_be_read_count_as_none_and_are_kept_until_the_device_starts_afresh(
         string damage, string setAside)
     {
@@ -62,6 +65,7 @@ public sealed class AuthenticationTests : ApiTest
 
         Restart();
         Assert.False(Api.IsAuthenticated());
+        Assert.True(Device.DamagedFiles.AreUndecided);
         Assert.Equal(setAside, string.Join(' ', Device.DamagedFiles.Plan().Select(each => Path.GetFileName(each.File))));
         Host.Run(1);
         Restart();
@@ -72,8 +76,10 @@ public sealed class AuthenticationTests : ApiTest
         Register();
         Restart();
         Assert.True(Api.IsAuthenticated());
-        Assert.All(setAside.Split(' '),
+        Assert.All(setAside.Split(' ', StringSplitOptions.RemoveEmptyEntries),
             file => Assert.Equal(damaged[file], File.ReadAllBytes(Path.Combine(DataDirectory, $"{file}.damaged-1"))));
+        if (!setAside.Contains("device.key", StringComparison.Ordinal) && damaged.TryGetValue("device.key", out var whole))
+            Assert.Equal(whole, File.ReadAllBytes(KeyFile));
     }
 
     [Theory]
