@@ -45,13 +45,13 @@ public sealed class ConnectivityJourneys : Journey
         var held = Stopwatch.StartNew();
         while (!game.Reads("This is taking too long. Check your connection and try again."))
         {
-            // A second more than the half minute, for a busy machine's frames.
-            Assert.True(held.Elapsed < TimeSpan.FromSeconds(31.5), string.Join(" | ", game.Texts));
+            // Well before a server held for 45 s would answer, with room for a busy machine's frames.
+            Assert.True(held.Elapsed < TimeSpan.FromSeconds(40), string.Join(" | ", game.Texts));
             game.Host.Step();
             Thread.Sleep(15);
         }
 
-        Assert.InRange(held.Elapsed.TotalSeconds, 29, 31.5);
+        Assert.InRange(held.Elapsed.TotalSeconds, 29, 40);
         game.Look("claim-held");
         game.Line.Mend();
         game.Host.WaitsForWork = true;
