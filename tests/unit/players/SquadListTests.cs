@@ -65,6 +65,36 @@ public sealed class SquadListTests : KitTest
         Assert.Equal([1, 2, 3], Ids(squad));
     }
 
+    /// <summary>
+    /// Cards 1 to 4: bought at 100, 100, 200 and 100; rated 80, 70, 70, 70; named Bo, Al, Bo, Al; content 11, 12, 13
+    /// and 10; back at full fitness at 30, 10, 20 and 40; of focus 50, 60, 40 and 70.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(UserPlayerAcquiredDateAscendingSortDescriptor), new long[] { 4, 2, 1, 3 })]
+    [InlineData(typeof(UserPlayerAcquiredDateDescendingSortDescriptor), new long[] { 3, 4, 2, 1 })]
+    [InlineData(typeof(UserPlayerDisplayNameAscendingSortDescriptor), new long[] { 4, 2, 3, 1 })]
+    [InlineData(typeof(UserPlayerDisplayNameDescendingSortDescriptor), new long[] { 3, 1, 4, 2 })]
+    [InlineData(typeof(UserPlayerFitnessAscendingSortDescriptor), new long[] { 4, 1, 3, 2 })]
+    [InlineData(typeof(UserPlayerFitnessDescendingSortDescriptor), new long[] { 2, 3, 1, 4 })]
+    [InlineData(typeof(UserPlayerFocusAscendingSortDescriptor), new long[] { 3, 1, 2, 4 })]
+    [InlineData(typeof(UserPlayerFocusDescendingSortDescriptor), new long[] { 4, 2, 1, 3 })]
+    [InlineData(typeof(UserPlayerOverallRatingAscendingSortDescriptor), new long[] { 4, 2, 3, 1 })]
+    [InlineData(typeof(UserPlayerOverallRatingDescendingSortDescriptor), new long[] { 1, 4, 2, 3 })]
+    public void Each_order_takes_its_keys_in_turn_whatever_the_direction_asked(Type descriptor, long[] order)
+    {
+        (long acquired, int rating, string name, long baseId, long fit, int focus)[] cards =
+            [(100, 80, "Bo", 11, 30, 50), (100, 70, "Al", 12, 10, 60), (200, 70, "Bo", 13, 20, 40), (100, 70, "Al", 10, 40, 70)];
+        List<UserPlayerViewModel> squad =
+        [
+            .. cards.Select((card, i) => Owned(i + 1, Card(card.baseId, card.rating) with { commonName = card.name }) with
+            {
+                acquiredTimestamp = card.acquired, baseId = card.baseId, fitnessReplenishedTimestamp = card.fit, focus = card.focus,
+            }),
+        ];
+        var sort = (UserPlayerSortDescriptor)Activator.CreateInstance(descriptor)!;
+        Assert.All(new[] { true, false }, ascending => Assert.Equal(order, Ids(sort.Sort(squad, ascending))));
+    }
+
     [Fact]
     public void A_removed_card_stays_away_when_the_filter_is_applied_again()
     {
