@@ -1,0 +1,173 @@
+using Plovan.Modes;
+using Plovan.Players;
+using Plovan.Playstyles;
+
+namespace Plovan.Tests.Unit.Playstyles;
+
+/// <summary>
+/// The save of a sheet and the commands over it, for user 5, whose sheet 1 is saved; sheet 2, another preset's, has
+/// card 4 in its lineup.
+/// </summary>
+public sealed class SheetSaveTests : FrameworkTest
+{
+    private const long User = 5;
+
+    private readonly InMemoryCache _cache = new();
+    private readonly Dictionary<long, UserPlayer> _cards = Enumerable.Range(1, 6)
+        .ToDictionary(id => (long)id, id => new UserPlayer(id, 100 + id, User, 0, 0, 50, 0) { location = UserPlayerLocation.Lineup });
+
+    private static Playstyle Sheet(long id, params (long index, long card)[] lineup) =>
+        new(id, User, "", 1, 0, [], [.. lineup.Select(slot => new Playstyle.Lineup(slot.index, User, slot.card))], [], id);
+
+    [Fact]
+    public void A_save_moves_the_cards_that_came_and_went_and_says_what_changed_in_order()
+    {
+        var previous = Sheet(1, (1, 1), (2, 2), (12, 3), (13, 4));
+        var saved = Sheet(1, (1, 1), (2, 3), (12, 5));
+        _cards[5].location = UserPlayerLocation.Collection;
+        _cache.AddOrUpdate(UserPlayerCachedDataSource.GetCacheKey(), new List<UserPlayer>(), TimeSpan.FromDays(1));
+        _cache.AddOrUpdate(UserPlayerCachedDataSource.GetCacheKeyByUser(User), new List<UserPlayer>(), TimeSpan.FromDays(1));
+        var heard = new List<IMessage>();
+        Bus.Subscribe(new Heard(heard));
+
+        var result = Host.Await(Update(new Sheets([previous, Sheet(2, (1, 4))], saved)).ProcessAsync(saved));
+
+        Assert.Same(saved, result);
+        Assert.Equal(
+            [typeof(PlaystyleBeginUpdateMessage), typeof(UserPlayerLocationChangedMessage), typeof(PlaystyleUpdatedMessage),
+                typeof(PlaystyleCompleteUpdateMessage)], heard.Select(message => message.GetType()));
+        Assert.Equal([5L, 2], ((UserPlayerLocationChangedMessage)heard[1]).players.Select(card => card.id));
+        var updated = (PlaystyleUpdatedMessage)heard[2];
+        Assert.Equal((previous, saved), (updated.previousPlaystyle, updated.playstyle));
+        Assert.Equal([2L, 4], updated.removedPlayers.Select(slot => slot.playerId));
+        Assert.Equal([5L], updated.addedPlayers.Select(slot => slot.playerId));
+        Assert.Equal([(2L, 3L)], updated.movedPlayers.Select(slot => (slot.index, slot.playerId)));
+        Assert.Equal([UserPlayerLocation.Lineup, UserPlayerLocation.Collection, UserPlayerLocation.Lineup, UserPlayerLocation.Lineup,
+            UserPlayerLocation.Lineup, UserPlayerLocation.Lineup], _cards.Values.Select(card => card.location));
+        Assert.Equal(6, _cache.Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey())!.Count);
+        Assert.Equal([1L, 3, 4, 5, 6], _cache.Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKeyByUser(User))!.Select(card => card.id));
+    }
+
+    [Fact]
+    public void A_failed_save_says_only_that_it_began_and_ended()
+    {
+        var heard = new List<IMessage>();
+        Bus.Subscribe(new Heard(heard));
+        var sheet = Sheet(1, (1, 1));
+
+        Assert.Throws<InvalidOperationException>(() => Host.Await(Update(new Sheets([sheet], saved: null)).ProcessAsync(sheet)));
+
+        Assert.Equal([typeof(PlaystyleBeginUpdateMessage), typeof(PlaystyleCompleteUpdateMessage)], heard.Select(message => message.GetType()));
+    }
+
+    /// <summary>The card added, and the lineup that is saved: another card of the same footballer gives up its place.</summary>
+    [Theory]
+    [InlineData(6, new long[] { 1, 2, 6 })]
+    [InlineData(5, new long[] { 1, 5, 3 })]
+    public void An_added_card_takes_the_place_of_its_footballer_or_else_of_the_first_substitute(long added, long[] lineup)
+    {
+        var sheet = Sheet(1, (1, 1), (2, 2), (12, 3));
+        var saves = new Saves();
+        var footballers = new Dictionary<long, long> { [1] = 1, [2] = 2, [3] = 3, [5] = 2, [6] = 6 };
+        var add = new PlaystyleAddPlayerAction(new Active(sheet), new WithContent(
+            [.. footballers.Select(each => (_cards[each.Key], Content(each.Key, mainId: each.Value)))]), saves);
+
+        Host.Await(add.ProcessAsync((added, MatchMode.League)));
+
+        Assert.Equal(lineup, Assert.Single(saves.Saved).lineup.Select(slot => slot.playerId));
+        Assert.Equal([1L, 2, 3], sheet.lineup.Select(slot => slot.playerId));
+    }
+
+    [Theory]
+    [InlineData(true, new long[] { 2 })]
+    [InlineData(false, new long[0])]
+    public void A_deleted_sheet_sends_the_cards_that_no_other_sheet_holds_back_to_the_collection(bool deleted, long[] released)
+    {
+        var moved = Collect<UserPlayerLocationChangedMessage>();
+        var cards = new[] { _cards[1], _cards[2] };
+
+        Host.Await(new ReleaseUnusedPlayersHandler(new AllSheets([Sheet(2, (1, 1))]), new ByLocation(cards), Bus).HandleAsync(deleted));
+
+        Assert.Equal(released, moved.SelectMany(message => message.players).Select(card => card.id));
+        Assert.Equal(deleted ? UserPlayerLocation.Collection : UserPlayerLocation.Lineup, _cards[2].location);
+        Assert.Equal(UserPlayerLocation.Lineup, _cards[1].location);
+    }
+
+    private PlaystyleUpdateAction Update(Sheets sheets) =>
+        new(sheets, Bus, new Squad([.. _cards.Values]), _cache);
+
+    private static Player Content(long id, long mainId) => new(
+        id, mainId, [], "", "", "", 25, 180, 75, 0, 1, 1, 1, [PlayerPosition.CM], [Line.Midfielders], 1, 1, 70,
+        0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, null, 1, 100, 1000, 0, 1, true, true, true, true);
+
+    private sealed class Heard(List<IMessage> heard) : ISubscriber<PlaystyleBeginUpdateMessage>,
+        ISubscriber<UserPlayerLocationChangedMessage>, ISubscriber<PlaystyleUpdatedMessage>, ISubscriber<PlaystyleCompleteUpdateMessage>
+    {
+        public void OnMessage(PlaystyleBeginUpdateMessage message) => heard.Add(message);
+
+        public void OnMessage(UserPlayerLocationChangedMessage message) => heard.Add(message);
+
+        public void OnMessage(PlaystyleUpdatedMessage message) => heard.Add(message);
+
+        public void OnMessage(PlaystyleCompleteUpdateMessage message) => heard.Add(message);
+    }
+
+    private sealed class Sheets(List<Playstyle> all, Playstyle? saved) : IPlaystyleDataSource
+    {
+        public Task<List<Playstyle>?> GetAllAsync() => Task.FromResult<List<Playstyle>?>(all);
+
+        public Task<Playstyle?> UpdateAsync(Playstyle playstyle) => Task.FromResult(saved);
+
+        public Task<Playstyle?> GetByUserAndPresetAsync(long userId, long presetId) => throw new NotSupportedException();
+
+        public Task<Playstyle[]> GetAllInMatchAsync(long matchId) => throw new NotSupportedException();
+
+        public Task<Playstyle?> ChangeNameAsync(long id, string name) => throw new NotSupportedException();
+
+        public Task<Playstyle?> CloneAsync(long presetId, string name) => throw new NotSupportedException();
+
+        public Task<Playstyle?> CreateAsync(long presetId, string name) => throw new NotSupportedException();
+
+        public Task<bool> DeleteAsync(long id) => throw new NotSupportedException();
+    }
+
+    private sealed class Squad(UserPlayer[] cards) : ScriptableActionOutput<UserPlayer[]?>, IUserPlayerGetAllAction
+    {
+        protected override Task<UserPlayer[]?> GenerateOutputAsync() => Task.FromResult<UserPlayer[]?>(cards);
+    }
+
+    private sealed class WithContent((UserPlayer userPlayer, Player content)[] cards)
+        : ScriptableActionOutput<(UserPlayer userPlayer, Player content)[]?>, IUserPlayerGetAllWithContentAction
+    {
+        protected override Task<(UserPlayer userPlayer, Player content)[]?> GenerateOutputAsync() =>
+            Task.FromResult<(UserPlayer userPlayer, Player content)[]?>(cards);
+    }
+
+    private sealed class Active(Playstyle sheet)
+        : ScriptableActionInputOutput<MatchMode, Playstyle?>, IPlaystyleGetActiveByMatchModeAction
+    {
+        protected override Task<Playstyle?> GenerateOutputAsync(MatchMode input) => Task.FromResult<Playstyle?>(sheet);
+    }
+
+    private sealed class Saves : ScriptableActionInputOutput<Playstyle, Playstyle?>, IPlaystyleUpdateAction
+    {
+        public List<Playstyle> Saved { get; } = [];
+
+        protected override Task<Playstyle?> GenerateOutputAsync(Playstyle input)
+        {
+            Saved.Add(input);
+            return Task.FromResult<Playstyle?>(input);
+        }
+    }
+
+    private sealed class AllSheets(Playstyle[] sheets) : ScriptableActionOutput<Playstyle[]?>, IPlaystyleGetAllAction
+    {
+        protected override Task<Playstyle[]?> GenerateOutputAsync() => Task.FromResult<Playstyle[]?>(sheets);
+    }
+
+    private sealed class ByLocation(UserPlayer[] cards)
+        : ScriptableActionInputOutput<UserPlayerLocation, UserPlayer[]?>, IUserPlayerGetAllByLocationAction
+    {
+        protected override Task<UserPlayer[]?> GenerateOutputAsync(UserPlayerLocation input) => Task.FromResult<UserPlayer[]?>(cards);
+    }
+}
