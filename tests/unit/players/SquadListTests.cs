@@ -50,6 +50,19 @@ public sealed class SquadListTests : KitTest
     }
 
     [Fact]
+    public void A_card_missing_from_the_catalogue_meets_a_filter_only_by_its_own_number()
+    {
+        var lost = Owned(4, Card(104)) with { content = null };
+        var byNumber = new EntityFilterViewModel();
+        byNumber.SetPropertyValues(PropertyIdentifierConstants.Id, [104]);
+        var byNumberAndAge = new EntityFilterViewModel();
+        byNumberAndAge.SetPropertyValues(PropertyIdentifierConstants.Id, [104]);
+        byNumberAndAge.SetPropertyValues(PropertyIdentifierConstants.Age, (19, 24));
+
+        Assert.Equal((true, false), (UserPlayerFilterRule.Passes(lost, byNumber), UserPlayerFilterRule.Passes(lost, byNumberAndAge)));
+    }
+
+    [Fact]
     public void Orders_keep_equal_cards_as_they_came_and_the_least_fit_come_first_by_ascending_fitness()
     {
         List<UserPlayerViewModel> squad =
