@@ -1,4 +1,5 @@
 using Ostrel.Items;
+using Plovan.Account;
 using Plovan.Economy;
 using Plovan.Modes;
 using Plovan.Modes.Match;
@@ -62,6 +63,23 @@ public sealed class MatchPlayedTests : FrameworkTest
             [.. cache.Get<List<PlayedMatch>>(MatchCachedDataSource.GetCacheKey(User, MatchMode.QuickMatch))!.Select(match => match.id)];
     }
 
+    [Fact]
+    public void The_recent_matches_come_with_each_club_that_played_them_once_and_none_are_asked_for_without_matches()
+    {
+        var users = new Users();
+        PlayedMatch[] recent = [Match(8) with { awayUserId = 7 }, Match(7), Match(6) with { homeUserId = 6, awayUserId = User }];
+
+        var (matches, clubs) = Host.Await(new MatchRecentGetAction(users, new Matches([.. recent], Match(9)))
+            .ProcessAsync((User, [MatchMode.QuickMatch], 3)));
+        Assert.Equal(recent, matches);
+        Assert.Equal([5L, 6, 7], users.Asked.Single());
+        Assert.Equal([5L, 6, 7], clubs.Select(club => club.id));
+
+        Assert.Empty(Host.Await(new MatchRecentGetAction(users, new Matches([], Match(9)))
+            .ProcessAsync((User, [MatchMode.QuickMatch], 3))).users);
+        Assert.Single(users.Asked);
+    }
+
     private static Playstyle Sheet(long formation) => new(formation, User, "", formation, 0, [], [], [], 0);
 
     /// <summary>The server's last thirty matches, and its newest.</summary>
@@ -73,6 +91,32 @@ public sealed class MatchPlayedTests : FrameworkTest
 
         public Task<List<PlayedMatch>?> GetRecentAsync(long userId, MatchMode[] matchModes, int amount) =>
             Task.FromResult<List<PlayedMatch>?>(amount == 1 ? [Newest] : [.. recent]);
+    }
+
+    private sealed class Users : IUserDataSource
+    {
+        public List<long[]> Asked { get; } = [];
+
+        public Task<User[]> GetAllAsync(long[] ids)
+        {
+            Asked.Add(ids);
+            return Task.FromResult(Array.ConvertAll(ids, id => new User(id, "", "", 0, 0)));
+        }
+
+        public Task<User> CreateAsync(string userName, string franchiseName) => throw new NotSupportedException();
+
+        public Task<User> GetCurrentAsync() => throw new NotSupportedException();
+
+        public Task<User?> GetAsync(long id) => throw new NotSupportedException();
+
+        public Task<bool> DeleteAsync() => throw new NotSupportedException();
+
+        public Task<User> ChangeNameAsync(long id, string name) => throw new NotSupportedException();
+
+        public Task<User> ChangeFranchiseNameAsync(long id, string name) => throw new NotSupportedException();
+
+        public Task<(bool isUserNameValid, bool isFranchiseNameValid)> ValidateNameAsync(string userName, string franchiseName) =>
+            throw new NotSupportedException();
     }
 
     private sealed class Season1(Season season) : ScriptableActionInputOutput<MatchMode, SeasonAndSettings>, ISeasonGetByMatchModeAction
