@@ -78,6 +78,13 @@ public sealed class SheetSaveTests : FrameworkTest
         Assert.Equal([1L, 2, 3], sheet.lineup.Select(slot => slot.playerId));
     }
 
+    [Fact]
+    public void A_sheet_is_found_by_its_own_id_or_not_at_all()
+    {
+        var find = new PlaystyleGetByIdAction(new AllSheets([Sheet(1), Sheet(2)]));
+        Assert.Equal((2L, null), (Host.Await(find.ProcessAsync(2))!.id, Host.Await(find.ProcessAsync(3))));
+    }
+
     [Theory]
     [InlineData(true, new long[] { 2 })]
     [InlineData(false, new long[0])]
