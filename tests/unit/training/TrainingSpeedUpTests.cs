@@ -1,0 +1,70 @@
+using Ostrel.Economy;
+using Ostrel.Items;
+using Plovan.Players.Training;
+
+namespace Plovan.Tests.Unit.Training;
+
+/// <summary>A speed-up of training 5 for user 42, whose purchase grants owned consumable 21, or nothing.</summary>
+public sealed class TrainingSpeedUpTests : FrameworkTest
+{
+    private static readonly UserPlayerTraining[] Trainings =
+        [new(4, 1, 42, 9400, 1, 100, 300), new(5, 2, 42, 9400, 2, 100, 200)];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_speed_up_applies_what_the_purchase_granted_to_the_training_and_reads_that_training_again(bool byVideo)
+    {
+        var applied = new Applied();
+        var read = new UserPlayerTrainingGetAction(new All());
+        var training = byVideo
+            ? Host.Await(new UserPlayerTrainingReduceByVideoAction(applied, read, new Video([Granted(21)])).ProcessAsync((5, 42, 7, 8, "")))
+            : Host.Await(new UserPlayerTrainingReduceByCurrencyAction(applied, read, new Shop([Granted(21)])).ProcessAsync((5, 42, 7, 8)));
+
+        Assert.Equal([(42L, 21L, 5L)], applied.Calls);
+        Assert.Equal(Trainings[1], training);
+    }
+
+    [Fact]
+    public void A_video_not_watched_to_the_end_applies_nothing()
+    {
+        var applied = new Applied();
+        Assert.Throws<InvalidOperationException>(() => Host.Await(new UserPlayerTrainingReduceByVideoAction(
+            applied, new UserPlayerTrainingGetAction(new All()), new Video(null)).ProcessAsync((5, 42, 7, 8, ""))));
+        Assert.Empty(applied.Calls);
+    }
+
+    private static UserEntityReference Granted(long id) => new(id, new EntityReference(9, "", 3));
+
+    private sealed class All : ScriptableActionOutput<UserPlayerTraining[]?>, IUserPlayerTrainingGetAllAction
+    {
+        protected override Task<UserPlayerTraining[]?> GenerateOutputAsync() => Task.FromResult<UserPlayerTraining[]?>(Trainings);
+    }
+
+    private sealed class Applied : ScriptableActionInputOutput<(long userId, long consumableId, long subjectId), long>,
+        IUserConsumableApplyByIdAction
+    {
+        public List<(long userId, long consumableId, long subjectId)> Calls { get; } = [];
+
+        protected override Task<long> GenerateOutputAsync((long userId, long consumableId, long subjectId) input)
+        {
+            Calls.Add(input);
+            return Task.FromResult(0L);
+        }
+    }
+
+    private sealed class Shop(UserEntityReference[] granted)
+        : ScriptableActionInputOutput<(long userId, long productId, long priceId), UserEntityReference[]>, IProductVirtualPurchaseAction
+    {
+        protected override Task<UserEntityReference[]> GenerateOutputAsync((long userId, long productId, long priceId) input) =>
+            Task.FromResult(granted);
+    }
+
+    private sealed class Video(UserEntityReference[]? granted)
+        : ScriptableActionInputOutput<(long userId, long productId, long priceId, string placement), UserEntityReference[]?>,
+            IProductVideoPurchaseAction
+    {
+        protected override Task<UserEntityReference[]?> GenerateOutputAsync(
+            (long userId, long productId, long priceId, string placement) input) => Task.FromResult(granted);
+    }
+}
