@@ -9,6 +9,7 @@ using Plovan.Playstyles;
 using Plovan.Tests.Unit.Players;
 using static Plovan.Modes.MatchActionIdentifier;
 using static Plovan.Modes.MatchActionResultIdentifier;
+using static Plovan.Players.PlayerPosition;
 using Data = Plovan.Modes.Match.MatchFeedbackDefinition.MatchFeedbackData;
 
 namespace Plovan.Tests.Unit.Matches;
@@ -150,6 +151,50 @@ public sealed class FeedbackTests : FrameworkTest
     {
         var model = Model(1, own, other) with { ownPlayers = Focused(ownFocus), opponentPlayers = Focused(opponentFocus) };
         Assert.Equal((praise, criticism), Speaks<MatchFeedbackFocusCompareOpponentGroupDefinition>(model));
+    }
+
+    [Fact]
+    public void A_designers_whole_thresholds_are_met_exactly()
+    {
+        var focus = Model(1, 1, 0) with { ownPlayers = Focused([8]), opponentPlayers = Focused([0]) };
+        Assert.Equal((true, false), Ask(new MatchFeedbackFocusCompareOpponentGroupDefinition
+        {
+            _positiveFeedbackData = Good, _negativeFeedbackData = Bad, _focusThreshold = 8,
+        }, focus));
+        Assert.Equal((false, true), Ask(new MatchFeedbackFocusCompareOpponentGroupDefinition
+        {
+            _positiveFeedbackData = Good, _negativeFeedbackData = Bad, _focusThreshold = 8,
+        }, focus with { match = Match(1, 0, 0), ownPlayers = Focused([0]), opponentPlayers = Focused([8]) }));
+
+        var (own, opponent) = (Rated(70), Rated(70));
+        var level = Model(1, 0, 1) with { ownPlayers = own, ownPlaystyle = Sheet(own), opponentPlayers = opponent, opponentPlaystyle = Sheet(opponent) };
+        var loss = new MatchFeedbackMatchLossDefinition
+        {
+            _positiveFeedbackData = Good, _negativeFeedbackData = Bad, _positiveRatingDifference = 0, _negativeRatingDifference = 0,
+        };
+        Assert.Equal((true, false), Ask(loss, level));
+        Assert.Equal((false, true), Ask(loss, level with { match = Match(1, 1, 0) }));
+    }
+
+    /// <summary>Slot 1 asks a striker first, slot 2 a centre-back; the positions of the players in them.</summary>
+    [Theory]
+    [InlineData(new[] { ST }, new[] { CB }, true)]
+    [InlineData(new[] { CF }, new[] { CB }, false)]
+    [InlineData(new[] { ST }, new[] { CM }, false)]
+    [InlineData(null, null, true)]
+    public void Every_starter_on_his_slots_main_position_is_praised(PlayerPosition[]? first, PlayerPosition[]? second, bool correct)
+    {
+        List<UserPlayerViewModel> players = first is null ? [] :
+            [PlayerSamples.Owned(1, PlayerSamples.Card(1, 70, first)), PlayerSamples.Owned(2, PlayerSamples.Card(2, 70, second!))];
+        var sheet = Sheet(players);
+        sheet.formation = new FormationViewModel(1, 0, new FormationDefinition
+        {
+            id = 1,
+            localizedName = LocalizedString.Empty,
+            positions = [new(1, default, [ST, CF]), new(2, default, [CB])],
+        });
+        Assert.Equal((correct, !correct), Speaks<MatchFeedbackPlaystyleLineupPositionsCorrectDefinition>(
+            Model(1) with { ownPlayers = players, ownPlaystyle = sheet }));
     }
 
     /// <summary>The starters' ratings; whether the eleven is praised, and whom the criticism names.</summary>

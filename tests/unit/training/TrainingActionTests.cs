@@ -104,7 +104,9 @@ public sealed class TrainingActionTests : ApiTest
             (treated.injuryRecoveredTimestamp, treated.injuryId, treated.suspensionEndedTimestamp));
         Assert.Equal(treated, Assert.Single(applied).player);
         Assert.Equal((treated, 12L), (Assert.Single(shortened).player, shortened[0].consumable.id));
-        Assert.Equal([Card(2, 10), treated], Squad($"User/{UserId}/UserPlayer"));
+        // Cards are equal by id, so the timers themselves are compared.
+        Assert.Equal([(2, 0), (1, expected)],
+            Squad($"User/{UserId}/UserPlayer")!.Select(card => (card.id, card.injuryRecoveredTimestamp)));
     }
 
     [Fact]
