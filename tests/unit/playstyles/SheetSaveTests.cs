@@ -85,6 +85,38 @@ public sealed class SheetSaveTests : FrameworkTest
         Assert.Equal((2L, null), (Host.Await(find.ProcessAsync(2))!.id, Host.Await(find.ProcessAsync(3))));
     }
 
+    [Fact]
+    public void Only_a_sheet_that_differs_from_the_stored_one_is_saved()
+    {
+        var stored = Sheet(1, (1, 1));
+        var check = new PlaystyleIsModifiedValidator(new Sheets([stored], saved: null));
+        Assert.Equal((false, true, false), (Host.Await(check.ValidateAsync(stored with { })),
+            Host.Await(check.ValidateAsync(Sheet(1, (1, 2)))), Host.Await(check.ValidateAsync(Sheet(3, (1, 2))))));
+    }
+
+    [Fact]
+    public void A_mode_without_an_active_sheet_gets_one_named_Lineup_and_the_activated_sheet_is_cached_and_told()
+    {
+        var entries = new Entries();
+        var told = Collect<ActivePlaystyleChangedMessage>();
+        var activate = new ActivePlaystyleUpdateAction(entries, new PlaystyleGetByIdAction(new AllSheets([Sheet(8)])), _cache, Bus);
+        var creates = new Creates();
+        var ensure = new PlaystyleEnsureForActivePlaystyleByMatchModeAction(new ActiveEntry(new(3, User, 8, 0)), creates, activate);
+
+        var entry = Host.Await(ensure.ProcessAsync(MatchMode.League));
+
+        Assert.Equal([("Lineup", 8L)], creates.Made);
+        Assert.Equal([(3L, 8L)], entries.Updated);
+        Assert.Equal((3L, 8L), (entry.id, entry.playstyleId));
+        Assert.Equal(8, _cache.Get<Playstyle>(PlaystyleCachedDataSource.GetCacheKeyByUser(User, 8))!.id);
+        Assert.Equal((entry, 8L), (Assert.Single(told).activePlaystyle, told[0].playstyle.id));
+
+        var kept = new ActivePlaystyle(4, User, 9, 2);
+        Assert.Same(kept, Host.Await(new PlaystyleEnsureForActivePlaystyleByMatchModeAction(new ActiveEntry(kept), creates, activate)
+            .ProcessAsync(MatchMode.League)));
+        Assert.Single(creates.Made);
+    }
+
     [Theory]
     [InlineData(true, new long[] { 2 })]
     [InlineData(false, new long[0])]
@@ -94,7 +126,9 @@ public sealed class SheetSaveTests : FrameworkTest
         var cards = new[] { _cards[1], _cards[2] };
 
         Host.Await(new ReleaseUnusedPlayersHandler(new AllSheets([Sheet(2, (1, 1))]), new ByLocation(cards), Bus).HandleAsync(deleted));
+        Host.Await(new ReleaseUnusedPlayersHandler(new AllSheets([Sheet(2, (1, 1))]), new ByLocation([_cards[1]]), Bus).HandleAsync(true));
 
+        Assert.Equal(released.Length, moved.Count);
         Assert.Equal(released, moved.SelectMany(message => message.players).Select(card => card.id));
         Assert.Equal(deleted ? UserPlayerLocation.Collection : UserPlayerLocation.Lineup, _cards[2].location);
         Assert.Equal(UserPlayerLocation.Lineup, _cards[1].location);
@@ -164,6 +198,37 @@ public sealed class SheetSaveTests : FrameworkTest
         {
             Saved.Add(input);
             return Task.FromResult<Playstyle?>(input);
+        }
+    }
+
+    private sealed class Entries : IActivePlaystyleDataSource
+    {
+        public List<(long id, long playstyleId)> Updated { get; } = [];
+
+        public Task<List<ActivePlaystyle>?> GetAllAsync() => throw new NotSupportedException();
+
+        public Task<ActivePlaystyle?> UpdateAsync(long id, long playstyleId)
+        {
+            Updated.Add((id, playstyleId));
+            return Task.FromResult<ActivePlaystyle?>(new(id, User, 8, playstyleId));
+        }
+    }
+
+    private sealed class ActiveEntry(ActivePlaystyle entry)
+        : ScriptableActionInputOutput<MatchMode, ActivePlaystyle>, IActivePlaystyleGetByMatchModeAction
+    {
+        protected override Task<ActivePlaystyle> GenerateOutputAsync(MatchMode input) => Task.FromResult(entry);
+    }
+
+    /// <summary>Makes sheet 8 of the preset asked.</summary>
+    private sealed class Creates : ScriptableActionInputOutput<(long presetId, string name), Playstyle?>, IPlaystyleCreateAction
+    {
+        public List<(string name, long presetId)> Made { get; } = [];
+
+        protected override Task<Playstyle?> GenerateOutputAsync((long presetId, string name) input)
+        {
+            Made.Add((input.name, input.presetId));
+            return Task.FromResult<Playstyle?>(Sheet(8));
         }
     }
 
