@@ -35,6 +35,17 @@ public sealed class MatchPlayedTests : FrameworkTest
     }
 
     [Fact]
+    public void A_match_whose_details_the_server_did_not_give_is_told_with_none()
+    {
+        var told = Collect<MatchSimulatedMessage>();
+        Host.Await(new MatchSimulatedMessagePublishHandler(Bus, new Events(), new Players(none: true), new Sheets(null!), new Formations(none: true))
+            .HandleAsync((Match(9), User)));
+
+        var message = Assert.Single(told);
+        Assert.Equal((0, 0, 0, 0), (message.events.Length, message.players.Length, message.playstyles.Length, message.formations.Length));
+    }
+
+    [Fact]
     public void A_ticket_played_forgets_the_season_fixture_and_rewards_and_puts_the_new_match_first_once()
     {
         var cache = new InMemoryCache();
@@ -43,7 +54,7 @@ public sealed class MatchPlayedTests : FrameworkTest
         var season = new Season(3, 1, 0, 0, 3, 0, 10, MatchMode.QuickMatch);
         var told = Collect<SeasonUpdatedMessage>();
         var matches = new Matches([Match(8), Match(7)], Match(9));
-        var hook = new FixtureTicketUserConsumableApplyHandler(cache, new Season1(season), matches, Bus);
+        var hook = new FixtureTicketUserConsumableApplyHandler(cache, new Season1(season), new MatchCachedDataSource(matches, cache), Bus);
         var ticket = new UserConsumable(1, 0, PlovanConsumableType.FixtureTicket, (int)MatchMode.QuickMatch);
 
         Host.Await(hook.ProcessAsync((User, ticket, 4, 0)));
@@ -58,6 +69,11 @@ public sealed class MatchPlayedTests : FrameworkTest
         Assert.Null(cache.Get<object>(FixtureCachedDataSource.GetCacheKey(MatchMode.QuickMatch)));
         Assert.Null(cache.Get<object>("UserReward"));
         Assert.Equal([season, season], told.Select(message => message.season));
+
+        cache.AddOrUpdate(FixtureCachedDataSource.GetCacheKey(MatchMode.QuickMatch), new object(), TimeSpan.FromDays(1));
+        Host.Await(new FixtureTicketRefreshUserConsumableApplyHandler(cache).ProcessAsync(
+            (User, ticket with { type = PlovanConsumableType.FixtureOpponentReplacement }, 4, 0)));
+        Assert.Null(cache.Get<object>(FixtureCachedDataSource.GetCacheKey(MatchMode.QuickMatch)));
 
         long[] Recent() =>
             [.. cache.Get<List<PlayedMatch>>(MatchCachedDataSource.GetCacheKey(User, MatchMode.QuickMatch))!.Select(match => match.id)];
@@ -130,11 +146,11 @@ public sealed class MatchPlayedTests : FrameworkTest
     }
 
     /// <summary>The squad as it stood when the match began: one card, bought at its start.</summary>
-    private sealed class Players
+    private sealed class Players(bool none = false)
         : ScriptableActionInputOutput<(long matchId, long startTimestamp), UserPlayer[]?>, IUserPlayerGetAllInMatchAction
     {
         protected override Task<UserPlayer[]?> GenerateOutputAsync((long matchId, long startTimestamp) input) =>
-            Task.FromResult<UserPlayer[]?>([new UserPlayer(1, 1, User, input.startTimestamp, 0, 0, 0)]);
+            Task.FromResult<UserPlayer[]?>(none ? null : [new UserPlayer(1, 1, User, input.startTimestamp, 0, 0, 0)]);
     }
 
     private sealed class Sheets(Playstyle[] sheets) : ScriptableActionInputOutput<long, Playstyle[]>, IPlaystyleGetAllInMatchAction
@@ -142,9 +158,9 @@ public sealed class MatchPlayedTests : FrameworkTest
         protected override Task<Playstyle[]> GenerateOutputAsync(long input) => Task.FromResult(sheets);
     }
 
-    private sealed class Formations : ScriptableActionOutput<Formation[]?>, IFormationGetAllAction
+    private sealed class Formations(bool none = false) : ScriptableActionOutput<Formation[]?>, IFormationGetAllAction
     {
         protected override Task<Formation[]?> GenerateOutputAsync() =>
-            Task.FromResult<Formation[]?>([.. Enumerable.Range(1, 4).Select(id => new Formation(id, "", 0, []))]);
+            Task.FromResult<Formation[]?>(none ? null : [.. Enumerable.Range(1, 4).Select(id => new Formation(id, "", 0, []))]);
     }
 }
