@@ -71,6 +71,11 @@ public sealed class LeagueLogicTests : FrameworkTest
 
         // Twice for each undrawn answer, and the drawn one is kept.
         Assert.Equal(3, server.Reads);
+
+        // Without the entrants a drawn side cannot be told from an undrawn one, so the round is read again.
+        Host.Await(new LeagueMatchGetAllByWeekAction(
+            new LeagueMatchGetAllAction(new LeagueMatchCachedDataSource(server, _cache)), new Participants(null), _cache).ProcessAsync((Id, 11)));
+        Assert.Equal(4, server.Reads);
     }
 
     [Fact]
@@ -257,12 +262,12 @@ public sealed class LeagueLogicTests : FrameworkTest
         }
     }
 
-    private sealed class Participants(long[] userIds) : ILeagueParticipantGetAllAction
+    private sealed class Participants(long[]? userIds) : ILeagueParticipantGetAllAction
     {
         public Task<bool> ValidateAsync(long input) => Task.FromResult(true);
 
         public Task<LeagueParticipant[]?> ProcessAsync(long input) => Task.FromResult<LeagueParticipant[]?>(
-            [.. userIds.Select(userId => new LeagueParticipant(userId, userId, input, 0, 1, false, false))]);
+            userIds?.Select(userId => new LeagueParticipant(userId, userId, input, 0, 1, false, false)).ToArray());
     }
 
     private sealed class Matches(LeagueMatch[]? matches) : ILeagueMatchGetAllAction

@@ -25,10 +25,14 @@ public sealed class MarketBuyViewTests : FrameworkTest
         screens.Set([dialog], animated: false);
         Host.Run(0.5);
         var view = dialog.view;
+        Assert.Equal(0, view.buyButton.rootCanvasGroup.Alpha);
 
         view.SetMarketEntry(new MarketEntryViewModel(1, price, 0, Time.Clock.GetUtcNow().ToUnixTimeSeconds() + 600,
             currency, new(10, new(7, 1, "Ola", null))));
 
+        Host.Run(0.5);
+
         Assert.Equal(canBuy, view.buyButton.Interactable);
+        Assert.Equal(($"${price}", 1f), (view.buyButton.Node.GetInChildren<Label>()!.PlainText, view.buyButton.rootCanvasGroup.Alpha));
     }
 }
