@@ -1,3 +1,5 @@
+using Ostrel.Account;
+using Plovan.Account;
 using Plovan.Modes;
 using Plovan.Players;
 using Plovan.Playstyles;
@@ -134,11 +136,30 @@ public sealed class SheetSaveTests : FrameworkTest
         Assert.Equal(UserPlayerLocation.Lineup, _cards[1].location);
     }
 
+    /// <summary>The rating that the user has cached, and the one kept after a sheet of two starters rated 80.</summary>
+    [Theory]
+    [InlineData(79, 80)]
+    [InlineData(81, 81)]
+    public void A_sheets_rating_raises_the_cached_users_and_never_lowers_it(double cached, double kept)
+    {
+        var sheet = Sheet(1, (1, 1), (2, 2));
+        var formation = new Formation(1, "", 0, [new(1, 1, PlayerPosition.CM), new(2, 2, PlayerPosition.CM)]);
+        foreach (var key in new[] { UserCachedDataSource.GetCacheKey(), UserCachedDataSource.GetCacheKeyByUserId(User) })
+            _cache.AddOrUpdate(key, new User(User, "", "", 0, 0) { lineupAverageRating = cached }, TimeSpan.FromDays(1));
+        var rate = new UserLineupAverageRatingUpdateAction(new Squad([.. _cards.Values]), new FormationById(formation), _cache,
+            new Factor(), new Catalogue([.. _cards.Values.Select(card => Content(card.baseId, card.baseId, rating: 80))]));
+
+        Assert.Equal(kept, Host.Await(rate.ProcessAsync(sheet))!.lineupAverageRating);
+        Assert.Equal(kept, _cache.Get<User>(UserCachedDataSource.GetCacheKeyByUserId(User))!.lineupAverageRating);
+        Assert.Throws<InvalidOperationException>(() => Host.Await(new UserLineupAverageRatingUpdateAction(
+            new Squad([.. _cards.Values]), new FormationById(null), _cache, new Factor(), new Catalogue([])).ProcessAsync(sheet)));
+    }
+
     private PlaystyleUpdateAction Update(Sheets sheets) =>
         new(sheets, Bus, new Squad([.. _cards.Values]), _cache);
 
-    private static Player Content(long id, long mainId) => new(
-        id, mainId, [], "", "", "", 25, 180, 75, 0, 1, 1, 1, [PlayerPosition.CM], [Line.Midfielders], 1, 1, 70,
+    private static Player Content(long id, long mainId, int rating = 70) => new(
+        id, mainId, [], "", "", "", 25, 180, 75, 0, 1, 1, 1, [PlayerPosition.CM], [Line.Midfielders], 1, 1, rating,
         0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, null, 1, 100, 1000, 0, 1, true, true, true, true);
 
     private sealed class Heard(List<IMessage> heard) : ISubscriber<PlaystyleBeginUpdateMessage>,
@@ -199,6 +220,22 @@ public sealed class SheetSaveTests : FrameworkTest
             Saved.Add(input);
             return Task.FromResult<Playstyle?>(input);
         }
+    }
+
+    private sealed class FormationById(Formation? formation) : ScriptableActionInputOutput<long, Formation?>, IFormationGetByIdAction
+    {
+        protected override Task<Formation?> GenerateOutputAsync(long input) => Task.FromResult(formation);
+    }
+
+    private sealed class Factor : ScriptableActionInputOutput<string, BaseSetting?>, IBaseSettingGetAction
+    {
+        protected override Task<BaseSetting?> GenerateOutputAsync(string input) =>
+            Task.FromResult<BaseSetting?>(new BaseSetting(1, input, 75));
+    }
+
+    private sealed class Catalogue(Player[] players) : ScriptableActionOutput<Player[]?>, IPlayerGetAllAction
+    {
+        protected override Task<Player[]?> GenerateOutputAsync() => Task.FromResult<Player[]?>(players);
     }
 
     private sealed class Entries : IActivePlaystyleDataSource
