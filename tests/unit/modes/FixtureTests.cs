@@ -1,4 +1,6 @@
+using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Missions;
 using Plovan.Economy;
 using Plovan.Modes;
 using SeasonAndSettings = (Plovan.Modes.Season season, Plovan.Modes.SeasonSettings? settings);
@@ -41,6 +43,88 @@ public sealed class FixtureTests : FrameworkTest
         Assert.Equal(3, held.UnusedTicket(MatchMode.QuickMatch));
         Assert.Null(held[..2].UnusedTicket(MatchMode.QuickMatch));
         Assert.Null(((UserConsumable[]?)null).UnusedTicket(MatchMode.QuickMatch));
+    }
+
+    /// <summary>Whether a ticket of the mode is held; the ticket that the match is played on, and whether one was bought.</summary>
+    [Theory]
+    [InlineData(false, 31, true)]
+    [InlineData(true, 3, false)]
+    public void A_match_is_played_on_a_held_ticket_or_else_on_one_bought_and_reads_the_newest_match(bool held, long ticket, bool bought)
+    {
+        var applied = new Applied();
+        var shop = new Shop();
+        var owned = new Owned(held ? [new(3, 0, PlovanConsumableType.FixtureTicket, (int)MatchMode.QuickMatch)] : []);
+        var play = new FixtureSimulateByCurrencyAction(new Newest(), applied, owned, shop, new Gate());
+
+        var (match, userId) = Host.Await(play.ProcessAsync((5, 4, MatchMode.QuickMatch, 7, 8)));
+
+        Assert.Equal([(5L, ticket, 4L)], applied.Calls);
+        Assert.Equal(bought, shop.Bought);
+        Assert.Equal((9L, 5L), (match.id, userId));
+    }
+
+    [Fact]
+    public void A_video_not_watched_plays_nothing_and_a_watched_one_brings_a_new_opponent()
+    {
+        var applied = new Applied();
+        Assert.Throws<OperationCanceledException>(() => Host.Await(new FixtureSimulateByVideoAction(
+            new Newest(), applied, new Owned([]), new Video(null), new Gate()).ProcessAsync((5, 4, MatchMode.QuickMatch, 7, 8, ""))));
+        Assert.Empty(applied.Calls);
+
+        var fixture = Host.Await(new FixtureRefreshByVideoAction(new Fixtures(), new Video([new(41, new(9, "", 3))]), applied)
+            .ProcessAsync((5, 7, 8, "", 4, MatchMode.QuickMatch)));
+        Assert.Equal([(5L, 41L, 4L)], applied.Calls);
+        Assert.Equal(Pending, fixture);
+    }
+
+    private sealed class Newest : IMatchDataSource
+    {
+        public Task<Plovan.Modes.Core.Models.Match?> GetByIdAsync(long id) => throw new NotSupportedException();
+
+        public Task<List<Plovan.Modes.Core.Models.Match>?> GetRecentAsync(long userId, MatchMode[] matchModes, int amount) =>
+            Task.FromResult<List<Plovan.Modes.Core.Models.Match>?>([new(9, matchModes[0], userId, 6, 1, 0, 0, 0, 0, 0)]);
+    }
+
+    private sealed class Applied : ScriptableActionInputOutput<(long userId, long consumableId, long subjectId), long>,
+        IUserConsumableApplyByIdAction
+    {
+        public List<(long userId, long consumableId, long subjectId)> Calls { get; } = [];
+
+        protected override Task<long> GenerateOutputAsync((long userId, long consumableId, long subjectId) input)
+        {
+            Calls.Add(input);
+            return Task.FromResult(0L);
+        }
+    }
+
+    private sealed class Owned(UserConsumable[] held) : ScriptableActionOutput<UserConsumable[]?>, IUserConsumableGetAllAction
+    {
+        protected override Task<UserConsumable[]?> GenerateOutputAsync() => Task.FromResult<UserConsumable[]?>(held);
+    }
+
+    private sealed class Shop : ScriptableActionInputOutput<(long userId, long productId, long priceId), UserEntityReference[]>,
+        IProductVirtualPurchaseAction
+    {
+        public bool Bought { get; private set; }
+
+        protected override Task<UserEntityReference[]> GenerateOutputAsync((long userId, long productId, long priceId) input)
+        {
+            Bought = true;
+            return Task.FromResult<UserEntityReference[]>([new(31, new(9, "", 3))]);
+        }
+    }
+
+    private sealed class Video(UserEntityReference[]? granted)
+        : ScriptableActionInputOutput<(long userId, long productId, long priceId, string placement), UserEntityReference[]?>,
+            IProductVideoPurchaseAction
+    {
+        protected override Task<UserEntityReference[]?> GenerateOutputAsync(
+            (long userId, long productId, long priceId, string placement) input) => Task.FromResult(granted);
+    }
+
+    private sealed class Gate : IUserMissionReadGate
+    {
+        public IDisposable Hold() => new MemoryStream();
     }
 
     private sealed class Fixtures : IFixtureDataSource
