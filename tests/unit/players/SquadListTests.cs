@@ -50,6 +50,29 @@ public sealed class SquadListTests : KitTest
     }
 
     [Fact]
+    public void The_section_filter_offers_its_enabled_sections_and_starts_on_the_first()
+    {
+        var bar = Dropdown(out UserPlayerFilterDropdown dropdown, parts => new UserPlayerFilterDropdown(parts.Dropdown)
+        {
+            scrollView = parts.Scroll,
+            _layout = parts.Layout,
+            _cells = parts.Cells,
+            _data =
+            [
+                new(Words("Lineup"), UserPlayerFilters.Lineup, isEnabled: false),
+                new(Words("Starters"), UserPlayerFilters.Starters),
+                new(Words("Bench"), UserPlayerFilters.Bench),
+            ],
+        });
+        Place(bar);
+        Host.Run(0.5);
+        Assert.Equal(((long)UserPlayerFilters.Starters, "Starters"), (dropdown.currentFilter, Shown));
+
+        dropdown.SetSelectedItem(0, 1);
+        Assert.Equal((long)UserPlayerFilters.Bench, dropdown.currentFilter);
+    }
+
+    [Fact]
     public void A_card_missing_from_the_catalogue_meets_a_filter_only_by_its_own_number()
     {
         var lost = Owned(4, Card(104)) with { content = null };
