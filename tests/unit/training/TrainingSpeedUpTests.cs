@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Items;
+using Plovan.Players;
 using Plovan.Players.Training;
 
 namespace Plovan.Tests.Unit.Training;
@@ -34,7 +35,41 @@ public sealed class TrainingSpeedUpTests : FrameworkTest
         Assert.Empty(applied.Calls);
     }
 
+    [Fact]
+    public void A_boost_applies_the_first_owned_item_of_its_kind_and_none_owned_applies_nothing()
+    {
+        var applied = new Applied();
+        var boost = new UserPlayerFitnessBoostAction(new Owned([new(30, 7, 3, 10), new(31, 8, 3, 10), new(32, 8, 3, 10)]), applied, new Card());
+
+        Assert.Equal(2, Host.Await(boost.ProcessAsync((8, 42, 2)))!.id);
+        Assert.Null(Host.Await(boost.ProcessAsync((9, 42, 2))));
+        Assert.Equal([(42L, 31L, 2L)], applied.Calls);
+    }
+
+    [Fact]
+    public void A_recovery_by_video_applies_what_it_granted_to_the_player_and_nothing_for_a_video_not_watched()
+    {
+        var applied = new Applied();
+        var injured = Host.Await(new UserPlayerInjuryRecoverByVideoAction(applied, new Card(), new Video([Granted(21)])).ProcessAsync((2, 42, 7, 8, "")));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(
+            new UserPlayerSuspensionReduceByVideoAction(applied, new Card(), new Video([])).ProcessAsync((2, 42, 7, 8, ""))));
+
+        Assert.Equal(2, injured.id);
+        Assert.Equal([(42L, 21L, 2L)], applied.Calls);
+    }
+
     private static UserEntityReference Granted(long id) => new(id, new EntityReference(9, "", 3));
+
+    private sealed class Owned(UserConsumable[] held) : ScriptableActionOutput<UserConsumable[]?>, IUserConsumableGetAllAction
+    {
+        protected override Task<UserConsumable[]?> GenerateOutputAsync() => Task.FromResult<UserConsumable[]?>(held);
+    }
+
+    private sealed class Card : ScriptableActionInputOutput<long, UserPlayer?>, IUserPlayerGetAction
+    {
+        protected override Task<UserPlayer?> GenerateOutputAsync(long input) =>
+            Task.FromResult<UserPlayer?>(new UserPlayer(input, 100, 42, 0, 0, 50, 0));
+    }
 
     private sealed class All : ScriptableActionOutput<UserPlayerTraining[]?>, IUserPlayerTrainingGetAllAction
     {
