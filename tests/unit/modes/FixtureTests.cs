@@ -32,6 +32,18 @@ public sealed class FixtureTests : FrameworkTest
     }
 
     [Fact]
+    public void Each_mode_has_its_own_settings_and_each_mode_asked_its_season()
+    {
+        SeasonSettings[] all = [new(1, "", "", 3, MatchMode.League), new(2, "", "", 5, MatchMode.QuickMatch)];
+        var byMode = new SeasonSettingsGetByMatchModeAction(new AllSettings(all));
+        Assert.Equal((2L, null), (Host.Await(byMode.ProcessAsync(MatchMode.QuickMatch))?.id, Host.Await(byMode.ProcessAsync(MatchMode.WeekendLeague))));
+
+        var season = new Season(1, 0, 0, 0, 0, 0, 10, MatchMode.QuickMatch);
+        Assert.Equal([(season, all[1]), (season, all[1])],
+            Host.Await(new SeasonGetAllAction(new Seasons((season, all[1]))).ProcessAsync([MatchMode.QuickMatch, MatchMode.League])));
+    }
+
+    [Fact]
     public void A_held_ticket_of_the_mode_is_played_before_another_is_bought()
     {
         UserConsumable[] held =
@@ -125,6 +137,11 @@ public sealed class FixtureTests : FrameworkTest
     private sealed class Gate : IUserMissionReadGate
     {
         public IDisposable Hold() => new MemoryStream();
+    }
+
+    private sealed class AllSettings(SeasonSettings[] all) : ScriptableActionOutput<SeasonSettings[]?>, ISeasonSettingsGetAllAction
+    {
+        protected override Task<SeasonSettings[]?> GenerateOutputAsync() => Task.FromResult<SeasonSettings[]?>(all);
     }
 
     private sealed class Fixtures : IFixtureDataSource
