@@ -84,6 +84,7 @@ public sealed class AccountTests : FrameworkTest
 
         var kept = cache.Get<User>(UserCachedDataSource.GetCacheKeyByUserId(3))!;
         Assert.Equal((1200L, 77L), (kept.tierPoints, kept.logoId));
+        Assert.Null(Host.Await(new UserUpdateTierPointsAction(new InMemoryCache()).ProcessAsync((3, 1200))));
     }
 
     private sealed class Charges : ScriptableActionInputOutput<(long currencyId, long amount), (Balance before, Balance after)>,

@@ -81,10 +81,12 @@ public sealed class SheetSaveTests : FrameworkTest
     }
 
     [Fact]
-    public void A_sheet_is_found_by_its_own_id_or_not_at_all()
+    public void A_sheet_and_a_formation_are_found_by_their_own_ids_or_not_at_all()
     {
         var find = new PlaystyleGetByIdAction(new AllSheets([Sheet(1), Sheet(2)]));
         Assert.Equal((2L, null), (Host.Await(find.ProcessAsync(2))!.id, Host.Await(find.ProcessAsync(3))));
+        var formation = new FormationGetByIdAction(new Formations([new(1, "", 0, []), new(2, "", 0, [])]));
+        Assert.Equal((2L, null), (Host.Await(formation.ProcessAsync(2))!.id, Host.Await(formation.ProcessAsync(3))));
     }
 
     [Fact]
@@ -220,6 +222,11 @@ public sealed class SheetSaveTests : FrameworkTest
             Saved.Add(input);
             return Task.FromResult<Playstyle?>(input);
         }
+    }
+
+    private sealed class Formations(Formation[] all) : ScriptableActionOutput<Formation[]?>, IFormationGetAllAction
+    {
+        protected override Task<Formation[]?> GenerateOutputAsync() => Task.FromResult<Formation[]?>(all);
     }
 
     private sealed class FormationById(Formation? formation) : ScriptableActionInputOutput<long, Formation?>, IFormationGetByIdAction
