@@ -36,6 +36,12 @@ public sealed class SeasonClaimTests : FrameworkTest
                 .ProcessAsync((1, MatchMode.QuickMatch)));
         Assert.Equal([Next], shown.Select(message => message.season));
         Assert.Null(cache.Get<object>(kept[0]));
+
+        // A claim that the server refuses forgets the season all the same.
+        cache.AddOrUpdate(kept[0], new object(), TimeSpan.FromDays(1));
+        await Assert.ThrowsAsync<ApiValidationException>(() =>
+            new SeasonClaimAction(new Seasons(), new Assign(), new Server(refuses: true), cache, Bus).ProcessAsync((1, MatchMode.QuickMatch)));
+        Assert.Null(cache.Get<object>(kept[0]));
     }
 
     private sealed class Seasons : ISeasonGetByMatchModeAction
@@ -57,11 +63,12 @@ public sealed class SeasonClaimTests : FrameworkTest
         public Task ProcessAsync((UserEntityReference[] references, long userId) input) => Done.Task;
     }
 
-    private sealed class Server : ISeasonDataSource
+    private sealed class Server(bool refuses = false) : ISeasonDataSource
     {
         public Task<Season> GetAsync(MatchMode matchMode) => Task.FromResult(Finished);
 
-        public Task<UserEntityReference[]> ClaimAsync(long id, MatchMode matchMode) =>
-            Task.FromResult<UserEntityReference[]>([new UserEntityReference(1, new EntityReference(2, "Coins", 3))]);
+        public Task<UserEntityReference[]> ClaimAsync(long id, MatchMode matchMode) => refuses
+            ? Task.FromException<UserEntityReference[]>(new ApiValidationException("claimed"))
+            : Task.FromResult<UserEntityReference[]>([new UserEntityReference(1, new EntityReference(2, "Coins", 3))]);
     }
 }
