@@ -121,6 +121,28 @@ public sealed class SheetSaveTests : FrameworkTest
         Assert.Single(creates.Made);
     }
 
+    [Fact]
+    public void An_added_card_that_finds_no_place_or_no_squad_fails_before_anything_is_saved()
+    {
+        var saves = new Saves();
+        (UserPlayer, Player)[] squad = [(_cards[1], Content(1, 1)), (_cards[6], Content(6, 6))];
+        PlaystyleAddPlayerAction Add(Playstyle sheet, (UserPlayer, Player)[]? cards) => new(new Active(sheet), new WithContent(cards), saves);
+
+        Assert.Throws<InvalidOperationException>(() => Host.Await(Add(Sheet(1, (1, 1)), squad).ProcessAsync((6, MatchMode.League))));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(Add(Sheet(1, (1, 2)), squad).ProcessAsync((6, MatchMode.League))));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(Add(Sheet(1, (12, 1)), null).ProcessAsync((6, MatchMode.League))));
+        Assert.Empty(saves.Saved);
+    }
+
+    [Fact]
+    public void A_save_of_a_sheet_unknown_or_of_a_card_not_owned_fails_and_one_without_the_squad_still_saves()
+    {
+        var sheet = Sheet(1, (1, 1));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(Update(new Sheets([Sheet(2)], sheet)).ProcessAsync(sheet)));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(Update(new Sheets([sheet], Sheet(1, (1, 9)))).ProcessAsync(sheet)));
+        Assert.Same(sheet, Host.Await(new PlaystyleUpdateAction(new Sheets([sheet], sheet), Bus, new Squad(null), _cache).ProcessAsync(sheet)));
+    }
+
     [Theory]
     [InlineData(true, new long[] { 2 })]
     [InlineData(false, new long[0])]
@@ -138,24 +160,40 @@ public sealed class SheetSaveTests : FrameworkTest
         Assert.Equal(UserPlayerLocation.Lineup, _cards[1].location);
     }
 
-    /// <summary>The rating that the user has cached, and the one kept after a sheet of two starters rated 80.</summary>
+    /// <summary>
+    /// The rating that the user has cached, and the one kept after a sheet of cards 1 and 3, rated 80 where the others
+    /// are rated 60.
+    /// </summary>
     [Theory]
     [InlineData(79, 80)]
     [InlineData(81, 81)]
     public void A_sheets_rating_raises_the_cached_users_and_never_lowers_it(double cached, double kept)
     {
-        var sheet = Sheet(1, (1, 1), (2, 2));
-        var formation = new Formation(1, "", 0, [new(1, 1, PlayerPosition.CM), new(2, 2, PlayerPosition.CM)]);
+        var sheet = Sheet(1, (1, 1), (2, 3));
         foreach (var key in new[] { UserCachedDataSource.GetCacheKey(), UserCachedDataSource.GetCacheKeyByUserId(User) })
             _cache.AddOrUpdate(key, new User(User, "", "", 0, 0) { lineupAverageRating = cached }, TimeSpan.FromDays(1));
-        var rate = new UserLineupAverageRatingUpdateAction(new Squad([.. _cards.Values]), new FormationById(formation), _cache,
-            new Factor(), new Catalogue([.. _cards.Values.Select(card => Content(card.baseId, card.baseId, rating: 80))]));
 
-        Assert.Equal(kept, Host.Await(rate.ProcessAsync(sheet))!.lineupAverageRating);
+        Assert.Equal(kept, Host.Await(Rate(RatedSquad(), Pitch, Ratings).ProcessAsync(sheet))!.lineupAverageRating);
         Assert.Equal(kept, _cache.Get<User>(UserCachedDataSource.GetCacheKeyByUserId(User))!.lineupAverageRating);
-        Assert.Throws<InvalidOperationException>(() => Host.Await(new UserLineupAverageRatingUpdateAction(
-            new Squad([.. _cards.Values]), new FormationById(null), _cache, new Factor(), new Catalogue([])).ProcessAsync(sheet)));
     }
+
+    [Fact]
+    public void A_sheet_without_its_squad_catalogue_or_formation_cannot_be_rated()
+    {
+        var sheet = Sheet(1, (1, 1), (2, 3));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(Rate(null, Pitch, Ratings).ProcessAsync(sheet)));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(Rate(RatedSquad(), null, Ratings).ProcessAsync(sheet)));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(Rate(RatedSquad(), Pitch, null).ProcessAsync(sheet)));
+    }
+
+    private static readonly Formation Pitch = new(1, "", 0, [new(1, 1, PlayerPosition.CM), new(2, 2, PlayerPosition.CM)]);
+
+    private Player[] Ratings => [.. _cards.Values.Select(card => Content(card.baseId, card.baseId, rating: card.id is 1 or 3 ? 80 : 60))];
+
+    private UserPlayer[] RatedSquad() => [.. _cards.Values];
+
+    private UserLineupAverageRatingUpdateAction Rate(UserPlayer[]? squad, Formation? formation, Player[]? catalogue) =>
+        new(new Squad(squad), new FormationById(formation), _cache, new Factor(), new Catalogue(catalogue));
 
     private PlaystyleUpdateAction Update(Sheets sheets) =>
         new(sheets, Bus, new Squad([.. _cards.Values]), _cache);
@@ -195,12 +233,12 @@ public sealed class SheetSaveTests : FrameworkTest
         public Task<bool> DeleteAsync(long id) => throw new NotSupportedException();
     }
 
-    private sealed class Squad(UserPlayer[] cards) : ScriptableActionOutput<UserPlayer[]?>, IUserPlayerGetAllAction
+    private sealed class Squad(UserPlayer[]? cards) : ScriptableActionOutput<UserPlayer[]?>, IUserPlayerGetAllAction
     {
         protected override Task<UserPlayer[]?> GenerateOutputAsync() => Task.FromResult<UserPlayer[]?>(cards);
     }
 
-    private sealed class WithContent((UserPlayer userPlayer, Player content)[] cards)
+    private sealed class WithContent((UserPlayer userPlayer, Player content)[]? cards)
         : ScriptableActionOutput<(UserPlayer userPlayer, Player content)[]?>, IUserPlayerGetAllWithContentAction
     {
         protected override Task<(UserPlayer userPlayer, Player content)[]?> GenerateOutputAsync() =>
@@ -240,7 +278,7 @@ public sealed class SheetSaveTests : FrameworkTest
             Task.FromResult<BaseSetting?>(new BaseSetting(1, input, 75));
     }
 
-    private sealed class Catalogue(Player[] players) : ScriptableActionOutput<Player[]?>, IPlayerGetAllAction
+    private sealed class Catalogue(Player[]? players) : ScriptableActionOutput<Player[]?>, IPlayerGetAllAction
     {
         protected override Task<Player[]?> GenerateOutputAsync() => Task.FromResult<Player[]?>(players);
     }
