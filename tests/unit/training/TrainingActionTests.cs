@@ -120,12 +120,15 @@ public sealed class TrainingActionTests : ApiTest
         var applied = Collect<FitnessTimerUserConsumableAppliedMessage>();
         Server.Answer(200, "{}");
 
+        Cache($"User/{UserId}/UserPlayer", new List<UserPlayer> { Card(2, 10) });
         Apply<IFitnessTimerUserConsumableApplyHandler>(new(11, 30, 3, 999), 1);
+        Apply<IFitnessTimerUserConsumableApplyHandler>(new(11, 30, 3, 999), 7);
         Apply<ITrainingTimerUserConsumableApplyHandler>(new(12, 40, 4, 999), 5);
         Fails<InvalidOperationException>(Apply<ITrainingTimerUserConsumableApplyHandler>(new(12, 40, 4, 999), 6));
 
         Assert.Equal(50_000 - 36_000, Assert.Single(modified).player.fitnessReplenishedTimestamp);
         Assert.Equal((modified[0].player, 11L), (Assert.Single(applied).player, applied[0].consumable.id));
+        Assert.Equal(0, Assert.Single(Squad($"User/{UserId}/UserPlayer")!).fitnessReplenishedTimestamp);
         Assert.Equal(-300, Assert.Single(Trainings!).endTimestamp);
     }
 
