@@ -83,6 +83,13 @@ public sealed class FixtureTests : FrameworkTest
             new Newest(), applied, new Owned([]), new Video(null), new Gate()).ProcessAsync((5, 4, MatchMode.QuickMatch, 7, 8, ""))));
         Assert.Empty(applied.Calls);
 
+        // A held ticket needs no video.
+        Host.Await(new FixtureSimulateByVideoAction(new Newest(), applied,
+            new Owned([new(3, 0, PlovanConsumableType.FixtureTicket, (int)MatchMode.QuickMatch)]), new Video(null), new Gate())
+            .ProcessAsync((5, 4, MatchMode.QuickMatch, 7, 8, "")));
+        Assert.Equal([(5L, 3L, 4L)], applied.Calls);
+        applied.Calls.Clear();
+
         var fixture = Host.Await(new FixtureRefreshByVideoAction(new Fixtures(), new Video([new(41, new(9, "", 3))]), applied)
             .ProcessAsync((5, 7, 8, "", 4, MatchMode.QuickMatch)));
         Assert.Equal([(5L, 41L, 4L)], applied.Calls);

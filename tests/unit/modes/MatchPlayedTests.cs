@@ -31,14 +31,14 @@ public sealed class MatchPlayedTests : FrameworkTest
         Assert.Equal(sheets, message.playstyles);
         Assert.Equal([2L, 4], message.formations.Select(formation => formation.id));
         Assert.Equal([1009L], message.players.Select(card => card.acquiredTimestamp));
-        Assert.Empty(message.events);
+        Assert.Equal([9L], message.events.Select(each => each.matchId));
     }
 
     [Fact]
     public void A_match_whose_details_the_server_did_not_give_is_told_with_none()
     {
         var told = Collect<MatchSimulatedMessage>();
-        Host.Await(new MatchSimulatedMessagePublishHandler(Bus, new Events(), new Players(none: true), new Sheets(null!), new Formations(none: true))
+        Host.Await(new MatchSimulatedMessagePublishHandler(Bus, new Events(none: true), new Players(none: true), new Sheets(null!), new Formations(none: true))
             .HandleAsync((Match(9), User)));
 
         var message = Assert.Single(told);
@@ -140,9 +140,10 @@ public sealed class MatchPlayedTests : FrameworkTest
         protected override Task<SeasonAndSettings> GenerateOutputAsync(MatchMode input) => Task.FromResult<SeasonAndSettings>((season, null));
     }
 
-    private sealed class Events : ScriptableActionInputOutput<long, MatchEvent[]?>, IMatchEventGetAllByMatchAction
+    private sealed class Events(bool none = false) : ScriptableActionInputOutput<long, MatchEvent[]?>, IMatchEventGetAllByMatchAction
     {
-        protected override Task<MatchEvent[]?> GenerateOutputAsync(long input) => Task.FromResult<MatchEvent[]?>(null);
+        protected override Task<MatchEvent[]?> GenerateOutputAsync(long input) =>
+            Task.FromResult<MatchEvent[]?>(none ? null : [new MatchEvent(1, input, 0, 1, 0, 0)]);
     }
 
     /// <summary>The squad as it stood when the match began: one card, bought at its start.</summary>
