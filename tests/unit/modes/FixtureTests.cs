@@ -3,6 +3,7 @@ using Ostrel.Items;
 using Ostrel.Missions;
 using Plovan.Economy;
 using Plovan.Modes;
+using Plovan.Tests.Unit.Items;
 using SeasonAndSettings = (Plovan.Modes.Season season, Plovan.Modes.SeasonSettings? settings);
 
 namespace Plovan.Tests.Unit.Modes;
@@ -63,9 +64,9 @@ public sealed class FixtureTests : FrameworkTest
     [InlineData(true, 3, false)]
     public void A_match_is_played_on_a_held_ticket_or_else_on_one_bought_and_reads_the_newest_match(bool held, long ticket, bool bought)
     {
-        var applied = new Applied();
+        var applied = new AppliedConsumables();
         var shop = new Shop();
-        var owned = new Owned(held ? [new(3, 0, PlovanConsumableType.FixtureTicket, (int)MatchMode.QuickMatch)] : []);
+        var owned = new OwnedConsumables(held ? [new(3, 0, PlovanConsumableType.FixtureTicket, (int)MatchMode.QuickMatch)] : []);
         var play = new FixtureSimulateByCurrencyAction(new Newest(), applied, owned, shop, new Gate());
 
         var (match, userId) = Host.Await(play.ProcessAsync((5, 4, MatchMode.QuickMatch, 7, 8)));
@@ -78,19 +79,19 @@ public sealed class FixtureTests : FrameworkTest
     [Fact]
     public void A_video_not_watched_plays_nothing_and_a_watched_one_brings_a_new_opponent()
     {
-        var applied = new Applied();
+        var applied = new AppliedConsumables();
         Assert.Throws<OperationCanceledException>(() => Host.Await(new FixtureSimulateByVideoAction(
-            new Newest(), applied, new Owned([]), new Video(null), new Gate()).ProcessAsync((5, 4, MatchMode.QuickMatch, 7, 8, ""))));
+            new Newest(), applied, new OwnedConsumables([]), new WatchedVideo(null), new Gate()).ProcessAsync((5, 4, MatchMode.QuickMatch, 7, 8, ""))));
         Assert.Empty(applied.Calls);
 
         // A held ticket needs no video.
         Host.Await(new FixtureSimulateByVideoAction(new Newest(), applied,
-            new Owned([new(3, 0, PlovanConsumableType.FixtureTicket, (int)MatchMode.QuickMatch)]), new Video(null), new Gate())
+            new OwnedConsumables([new(3, 0, PlovanConsumableType.FixtureTicket, (int)MatchMode.QuickMatch)]), new WatchedVideo(null), new Gate())
             .ProcessAsync((5, 4, MatchMode.QuickMatch, 7, 8, "")));
         Assert.Equal([(5L, 3L, 4L)], applied.Calls);
         applied.Calls.Clear();
 
-        var fixture = Host.Await(new FixtureRefreshByVideoAction(new Fixtures(), new Video([new(41, new(9, "", 3))]), applied)
+        var fixture = Host.Await(new FixtureRefreshByVideoAction(new Fixtures(), new WatchedVideo([new(41, new(9, "", 3))]), applied)
             .ProcessAsync((5, 7, 8, "", 4, MatchMode.QuickMatch)));
         Assert.Equal([(5L, 41L, 4L)], applied.Calls);
         Assert.Equal(Pending, fixture);
@@ -104,23 +105,6 @@ public sealed class FixtureTests : FrameworkTest
             Task.FromResult<List<Plovan.Modes.Core.Models.Match>?>([new(9, matchModes[0], userId, 6, 1, 0, 0, 0, 0, 0)]);
     }
 
-    private sealed class Applied : ScriptableActionInputOutput<(long userId, long consumableId, long subjectId), long>,
-        IUserConsumableApplyByIdAction
-    {
-        public List<(long userId, long consumableId, long subjectId)> Calls { get; } = [];
-
-        protected override Task<long> GenerateOutputAsync((long userId, long consumableId, long subjectId) input)
-        {
-            Calls.Add(input);
-            return Task.FromResult(0L);
-        }
-    }
-
-    private sealed class Owned(UserConsumable[] held) : ScriptableActionOutput<UserConsumable[]?>, IUserConsumableGetAllAction
-    {
-        protected override Task<UserConsumable[]?> GenerateOutputAsync() => Task.FromResult<UserConsumable[]?>(held);
-    }
-
     private sealed class Shop : ScriptableActionInputOutput<(long userId, long productId, long priceId), UserEntityReference[]>,
         IProductVirtualPurchaseAction
     {
@@ -131,14 +115,6 @@ public sealed class FixtureTests : FrameworkTest
             Bought = true;
             return Task.FromResult<UserEntityReference[]>([new(31, new(9, "", 3))]);
         }
-    }
-
-    private sealed class Video(UserEntityReference[]? granted)
-        : ScriptableActionInputOutput<(long userId, long productId, long priceId, string placement), UserEntityReference[]?>,
-            IProductVideoPurchaseAction
-    {
-        protected override Task<UserEntityReference[]?> GenerateOutputAsync(
-            (long userId, long productId, long priceId, string placement) input) => Task.FromResult(granted);
     }
 
     private sealed class Gate : IUserMissionReadGate

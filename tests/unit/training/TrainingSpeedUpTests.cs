@@ -2,6 +2,7 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Players;
 using Plovan.Players.Training;
+using Plovan.Tests.Unit.Items;
 
 namespace Plovan.Tests.Unit.Training;
 
@@ -16,10 +17,10 @@ public sealed class TrainingSpeedUpTests : FrameworkTest
     [InlineData(false)]
     public void A_speed_up_applies_what_the_purchase_granted_to_the_training_and_reads_that_training_again(bool byVideo)
     {
-        var applied = new Applied();
+        var applied = new AppliedConsumables();
         var read = new UserPlayerTrainingGetAction(new All());
         var training = byVideo
-            ? Host.Await(new UserPlayerTrainingReduceByVideoAction(applied, read, new Video([Granted(21)])).ProcessAsync((5, 42, 7, 8, "")))
+            ? Host.Await(new UserPlayerTrainingReduceByVideoAction(applied, read, new WatchedVideo([Granted(21)])).ProcessAsync((5, 42, 7, 8, "")))
             : Host.Await(new UserPlayerTrainingReduceByCurrencyAction(applied, read, new Shop([Granted(21)])).ProcessAsync((5, 42, 7, 8)));
 
         Assert.Equal([(42L, 21L, 5L)], applied.Calls);
@@ -29,17 +30,17 @@ public sealed class TrainingSpeedUpTests : FrameworkTest
     [Fact]
     public void A_video_not_watched_to_the_end_applies_nothing()
     {
-        var applied = new Applied();
+        var applied = new AppliedConsumables();
         Assert.Throws<InvalidOperationException>(() => Host.Await(new UserPlayerTrainingReduceByVideoAction(
-            applied, new UserPlayerTrainingGetAction(new All()), new Video(null)).ProcessAsync((5, 42, 7, 8, ""))));
+            applied, new UserPlayerTrainingGetAction(new All()), new WatchedVideo(null)).ProcessAsync((5, 42, 7, 8, ""))));
         Assert.Empty(applied.Calls);
     }
 
     [Fact]
     public void A_boost_applies_the_first_owned_item_of_its_kind_and_none_owned_applies_nothing()
     {
-        var applied = new Applied();
-        var boost = new UserPlayerFitnessBoostAction(new Owned([new(30, 7, 3, 10), new(31, 8, 3, 10), new(32, 8, 3, 10)]), applied, new Card());
+        var applied = new AppliedConsumables();
+        var boost = new UserPlayerFitnessBoostAction(new OwnedConsumables([new(30, 7, 3, 10), new(31, 8, 3, 10), new(32, 8, 3, 10)]), applied, new Card());
 
         Assert.Equal(2, Host.Await(boost.ProcessAsync((8, 42, 2)))!.id);
         Assert.Null(Host.Await(boost.ProcessAsync((9, 42, 2))));
@@ -49,21 +50,16 @@ public sealed class TrainingSpeedUpTests : FrameworkTest
     [Fact]
     public void A_recovery_by_video_applies_what_it_granted_to_the_player_and_nothing_for_a_video_not_watched()
     {
-        var applied = new Applied();
-        var injured = Host.Await(new UserPlayerInjuryRecoverByVideoAction(applied, new Card(), new Video([Granted(21)])).ProcessAsync((2, 42, 7, 8, "")));
+        var applied = new AppliedConsumables();
+        var injured = Host.Await(new UserPlayerInjuryRecoverByVideoAction(applied, new Card(), new WatchedVideo([Granted(21)])).ProcessAsync((2, 42, 7, 8, "")));
         Assert.Throws<InvalidOperationException>(() => Host.Await(
-            new UserPlayerSuspensionReduceByVideoAction(applied, new Card(), new Video([])).ProcessAsync((2, 42, 7, 8, ""))));
+            new UserPlayerSuspensionReduceByVideoAction(applied, new Card(), new WatchedVideo([])).ProcessAsync((2, 42, 7, 8, ""))));
 
         Assert.Equal(2, injured.id);
         Assert.Equal([(42L, 21L, 2L)], applied.Calls);
     }
 
     private static UserEntityReference Granted(long id) => new(id, new EntityReference(9, "", 3));
-
-    private sealed class Owned(UserConsumable[] held) : ScriptableActionOutput<UserConsumable[]?>, IUserConsumableGetAllAction
-    {
-        protected override Task<UserConsumable[]?> GenerateOutputAsync() => Task.FromResult<UserConsumable[]?>(held);
-    }
 
     private sealed class Card : ScriptableActionInputOutput<long, UserPlayer?>, IUserPlayerGetAction
     {
@@ -76,18 +72,6 @@ public sealed class TrainingSpeedUpTests : FrameworkTest
         protected override Task<UserPlayerTraining[]?> GenerateOutputAsync() => Task.FromResult<UserPlayerTraining[]?>(Trainings);
     }
 
-    private sealed class Applied : ScriptableActionInputOutput<(long userId, long consumableId, long subjectId), long>,
-        IUserConsumableApplyByIdAction
-    {
-        public List<(long userId, long consumableId, long subjectId)> Calls { get; } = [];
-
-        protected override Task<long> GenerateOutputAsync((long userId, long consumableId, long subjectId) input)
-        {
-            Calls.Add(input);
-            return Task.FromResult(0L);
-        }
-    }
-
     private sealed class Shop(UserEntityReference[] granted)
         : ScriptableActionInputOutput<(long userId, long productId, long priceId), UserEntityReference[]>, IProductVirtualPurchaseAction
     {
@@ -95,11 +79,4 @@ public sealed class TrainingSpeedUpTests : FrameworkTest
             Task.FromResult(granted);
     }
 
-    private sealed class Video(UserEntityReference[]? granted)
-        : ScriptableActionInputOutput<(long userId, long productId, long priceId, string placement), UserEntityReference[]?>,
-            IProductVideoPurchaseAction
-    {
-        protected override Task<UserEntityReference[]?> GenerateOutputAsync(
-            (long userId, long productId, long priceId, string placement) input) => Task.FromResult(granted);
-    }
 }
