@@ -134,7 +134,10 @@ public sealed class FeedbackTests : FrameworkTest
         var (ownSide, opponentSide) = (Rated(ownRating), Rated(opponentRating));
         var model = Model(1, own, other) with
         {
-            ownPlayers = ownSide, ownPlaystyle = Sheet(ownSide), opponentPlayers = opponentSide, opponentPlaystyle = Sheet(opponentSide),
+            ownPlayers = ownSide,
+            ownPlaystyle = Sheet(ownSide),
+            opponentPlayers = opponentSide,
+            opponentPlaystyle = Sheet(opponentSide),
         };
         Assert.Equal((praise, criticism), Speaks<MatchFeedbackMatchLossDefinition>(model));
     }
@@ -159,18 +162,25 @@ public sealed class FeedbackTests : FrameworkTest
         var focus = Model(1, 1, 0) with { ownPlayers = Focused([8]), opponentPlayers = Focused([0]) };
         Assert.Equal((true, false), Ask(new MatchFeedbackFocusCompareOpponentGroupDefinition
         {
-            _positiveFeedbackData = Good, _negativeFeedbackData = Bad, _focusThreshold = 8,
+            _positiveFeedbackData = Good,
+            _negativeFeedbackData = Bad,
+            _focusThreshold = 8,
         }, focus));
         Assert.Equal((false, true), Ask(new MatchFeedbackFocusCompareOpponentGroupDefinition
         {
-            _positiveFeedbackData = Good, _negativeFeedbackData = Bad, _focusThreshold = 8,
+            _positiveFeedbackData = Good,
+            _negativeFeedbackData = Bad,
+            _focusThreshold = 8,
         }, focus with { match = Match(1, 0, 0), ownPlayers = Focused([0]), opponentPlayers = Focused([8]) }));
 
         var (own, opponent) = (Rated(70), Rated(70));
         var level = Model(1, 0, 1) with { ownPlayers = own, ownPlaystyle = Sheet(own), opponentPlayers = opponent, opponentPlaystyle = Sheet(opponent) };
         var loss = new MatchFeedbackMatchLossDefinition
         {
-            _positiveFeedbackData = Good, _negativeFeedbackData = Bad, _positiveRatingDifference = 0, _negativeRatingDifference = 0,
+            _positiveFeedbackData = Good,
+            _negativeFeedbackData = Bad,
+            _positiveRatingDifference = 0,
+            _negativeRatingDifference = 0,
         };
         Assert.Equal((true, false), Ask(loss, level));
         Assert.Equal((false, true), Ask(loss, level with { match = Match(1, 1, 0) }));
@@ -269,7 +279,9 @@ public sealed class FeedbackTests : FrameworkTest
             PlayerSamples.Owned(i + 1, PlayerSamples.Card(i + 1)) with { fitnessReplenishedTimestamp = each }).ToList();
         var rule = new MatchFeedbackPlaystyleLineupFitnessDefinition
         {
-            _positiveFeedbackData = Good, _negativeFeedbackData = Bad, _fitnessThreshold = new("Fit"),
+            _positiveFeedbackData = Good,
+            _negativeFeedbackData = Bad,
+            _fitnessThreshold = new("Fit"),
         };
         Assert.Equal((praise, criticism), Ask(rule, Model(1) with { ownPlayers = starters, ownPlaystyle = Sheet(starters) }));
     }
