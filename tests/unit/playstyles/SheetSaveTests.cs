@@ -99,6 +99,22 @@ public sealed class SheetSaveTests : FrameworkTest
     }
 
     [Fact]
+    public void A_question_by_mode_is_about_the_preset_that_lists_the_mode()
+    {
+        PlaystylePreset[] presets = [new(1, [MatchMode.League], 1), new(2, [MatchMode.QuickMatch, MatchMode.FriendlyDuel], 3)];
+        var byMode = new Presets(presets);
+        Playstyle[] sheets = [Sheet(1), Sheet(2), Sheet(12) with { presetId = 2 }];
+
+        Assert.Equal(1, Host.Await(new PlaystylePresetGetByMatchModeAction(byMode).ProcessAsync(MatchMode.League)).id);
+        Assert.Equal(6, Host.Await(new ActivePlaystyleGetByMatchModeAction(
+            new Entries([new(5, User, 1, 1), new(6, User, 2, 2)]), byMode).ProcessAsync(MatchMode.FriendlyDuel)).id);
+        Assert.Equal([2L, 12], Host.Await(new PlaystyleGetAllByMatchModeAction(new AllSheets(sheets), byMode)
+            .ProcessAsync(MatchMode.QuickMatch)).Select(sheet => sheet.id));
+        Assert.Equal([7L], Host.Await(new PlayerChemistryGetAllAction(new Thresholds([new(7, 24, 2, 1, null)])).ProcessAsync()).Select(each => each.id));
+        Assert.Empty(Host.Await(new PlayerChemistryGetAllAction(new Thresholds(null)).ProcessAsync()));
+    }
+
+    [Fact]
     public void A_mode_without_an_active_sheet_gets_one_named_Lineup_and_the_activated_sheet_is_cached_and_told()
     {
         var entries = new Entries();
@@ -283,17 +299,27 @@ public sealed class SheetSaveTests : FrameworkTest
         protected override Task<Player[]?> GenerateOutputAsync() => Task.FromResult<Player[]?>(players);
     }
 
-    private sealed class Entries : IActivePlaystyleDataSource
+    private sealed class Entries(List<ActivePlaystyle>? all = null) : IActivePlaystyleDataSource
     {
         public List<(long id, long playstyleId)> Updated { get; } = [];
 
-        public Task<List<ActivePlaystyle>?> GetAllAsync() => throw new NotSupportedException();
+        public Task<List<ActivePlaystyle>?> GetAllAsync() => Task.FromResult(all);
 
         public Task<ActivePlaystyle?> UpdateAsync(long id, long playstyleId)
         {
             Updated.Add((id, playstyleId));
             return Task.FromResult<ActivePlaystyle?>(new(id, User, 8, playstyleId));
         }
+    }
+
+    private sealed class Presets(PlaystylePreset[] presets) : ScriptableActionOutput<PlaystylePreset[]?>, IPlaystylePresetGetAllAction
+    {
+        protected override Task<PlaystylePreset[]?> GenerateOutputAsync() => Task.FromResult<PlaystylePreset[]?>(presets);
+    }
+
+    private sealed class Thresholds(PlayerChemistry[]? thresholds) : IPlayerChemistryDataSource
+    {
+        public Task<PlayerChemistry[]?> GetAllAsync() => Task.FromResult(thresholds);
     }
 
     private sealed class ActiveEntry(ActivePlaystyle entry)
