@@ -70,6 +70,12 @@ public sealed class MatchPlayedTests : FrameworkTest
         Assert.Null(cache.Get<object>("UserReward"));
         Assert.Equal([season, season], told.Select(message => message.season));
 
+        // Without the server's list of recent matches, the newest stands alone.
+        cache.Delete(MatchCachedDataSource.GetCacheKey(User, MatchMode.QuickMatch));
+        Host.Await(new FixtureTicketUserConsumableApplyHandler(cache, new Season1(season), new Matches(null, Match(9)), Bus)
+            .ProcessAsync((User, ticket, 4, 0)));
+        Assert.Equal([9L], Recent());
+
         cache.AddOrUpdate(FixtureCachedDataSource.GetCacheKey(MatchMode.QuickMatch), new object(), TimeSpan.FromDays(1));
         Host.Await(new FixtureTicketRefreshUserConsumableApplyHandler(cache).ProcessAsync(
             (User, ticket with { type = PlovanConsumableType.FixtureOpponentReplacement }, 4, 0)));
@@ -99,14 +105,14 @@ public sealed class MatchPlayedTests : FrameworkTest
     private static Playstyle Sheet(long formation) => new(formation, User, "", formation, 0, [], [], [], 0);
 
     /// <summary>The server's last thirty matches, and its newest.</summary>
-    private sealed class Matches(List<PlayedMatch> recent, PlayedMatch newest) : IMatchDataSource
+    private sealed class Matches(List<PlayedMatch>? recent, PlayedMatch newest) : IMatchDataSource
     {
         public PlayedMatch Newest { get; set; } = newest;
 
         public Task<PlayedMatch?> GetByIdAsync(long id) => throw new NotSupportedException();
 
         public Task<List<PlayedMatch>?> GetRecentAsync(long userId, MatchMode[] matchModes, int amount) =>
-            Task.FromResult<List<PlayedMatch>?>(amount == 1 ? [Newest] : [.. recent]);
+            Task.FromResult<List<PlayedMatch>?>(amount == 1 ? [Newest] : recent?.ToList());
     }
 
     private sealed class Users : IUserDataSource
