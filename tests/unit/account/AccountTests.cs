@@ -1,3 +1,5 @@
+using Ostrel.Economy;
+using Ostrel.Items;
 using Plovan.Account;
 
 namespace Plovan.Tests.Unit.Account;
@@ -64,6 +66,41 @@ public sealed class AccountTests : FrameworkTest
         LocalizedString Words(string text) => new("T", tables["en", "T", text] = text);
     }
 
+    [Fact]
+    public void A_rename_charges_one_token_of_its_currency_and_the_cached_user_takes_what_the_server_keeps()
+    {
+        var charged = new Charges();
+        var renamed = Host.Await(new UserNameChangeAction(_server, charged).ProcessAsync((3, "Bo", 9)));
+        var refounded = Host.Await(new UserFranchiseNameChangeAction(_server, charged).ProcessAsync((3, "Lions", 8)));
+        Assert.Equal(("Bo", "Lions"), (renamed.name, refounded.franchiseName));
+        Assert.Equal([(9L, -1L), (8, -1)], charged.Calls);
+
+        // The club's own entry holds a copy of its own, which each change replaces.
+        var cache = new InMemoryCache();
+        var signedIn = new User(3, "Bo", "Lions", 0, 0);
+        cache.AddOrUpdate(UserCachedDataSource.GetCacheKey(), signedIn, TimeSpan.FromDays(1));
+        cache.AddOrUpdate(UserCachedDataSource.GetCacheKeyByUserId(3), signedIn with { }, TimeSpan.FromDays(1));
+        Host.Await(new UserLogoCollectibleApplyHandler(cache).ProcessAsync((3, new UserActiveCollectible(1, 2, 77, 1))));
+        Assert.Equal(77, cache.Get<User>(UserCachedDataSource.GetCacheKeyByUserId(3))!.logoId);
+
+        cache.AddOrUpdate(UserCachedDataSource.GetCacheKeyByUserId(3), signedIn with { }, TimeSpan.FromDays(1));
+        Host.Await(new UserUpdateTierPointsAction(cache).ProcessAsync((3, 1200)));
+        Assert.Equal(1200, cache.Get<User>(UserCachedDataSource.GetCacheKeyByUserId(3))!.tierPoints);
+        Assert.Null(Host.Await(new UserUpdateTierPointsAction(new InMemoryCache()).ProcessAsync((3, 1200))));
+    }
+
+    private sealed class Charges : ScriptableActionInputOutput<(long currencyId, long amount), (Balance before, Balance after)>,
+        IBalanceAssignAction
+    {
+        public List<(long currencyId, long amount)> Calls { get; } = [];
+
+        protected override Task<(Balance before, Balance after)> GenerateOutputAsync((long currencyId, long amount) input)
+        {
+            Calls.Add(input);
+            return Task.FromResult((new Balance(1, input.currencyId), new Balance(1, input.currencyId)));
+        }
+    }
+
     private sealed class FakeUsers : IUserDataSource
     {
         public List<long> Asked { get; } = [];
@@ -84,9 +121,9 @@ public sealed class AccountTests : FrameworkTest
 
         public Task<User> GetCurrentAsync() => throw new NotSupportedException();
 
-        public Task<User> ChangeNameAsync(long id, string name) => throw new NotSupportedException();
+        public Task<User> ChangeNameAsync(long id, string name) => Task.FromResult(new User(id, name, "Rovers", 0, 0));
 
-        public Task<User> ChangeFranchiseNameAsync(long id, string name) => throw new NotSupportedException();
+        public Task<User> ChangeFranchiseNameAsync(long id, string name) => Task.FromResult(new User(id, "Alex", name, 0, 0));
 
         public Task<(bool isUserNameValid, bool isFranchiseNameValid)> ValidateNameAsync(
             string userName, string franchiseName) => throw new NotSupportedException();

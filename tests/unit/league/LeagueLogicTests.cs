@@ -46,14 +46,21 @@ public sealed class LeagueLogicTests : FrameworkTest
         Assert.Throws<InvalidOperationException>(() => Host.Await(
             new LeagueMatchGetAllByWeekAction(new Matches(null), new Participants([]), _cache).ProcessAsync((Id, 1))));
 
+        var participants = new LeagueParticipantGetByUserAction(new Participants([7, User]));
+        Assert.Equal(User, Host.Await(participants.ProcessAsync((Id, User)))!.userId);
+        Assert.Null(Host.Await(participants.ProcessAsync((Id, 3))));
+        var standings = new StandingGetByUserAction(new StandingGetAllAction(new Standings()));
+        Assert.Equal(User, Host.Await(standings.ProcessAsync((Id, User)))!.userId);
+        Assert.Null(Host.Await(standings.ProcessAsync((Id, 3))));
+
         int[] Weeks(Task<LeagueMatch[]> found) => [.. Host.Await(found).Select(match => match.week)];
     }
 
     [Fact]
     public void A_round_kept_from_before_its_ties_were_drawn_is_read_again_and_a_drawn_one_is_not()
     {
-        // The list was first read while the semi-final waited for the quarter-finals, its sides no club's yet.
-        var server = new Server([Match(11, Phase.Knockout, 0, home: 0, away: 0)]);
+        // The list was first read while the semi-final waited for one of its quarter-finals, one side no club's yet.
+        var server = new Server([Match(11, Phase.Knockout, 0, home: User, away: 0)]);
         var byWeek = new LeagueMatchGetAllByWeekAction(
             new LeagueMatchGetAllAction(new LeagueMatchCachedDataSource(server, _cache)), new Participants([User, 7]), _cache);
         Host.Await(byWeek.ProcessAsync((Id, 11)));
@@ -64,6 +71,11 @@ public sealed class LeagueLogicTests : FrameworkTest
 
         // Twice for each undrawn answer, and the drawn one is kept.
         Assert.Equal(3, server.Reads);
+
+        // Without the entrants a drawn side cannot be told from an undrawn one, so the round is read again.
+        Host.Await(new LeagueMatchGetAllByWeekAction(
+            new LeagueMatchGetAllAction(new LeagueMatchCachedDataSource(server, _cache)), new Participants(null), _cache).ProcessAsync((Id, 11)));
+        Assert.Equal(4, server.Reads);
     }
 
     [Fact]
@@ -117,6 +129,31 @@ public sealed class LeagueLogicTests : FrameworkTest
         Assert.All(LeagueKeys, key => Assert.Equal(clears, _cache.Get<object>(key) is null));
         Assert.Equal(clears ? Now : cached.startPreparationTimestamp,
             _prefs.GetLong(LeagueRefreshByIdAction._lastLoadedPlayerPrefKey));
+    }
+
+    /// <summary>
+    /// The preparation's start and end and the value last stored, as offsets from now. From its first second the league
+    /// is read again, yet its end is what is stored until the preparation runs; at its end the season's rule holds.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 100, null, 100, true)]
+    [InlineData(-100, 0, 0, 0, true)]
+    [InlineData(-100, 0, -100, -100, false)]
+    public void The_preparations_first_and_last_seconds_belong_to_the_rules_after_them(
+        int start, int end, int? stored, int storedAfter, bool clears)
+    {
+        var league = League(week: 2, start: Now + start, end: Now + end);
+        if (stored is { } offset)
+            _prefs.SetLong(LeagueRefreshByIdAction._lastLoadedPlayerPrefKey, Now + offset);
+        Cache(league);
+        _server.League = league;
+
+        Refresh();
+
+        Assert.Equal(1, _server.Asked);
+        Assert.Equal(league, _cache.Get<LeagueRecord>(LeagueCachedDataSource.GetCacheKeyByUser(User)));
+        Assert.Equal(Now + storedAfter, _prefs.GetLong(LeagueRefreshByIdAction._lastLoadedPlayerPrefKey));
+        Assert.All(LeagueKeys, key => Assert.Equal(clears, _cache.Get<object>(key) is null));
     }
 
     [Fact]
@@ -225,12 +262,12 @@ public sealed class LeagueLogicTests : FrameworkTest
         }
     }
 
-    private sealed class Participants(long[] userIds) : ILeagueParticipantGetAllAction
+    private sealed class Participants(long[]? userIds) : ILeagueParticipantGetAllAction
     {
         public Task<bool> ValidateAsync(long input) => Task.FromResult(true);
 
         public Task<LeagueParticipant[]?> ProcessAsync(long input) => Task.FromResult<LeagueParticipant[]?>(
-            [.. userIds.Select(userId => new LeagueParticipant(userId, userId, input, 0, 1, false, false))]);
+            userIds?.Select(userId => new LeagueParticipant(userId, userId, input, 0, 1, false, false)).ToArray());
     }
 
     private sealed class Matches(LeagueMatch[]? matches) : ILeagueMatchGetAllAction
@@ -238,6 +275,12 @@ public sealed class LeagueLogicTests : FrameworkTest
         public Task<bool> ValidateAsync(long input) => Task.FromResult(true);
 
         public Task<LeagueMatch[]?> ProcessAsync(long input) => Task.FromResult(matches);
+    }
+
+    private sealed class Standings : IStandingDataSource
+    {
+        public Task<Standing[]?> GetAllAsync(long leagueId) => Task.FromResult<Standing[]?>(
+            [.. new[] { 7, User }.Select(userId => new Standing(userId, userId, leagueId, 1, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0))]);
     }
 
     private sealed class Results(LeagueResult[] results) : ILeagueResultDataSource

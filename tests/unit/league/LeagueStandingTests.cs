@@ -45,6 +45,7 @@ public sealed class LeagueStandingTests
     {
         List<LeagueResultViewModel> results = [new(1, 4, 2, 0, 0, 0, 0, 0, 0, 0), new(2, 5, 0, 0, 0, 0, 0, 0, 0, 0)];
         Assert.Equal([2L, 1], new LeagueResultPlayedSortDescriptor().Sort(results, ascending: true).Select(result => result.id));
+        Assert.Equal([1L, 2], new LeagueResultPlayedSortDescriptor().Sort(results, ascending: false).Select(result => result.id));
     }
 
     [Fact]

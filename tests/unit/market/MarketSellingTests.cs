@@ -2,6 +2,7 @@ using Ostrel.Account;
 using Ostrel.Economy;
 using Ostrel.Market.Data.Models;
 using Ostrel.Market.Logic.Actions.Interfaces;
+using Ostrel.Market.Logic.Messages;
 using Ostrel.Market.Presentation.ViewModels;
 using Ostrel.Market.Presentation.ViewModels.Mappers.Interfaces;
 using Plovan.Economy;
@@ -198,10 +199,12 @@ public sealed class MarketSellingTests : FrameworkTest
         var handler = new MarketEntrySoldHandler(cache, new Settings(5), new Pay(_calls), removes, Bus);
         MarketEntry[] sold = [new(70, new UserEntityReference(500, new EntityReference(9, "Ola", 1)), 1, 1000, 0, 0)];
 
+        var told = Collect<MarketEntrySoldMessage>();
         await handler.HandleAsync(sold);
         await handler.HandleAsync(sold);
 
         Assert.Equal(["balance 1 950"], _calls);
+        Assert.Equal([70L], told.Select(message => message.id));
         Assert.Empty(cache.Get<List<UserPlayer>>(UserPlayerCachedDataSource.GetCacheKey())!);
     }
 

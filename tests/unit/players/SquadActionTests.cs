@@ -1,3 +1,4 @@
+using Ostrel.Economy;
 using Plovan.Players;
 using Plovan.Tests.Unit.Core;
 using static Plovan.Players.UserPlayerLocation;
@@ -42,6 +43,21 @@ public sealed class SquadActionTests : ApiTest
     }
 
     [Fact]
+    public void A_granted_card_joins_the_cached_squad_unplaced_fully_focused_and_bought_now()
+    {
+        Load(Json(1, Lineup));
+        var grant = new PlayerAssignFromUserEntityReferenceAction(
+            new PlayerGetAction(new Catalogue()), Container.Resolve<IUserPlayerAddAction>(), ServerDateTime.Instance);
+
+        Host.Await(grant.ProcessAsync((new UserEntityReference(9, new EntityReference(301, "", 1)), 42)));
+
+        Assert.Equal([1L, 9], Squad.Select(card => card.id));
+        var card = Squad[1];
+        Assert.Equal((301L, 42L, Unassigned, 100, ServerDateTime.CurrentTimestamp),
+            (card.baseId, card.userId, card.location, card.focus, card.acquiredTimestamp));
+    }
+
+    [Fact]
     public void A_refresh_serves_both_the_own_and_the_users_list_with_one_request()
     {
         Load(Json(1, Lineup));
@@ -76,6 +92,13 @@ public sealed class SquadActionTests : ApiTest
         Host.Await(remove.ProcessAsync(1));
 
         Assert.Equal((2, 1), (Assert.Single(Squad).id, Assert.Single(heard).player.id));
+    }
+
+    private sealed class Catalogue : IPlayerDataSource
+    {
+        public Task<List<Player>?> GetAllAsync() => Task.FromResult<List<Player>?>([.. new long[] { 300, 301 }.Select(id => new Player(
+            id, id, [], "", "", "", 25, 180, 75, 0, 1, 1, 1, [PlayerPosition.CM], [Line.Midfielders], 1, 1, 70,
+            0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, null, 1, 100, 1000, 0, 1, true, true, true, true))]);
     }
 
     private static string Json(long id, UserPlayerLocation location) =>

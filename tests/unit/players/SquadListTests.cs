@@ -50,6 +50,42 @@ public sealed class SquadListTests : KitTest
     }
 
     [Fact]
+    public void The_section_filter_offers_its_enabled_sections_and_starts_on_the_first()
+    {
+        var bar = Dropdown(out UserPlayerFilterDropdown dropdown, parts => new UserPlayerFilterDropdown(parts.Dropdown)
+        {
+            scrollView = parts.Scroll,
+            _layout = parts.Layout,
+            _cells = parts.Cells,
+            _data =
+            [
+                new(Words("Lineup"), UserPlayerFilters.Lineup, isEnabled: false),
+                new(Words("Starters"), UserPlayerFilters.Starters),
+                new(Words("Bench"), UserPlayerFilters.Bench),
+            ],
+        });
+        Place(bar);
+        Host.Run(0.5);
+        Assert.Equal(((long)UserPlayerFilters.Starters, "Starters"), (dropdown.currentFilter, Shown));
+
+        dropdown.SetSelectedItem(0, 1);
+        Assert.Equal((long)UserPlayerFilters.Bench, dropdown.currentFilter);
+    }
+
+    [Fact]
+    public void A_card_missing_from_the_catalogue_meets_a_filter_only_by_its_own_number()
+    {
+        var lost = Owned(4, Card(104)) with { content = null };
+        var byNumber = new EntityFilterViewModel();
+        byNumber.SetPropertyValues(PropertyIdentifierConstants.Id, [104]);
+        var byNumberAndAge = new EntityFilterViewModel();
+        byNumberAndAge.SetPropertyValues(PropertyIdentifierConstants.Id, [104]);
+        byNumberAndAge.SetPropertyValues(PropertyIdentifierConstants.Age, (19, 24));
+
+        Assert.Equal((true, false), (UserPlayerFilterRule.Passes(lost, byNumber), UserPlayerFilterRule.Passes(lost, byNumberAndAge)));
+    }
+
+    [Fact]
     public void Orders_keep_equal_cards_as_they_came_and_the_least_fit_come_first_by_ascending_fitness()
     {
         List<UserPlayerViewModel> squad =
@@ -63,6 +99,36 @@ public sealed class SquadListTests : KitTest
         Assert.Equal([1, 2, 3], Ids(new UserPlayerFocusAscendingSortDescriptor().Sort(squad, ascending: false)));
         Assert.Equal([3, 2, 1], Ids(new UserPlayerOverallRatingDescendingSortDescriptor().Sort(squad, ascending: true)));
         Assert.Equal([1, 2, 3], Ids(squad));
+    }
+
+    /// <summary>
+    /// Cards 1 to 4: bought at 100, 100, 200 and 100; rated 80, 70, 70, 70; named Bo, Al, Bo, Al; content 11, 12, 13
+    /// and 10; back at full fitness at 30, 10, 20 and 40; of focus 50, 60, 40 and 70.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(UserPlayerAcquiredDateAscendingSortDescriptor), new long[] { 4, 2, 1, 3 })]
+    [InlineData(typeof(UserPlayerAcquiredDateDescendingSortDescriptor), new long[] { 3, 4, 2, 1 })]
+    [InlineData(typeof(UserPlayerDisplayNameAscendingSortDescriptor), new long[] { 4, 2, 3, 1 })]
+    [InlineData(typeof(UserPlayerDisplayNameDescendingSortDescriptor), new long[] { 3, 1, 4, 2 })]
+    [InlineData(typeof(UserPlayerFitnessAscendingSortDescriptor), new long[] { 4, 1, 3, 2 })]
+    [InlineData(typeof(UserPlayerFitnessDescendingSortDescriptor), new long[] { 2, 3, 1, 4 })]
+    [InlineData(typeof(UserPlayerFocusAscendingSortDescriptor), new long[] { 3, 1, 2, 4 })]
+    [InlineData(typeof(UserPlayerFocusDescendingSortDescriptor), new long[] { 4, 2, 1, 3 })]
+    [InlineData(typeof(UserPlayerOverallRatingAscendingSortDescriptor), new long[] { 4, 2, 3, 1 })]
+    [InlineData(typeof(UserPlayerOverallRatingDescendingSortDescriptor), new long[] { 1, 4, 2, 3 })]
+    public void Each_order_takes_its_keys_in_turn_whatever_the_direction_asked(Type descriptor, long[] order)
+    {
+        (long acquired, int rating, string name, long baseId, long fit, int focus)[] cards =
+            [(100, 80, "Bo", 11, 30, 50), (100, 70, "Al", 12, 10, 60), (200, 70, "Bo", 13, 20, 40), (100, 70, "Al", 10, 40, 70)];
+        List<UserPlayerViewModel> squad =
+        [
+            .. cards.Select((card, i) => Owned(i + 1, Card(card.baseId, card.rating) with { commonName = card.name }) with
+            {
+                acquiredTimestamp = card.acquired, baseId = card.baseId, fitnessReplenishedTimestamp = card.fit, focus = card.focus,
+            }),
+        ];
+        var sort = (UserPlayerSortDescriptor)Activator.CreateInstance(descriptor)!;
+        Assert.All(new[] { true, false }, ascending => Assert.Equal(order, Ids(sort.Sort(squad, ascending))));
     }
 
     [Fact]

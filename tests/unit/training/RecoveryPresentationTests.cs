@@ -5,6 +5,7 @@ using Plovan.Modes.Match;
 using Plovan.Players;
 using Plovan.Players.Training;
 using Plovan.Playstyles;
+using Plovan.Tests.Unit.Players;
 using Row = (Plovan.Players.UserPlayerViewModel player, long lineupIndex);
 
 namespace Plovan.Tests.Unit.Training;
@@ -94,6 +95,28 @@ public sealed class RecoveryPresentationTests : FrameworkTest
     public void A_filter_shows_its_part_of_the_line_up(UserPlayerFilters filter, long index, UserPlayerLocation location,
         bool shown) =>
         Assert.Equal(shown, RecoveryCollectionView.Passes((new Cards().MapSingle(Card(1, location: location)), index), filter));
+
+    /// <summary>Rows 1 to 3: back at full fitness at 30, 10 and 20; of focus 50, 60 and 40; rated 80, 70 and 75.</summary>
+    [Theory]
+    [InlineData(typeof(UserPlayerTrainingFitnessAscendingSortDescriptor), new long[] { 1, 3, 2 })]
+    [InlineData(typeof(UserPlayerTrainingFitnessDescendingSortDescriptor), new long[] { 2, 3, 1 })]
+    [InlineData(typeof(UserPlayerTrainingFocusAscendingSortDescriptor), new long[] { 3, 1, 2 })]
+    [InlineData(typeof(UserPlayerTrainingFocusDescendingSortDescriptor), new long[] { 2, 1, 3 })]
+    [InlineData(typeof(UserPlayerTrainingRatingAscendingSortDescriptor), new long[] { 2, 3, 1 })]
+    [InlineData(typeof(UserPlayerTrainingRatingDescendingSortDescriptor), new long[] { 1, 3, 2 })]
+    public void A_recovery_order_is_its_own_whatever_the_direction_asked(Type descriptor, long[] order)
+    {
+        (long fit, int focus, int rating)[] players = [(30, 50, 80), (10, 60, 70), (20, 40, 75)];
+        List<Row> rows =
+        [
+            .. players.Select((each, i) => (PlayerSamples.Owned(i + 1, PlayerSamples.Card(i + 1, each.rating)) with
+            {
+                fitnessReplenishedTimestamp = each.fit, focus = each.focus,
+            }, 0L)),
+        ];
+        var sort = (UserPlayerTrainingSortDescriptor)Activator.CreateInstance(descriptor)!;
+        Assert.All(new[] { true, false }, ascending => Assert.Equal(order, sort.Sort(rows, ascending).Select(row => row.player.id)));
+    }
 
     [Theory]
     [InlineData(60, 1)]

@@ -90,8 +90,9 @@ public sealed class TrainingActionTests : ApiTest
         (injured.injuryRecoveredTimestamp, injured.suspensionEndedTimestamp) =
             remaining == 0 ? (0, 0) : (Now + remaining, Now + remaining);
         Cache("UserPlayer", new List<UserPlayer> { injured });
-        Cache($"User/{UserId}/UserPlayer", new List<UserPlayer>());
+        Cache($"User/{UserId}/UserPlayer", new List<UserPlayer> { Card(2, 10), injured });
         var applied = Collect<InjuryTimerUserConsumableAppliedMessage>();
+        var shortened = Collect<SuspensionTimerUserConsumableAppliedMessage>();
         Catalogue((40, 5, value), (50, 6, value));
 
         Apply<IInjuryTimerUserConsumableApplyHandler>(new(11, 40, 5, 1), 1);
@@ -102,6 +103,10 @@ public sealed class TrainingActionTests : ApiTest
         Assert.Equal((expected, left == 0 ? 0 : 3, expected),
             (treated.injuryRecoveredTimestamp, treated.injuryId, treated.suspensionEndedTimestamp));
         Assert.Equal(treated, Assert.Single(applied).player);
+        Assert.Equal((treated, 12L), (Assert.Single(shortened).player, shortened[0].consumable.id));
+        // Cards are equal by id, so the timers themselves are compared.
+        Assert.Equal([(2, 0), (1, expected)],
+            Squad($"User/{UserId}/UserPlayer")!.Select(card => (card.id, card.injuryRecoveredTimestamp)));
     }
 
     [Fact]
@@ -112,13 +117,18 @@ public sealed class TrainingActionTests : ApiTest
         Cache("BaseSetting", new[] { new BaseSetting(1, "FitnessReplenishmentDuration", 3600) });
         Catalogue((30, 3, 10), (40, 4, 500));
         var modified = Collect<UserPlayerModifiedMessage>();
+        var applied = Collect<FitnessTimerUserConsumableAppliedMessage>();
         Server.Answer(200, "{}");
 
+        Cache($"User/{UserId}/UserPlayer", new List<UserPlayer> { Card(2, 10) });
         Apply<IFitnessTimerUserConsumableApplyHandler>(new(11, 30, 3, 999), 1);
+        Apply<IFitnessTimerUserConsumableApplyHandler>(new(11, 30, 3, 999), 7);
         Apply<ITrainingTimerUserConsumableApplyHandler>(new(12, 40, 4, 999), 5);
         Fails<InvalidOperationException>(Apply<ITrainingTimerUserConsumableApplyHandler>(new(12, 40, 4, 999), 6));
 
         Assert.Equal(50_000 - 36_000, Assert.Single(modified).player.fitnessReplenishedTimestamp);
+        Assert.Equal((modified[0].player, 11L), (Assert.Single(applied).player, applied[0].consumable.id));
+        Assert.Equal(0, Assert.Single(Squad($"User/{UserId}/UserPlayer")!).fitnessReplenishedTimestamp);
         Assert.Equal(-300, Assert.Single(Trainings!).endTimestamp);
     }
 

@@ -24,8 +24,8 @@ public sealed class MarketEntryBuyView : PlovanViewController.View, IMarketEntry
         _bindableView.Bind(entry);
         buyButton.SetTitle(() => new Price(entry.currency.definition, entry.price).ToString());
         buyButton.rootCanvasGroup.EnableCanvasGroup(animated: true);
-        buyButton.SetButtonInteractable(
-            entry.price <= (_userBalances.GetBalanceByCurrency(entry.currency.id)?.amount ?? 0));
+        // The flag itself, not only the grey look, so that the button cannot be pressed.
+        buyButton.Interactable = entry.price <= (_userBalances.GetBalanceByCurrency(entry.currency.id)?.amount ?? 0);
         if (_playerViewModelCollection.GetByIdentifier(entry.reference.entity.id) is { } player)
             deeplinkButton.SetData(new() { [nameof(UserPlayerViewModel)] = UserPlayerViewModel.Empty(player) });
     }
