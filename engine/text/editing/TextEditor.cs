@@ -9,6 +9,9 @@ public enum TextContentType
 
     /// <summary>Digits, after an optional minus sign.</summary>
     Integer,
+
+    /// <summary>Digits alone.</summary>
+    Digits,
 }
 
 /// <summary>A text being edited: its selection, and the rules for what may be typed into it.</summary>
@@ -99,7 +102,17 @@ internal sealed class TextEditor
             return character == "\n" || !char.IsControl(character[0]);
 
         var beforeSign = Text.AsSpan(SelectionEnd).StartsWith('-');
-        return !beforeSign && (character is [>= '0' and <= '9'] || (character == "-" && isFirst));
+        return !beforeSign && (character is [>= '0' and <= '9']
+            || (character == "-" && isFirst && ContentType == TextContentType.Integer));
+    }
+
+    /// <summary>Keeps only these runs of the text; the caret and the selection stay beside what they stood next to.</summary>
+    public void Keep(IReadOnlyList<(int Start, int Length)> runs)
+    {
+        int Kept(int index) => runs.Sum(run => Math.Clamp(index - run.Start, 0, run.Length));
+        var (anchor, caret) = (Kept(Anchor), Kept(Caret));
+        Text = string.Concat(runs.Select(run => Text.AsSpan(run.Start, run.Length).ToString()));
+        Select(anchor, caret);
     }
 
     private void ReplaceSelection(string replacement)
