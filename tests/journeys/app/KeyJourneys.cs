@@ -62,6 +62,15 @@ public sealed class KeyJourneys : Journey
         game.WaitUntil(() => MarketSteps.SellableCount(game) > 0, "a card to sell");
         game.Tap(game.Shown<UserPlayerCollectionViewCell>()[0].Node);
         game.WaitFor("List");
+
+        // The quick sale's page has no main button, and the list button of the page turned away takes no key.
+        game.Tap("Quick sell");
+        game.Settle();
+        game.Host.PressKey(Key.Enter);
+        game.Settle();
+        Assert.False(game.Sees("Yes"), "Enter on the quick sale's page asked to list the player.");
+        Assert.Empty(game.OnServer(TransferMarket.Listings.All));
+        game.Tap("Transfer list");
         game.Tap("PriceUp");
         game.Settle();
         var price = game.Shown<BaseInputView>().Single(field => field.Node.Name == "Price");
