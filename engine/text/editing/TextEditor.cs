@@ -98,8 +98,11 @@ internal sealed class TextEditor
 
     private bool Allows(string character, bool isFirst)
     {
+        // A line does not begin with a blank: so the Space that a player presses to open a screen, at the moment
+        // that the screen opens by itself and hands a field the keys, writes nothing there.
         if (ContentType == TextContentType.Standard)
-            return character == "\n" || !char.IsControl(character[0]);
+            return character == "\n"
+                || (!char.IsControl(character[0]) && !(isFirst && !Multiline && character == " "));
 
         var beforeSign = Text.AsSpan(SelectionEnd).StartsWith('-');
         return !beforeSign && (character is [>= '0' and <= '9']
