@@ -81,6 +81,27 @@ public sealed class ButtonAndFieldTests : KitTest
     }
 
     [Fact]
+    public void A_field_in_fault_still_shows_the_ring_of_the_keys_outside_its_red_rim()
+    {
+        var field = Place(InputField(null, 3, 10).Width(600));
+        Host.Click(field);
+        Host.Type("a");
+        Host.Step(2);
+
+        var rims = Display.VisibleGraphics().Where(shown => shown.Graphic is Box { Outline.Width: > 0 }
+            && shown.Graphic.Node.IsWithin(field.Node)).ToDictionary(shown => ((Box)shown.Graphic).Outline.Color,
+            shown => shown.Bounds);
+        var (keys, fault) = (rims[Palette.Sky], rims[Palette.Red]);
+        Assert.True(keys.X <= fault.X - 4 && keys.Right >= fault.Right + 4 && keys.Y <= fault.Y - 4 && keys.Top >= fault.Top + 4,
+            $"The ring of the keys, at {keys.Min} to {keys.Max}, lies under the red rim.");
+
+        Host.PressKey(Key.Escape);
+        Host.Step(2);
+        Assert.DoesNotContain(Display.VisibleGraphics(), shown => shown.Graphic is Box { Outline: { } outline }
+            && outline.Color == Palette.Sky && shown.Graphic.Node.IsWithin(field.Node));
+    }
+
+    [Fact]
     public void A_name_field_drops_what_draws_as_nothing_and_keeps_accents()
     {
         var refusals = 0;
