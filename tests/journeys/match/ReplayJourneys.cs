@@ -436,10 +436,16 @@ public sealed class ReplayJourneys : Journey
 
         game.Host.Run(1);
         Assert.True(scroll.VerticalPosition < 0.05f, $"The wheel did not come back to the latest event: {scroll.VerticalPosition}");
+
+        // The player takes the list as it follows the play to an event just listed.
+        var listed = events.rowCount;
+        game.Host.RunUntil(() => events.rowCount > listed, 90, "another event");
         var rows = events.rowCount;
+        var from = scroll.Content.AnchoredPosition.Y;
         game.Host.Drag(list, list - new Vector2(0, 200));
         var held = scroll.VerticalPosition;
-        Assert.True(held > 0.05f, $"The drag did not move the list: {held}");
+        Assert.True(Math.Abs(scroll.Content.AnchoredPosition.Y - from) > 150,
+            $"The drag of 200 moved the list by {Math.Abs(scroll.Content.AnchoredPosition.Y - from)}");
         for (var frame = 0; frame < 150 && events.rowCount == rows; frame++)
         {
             Assert.True(Math.Abs(scroll.VerticalPosition - held) < 0.01f,
