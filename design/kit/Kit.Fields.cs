@@ -59,7 +59,7 @@ public static partial class Kit
     {
         var (label, hint) = (Text(32).Fill(new Insets(24, 16)), Text(32).Muted().Fill(new Insets(24, 16)));
         var counter = Text(24).Muted().At(Anchor.Right, 24);
-        // The ring of the keys stands outside the rim of a fault, so that a field in fault still shows that it has them.
+        // The ring of the keys stands outside the rim of a fault: a field in fault still shows that it has them.
         var focus = Rim(Palette.Sky, Metrics.ControlRadius + FocusGap).Fill(-FocusGap).Hidden();
         var fault = Rim(Palette.Red, Metrics.ControlRadius);
         var style = Styles(Lit(Color.Clear, Color.White, fault), Lit(Palette.Muted, Palette.Red, counter));

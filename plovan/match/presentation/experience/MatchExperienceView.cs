@@ -544,8 +544,8 @@ public sealed class MatchExperienceResultView : UIView
     public required MatchBindableView _matchBindableView { private get; init; }
     public required Director _timelineDirector { private get; init; }
 
-    // Hidden, it lets the pointer through as well: its scrim lies over the whole replay, and the list of events and
-    // every other control under it took no wheel, drag or click while it waited, unseen, for the end.
+    // Hidden, it lets the pointer through as well: it lies over the replay, and the list of events under it took no
+    // wheel and no drag while it waited, unseen, for the end.
     public void Hide() => (_rootCanvasGroup.Alpha, _rootCanvasGroup.BlocksPointer) = (0, false);
 
     public void Configure(MatchViewModel match) => _matchBindableView.Bind(match);
