@@ -9,9 +9,9 @@ internal sealed class CollectionBookDesign : IDesignArea
 {
     public void Register(DesignCatalog design) => design
         .Screen(CollectionBookScreens.Grid, link: "collectionbook")
-        .Screen(CollectionBookScreens.Overview, link: "collectionbook/books")
-        .Screen(CollectionBookScreens.Statistics, link: "collectionbook/statistics")
-        .Screen(CollectionBookScreens.RewardTrack, link: "collectionbook/track")
+        .Screen(CollectionBookScreens.Overview)
+        .Screen(CollectionBookScreens.Statistics)
+        .Screen(CollectionBookScreens.RewardTrack)
         .Screen(CollectionBookPagesScreen.Screen)
         .Template(CollectionBookPagesScreen.Book)
         .Module(CollectionBookScreens.Toast)

@@ -95,7 +95,7 @@ internal static class TierUpScreen
             _cells = Cells(Reward),
             _autoCenterContentIfNeeded = true,
         }, cellWidth: 0).Size(1200, 260);
-        var claim = TextButton(Says("Claim"), ButtonColor.Yellow).Named("Claim").Width(420);
+        var claim = TextButton(Says("Claim"), ButtonColor.Yellow).Confirming().Named("Claim").Width(420);
         var rewards = Column(Metrics.Gap, list, claim).Pack(Anchor.Center).Grouped(out var rewardsGroup, alpha: 0);
         var confetti = Stack().Size(10).At(Anchor.Center, y: 160).Add(new ParticleEmitter
         {

@@ -58,7 +58,7 @@ internal sealed class RewardsDesign : IDesignArea
             // One reward or two stand in the middle of the dialog, more scroll.
             _autoCenterContentIfNeeded = true,
         }, cellWidth: 0, gap: Metrics.Gap).Height(420);
-        var claim = TextButton(Loc(Table, "Claim"), ButtonColor.Yellow).Width(420);
+        var claim = TextButton(Loc(Table, "Claim"), ButtonColor.Yellow).Confirming().Width(420);
         var view = Column(Metrics.Gap, list, Row(0, claim).Pack(Anchor.Center)).Add(new DefaultRewardClaimView
         {
             collectionView = list,

@@ -5,6 +5,9 @@ public sealed record FieldParts(UITextView Label, UITextView Placeholder, UIText
 
 public static partial class Kit
 {
+    /// <summary>How far outside a field the ring of the keys is drawn.</summary>
+    private const float FocusGap = 6;
+
     /// <summary>A line of free text.</summary>
     public static BaseInputView InputField(LocalizedString? placeholder = null) => InputField(placeholder,
         parts => new BaseInputView
@@ -56,7 +59,9 @@ public static partial class Kit
     {
         var (label, hint) = (Text(32).Fill(new Insets(24, 16)), Text(32).Muted().Fill(new Insets(24, 16)));
         var counter = Text(24).Muted().At(Anchor.Right, 24);
-        var (focus, fault) = (Rim(Palette.Sky).Hidden(), Rim(Palette.Red));
+        // The ring of the keys stands outside the rim of a fault: a field in fault still shows that it has them.
+        var focus = Rim(Palette.Sky, Metrics.ControlRadius + FocusGap).Fill(-FocusGap).Hidden();
+        var fault = Rim(Palette.Red, Metrics.ControlRadius);
         var style = Styles(Lit(Color.Clear, Color.White, fault), Lit(Palette.Muted, Palette.Red, counter));
         if (placeholder is { IsEmpty: false })
             hint.Says(placeholder);
@@ -67,8 +72,7 @@ public static partial class Kit
         field.EditEnded.Add(_ => focus.Node.SetActive(false));
         return field.Responsive(dip: 1).FadingWhenDisabled();
 
-        static Box Rim(Color color) =>
-            Patch(Color.White, Metrics.ControlRadius)
-                .Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, color)));
+        static Box Rim(Color color, float radius) =>
+            Patch(Color.White, radius).Set(it => (it.IsFilled, it.Outline) = (false, new Outline(3, color)));
     }
 }

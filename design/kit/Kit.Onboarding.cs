@@ -13,7 +13,7 @@ public static partial class Kit
                 Row(Metrics.Gap,
                     Figure().Muted().As(out var page),
                     Spacer(),
-                    TextButton(Loc("Hints", "Continue")).Confirming().Width(300).As(out var next)))
+                    TextButton(Loc("Hints", "Continue")).Confirming().PressedBy(Key.Space).Width(300).As(out var next)))
             .Padding(Metrics.Margin).Width(1060).At(Anchor.BottomLeft, 600, 64);
         var coach = Picture().Size(520, 600).At(Anchor.BottomLeft, 80);
         var stage = Stack(Scrim().Colored(Palette.Scrim.WithAlpha(0.6f)), coach, bubble).Hidden();

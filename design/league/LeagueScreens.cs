@@ -429,7 +429,7 @@ internal static class LeagueScreens
             _packEntityReferenceBindableViews = packs,
             _otherEntityReferenceBindableViews = others,
         });
-        var claim = TextButton(Says("Claim"), ButtonColor.Yellow).Named("Claim").Width(420);
+        var claim = TextButton(Says("Claim"), ButtonColor.Yellow).Confirming().Named("Claim").Width(420);
         var list = SideList(null, (scroll, layout) => new RewardClaimCollectionView
         {
             scrollView = scroll,

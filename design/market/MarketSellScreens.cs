@@ -171,8 +171,8 @@ internal static class MarketSellScreens
         var increase = TextButton(ButtonColor.DarkBlue, Icon(Icons.Plus, 36)).Size(96, 80).Named("PriceUp");
         var priceRow = Row(Metrics.Gap, decrease, input, increase).Level().Height(80);
 
-        var list = TextButton(Says("Sell_List"), ButtonColor.LightBlue).Width(270).Named("List");
-        var relist = TextButton(Says("Sell_Relist"), ButtonColor.LightBlue).Width(270).Named("Relist");
+        var list = TextButton(Says("Sell_List"), ButtonColor.LightBlue).Confirming().Width(270).Named("List");
+        var relist = TextButton(Says("Sell_Relist"), ButtonColor.LightBlue).Confirming().Width(270).Named("Relist");
         var delist = TextButton(Says("Sell_Remove"), ButtonColor.Red).Width(270).Named("Remove");
         var toast = list.Add(new OstrelButtonNonInteractableToastPublisher { _targetButton = list });
 

@@ -46,13 +46,13 @@ internal sealed class ModesDesign : IDesignArea
         .Screen(WeekendLeagueScreens.Overview, link: "weekendleague")
         .Screen(WeekendLeagueScreens.Calendar)
         .Dialog(WeekendLeagueScreens.Qualified)
-        .Dialog(WeekendLeagueScreens.EarnExplanation, link: "weekendleague/earn")
-        .Dialog(WeekendLeagueScreens.LockedExplanation, link: "weekendleague/locked")
-        .Dialog(WeekendLeagueScreens.PlayExplanation, link: "weekendleague/play")
+        .Dialog(WeekendLeagueScreens.EarnExplanation)
+        .Dialog(WeekendLeagueScreens.LockedExplanation)
+        .Dialog(WeekendLeagueScreens.PlayExplanation)
         .Screen(ConditionalMatchScreens.Overview, link: "conditionalmatch")
         .Dialog(ConditionalMatchScreens.RuleOverview)
-        .Dialog(ConditionalMatchScreens.PlayExplanation, link: "conditionalmatch/play")
-        .Dialog(ConditionalMatchScreens.LockedExplanation, link: "conditionalmatch/locked")
+        .Dialog(ConditionalMatchScreens.PlayExplanation)
+        .Dialog(ConditionalMatchScreens.LockedExplanation)
 
         // The seasons played against other clubs stand together on the Social page, above the boards that rank them:
         // Home's rows have no room for more than the league and the quick match.

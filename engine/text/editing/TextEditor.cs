@@ -9,6 +9,9 @@ public enum TextContentType
 
     /// <summary>Digits, after an optional minus sign.</summary>
     Integer,
+
+    /// <summary>Digits alone.</summary>
+    Digits,
 }
 
 /// <summary>A text being edited: its selection, and the rules for what may be typed into it.</summary>
@@ -95,11 +98,24 @@ internal sealed class TextEditor
 
     private bool Allows(string character, bool isFirst)
     {
+        // A line does not begin with a blank: so the Space that a player presses to open a screen, at the moment
+        // that the screen opens by itself and hands a field the keys, writes nothing there.
         if (ContentType == TextContentType.Standard)
-            return character == "\n" || !char.IsControl(character[0]);
+            return character == "\n"
+                || (!char.IsControl(character[0]) && !(isFirst && !Multiline && character == " "));
 
         var beforeSign = Text.AsSpan(SelectionEnd).StartsWith('-');
-        return !beforeSign && (character is [>= '0' and <= '9'] || (character == "-" && isFirst));
+        return !beforeSign && (character is [>= '0' and <= '9']
+            || (character == "-" && isFirst && ContentType == TextContentType.Integer));
+    }
+
+    /// <summary>Keeps only these runs of the text; the caret and the selection stay beside what they stood next to.</summary>
+    public void Keep(IReadOnlyList<(int Start, int Length)> runs)
+    {
+        int Kept(int index) => runs.Sum(run => Math.Clamp(index - run.Start, 0, run.Length));
+        var (anchor, caret) = (Kept(Anchor), Kept(Caret));
+        Text = string.Concat(runs.Select(run => Text.AsSpan(run.Start, run.Length).ToString()));
+        Select(anchor, caret);
     }
 
     private void ReplaceSelection(string replacement)

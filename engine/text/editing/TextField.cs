@@ -55,6 +55,9 @@ public partial class TextField : Selectable, IKeyboardHandler, IPotentialDragHan
         Show();
     }
 
+    /// <inheritdoc cref="TextEditor.Keep"/>
+    public void Keep(IEnumerable<(int Start, int Length)> runs) => Edit(editor => editor.Keep([.. runs]));
+
     /// <summary>Takes the keyboard, with the whole text selected.</summary>
     public void Focus()
     {

@@ -71,12 +71,21 @@ public class UIScrollView : ScrollArea
     public void ScrollToVerticalNormalizedPosition(float target, bool animated, Action? completion = null) =>
         Scroll(() => VerticalPosition, y => VerticalPosition = y, target, animated, completion);
 
+    // A player who takes hold of the list, or turns the wheel over it, stops a scroll that the code began: a list
+    // that follows what is added to it would otherwise pull itself out of the hand that has just taken it.
     public override void OnInitializePotentialDrag(PointerEvent pointer)
     {
         if (!interactable)
             return;
+        Tweens.Kill(this);
         _parentScrollRect?.OnInitializePotentialDrag(pointer);
         base.OnInitializePotentialDrag(pointer);
+    }
+
+    public override void OnWheel(PointerEvent pointer)
+    {
+        Tweens.Kill(this);
+        base.OnWheel(pointer);
     }
 
     public override void OnBeginDrag(PointerEvent pointer)
@@ -190,5 +199,6 @@ public class UIScrollView : ScrollArea
     }
 
     private void Scroll(Func<float> get, Action<float> set, float target, bool animated, Action? completion) =>
-        Tween.To(get, set, target, _scrollToPositionDuration).LinkedTo(this).OnComplete(completion).Animated(animated);
+        Tween.To(get, value => { if (!IsDragging) set(value); }, target, _scrollToPositionDuration).LinkedTo(this)
+            .Tagged(this).OnComplete(completion).Animated(animated);
 }

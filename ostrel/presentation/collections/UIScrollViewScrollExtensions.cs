@@ -27,7 +27,7 @@ public static class UIScrollViewScrollExtensions
         // The share counts from the top, the vertical position from the bottom.
         goal.Y = 1 - goal.Y;
         Tween.To(() => scrollView.NormalizedPosition, p => scrollView.NormalizedPosition = p, goal, duration)
-            .Eased(ease).LinkedTo(scrollView).OnComplete(completion).Animated(animated);
+            .Eased(ease).LinkedTo(scrollView).Tagged(scrollView).OnComplete(completion).Animated(animated);
     }
 
     /// <summary>How far to scroll from the start, 0 to 1, for a target centred that far into the content.</summary>

@@ -58,7 +58,10 @@ public class BaseInputView : UIInputView
 
     public (int minimum, int maximum) GetCharacterLimitRange() => (_characterCountMin, _characterCountMax);
 
-    public TextContentType GetContentType() => HasValueLimit() ? TextContentType.Integer : TextContentType.Standard;
+    /// <summary>A field whose least number is nought or more takes no minus sign: no number with one could stand.</summary>
+    public TextContentType GetContentType() => !HasValueLimit() ? TextContentType.Standard
+        : _hasMinValueLimit && _minValue >= 0 ? TextContentType.Digits
+        : TextContentType.Integer;
 
     /// <summary>A field admits the characters of its content type.</summary>
     public TextContentType GetValidationType() => GetContentType();
@@ -69,9 +72,17 @@ public class BaseInputView : UIInputView
         ShowCharacterCount();
     }
 
-    public void SetMinValueLimit(long value) => (_hasMinValueLimit, _minValue) = (true, value);
+    public void SetMinValueLimit(long value)
+    {
+        (_hasMinValueLimit, _minValue) = (true, value);
+        ContentType = GetContentType();
+    }
 
-    public void SetMaxValueLimit(long value) => (_hasMaxValueLimit, _maxValue) = (true, value);
+    public void SetMaxValueLimit(long value)
+    {
+        (_hasMaxValueLimit, _maxValue) = (true, value);
+        ContentType = GetContentType();
+    }
 
     public void SetStyle(StyleBootstrap.State state) => _styleBootstrap?.ApplyStyles(state);
 
@@ -107,9 +118,12 @@ public class BaseInputView : UIInputView
 
     private void HandleValueValidation(string _)
     {
-        if (_hasCharacterSetRegex && Regex.Match(Text, _characterSetRegex).Value is var allowed && allowed != Text)
+        // Every run that the pattern matches is kept, not the first alone: a refused character pasted or typed
+        // into the middle of a name takes only itself away, and not the rest of the name after it.
+        if (_hasCharacterSetRegex && Regex.Matches(Text, _characterSetRegex) is var allowed
+            && allowed.Sum(run => run.Length) != Text.Length)
         {
-            Text = allowed;
+            Keep(allowed.Select(run => (run.Index, run.Length)));
             onInvalidCharacterMatched.Invoke();
         }
 

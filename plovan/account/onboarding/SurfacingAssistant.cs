@@ -9,7 +9,8 @@ public sealed class SurfacingAssistant : BaseComponent,
     ISubscriber<UITabViewControllerTabAppearedMessage>,
     ISubscriber<PlovanDisplaySurfacingMessage>,
     ISubscriber<DisplayPlaystyleSurfacing>,
-    ISubscriber<UIViewControllerUnloadedMessage>
+    ISubscriber<UIViewControllerUnloadedMessage>,
+    IBackKeyHandler
 {
     private const string _separator = "<br/>";
 
@@ -55,6 +56,16 @@ public sealed class SurfacingAssistant : BaseComponent,
 
         _currentTracking = default;
         Disappear();
+    }
+
+    // The back key puts the tip away, whatever its page, and leaves the screen that it explains where it is.
+    bool IBackKeyHandler.OnBackKey()
+    {
+        if (_currentTracking.Screen is null)
+            return false;
+        if (!_disappearAnimationSequencerController.IsPlaying)
+            Disappear(() => _currentTracking = default);
+        return true;
     }
 
     protected override void Awake()

@@ -167,6 +167,24 @@ public sealed class FirstRunJourneys : Journey
         Assert.Equal("", manager.Text);
     });
 
+    // The contract opens by itself a moment before the player's Space, which was meant to open it, comes: the key
+    // and the blank that it writes, as the window sends them, reach the name field that has just taken the keys.
+    [Fact]
+    public Task Space_pressed_as_the_contract_opens_by_itself_writes_no_blank_into_a_name() => Play(game =>
+    {
+        OpenContract(game);
+        var manager = game.Shown<BaseInputView>().Single(field => field.Node.Name == "Manager name");
+        game.WaitUntil(() => manager.IsFocused, "the manager's field to take the keys");
+        EventSystem.Current.Queue.PostKey(Key.Space, KeyModifiers.None);
+        game.Host.Type(" ");
+        game.Settle();
+        Assert.Equal("", manager.Text);
+        Assert.True(game.Reads("0/16"), string.Join(" | ", game.Texts));
+
+        game.Host.Type("Sam Okoro ");
+        Assert.Equal("Sam Okoro ", manager.Text);
+    });
+
     [Fact]
     public Task The_arrow_keys_move_the_chosen_crest_over_the_grid() => Play(game =>
     {

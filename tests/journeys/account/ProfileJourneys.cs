@@ -77,7 +77,7 @@ public sealed class ProfileJourneys : Journey
     });
 
     [Fact]
-    public Task A_hint_leaves_with_its_screen_and_the_crest_leads_to_the_other_crests() => Play(game =>
+    public Task Escape_puts_the_hint_away_and_the_crest_leads_to_the_other_crests() => Play(game =>
     {
         game.Enter();
         game.Tap("Club");
@@ -85,7 +85,6 @@ public sealed class ProfileJourneys : Journey
         game.Back();
         Assert.Empty(game.Shown<SurfacingAssistant>());
 
-        game.Tap("Club");
         game.Tap("Crest");
         game.WaitFor<UserLogoChangeView>();
     });

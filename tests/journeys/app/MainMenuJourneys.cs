@@ -135,7 +135,7 @@ public sealed class MainMenuJourneys : Journey
             foreach (var name in Names(game))
             {
                 var home = Place(game);
-                if (!Opens(game, name))
+                if (!Opens(game, name, faults))
                     continue;
 
                 var opened = Place(game);
@@ -145,7 +145,7 @@ public sealed class MainMenuJourneys : Journey
                 foreach (var inner in inners.Take(8))
                 {
                     var before = Place(game);
-                    if (Opens(game, inner))
+                    if (Opens(game, inner, faults))
                     {
                         game.Back();
                         checks++;
@@ -183,13 +183,22 @@ public sealed class MainMenuJourneys : Journey
     ];
 
     /// <summary>Taps the control, and says whether it put something on top: a screen, a dialog or a tooltip.</summary>
-    private static bool Opens(Game game, string name)
+    /// <summary>The coach's first-visit tip that a screen opens with is put away by an Escape of its own.</summary>
+    private static bool Opens(Game game, string name, List<string> faults)
     {
         if (game.Reachable().FirstOrDefault(each => each.Name == name).Control is not { } control)
             return false;
         var before = Place(game);
         game.Tap(control);
         game.Settle();
+        if (game.Shown<Plovan.Onboarding.Presentation.SurfacingAssistant>().Count > 0)
+        {
+            var tipped = Place(game);
+            game.Back();
+            if (Place(game) != tipped || game.Shown<Plovan.Onboarding.Presentation.SurfacingAssistant>().Count > 0)
+                faults.Add($"{name}: Escape over the coach's tip went to {Place(game)}, not {tipped} without the tip.");
+        }
+
         var top = Game.Resolve<UINavigationController>().topViewController;
         return Place(game) != before && Depth(game) > Depth(before)
             && (top is { respondsToBackButton: true } || game.Shown<UITooltipView>().Any(tooltip => tooltip.IsOpen));

@@ -405,23 +405,47 @@ public sealed class ReplayJourneys : Journey
         game.Host.Run(1);
         Assert.True(scroll.VerticalPosition < 0.05f, $"The list is not at its latest event: {scroll.VerticalPosition}");
 
-        // Paused, by the wheel.
+        // Paused, by the wheel, a notch at a time as the window sends them, over the list as it is drawn.
         game.Tap("Pause");
-        game.Host.Wheel(scroll.Viewport.Node, 20);
+        var list = Drawn(events.Node);
+        for (var notch = 0; notch < 11; notch++)
+        {
+            game.Host.Wheel(list, 1);
+            game.Host.Run(0.05);
+        }
+
         game.Host.Run(1);
         Assert.True(scroll.VerticalPosition > 0.95f, $"The wheel did not reach the first event: {scroll.VerticalPosition}");
         game.Look("replay-events-first");
 
+        // Paused, by a drag of 200 units back down to the latest events.
+        var before = scroll.VerticalPosition;
+        game.Host.Drag(list, list + new Vector2(0, 200));
+        game.Host.Run(0.5);
+        Assert.True(before - scroll.VerticalPosition > 0.05f,
+            $"The drag did not move the paused list: {before} to {scroll.VerticalPosition}");
+
         // Playing, by a drag: the list stays where it was taken until another event is listed.
         game.Host.PressKey(Key.Space);
         game.Host.Run(0.5);
-        game.Host.Wheel(scroll.Viewport.Node, -20);
+        for (var notch = 0; notch < 11; notch++)
+        {
+            game.Host.Wheel(list, -1);
+            game.Host.Run(0.05);
+        }
+
         game.Host.Run(1);
+        Assert.True(scroll.VerticalPosition < 0.05f, $"The wheel did not come back to the latest event: {scroll.VerticalPosition}");
+
+        // The player takes the list as it follows the play to an event just listed.
+        var listed = events.rowCount;
+        game.Host.RunUntil(() => events.rowCount > listed, 90, "another event");
         var rows = events.rowCount;
-        var middle = scroll.Viewport.WorldRect.Center;
-        game.Host.Drag(middle, middle - new Vector2(0, 128));
+        var from = scroll.Content.AnchoredPosition.Y;
+        game.Host.Drag(list, list - new Vector2(0, 200));
         var held = scroll.VerticalPosition;
-        Assert.True(held > 0.05f, $"The drag did not move the list: {held}");
+        Assert.True(Math.Abs(scroll.Content.AnchoredPosition.Y - from) > 150,
+            $"The drag of 200 moved the list by {Math.Abs(scroll.Content.AnchoredPosition.Y - from)}");
         for (var frame = 0; frame < 150 && events.rowCount == rows; frame++)
         {
             Assert.True(Math.Abs(scroll.VerticalPosition - held) < 0.01f,
@@ -431,6 +455,16 @@ public sealed class ReplayJourneys : Journey
 
         Assert.True(scroll.VerticalPosition > 0.01f, "The next event took the list from where it was read.");
     });
+
+    /// <summary>The middle of what the list shows on the screen, where a player points at it.</summary>
+    private static Vector2 Drawn(Node list)
+    {
+        var shown = Display.VisibleGraphics().Where(each => each.Graphic.Node.IsWithin(list) && each.Graphic is Label)
+            .Select(each => each.Bounds).ToList();
+        Assert.NotEmpty(shown);
+        return new Vector2((shown.Min(rect => rect.X) + shown.Max(rect => rect.Right)) / 2,
+            (shown.Min(rect => rect.Y) + shown.Max(rect => rect.Top)) / 2);
+    }
 
     [Fact]
     public Task A_shoot_out_fills_both_strips_round_by_round() => Play(game =>

@@ -72,6 +72,15 @@ public sealed class ScreenLinkTests : FrameworkTest
         Assert.True(unregistered.Count == 0, $"No screen opens {string.Join(", ", unregistered)}.");
     }
 
+    /// <summary>The router finds a screen by its address's scheme and authority alone, and passes over a path.</summary>
+    [Fact]
+    public void Every_registered_address_is_one_that_the_router_finds()
+    {
+        var lost = _screens.GetAll().Where(screen => screen.url is { } url && _screens.GetByUrl(url) != screen)
+            .Select(screen => screen.url).ToList();
+        Assert.True(lost.Count == 0, $"No address reaches {string.Join(", ", lost)}.");
+    }
+
     [Fact]
     public void Every_registered_screen_is_built_with_its_title_in_both_languages()
     {

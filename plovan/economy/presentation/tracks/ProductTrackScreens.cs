@@ -21,9 +21,14 @@ public sealed class DefaultCycleUserProductTrackPresenter(
         userIdProvider, productVirtualPurchaseAction, productVideoPurchaseAction, userEntityReferenceRouter, mapper,
         userProductTracks), IDefaultCycleUserProductTrackPresenter;
 
+/// <summary>Opened by an address alone, it shows the daily rewards, which are the cycle that the game has.</summary>
 public sealed class DefaultCycleUserProductTrackViewController
     : ProductTrackBaseViewController<DefaultCycleUserProductTrackView, IDefaultCycleUserProductTrackView,
-        IDefaultCycleUserProductTrackPresenter>;
+        IDefaultCycleUserProductTrackPresenter>
+{
+    protected override UserProductTrackViewModel? FallbackTrack(List<UserProductTrackViewModel> tracks) =>
+        tracks.Find(track => track.content.trackTypeId == PlovanProductTrackType.DailyLogin);
+}
 
 public interface IDefaultPurchaseUserProductTrackView : IProductTrackBaseView;
 

@@ -544,13 +544,15 @@ public sealed class MatchExperienceResultView : UIView
     public required MatchBindableView _matchBindableView { private get; init; }
     public required Director _timelineDirector { private get; init; }
 
-    public void Hide() => _rootCanvasGroup.Alpha = 0;
+    // Hidden, it lets the pointer through as well: it lies over the replay, and the list of events under it took no
+    // wheel and no drag while it waited, unseen, for the end.
+    public void Hide() => (_rootCanvasGroup.Alpha, _rootCanvasGroup.BlocksPointer) = (0, false);
 
     public void Configure(MatchViewModel match) => _matchBindableView.Bind(match);
 
     public Task PlayAnimation()
     {
-        _rootCanvasGroup.Alpha = 1;
+        (_rootCanvasGroup.Alpha, _rootCanvasGroup.BlocksPointer) = (1, true);
         var ended = new TaskCompletionSource();
         _timelineDirector.Play(_timelineDirector.Timeline!, () => ended.TrySetResult(), TimelinePlayMode.ForcePlay)
             .Forget();

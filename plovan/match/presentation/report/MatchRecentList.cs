@@ -16,18 +16,21 @@ public interface IMatchRecentListPresenter : IPresenter<IMatchRecentListView>
     Task LoadDataAsync(MatchMode[]? modes);
 }
 
-/// <summary>The user's last thirty matches of the modes.</summary>
+/// <summary>The user's last thirty matches of the modes, or of every mode where none is named (by a bare link).</summary>
 public sealed class MatchRecentListPresenter(
     IMessageBus messageBus, IMatchViewModelMapper mapper, IMatchRecentGetAction getRecent, IUser user)
     : Presenter<IMatchRecentListView>(messageBus), IMatchRecentListPresenter
 {
     public const int Amount = 30;
 
+    private static readonly MatchMode[] EveryMode =
+        [.. Enum.GetValues<MatchMode>().Where(mode => mode != MatchMode.Unknown)];
+
     public Task LoadDataAsync(MatchMode[]? modes)
     {
         var userId = user.current!.id;
         return ExecuteAsync(
-            getRecent.ProcessAsync((userId, modes ?? [], Amount)),
+            getRecent.ProcessAsync((userId, modes is null or [] ? EveryMode : modes, Amount)),
             recent =>
             {
                 if (recent.matches is null && recent.users is null)

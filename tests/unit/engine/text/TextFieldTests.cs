@@ -30,7 +30,9 @@ public sealed class TextFieldTests : EngineTest
     [Theory]
     [InlineData(TextContentType.Standard, 0, "a\r\nb\u0007<b>", "a b<b>")]
     [InlineData(TextContentType.Standard, 3, "ab😀c", "ab")]
+    [InlineData(TextContentType.Standard, 0, "  a b ", "a b ")]
     [InlineData(TextContentType.Integer, 4, "-1,2-x345", "-123")]
+    [InlineData(TextContentType.Digits, 4, "-1,2-x345", "1234")]
     public void A_paste_keeps_what_the_field_allows(TextContentType type, int limit, string pasted, string kept)
     {
         var field = Field("9");

@@ -81,6 +81,27 @@ public sealed class ButtonAndFieldTests : KitTest
     }
 
     [Fact]
+    public void A_field_in_fault_still_shows_the_ring_of_the_keys_outside_its_red_rim()
+    {
+        var field = Place(InputField(null, 3, 10).Width(600));
+        Host.Click(field);
+        Host.Type("a");
+        Host.Step(2);
+
+        var rims = Display.VisibleGraphics().Where(shown => shown.Graphic is Box { Outline.Width: > 0 }
+            && shown.Graphic.Node.IsWithin(field.Node)).ToDictionary(shown => ((Box)shown.Graphic).Outline.Color,
+            shown => shown.Bounds);
+        var (keys, fault) = (rims[Palette.Sky], rims[Palette.Red]);
+        Assert.True(keys.X <= fault.X - 4 && keys.Right >= fault.Right + 4 && keys.Y <= fault.Y - 4 && keys.Top >= fault.Top + 4,
+            $"The ring of the keys, at {keys.Min} to {keys.Max}, lies under the red rim.");
+
+        Host.PressKey(Key.Escape);
+        Host.Step(2);
+        Assert.DoesNotContain(Display.VisibleGraphics(), shown => shown.Graphic is Box { Outline: { } outline }
+            && outline.Color == Palette.Sky && shown.Graphic.Node.IsWithin(field.Node));
+    }
+
+    [Fact]
     public void A_name_field_drops_what_draws_as_nothing_and_keeps_accents()
     {
         var refusals = 0;
@@ -94,11 +115,52 @@ public sealed class ButtonAndFieldTests : KitTest
         Assert.Equal(("Deep Town\u00e9 10/16", 4), (Shown, refusals));
     }
 
+    // Only what is refused goes: the rest of a paste, and of the name after the caret, stays; the "!" typed after
+    // the paste shows where the caret was left.
+    [Theory]
+    [InlineData("", 0, "A\u200bB\u200dC", "ABC! 4/16")]
+    [InlineData("Deep Town", 4, "\u2800", "Deep! Town 10/16")]
+    [InlineData("Deep Town", 4, "s\u3164-", "Deeps-! Town 12/16")]
+    public void A_name_field_drops_only_the_refused_characters_of_a_paste(
+        string before, int caret, string pasted, string shown)
+    {
+        var field = Place(InputField(null, 3, 16, Plovan.Account.NameRules.FieldPattern).Width(600));
+        Host.Click(field);
+        Host.Type(before);
+        Host.PressKey(Key.Home);
+        for (var i = 0; i < caret; i++)
+            Host.PressKey(Key.Right);
+
+        Device.Clipboard.Text = pasted;
+        Host.PressKey(Key.V, KeyModifiers.Control);
+        Host.Type("!");
+        Assert.Equal(shown, Shown);
+    }
+
+    // No sign can make a number that a field of no negative numbers takes, so it is refused as a letter is; where
+    // the limits go below nought, a lone sign is left as it is, for the number that is still to follow it.
+    [Theory]
+    [InlineData(0, "-12", "a3", "123")]
+    [InlineData(10, "x-", "4", "10")]
+    [InlineData(-500, "-1", "2a3", "-123")]
+    [InlineData(-500, "-", "", "-")]
+    public void A_field_of_whole_numbers_takes_a_minus_sign_only_where_its_limits_go_below_nought(
+        long min, string typed, string pasted, string atRest)
+    {
+        var field = Place(NumberField(min: 0, max: long.MaxValue).Width(600));
+        field.SetMinValueLimit(min);
+        Host.Click(field);
+        Host.Type(typed);
+        Device.Clipboard.Text = pasted;
+        Host.PressKey(Key.V, KeyModifiers.Control);
+        Host.PressKey(Key.Enter);
+        Assert.Equal(atRest, field.Text);
+    }
+
     [Theory]
     [InlineData("7", "10", "10")]
     [InlineData("75", "75", "75")]
     [InlineData("90000", "5,000", "5000")]
-    [InlineData("-", "-", "-")]
     public void A_number_is_limited_and_grouped_once_typed_and_plain_while_edited(
         string typed, string atRest, string edited)
     {

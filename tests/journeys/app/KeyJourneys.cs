@@ -1,0 +1,87 @@
+using Plovan.Items;
+using Plovan.Local.Server;
+using Plovan.Modes.Match;
+using Plovan.Onboarding.Presentation;
+using Plovan.Players;
+using Plovan.Playstyles;
+using Plovan.Tests.Journeys.Trade;
+
+namespace Plovan.Tests.Journeys.App;
+
+/// <summary>The keys that a player at a keyboard reaches for: Space and Enter go on, Escape steps back one thing.</summary>
+public sealed class KeyJourneys : Journey
+{
+    [Fact]
+    public Task Space_turns_the_coach_tip_as_Enter_does_and_Escape_closes_only_the_tip() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Line-up");
+        game.WaitFor("Your line-up, boss. Drag a card onto another to swap them, or click a card to pick someone else.");
+        game.Settle();
+        game.Host.PressKey(Key.Space);
+        game.Settle();
+        Assert.True(game.Reads("It is saved when you leave."), "Space left the tip on its first page.");
+        game.Host.PressKey(Key.Enter);
+        game.Settle();
+        Assert.Empty(game.Shown<SurfacingAssistant>());
+
+        game.Tap("Roles");
+        game.WaitFor("Drag a starter onto a set piece to make him its taker.");
+        game.Settle();
+        game.LookInEnglish("keys-roles-tip");
+        game.Back();
+        Assert.Empty(game.Shown<SurfacingAssistant>());
+        Assert.NotEmpty(game.Shown<PlaystyleView>());
+        Assert.True(game.Sees("Role_Captain"), "Escape left the roles.");
+        game.Back();
+        game.WaitForMainMenu();
+    });
+
+    [Fact]
+    public Task Enter_claims_what_a_match_paid() => Play(game =>
+    {
+        game.Enter();
+        game.Settle();
+        game.Tap("Play");
+        game.WaitFor<MatchExperienceView>(20);
+        game.Host.RunUntil(() => game.Shown<MatchExperienceView>().Count == 0, 240, "the replay to end");
+        game.WaitFor<DefaultRewardClaimView>(20);
+        game.Settle();
+        game.Host.PressKey(Key.Enter);
+        game.WaitUntil(() => game.Shown<DefaultRewardClaimView>().Count == 0, "Enter to claim the pay");
+        Assert.Contains("POST /api/v2/user/rewards/claim", game.Line.Sent);
+    });
+
+    [Fact]
+    public Task The_asking_price_takes_digits_alone_and_Enter_in_it_lists_the_player() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Market");
+        game.Tap("Your listings");
+        game.Tap("SellPlayer");
+        game.WaitUntil(() => MarketSteps.SellableCount(game) > 0, "a card to sell");
+        game.Tap(game.Shown<UserPlayerCollectionViewCell>()[0].Node);
+        game.WaitFor("List");
+
+        // The quick sale's page has no main button, and the list button of the page turned away takes no key.
+        game.Tap("Quick sell");
+        game.Settle();
+        game.Host.PressKey(Key.Enter);
+        game.Settle();
+        Assert.False(game.Sees("Yes"), "Enter on the quick sale's page asked to list the player.");
+        Assert.Empty(game.OnServer(TransferMarket.Listings.All));
+        game.Tap("Transfer list");
+        game.Tap("PriceUp");
+        game.Settle();
+        var price = game.Shown<BaseInputView>().Single(field => field.Node.Name == "Price");
+        var lowest = price.Text.Replace(",", "");
+
+        game.Write("Price", $"-{lowest}x");
+        Assert.Equal(lowest, price.Text);
+        game.Host.PressKey(Key.Enter);
+        game.Settle();
+        if (game.Sees("Yes"))
+            game.Tap("Yes");
+        game.WaitUntil(() => game.OnServer(TransferMarket.Listings.All).Count == 1, "Enter to list the player");
+    });
+}
