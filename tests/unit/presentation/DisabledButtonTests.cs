@@ -50,32 +50,25 @@ public sealed class DisabledButtonTests : FrameworkTest
 
     private (Node Root, OstrelButton Button, Action Disable, Action Enable) Build(string site)
     {
-        switch (site)
+        if (site.StartsWith("pack", StringComparison.Ordinal))
         {
-            case "pack pick with nothing picked":
-            {
-                var view = PackFlowScreens.PickOptions().view;
-                UserEntityReferenceViewModel[] options =
-                    [.. Enumerable.Range(1, 3).Select(id => new UserEntityReferenceViewModel(id, new(id, 1, "", null)))];
-                var card = view.Node.GetAllInChildren<UserPackPickOptionEntityView>().First();
-                return (view.Node.Root, view.continueButton, () => view.DidLoadData(options),
-                    () => Host.Click(card.Node));
-            }
-            default:
-            {
-                UIViewController controller = site.StartsWith("weekend", StringComparison.Ordinal)
-                    ? WeekendLeagueScreens.Active()
-                    : QuickMatchScreens.Fixture();
-                var view = controller.Node.GetInChildren<ModeSeasonFixtureView>()!;
-                var (canPlay, allPlayed) = site.EndsWith("all matches played", StringComparison.Ordinal)
-                    ? (true, true)
-                    : (false, false);
-                return (controller.Node, view.playButton, () =>
-                {
-                    view.SetActionButtonsInteractable(true);
-                    view.UpdateCanPlayMatch(canPlay, allPlayed);
-                }, () => view.UpdateCanPlayMatch(true, false));
-            }
+            // The continue button waits for a card to be picked.
+            var pick = PackFlowScreens.PickOptions().view;
+            UserEntityReferenceViewModel[] options =
+                [.. Enumerable.Range(1, 3).Select(id => new UserEntityReferenceViewModel(id, new(id, 1, "", null)))];
+            var card = pick.Node.GetAllInChildren<UserPackPickOptionEntityView>().First();
+            return (pick.Node.Root, pick.continueButton, () => pick.DidLoadData(options), () => Host.Click(card.Node));
         }
+
+        UIViewController controller = site.StartsWith("weekend", StringComparison.Ordinal)
+            ? WeekendLeagueScreens.Active()
+            : QuickMatchScreens.Fixture();
+        var view = controller.Node.GetInChildren<ModeSeasonFixtureView>()!;
+        var allPlayed = site.EndsWith("all matches played", StringComparison.Ordinal);
+        return (controller.Node, view.playButton, () =>
+        {
+            view.SetActionButtonsInteractable(true);
+            view.UpdateCanPlayMatch(canPlayMatch: allPlayed, allPlayed);
+        }, () => view.UpdateCanPlayMatch(canPlayMatch: true, allMatchesPlayed: false));
     }
 }
