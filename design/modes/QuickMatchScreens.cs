@@ -131,7 +131,7 @@ internal static class QuickMatchScreens
     /// <summary>
     /// The two clubs and the ways to play. The tile's has only the ticket, with what it is given beside it.
     /// </summary>
-    private static QuickMatchSeasonFixtureEmbeddedViewController Fixture(RectTransform? beside = null)
+    internal static QuickMatchSeasonFixtureEmbeddedViewController Fixture(RectTransform? beside = null)
     {
         var compact = beside is not null;
         var crestSize = compact ? 190 : 300;

@@ -205,7 +205,7 @@ internal static partial class WeekendLeagueScreens
         });
     }
 
-    private static WeekendLeagueStateActiveEmbeddedViewController Active()
+    internal static WeekendLeagueStateActiveEmbeddedViewController Active()
     {
         var home = QuickMatchScreens.Club(260, compact: false, out var homeView, ownSheet: true);
         home.Holding(Spinner().At(Anchor.Center).As(out var homeSpinner));

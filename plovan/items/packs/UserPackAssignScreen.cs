@@ -139,7 +139,7 @@ public sealed class UserPackAssignViewController
 
     private void WatchVideo(UserEntityReferenceViewModel item)
     {
-        view.continueButton.SetButtonInteractable(false);
+        view.continueButton.Interactable = false;
         _presenter.WatchVideoAsync(item).Forget();
     }
 }
@@ -161,12 +161,12 @@ public sealed class UserPackAssignView : PlovanViewController.View, IUserPackAss
 
     public void DidFailToWatchVideo()
     {
-        continueButton.SetButtonInteractable(true);
+        continueButton.Interactable = true;
         collectionView.ReloadData(animated: false);
     }
 
     public void DidWatchVideo(UserEntityReferenceViewModel fromEntity, UserEntityReferenceViewModel toEntity) =>
-        collectionView.AddEntities(fromEntity, toEntity, () => continueButton.SetButtonInteractable(true));
+        collectionView.AddEntities(fromEntity, toEntity, () => continueButton.Interactable = true);
 
     protected override void Awake()
     {

@@ -211,7 +211,7 @@ public sealed class UserPackPickOptionsView : PlovanViewController.View, IUserPa
     public void DidFailToPickOption()
     {
         continueButton.HideIndicator();
-        continueButton.SetButtonInteractable(selectedEntity is not null);
+        continueButton.Interactable = selectedEntity is not null;
     }
 
     public override void DidFailToLoadData() => onFailed?.Invoke();
@@ -220,7 +220,7 @@ public sealed class UserPackPickOptionsView : PlovanViewController.View, IUserPa
     {
         base.Awake();
         _viewCanvasGroup.DisableCanvasGroup(animated: false);
-        continueButton.SetButtonInteractable(false);
+        continueButton.Interactable = false;
         foreach (var card in _draftCardViews)
             card.onDraftPickOptionSelected += Select;
     }
@@ -228,7 +228,7 @@ public sealed class UserPackPickOptionsView : PlovanViewController.View, IUserPa
     private void Select(UserEntityReferenceViewModel option)
     {
         selectedEntity = option;
-        continueButton.SetButtonInteractable(true);
+        continueButton.Interactable = true;
         continueButton.HideIndicator();
     }
 }

@@ -322,7 +322,7 @@ public sealed class WeekendLeagueStateActiveView : ModeSeasonFixtureView, IWeeke
 
     public override void UpdateCanPlayMatch(bool canPlayMatch, bool allMatchesPlayed)
     {
-        playButton.SetButtonInteractable(canPlayMatch && !allMatchesPlayed);
+        playButton.Interactable = canPlayMatch && !allMatchesPlayed;
         if (allMatchesPlayed)
         {
             _allMatchesPlayContainer.EnableCanvasGroup(animated: true);

@@ -168,6 +168,9 @@ public sealed class PackJourneys : Journey
         game.Press("Watch");
         game.WaitFor("Close video");
         game.WaitUntilGone("Close video");
+        // Until the video's card has taken the token's place, continue would file the pack without it.
+        game.Tap("Continue", evenIfDisabled: true);
+        Assert.True(game.Sees("New in your squad"));
         game.Look("packs-assign-bonus");
         Assert.False(game.Sees("Watch"));
 

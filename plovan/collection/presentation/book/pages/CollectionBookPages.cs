@@ -106,7 +106,7 @@ public sealed class CollectionBookEntitiesPageView : CollectionBookPageViewBase
         ConfigureCells(book, group.group.entities, page, startIndex);
         if (_claimRewardButton is not null)
         {
-            _claimRewardButton.SetButtonInteractable(!group.isClaimed);
+            _claimRewardButton.Interactable = !group.isClaimed;
             _claimRewardButton.HideIndicator();
         }
     }
@@ -147,7 +147,7 @@ public sealed class CollectionBookEntitiesPageView : CollectionBookPageViewBase
     {
         if (_claimRewardButton is null)
             return;
-        _claimRewardButton.SetButtonInteractable(false);
+        _claimRewardButton.Interactable = false;
         _claimRewardButton.ShowIndicator();
         onClaimButtonClicked?.Invoke(_groupId);
     }
