@@ -91,6 +91,19 @@ internal sealed partial class WindowedGame
     private int _opened, _appeared;
     private ScriptableEventListener<UIViewControllerDidAppearMessage>? _screenLog;
 
+    /// <summary>
+    /// Escape puts away a first visit's hint before it leaves the screen under it: it is pressed again while Home is
+    /// not back, and never on Home, where it would ask whether to quit.
+    /// </summary>
+    private void LeaveByEscape()
+    {
+        for (var press = 0; press < 3 && !IsHomeUsable(); press++)
+        {
+            Input.PostKey(Key.Escape);
+            Settle();
+        }
+    }
+
     /// <returns>The live nodes and the managed memory after it, once the garbage is collected.</returns>
     private (double Nodes, double Bytes) OpenAndCloseScreens(int times)
     {
@@ -103,7 +116,7 @@ internal sealed partial class WindowedGame
             RunUntil(() => shows is null ? _appeared > before : Find(shows) is not null, $"'{target}' to open a screen");
             Faults.ScreenOpened();
             if (leave is null)
-                Input.PostKey(Key.Escape);
+                LeaveByEscape();
             else
                 Tap(leave);
             Settle();

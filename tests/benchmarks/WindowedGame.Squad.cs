@@ -48,8 +48,7 @@ internal sealed partial class WindowedGame
 
         // The screen is closing, and what it was given goes with it.
         _squads.Clear();
-        Input.PostKey(Key.Escape);
-        Settle();
+        LeaveByEscape();
         RunUntil(IsHomeUsable, "Home again");
         return (few, many);
     }

@@ -355,8 +355,7 @@ internal sealed partial class WindowedGame(WindowHost host)
         Frame(paced: false);
         Input.PostRelease(from);
         Settle();
-        Input.PostKey(Key.Escape);
-        Settle();
+        LeaveByEscape();
         RunUntil(IsHomeUsable, "Home again");
         return run;
     }
