@@ -1,4 +1,5 @@
 using Ostrel.Economy;
+using Ostrel.Missions;
 using Ostrel.Missions.Challenges;
 using Ostrel.Missions.Challenges.Presentation;
 using Plovan.Account;
@@ -194,6 +195,30 @@ public sealed class ChallengeScreenJourneys : Journey
         Assert.Contains(tile, text => text.Equals("Fresh legs", StringComparison.OrdinalIgnoreCase));
         Assert.Contains("To do", tile);
         game.Look("challenges-market-tile-again");
+    });
+
+    /// <summary>
+    /// The missions that the screens read have lived out their minutes while the player chose: the trade-in reads them
+    /// from the server again, and counts itself into the missions that it read, as the server does.
+    /// </summary>
+    [Fact]
+    public Task A_trade_in_after_the_missions_were_read_again_counts_for_them_as_the_server_does() => Play(game =>
+    {
+        OpenOverview(game);
+        game.Tap("Fresh legs");
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        game.Tap("AutoSolve");
+        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the auto-filled slot to meet the rule");
+        game.Clock.Advance(UserMissionCachedDataSource.Lifetime);
+        game.Tap("TradeIn");
+        game.WaitFor("Trade in these players?");
+        game.Tap("Trade in");
+        game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
+        game.LeaveToMainMenu();
+
+        var disagreements = game.Disagreements();
+        Assert.True(disagreements.Count == 0, string.Join('\n', disagreements));
     });
 
     // The repeatable challenge, filled by the auto-fill and traded in, back on the overview.
