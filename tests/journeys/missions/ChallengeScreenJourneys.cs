@@ -119,6 +119,13 @@ public sealed class ChallengeScreenJourneys : Journey
         ChallengeSteps.TradeInAndReturn(game, "Claim the reward");
         Assert.True(game.Shown<ChallengeGroupView>().Single().claimButton.Interactable);
         game.Look("challenges-group-claimable");
+        // A name of one line keeps to the left as one of two does, where the card's rules begin.
+        Assert.All(game.Shown<ChallengeCollectionViewCell>(), card =>
+        {
+            var texts = card.Node.GetAllInChildren<UITextView>().Where(text => text.Node.IsActiveInHierarchy).ToList();
+            var rules = texts.First(text => text.Text.Contains(':', StringComparison.Ordinal));
+            Assert.Equal(rules.Transform.WorldRect.Left, texts[0].Transform.WorldRect.Left, 0.5f);
+        });
 
         game.Tap("ClaimGroup");
         game.WaitUntil(() => game.Shown<ChallengeGroupView>().Count == 0, "the group screen to close", 30);
