@@ -44,7 +44,8 @@ public sealed class AnnouncementTests : EngineTest
     }
 
     [Theory]
-    [InlineData(29 * 3600, "1 Days ago", "Hace 1 día")]
+    [InlineData(29 * 3600, "1 Day ago", "Hace 1 día")]
+    [InlineData(49 * 3600, "2 Days ago", "Hace 2 días")]
     [InlineData(3 * 3600 + 59 * 60, "3 Hours ago", "Hace 3 horas")]
     [InlineData(40, "0 Minutes ago", "Hace 0 minutos")]
     [InlineData(-7200, "-2 Hours ago", "Hace -2 horas")]
