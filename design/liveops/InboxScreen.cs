@@ -58,7 +58,7 @@ internal static class InboxScreen
         var row = Row(20,
                 Stack(dot.At(Anchor.Center)).Width(24),
                 Column(6,
-                    Row(12, Tag(24), Caption().Bound(new AnnouncementDeliveryDateTextBinding())).Height(40),
+                    Row(12, Tag(24), Caption().Bound(Age())).Height(40),
                     title.Height(44)).Pack(Anchor.Left).Grow())
             .Padding(20, 0).Holding(rim).With(style).Add(new AnnouncementBindableView());
         return (AnnouncementCollectionViewCell)row.Striped(new AnnouncementCollectionViewCell
@@ -81,7 +81,7 @@ internal static class InboxScreen
                 _updateNowLocalizedString = Says("UpdateNow"),
             }).Height(88).Width(400).Named($"Link_{index}")).ToArray();
         var body = ScrollingColumn(Metrics.Gap,
-            Row(16, Tag(28), Caption().Bound(new AnnouncementDeliveryDateTextBinding())).Height(48),
+            Row(16, Tag(28), Caption().Bound(Age())).Height(48),
             Heading(56).Set(it => it.Wrap = true).AsTyped().Bound(new AnnouncementTitleTextBinding()),
             Paragraph(32).AsTyped().Bound(new AnnouncementSubTitleTextBinding()),
             picture);
@@ -95,6 +95,13 @@ internal static class InboxScreen
             _actionButtons = buttons,
         });
     }
+
+    private static AnnouncementDeliveryDateTextBinding Age() => new()
+    {
+        _daysAgoLocalizedString = Says("DaysAgo"),
+        _hoursAgoLocalizedString = Says("HoursAgo"),
+        _minutesAgoLocalizedString = Says("MinutesAgo"),
+    };
 
     // A message's texts are the campaign's, shown as written: markup in them does nothing.
     private static HorizontalLayoutGroup Tag(float size) =>

@@ -151,9 +151,11 @@ internal static class Stadium
                 .Node;
         }
 
+        // The far stand runs on behind the stands at the ends, past where their tops lean out: a camera that looks
+        // along one of them would otherwise see through the corner between the two.
         return World("Stands", children:
         [
-            Stand("Far stand", new(-6, 1.2f, -22), Vector3.UnitZ, new Vector3(-1, 0.7f, 0), 144, 40),
+            Stand("Far stand", new(-6, 1.2f, -36), Vector3.UnitZ, new Vector3(-1, 0.7f, 0), 172, 40),
             Stand("Left stand", new(-6, 1.2f, -10), Vector3.UnitX, new Vector3(0, 0.75f, -1), 110, 30),
             Stand("Right stand", new(116, 1.2f, 110), -Vector3.UnitX, new Vector3(0, 0.75f, 1), 122, 30),
         ]).Node;

@@ -35,10 +35,11 @@ internal static class ChallengeScreens
             background.Bound(new MissionRepeatableBackgroundSpriteBinding());
         else
             background.Bound(new MissionBackgroundSpriteBinding());
-        // A long name, as some languages have, takes a second line.
+        // A long name, as some languages have, takes a second line; a short one keeps to the left as the long ones do,
+        // as wide as the card, and the rewards stay centred under it.
         var name = Heading(isCompact ? 34 : 40).Set(it => it.Wrap = true).Naming(new MissionNameLocalizedTextBinding());
         var rewards = ItemViews.Strip(2, isCompact ? 120 : 150, isCompact ? 120 : 150);
-        var mission = Column(Metrics.Gap, name, rewards.Height(isCompact ? 120 : 150)).Pack(Anchor.Top);
+        var mission = Column(Metrics.Gap, name, rewards.Height(isCompact ? 120 : 150));
         var missionView = mission.Add(new MissionBindableView
         {
             _entityReferencesBindableView = rewards,

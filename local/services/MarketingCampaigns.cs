@@ -26,7 +26,8 @@ public static class MarketingCampaigns
         string Say(string english, string castilian) => spanish ? castilian : english;
         string Picture(string name) => origin is null ? "" : new Uri(origin, $"pictures/liveops/{name}.svg").AbsoluteUri;
 
-        yield return Message("welcome-gift", since.AddMinutes(-20), Picture("gift"),
+        // The gift greets the new club, so it is no older than the device's first meeting with the platform.
+        yield return Message("welcome-gift", since, Picture("gift"),
             Say("A gift for your club", "Un regalo para tu club"),
             Say("Welcome to the new season! The board has set aside a little something to get your club going: "
                 + "claim it before your first league match.",

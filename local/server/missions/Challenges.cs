@@ -66,17 +66,22 @@ internal static class Challenges
         return Missions.Settle(call, catalogue, mission);
     }
 
-    /// <summary>Outfield footballers that the club has none of, rated within reach of the first challenges.</summary>
+    /// <summary>
+    /// Outfield footballers that the club has none of, rated within reach of the first challenges, each of a last name
+    /// that no other footballer of the club has, as its founding squad's are.
+    /// </summary>
     private static IEnumerable<Player> Spares(Call call)
     {
-        var owned = Squads.Cards.All(call).Select(card => PlayerCatalogue.Get(card.baseId).mainId).ToHashSet();
+        var owned = Squads.Cards.All(call).Select(card => PlayerCatalogue.Get(card.baseId)).ToList();
+        var (footballers, names) = (owned.Select(card => card.mainId).ToHashSet(), owned.Select(card => card.lastName).ToHashSet());
         var luck = new Random((int)(call.UserId % int.MaxValue));
         return PlayerCatalogue.Ordinary
             .Where(card => card.rating is >= 58 and <= 64 && card.positions[0] != PlayerPosition.GK)
-            .Where(card => !owned.Contains(card.mainId))
+            .Where(card => !footballers.Contains(card.mainId) && !names.Contains(card.lastName))
             .DistinctBy(card => card.mainId)
             // A draw of its own, so that the world's luck runs on as it would without the spares.
             .OrderBy(_ => luck.Next())
+            .DistinctBy(card => card.lastName)
             .Take(SparePlayers);
     }
 

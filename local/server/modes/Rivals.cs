@@ -29,10 +29,11 @@ internal static class Rivals
 
     private static readonly Table<Founded> Table = new("rivals", rival => rival.index);
 
+    // None is a town of a club that the footballers play for: an opponent would be taken for that club.
     private static readonly string[] Places =
     [
-        "Northgate", "Eastfield", "Foundry", "Saltmarsh", "Kingsferry", "Oakhollow", "Redcliff", "Millbrook",
-        "Stonehaven", "Larkmoor", "Ironbridge", "Westmere", "Ashcombe", "Thornwick", "Bellhurst", "Greywater",
+        "Northgate", "Eastfield", "Foundry", "Saltmarsh", "Kingsferry", "Oakhollow", "Copperford", "Millbrook",
+        "Stonehaven", "Larkmoor", "Ironbridge", "Westmere", "Ashcombe", "Briarwood", "Bellhurst", "Hollinsby",
     ];
 
     // Neighbours in strength, who are drawn against the same clubs, never share an ending within eight places.

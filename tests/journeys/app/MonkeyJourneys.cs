@@ -29,6 +29,14 @@ public sealed class MonkeyJourneys : Journey
     public Task The_roaming_monkeys_that_once_found_faults_find_nothing() =>
         Play(TimeSpan.FromMinutes(10), Roaming(1618, 5000), Roaming(161801, 4600));
 
+    /// <summary>
+    /// A roaming seed of a long run, as far as it found a fault, after the sittings of its run before: a trade-in once
+    /// the game had read its missions again, counted by the server and not by the game.
+    /// </summary>
+    [Fact]
+    public Task The_long_runs_monkey_that_once_found_a_fault_finds_nothing() =>
+        Play(TimeSpan.FromMinutes(10), Roaming(7101, 5000), Roaming(710101, 5000), Roaming(710102, 3500));
+
     [Fact]
     public Task A_monkey_counts_the_actions_it_took_and_a_game_that_quit_is_a_finding() => Play(game =>
     {

@@ -545,6 +545,61 @@ public sealed class ReplayJourneys : Journey
         return ViewOf(game, match);
     }
 
+    /// <summary>
+    /// Wherever the cameras turn through a whole replay, the stadium fills the picture: nothing behind it shows between
+    /// its stands, where the far stand meets one at an end.
+    /// </summary>
+    [Fact]
+    public Task Every_angle_of_a_replay_sees_the_stadium_and_nothing_behind_it() => Play(game =>
+    {
+        game.Enter();
+        var match = PlayQuickMatch(game);
+        Open(game, match);
+        var view = game.WaitFor<MatchExperienceView>();
+
+        // Behind the stadium and in front of all else, a colour that nothing in the stadium has.
+        var stadium = PlovanStadium.Instance.Node;
+        var behind = new Node("Behind the stadium");
+        behind.SetParent(stadium.Parent);
+        behind.Add(new Canvas { OverrideSorting = true, SortingOrder = PlovanStadium.Instance.fieldWorldSpaceCanvas.SortingOrder - 1 });
+        behind.Transform.Stretch();
+        behind.Add(new Box { Color = new Color(1, 0, 1) });
+
+        var (worst, at, time) = (0, 0.0, 0.0);
+        for (; !Ended(view) && time < Longest; time += 0.5)
+        {
+            game.Host.Run(0.5);
+            if (Behind(game) is var seen && seen > worst)
+            {
+                (worst, at) = (seen, time);
+                game.Snap("replay-stands-worst");
+            }
+        }
+
+        Assert.True(Ended(view), $"The replay did not end in {time:F0} s.");
+        Assert.True(worst == 0, $"{worst} points of the picture saw past the stands, {at:F1} s into the replay.");
+    });
+
+    private static bool Ended(MatchExperienceView view) =>
+        view._resultView.Node.IsActiveInHierarchy && view._resultView.Node.Get<CanvasGroup>()!.Alpha > 0.99f;
+
+    /// <summary>The points of the picture, sampled on a grid, that show what lies behind the stadium.</summary>
+    private static int Behind(Game game)
+    {
+        using var picture = game.Host.Capture(320, 180);
+        var seen = 0;
+        for (var y = 0; y < picture.Height; y += 2)
+        {
+            for (var x = 0; x < picture.Width; x += 2)
+            {
+                var pixel = picture.GetPixel(x, y);
+                if (pixel is { Red: > 200, Green: < 60, Blue: > 200 })
+                    seen++;
+            }
+        }
+        return seen;
+    }
+
     /// <summary>The share of the picture, sampled on a grid, that is nearly white.</summary>
     private static double WhiteShare(Game game)
     {

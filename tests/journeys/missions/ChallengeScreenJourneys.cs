@@ -1,4 +1,5 @@
 using Ostrel.Economy;
+using Ostrel.Missions;
 using Ostrel.Missions.Challenges;
 using Ostrel.Missions.Challenges.Presentation;
 using Plovan.Account;
@@ -118,6 +119,13 @@ public sealed class ChallengeScreenJourneys : Journey
         ChallengeSteps.TradeInAndReturn(game, "Claim the reward");
         Assert.True(game.Shown<ChallengeGroupView>().Single().claimButton.Interactable);
         game.Look("challenges-group-claimable");
+        // A name of one line keeps to the left as one of two does, where the card's rules begin.
+        Assert.All(game.Shown<ChallengeCollectionViewCell>(), card =>
+        {
+            var texts = card.Node.GetAllInChildren<UITextView>().Where(text => text.Node.IsActiveInHierarchy).ToList();
+            var rules = texts.First(text => text.Text.Contains(':', StringComparison.Ordinal));
+            Assert.Equal(rules.Transform.WorldRect.Left, texts[0].Transform.WorldRect.Left, 0.5f);
+        });
 
         game.Tap("ClaimGroup");
         game.WaitUntil(() => game.Shown<ChallengeGroupView>().Count == 0, "the group screen to close", 30);
@@ -194,6 +202,30 @@ public sealed class ChallengeScreenJourneys : Journey
         Assert.Contains(tile, text => text.Equals("Fresh legs", StringComparison.OrdinalIgnoreCase));
         Assert.Contains("To do", tile);
         game.Look("challenges-market-tile-again");
+    });
+
+    /// <summary>
+    /// The missions that the screens read have lived out their minutes while the player chose: the trade-in reads them
+    /// from the server again, and counts itself into the missions that it read, as the server does.
+    /// </summary>
+    [Fact]
+    public Task A_trade_in_after_the_missions_were_read_again_counts_for_them_as_the_server_does() => Play(game =>
+    {
+        OpenOverview(game);
+        game.Tap("Fresh legs");
+        game.WaitFor<ChallengeSolveView>();
+        game.Settle();
+        game.Tap("AutoSolve");
+        game.WaitUntil(() => ChallengeSteps.TradeIn(game).Interactable, "the auto-filled slot to meet the rule");
+        game.Clock.Advance(UserMissionCachedDataSource.Lifetime);
+        game.Tap("TradeIn");
+        game.WaitFor("Trade in these players?");
+        game.Tap("Trade in");
+        game.WaitUntil(() => game.Shown<ChallengeSolveView>().Count == 0, "the solve screen to close", 30);
+        game.LeaveToMainMenu();
+
+        var disagreements = game.Disagreements();
+        Assert.True(disagreements.Count == 0, string.Join('\n', disagreements));
     });
 
     // The repeatable challenge, filled by the auto-fill and traded in, back on the overview.

@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Plovan.Account;
+using Plovan.Design;
 using Plovan.Liveops.Announcements;
 using Plovan.Liveops.Announcements.Presentation;
 using Plovan.Liveops.Platform;
@@ -43,12 +44,51 @@ public sealed class AnnouncementTests : EngineTest
     }
 
     [Theory]
-    [InlineData(29 * 3600, "1 Days ago")]
-    [InlineData(3 * 3600 + 59 * 60, "3 Hours ago")]
-    [InlineData(40, "0 Minutes ago")]
-    [InlineData(-7200, "-2 Hours ago")]
-    public void A_message_says_its_age_in_its_largest_whole_unit(int seconds, string age) =>
-        Assert.Equal(age, AnnouncementDeliveryDateTextBinding.Age(TimeSpan.FromSeconds(seconds)));
+    [InlineData(29 * 3600, "1 Day ago", "Hace 1 día")]
+    [InlineData(49 * 3600, "2 Days ago", "Hace 2 días")]
+    [InlineData(3 * 3600 + 59 * 60, "3 Hours ago", "Hace 3 horas")]
+    [InlineData(40, "0 Minutes ago", "Hace 0 minutos")]
+    [InlineData(-7200, "-2 Hours ago", "Hace -2 horas")]
+    public void A_message_says_its_age_in_its_largest_whole_unit_in_the_players_language(
+        int seconds, string english, string spanish)
+    {
+        Localization.Initialize(new LocalizationSettings
+        {
+            Locales = [new Locale("en", "English"), new Locale("es", "Español")],
+            Tables = new EmbeddedStringTables(typeof(Kit).Assembly),
+        });
+        try
+        {
+            var age = Age.Age(TimeSpan.FromSeconds(seconds));
+            Assert.Equal(english, age.GetText());
+            Localization.SelectedLocale = Localization.FindLocale("es")!;
+            Assert.Equal(spanish, age.GetText());
+        }
+        finally
+        {
+            Localization.Reset();
+        }
+    }
+
+    /// <summary>
+    /// The gift greets a club that has just been founded: it comes when the device first meets the platform, and is
+    /// never older than the club.
+    /// </summary>
+    [Fact]
+    public void The_welcome_gift_is_as_old_as_the_devices_first_meeting_with_the_platform()
+    {
+        var gift = new MarketingPlatform().GetAllInboxMessages().Single(message => message.id == "welcome-gift");
+        Clock.Advance(TimeSpan.FromMinutes(8));
+
+        Assert.Equal(8, (int)(Clock.GetUtcNow().UtcDateTime - gift.dateUtc!.Value).TotalMinutes);
+    }
+
+    private static readonly AnnouncementDeliveryDateTextBinding Age = new()
+    {
+        _daysAgoLocalizedString = new("Inbox", "DaysAgo"),
+        _hoursAgoLocalizedString = new("Inbox", "HoursAgo"),
+        _minutesAgoLocalizedString = new("Inbox", "MinutesAgo"),
+    };
 
     [Fact]
     public void A_tag_is_found_in_any_case_and_defaults_to_news()

@@ -66,6 +66,16 @@ public sealed class QuickMatchTests : ServerTest
         Assert.DoesNotContain(rivals, rival => rival.logoId == 0);
     }
 
+    /// <summary>An opponent called as a club of the footballers' world, or after its town, would be taken for it.</summary>
+    [Fact]
+    public void No_rival_is_named_after_a_club_of_the_footballers_world()
+    {
+        var rivals = _club.OnServer(call => Enumerable.Range(0, Rivals.Count).Select(i => Users.Find(call, Rivals.Get(call, i))!.franchiseName).ToList());
+        var words = Plovan.World.Clubs.All.SelectMany(club => club.Name.Split(' ')).ToHashSet();
+
+        Assert.All(rivals, rival => Assert.DoesNotContain(rival.Split(' ')[0], words));
+    }
+
     [Fact]
     public void A_new_clubs_first_opponents_vary_in_name_and_squad()
     {

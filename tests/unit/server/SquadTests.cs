@@ -53,6 +53,17 @@ public sealed class SquadTests : ServerTest
         Assert.Equal(PlovanPlayerConstants.allPositions, contents.Select(card => card.positions[0]).Distinct().Order());
     }
 
+    /// <summary>The founding squad and the spares beside it: two of one last name would be told apart by nothing on their cards.</summary>
+    [Fact]
+    public void No_new_club_has_two_footballers_of_one_last_name()
+    {
+        for (var club = 0; club < 10; club++)
+        {
+            var squad = FoundClub().Get(Squad).As<UserPlayer[]>();
+            Assert.Distinct(squad.Select(card => PlayerCatalogue.Get(card.baseId).lastName));
+        }
+    }
+
     [Fact]
     public void A_granted_card_waits_until_its_owner_puts_it_in_the_collection()
     {

@@ -25,6 +25,7 @@ public sealed class UserChallengeCompleteAction(
     IActionFactory<IEntityRemoveHandler> removeHandlers,
     IMissionGetByIdAction getMission,
     IUserMissionGetByIdAction getUserMission,
+    IUserMissionGetAllWithContentAction getWithContent,
     IMessageBus messageBus,
     IServerDateTime serverDateTime,
     IUserChallengeProgressRemoveAllAction removeAll)
@@ -47,6 +48,12 @@ public sealed class UserChallengeCompleteAction(
         var content = await getMission.ProcessAsync(userMission.baseId);
         if (challenge is null || content is null)
             throw new ValidationReasonException<ChallengeCompleteRefusal>(ChallengeCompleteRefusal.ContentMissing);
+
+        // The lookup may have read the missions from the server again, once the cached list had expired, while the
+        // trackers still hold the list that they were last given: they would count the completion into objects that
+        // nothing reads any more. So they are armed with the list just read, as a claim arms them, before the server
+        // counts the completion itself.
+        await getWithContent.ProcessAsync();
 
         long[] owned = [.. items.Select(item => item.id)];
         UserEntityReference[] granted = [.. await challenges.CompleteAsync(challengeId, owned) ?? []];

@@ -52,20 +52,30 @@ public sealed class AnnouncementTagTextBinding : AnnouncementTextBinding
             .FirstOrDefault(pair => pair.key.ToLowerInvariant() == "tag")?.value ?? DefaultTag;
 }
 
-/// <summary>How long ago the message came, in its largest whole unit.</summary>
+/// <summary>
+/// How long ago the message came, in its largest whole unit, in the player's language: a Spanish inbox would otherwise
+/// say its ages in English. Each text is formatted with the whole number of its unit.
+/// </summary>
 public sealed class AnnouncementDeliveryDateTextBinding : AnnouncementTextBinding
 {
+    public required LocalizedString _daysAgoLocalizedString { private get; init; }
+    public required LocalizedString _hoursAgoLocalizedString { private get; init; }
+    public required LocalizedString _minutesAgoLocalizedString { private get; init; }
+
     public override void Bind(UITextView component, AnnouncementViewModel model)
     {
         if (model.marketingInboxMessage.dateUtc is { } date)
-            component.Text = Age(Runtime.Current.Clock.GetLocalNow().DateTime - date.ToLocalTime());
+        {
+            var elapsed = Runtime.Current.Clock.GetLocalNow().DateTime - date.ToLocalTime();
+            component.Localize(() => Age(elapsed).GetText());
+        }
     }
 
-    public static string Age(TimeSpan elapsed) => elapsed.Days != 0
-        ? string.Format(CultureInfo.InvariantCulture, "{0} Days ago", (int)elapsed.TotalDays)
+    public LocalizedString Age(TimeSpan elapsed) => elapsed.Days != 0
+        ? _daysAgoLocalizedString.With((int)elapsed.TotalDays)
         : elapsed.Hours != 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0} Hours ago", (int)elapsed.TotalHours)
-            : string.Format(CultureInfo.InvariantCulture, "{0} Minutes ago", (int)elapsed.TotalMinutes);
+            ? _hoursAgoLocalizedString.With((int)elapsed.TotalHours)
+            : _minutesAgoLocalizedString.With((int)elapsed.TotalMinutes);
 }
 
 /// <summary>Shows the mark of an unread message, and hides it once read.</summary>
