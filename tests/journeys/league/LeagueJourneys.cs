@@ -127,9 +127,9 @@ public sealed class LeagueJourneys : Journey
             game.Host.Run(3);
             game.Settle();
             Assert.Single(game.Shown<Plovan.Economy.DefaultCycleUserProductTrackViewController>());
-            var coins = Coins();
+            var coins = LeagueSteps.Coins();
             game.Tap("Claim");
-            game.WaitUntil(() => Coins() > coins, "the day's reward");
+            game.WaitUntil(() => LeagueSteps.Coins() > coins, "the day's reward");
             Assert.Single(game.Shown<Plovan.Economy.DefaultCycleUserProductTrackViewController>());
         });
 
@@ -201,7 +201,4 @@ public sealed class LeagueJourneys : Journey
             game.Host.Run(3);
             Assert.Empty(game.Shown<MatchExperienceView>());
         });
-
-    private static long Coins() => Game.Resolve<Ostrel.Economy.IUserBalances>()
-        .GetBalanceByCurrency(Plovan.Economy.PlovanCurrencyId.Softcurrency)?.amount ?? 0;
 }
