@@ -103,6 +103,37 @@ public sealed class LeagueJourneys : Journey
         LeagueSteps.AssertClaimedOnce);
 
     [Fact]
+    public Task The_days_reward_stays_behind_the_nights_replay_once_it_is_skipped_and_its_claim_pays() => PlayWithServerApart(
+        TimeSpan.FromMinutes(5),
+        game =>
+        {
+            game.Enter();
+            game.Tap("League");
+            game.Tap("Join a league");
+            game.WaitFor("You have joined a league!");
+            game.Skip(TimeSpan.FromSeconds(Current!.endPreparationTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 60));
+        },
+        game =>
+        {
+            game.PassesDailyRewards = false;
+            game.Launch();
+            var replay = game.WaitFor<MatchExperienceView>(20);
+            game.Host.RunUntil(() => replay.currentMatchEvent is not null, 30, "an event");
+            game.Tap("Skip");
+            game.WaitUntil(() => game.Shown<MatchExperienceView>().Count == 0, "the replay to close", 15);
+
+            // The day's reward, queued under the replay, is what the player meets next, and stays.
+            game.WaitFor<Plovan.Economy.DefaultCycleUserProductTrackViewController>();
+            game.Host.Run(3);
+            game.Settle();
+            Assert.Single(game.Shown<Plovan.Economy.DefaultCycleUserProductTrackViewController>());
+            var coins = LeagueSteps.Coins();
+            game.Tap("Claim");
+            game.WaitUntil(() => LeagueSteps.Coins() > coins, "the day's reward");
+            Assert.Single(game.Shown<Plovan.Economy.DefaultCycleUserProductTrackViewController>());
+        });
+
+    [Fact]
     public Task After_a_round_its_match_shows_once_and_the_standings_have_moved_and_open_a_rivals_compare() => Play(
         game =>
         {
@@ -170,5 +201,4 @@ public sealed class LeagueJourneys : Journey
             game.Host.Run(3);
             Assert.Empty(game.Shown<MatchExperienceView>());
         });
-
 }

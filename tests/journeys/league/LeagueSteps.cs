@@ -44,6 +44,6 @@ internal static class LeagueSteps
         Assert.False(game.Sees("League reward"));
     }
 
-    private static long Coins() => Game.Resolve<Ostrel.Economy.IUserBalances>()
+    public static long Coins() => Game.Resolve<Ostrel.Economy.IUserBalances>()
         .GetBalanceByCurrency(Plovan.Economy.PlovanCurrencyId.Softcurrency)?.amount ?? 0;
 }
