@@ -87,8 +87,19 @@ public sealed class LeagueAwayJourneys : Journey
         game.PassesDailyRewards = false;
         game.Launch();
 
-        // A pack that an earlier reward gave, still unopened, is offered first.
-        game.WaitUntil(() => game.Sees("League reward") || game.Sees("Your packs"), "the league's reward", 20);
+        // A club that played the final meets its replay first, and skips it; a pack that an earlier reward gave, still
+        // unopened, is offered next.
+        game.WaitUntil(() => game.Sees("League reward") || game.Sees("Your packs")
+            || game.Shown<Plovan.Modes.Match.MatchExperienceView>().Count > 0, "the league's reward", 20);
+        if (game.Shown<Plovan.Modes.Match.MatchExperienceView>().Count > 0)
+        {
+            var replay = game.Shown<Plovan.Modes.Match.MatchExperienceView>()[0];
+            game.Host.RunUntil(() => replay.currentMatchEvent is not null, 30, "an event");
+            game.Tap("Skip");
+            game.WaitUntil(() => game.Shown<Plovan.Modes.Match.MatchExperienceView>().Count == 0, "the replay to close", 15);
+            game.WaitUntil(() => game.Sees("League reward") || game.Sees("Your packs"), "the league's reward", 20);
+        }
+
         if (!game.Sees("League reward"))
         {
             game.Tap("Close");
