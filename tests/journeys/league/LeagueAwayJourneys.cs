@@ -121,6 +121,7 @@ public sealed class LeagueAwayJourneys : Journey
         if (look is not null)
             game.Look(look);
         var before = Coins();
+        var shown = game.Texts.ToList();
         game.Tap("Claim");
         game.WaitUntilGone("League reward");
         game.Settle();
@@ -136,7 +137,9 @@ public sealed class LeagueAwayJourneys : Journey
 
         game.PassesDailyRewards = true;
         game.WaitForMainMenu();
+        // It pays the coins that it showed.
         Assert.True(Coins() > before);
+        Assert.Contains((Coins() - before).ToString("N0", CultureInfo.InvariantCulture), shown);
     }
 
     private static long Coins() =>
