@@ -53,19 +53,20 @@ public sealed class BalanceTests : ApiTest
         Assert.Equal((expected, highest), (Shown.amount, Shown.highestAmount));
     }
 
-    /// <summary>Another balance's refill, 80, is never touched.</summary>
+    /// <summary>Another balance's refill, 80, is never touched; a currency without a cycle never refills.</summary>
     [Theory]
     [InlineData(5, -1, "updated changed", "80 70")]
     [InlineData(2, 8, "deleted changed", "80")]
     [InlineData(7, -1, "changed", "80")]
     [InlineData(3, -1, "changed", "80 70")]
+    [InlineData(5, -1, "changed", "80", 0)]
     public void Crossing_the_refill_maximum_is_announced_before_the_change(
-        long amount, long change, string expected, string refills)
+        long amount, long change, string expected, string refills, int cycle = 3600)
     {
         List<BalanceReplenishment> running = [new(80, 8, Now)];
         if (amount < Refilling.replenishmentMaximum)
             running.Add(new(70, 7, Now));
-        Hold(amount, Refilling, running);
+        Hold(amount, Refilling with { replenishmentCycleDuration = cycle }, running);
         Server.Answer(200, Running);
         Host.Await(Assign(change));
         var left = Container.Resolve<ICache>().Get<List<BalanceReplenishment>>("BalanceReplenishment")!;

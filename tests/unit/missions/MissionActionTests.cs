@@ -74,9 +74,10 @@ public sealed class MissionActionTests : ApiTest
     [Fact]
     public void Ended_missions_are_left_out_and_the_kinds_of_collection_filter_the_rest()
     {
+        // Mission 1 ends in this very second, and so has ended.
         Cache(UserMissionCachedDataSource.GetCacheKey(), new List<UserMission>
         {
-            new(1, 900, 0, Now - 1), new(2, 901, 0, 0), new(3, 900, 0, Now + 3600),
+            new(1, 900, 0, Now), new(2, 901, 0, 0), new(3, 900, 0, Now + 3600),
         });
         Cache(IMissionCachedDataSource.GetCacheKey(), new[] { Content(900, 10), Content(901, 11) });
         Cache(IMissionCollectionCachedDataSource.GetCacheKey(), new MissionCollection[] { new(10, "", 1, []), new(11, "", 3, []) });
