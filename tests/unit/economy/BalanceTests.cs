@@ -210,21 +210,9 @@ public sealed class BalanceTests : ApiTest
     private void MapBalances() => Host.Await(Container.Create<UserBalanceMapAction>().HandleAsync());
 
     private sealed class Applies(List<string> heard)
-        : ScriptableActionInputVoid<(UserEntityReference reference, long userId)>, IUserEntityReferenceAssignAction
-    {
-        protected override Task GenerateOutputAsync((UserEntityReference reference, long userId) input)
-        {
-            heard.Add($"applied {input.reference.id}");
-            return Task.CompletedTask;
-        }
-    }
+        : Noting<(UserEntityReference reference, long userId)>(heard, input => $"applied {input.reference.id}"),
+            IUserEntityReferenceAssignAction;
 
-    private sealed class Removes(List<string> heard) : ScriptableActionInputVoid<long>, IEntityRemoveHandler
-    {
-        protected override Task GenerateOutputAsync(long ownedEntityId)
-        {
-            heard.Add($"removed {ownedEntityId}");
-            return Task.CompletedTask;
-        }
-    }
+    private sealed class Removes(List<string> heard)
+        : Noting<long>(heard, ownedEntityId => $"removed {ownedEntityId}"), IEntityRemoveHandler;
 }

@@ -158,21 +158,9 @@ public sealed class MarketActionTests : ApiTest
         }
     }
 
-    private sealed class Created(List<string> calls) : ScriptableActionInputVoid<MarketEntry>, IMarketEntryCreatedAction
-    {
-        protected override Task GenerateOutputAsync(MarketEntry entry)
-        {
-            calls.Add($"listed {entry.ownedEntity.id}");
-            return Task.CompletedTask;
-        }
-    }
+    private sealed class Created(List<string> calls)
+        : Noting<MarketEntry>(calls, entry => $"listed {entry.ownedEntity.id}"), IMarketEntryCreatedAction;
 
-    private sealed class Deleted(List<string> calls) : ScriptableActionInputVoid<MarketEntry>, IMarketEntryDeletedAction
-    {
-        protected override Task GenerateOutputAsync(MarketEntry entry)
-        {
-            calls.Add($"delisted {entry.ownedEntity.id}");
-            return Task.CompletedTask;
-        }
-    }
+    private sealed class Deleted(List<string> calls)
+        : Noting<MarketEntry>(calls, entry => $"delisted {entry.ownedEntity.id}"), IMarketEntryDeletedAction;
 }
