@@ -52,12 +52,12 @@ public sealed class CollectionBookTests : FrameworkTest
         var claim = new UserCollectionBookGroupClaimAction(
             new Groups(), Bus, new Books(), ServerDateTime.Instance, assign);
 
-        var granted = Host.Await(claim.ProcessAsync((21, 7)));
+        var granted = Host.Await(claim.ProcessAsync((12, 7)));
 
-        Assert.Equal([1021L], granted.Select(reference => reference.id));
+        Assert.Equal([1012L], granted.Select(reference => reference.id));
         Assert.Equal((granted, 7L), assign.Input);
         var message = Assert.Single(claimed);
-        Assert.Equal((2L, 21L, ServerDateTime.CurrentTimestamp), (message.book.id, message.group.baseId, message.group.timestamp));
+        Assert.Equal((1L, 12L, ServerDateTime.CurrentTimestamp), (message.book.id, message.group.baseId, message.group.timestamp));
     }
 
     [Fact]
