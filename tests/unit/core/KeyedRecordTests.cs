@@ -1,6 +1,7 @@
 using Ostrel.CollectionBook;
 using Ostrel.Economy;
 using Ostrel.Missions;
+using Plovan.Modes;
 using Plovan.Players.Training;
 
 namespace Plovan.Tests.Unit.Core;
@@ -21,7 +22,10 @@ public sealed class KeyedRecordTests
             new CurrencySettings { id = 1, currencyId = 4 }
         },
         { Product(1, "A"), Product(1, "B"), Product(2, "A") },
-        { new UserMission(5, 900, 0, 0) { progress = 1 }, new UserMission(5, 901, 1, 2), new UserMission(6, 900, 0, 0) { progress = 1 } },
+        {
+            new UserMission(5, 900, 0, 0) { progress = 1 }, new UserMission(5, 901, 1, 2),
+            new UserMission(6, 900, 0, 0) { progress = 1 }
+        },
         { new CollectionBook(1, "A", [], [], []), new CollectionBook(1, "B", ["t"], [], []), new CollectionBook(2, "A", [], [], []) },
         {
             new CollectionBookGroup(11, "A", [], [], [], []), new CollectionBookGroup(11, "B", ["t"], [], [], []),
@@ -31,7 +35,19 @@ public sealed class KeyedRecordTests
         { new CollectionBookFilter(1, 4, "2"), new CollectionBookFilter(1, 5, "3"), new CollectionBookFilter(2, 4, "2") },
         { new UserCollectionBookEntity(3, 100), new UserCollectionBookEntity(3, 200), new UserCollectionBookEntity(4, 100) },
         { new UserCollectionBookGroup(11, 0), new UserCollectionBookGroup(11, 1234), new UserCollectionBookGroup(12, 0) },
-        { new UserPlayerTraining(1, 2, 3, 4, 0, 10, 20), new UserPlayerTraining(1, 5, 3, 6, 1, 0, 0), new UserPlayerTraining(9, 2, 3, 4, 0, 10, 20) },
+        {
+            new Season(4, 1, 0, 0, 3, 0, 0, MatchMode.QuickMatch), Season.Empty(MatchMode.WeekendLeague) with { id = 4 },
+            new Season(5, 1, 0, 0, 3, 0, 0, MatchMode.QuickMatch)
+        },
+        {
+            new SeasonSettings(1, "0 0 * * 1", "0 0 * * 0", 10, MatchMode.WeekendLeague),
+            new SeasonSettings(1, "", "", 0, MatchMode.QuickMatch),
+            new SeasonSettings(2, "0 0 * * 1", "0 0 * * 0", 10, MatchMode.WeekendLeague)
+        },
+        {
+            new UserPlayerTraining(1, 2, 3, 4, 0, 10, 20), new UserPlayerTraining(1, 5, 3, 6, 1, 0, 0),
+            new UserPlayerTraining(9, 2, 3, 4, 0, 10, 20)
+        },
     };
 
     private static Product Product(long id, string name) => new() { id = id, name = name, prices = [], entities = [] };

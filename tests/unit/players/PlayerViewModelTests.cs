@@ -17,6 +17,12 @@ public sealed class PlayerViewModelTests : FrameworkTest
     public void The_stat_rows_follow_the_main_position(PlayerPosition position, string rows) =>
         Assert.Equal(rows, string.Join(' ', Enumerable.Range(0, 8).Select(Card(1, 70, position, GK).GetRatingForIndex)));
 
+    /// <summary>Each value from 0 to 28 with the line it plays in, 0 for none.</summary>
+    [Fact]
+    public void A_position_plays_in_its_line_and_a_number_that_names_none_in_no_line() =>
+        Assert.Equal("0 1 2 2 0 2 0 2 2 0 3 0 3 0 3 0 3 0 3 0 0 4 0 4 0 4 0 4 0",
+            string.Join(' ', Enumerable.Range(0, 29).Select(value => (int)((PlayerPosition)value).ToLine())));
+
     [Theory]
     [InlineData("https://cdn/BRANNOC/1.png", true)]
     [InlineData("https://tavrik.example/1.png", true)]
