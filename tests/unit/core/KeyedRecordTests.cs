@@ -22,10 +22,12 @@ public sealed class KeyedRecordTests
             new CurrencySettings { id = 1, currencyId = 4 }
         },
         { Product(1, "A"), Product(1, "B"), Product(2, "A") },
+        { Track(1, "A"), Track(1, "B"), Track(2, "A") },
         {
             new UserMission(5, 900, 0, 0) { progress = 1 }, new UserMission(5, 901, 1, 2),
             new UserMission(6, 900, 0, 0) { progress = 1 }
         },
+        { new MissionCollection(10, "A", 1, []), new MissionCollection(10, "B", 3, ["t"]), new MissionCollection(11, "A", 1, []) },
         { new CollectionBook(1, "A", [], [], []), new CollectionBook(1, "B", ["t"], [], []), new CollectionBook(2, "A", [], [], []) },
         {
             new CollectionBookGroup(11, "A", [], [], [], []), new CollectionBookGroup(11, "B", ["t"], [], [], []),
@@ -44,11 +46,15 @@ public sealed class KeyedRecordTests
             new SeasonSettings(1, "", "", 0, MatchMode.QuickMatch),
             new SeasonSettings(2, "0 0 * * 1", "0 0 * * 0", 10, MatchMode.WeekendLeague)
         },
+        { new PlayerTraining(1, 60, 1, 5, 10), new PlayerTraining(1, 120, 2, 6, 20), new PlayerTraining(2, 60, 1, 5, 10) },
         {
             new UserPlayerTraining(1, 2, 3, 4, 0, 10, 20), new UserPlayerTraining(1, 5, 3, 6, 1, 0, 0),
             new UserPlayerTraining(9, 2, 3, 4, 0, 10, 20)
         },
     };
+
+    private static ProductTrack Track(long id, string name) =>
+        ApiJson.Deserialize<ProductTrack>($$$"""{"id":{{{id}}},"name":"{{{name}}}","entries":[],"settings":{}}""")!;
 
     private static Product Product(long id, string name) => new() { id = id, name = name, prices = [], entities = [] };
 

@@ -177,6 +177,11 @@ public sealed class BalanceTests : ApiTest
         Keep("Balance", new[] { new Balance(8, 3) { amount = 9 }, new Balance(9, currencyId: 404) });
         MapBalances();
         Assert.Equal(9, Assert.Single(Container.Resolve<IUserBalances>().current!).amount);
+
+        // A load without a currency that is held leaves that balance as it was.
+        Keep("Balance", new[] { new Balance(9, currencyId: 404) });
+        MapBalances();
+        Assert.Equal(9, Assert.Single(Container.Resolve<IUserBalances>().current!).amount);
     }
 
     [Theory]
