@@ -44,20 +44,22 @@ public sealed class CollectionBookTests : FrameworkTest
         Assert.Equal(1, Assert.Single(bookCompleted).book.id);
     }
 
-    [Fact]
-    public void A_group_claim_applies_what_the_server_granted_and_announces_the_group_in_its_book()
+    [Theory]
+    [InlineData(12, 1)]
+    [InlineData(21, 2)]
+    public void A_group_claim_applies_what_the_server_granted_and_announces_the_group_in_its_book(long group, long book)
     {
         var claimed = Collect<UserCollectionBookGroupClaimedMessage>();
         var assign = new Applied();
         var claim = new UserCollectionBookGroupClaimAction(
             new Groups(), Bus, new Books(), ServerDateTime.Instance, assign);
 
-        var granted = Host.Await(claim.ProcessAsync((12, 7)));
+        var granted = Host.Await(claim.ProcessAsync((group, 7)));
 
-        Assert.Equal([1012L], granted.Select(reference => reference.id));
+        Assert.Equal([group + 1000], granted.Select(reference => reference.id));
         Assert.Equal((granted, 7L), assign.Input);
         var message = Assert.Single(claimed);
-        Assert.Equal((1L, 12L, ServerDateTime.CurrentTimestamp), (message.book.id, message.group.baseId, message.group.timestamp));
+        Assert.Equal((book, group, ServerDateTime.CurrentTimestamp), (message.book.id, message.group.baseId, message.group.timestamp));
     }
 
     [Fact]
