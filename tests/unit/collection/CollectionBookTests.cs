@@ -37,6 +37,29 @@ public sealed class CollectionBookTests : FrameworkTest
         Host.Await(track.ProcessAsync(Item(3)));
         Assert.Equal(2, added[^1].book.id);
         Assert.Equal(3, points.Count);
+        Assert.Empty(bookCompleted);
+
+        // Entity 3 fills the first book's second page too.
+        Host.Await(track.ProcessAsync(Item(4)));
+        Assert.Equal(1, Assert.Single(bookCompleted).book.id);
+    }
+
+    [Theory]
+    [InlineData(12, 1)]
+    [InlineData(21, 2)]
+    public void A_group_claim_applies_what_the_server_granted_and_announces_the_group_in_its_book(long group, long book)
+    {
+        var claimed = Collect<UserCollectionBookGroupClaimedMessage>();
+        var assign = new Applied();
+        var claim = new UserCollectionBookGroupClaimAction(
+            new Groups(), Bus, new Books(), ServerDateTime.Instance, assign);
+
+        var granted = Host.Await(claim.ProcessAsync((group, 7)));
+
+        Assert.Equal([group + 1000], granted.Select(reference => reference.id));
+        Assert.Equal((granted, 7L), assign.Input);
+        var message = Assert.Single(claimed);
+        Assert.Equal((book, group, ServerDateTime.CurrentTimestamp), (message.book.id, message.group.baseId, message.group.timestamp));
     }
 
     [Fact]
@@ -165,6 +188,27 @@ public sealed class CollectionBookTests : FrameworkTest
     private sealed class Books : ScriptableActionOutput<CollectionBook[]?>, ICollectionBookGetAllAction
     {
         protected override Task<CollectionBook[]?> GenerateOutputAsync() => Task.FromResult<CollectionBook[]?>([First, Second]);
+    }
+
+    private sealed class Groups : IUserCollectionBookGroupDataSource
+    {
+        public Task<Dictionary<long, UserCollectionBookGroup>> GetAllAsync() => Task.FromResult(
+            new Dictionary<long, UserCollectionBookGroup>());
+
+        public Task<UserEntityReference[]?> ClaimAsync(long groupId) =>
+            Task.FromResult<UserEntityReference[]?>([Item(groupId)]);
+    }
+
+    private sealed class Applied : ScriptableActionInputVoid<(UserEntityReference[] references, long userId)>,
+        IUserEntityReferencesAssignAction
+    {
+        public (UserEntityReference[]? references, long userId) Input { get; private set; }
+
+        protected override Task GenerateOutputAsync((UserEntityReference[] references, long userId) input)
+        {
+            Input = input;
+            return Task.CompletedTask;
+        }
     }
 
     private sealed class Collected(Dictionary<long, UserCollectionBookEntity> entities)

@@ -33,6 +33,7 @@ public sealed class RuleTests : ApiTest
     [InlineData(1, "Players[*].Rating", 0, 4, 85, true, 85)]
     [InlineData(1, "Players[*].Rating", 0, 3, 90, false, 80)]
     [InlineData(1, "Players[*].Rating", 0, 2, 80, true, 74)]
+    [InlineData(1, "Players[*].Rating", 0, 5, 74, false, 80)]
     [InlineData(1, "Bench[*].Rating", 0, 1, 0, false, 0)]
     [InlineData(1, "Players[*].Positions", 0, 1, 3, true, 3)]
     [InlineData(2, "Players[*].Rating", 2, 4, 80, true, 80)]

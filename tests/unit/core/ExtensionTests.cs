@@ -42,6 +42,23 @@ public sealed class ExtensionTests : FrameworkTest
         Assert.Equal("a:1&b:2=3&c:", pairs.ToKeyValuePairString(keyValueSeparator: ':'));
     }
 
+    [Theory]
+    [InlineData("1 2 6", 3)]
+    [InlineData("", 0)]
+    public void A_mean_is_of_every_value_and_of_none_is_nought(string values, float mean)
+    {
+        int[] numbers = [.. values.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
+        Assert.Equal((mean, (double)mean), (numbers.SafeAverage(number => (float)number), numbers.SafeAverage(number => (double)number)));
+    }
+
+    [Fact]
+    public void A_search_that_finds_nothing_says_so()
+    {
+        string[] words = ["a", "bb"];
+        Assert.Equal((true, "bb"), (words.TryGetValue(word => word.Length == 2, out var found), found));
+        Assert.False(words.TryGetValue(word => word.Length == 3, out _));
+    }
+
     [Fact]
     public void The_last_range_of_a_list_is_the_short_one()
     {

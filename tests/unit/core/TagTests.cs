@@ -7,14 +7,16 @@ public sealed class TagTests
     [InlineData("a", false)]
     [InlineData("a b c", false)]
     [InlineData("e", true)]
-    public void A_filter_needs_an_include_and_no_exclude(string tags, bool matches)
+    [InlineData("e g", false)]
+    public void A_filter_needs_an_include_and_no_exclude(string tags, bool matches) =>
+        Assert.Equal(matches, Filter.Matches(new Item(tags.Split(' '))));
+
+    [Fact]
+    public void Items_are_picked_by_a_filter_and_all_of_them_by_none()
     {
-        var filter = new TagFilter
-        {
-            includes = [new(["A", "B"], mustMatchEntireSet: true), new(["D", "E"])],
-            excludes = [new(["C", "F"])],
-        };
-        Assert.Equal(matches, filter.Matches(new Item(tags.Split(' '))));
+        Item[] items = [new(["a", "b"]), new(["e", "g"]), new(null!)];
+        Assert.Equal([items[0]], items.GetByTags(Filter));
+        Assert.Equal(items, items.GetByTags((TagFilter?)null));
     }
 
     [Fact]
@@ -29,6 +31,12 @@ public sealed class TagTests
     [InlineData(100, 200, 201, false)]
     public void A_time_window_includes_both_ends(long start, long end, long now, bool isActive) =>
         Assert.Equal(isActive, new Item([], start, end).IsActive(now));
+
+    private static readonly TagFilter Filter = new()
+    {
+        includes = [new(["A", "B"], mustMatchEntireSet: true), new(["D", "E"])],
+        excludes = [new(["C", "F"]), new(["G"])],
+    };
 
     private sealed record Item(string[] tags, long startTimestamp = 0, long endTimestamp = 0)
         : ITaggable, ITimestampSegmentable;

@@ -53,17 +53,24 @@ public sealed class BalanceTests : ApiTest
         Assert.Equal((expected, highest), (Shown.amount, Shown.highestAmount));
     }
 
+    /// <summary>Another balance's refill, 80, is never touched; a currency without a cycle never refills.</summary>
     [Theory]
-    [InlineData(5, -1, "updated changed")]
-    [InlineData(2, 8, "deleted changed")]
-    [InlineData(7, -1, "changed")]
-    [InlineData(3, -1, "changed")]
-    public void Crossing_the_refill_maximum_is_announced_before_the_change(long amount, long change, string expected)
+    [InlineData(5, -1, "updated changed", "80 70")]
+    [InlineData(2, 8, "deleted changed", "80")]
+    [InlineData(7, -1, "changed", "80")]
+    [InlineData(3, -1, "changed", "80 70")]
+    [InlineData(5, -1, "changed", "80", 0)]
+    public void Crossing_the_refill_maximum_is_announced_before_the_change(
+        long amount, long change, string expected, string refills, int cycle = 3600)
     {
-        Hold(amount, Refilling);
+        List<BalanceReplenishment> running = [new(80, 8, Now)];
+        if (amount < Refilling.replenishmentMaximum)
+            running.Add(new(70, 7, Now));
+        Hold(amount, Refilling with { replenishmentCycleDuration = cycle }, running);
         Server.Answer(200, Running);
         Host.Await(Assign(change));
-        Assert.Equal(expected, string.Join(' ', _heard));
+        var left = Container.Resolve<ICache>().Get<List<BalanceReplenishment>>("BalanceReplenishment")!;
+        Assert.Equal((expected, refills), (string.Join(' ', _heard), string.Join(' ', left.Select(each => each.id))));
     }
 
     [Fact]
@@ -139,12 +146,28 @@ public sealed class BalanceTests : ApiTest
             """[{"id":1,"prices":[{"id":11,"currencyId":9,"amount":1},{"id":12,"currencyId":3,"amount":20}]}]""")!);
         Server.Answer(
             200, """[{"id":5,"entity":{"id":6,"name":"Pack","typeId":4,"behaviour":null},"behaviour":null}]""");
+        Container.Resolve<IActionFactory<IUserEntityReferenceAssignAction>>().AddAction(4, new Applies(_heard));
         var buy = Container.Resolve<IProductVirtualPurchaseAction>();
 
         Fails<InvalidOperationException>(buy.ProcessAsync((1, 1, 13)));
         Assert.Equal([new(5, new(6, "Pack", 4))], Host.Await(buy.ProcessAsync((1, 1, 12))));
         Assert.Equal("""{"priceId":12}""", Assert.Single(Server.Requests).Body);
-        Assert.Equal((30, "purchased changed"), (Shown.amount, string.Join(' ', _heard)));
+        Assert.Equal((30, "purchased changed applied 5"), (Shown.amount, string.Join(' ', _heard)));
+    }
+
+    [Fact]
+    public void A_sale_credits_the_price_removes_the_item_by_its_types_handler_and_is_announced()
+    {
+        Hold(50, CurrencySettings.empty);
+        Container.Resolve<IActionFactory<IEntityRemoveHandler>>().AddAction(1, new Removes(_heard));
+        var sold = Collect<EntitySoldMessage>();
+        Server.Answer(200, """{"currencyId":3,"price":25}""");
+
+        Host.Await(Container.Resolve<IEntitySellAction>().ProcessAsync((6, 60, 1)));
+
+        Assert.Equal("""{"ownedEntityId":60,"entityTypeId":1}""", Assert.Single(Server.Requests).Body);
+        Assert.Equal((75, "changed removed 60"), (Shown.amount, string.Join(' ', _heard)));
+        Assert.Equal(new EntitySoldMessage(6, 60, 1, 3, 25), Assert.Single(sold));
     }
 
     [Fact]
@@ -152,6 +175,11 @@ public sealed class BalanceTests : ApiTest
     {
         Hold(50, CurrencySettings.empty);
         Keep("Balance", new[] { new Balance(8, 3) { amount = 9 }, new Balance(9, currencyId: 404) });
+        MapBalances();
+        Assert.Equal(9, Assert.Single(Container.Resolve<IUserBalances>().current!).amount);
+
+        // A load without a currency that is held leaves that balance as it was.
+        Keep("Balance", new[] { new Balance(9, currencyId: 404) });
         MapBalances();
         Assert.Equal(9, Assert.Single(Container.Resolve<IUserBalances>().current!).amount);
     }
@@ -185,4 +213,11 @@ public sealed class BalanceTests : ApiTest
     }
 
     private void MapBalances() => Host.Await(Container.Create<UserBalanceMapAction>().HandleAsync());
+
+    private sealed class Applies(List<string> heard)
+        : Noting<(UserEntityReference reference, long userId)>(heard, input => $"applied {input.reference.id}"),
+            IUserEntityReferenceAssignAction;
+
+    private sealed class Removes(List<string> heard)
+        : Noting<long>(heard, ownedEntityId => $"removed {ownedEntityId}"), IEntityRemoveHandler;
 }

@@ -13,6 +13,7 @@ public sealed class EntityFilterTests : FrameworkTest
         Assert.Equal(
             """{"containsFilters":[],"rangeFilters":[],"minPrice":0,"maxPrice":9223372036854775807,"limit":30}""",
             ApiJson.Serialize(new EntityFilterViewModel().ToModel()));
+        Assert.Equal(0, new EntityFilterViewModel().GetAmountOfActiveProperties());
     }
 
     [Fact]
@@ -37,6 +38,10 @@ public sealed class EntityFilterTests : FrameworkTest
         var filter = new EntityFilterViewModel();
         filter.SetPrice((5, 10));
         filter.SetPropertyValues(11, [3]);
+        filter.SetPropertyValues(12, [4]);
+        filter.SetPropertyValues(13, [5]);
+        filter.ClearFilterForProperty(11, 13);
+        Assert.Equal((true, false), (filter.IsPropertySet(12), filter.IsPropertySet(13)));
         filter.ClearAll();
         Assert.Equal((true, 1, (5L, 10L)), (filter.IsPriceSet(), filter.GetAmountOfActiveProperties(), filter.GetValueForPrice()));
 
@@ -59,6 +64,22 @@ public sealed class EntityFilterTests : FrameworkTest
         Assert.Equal((false, false), (filter.canSetPrice, filter.IsPriceSet()));
         Assert.NotEqual(filter, copy);
         Assert.Equal(filter, filter with { });
+    }
+
+    [Fact]
+    public void A_copy_sets_the_price_on_the_entry_it_shares_and_equals_only_a_filter_of_the_same_entries()
+    {
+        var filter = new EntityFilterViewModel();
+        filter.SetPrice((5, 10));
+        var copy = filter with { };
+        copy.SetPrice((1, 2));
+
+        Assert.Equal(((1L, 2L), filter), (filter.GetValueForPrice(), copy));
+        Assert.False(filter.Equals(null));
+        Assert.NotEqual(filter, new EntityFilterViewModel { priceFilter = filter.priceFilter });
+        Assert.NotEqual(filter, filter with { priceFilter = new(FilterMethod.Range, 0, [1, 2]) });
+        Assert.NotEqual(filter, filter with { limit = 60 });
+        Assert.NotEqual(filter, filter with { canSetPrice = false });
     }
 
     [Theory]

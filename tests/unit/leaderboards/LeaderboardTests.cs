@@ -62,6 +62,21 @@ public sealed class LeaderboardTests : FrameworkTest
     }
 
     [Fact]
+    public void A_refresh_forgets_every_boards_pages_and_the_users_own_entry_on_each()
+    {
+        var (source, cache) = (NewSource(), Container.Resolve<ICache>());
+        Host.Await(source.GetAllAsync(Board, 1, 20));
+        Host.Await(source.GetByUserAsync(Board, 5));
+        Host.Await(source.GetByUserAsync(Board, 6));
+
+        Assert.True(Host.Await(new LeaderboardEntryRefreshAction(new Boards(), cache).ProcessAsync(5)));
+
+        Assert.Null(cache.Get<List<LeaderboardEntry>>(LeaderboardEntryCachedDataSource.GetCacheKeyBLeaderboard(Board)));
+        Assert.Null(cache.Get<LeaderboardEntry>(LeaderboardEntryCachedDataSource.GetCacheKeyByEntryId(Board, 5)));
+        Assert.NotNull(cache.Get<LeaderboardEntry>(LeaderboardEntryCachedDataSource.GetCacheKeyByEntryId(Board, 6)));
+    }
+
+    [Fact]
     public void A_page_that_is_not_found_hands_back_the_list_already_read()
     {
         var source = NewSource();
@@ -175,6 +190,12 @@ public sealed class LeaderboardTests : FrameworkTest
 
         public Task<LeaderboardEntry?> GetByUserAsync(long leaderboardId, long userId) =>
             Task.FromResult(_entries.Find(entry => entry.subjectId == userId));
+    }
+
+    private sealed class Boards : ScriptableActionOutput<Leaderboard[]?>, ILeaderboardGetAllAction
+    {
+        protected override Task<Leaderboard[]?> GenerateOutputAsync() =>
+            Task.FromResult<Leaderboard[]?>([new(Board, "Tier points")]);
     }
 
     private sealed class FixedEntries(LeaderboardEntry[] entries)

@@ -65,8 +65,24 @@ public sealed class MarketActionTests : ApiTest
         Host.Await(Run<IMarketEntryDeleteAction>().ProcessAsync(3));
 
         Assert.Equal(["listed 30", "delisted 30"], _calls);
+        Assert.Equal("DELETE /api/v1/market/entries/3", Server.Requests[^1].Line);
         Assert.Same(entry, Assert.Single(created).marketEntry);
         Assert.Equal(3, Assert.Single(deleted).id);
+    }
+
+    [Fact]
+    public void Relisting_sends_only_the_expired_entries_in_one_request_and_runs_no_hook()
+    {
+        var now = Now;
+        Server.Answer(200, $"[{MarketDataTests.Json(1, now - 10)},{MarketDataTests.Json(3, now + 10)}]")
+            .Answer(200, $"[{MarketDataTests.Json(1, now + 3600)}]");
+
+        var relisted = Host.Await(Run<IMarketEntryRelistExpiredAction>().ProcessAsync())!;
+
+        Assert.Equal([now + 3600], relisted.Select(entry => entry.expirationTimestamp));
+        Assert.Equal(("PUT /api/v1/market/user/entries/relist", """{"entryIds":[1]}"""),
+            (Server.Requests[^1].Line, Server.Requests[^1].Body));
+        Assert.Empty(_calls);
     }
 
     [Fact]
@@ -142,21 +158,9 @@ public sealed class MarketActionTests : ApiTest
         }
     }
 
-    private sealed class Created(List<string> calls) : ScriptableActionInputVoid<MarketEntry>, IMarketEntryCreatedAction
-    {
-        protected override Task GenerateOutputAsync(MarketEntry entry)
-        {
-            calls.Add($"listed {entry.ownedEntity.id}");
-            return Task.CompletedTask;
-        }
-    }
+    private sealed class Created(List<string> calls)
+        : Noting<MarketEntry>(calls, entry => $"listed {entry.ownedEntity.id}"), IMarketEntryCreatedAction;
 
-    private sealed class Deleted(List<string> calls) : ScriptableActionInputVoid<MarketEntry>, IMarketEntryDeletedAction
-    {
-        protected override Task GenerateOutputAsync(MarketEntry entry)
-        {
-            calls.Add($"delisted {entry.ownedEntity.id}");
-            return Task.CompletedTask;
-        }
-    }
+    private sealed class Deleted(List<string> calls)
+        : Noting<MarketEntry>(calls, entry => $"delisted {entry.ownedEntity.id}"), IMarketEntryDeletedAction;
 }

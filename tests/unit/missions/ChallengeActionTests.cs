@@ -180,6 +180,9 @@ public sealed class ChallengeActionTests : ApiTest
         Assert.Equal((true, "A C"), (result.areGroupRulesValid[3].isValid, Names(result.areGroupRulesValid[3].validEntities)));
         Assert.Equal((false, 84L, "A C"), (result.areArithmeticRulesValid[4].isValid, result.areArithmeticRulesValid[4].actualValue,
             Names(result.areArithmeticRulesValid[4].validEntities)));
+
+        // With nothing placed, no group holds, not even one that none of the items may meet.
+        Assert.False(Validate(7, "").areGroupRulesValid[1].isValid);
     }
 
     [Fact]

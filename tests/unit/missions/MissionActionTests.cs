@@ -74,9 +74,10 @@ public sealed class MissionActionTests : ApiTest
     [Fact]
     public void Ended_missions_are_left_out_and_the_kinds_of_collection_filter_the_rest()
     {
+        // Mission 1 ends in this very second, and so has ended.
         Cache(UserMissionCachedDataSource.GetCacheKey(), new List<UserMission>
         {
-            new(1, 900, 0, Now - 1), new(2, 901, 0, 0), new(3, 900, 0, Now + 3600),
+            new(1, 900, 0, Now), new(2, 901, 0, 0), new(3, 900, 0, Now + 3600),
         });
         Cache(IMissionCachedDataSource.GetCacheKey(), new[] { Content(900, 10), Content(901, 11) });
         Cache(IMissionCollectionCachedDataSource.GetCacheKey(), new MissionCollection[] { new(10, "", 1, []), new(11, "", 3, []) });
@@ -96,8 +97,7 @@ public sealed class MissionActionTests : ApiTest
         Cache(UserMissionCachedDataSource.GetCacheKey(), new List<UserMission>());
         var added = Collect<UserMissionAddedMessage>();
         var hook = Container.Resolve<IUserMissionAssignFromUserEntityReferenceAction>();
-        Server.Answer(200, """[{"id":8,"baseId":900,"startTimestamp":0,"endTimestamp":0,"progress":0,"claimedTimestamp":0}]""");
-        Server.Answer(200, """[{"id":8,"baseId":900,"startTimestamp":0,"endTimestamp":0,"progress":0,"claimedTimestamp":0}]""");
+        Server.Answer(200, $"[{Owned(8)},{Owned(10)}]").Answer(200, $"[{Owned(8)},{Owned(10)}]");
 
         Host.Await(hook.ProcessAsync((new UserEntityReference(8, new EntityReference(900, "", 7)), UserId)));
         Container.Resolve<ICache>().Delete(UserMissionCachedDataSource.GetCacheKey());
@@ -105,6 +105,23 @@ public sealed class MissionActionTests : ApiTest
 
         Assert.Equal(8, Assert.Single(added).mission.id);
         Assert.Equal(2, Server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_granted_collection_reloads_the_list_and_announces_its_own_missions_in_list_order()
+    {
+        Cache(UserMissionCachedDataSource.GetCacheKey(), new List<UserMission>());
+        Cache(IMissionCachedDataSource.GetCacheKey(), new[] { Content(900, 10), Content(901, 11) });
+        var added = Collect<UserMissionCollectionAddedMessage>();
+        Server.Answer(200, $"[{Owned(8)},{Owned(9, 901)},{Owned(10)}]");
+
+        Host.Await(Container.Resolve<IUserMissionCollectionAssignFromUserEntityReferenceAction>()
+            .ProcessAsync((new UserEntityReference(3, new EntityReference(10, "", 8)), UserId)));
+
+        var message = Assert.Single(added);
+        Assert.Equal(10, message.collectionId);
+        Assert.Equal([8, 10], message.missions.Select(mission => mission.id));
+        Assert.Single(Server.Requests);
     }
 
     [Fact]
@@ -129,6 +146,10 @@ public sealed class MissionActionTests : ApiTest
         Cache(IMissionCachedDataSource.GetCacheKey(), new[] { Content(900, 10) with { isRepeatable = repeatable } });
         return mission;
     }
+
+    /// <summary>A user mission as the server lists it.</summary>
+    private static string Owned(long id, long baseId = 900) =>
+        $$"""{"id":{{id}},"baseId":{{baseId}},"startTimestamp":0,"endTimestamp":0,"progress":0,"claimedTimestamp":0}""";
 
     private static Mission Content(long id, long collectionId) => new(id, "", collectionId, 0, 5, false, "match_play", [], []);
 

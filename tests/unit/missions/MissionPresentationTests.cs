@@ -109,6 +109,7 @@ public sealed class MissionPresentationTests : FrameworkTest
     [InlineData(0, 0, 5, true)]
     [InlineData(100, 0, 100, false)]
     [InlineData(100, 0, 101, true)]
+    [InlineData(100, 200, 100, false)]
     [InlineData(100, 200, 150, true)]
     [InlineData(100, 200, 200, false)]
     [InlineData(0, 200, 199, true)]

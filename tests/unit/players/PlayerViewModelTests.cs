@@ -17,6 +17,21 @@ public sealed class PlayerViewModelTests : FrameworkTest
     public void The_stat_rows_follow_the_main_position(PlayerPosition position, string rows) =>
         Assert.Equal(rows, string.Join(' ', Enumerable.Range(0, 8).Select(Card(1, 70, position, GK).GetRatingForIndex)));
 
+    [Fact]
+    public void A_clubs_cards_are_found_by_their_owner_in_the_order_given_and_by_their_own_id()
+    {
+        UserPlayer[] cards = [new(1, 10, 7, 0, 0, 0, 0), new(2, 11, 8, 0, 0, 0, 0), new(3, 12, 7, 0, 0, 0, 0)];
+        Assert.Equal([1L, 3], cards.GetByUserId(7).Select(card => card.id));
+        Assert.Empty(cards.GetByUserId(9));
+        Assert.Equal((cards[1], (UserPlayer?)null), (cards.GetById(2), cards.GetById(10)));
+    }
+
+    /// <summary>Each value from 0 to 28 with the line it plays in, 0 for none.</summary>
+    [Fact]
+    public void A_position_plays_in_its_line_and_a_number_that_names_none_in_no_line() =>
+        Assert.Equal("0 1 2 2 0 2 0 2 2 0 3 0 3 0 3 0 3 0 3 0 0 4 0 4 0 4 0 4 0",
+            string.Join(' ', Enumerable.Range(0, 29).Select(value => (int)((PlayerPosition)value).ToLine())));
+
     [Theory]
     [InlineData("https://cdn/BRANNOC/1.png", true)]
     [InlineData("https://tavrik.example/1.png", true)]

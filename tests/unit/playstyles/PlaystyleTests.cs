@@ -66,6 +66,31 @@ public sealed class PlaystyleTests
         Assert.Equal([(2, 2), (4, 10), (12, 1)], [picked[1], picked[3], picked[^1]]);
     }
 
+    /// <summary>
+    /// Slot 1 plays GK, slot 2 CB and the rest LW; besides the cards given, nine wingers of 90 take slots 3 to 11, and
+    /// "bench" adds twelve of 30, who leave the bench one card short.
+    /// </summary>
+    [Theory]
+    [InlineData("1:GK:60 2:CDM,CB:80 3:ST:85", 2, 2)]
+    [InlineData("1:GK:60 2:CB:50 3:LW,CB:85 4:ST,CB:70", 2, 3)]
+    [InlineData("1:GK:60 2:CB:50 3:ST,CB:50", 2, 2)]
+    [InlineData("1:GK:60 2:CB:50 5:LW:40 6:ST,LW:70 bench", 12, 6)]
+    public void A_slot_takes_its_main_position_then_any_of_a_cards_and_then_a_strictly_better_card_of_its_main_one(
+        string cards, int slot, long card)
+    {
+        PlayerPosition[] slots = [GK, CB, .. Enumerable.Repeat(LW, 21)];
+        var squad = cards.Split(' ').Where(each => each != "bench").Select(each => each.Split(':')).Select(parts =>
+            new LineupPicker.Candidate(long.Parse(parts[0]), long.Parse(parts[0]), long.Parse(parts[2]),
+                [.. parts[1].Split(',').Select(Enum.Parse<PlayerPosition>)]));
+        var wingers = Enumerable.Range(100, 9).Select(id => new LineupPicker.Candidate(id, id, 90, [LW]));
+        var bench = Enumerable.Range(200, cards.EndsWith("bench", StringComparison.Ordinal) ? 12 : 0)
+            .Select(id => new LineupPicker.Candidate(id, id, 30, [LW]));
+
+        var picked = LineupPicker.Pick([.. squad, .. wingers, .. bench], index => [slots[index - 1]]);
+
+        Assert.Equal(card, picked.Single(each => each.index == slot).id);
+    }
+
     [Fact]
     public void Every_formation_has_eleven_spots_with_room_for_their_cards() => Assert.All(Shape.All, shape =>
     {

@@ -109,6 +109,10 @@ public sealed class UserTests : ServerTest
         // A selector only chose how the ball is drawn.
         var other = Register().Post(User, new { name = "Alex", franchiseName = "\u26bd\ufe0f Deep" }).Json;
         Assert.Equal("\u26bd Deep", (string?)other["franchiseName"]);
+
+        // A mark sits on the letter before it, in a script whose marks never fold into their letters.
+        var marked = Register().Post(User, new { name = "Alex", franchiseName = "\u0928\u092e\u0938\u094d\u0924\u0947" }).Json;
+        Assert.Equal("\u0928\u092e\u0938\u094d\u0924\u0947", (string?)marked["franchiseName"]);
     }
 
     [Fact]

@@ -67,10 +67,27 @@ public sealed class ListTests : KitTest, ISortDescriptorListener<int>
             .Add(new SortableHeaderViewBase<int> { Delegate = this }));
 
         Array.ForEach(["Value", "Value", "Digit", "Value"], Click);
+        var arrows = header.Node.GetAllInChildren<UIImageView>();
+        // The arrow points down, and up for an ascending order; the chosen column's title is lit.
+        Assert.Equal([(true, 180f), (false, 0f)], arrows.Select(arrow => (arrow.Enabled, arrow.Transform.LocalEulerAngles.Z)));
+        Assert.Equal([Palette.Volt, Palette.Muted], header.Node.GetAllInChildren<UITextView>().Select(title => title.Color));
         header.SetSortingWithoutNotify(ByLastDigit, ascending: true);
 
         Assert.Equal(["value-", "value+", "digit-", "value+"], _sorts);
+        Assert.Equal([false, true], arrows.Select(arrow => arrow.Enabled));
+    }
+
+    [Fact]
+    public void A_header_given_its_order_before_it_starts_shows_that_column_alone()
+    {
+        var header = ListHeader(SortTitle(Words("Value"), ByValue), SortTitle(Words("Digit"), ByLastDigit))
+            .Add(new SortableHeaderViewBase<int> { Delegate = this });
+        header.SetSortingWithoutNotify(ByLastDigit, ascending: false);
+        Place(header);
+
         Assert.Equal([false, true], header.Node.GetAllInChildren<UIImageView>().Select(arrow => arrow.Enabled));
+        Click("Digit");
+        Assert.Equal(["digit+"], _sorts);
     }
 
     [Fact]
