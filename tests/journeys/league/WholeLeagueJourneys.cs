@@ -11,7 +11,7 @@ using KnockoutPhase = Plovan.Modes.League.Presentation.ViewModels.LeagueMatchVie
 namespace Plovan.Tests.Journeys.League;
 
 /// <summary>A league of thirteen rounds played through, a day at a time on the driver's clock.</summary>
-public sealed class WholeLeagueJourneys : Journey
+public sealed partial class WholeLeagueJourneys : Journey
 {
     private const int GoalResult = 3;
 
@@ -183,13 +183,18 @@ public sealed class WholeLeagueJourneys : Journey
                     && (match.awayUserId == upper || match.awayUserId == lower))
                 .OrderBy(match => match.week).ToList();
             var shown = box.Node.SelfAndDescendants().Where(node => node.Name == "Leg")
-                .Select(leg => leg.GetAllInChildren<UITextView>().Select(text => text.Text).Where(text => text is not ("" or "–")))
+                .Select(leg => leg.GetAllInChildren<UITextView>().Select(text => PenaltyMark().Replace(text.Text, ""))
+                    .Where(text => text is not ("" or "–")))
                 .Select(figures => string.Join(" ", figures)).ToList();
             Assert.Equal(legs.Select(leg => $"{Goals(leg, upper)} {Goals(leg, lower)}"), shown);
         }
 
         static string Goals(LeagueMatch match, long club) => $"{(match.homeUserId == club ? match.homeScore : match.awayScore)}";
     }
+
+    // The raised "P" beside the goals of a tie settled on penalties.
+    [System.Text.RegularExpressions.GeneratedRegex("<size=[^>]*>.*?</size>")]
+    private static partial System.Text.RegularExpressions.Regex PenaltyMark();
 
     private static List<LeagueMatchKnockoutOverviewMatchView> Boxes(Game game) =>
         [.. game.Shown<LeagueMatchKnockoutOverviewView>().Single().matchViews.SelectMany(column => column)];

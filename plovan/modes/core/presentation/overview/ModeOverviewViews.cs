@@ -55,6 +55,9 @@ public abstract class ModeOverviewView : PlovanViewController.View, IModeOvervie
         onWillEnterState?.Invoke(fromState, toState);
         transition.Completed += () =>
         {
+            // A transition may end after the overview has been left: its parts and their presenters are gone then.
+            if (this.IsNullOrDestroyed())
+                return;
             OnDidEnterState(fromState, toState);
             onDidEnterState?.Invoke(fromState, toState);
         };
