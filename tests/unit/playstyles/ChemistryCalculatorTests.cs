@@ -66,6 +66,8 @@ public sealed class ChemistryCalculatorTests : FrameworkTest
     private sealed class Leagues : IEntityPropertyValueResolver
     {
         public long Resolve(long entityId, long typeId, long propertyId) =>
-            (typeId, propertyId) == (PlovanPlayerConstants.entityTypeId, League) ? entityId / 10 : throw new NotImplementedException();
+            (typeId, propertyId) == (PlovanPlayerConstants.entityTypeId, League)
+                ? entityId / 10
+                : throw new InvalidOperationException($"The calculator asked for property {propertyId} of type {typeId}; these cards have only a league.");
     }
 }
