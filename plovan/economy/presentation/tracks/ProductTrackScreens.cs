@@ -19,7 +19,19 @@ public sealed class DefaultCycleUserProductTrackPresenter(
     IUserProductTracks userProductTracks)
     : ProductTrackPresenterBase<IDefaultCycleUserProductTrackView>(messageBus, timestampTicker, serverDateTime,
         userIdProvider, productVirtualPurchaseAction, productVideoPurchaseAction, userEntityReferenceRouter, mapper,
-        userProductTracks), IDefaultCycleUserProductTrackPresenter;
+        userProductTracks), IDefaultCycleUserProductTrackPresenter, ISubscriber<BalanceChangedMessage>
+{
+    // The day's refill of the track's claims opens the next day, as it does on the home tile: a screen left open would
+    // otherwise keep that day grey under a countdown that has ended. A claim spends and shows itself afresh anyway.
+    public void OnMessage(BalanceChangedMessage message)
+    {
+        if (_trackedViewModel is not { } tracked || message.currencyId != tracked.content.settings.currency.id
+            || message.after.amount <= message.before.amount)
+            return;
+
+        ShowAfresh(tracked);
+    }
+}
 
 /// <summary>Opened by an address alone, it shows the daily rewards, which are the cycle that the game has.</summary>
 public sealed class DefaultCycleUserProductTrackViewController
