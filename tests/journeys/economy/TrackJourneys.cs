@@ -2,6 +2,7 @@ using Ostrel.App;
 using Ostrel.Economy;
 using Plovan.Economy;
 using Plovan.Items;
+using Plovan.SeasonReset;
 using static Plovan.Economy.PlovanCurrencyId;
 
 namespace Plovan.Tests.Journeys.Economy;
@@ -106,6 +107,39 @@ public sealed class TrackJourneys : Journey
             "the second day to be claimed");
         Assert.Single(game.Shown<DefaultCycleUserProductTrackViewController>());
     });
+
+    [Fact]
+    public Task The_daily_rewards_met_at_a_start_show_the_day_claimed_over_them_from_the_store() => Play(
+        game => game.Enter(),
+        game =>
+        {
+            // Into the next month: the season's end comes first, and the day's reward waits beneath it.
+            game.Clock.Advance(TimeSpan.FromDays(30));
+            game.PassesDailyRewards = false;
+            game.Enter();
+            game.WaitFor("Continue");
+            game.WaitUntil(() => game.Shown<PostSeasonResetIntroView>().Single().continueButton.Interactable, "the intro to end");
+            game.Tap("Continue");
+            game.Tap("Claim");
+            game.Tap("ToEventStore");
+            game.WaitFor<EventStoreView>();
+
+            // The store over the event store opens the daily rewards a second time, and the day is claimed there.
+            game.Tap("Buy");
+            game.Tap("OpenTrack");
+            game.WaitFor("Today");
+            game.Tap("Claim");
+            game.WaitUntil(() => Coins.amount > 10_000, "the first day's coins");
+            game.Tap("Close");
+            game.Back();
+            game.Back();
+
+            // Back down to the daily rewards of the start, which offer nothing more today.
+            Assert.Single(game.Shown<DefaultCycleUserProductTrackViewController>());
+            Assert.False(game.Sees("Claim"), $"The day claimed from the store is offered again: {string.Join(" | ", game.Texts)}");
+            Assert.True(game.Sees("Claimed"));
+            Assert.True(game.Reads("Opens in"));
+        });
 
     /// <summary>What a tap on a day's grey button, the first that reads so, tells once its toast has come up.</summary>
     private static string ToastOfTheDay(Game game, string title)

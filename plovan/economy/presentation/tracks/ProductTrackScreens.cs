@@ -21,15 +21,30 @@ public sealed class DefaultCycleUserProductTrackPresenter(
         userIdProvider, productVirtualPurchaseAction, productVideoPurchaseAction, userEntityReferenceRouter, mapper,
         userProductTracks), IDefaultCycleUserProductTrackPresenter, ISubscriber<BalanceChangedMessage>
 {
-    // The day's refill of the track's claims opens the next day, as it does on the home tile: a screen left open would
-    // otherwise keep that day grey under a countdown that has ended. A claim spends and shows itself afresh anyway.
+    // Claims under way here: each shows the track afresh once it is over.
+    private int _claims;
+
+    public override async Task BuyProductVirtualAsync(ProductViewModel product, long priceId)
+    {
+        _claims++;
+        try
+        {
+            await base.BuyProductVirtualAsync(product, priceId);
+        }
+        finally
+        {
+            _claims--;
+        }
+    }
+
+    // The track's claims change without a claim here: the day's refill opens the next day, as it does on the home
+    // tile, and a claim on the same track opened once more, from the store over this one, spends the day. Either way
+    // the screen would go on showing a day grey under a countdown that has ended, or one to claim that is claimed.
     public void OnMessage(BalanceChangedMessage message)
     {
-        if (_trackedViewModel is not { } tracked || message.currencyId != tracked.content.settings.currency.id
-            || message.after.amount <= message.before.amount)
-            return;
-
-        ShowAfresh(tracked);
+        if (_claims == 0 && _trackedViewModel is { } tracked
+            && message.currencyId == tracked.content.settings.currency.id)
+            ShowAfresh(tracked);
     }
 }
 
