@@ -57,12 +57,7 @@ public sealed class TrackJourneys : Journey
     [Fact]
     public Task A_day_that_cannot_be_claimed_says_why_and_no_wait_for_the_reward_that_waits_today() => Play(game =>
     {
-        game.Enter();
-        game.WaitFor("Day 1 of 7");
-        game.Tap("Claim");
-        game.WaitFor("Today");
-        game.Tap("Claim");
-        game.WaitUntil(() => Coins.amount == 11_000, "the first day's coins");
+        ClaimTheFirstDay(game);
         game.Tap("Close");
         game.Skip(TimeSpan.FromDays(1));
 
@@ -88,12 +83,7 @@ public sealed class TrackJourneys : Journey
     [Fact]
     public Task The_daily_rewards_left_open_offer_the_next_day_once_its_countdown_ends() => Play(game =>
     {
-        game.Enter();
-        game.WaitFor("Day 1 of 7");
-        game.Tap("Claim");
-        game.WaitFor("Today");
-        game.Tap("Claim");
-        game.WaitUntil(() => Coins.amount == 11_000, "the first day's coins");
+        ClaimTheFirstDay(game);
         game.Host.Run(1);
         Assert.True(game.Reads("Opens in"));
 
@@ -141,6 +131,17 @@ public sealed class TrackJourneys : Journey
             Assert.True(game.Reads("Opens in"));
         });
 
+    /// <summary>From the main menu's tile, with the daily rewards left open on the day claimed.</summary>
+    private static void ClaimTheFirstDay(Game game)
+    {
+        game.Enter();
+        game.WaitFor("Day 1 of 7");
+        game.Tap("Claim");
+        game.WaitFor("Today");
+        game.Tap("Claim");
+        game.WaitUntil(() => Coins.amount == 11_000, "the first day's coins");
+    }
+
     /// <summary>What a tap on a day's grey button, the first that reads so, tells once its toast has come up.</summary>
     private static string ToastOfTheDay(Game game, string title)
     {
@@ -156,12 +157,7 @@ public sealed class TrackJourneys : Journey
     [Fact]
     public Task A_daily_reward_track_that_has_ended_offers_nothing_to_claim() => Play(game =>
     {
-        game.Enter();
-        game.WaitFor("Day 1 of 7");
-        game.Tap("Claim");
-        game.WaitFor("Today");
-        game.Tap("Claim");
-        game.WaitUntil(() => Coins.amount == 11_000, "the first day's coins");
+        ClaimTheFirstDay(game);
         game.Tap("Close");
 
         // The server takes no claim on a sign-up track after its last day, so the client, refilled, offers none.
