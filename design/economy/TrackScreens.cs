@@ -135,6 +135,18 @@ internal static class TrackScreens
             .When((Entry entry) => entry is { isCurrentCycle: true, isPurchasable: false, isPurchased: false });
         var actions = EntryActions(1);
 
+        // After the button's own binding, which has it tell the wait for the next refill: while today's claim is in
+        // hand no refill runs, and that wait would read a whole day. A grey day tells what keeps it closed instead.
+        foreach (var button in actions.currencyButtons)
+        {
+            button.nonInteractableToastPublisher!.Bound(new UserProductTrackEntryOstrelButtonNonInteractableToastPublisherBinding
+            {
+                _purchasedLocalizedString = Loc(Table, "Claimed_Reason"),
+                _unlockingLocalizedString = Loc(Table, "Opening_Reason"),
+                _lockedLocalizedString = Loc(Table, "Locked_Reason"),
+            });
+        }
+
         // The tick lies on the day's picture, not on its caption.
         var done = Stack(Icon(Icons.Check, 72).Colored(Palette.Volt).At(Anchor.Top, 0, 88)).Fill()
             .On(Palette.Well, Metrics.PanelRadius).Faded(new UserProductTrackEntryOverlayCanvasGroupBinding());

@@ -1,6 +1,8 @@
+using Ostrel.App;
 using Ostrel.Economy;
 using Plovan.Economy;
 using Plovan.Items;
+using Plovan.SeasonReset;
 using static Plovan.Economy.PlovanCurrencyId;
 
 namespace Plovan.Tests.Journeys.Economy;
@@ -53,7 +55,84 @@ public sealed class TrackJourneys : Journey
     });
 
     [Fact]
-    public Task A_daily_reward_track_that_has_ended_offers_nothing_to_claim() => Play(game =>
+    public Task A_day_that_cannot_be_claimed_says_why_and_no_wait_for_the_reward_that_waits_today() => Play(game =>
+    {
+        ClaimTheFirstDay(game);
+        game.Tap("Close");
+        game.Skip(TimeSpan.FromDays(1));
+
+        // The second day waits with the day's claim in hand, which no refill is counting down to: the grey days beside
+        // it are not closed for want of a claim.
+        game.Tap("Claim");
+        game.WaitFor("Today");
+        game.Settle();
+        Assert.Equal(1, Game.Resolve<IUserBalances>().GetBalanceByCurrency(TrackSignup)!.amount);
+        Assert.Equal("You have claimed this day's reward.", ToastOfTheDay(game, "Claimed"));
+        Assert.Equal("Claim the days before this one first.", ToastOfTheDay(game, "Free"));
+        game.Look("track-daily-locked-day");
+
+        game.Tap("Claim");
+        game.WaitUntil(() => Track(PlovanProductTrackId.DailyLogin).entries.Count(entry => entry.isPurchased) == 2,
+            "the second day to be claimed");
+        game.Host.Run(1);
+        game.Settle();
+        Assert.True(game.Reads("Opens in"));
+        Assert.Equal("This reward opens when its countdown ends.", ToastOfTheDay(game, "Free"));
+    });
+
+    [Fact]
+    public Task The_daily_rewards_left_open_offer_the_next_day_once_its_countdown_ends() => Play(game =>
+    {
+        ClaimTheFirstDay(game);
+        game.Host.Run(1);
+        Assert.True(game.Reads("Opens in"));
+
+        // Midnight passes with the screen open: the refill opens the second day on it, as on the tile beneath.
+        game.Skip(TimeSpan.FromDays(1));
+        game.WaitUntil(() => game.Sees("Claim"), "the second day to open");
+        Assert.False(game.Reads("Opens in"));
+        Assert.Equal("You have claimed this day's reward.", ToastOfTheDay(game, "Claimed"));
+        game.Tap("Claim");
+        game.WaitUntil(() => Track(PlovanProductTrackId.DailyLogin).entries.Count(entry => entry.isPurchased) == 2,
+            "the second day to be claimed");
+        Assert.Single(game.Shown<DefaultCycleUserProductTrackViewController>());
+    });
+
+    [Fact]
+    public Task The_daily_rewards_met_at_a_start_show_the_day_claimed_over_them_from_the_store() => Play(
+        game => game.Enter(),
+        game =>
+        {
+            // Into the next month: the season's end comes first, and the day's reward waits beneath it.
+            game.Clock.Advance(TimeSpan.FromDays(30));
+            game.PassesDailyRewards = false;
+            game.Enter();
+            game.WaitFor("Continue");
+            game.WaitUntil(() => game.Shown<PostSeasonResetIntroView>().Single().continueButton.Interactable, "the intro to end");
+            game.Tap("Continue");
+            game.Tap("Claim");
+            game.Tap("ToEventStore");
+            game.WaitFor<EventStoreView>();
+
+            // The store over the event store opens the daily rewards a second time, and the day is claimed there.
+            game.Tap("Buy");
+            game.Tap("OpenTrack");
+            game.WaitFor("Today");
+            game.Tap("Claim");
+            game.WaitUntil(() => Coins.amount > 10_000, "the first day's coins");
+            game.Tap("Close");
+            game.Back();
+            game.Back();
+
+            // Back down to the daily rewards of the start, which offer nothing more today.
+            Assert.Single(game.Shown<DefaultCycleUserProductTrackViewController>());
+            Assert.False(game.Sees("Claim"), $"The day claimed from the store is offered again: {string.Join(" | ", game.Texts)}");
+            Assert.True(game.Sees("Claimed"));
+            Assert.True(game.Reads("Opens in"));
+        });
+
+    /// <summary>From the main menu's tile, with the daily rewards left open on the day claimed.</summary>
+    private static void ClaimTheFirstDay(Game game)
     {
         game.Enter();
         game.WaitFor("Day 1 of 7");
@@ -61,6 +140,24 @@ public sealed class TrackJourneys : Journey
         game.WaitFor("Today");
         game.Tap("Claim");
         game.WaitUntil(() => Coins.amount == 11_000, "the first day's coins");
+    }
+
+    /// <summary>What a tap on a day's grey button, the first that reads so, tells once its toast has come up.</summary>
+    private static string ToastOfTheDay(Game game, string title)
+    {
+        game.WaitUntil(() => game.Shown<ToastView>().Count == 0, "the last toast to go", 20);
+        var button = game.Shown<OstrelProductButton>().First(shown => shown.Node.GetInParents<DefaultCycleUserProductTrackView>() is not null
+            && shown.Node.GetAllInChildren<Label>().Any(label => label.PlainText.Equals(title, StringComparison.OrdinalIgnoreCase)));
+        Assert.False(button.Interactable);
+        game.Tap(button.Node, evenIfDisabled: true);
+        game.WaitUntil(() => game.Shown<ToastView>().Count > 0, "a toast");
+        return string.Join(" ", game.Shown<ToastView>().Single().Node.GetAllInChildren<Label>().Select(label => label.PlainText).Where(text => text != ""));
+    }
+
+    [Fact]
+    public Task A_daily_reward_track_that_has_ended_offers_nothing_to_claim() => Play(game =>
+    {
+        ClaimTheFirstDay(game);
         game.Tap("Close");
 
         // The server takes no claim on a sign-up track after its last day, so the client, refilled, offers none.

@@ -64,6 +64,12 @@ public abstract class ProductTrackPresenterBase<TView>(
             || !Array.Exists(tracked.entries, entry => entry.content.product.id == product.id))
             return;
 
+        ShowAfresh(tracked);
+    }
+
+    /// <summary>Maps the track again, keeps it so for the session and shows it.</summary>
+    protected void ShowAfresh(UserProductTrackViewModel tracked)
+    {
         var fresh = _mapper.MapSingle(tracked.content);
         _userProductTracks.Update(fresh);
         _view?.DidLoadData(fresh);

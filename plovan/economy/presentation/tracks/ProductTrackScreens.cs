@@ -19,7 +19,34 @@ public sealed class DefaultCycleUserProductTrackPresenter(
     IUserProductTracks userProductTracks)
     : ProductTrackPresenterBase<IDefaultCycleUserProductTrackView>(messageBus, timestampTicker, serverDateTime,
         userIdProvider, productVirtualPurchaseAction, productVideoPurchaseAction, userEntityReferenceRouter, mapper,
-        userProductTracks), IDefaultCycleUserProductTrackPresenter;
+        userProductTracks), IDefaultCycleUserProductTrackPresenter, ISubscriber<BalanceChangedMessage>
+{
+    // Claims under way here: each shows the track afresh once it is over.
+    private int _claims;
+
+    public override async Task BuyProductVirtualAsync(ProductViewModel product, long priceId)
+    {
+        _claims++;
+        try
+        {
+            await base.BuyProductVirtualAsync(product, priceId);
+        }
+        finally
+        {
+            _claims--;
+        }
+    }
+
+    // The track's claims change without a claim here: the day's refill opens the next day, as it does on the home
+    // tile, and a claim on the same track opened once more, from the store over this one, spends the day. Either way
+    // the screen would go on showing a day grey under a countdown that has ended, or one to claim that is claimed.
+    public void OnMessage(BalanceChangedMessage message)
+    {
+        if (_claims == 0 && _trackedViewModel is { } tracked
+            && message.currencyId == tracked.content.settings.currency.id)
+            ShowAfresh(tracked);
+    }
+}
 
 /// <summary>Opened by an address alone, it shows the daily rewards, which are the cycle that the game has.</summary>
 public sealed class DefaultCycleUserProductTrackViewController
