@@ -27,9 +27,16 @@ public sealed class OstrelEconomyPresentationScriptableActionHandlerRegistrator
         var purchases = registrator.Resolve<IUserProductPurchases>();
         var products = registrator.Resolve<IProductViewModelCollection>();
         var clock = registrator.Resolve<IServerDateTime>();
+        var cache = registrator.Resolve<ICache>();
 
-        this.CreateScriptableEventListener<BalanceChangedMessage>(message => balances.AddAmount(
-            message.currencyId, message.after.amount - message.before.amount, message.after.highestAmount));
+        this.CreateScriptableEventListener<BalanceChangedMessage>(message =>
+        {
+            // A change mirrored on balances that a resync has dropped since is in what the resync reads again, from
+            // which the view models are mapped anew.
+            if (IsCached(cache, message.after))
+                balances.AddAmount(
+                    message.currencyId, message.after.amount - message.before.amount, message.after.highestAmount);
+        });
 
         this.CreateScriptableEventListener<BalanceReplenishmentUpdatedMessage>(message =>
         {
@@ -43,4 +50,8 @@ public sealed class OstrelEconomyPresentationScriptableActionHandlerRegistrator
         this.CreateScriptableEventListener<ProductVirtualPurchasedMessage>(message =>
             purchases.AddPurchase(new(products.GetByIdentifier(message.productId), clock.GetCurrentTimestamp())));
     }
+
+    private static bool IsCached(ICache cache, Balance balance) =>
+        cache.Get<Balance[]>(BalanceCachedDataSource.GetCacheKey()) is { } cached
+        && Array.Exists(cached, each => ReferenceEquals(each, balance));
 }

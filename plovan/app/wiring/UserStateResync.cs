@@ -25,6 +25,7 @@ public sealed class UserStateResync(
 {
     private bool _isRunning;
     private bool _isStale;
+    private bool _isChangeAnswered;
 
     /// <summary>The stores that are filled again, in this order, once the cache has forgotten the user's state.</summary>
     public static IReadOnlyList<IScriptableActionHandler> Refills(DependencyContainer registrator) =>
@@ -45,7 +46,10 @@ public sealed class UserStateResync(
 
     public void OnAnswered(ApiRequestCompletedMessage answer)
     {
-        if (_isStale && answer.responseCode is >= 200 and < 300)
+        var isAnswered = answer.responseCode is >= 200 and < 300;
+        if (_isRunning && isAnswered && answer.methodType != NetMethod.Get)
+            _isChangeAnswered = true;
+        else if (_isStale && isAnswered)
             RunAsync().Forget();
     }
 
@@ -66,6 +70,11 @@ public sealed class UserStateResync(
                 Forget(current.id);
                 foreach (var refill in refills)
                     await refill.HandleAsync();
+
+                // A change answered meanwhile may be in what was read or not, and is mirrored on what the client
+                // holds once its answer is in, which may be what was read: so it is read once more, after it.
+                _isStale |= _isChangeAnswered;
+                _isChangeAnswered = false;
             }
 
             messageBus.Publish(new UserStateResyncedMessage());
