@@ -231,7 +231,10 @@ public sealed class DailyClaimRaceTests : ApiTest
         {
             var answer = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
             var method = changes ? NetMethod.Put : NetMethod.Get;
-            Waiting.Add((name, changes, isLost =>
+            Waiting.Add((name, changes, Answer));
+            return answer.Task;
+
+            void Answer(bool isLost)
             {
                 try
                 {
@@ -251,8 +254,7 @@ public sealed class DailyClaimRaceTests : ApiTest
                     Answered?.Invoke(method, false);
                     answer.SetException(refusal);
                 }
-            }));
-            return answer.Task;
+            }
         }
 
         public void Serve((string name, bool changes, Action<bool> serve) request, bool isLost = false)
