@@ -20,7 +20,11 @@ public sealed class OstrelEconomyDependencyRegistrator : IOstrelDependencyRegist
             .Singleton<IPaymentDataSource>(new PaymentDataSource(api))
             .Singleton<IProductTrackDataSource>(
                 new ProductTrackCachedDataSource(new ProductTrackDataSource(api, versions), cache));
+        RegisterUseCases(registrator);
+    }
 
+    /// <summary>The use cases alone, over whichever data sources are registered.</summary>
+    public static void RegisterUseCases(DependencyContainer registrator) =>
         registrator
             .Singleton<IBalanceAssignAction, BalanceAssignAction>()
             .Singleton<IBalanceGetAllAction, BalanceGetAllAction>()
@@ -39,7 +43,6 @@ public sealed class OstrelEconomyDependencyRegistrator : IOstrelDependencyRegist
             .Singleton<IUserProductPurchaseGetAllAction, UserProductPurchaseGetAllAction>()
             .Singleton<IActionFactory<IEntityRemoveHandler>, ActionFactory<IEntityRemoveHandler>>()
             .Singleton<IProductTrackGetAllAction, ProductTrackGetAllAction>();
-    }
 }
 
 public sealed class OstrelEconomyScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator

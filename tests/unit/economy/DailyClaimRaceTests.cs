@@ -38,16 +38,8 @@ public sealed class DailyClaimRaceTests : ApiTest
             .Singleton<IBalanceReplenishmentDataSource>(new BalanceReplenishmentCachedDataSource(_server, cache))
             .Singleton<ICurrencySettingsDataSource>(new CurrencySettingsCachedDataSource(
                 new CurrencySettingsDataSource(api, Container.Resolve<IVersionDataSource>()), cache))
-            .Singleton<IBalanceAssignAction, BalanceAssignAction>()
-            .Singleton<IBalanceGetAllAction, BalanceGetAllAction>()
-            .Singleton<IBalanceReplenishmentReplenishAction, BalanceReplenishmentReplenishAction>()
-            .Singleton<IBalanceReplenishmentGetAllAction, BalanceReplenishmentGetAllAction>()
-            .Singleton<IBalanceReplenishmentGetAllAndReplenishAction, BalanceReplenishmentGetAllAndReplenishAction>()
-            .Singleton<IBalanceReplenishmentRefreshByBalanceAction, BalanceReplenishmentRefreshByBalanceAction>()
-            .Singleton<IBalanceReplenishmentDeleteByBalanceAction, BalanceReplenishmentDeleteByBalanceAction>()
-            .Singleton<ICurrencySettingsGetAllAction, CurrencySettingsGetAllAction>()
-            .Singleton<ICurrencySettingsGetByCurrencyAction, CurrencySettingsGetByCurrencyAction>()
             .Singleton<ITimestampTicker>(new Ostrel.App.ApplicationTimeManager());
+        OstrelEconomyDependencyRegistrator.RegisterUseCases(Container);
         new OstrelEconomyScriptableActionHandlerRegistrator().RegisterHandlers(Container);
         new OstrelEconomyPresentationScriptableActionHandlerRegistrator().RegisterHandlers(Container);
 
