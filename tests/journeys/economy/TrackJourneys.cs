@@ -15,6 +15,8 @@ public sealed class TrackJourneys : Journey
 
     private static UserProductTrackViewModel Track(long id) => Game.Resolve<IUserProductTracks>().GetByTrackId(id)!;
 
+    private static UserProductTrackViewModel Daily => Track(PlovanProductTrackId.DailyLogin);
+
     [Fact]
     public Task The_daily_reward_is_claimed_today_and_again_tomorrow() => Play(game =>
     {
@@ -239,6 +241,67 @@ public sealed class TrackJourneys : Journey
             game.Tap("Claim");
             game.WaitUntil(() => Track(PlovanProductTrackId.DailyLogin).entries.Count(entry => entry.isPurchased) == 2,
                 "the second day to be claimed");
+        });
+
+    /// <summary>
+    /// The first start after a fortnight away, with five days claimed: as the daily rewards open, today's claim slides
+    /// in from where the next day's button then stands. A click there says why that day cannot be had yet, not that the
+    /// next reward is a day away while today's waits, and today's claim still pays.
+    /// </summary>
+    [Fact]
+    public Task A_click_where_todays_claim_first_shows_after_a_fortnight_away_says_why_that_day_waits() => Play(
+        game =>
+        {
+            game.PassesDailyRewards = false;
+            game.Launch();
+            game.WaitForMainMenu();
+            for (var day = 1; day <= 5; day++)
+            {
+                if (day > 1)
+                {
+                    game.Skip(TimeSpan.FromDays(1));
+                    game.Tap("Claim");
+                }
+
+                game.WaitFor("Today");
+                game.Tap("Claim");
+                var claimed = day;
+                game.WaitUntil(() => Daily.entries.Count(entry => entry.isPurchased) == claimed, $"day {claimed}");
+                // A pack that a day gives is opened, and its cards are seen before the daily rewards again.
+                game.Settle();
+                for (var look = 0; look < 5 && !game.Sees("Close"); look++)
+                {
+                    if (game.Sees("Continue"))
+                        game.Tap("Continue");
+                    game.Settle();
+                }
+
+                game.Tap("Close");
+            }
+
+            game.Clock.Advance(TimeSpan.FromDays(15));
+        },
+        game =>
+        {
+            game.PassesDailyRewards = false;
+            game.Launch();
+            game.WaitFor("Today");
+            var gems = Gems;
+            var opening = game.Labels("Claim").Single().Transform.WorldRect.Center;
+            game.Settle();
+            var free = game.Labels("Free").Single().Transform.WorldRect.Center;
+            var nextDay = game.Shown<DefaultCycleUserProductTrackEntryCollectionViewCell>()
+                .Single(cell => cell.Transform.WorldRect.Contains(free));
+            Assert.True(nextDay.Transform.WorldRect.Contains(opening));
+
+            game.Tap("Free", evenIfDisabled: true);
+            Assert.False(game.Reads("Next reward in"), string.Join(" | ", game.Texts));
+            Assert.True(game.Reads("Claim the days before this one first."));
+            game.Look("track-daily-after-a-fortnight");
+            Assert.Equal(gems, Gems);
+
+            game.Tap("Claim");
+            game.WaitUntil(() => Gems == gems + 25, "today's 25 gems");
         });
 
     [Fact]
