@@ -77,6 +77,25 @@ public sealed class LeagueCurrentSeasonPresenter(
     : ModeLeagueRewardsPresenter<ILeagueCurrentSeasonView>(messageBus, timestampTicker, serverDateTime, user, userTier,
         settingViewModelCollection, rewardViewModelCollection, mapper, league), ILeagueCurrentSeasonPresenter
 {
+    /// <remarks>
+    /// The panel is loaded once with its screen, yet the club may join the next league from the ended one on that same
+    /// screen: it then still showed the reward that the old league earned as this league's. It follows the league
+    /// in play, as the tile does.
+    /// </remarks>
+    public override void Bind(ILeagueCurrentSeasonView view)
+    {
+        base.Bind(view);
+        league.onUpdated += Reload;
+    }
+
+    public override void Unbind()
+    {
+        base.Unbind();
+        league.onUpdated -= Reload;
+    }
+
+    private void Reload() => LoadDataAsync().Forget();
+
     public Task LoadDataAsync()
     {
         try

@@ -4,6 +4,7 @@ using Ostrel.Items;
 using Plovan.Economy;
 using Plovan.Modes.League.Logic.Actions.Interfaces;
 using Plovan.Modes.League.Presentation.ViewModels;
+using Plovan.Modes.League.Presentation.Views.Overview;
 
 namespace Plovan.Tests.Journeys.League;
 
@@ -58,6 +59,25 @@ public sealed class LeagueAwayJourneys : Journey
                 game.Tap("Close");
                 game.WaitFor("League over");
                 LeagueSteps.JoinTheNext(game);
+
+                // The league just joined is getting ready: its panel heads for the first step of its own track, not
+                // the reward that the league before earned, which waits for the next start, and its calendar has no
+                // round played yet.
+                game.Settle();
+                Assert.False(game.Reads("Your reward"), string.Join(" | ", game.Texts));
+                Assert.False(game.Reads("Last round"), string.Join(" | ", game.Texts));
+                Assert.True(game.Reads("No round played yet."), string.Join(" | ", game.Texts));
+                Assert.True(game.Reads("You are heading for"), string.Join(" | ", game.Texts));
+                var heading = game.Shown<LeagueCurrentSeasonView>().Single().Node
+                    .GetAllInChildren<RewardTrackBindableView>().Single().model!;
+                Assert.Equal(RankRewardsOfTheTier().Max(reward => reward.result), heading.reward.result);
+                game.Look("league-joined-after-one-over");
+                game.Tap("Rewards");
+                game.WaitFor("Rank rewards");
+                game.Settle();
+                Assert.True(game.Reads("Next goal"), string.Join(" | ", game.Texts));
+                game.Look("league-joined-rewards");
+                game.Tap("Close");
                 RememberTheEnd(game);
             },
             game =>
@@ -141,6 +161,9 @@ public sealed class LeagueAwayJourneys : Journey
         Assert.True(Coins() > before);
         Assert.Contains((Coins() - before).ToString("N0", CultureInfo.InvariantCulture), shown);
     }
+
+    private static IEnumerable<RewardViewModel> RankRewardsOfTheTier() => Game.Resolve<IRewardViewModelCollection>()
+        .GetByTags(["MatchMode:1", "League:Rank", $"Tier:{Game.Resolve<Plovan.Collections.IUserTier>().current!.level}"]);
 
     private static long Coins() =>
         Game.Resolve<IUserBalances>().GetBalanceByCurrency(PlovanCurrencyId.Softcurrency)?.amount ?? 0;

@@ -51,6 +51,23 @@ public sealed class LeagueRankRewardPanelTests : FrameworkTest
         Assert.Equal((next, earned), (goal.reward.result, goal.isCurrent));
     }
 
+    // The ended league's panel, once the club has joined the next one from it, heads for the new league's first step.
+    [Fact]
+    public void The_panel_follows_the_league_joined_after_one_that_is_over()
+    {
+        _league.current = new UserLeagueViewModel(7, 14, 13, 0, 0, new LeagueRunTimerViewModel(1, 1, 7, 0, 0, 0, 13),
+            new LeagueParticipantViewModel(1, 5, 7, 1, false, true, 5));
+        var season = new SeasonView();
+        Open(new LeagueCurrentSeasonPresenter(Bus, new Ticker(), ServerDateTime.Instance, User(), _tier,
+            new SettingViewModelCollection(), _rewards, new RewardTrackViewModelMapper(), _league),
+            (ILeagueCurrentSeasonView)season).LoadDataAsync();
+        Assert.Equal((4, true), (season.Shown!.reward.result, season.IsEarned));
+
+        _league.current = new UserLeagueViewModel(8, 0, 13, 0, 0, new LeagueRunTimerViewModel(1, 1, 8, 0, 0, 0, 13),
+            new LeagueParticipantViewModel(2, 5, 8, 0, false, false, 0));
+        Assert.Equal((16, false), (season.Shown!.reward.result, season.IsEarned));
+    }
+
     private static UserSessionVariable User() => new() { current = new UserViewModel(5, 0, 0) };
 
     private static TPresenter Open<TPresenter, TView>(TPresenter presenter, TView view)

@@ -128,6 +128,22 @@ public sealed class LeagueMatchCalendarTilePresenter(
     private readonly ILeagueMatchGetAllByUserInWeekAction _leagueMatchGetAllByUserInWeekAction =
         leagueMatchGetAllByUserInWeekAction;
 
+    /// <remarks>
+    /// The tile is loaded once with the overview, and a club that joins the next league from the ended one stays on
+    /// it: the tile follows the league in play, which has no round behind it yet, and not the last round of the old.
+    /// </remarks>
+    public override void Bind(ILeagueMatchCalendarTileView view)
+    {
+        base.Bind(view);
+        _league.onUpdated += Reload;
+    }
+
+    public override void Unbind()
+    {
+        base.Unbind();
+        _league.onUpdated -= Reload;
+    }
+
     public Task LoadDataAsync()
     {
         if (_league.current is not { } current || _user.current is not { } own)
@@ -144,6 +160,8 @@ public sealed class LeagueMatchCalendarTilePresenter(
             },
             _ => _view?.DidFailToLoadData());
     }
+
+    private void Reload() => LoadDataAsync().Forget();
 
     /// <summary>
     /// The round before the current one, or for a club that went out of the knock-out rounds (or whose league is over
