@@ -48,7 +48,8 @@ public sealed class AnnouncementTests : EngineTest
     {
         var message = new MarketingInboxMessage
         {
-            id = "m", data = new([new MarketingInboxContent("Title", "Text", "", [])], null!),
+            id = "m",
+            data = new([new MarketingInboxContent("Title", "Text", "", [])], null!),
         };
 
         Assert.False(new AnnouncementViewModel("m", message, null).RequiresUpdate("1.0"));
