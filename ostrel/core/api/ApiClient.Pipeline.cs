@@ -127,9 +127,10 @@ public sealed partial class ApiClient
         {
             _messageBus.Publish(new ServerTimestampUpdateMessage(seconds));
         }
-        catch
+        catch (Exception error)
         {
-            // The clock's trouble must not change how the request ends.
+            // The clock's trouble must not change how the request ends; it is a fault all the same.
+            Log.Exception(error);
         }
     }
 
