@@ -72,6 +72,26 @@ public sealed class MatchDayTests : ServerTest
         Assert.Single(_club.Get($"api/v1/matches/recent?userId={_club.UserId}&amount=5&matchModes=1").As<Match[]>());
     }
 
+    [Fact]
+    public void The_rivals_starter_who_cannot_play_stays_off_too()
+    {
+        var (rival, keeper) = _club.OnServer(call =>
+        {
+            var rival = Rival(call);
+            var keeper = Sheets.Active(call.As(rival), MatchMode.League).lineup.Single(slot => slot.index == 1).playerId;
+            Squads.Cards.Save(call.As(rival), Squads.Cards.Get(call.As(rival), keeper) with { suspensionEndedTimestamp = call.Now + 600 });
+            return (rival, keeper);
+        });
+
+        var match = Play(rival);
+
+        var fielded = _club.Get($"api/v1/matches/{match.id}/lineups").As<Playstyle.Lineup[]>()
+            .Where(slot => slot.userId == rival && slot.IsStarter()).ToList();
+        Assert.Equal(11, fielded.Count);
+        Assert.DoesNotContain(keeper, fielded.Select(slot => slot.playerId));
+        Assert.DoesNotContain(keeper, Named(_club.Get($"api/v1/matches/{match.id}/events").As<MatchEvent[]>()));
+    }
+
     private Dictionary<long, long> Slots() =>
         _club.OnServer(call => Sheets.Active(call, MatchMode.League).lineup.ToDictionary(slot => slot.index, slot => slot.playerId));
 
@@ -88,11 +108,10 @@ public sealed class MatchDayTests : ServerTest
         return [.. injured.Concat(suspended).Select(index => slots[index])];
     }
 
-    private Match Play() => _club.OnServer(call =>
-    {
-        var rival = Rivals.For(call, MatchMode.League, 66, except: 0);
-        return PlayedMatches.Play(call, new Fixture(call.NewId(), call.NewId(), MatchMode.League, call.UserId, rival));
-    });
+    private Match Play(long rival = 0) => _club.OnServer(call => PlayedMatches.Play(call, new Fixture(
+        call.NewId(), call.NewId(), MatchMode.League, call.UserId, rival == 0 ? Rival(call) : rival)));
+
+    private static long Rival(Call call) => Rivals.For(call, MatchMode.League, 66, except: 0);
 
     private UserPlayer Card(long id) => _club.OnServer(call => Squads.Cards.Get(call, id));
 
