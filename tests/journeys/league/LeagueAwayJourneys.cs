@@ -27,17 +27,7 @@ public sealed class LeagueAwayJourneys : Journey
     [Fact]
     public Task Each_league_that_ended_away_pays_at_the_next_start_under_its_own_result_and_the_panels_say_it_is_earned() =>
         Play(TimeSpan.FromMinutes(8),
-            game =>
-            {
-                // Early in a month, so that two leagues end before the month's season does.
-                game.Clock.SetUtcNow(new DateTimeOffset(2030, 4, 1, 6, 0, 0, TimeSpan.Zero));
-                game.Enter();
-                game.Tap("League");
-                game.Tap("Join a league");
-                game.WaitFor("You have joined a league!");
-                game.Settle();
-                RememberTheEnd(game);
-            },
+            JoinEarlyInAMonth,
             game =>
             {
                 MoveToTheEnd(game);
@@ -96,13 +86,7 @@ public sealed class LeagueAwayJourneys : Journey
         Play(TimeSpan.FromMinutes(5),
             game =>
             {
-                game.Clock.SetUtcNow(new DateTimeOffset(2030, 4, 1, 6, 0, 0, TimeSpan.Zero));
-                game.Enter();
-                game.Tap("League");
-                game.Tap("Join a league");
-                game.WaitFor("You have joined a league!");
-                game.Settle();
-                RememberTheEnd(game);
+                JoinEarlyInAMonth(game);
                 game.Remember("user", Game.Resolve<Plovan.Account.IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
                 game.Remember("tier", $"{Game.Resolve<Plovan.Collections.IUserTier>().current!.level}");
             },
@@ -149,6 +133,18 @@ public sealed class LeagueAwayJourneys : Journey
                 Assert.False(game.Reads("Your rank"), string.Join(" | ", game.Texts));
                 game.Look("league-over-rewards-after-promotion");
             });
+
+    /// <summary>Early in a month, so that two leagues end before the month's season does.</summary>
+    private static void JoinEarlyInAMonth(Game game)
+    {
+        game.Clock.SetUtcNow(new DateTimeOffset(2030, 4, 1, 6, 0, 0, TimeSpan.Zero));
+        game.Enter();
+        game.Tap("League");
+        game.Tap("Join a league");
+        game.WaitFor("You have joined a league!");
+        game.Settle();
+        RememberTheEnd(game);
+    }
 
     /// <summary>When the league's final is played.</summary>
     private static void RememberTheEnd(Game game)
