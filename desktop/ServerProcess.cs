@@ -18,6 +18,9 @@ internal sealed class ServerProcess : IDisposable
     // The port of a server that has just stopped can stay taken for a moment.
     private static readonly TimeSpan PortWaits = TimeSpan.FromSeconds(10);
 
+    // A server that stops this soon after it listened, twice in a row and in the same way, would only do so again.
+    private static readonly TimeSpan ShortRun = TimeSpan.FromSeconds(10);
+
     private readonly string _folder;
     private readonly Action<ProcessStartInfo>? _adjust;
     private readonly Task<Uri> _first;
@@ -130,8 +133,10 @@ internal sealed class ServerProcess : IDisposable
 
     private async Task WatchAsync(Process process, int port)
     {
+        int? shortRunCode = null;
         while (true)
         {
+            var ran = Stopwatch.StartNew();
             await process.WaitForExitAsync();
             lock (_lock)
             {
@@ -140,8 +145,18 @@ internal sealed class ServerProcess : IDisposable
                 _process = null;
             }
 
-            EngineLog.Info($"The stand-in server stopped with code {process.ExitCode}, and is started again.");
+            var code = process.ExitCode;
             process.Dispose();
+            if (ran.Elapsed < ShortRun && code == shortRunCode)
+            {
+                var failure = new ServerFailure("the stand-in server stops as soon as it starts.", code);
+                EngineLog.Error($"The stand-in server stopped again with code {code}, and is not started again.");
+                Lost?.Invoke(failure);
+                return;
+            }
+
+            shortRunCode = ran.Elapsed < ShortRun ? code : null;
+            EngineLog.Info($"The stand-in server stopped with code {code}, and is started again.");
             try
             {
                 process = await RestartAsync(port);
@@ -304,6 +319,7 @@ internal sealed class ServerFailure(string message, int? exitCode) : Exception(m
         PortTaken => "PortTaken",
         6 => "ServerFolderTaken",
         7 => "DataFolderUnwritable",
+        8 => "DatabaseUnwritable",
         _ => "ServerFailed",
     };
 

@@ -35,7 +35,8 @@ public sealed class LoadScreenPresenter(
     IModesPreloadGroup _modesPreloadGroup)
     : Presenter<ILoadScreenView>(messageBus), ILoadScreenPresenter
 {
-    private const string DiskFullCode = "api-diskfull", SaveBusyCode = "api-savebusy", SaveDamagedCode = "api-savedamaged";
+    private const string DiskFullCode = "api-diskfull", SaveBusyCode = "api-savebusy", SaveDamagedCode = "api-savedamaged",
+        SaveUnwritableCode = "api-saveunwritable";
 
     private static readonly MatchMode[] Modes = [MatchMode.QuickMatch, MatchMode.WeekendLeague, MatchMode.ConditionalMatch];
 
@@ -89,6 +90,9 @@ public sealed class LoadScreenPresenter(
         {
             case DiskFullCode:
                 SayRestartable("DiskFull_Title", new LocalizedString("api-errors", DiskFullCode));
+                break;
+            case SaveUnwritableCode:
+                SayRestartable("SaveUnwritable_Title", new LocalizedString("api-errors", SaveUnwritableCode));
                 break;
             case SaveBusyCode:
                 SayRestartable("SaveBusy_Title", new LocalizedString("Generic", "SaveBusy_Description"));
