@@ -71,6 +71,40 @@ public sealed class ServerKillJourneys : Journey
             }
         });
 
+    /// <summary>A server that dies as soon as it listens, as one on a save it cannot write did, would die again.</summary>
+    [Fact]
+    public void A_server_that_stops_as_soon_as_it_listens_is_given_up_on_when_it_does_so_again()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "A shell stands in for the server.");
+        var folder = Directory.CreateTempSubdirectory("plovan-short-runs-");
+        try
+        {
+            using var server = Plovan.Desktop.ServerProcess.In(folder.FullName, start =>
+            {
+                start.FileName = "/bin/sh";
+                start.ArgumentList.Clear();
+                foreach (var argument in (string[])["-c", "echo Listening on http://127.0.0.1:9/; sleep 1; exit 134"])
+                    start.ArgumentList.Add(argument);
+            });
+            var restarts = 0;
+            int? lostWith = null;
+            using var lost = new ManualResetEventSlim();
+            server.Restarted += () => Interlocked.Increment(ref restarts);
+            server.Lost += failure =>
+            {
+                lostWith = failure.ExitCode;
+                lost.Set();
+            };
+
+            Assert.True(lost.Wait(TimeSpan.FromSeconds(30)), $"The server was started {restarts} times, and not given up on.");
+            Assert.Equal((1, 134), (restarts, lostWith));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     // Root writes whatever a file's mode says, and the journeys run as root in CI.
     private static bool Immutable(string change, params string[] paths)
     {
