@@ -18,8 +18,12 @@ internal sealed class ServerProcess : IDisposable
     // The port of a server that has just stopped can stay taken for a moment.
     private static readonly TimeSpan PortWaits = TimeSpan.FromSeconds(10);
 
-    // A server that stops this soon after it listened, twice in a row and in the same way, would only do so again.
+    // A server that stops by itself this soon after it listened, twice in a row and in the same way, would only do so
+    // again. One that was killed did not stop by itself, however soon.
     private static readonly TimeSpan ShortRun = TimeSpan.FromSeconds(10);
+
+    // The codes of a process ended from outside: by SIGKILL or SIGTERM, and on Windows by being terminated.
+    private static readonly int[] EndedFromOutside = OperatingSystem.IsWindows() ? [-1] : [128 + 9, 128 + 15];
 
     private readonly string _folder;
     private readonly Action<ProcessStartInfo>? _adjust;
@@ -155,7 +159,7 @@ internal sealed class ServerProcess : IDisposable
                 return;
             }
 
-            shortRunCode = ran.Elapsed < ShortRun ? code : null;
+            shortRunCode = ran.Elapsed < ShortRun && !EndedFromOutside.Contains(code) ? code : null;
             EngineLog.Info($"The stand-in server stopped with code {code}, and is started again.");
             try
             {

@@ -268,14 +268,17 @@ public sealed class RecoveryJourneys : Journey
     }
 
     /// <summary>The server's database is held by another program for longer than a request waits for it.</summary>
-    [Fact]
-    public Task A_save_that_another_program_holds_is_said_so_and_a_restart_goes_on_once_it_is_let_go() => Play(game =>
+    [Theory]
+    [InlineData("api-savebusy", "Another program is using your save", "save-busy")]
+    [InlineData("api-saveunwritable", "Your save cannot be written", "save-unwritable")]
+    public Task A_save_that_cannot_be_written_now_is_said_so_and_a_restart_goes_on_once_it_can(
+        string code, string title, string picture) => Play(game =>
     {
-        game.Line.Answer("api/v1/version", HttpStatusCode.InternalServerError, """{"code":"api-savebusy"}""");
+        game.Line.Answer("api/v1/version", HttpStatusCode.InternalServerError, $$"""{"code":"{{code}}"}""");
         game.Launch();
-        game.WaitUntil(() => game.Reads("Another program is using your save"), "word of the other program", 30);
+        game.WaitUntil(() => game.Reads(title), "word of the save", 30);
         Assert.False(game.Reads("Check your connection"), string.Join(" | ", game.Texts));
-        game.Look("save-busy");
+        game.Look(picture);
         game.Host.TakeErrors();
 
         game.Line.Mend();
