@@ -21,7 +21,7 @@ public sealed partial class HeadlessHost : IDisposable
         // Its effects draw the same at every run, as its frames and its work come the same.
         Runtime = new Runtime(clock, dataDirectory)
         {
-            Luck = new SharedLuck(0),
+            Luck = new Random(0),
             ClosingPatience = WorkLimit,
             MainThread = { HandsBackInTurn = true },
         };

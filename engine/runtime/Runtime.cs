@@ -66,7 +66,7 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public TimeSpan ClosingPatience { get; init; } = TimeSpan.FromSeconds(2);
 
-    /// <summary>What <see cref="Dice.Luck"/> draws from: unseeded unless the host seeds it.</summary>
+    /// <summary>What <see cref="Dice.Luck"/> draws from on the main thread: unseeded unless the host seeds it.</summary>
     public Random Luck { get; init; } = Random.Shared;
 
     /// <summary>The folder for everything that the game keeps on this device.</summary>
