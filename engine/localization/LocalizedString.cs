@@ -29,9 +29,9 @@ public sealed record LocalizedStringTable(string Name)
 
     /// <summary>A uniformly drawn entry; the empty string when the table has none.</summary>
     public LocalizedString PickEntry() =>
-        Keys is { Count: > 0 } keys ? this[keys[Random.Shared.Next(keys.Count)]] : LocalizedString.Empty;
+        Keys is { Count: > 0 } keys ? this[keys[Dice.Luck.Next(keys.Count)]] : LocalizedString.Empty;
 
     /// <summary>The text of a uniformly drawn entry; the empty text when the table has none.</summary>
     public string GetRandomText(params object?[]? arguments) =>
-        Keys is { Count: > 0 } keys ? this[keys[Random.Shared.Next(keys.Count)]].GetText(arguments) : "";
+        Keys is { Count: > 0 } keys ? this[keys[Dice.Luck.Next(keys.Count)]].GetText(arguments) : "";
 }

@@ -12,6 +12,8 @@ public sealed class NetClient(ResponseCache cache, TimeProvider clock, Delegatin
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(20);
 
     private readonly Lazy<HttpClient> _http = new(() => CreateHttpClient(interceptor));
+    private readonly Lock _line = new();
+    private Task _last = Task.CompletedTask;
 
     public ResponseCache Cache { get; } = cache;
 
@@ -46,7 +48,9 @@ public sealed class NetClient(ResponseCache cache, TimeProvider clock, Delegatin
         timeout.CancelAfter(RequestTimeout);
         try
         {
-            request.Response = await Tasks.Track(Task.Run(() => ExchangeAsync(request, timeout.Token)));
+            request.Response = await Tasks.Track(Runtime.IsPlaying && Runtime.Current.MainThread.HandsBackInTurn
+                ? InTurn(request, timeout.Token)
+                : Task.Run(() => ExchangeAsync(request, timeout.Token)));
             request.State = NetRequestState.Finished;
         }
         catch (Exception error)
@@ -63,6 +67,18 @@ public sealed class NetClient(ResponseCache cache, TimeProvider clock, Delegatin
             };
         }
         request.Timing = [new NetTiming(request.State.ToString(), Stopwatch.GetElapsedTime(started))];
+    }
+
+    /// <summary>After every request made before it has ended, so that the server meets them in the order they were made.</summary>
+    private Task<NetResponse> InTurn(NetRequest request, CancellationToken cancellation)
+    {
+        lock (_line)
+        {
+            var exchange = _last.ContinueWith(_ => ExchangeAsync(request, cancellation), CancellationToken.None,
+                TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default).Unwrap();
+            _last = exchange;
+            return exchange;
+        }
     }
 
     private async Task<NetResponse> ExchangeAsync(NetRequest request, CancellationToken cancellation)

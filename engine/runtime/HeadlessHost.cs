@@ -18,16 +18,27 @@ public sealed partial class HeadlessHost : IDisposable
     {
         _advanceClock = advanceClock;
         EngineLog.Written += Record;
-        Runtime = new Runtime(clock, dataDirectory);
+        // Its effects draw the same at every run, as its frames and its work come the same.
+        Runtime = new Runtime(clock, dataDirectory)
+        {
+            Luck = new Random(0),
+            ClosingPatience = WorkLimit,
+            MainThread = { HandsBackInTurn = true },
+        };
     }
 
     public Runtime Runtime { get; }
 
     /// <summary>
-    /// Whether requests and background work end before the next frame begins, which makes a run repeatable. Switch it off
-    /// to let frames pass while a request hangs.
+    /// Whether requests and background work end before the next frame begins, and come back in the order they began,
+    /// one request at the server at a time, which makes a run repeatable (see <see cref="MainThread.HandsBackInTurn"/>).
+    /// Switch it off to let frames pass while a request hangs, and others go by it.
     /// </summary>
-    public bool WaitsForWork { get; set; } = true;
+    public bool WaitsForWork
+    {
+        get => Runtime.MainThread.HandsBackInTurn;
+        set => Runtime.MainThread.HandsBackInTurn = value;
+    }
 
     public void Step(int frames = 1)
     {

@@ -8,7 +8,19 @@ public sealed class MainThread : SynchronizationContext
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = [];
     private readonly ManualResetEventSlim _posted = new();
     private readonly int _thread = Environment.CurrentManagedThreadId;
+    private readonly Lock _turns = new();
+    private readonly Dictionary<long, TaskCompletionSource> _ended = [];
+    private long _begun;
+    private long _handedBack;
     private int _pending;
+
+    /// <summary>
+    /// Whether background work comes back in turns: in the order it began, one end at a time, and only between frames
+    /// once the main thread has run all that it posted itself, so that what the game does next cannot depend on which
+    /// thread finished first. Requests then go one at a time, in the order they were made. A host that runs frames on
+    /// a clock of its own sets it, to make a run repeat; a window leaves it off, and takes each end as soon as it comes.
+    /// </summary>
+    public bool HandsBackInTurn { get; set; }
 
     /// <summary>Raised on the posting thread, so that a sleeping host can wake.</summary>
     public event Action? Posted;
@@ -49,7 +61,12 @@ public sealed class MainThread : SynchronizationContext
         {
             _posted.Reset();
             RunContinuations();
-            if (!HasPendingWork && !HasContinuations)
+
+            // In turns, an end is handed back only once nothing posted waits, and only the next one: whatever the rest
+            // start or post is then run before the end after it, as it would be however late that one came.
+            if (!HasContinuations && HandBackTurn())
+                continue;
+            if (!HasPendingWork && !HasContinuations && !IsOwed)
                 return true;
 
             var remaining = deadline - Environment.TickCount64;
@@ -59,9 +76,57 @@ public sealed class MainThread : SynchronizationContext
         }
     }
 
+    /// <summary>
+    /// Takes the end of work that began now, and comes back with it on the main thread: at once if work is not handed
+    /// back in turns, and otherwise in its turn, between frames.
+    /// </summary>
+    internal async Task EndOf(Task work)
+    {
+        if (!HandsBackInTurn)
+        {
+            // The end comes in a later turn of the loop even when the work has finished before it is awaited.
+            await work.ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.ForceYielding);
+            return;
+        }
+
+        var (turn, handedBack) = (Interlocked.Increment(ref _begun), new TaskCompletionSource());
+        await work.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ForceYielding);
+        lock (_turns)
+            _ended.Add(turn, handedBack);
+        _posted.Set();
+        Posted?.Invoke();
+
+        // Handed back on the main thread, which goes on with what awaited the work there and then.
+        await handedBack.Task.ConfigureAwait(false);
+        await work;
+    }
+
+    /// <summary>Whether work that began in turn has yet to be handed back.</summary>
+    private bool IsOwed => Volatile.Read(ref _handedBack) < Volatile.Read(ref _begun);
+
+    /// <summary>Hands back the next end of work that began in turn, if it has come.</summary>
+    private bool HandBackTurn()
+    {
+        TaskCompletionSource? next;
+        lock (_turns)
+        {
+            if (!_ended.Remove(_handedBack + 1, out next))
+                return false;
+            _handedBack++;
+        }
+
+        next.SetResult();
+        return true;
+    }
+
     /// <summary>What the continuations post in their turn waits for the next call.</summary>
     internal void RunContinuations()
     {
+        // Work that began in turn and is no longer handed back so is let go of as it comes.
+        while (!HandsBackInTurn && HandBackTurn())
+        {
+        }
+
         for (var count = _queue.Count; count > 0 && _queue.TryDequeue(out var work); count--)
         {
             try

@@ -59,6 +59,16 @@ public sealed class Runtime : IDisposable
 
     public TimeProvider Clock { get; }
 
+    /// <summary>
+    /// How long closing waits, on the wall clock, for what the screens sent as they closed: briefly for a window that a
+    /// player closes, and for a host that makes its runs repeat as long as for a frame's work, so that a busy machine
+    /// does not drop what the next start would find.
+    /// </summary>
+    public TimeSpan ClosingPatience { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>What <see cref="Dice.Luck"/> draws from on the main thread: unseeded unless the host seeds it.</summary>
+    public Random Luck { get; init; } = Random.Shared;
+
     /// <summary>The folder for everything that the game keeps on this device.</summary>
     public string DataDirectory { get; }
 
@@ -218,7 +228,7 @@ public sealed class Runtime : IDisposable
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Broadcast(Callback.Quit);
         SceneState.Active.Clear();
-        MainThread.FinishPendingWork(TimeSpan.FromSeconds(2));
+        MainThread.FinishPendingWork(ClosingPatience);
         SceneState.Persistent.Clear();
         foreach (var listener in Delegate.EnumerateInvocationList(Stopped))
             EngineLog.Guard(listener);

@@ -47,6 +47,7 @@ public static class Tasks
     /// Counts work outside the frame loop, such as a request, as pending until the main thread has its end. That end
     /// comes in a later turn of the loop even when a busy machine has finished the work before it is awaited, so
     /// that the caller meets the same order under load as at rest: what it sets up after starting the work is there.
+    /// Where the main thread hands work back in turns, it comes in the order that the work began.
     /// </summary>
     public static async Task Track(Task work)
     {
@@ -54,8 +55,7 @@ public static class Tasks
         mainThread.OperationStarted();
         try
         {
-            await work.ConfigureAwait(
-                ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.ForceYielding);
+            await mainThread.EndOf(work);
         }
         finally
         {

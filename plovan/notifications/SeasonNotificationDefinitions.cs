@@ -90,7 +90,7 @@ public sealed class SeasonClaimableLocalMobileNotificationDefinition : SeasonLoc
         var season = Season;
         var now = Now;
         if (season.endTimestamp >= now)
-            Schedule(Body(), season.endTimestamp + Random.Shared.Next(_minRandomDelayInSeconds, _maxRandomDelayInSeconds) - now);
+            Schedule(Body(), season.endTimestamp + Dice.Luck.Next(_minRandomDelayInSeconds, _maxRandomDelayInSeconds) - now);
         return Task.CompletedTask;
     }
 

@@ -49,6 +49,7 @@ public sealed partial class Game
     {
         var luck = new Random(seed);
         List<string> findings = [];
+        List<string> trace = [];
         Queue<string> recent = [];
         HashSet<string> reached = [];
 
@@ -76,7 +77,9 @@ public sealed partial class Game
             else
                 Host.Step(luck.Next(1, 6));
 
-            reached.UnionWith(ScreensInView());
+            var screens = ScreensInView().Distinct().Order().ToList();
+            reached.UnionWith(screens);
+            trace.Add($"{action} {Clock.GetUtcNow():yyyy-MM-dd HH:mm:ss.fff} {done} on {string.Join(", ", screens)}");
             Note(Host.TakeErrors().Select(error => $"logged {error}"));
             if (action % CheckEvery == 0 || action == actions)
                 Note(Check());
@@ -89,7 +92,7 @@ public sealed partial class Game
         }
 
         Line.Mend();
-        return new MonkeyReport(taken, findings, reached);
+        return new MonkeyReport(taken, findings, reached, trace);
     }
 
     /// <summary>The screens in view, with those that hold them.</summary>
@@ -305,5 +308,10 @@ public sealed partial class Game
     }
 }
 
-/// <summary>What a monkey did: the actions it really took, what it found wrong, and the screens it saw.</summary>
-public sealed record MonkeyReport(int Taken, IReadOnlyList<string> Findings, IReadOnlySet<string> Reached);
+/// <summary>
+/// What a monkey did: the actions it really took, what it found wrong, and the screens it saw; and the trace, a line for
+/// each action with the game's time after it, what it did and the screens in view then, which a seed plays alike on
+/// every run.
+/// </summary>
+public sealed record MonkeyReport(
+    int Taken, IReadOnlyList<string> Findings, IReadOnlySet<string> Reached, IReadOnlyList<string> Trace);

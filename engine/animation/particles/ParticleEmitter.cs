@@ -12,7 +12,6 @@ public sealed partial class ParticleEmitter : Graphic
     private const int MostParticles = 1000;
 
     private readonly List<Particle> _particles = [];
-    private readonly Random _random = new();
     private float _emittedFor;
     private float _owed;
     private int _firstFrame;
@@ -135,17 +134,17 @@ public sealed partial class ParticleEmitter : Graphic
     private Particle NewParticle(in Matrix4x4 toScreen)
     {
         var rect = Transform.Rect;
-        var place = rect.Min + rect.Size * new Vector2(_random.NextSingle(), _random.NextSingle());
-        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Style.Direction.Draw(_random)));
-        var spin = Style.Spin.Draw(_random);
+        var place = rect.Min + rect.Size * new Vector2(Dice.Luck.NextSingle(), Dice.Luck.NextSingle());
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Style.Direction.Draw(Dice.Luck)));
+        var spin = Style.Spin.Draw(Dice.Luck);
         return new Particle
         {
             Position = Vector2.Transform(place, toScreen),
-            Velocity = Vector2.TransformNormal(new Vector2(cos, sin) * Style.Speed.Draw(_random), toScreen),
-            Size = Style.Size.Draw(_random) * Vector2.TransformNormal(Vector2.UnitY, toScreen).Length(),
-            Lifetime = Math.Max(Style.Lifetime.Draw(_random), 0.001f),
-            Color = Style.Colors[_random.Next(Style.Colors.Count)],
-            Angle = spin == 0 ? 0 : _random.NextSingle() * 360,
+            Velocity = Vector2.TransformNormal(new Vector2(cos, sin) * Style.Speed.Draw(Dice.Luck), toScreen),
+            Size = Style.Size.Draw(Dice.Luck) * Vector2.TransformNormal(Vector2.UnitY, toScreen).Length(),
+            Lifetime = Math.Max(Style.Lifetime.Draw(Dice.Luck), 0.001f),
+            Color = Style.Colors[Dice.Luck.Next(Style.Colors.Count)],
+            Angle = spin == 0 ? 0 : Dice.Luck.NextSingle() * 360,
             Spin = spin,
         };
     }

@@ -158,7 +158,7 @@ public static class TweenShortcuts
         var stops = new Vector3[count + 2];
         for (var i = 1; i <= count; i++)
         {
-            var direction = new Vector3(i % 2 * 2 - 1, Random.Shared.NextSingle() * 2 - 1, i % 2 * 2 - 1);
+            var direction = new Vector3(i % 2 * 2 - 1, Dice.Luck.NextSingle() * 2 - 1, i % 2 * 2 - 1);
             stops[i] = strength * direction * (1 - (i - 1f) / count);
         }
 

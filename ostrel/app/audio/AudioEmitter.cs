@@ -7,7 +7,6 @@ public sealed class AudioEmitter : Component
 {
     private const int None = -1;
 
-    private readonly Random _random = new();
     private AudioClipGroupDefinition _audioClipGroupDefinition = null!;
     private int _sender = None;
     private bool _isLooping;
@@ -86,7 +85,7 @@ public sealed class AudioEmitter : Component
         var clips = _audioClipGroupDefinition.clips;
         return clips[_audioClipGroupDefinition.decideMode switch
         {
-            AudioClipDecideMode.Random => _random.Next(clips.Length),
+            AudioClipDecideMode.Random => Dice.Luck.Next(clips.Length),
             AudioClipDecideMode.Sequential =>
                 _audioClipIndex = _audioClipIndex + 1 < clips.Length ? _audioClipIndex + 1 : 0,
             var mode => throw new ArgumentOutOfRangeException(nameof(mode), mode, null),

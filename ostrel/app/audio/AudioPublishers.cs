@@ -46,7 +46,7 @@ public sealed class AudioEventChannelPublisher : Component
     private bool IsDue()
     {
         if (_playMode != PlayMode.Interval)
-            return _playMode != PlayMode.Chance || Random.Shared.NextSingle() < _playChance;
+            return _playMode != PlayMode.Chance || Dice.Luck.NextSingle() < _playChance;
         if (_currentInterval < _interval)
             return _currentInterval++ == -1;
         _currentInterval = 0;

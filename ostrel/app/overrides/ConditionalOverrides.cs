@@ -17,7 +17,7 @@ public sealed class ConditionalSpriteOverrideDefinitionCollection
     {
         var match = _items.Find(item => item.targetSprite == imageView.sprite && item.condition.HasOverride());
         if (match?.overrideSprite is [_, ..] choices)
-            imageView.SetSprite(choices[Random.Shared.Next(choices.Count)].GetAsset(), notifyListeners: false);
+            imageView.SetSprite(choices[Dice.Luck.Next(choices.Count)].GetAsset(), notifyListeners: false);
     }
 }
 

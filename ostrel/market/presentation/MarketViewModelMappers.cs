@@ -31,9 +31,10 @@ public sealed class MarketStatisticViewModelMapper : IMarketStatisticViewModelMa
     /// <summary>Exclusive.</summary>
     public const int MaximumStep = 5;
 
-    private readonly Random _random;
+    private readonly Random? _random;
 
-    public MarketStatisticViewModelMapper() : this(Random.Shared)
+    /// <summary>With the game's luck, as the host gives it when it maps.</summary>
+    public MarketStatisticViewModelMapper()
     {
     }
 
@@ -41,7 +42,7 @@ public sealed class MarketStatisticViewModelMapper : IMarketStatisticViewModelMa
 
     public MarketStatisticsViewModel MapSingle(MarketStatistic statistic) => new(
         statistic.entityTypeId,
-        (long)MathF.Max(statistic.amount + _random.Next(MinimumStep, MaximumStep), 0));
+        (long)MathF.Max(statistic.amount + (_random ?? Dice.Luck).Next(MinimumStep, MaximumStep), 0));
 
     public List<MarketStatisticsViewModel> MapMany(MarketStatistic[] statistics) =>
         [.. statistics.Select(MapSingle)];

@@ -49,7 +49,7 @@ public class TrailTween : BaseComponent
                 (image.sprite, image.Color) = (sprite, spriteColor ?? Color.White);
 
             var offset = count == 1 ? new Vector2(0, _singleOffsetY) : PointInUnitCircle() * _randomOffsetRadius;
-            sequence.Insert(_randomStartDelayMax.Draw(Random.Shared), new Sequence()
+            sequence.Insert(_randomStartDelayMax.Draw(Dice.Luck), new Sequence()
                 .Append(image.Transform.MoveTo(startPosition + offset, _moveMiddleDuration).Eased(Ease.OutQuart))
                 .Append(image.Transform.MoveTo(end, _moveEndDuration).Eased(Ease.OutCubic))
                 .AppendCallback(() => Arrive(image)));
@@ -84,8 +84,8 @@ public class TrailTween : BaseComponent
 
     private static Vector2 PointInUnitCircle()
     {
-        var (sin, cos) = MathF.SinCos(Random.Shared.NextSingle() * MathF.Tau);
-        return new Vector2(cos, sin) * MathF.Sqrt(Random.Shared.NextSingle());
+        var (sin, cos) = MathF.SinCos(Dice.Luck.NextSingle() * MathF.Tau);
+        return new Vector2(cos, sin) * MathF.Sqrt(Dice.Luck.NextSingle());
     }
 
     private UIImageView Take(Vector2 position)

@@ -48,7 +48,7 @@ public sealed class ImageSpriteRandomizerComponent : Component
         if (candidates.Count == 0)
             return;
 
-        _targetImageView.Sprite = candidates[Random.Shared.Next(candidates.Count)];
+        _targetImageView.Sprite = candidates[Dice.Luck.Next(candidates.Count)];
         _randomizedSpriteOnce = true;
     }
 

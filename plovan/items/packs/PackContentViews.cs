@@ -160,7 +160,7 @@ public sealed class PlayerPackContentView : PackContentView
         List<PlayerViewModel> players;
         try
         {
-            players = await Task.Run(() => Possible(pack));
+            players = await Tasks.InBackground(() => Possible(pack));
         }
         catch (Exception error)
         {

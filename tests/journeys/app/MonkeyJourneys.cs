@@ -44,7 +44,7 @@ public sealed class MonkeyJourneys : Journey
         Assert.Equal(40, game.Monkey(3, 40).Taken);
 
         game.Host.Runtime.Quit();
-        var (taken, findings, _) = game.Monkey(3, 40);
+        var (taken, findings, _, _) = game.Monkey(3, 40);
         Assert.Equal(0, taken);
         Assert.Contains("the game quit after 0 of 40 actions", Assert.Single(findings));
     });
@@ -58,12 +58,65 @@ public sealed class MonkeyJourneys : Journey
             : throw new FormatException("PLOVAN_MONKEY is SEEDS:ACTIONS.");
         // Every seed plays, a roaming monkey in sittings of its own from the start's offers, and the last sitting
         // tells all that they found.
-        return Play(TimeSpan.FromHours(3),
+        return Play(TimeSpan.FromHours(3), [.. seeds.SelectMany(seed => SittingsOf(seed, actions, Stretch)), Findings]);
+    }
+
+    /// <summary>
+    /// A seed of a long run takes the same actions on the same screens at the same moments in every sitting, however
+    /// its server's threads answer, so that what it finds in any sitting plays again from its seed: its first three
+    /// sittings, played twice on folders of their own, leave the same traces.
+    /// </summary>
+    [Fact]
+    public Task A_long_runs_seed_plays_its_sittings_alike_on_every_run()
+    {
+        Action<Game>[] sittings = [.. SittingsOf(Replayed, 3 * ReplayedStretch, ReplayedStretch)];
+        return Play(TimeSpan.FromMinutes(10),
         [
-            .. seeds.SelectMany(seed => Enumerable.Range(0, (actions + Stretch - 1) / Stretch).Select(part =>
-                Roaming(part == 0 ? seed : seed * 100 + part, Math.Min(Stretch, actions - part * Stretch), noting: true))),
-            Findings,
+            .. sittings, Findings, Between(Aside), .. sittings, Between(CompareTraces), Findings,
         ]);
+    }
+
+    private const int Replayed = 11101;
+
+    private const int ReplayedStretch = 1500;
+
+    /// <summary>A long run's sittings of a seed: the first on the seed itself, the later ones each on a seed of its own.</summary>
+    private static IEnumerable<Action<Game>> SittingsOf(int seed, int actions, int stretch) =>
+        Enumerable.Range(0, (actions + stretch - 1) / stretch).Select(part =>
+            Roaming(part == 0 ? seed : seed * 100 + part, Math.Min(stretch, actions - part * stretch), noting: true));
+
+    /// <summary>Keeps the first run's folder beside a fresh one for the second run.</summary>
+    private static void Aside(string folder)
+    {
+        Directory.Move(folder, $"{folder}-first");
+        Directory.CreateDirectory(folder);
+    }
+
+    /// <summary>Fails at the first line where a sitting's trace on the second run parts from the first run's.</summary>
+    private static void CompareTraces(string folder)
+    {
+        var traces = Directory.GetFiles($"{folder}-first", "trace-*.note").Order().ToList();
+        Assert.NotEmpty(traces);
+        // Both runs' traces are kept, to be read side by side.
+        var kept = Path.Combine(Game.PicturesFolder, "..", "monkey", "replayed");
+        foreach (var (run, from) in ((string, string)[])[("first", $"{folder}-first"), ("again", folder)])
+        {
+            Directory.CreateDirectory(Path.Combine(kept, run));
+            foreach (var trace in Directory.GetFiles(from, "trace-*.note"))
+                File.Copy(trace, Path.Combine(kept, run, Path.GetFileName(trace)), overwrite: true);
+        }
+
+        foreach (var first in traces)
+        {
+            var (before, again) = (File.ReadAllLines(first),
+                File.ReadAllLines(Path.Combine(folder, Path.GetFileName(first))));
+            var parting = before.Zip(again).TakeWhile(pair => pair.First == pair.Second).Count();
+            Assert.True(parting == before.Length && parting == again.Length,
+                $"The sitting of {Path.GetFileNameWithoutExtension(first)} parts at its action {parting + 1}:\n"
+                + $"  first:  {before.ElementAtOrDefault(parting) ?? "(the end)"}\n"
+                + $"  again:  {again.ElementAtOrDefault(parting) ?? "(the end)"}\n"
+                + $"  before: {(parting > 0 ? before[parting - 1] : "(the start)")}");
+        }
     }
 
     /// <summary>How many actions a roaming monkey takes before the game is closed and started again.</summary>
@@ -88,7 +141,7 @@ public sealed class MonkeyJourneys : Journey
         }
         else
             game.EnterPastOffers();
-        var (taken, findings, reached) = game.Monkey(seed, actions, roams);
+        var (taken, findings, reached, trace) = game.Monkey(seed, actions, roams);
         var missed = game.Screens().Except(reached).Order().ToList();
         Console.WriteLine($"Seed {seed}: {taken} of {actions} actions, {findings.Count} findings, "
             + $"{reached.Count} screens reached; not reached: {string.Join(", ", missed)}.");
@@ -96,6 +149,8 @@ public sealed class MonkeyJourneys : Journey
         Directory.CreateDirectory(Path.GetDirectoryName(log)!);
         File.WriteAllLines(log, [$"{taken} of {actions} actions, {findings.Count} findings", "reached:",
             .. reached.Order(), "not reached:", .. missed, "findings:", .. findings.Distinct()]);
+        File.WriteAllLines(Path.ChangeExtension(log, "trace"), trace);
+        game.Remember($"trace-{seed}", string.Join('\n', trace));
         if (noting)
         {
             game.Remember("findings", $"{Recall(game)}{string.Concat(findings.Distinct().Select(each => each + '\n'))}");

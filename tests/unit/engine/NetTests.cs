@@ -114,6 +114,18 @@ public sealed class NetTests : EngineTest
     }
 
     [Fact]
+    public void Requests_made_at_once_reach_the_server_in_the_order_they_were_made_however_slow_the_first_is()
+    {
+        Network.Intercept(new SlowFirst());
+        _server.Answer(200, "a").Answer(200, "b").Answer(200, "c");
+
+        var answers = "abc".Select(path => new NetRequest(new Uri(_server.Address + path)).GetStringAsync()).ToList();
+
+        Assert.Equal(["a", "b", "c"], Host.Await(Task.WhenAll(answers)));
+        Assert.Equal(["GET /a", "GET /b", "GET /c"], _server.Requests.Select(request => request.Line));
+    }
+
+    [Fact]
     public void A_request_asks_for_the_games_language_and_an_answer_in_one_language_is_kept_apart_from_another()
     {
         Localization.Initialize(new LocalizationSettings
@@ -137,6 +149,20 @@ public sealed class NetTests : EngineTest
         finally
         {
             Localization.Reset();
+        }
+    }
+
+    /// <summary>Holds the first request back for a moment on the wall clock, as a busy thread would.</summary>
+    private sealed class SlowFirst : DelegatingHandler
+    {
+        private int _seen;
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            if (Interlocked.Increment(ref _seen) == 1)
+                await Task.Delay(200, cancellationToken);
+            return await base.SendAsync(request, cancellationToken);
         }
     }
 

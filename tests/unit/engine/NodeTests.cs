@@ -168,6 +168,31 @@ public sealed class NodeTests : EngineTest
     }
 
     [Fact]
+    public void Work_comes_back_in_the_order_it_began_whichever_ends_first()
+    {
+        List<string> back = [];
+        var (slow, quick) = (new TaskCompletionSource(), new TaskCompletionSource());
+        var both = Task.WhenAll(Back("slow", slow.Task), Back("quick", quick.Task));
+        quick.SetResult();
+        Task.Run(async () =>
+        {
+            await Task.Delay(100);
+            slow.SetResult();
+        }).Forget();
+
+        Host.Step();
+
+        Assert.True(both.IsCompletedSuccessfully);
+        Assert.Equal(["slow", "quick"], back);
+
+        async Task Back(string name, Task work)
+        {
+            await Tasks.Track(work);
+            back.Add(name);
+        }
+    }
+
+    [Fact]
     public void Work_that_ended_before_it_was_awaited_still_ends_in_a_later_turn_of_the_loop()
     {
         var tracked = Tasks.Track(Task.CompletedTask);

@@ -117,7 +117,7 @@ public sealed class SessionCreateView : PlovanViewController.View, ISessionCreat
         UserName.SetCharacterLimitRange(_minCharInput, _maxCharInput);
         FranchiseName.SetCharacterLimitRange(_minCharInput, _maxCharInput);
         ShowMinimumHints();
-        logoBindableView.Bind(_mapper.MapLogo(_collectibles[Random.Shared.Next(_collectibles.Count)]));
+        logoBindableView.Bind(_mapper.MapLogo(_collectibles[Dice.Luck.Next(_collectibles.Count)]));
         Localization.LocaleChanged += DidUpdateLocale;
     }
 

@@ -61,7 +61,7 @@ public abstract class FormationView<TComponent> : UIComponent where TComponent :
             return;
         }
 
-        var delay = float.Lerp(_randomRange.X, _randomRange.Y, Random.Shared.NextSingle());
+        var delay = float.Lerp(_randomRange.X, _randomRange.Y, Dice.Luck.NextSingle());
         _moves.Insert(delay, component.AnchorMinTo(anchor, _moveDuration).Eased(Ease.OutSine))
             .Insert(delay, component.AnchorMaxTo(anchor, _moveDuration).Eased(Ease.OutSine));
     }

@@ -91,9 +91,9 @@ public sealed class MatchEventResultSaveCornerView : MatchEventResultView
     public void HandleOnBlock()
     {
         var hand = _blockHandPositionTransform.Position;
-        var dx = Random.Shared.NextSingle() * _bounceHorizontalRange;
-        var dy = float.Lerp(_bounceVerticalRangeMin, _bounceVerticalRangeMax, Random.Shared.NextSingle());
-        var dz = float.Lerp(_bounceBackwardsMin, _bounceBackwardsMax, Random.Shared.NextSingle());
+        var dx = Dice.Luck.NextSingle() * _bounceHorizontalRange;
+        var dy = float.Lerp(_bounceVerticalRangeMin, _bounceVerticalRangeMax, Dice.Luck.NextSingle());
+        var dz = float.Lerp(_bounceBackwardsMin, _bounceBackwardsMax, Dice.Luck.NextSingle());
         InvokeOnStartTargetedShot(hand, new Vector3(hand.X + dx, hand.Y + dy, hand.Z - dz), _blockBounceShotDefinition,
             () => isFinishedPlaying = true);
     }

@@ -172,9 +172,9 @@ public sealed class MatchExperienceShotSequenceGenerator : Asset, IMatchExperien
     {
         var transform = ball.Transform;
         var start = transform.Position;
-        var velocity = float.Lerp(definition.minVelocity, definition.maxVelocity, Random.Shared.NextSingle());
+        var velocity = float.Lerp(definition.minVelocity, definition.maxVelocity, Dice.Luck.NextSingle());
         var duration = Vector3.Distance(start, target) / Math.Max(velocity, 1e-3f);
-        var arc = float.Lerp(definition.minArc, definition.maxArc, Random.Shared.NextSingle());
+        var arc = float.Lerp(definition.minArc, definition.maxArc, Dice.Luck.NextSingle());
         var sequence = new Sequence().LinkedTo(ball);
         if (duration <= 0)
             return sequence;

@@ -430,9 +430,9 @@ public static class BoxColliderExtensions
         var (centre, extents) = box.WorldBounds;
         return new Vector3(Draw(centre.X, extents.X), Draw(centre.Y, extents.Y), Draw(centre.Z, extents.Z));
 
-        static float Draw(float centre, float extent) => centre - extent + Random.Shared.NextSingle() * 2 * extent;
+        static float Draw(float centre, float extent) => centre - extent + Dice.Luck.NextSingle() * 2 * extent;
     }
 
     public static Vector3 GetRandomPositionFromBounds(this BoxBounds[] boxes) =>
-        boxes.Length == 0 ? Vector3.Zero : boxes[Random.Shared.Next(boxes.Length)].GetRandomPositionFromBounds();
+        boxes.Length == 0 ? Vector3.Zero : boxes[Dice.Luck.Next(boxes.Length)].GetRandomPositionFromBounds();
 }
