@@ -18,6 +18,8 @@ internal sealed class Database : IDisposable
             hash TEXT PRIMARY KEY, owner INTEGER NOT NULL, purpose TEXT NOT NULL, expires INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS sequence (last INTEGER NOT NULL);
         INSERT INTO sequence SELECT 1000000 WHERE NOT EXISTS (SELECT 1 FROM sequence);
+        CREATE TABLE IF NOT EXISTS served (latest INTEGER NOT NULL);
+        INSERT INTO served SELECT 0 WHERE NOT EXISTS (SELECT 1 FROM served);
         COMMIT;
         """;
 
@@ -80,11 +82,23 @@ internal sealed class Database : IDisposable
     /// <summary>Whether a transaction of this run has changed a row.</summary>
     public bool HasChanged { get; private set; }
 
-    public T InTransaction<T>(Func<T> work)
+    /// <summary>The latest moment that the save was served at, in Unix seconds; 0 for a save never served.</summary>
+    public long LatestServed => Query<long>("SELECT latest FROM served")[0];
+
+    /// <summary>
+    /// Does the work at the moment given to it, which is the clock's reading, or the latest moment that the save was
+    /// served at if that is later, kept with what the work does: the save's time never runs back, however its clock
+    /// is set, and whenever its server was stopped. Keeping the moment is no change of the save.
+    /// </summary>
+    /// <param name="clock">Unix seconds.</param>
+    public T InTransaction<T>(long clock, Func<long, T> work)
     {
         using var transaction = _connection.BeginTransaction();
+        // Written only when the clock has passed it, so that a second of reads leaves the file as it was.
+        Execute("UPDATE served SET latest = $1 WHERE latest < $1", clock);
+        var now = LatestServed;
         var before = SQLitePCL.raw.sqlite3_total_changes(_connection.Handle);
-        var result = work();
+        var result = work(now);
         transaction.Commit();
         HasChanged |= SQLitePCL.raw.sqlite3_total_changes(_connection.Handle) != before;
         return result;
