@@ -5,7 +5,8 @@ namespace Plovan.Local.Server;
 /// <summary>One SQLite file. Areas keep their records in it as JSON, through <see cref="Table{T}"/>.</summary>
 internal sealed class Database : IDisposable
 {
-    // Content takes its ids from below the first one that is handed out here.
+    // Content takes its ids from below the first one that is handed out here. A save from before the moment that it
+    // was served at was kept starts at its latest sign-in, a day before the access token then issued expires.
     private const string Schema = """
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = FULL;
@@ -19,7 +20,8 @@ internal sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS sequence (last INTEGER NOT NULL);
         INSERT INTO sequence SELECT 1000000 WHERE NOT EXISTS (SELECT 1 FROM sequence);
         CREATE TABLE IF NOT EXISTS served (latest INTEGER NOT NULL);
-        INSERT INTO served SELECT 0 WHERE NOT EXISTS (SELECT 1 FROM served);
+        INSERT INTO served SELECT COALESCE((SELECT MAX(expires) - 86400 FROM tokens WHERE purpose = 'access'), 0)
+            WHERE NOT EXISTS (SELECT 1 FROM served);
         COMMIT;
         """;
 

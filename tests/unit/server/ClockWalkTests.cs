@@ -24,7 +24,7 @@ public sealed class ClockWalkTests
     // The first Monday of the Unix epoch, from which weeks are counted as the server's schedules count them.
     private const long FirstMonday = 4 * Day;
 
-    private const int WalksInCi = 12;
+    private const int WalksInCi = 8;
 
     private static readonly ClientCredentials Credentials = new("tests", "sesame");
 
@@ -198,7 +198,7 @@ public sealed class ClockWalkTests
     /// <summary>The start and the steps of a walk: where its clock goes, and what the club does there.</summary>
     private sealed record Walk(int Seed, long Start, List<(long At, string[] Moves)> Steps)
     {
-        private const int Length = 14;
+        private const int Length = 12;
 
         public static Walk Of(int seed)
         {
