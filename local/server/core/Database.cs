@@ -90,17 +90,31 @@ internal sealed class Database : IDisposable
     /// <summary>
     /// Does the work at the moment given to it, which is the clock's reading, or the latest moment that the save was
     /// served at if that is later, kept with what the work does: the save's time never runs back, however its clock
-    /// is set, and whenever its server was stopped. Keeping the moment is no change of the save.
+    /// is set, and whenever its server was stopped. Keeping the moment is no change of the save, and a refusal, which
+    /// undoes the work, keeps it too, since its answer tells it.
     /// </summary>
     /// <param name="clock">Unix seconds.</param>
     public T InTransaction<T>(long clock, Func<long, T> work)
     {
+        const string Work = "work";
         using var transaction = _connection.BeginTransaction();
         // Written only when the clock has passed it, so that a second of reads leaves the file as it was.
         Execute("UPDATE served SET latest = $1 WHERE latest < $1", clock);
         var now = LatestServed;
         var before = SQLitePCL.raw.sqlite3_total_changes(_connection.Handle);
-        var result = work(now);
+        transaction.Save(Work);
+        T result;
+        try
+        {
+            result = work(now);
+        }
+        catch (Refusal)
+        {
+            transaction.Rollback(Work);
+            transaction.Commit();
+            throw;
+        }
+
         transaction.Commit();
         HasChanged |= SQLitePCL.raw.sqlite3_total_changes(_connection.Handle) != before;
         return result;

@@ -81,6 +81,20 @@ public sealed class SteppedClockTests : ServerTest
     }
 
     [Fact]
+    public void A_refused_request_keeps_the_moment_that_its_answer_told()
+    {
+        var club = FoundClub();
+        _clock.Now = _clock.Now.AddHours(5);
+        var refused = Stranger("no such token").Get("api/v1/user");
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, refused.Status);
+
+        _clock.Now = _clock.Now.AddHours(-5);
+        RestartServer();
+
+        Assert.Equal(ServedAt(refused), ServedAt(club.Get("api/v1/user")));
+    }
+
+    [Fact]
     public void A_save_kept_before_its_time_was_goes_on_from_its_latest_sign_in()
     {
         var club = At(FoundClub(), new(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
