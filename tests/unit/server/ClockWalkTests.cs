@@ -235,17 +235,22 @@ public sealed class ClockWalkTests
             return text.ToString();
         }
 
-        /// <summary>Minutes to weeks ahead or back, or to a few minutes either side of a midnight, a Monday or a month's start.</summary>
+        /// <summary>
+        /// Minutes to weeks ahead or back, or to a few minutes either side of a midnight, a Monday or a month's start, or
+        /// into a weekend.
+        /// </summary>
         private static long Next(Random luck, long at)
         {
             var sign = luck.Next(5) < 2 ? -1 : 1;
             var time = DateTimeOffset.FromUnixTimeSeconds(at);
-            var sinceMonday = ((int)time.DayOfWeek + 6) % 7;
-            var edge = luck.Next(7) switch
+            var (sinceMonday, sinceSaturday) = (((int)time.DayOfWeek + 6) % 7, ((int)time.DayOfWeek + 1) % 7);
+            var edge = luck.Next(8) switch
             {
                 0 => time.Date.AddDays(sign > 0 ? 1 : 0),
                 1 => time.Date.AddDays(sign > 0 ? 7 - sinceMonday : -sinceMonday),
                 2 => new DateTime(time.Year, time.Month, 1).AddMonths(sign > 0 ? 1 : 0),
+                // Into a weekend, which its league plays.
+                3 => time.Date.AddDays(sign > 0 ? 7 - sinceSaturday : -sinceSaturday).AddHours(luck.Next(48)),
                 _ => (DateTime?)null,
             };
             if (edge is { } boundary)
