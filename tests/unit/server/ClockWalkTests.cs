@@ -110,7 +110,7 @@ public sealed class ClockWalkTests
                 .Where(pair => pair.First != pair.Second)
                 .Select(pair => $"  {pair.First.Move}: {pair.First.Outcome}, where it was {pair.Second.Outcome}");
             return $"At step {at + 1}, the walk paid other than it does with its clock never set back.\n" +
-                   string.Join('\n', answers) +
+                   string.Join('\n', answers.DefaultIfEmpty("  its answers alike")) +
                    $"\n  holds {played[at].Wealth}\n  where {kept[at].Wealth}";
         }
 
