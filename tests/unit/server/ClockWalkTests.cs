@@ -76,7 +76,10 @@ public sealed class ClockWalkTests
             played.Add(new Played(paid, club.Wealth(), club.TakeServed()));
         }
 
-        return (played, club.Faults is [var first, ..] ? $"The server failed{(highest ? " with the clock never set back" : "")}: {first}" : null);
+        var failed = club.Faults is [var first, ..]
+            ? $"The server failed{(highest ? " with the clock never set back" : "")}: {first}"
+            : null;
+        return (played, failed);
     }
 
     /// <summary>A payout of a period that was paid already, where the period is that of the latest time reached.</summary>
@@ -90,10 +93,12 @@ public sealed class ClockWalkTests
             {
                 if (Moves[move] is not { Period: { } period } kind)
                     continue;
-                var key = (move, period(latest));
-                paid[key] = paid.GetValueOrDefault(key) + outcome.Split(' ').Count(status => status == kind.Pays);
-                if (paid[key] > 1)
-                    return $"At step {at + 1}, \"{move}\" paid a second time in one of its periods.";
+                foreach (var payout in outcome.Split(' ').Where(answer => answer.StartsWith(kind.Pays, StringComparison.Ordinal)))
+                {
+                    var key = ($"{move} {payout}", period(latest));
+                    if ((paid[key] = paid.GetValueOrDefault(key) + 1) > 1)
+                        return $"At step {at + 1}, \"{move}\" paid {payout} a second time in one of its periods.";
+                }
             }
         }
 
@@ -135,7 +140,7 @@ public sealed class ClockWalkTests
     private sealed record Played(List<(string Move, string Outcome)> Moves, string Wealth, List<long> Served);
 
     /// <param name="Period">Of the latest time reached, in each of which the move pays once at most.</param>
-    /// <param name="Pays">The status of the answer that pays.</param>
+    /// <param name="Pays">How the answers that pay begin; each that differs after it pays for itself.</param>
     private sealed record Move(Func<Club, string> Play, Func<long, long>? Period = null, string Pays = "200");
 
     private static long DayOf(long time) => time / Day;
@@ -167,10 +172,16 @@ public sealed class ClockWalkTests
             $"{club.Put("api/v1/leagues/leave").Code}"),
         ["pending rewards"] = new(club => club.Get("api/v2/user/rewards").Json.Select(reward => (long)reward["id"]!).ToArray()
             is var ids and not [] ? club.Post("api/v2/user/rewards/claim", ids).Code + $" x{ids.Length}" : "none"),
-        ["missions"] = new(club => string.Join(' ', club.Get("api/v2/user/missions").Json
-            .Where(mission => (long)mission["claimedTimestamp"]! == 0
-                && (long)mission["progress"]! >= club.Threshold((long)mission["baseId"]!))
-            .Select(mission => $"{club.Put($"api/v2/user/missions/{mission["id"]}/claim").Code}:{mission["baseId"]}"))),
+        // A day's mission ends with its day, the others have no end; one that repeats pays each time it fills.
+        ["missions"] = new(
+            club => string.Join(' ', club.Get("api/v2/user/missions").Json
+                .Where(mission => (long)mission["claimedTimestamp"]! == 0
+                    && (long)mission["progress"]! >= club.Threshold((long)mission["baseId"]!))
+                .Select(mission => $"{club.Put($"api/v2/user/missions/{mission["id"]}/claim").Code}:" +
+                                   $"{((long)mission["endTimestamp"]! > 0 && !club.Repeats((long)mission["baseId"]!) ? "daily" : "other")}:" +
+                                   $"{mission["baseId"]}")),
+            DayOf,
+            Pays: "200:daily:"),
         ["challenge"] = new(club => club.Spare() is { } card
             ? club.Post($"api/v2/user/challenges/{Ids.Swap}/complete", new { OwnedEntityIds = new[] { card } }).Code
             : "none"),
@@ -274,7 +285,7 @@ public sealed class ClockWalkTests
         private readonly SetClock _clock = new();
         private readonly GameServer _server;
         private readonly Dictionary<long, long> _prices;
-        private readonly Dictionary<long, long> _thresholds;
+        private readonly Dictionary<long, (long Threshold, bool Repeats)> _missions;
         private readonly string _refresh;
         private List<long> _served = [];
         private string _token;
@@ -295,8 +306,8 @@ public sealed class ClockWalkTests
             UserId = (long)Get("api/v1/user").Json["id"]!;
             _prices = Get("api/v2/content/products").Json.ToDictionary(
                 product => (long)product["id"]!, product => (long)product["prices"]![0]!["id"]!);
-            _thresholds = Get("api/v3/content/missions").Json.ToDictionary(
-                mission => (long)mission["id"]!, mission => (long)mission["threshold"]!);
+            _missions = Get("api/v3/content/missions").Json.ToDictionary(
+                mission => (long)mission["id"]!, mission => ((long)mission["threshold"]!, (bool)mission["isRepeatable"]!));
         }
 
         public long UserId { get; }
@@ -325,7 +336,9 @@ public sealed class ClockWalkTests
             return served;
         }
 
-        public long Threshold(long missionId) => _thresholds[missionId];
+        public long Threshold(long missionId) => _missions[missionId].Threshold;
+
+        public bool Repeats(long missionId) => _missions[missionId].Repeats;
 
         public string Buy(long productId)
         {
