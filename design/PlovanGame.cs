@@ -36,13 +36,20 @@ public static class PlovanGame
         return design;
     }
 
-    /// <summary>Tells the player, on the main thread, that the game's server has stopped for good.</summary>
-    public static void SayServerLost() => MessageBus.Default.Publish(new DisplayAlertMessage
+    /// <summary>
+    /// Tells the player, on the main thread, that the game's server has stopped for good: why, where the start-up
+    /// texts have words for it, such as a save that cannot be written.
+    /// </summary>
+    /// <param name="reason">The key of the start-up text that says why, if any.</param>
+    /// <param name="detail">What that text names, such as the server's folder.</param>
+    public static void SayServerLost(string? reason = null, string detail = "") => MessageBus.Default.Publish(new DisplayAlertMessage
     {
         priority = OverlayPriority.High,
         builder = alert => alert
             .SetTitle(new LocalizedString("Generic", "ServerLost_Title"))
-            .AddText(new LocalizedString("Generic", "ServerLost_Description"))
+            .AddText(reason is not (null or "ServerFailed") && new LocalizedString("Startup", reason) is { Exists: true } why
+                ? why
+                : new LocalizedString("Generic", "ServerLost_Description"), args: detail)
             .AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "Close"),
                 (view, _) => view.Dismiss()),
     });

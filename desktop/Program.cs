@@ -39,7 +39,8 @@ internal static class Program
         using var server = options.Server is null ? ServerProcess.In(data.Path) : null;
         using var host = new WindowHost(data.Path);
         // A server that has stopped is started again unseen; one that cannot be is said, once.
-        server?.Lost += _ => host.Runtime.MainThread.Post(PlovanGame.SayServerLost);
+        server?.Lost += failure =>
+            host.Runtime.MainThread.Post(() => PlovanGame.SayServerLost(failure.Reason, server.Folder));
         host.Runtime.Provide(new AppLinks(options.LaunchLink));
         var services = LocalServices.Install(PlaceholderVideo.Play, FreedesktopNotifier.Find());
         Scenes.Loaded += scene => EngineLog.Info($"Scene: {scene.Name}");

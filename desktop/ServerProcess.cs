@@ -18,6 +18,13 @@ internal sealed class ServerProcess : IDisposable
     // The port of a server that has just stopped can stay taken for a moment.
     private static readonly TimeSpan PortWaits = TimeSpan.FromSeconds(10);
 
+    // A server that stops by itself this soon after it listened, twice in a row and in the same way, would only do so
+    // again. One that was killed did not stop by itself, however soon.
+    private static readonly TimeSpan ShortRun = TimeSpan.FromSeconds(10);
+
+    // The codes of a process ended from outside: by SIGKILL or SIGTERM, and on Windows by being terminated.
+    private static readonly int[] EndedFromOutside = OperatingSystem.IsWindows() ? [-1] : [128 + 9, 128 + 15];
+
     private readonly string _folder;
     private readonly Action<ProcessStartInfo>? _adjust;
     private readonly Task<Uri> _first;
@@ -130,8 +137,10 @@ internal sealed class ServerProcess : IDisposable
 
     private async Task WatchAsync(Process process, int port)
     {
+        int? shortRunCode = null;
         while (true)
         {
+            var ran = Stopwatch.StartNew();
             await process.WaitForExitAsync();
             lock (_lock)
             {
@@ -140,8 +149,18 @@ internal sealed class ServerProcess : IDisposable
                 _process = null;
             }
 
-            EngineLog.Info($"The stand-in server stopped with code {process.ExitCode}, and is started again.");
+            var code = process.ExitCode;
             process.Dispose();
+            if (ran.Elapsed < ShortRun && code == shortRunCode)
+            {
+                var failure = new ServerFailure("the stand-in server stops as soon as it starts.", code);
+                EngineLog.Error($"The stand-in server stopped again with code {code}, and is not started again.");
+                Lost?.Invoke(failure);
+                return;
+            }
+
+            shortRunCode = ran.Elapsed < ShortRun && !EndedFromOutside.Contains(code) ? code : null;
+            EngineLog.Info($"The stand-in server stopped with code {code}, and is started again.");
             try
             {
                 process = await RestartAsync(port);
@@ -304,6 +323,7 @@ internal sealed class ServerFailure(string message, int? exitCode) : Exception(m
         PortTaken => "PortTaken",
         6 => "ServerFolderTaken",
         7 => "DataFolderUnwritable",
+        8 => "DatabaseUnwritable",
         _ => "ServerFailed",
     };
 

@@ -69,6 +69,8 @@ public sealed class NetClient(ResponseCache cache, TimeProvider clock, Delegatin
     {
         var isGet = request.Method == NetMethod.Get;
         var key = CacheKey(request);
+        if (request.DropsStoredAnswer)
+            Cache.Remove(key);
         var stored = isGet ? Cache.Load(key) : null;
         if (stored?.Expiry > clock.GetUtcNow())
             return stored.Response;

@@ -31,6 +31,12 @@ public sealed class NetRequest(Uri address, NetMethod method = NetMethod.Get)
 
     public byte[]? Body { get; set; }
 
+    /// <summary>
+    /// Whether the answer stored for it, if any, is dropped and the server asked instead: one that its reader could not
+    /// read would otherwise be read again until it expires.
+    /// </summary>
+    public bool DropsStoredAnswer { get; set; }
+
     public NetRequestState State { get; internal set; }
     public NetResponse? Response { get; internal set; }
     public Exception? Error { get; internal set; }

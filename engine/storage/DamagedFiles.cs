@@ -9,8 +9,24 @@ public enum DamagedFileKind
     DeviceKey,
 }
 
+/// <summary>How what stands where a file belongs could not be read.</summary>
+public enum FileDamage
+{
+    /// <summary>A file, whose content is not what the game writes.</summary>
+    Unreadable,
+
+    /// <summary>A folder.</summary>
+    Folder,
+
+    /// <summary>Neither a file nor a folder: a named pipe, a device, a socket.</summary>
+    NotAFile,
+
+    /// <summary>A file far larger than the game ever writes.</summary>
+    TooLarge,
+}
+
 /// <param name="Path">Where the file lies, untouched; a key that is missing is noted where it should be.</param>
-public sealed record DamagedFile(DamagedFileKind Kind, string Path);
+public sealed record DamagedFile(DamagedFileKind Kind, string Path, FileDamage Damage = FileDamage.Unreadable);
 
 /// <summary>
 /// Files of the device that could not be read, or that have lost what they belonged with. Each is left as it is, and
@@ -29,8 +45,8 @@ public sealed class DamagedFiles
     {
         (_preferencesPath, _preferences) = (Runtime.PreferencesIn(dataDirectory), preferences);
         var key = new FileInfo(Device.KeyIn(dataDirectory));
-        if (preferences.IsDamaged)
-            Note(_preferencesPath, DamagedFileKind.Preferences);
+        if (preferences.Damage is { } damage)
+            Note(_preferencesPath, DamagedFileKind.Preferences, damage);
         // The key is made only to keep the sign-in's secrets, which the preferences held: without them the club that it
         // signed in to is lost from here. A key that is whole is kept for whatever comes next.
         else if (preferences.WasMissing && key is { Exists: true, Length: FileDeviceKey.KeySize })
@@ -75,26 +91,36 @@ public sealed class DamagedFiles
     }
 
     /// <summary>Leaves the file as it is, and holds the preferences back until the player decides.</summary>
-    public void Note(string path, DamagedFileKind kind)
+    public void Note(string path, DamagedFileKind kind, FileDamage damage = FileDamage.Unreadable)
     {
         lock (_lock)
         {
             if (_found.Exists(found => found.Path == path))
                 return;
-            _found.Add(new DamagedFile(kind, path));
+            _found.Add(new DamagedFile(kind, path, damage));
         }
 
         _preferences.Hold();
-        EngineLog.Warning(File.Exists(path)
-            ? $"The {kind} file {path} could not be read, and is left as it is."
+        EngineLog.Warning(Path.Exists(path)
+            ? $"The {kind} file {path} could not be read ({damage}), and is left as it is."
             : $"The {kind} file {path} is missing, and nothing is made in its place yet.");
+    }
+
+    /// <summary>How the files noted that are there could not be read, the first that is no plain damage first.</summary>
+    public FileDamage Damage()
+    {
+        lock (_lock)
+        {
+            return _found.Where(found => Path.Exists(found.Path)).Select(found => found.Damage)
+                .OrderBy(damage => damage == FileDamage.Unreadable).FirstOrDefault();
+        }
     }
 
     /// <summary>The files noted that are not there, such as preferences that a key was made for.</summary>
     public List<string> Missing()
     {
         lock (_lock)
-            return [.. _found.Select(found => found.Path).Where(file => !File.Exists(file))];
+            return [.. _found.Select(found => found.Path).Where(file => !Path.Exists(file))];
     }
 
     /// <summary>
@@ -111,7 +137,7 @@ public sealed class DamagedFiles
                 files.Add(_preferencesPath);
         }
 
-        return [.. files.Distinct().Where(File.Exists).Select(file => (file, Enumerable.Range(1, int.MaxValue)
+        return [.. files.Distinct().Where(Path.Exists).Select(file => (file, Enumerable.Range(1, int.MaxValue)
             .Select(number => $"{file}.damaged-{number}")
             .First(candidate => !Path.Exists(candidate))))];
     }
@@ -122,7 +148,10 @@ public sealed class DamagedFiles
         var plan = Plan();
         foreach (var (file, aside) in plan)
         {
-            File.Move(file, aside);
+            if (Directory.Exists(file))
+                Directory.Move(file, aside);
+            else
+                File.Move(file, aside);
             EngineLog.Warning($"The damaged file {file} has been set aside as {aside}");
         }
 

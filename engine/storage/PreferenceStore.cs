@@ -12,6 +12,9 @@ public sealed partial class PreferenceStore : IDisposable
 {
     private static readonly TimeSpan SaveDelay = TimeSpan.FromMilliseconds(250);
 
+    // Far more than a player's preferences take: a larger file is no file of them, and is not read into memory.
+    private const long LargestFile = 16 << 20;
+
     // Written out at build time: the store is read before the first frame, when reflection would cost a tenth of a second.
     private static readonly JsonTypeInfo<Dictionary<string, Entry>> FileFormat = FileFormatContext.Default.DictionaryStringEntry;
 
@@ -34,8 +37,8 @@ public sealed partial class PreferenceStore : IDisposable
     public PreferenceStore(string path, TimeProvider clock)
     {
         _path = path;
-        WasMissing = !File.Exists(path);
-        (_entries, IsDamaged) = WasMissing ? ([], false) : Load(path);
+        WasMissing = !Path.Exists(path);
+        (_entries, Damage) = WasMissing ? ([], null) : Load(path);
         _isHeld = IsDamaged;
         _saveTimer = clock.CreateTimer(_ => Save(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
@@ -44,7 +47,10 @@ public sealed partial class PreferenceStore : IDisposable
     public bool WasMissing { get; }
 
     /// <summary>Whether the store was opened on a file that could not be read.</summary>
-    public bool IsDamaged { get; }
+    public bool IsDamaged => Damage is not null;
+
+    /// <summary>Why what stands where the file belongs could not be read, if it could not.</summary>
+    public FileDamage? Damage { get; }
 
     public bool Contains(string key) => Find(key) is not null;
 
@@ -116,15 +122,25 @@ public sealed partial class PreferenceStore : IDisposable
         Save();
     }
 
-    private static (Dictionary<string, Entry> Entries, bool IsDamaged) Load(string path)
+    private static (Dictionary<string, Entry> Entries, FileDamage? Damage) Load(string path)
     {
+        if (Directory.Exists(path))
+            return ([], FileDamage.Folder);
+        using var file = OrdinaryFiles.OpenRead(path);
+        if (file is null)
+            return ([], FileDamage.NotAFile);
+        if (file.Length > LargestFile)
+            return ([], FileDamage.TooLarge);
+
         try
         {
-            return (JsonSerializer.Deserialize(File.ReadAllBytes(path), FileFormat) ?? throw new JsonException(), false);
+            var content = new byte[file.Length];
+            file.ReadExactly(content);
+            return (JsonSerializer.Deserialize(content, FileFormat) ?? throw new JsonException(), null);
         }
         catch (JsonException)
         {
-            return ([], true);
+            return ([], FileDamage.Unreadable);
         }
     }
 

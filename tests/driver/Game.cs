@@ -63,7 +63,8 @@ public sealed partial class Game : IDisposable
         Services.Marketing.Withdraw();
         Network.Intercept(Line);
         if (ServerApart is not null)
-            ServerApart.Lost += _ => Host.Runtime.MainThread.Post(PlovanGame.SayServerLost);
+            ServerApart.Lost += failure =>
+                Host.Runtime.MainThread.Post(() => PlovanGame.SayServerLost(failure.Reason, ServerApart.Folder));
     }
 
     public FakeTimeProvider Clock { get; }

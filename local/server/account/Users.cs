@@ -101,8 +101,8 @@ internal static class Users
 
 /// <summary>
 /// What a manager or a club may be called. A name is kept in its normal (NFKC) form, without spaces at either end, and
-/// two names are the same when they read the same: case, width and letters of other scripts that look like ours
-/// do not count.
+/// two names are the same when they read the same: case, width and letters of any script that look like others do
+/// not count.
 /// </summary>
 internal static partial class Names
 {
@@ -110,47 +110,6 @@ internal static partial class Names
     private const int Longest = PlovanAccountConstants.longestName;
 
     private static readonly string[] Reserved = ["admin", "moderator", "plovan", "support"];
-
-    // Letters of other scripts, and our own small capitals, that are drawn as one of ours: Cyrillic, Greek, Cherokee
-    // (whose small letters are drawn as its capitals are, only smaller), a dotless i. A capital is looked up before the
-    // name is folded to small letters, since the small form of many of them (Cyrillic К, Greek Η) looks like nothing
-    // of ours.
-    private static readonly (char Ours, string Foreign)[] LookAlikes =
-    [
-        ('a', "\u0430\u0410\u03b1\u0391\u13aa\u1d00"),
-        ('b', "\u0432\u0412\u0392\u13f4\u13cf\u0299"),
-        ('c', "\u0441\u0421\u03f2\u03f9\u13df\u1d04"),
-        ('d', "\u0501\u13a0\u1d05"),
-        ('e', "\u0435\u0415\u0395\u13ac\u1d07"),
-        ('f', "\ua730"),
-        ('g', "\u13c0\u0262"),
-        ('h', "\u04bb\u04ba\u043d\u041d\u0397\u13bb\u13c2\u029c"),
-        ('i', "\u0456\u0406\u04c0\u03b9\u0399\u0131\u13a5\u026a"),
-        ('j', "\u0458\u0408\u03f3\u037f\u13ab\u1d0a"),
-        ('k', "\u043a\u041a\u03ba\u039a\u13e6\u1d0b"),
-        ('l', "\u04cf\u13de\u029f"),
-        ('m', "\u043c\u041c\u039c\u13b7\u1d0d"),
-        ('n', "\u039d\u0274"),
-        ('o', "\u043e\u041e\u03bf\u039f\u1d0f"),
-        ('p', "\u0440\u0420\u03c1\u03a1\u13e2\u1d18"),
-        ('q', "\u051b\u051a\ua7af"),
-        ('r', "\u13a1\u13d2\u0280"),
-        ('s', "\u0455\u0405\u13da\ua731"),
-        ('t', "\u0442\u0422\u03c4\u03a4\u13a2\u1d1b"),
-        ('u', "\u03c5\u1d1c"),
-        ('v', "\u03bd\u0475\u0474\u13d9\u1d20"),
-        ('w', "\u051d\u051c\u13b3\u13d4\u1d21"),
-        ('x', "\u0445\u0425\u03c7\u03a7"),
-        ('y', "\u0443\u0423\u04af\u04ae\u03a5\u13a9\u028f"),
-        ('z', "\u0396\u13c3\u1d22"),
-    ];
-
-    private static readonly Dictionary<char, char> Ours = LookAlikes
-        .SelectMany(letter => letter.Foreign.Select(foreign => (foreign, letter.Ours)))
-        .SelectMany(pair => pair.foreign is >= '\u13a0' and <= '\u13f5'
-            ? [pair, (char.ToLowerInvariant(pair.foreign), pair.Ours)]
-            : new[] { pair })
-        .ToDictionary();
 
     /// <summary>The name as it is kept: what is checked is what is saved.</summary>
     public static string Normal(string name) =>
@@ -160,6 +119,7 @@ internal static partial class Names
     public static string? FaultOf(string name) => Normal(name) switch
     {
         { Length: < Shortest or > Longest } => "user-namelength",
+        var text when !NameRules.IsDrawn(text) => NameRules.UndrawnCode,
         var text when !IsClean(text) || !NameRules.HasVisibleLetter(text) => "user-nameinvalid",
         var text when Reserved.Any(word => AreSame(word, text)) => "user-nametaken",
         _ => null,
@@ -175,12 +135,24 @@ internal static partial class Names
     /// <summary>Whether a kept name holds the replacement character, which no name is let through with.</summary>
     public static bool IsDamaged(string? name) => name?.Contains('\uFFFD', StringComparison.Ordinal) == true;
 
-    public static bool AreSame(string a, string b) => Key(a) == Key(b);
+    /// <summary>
+    /// Whether the two read the same: their skeletons are equal as they are written, in capitals (the capital of a
+    /// small letter of another script can be one of ours where the small letter is not: Cyrillic к, Cherokee ꮶ), or
+    /// in small letters (the small letter can be where the capital is not: Greek ν).
+    /// </summary>
+    public static bool AreSame(string a, string b)
+    {
+        var (first, second) = (Keys(a), Keys(b));
+        return first.Written == second.Written || first.Capitals == second.Capitals || first.Small == second.Small;
+    }
 
     // Runs of spaces read as one, as a list of clubs shows them. Keys are never stored, so the look-alikes may grow.
-    private static string Key(string name) => string.Concat(Spaces().Replace(Normal(name), " ")
-        .Select(letter => Ours.TryGetValue(letter, out var ours) ? ours
-            : char.ToLowerInvariant(letter) is var small && Ours.TryGetValue(small, out ours) ? ours : small));
+    private static (string Written, string Capitals, string Small) Keys(string name)
+    {
+        var spaced = Spaces().Replace(Normal(name), " ");
+        return (Confusables.Skeleton(spaced), Confusables.Skeleton(spaced.ToUpperInvariant()),
+            Confusables.Skeleton(Confusables.InSmallLetters(Confusables.Skeleton(spaced.ToLowerInvariant()))));
+    }
 
     [GeneratedRegex(@"\s+")]
     private static partial Regex Spaces();

@@ -31,6 +31,12 @@ internal sealed class Database : IDisposable
     /// <summary>SQLite's codes for a database that another connection holds, once the wait for it has run out.</summary>
     public const int Busy = 5, Locked = 6;
 
+    /// <summary>
+    /// SQLite's codes for a database file that it may only read, and for a write that the system refused, as it does
+    /// to a file made read-only while it was open.
+    /// </summary>
+    public const int ReadOnly = 8, WriteFailed = 10;
+
     private readonly SqliteConnection _connection;
 
     private Database(string path, TimeSpan waits) => _connection = new SqliteConnection(
@@ -61,6 +67,9 @@ internal sealed class Database : IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             database._connection.Open();
+            // SQLite opens a file that it may not write for reading alone, and fails only at the first write.
+            if (SQLitePCL.raw.sqlite3_db_readonly(database._connection.Handle, "main") == 1)
+                throw Unwritable(path);
             if (database.Query<string>("PRAGMA quick_check") is not ["ok"])
                 throw new InvalidDataException();
             database.Execute(Schema);
@@ -68,10 +77,17 @@ internal sealed class Database : IDisposable
                 File.WriteAllBytes(made, []);
             return database;
         }
+        catch (ServerStartException)
+        {
+            database.Dispose();
+            throw;
+        }
         catch (Exception error) when (error is SqliteException or InvalidDataException or IOException
                                           or UnauthorizedAccessException)
         {
             database.Dispose();
+            if (error is SqliteException { SqliteErrorCode: ReadOnly })
+                throw Unwritable(path);
             var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
             if (error is SqliteException { SqliteErrorCode: FullDisk }
                 || ServerStartException.FaultOfWriting(folder, StartFault.Other) == StartFault.DiskFull)
@@ -80,6 +96,9 @@ internal sealed class Database : IDisposable
                 $"cannot open the database {path}; it has been left as it is.", StartFault.DatabaseDamaged);
         }
     }
+
+    private static ServerStartException Unwritable(string path) => new(
+        $"the database {path} cannot be written; it has been left as it is.", StartFault.DatabaseUnwritable);
 
     /// <summary>Whether a transaction of this run has changed a row.</summary>
     public bool HasChanged { get; private set; }

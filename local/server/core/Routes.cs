@@ -136,6 +136,10 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
             case Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: Database.Busy or Database.Locked }:
                 // Another program has held the database for longer than a request waits for it.
                 return new Refusal("api-savebusy", StatusCodes.Status500InternalServerError);
+            case Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: Database.ReadOnly or Database.WriteFailed }:
+                // The file was made read-only while the server ran, or the system would not write it: nothing of the
+                // request was kept.
+                return new Refusal("api-saveunwritable", StatusCodes.Status500InternalServerError);
             case DamagedRecordException:
                 // Whoever runs the server reads which kind; the client tells the player that the save is damaged.
                 world.Options.ReportFault(error);

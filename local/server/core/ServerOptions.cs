@@ -40,4 +40,5 @@ public enum StartFault
     PortTaken = 5,
     FolderTaken = 6,
     FolderUnwritable = 7,
+    DatabaseUnwritable = 8,
 }

@@ -37,14 +37,24 @@ internal static class LeagueRounds
 
         var before = league;
         league = Decide(league with { week = round + 1, slots = slots }, round);
-        foreach (var entrant in league.entrants)
+        var finished = league.entrants
+            .Where(entrant => entrant.isClub && entrant.finalRank != 0 && before.EntrantOf(entrant.userId)!.finalRank == 0)
+            .Select(entrant => entrant.userId)
+            .ToHashSet();
+        league = league with
         {
-            if (entrant.isClub && entrant.finalRank != 0 && before.EntrantOf(entrant.userId)!.finalRank == 0)
-                call.Raise(new LeagueFinished(league, entrant));
-        }
+            entrants = Array.ConvertAll(league.entrants, entrant =>
+                finished.Contains(entrant.userId) ? entrant with { rewardTier = TierOf(call, entrant.userId) } : entrant),
+        };
+        foreach (var entrant in league.entrants.Where(entrant => finished.Contains(entrant.userId)))
+            call.Raise(new LeagueFinished(league, entrant));
 
         return league;
     }
+
+    /// <summary>The tier that a club is in as its league ends for it, whose rewards it is paid; none for a club gone.</summary>
+    private static int TierOf(Call call, long userId) =>
+        Users.Find(call, userId) is null ? 0 : Tiers.Of(call.As(userId)).level;
 
     /// <param name="firstLeg">The first leg of the tie whose second leg this is.</param>
     private static Slot Play(Call call, LeagueState league, LeagueMatch? firstLeg, LeagueMatch scheduled)

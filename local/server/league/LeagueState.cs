@@ -44,7 +44,7 @@ internal sealed record LeagueState(
 
     public LeagueParticipant ToParticipant(Entrant entrant) => new(
         entrant.participantId, entrant.userId, id, entrant.groupId, RankOf(entrant), entrant.hasLeft,
-        isEliminated: entrant.finalRank > 1);
+        isEliminated: entrant.finalRank > 1, entrant.rewardTier);
 
     public League ToLeague() => new(id, week, Weeks, startPreparationTimestamp, endPreparationTimestamp);
 
@@ -55,8 +55,12 @@ internal sealed record LeagueState(
 
 /// <param name="isClub">A user who plays, rather than a rival of the server's.</param>
 /// <param name="finalRank">0 while it is still in the competition.</param>
+/// <param name="rewardTier">
+/// The level of the tier whose rank rewards a club is paid by, settled as its league ends for it; 0 until then.
+/// </param>
 internal sealed record Entrant(
-    long participantId, long standingId, long userId, int groupId, bool isClub, bool hasLeft, int finalRank);
+    long participantId, long standingId, long userId, int groupId, bool isClub, bool hasLeft, int finalRank,
+    int rewardTier = 0);
 
 /// <summary>
 /// One scheduled match, as the client is told of it. A side not decided yet is user 0, who is no participant. In the

@@ -81,7 +81,7 @@ internal static class Leagues
             from step in Track
             let coins = CoinStacks.Of(routes.World, PlovanCurrencyId.Softcurrency, step.Coins * (4 + rung.Index) / 200 * 50)
             select new Reward(FirstRewardId + rung.Index * Track.Length + Array.IndexOf(Track, step), $"League: {step.Name}",
-                TagsOf(rung.Item), step.Result, step.Pack is { } pack ? [Packs.Of(pack), coins] : [coins]));
+                TagsOf(rung.Item.level), step.Result, step.Pack is { } pack ? [Packs.Of(pack), coins] : [coins]));
     }
 
     /// <summary>The league that the caller is in and has not left, brought up to date.</summary>
@@ -90,7 +90,7 @@ internal static class Leagues
             ? BringUpToDate(call, membership.leagueId)
             : null;
 
-    private static string[] TagsOf(Tier tier) => [$"MatchMode:{(int)MatchMode.League}", "League:Rank", $"Tier:{tier.level}"];
+    private static string[] TagsOf(int tierLevel) => [$"MatchMode:{(int)MatchMode.League}", "League:Rank", $"Tier:{tierLevel}"];
 
     /// <summary>Refuses a question about another user's league.</summary>
     private static LeagueState? Own(Call call, long userId) =>
@@ -153,7 +153,7 @@ internal static class Leagues
         return league.ToParticipant(left);
     }
 
-    /// <summary>The caller's result in that league, and the reward for its rank in its tier of now.</summary>
+    /// <summary>The caller's result in that league, and the reward for its rank in the tier that it ended in.</summary>
     private static void Conclude(Call call, LeagueState league, Entrant entrant)
     {
         var matches = league.slots.Where(slot => slot.IsPlayed && slot.Has(call.UserId)).Select(slot => slot.match).ToList();
@@ -163,7 +163,7 @@ internal static class Leagues
         Results.Save(call, new LeagueResult(call.NewId(), call.UserId, wins, draws, losses, 3 * wins + draws,
             scored, conceded, scored - conceded, entrant.finalRank, (int)call.Now));
 
-        var track = Rewards.Tagged(call.World, TagsOf(Tiers.Of(call))).OrderByDescending(reward => reward.result);
+        var track = Rewards.Tagged(call.World, TagsOf(entrant.rewardTier)).OrderByDescending(reward => reward.result);
         Rewards.MakePending(call, track.First(reward => reward.result < entrant.finalRank).id);
 
         int Count(MatchResult result) => matches.Count(match => match.GetMatchResultForUser(call.UserId) == result);

@@ -10,7 +10,7 @@ namespace Plovan.Local.Server;
 /// <summary>One club at one match: what its sheet is worth at kick-off, and what the match does to its players.</summary>
 internal sealed class MatchDay
 {
-    /// <summary>The code of the refusal of a sheet with too few starters.</summary>
+    /// <summary>The code of the refusal of a side that can field too few starters.</summary>
     public const string TooFewPlayers = "fixture-toofewplayers";
 
     private const int FewestStarters = 7;
@@ -21,22 +21,26 @@ internal sealed class MatchDay
     public const long FullFitnessSeconds =
         PlovanPlayerTrainingConstants.maximumFitnessValue * Settings.FitnessReplenishmentDuration;
 
-    /// <summary>What a starter who is injured or suspended counts for.</summary>
-    private const double Unfit = 0.6;
-
     private readonly Call _call;
 
-    /// <param name="strict">Whether a sheet with too few starters refuses the match.</param>
+    /// <param name="strict">Whether a side that can field too few starters refuses the match.</param>
     public MatchDay(Call call, MatchMode mode, bool strict = true)
     {
-        (_call, Sheet) = (call, Sheets.Active(call, mode));
-        Cards = Sheet.lineup.ToDictionary(
+        _call = call;
+        var chosen = Sheets.Active(call, mode);
+        Cards = chosen.lineup.ToDictionary(
             slot => slot.playerId, slot => Squads.Mended(call, Squads.Cards.Get(call, slot.playerId)));
+        Sheet = Fielded(chosen);
         Refusal.Unless(!strict || Starters.Count() >= FewestStarters, TooFewPlayers);
     }
 
+    /// <summary>
+    /// The sheet as the side takes the field, which the match keeps for its report: the chosen one, with each starter
+    /// who is injured or suspended left out and a substitute in his slot.
+    /// </summary>
     public Playstyle Sheet { get; }
 
+    /// <summary>Everyone on the chosen sheet, whether he plays or not.</summary>
     public Dictionary<long, UserPlayer> Cards { get; }
 
     private IEnumerable<Playstyle.Lineup> Starters => Sheet.lineup.Where(slot => slot.IsStarter());
@@ -103,6 +107,36 @@ internal sealed class MatchDay
 
     private bool IsAvailable(UserPlayer card) => Math.Max(card.injuryRecoveredTimestamp, card.suspensionEndedTimestamp) <= _call.Now;
 
+    /// <summary>
+    /// In the place of a starter who cannot play, the first on the bench who can and who has that position, else the
+    /// first who can play at all; with nobody left, the side is a man short. The bench keeps those who were not needed.
+    /// </summary>
+    private Playstyle Fielded(Playstyle chosen)
+    {
+        var places = SheetCatalogue.FormationOf(chosen).positions;
+        var bench = chosen.lineup.Where(slot => !slot.IsStarter()).OrderBy(slot => slot.index).ToList();
+        var free = bench.Where(slot => IsAvailable(Cards[slot.playerId])).ToList();
+        List<Playstyle.Lineup> starters = [];
+        foreach (var starter in chosen.lineup.Where(slot => slot.IsStarter()).OrderBy(slot => slot.index))
+        {
+            if (IsAvailable(Cards[starter.playerId]))
+            {
+                starters.Add(starter);
+                continue;
+            }
+
+            var place = places.First(each => each.index == starter.index).playerPosition;
+            if ((free.Find(slot => ContentOf(slot.playerId).positions.Contains(place)) ?? free.FirstOrDefault()) is { } cover)
+            {
+                free.Remove(cover);
+                starters.Add(starter with { playerId = cover.playerId });
+            }
+        }
+
+        var fielded = starters.Select(slot => slot.playerId).ToHashSet();
+        return chosen with { lineup = [.. starters, .. bench.Where(slot => !fielded.Contains(slot.playerId))] };
+    }
+
     private Contestant Field(UserPlayer card, PlayerPosition position)
     {
         var player = ContentOf(card.id);
@@ -111,7 +145,7 @@ internal sealed class MatchDay
         return new Contestant(
             card.id,
             position.ToLine(),
-            (rating + ChemistryOf(player)) * (IsAvailable(card) ? 1 : Unfit),
+            rating + ChemistryOf(player),
             Fitness.Calculate(card.fitnessReplenishedTimestamp, _call.Now, Settings.FitnessReplenishmentDuration));
     }
 

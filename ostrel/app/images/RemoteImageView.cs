@@ -69,8 +69,13 @@ public sealed class RemoteImageView : BaseImageView
                 InjectionUtils.HandleConstructorInjection(this);
             return await _remoteTextureDataSource!.GetSpriteReferenceAsync(url);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            // The view shows its placeholder whatever went wrong; only a failed download is no fault of the game's.
+            if (RemotePictures.IsFailedDownload(error))
+                Log.Warning(LogChannel.Http, $"The picture at {url} could not be shown: {error.Message}");
+            else
+                Log.Exception(error, this);
             return null;
         }
     }

@@ -20,23 +20,15 @@ public sealed class RemoteTextureDataSource(IApiClient apiClient)
                 return new RefSprite(null);
             return new RefSprite(await texture.SpriteInTurnAsync());
         }
-        catch (Exception)
+        catch (Exception error) when (RemotePictures.IsFailedDownload(error))
         {
+            Log.Warning(LogChannel.Http, $"The picture at {url} could not be shown: {error.Message}");
             return null;
         }
     }
 
-    public Task<Texture?> GetTexture2DAsync(string url)
-    {
-        try
-        {
-            return _apiClient.GetTexture2DAsync(url)!;
-        }
-        catch (Exception)
-        {
-            return Task.FromResult<Texture?>(null);
-        }
-    }
+    /// <summary>The client starts the request inside the task it hands back, so a fault of it comes as the task's.</summary>
+    public Task<Texture?> GetTexture2DAsync(string url) => _apiClient.GetTexture2DAsync(url)!;
 }
 
 /// <summary>Shares each sprite for as long as someone holds it. The cache itself holds no count.</summary>
@@ -83,4 +75,12 @@ public sealed class RemoteTextureGetAllAction(IRemoteTextureGetAction remoteText
 {
     protected override Task<Sprite?[]> GenerateOutputAsync(string[] urls) =>
         Tasks.All(urls.Select(url => remoteTextureGetAction.ProcessAsync(url)));
+}
+
+/// <summary>What goes wrong with a picture on the network: it is shown without, and the rest goes on.</summary>
+public static class RemotePictures
+{
+    /// <summary>A refusal or an answer that never came, a request given up, or bytes that are no picture.</summary>
+    public static bool IsFailedDownload(Exception error) =>
+        error is RequestFailedException or OperationCanceledException or InvalidDataException;
 }

@@ -34,9 +34,18 @@ public sealed partial class ApiClient
         }
 
         var status = request.Response?.StatusCode;
-        var value = IsEmpty(answer.Body) && status == 200
-            ? ApiJson.CreateEmpty<T>()
-            : await ParseAsync<T>(answer, policy);
+        if (IsEmpty(answer.Body) && status == 200)
+            return new Answer<T>(ApiJson.CreateEmpty<T>(), status);
+
+        var (isRead, value) = await ParseAsync<T>(answer, policy);
+        // A stored answer that cannot be read, as one that another version of the game stored, would be read again at
+        // every start until it expired: the server is asked again, once.
+        if (!isRead && answer.IsFromCache && !request.DropsStoredAnswer)
+        {
+            var again = _requestFactory.CreateRequest(null, request.Address.AbsoluteUri, request.Method, _headers);
+            again.DropsStoredAnswer = true;
+            return await ExecuteRequest<T>(again, policy);
+        }
         return new Answer<T>(value, status);
     }
 
@@ -44,17 +53,17 @@ public sealed partial class ApiClient
     private static bool IsEmpty(byte[] body) => body is [] or [0xEF, 0xBB, 0xBF];
 
     /// <summary>The body is read as it came; it is made a text only to be shown in the log.</summary>
-    private static async Task<T?> ParseAsync<T>(NetResponse answer, Policy policy)
+    private static async Task<(bool IsRead, T? Value)> ParseAsync<T>(NetResponse answer, Policy policy)
     {
         try
         {
-            return await Tasks.InBackground(() => ApiJson.Deserialize<T>(answer.Body));
+            return (true, await Tasks.InBackground(() => ApiJson.Deserialize<T>(answer.Body)));
         }
         catch
         {
             var shown = policy.CarriesTokens ? "(answer withheld)" : answer.Text;
             Log.Error(LogChannel.General, string.Format("Could not deserialize {0} to {1}", shown, typeof(T).Name));
-            return default;
+            return (false, default);
         }
     }
 
@@ -127,9 +136,10 @@ public sealed partial class ApiClient
         {
             _messageBus.Publish(new ServerTimestampUpdateMessage(seconds));
         }
-        catch
+        catch (Exception error)
         {
-            // The clock's trouble must not change how the request ends.
+            // The clock's trouble must not change how the request ends; it is a fault all the same.
+            Log.Exception(error);
         }
     }
 

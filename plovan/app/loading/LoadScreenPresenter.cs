@@ -35,7 +35,8 @@ public sealed class LoadScreenPresenter(
     IModesPreloadGroup _modesPreloadGroup)
     : Presenter<ILoadScreenView>(messageBus), ILoadScreenPresenter
 {
-    private const string DiskFullCode = "api-diskfull", SaveBusyCode = "api-savebusy", SaveDamagedCode = "api-savedamaged";
+    private const string DiskFullCode = "api-diskfull", SaveBusyCode = "api-savebusy", SaveDamagedCode = "api-savedamaged",
+        SaveUnwritableCode = "api-saveunwritable";
 
     private static readonly MatchMode[] Modes = [MatchMode.QuickMatch, MatchMode.WeekendLeague, MatchMode.ConditionalMatch];
 
@@ -89,6 +90,9 @@ public sealed class LoadScreenPresenter(
         {
             case DiskFullCode:
                 SayRestartable("DiskFull_Title", new LocalizedString("api-errors", DiskFullCode));
+                break;
+            case SaveUnwritableCode:
+                SayRestartable("SaveUnwritable_Title", new LocalizedString("api-errors", SaveUnwritableCode));
                 break;
             case SaveBusyCode:
                 SayRestartable("SaveBusy_Title", new LocalizedString("Generic", "SaveBusy_Description"));
@@ -153,9 +157,10 @@ public sealed class LoadScreenPresenter(
         // Files that are there are damaged and would be set aside; otherwise one is missing, and nothing is set aside.
         var plan = Device.DamagedFiles.Plan();
         var (text, files) = plan is [_, ..]
-            ? ("Damaged_Description", plan.Select(each => each.AsideAs))
+            ? (DescriptionOf(Device.DamagedFiles.Damage()), plan.Select(each => each.AsideAs))
             : ("Missing_Description", Device.DamagedFiles.Missing());
         var names = string.Join(", ", files.Select(Path.GetFileName));
+        var damaged = string.Join(", ", plan.Select(each => Path.GetFileName(each.File)));
         var decided = new TaskCompletionSource<bool>();
         _messageBus.Publish(new DisplayAlertMessage
         {
@@ -165,7 +170,7 @@ public sealed class LoadScreenPresenter(
                 .SetTapToClose(false)
                 .SetHideCloseButton(true)
                 .SetTitle(new LocalizedString("Generic", "Damaged_Title"))
-                .AddText(new LocalizedString("Generic", text), 36, names)
+                .AddText(new LocalizedString("Generic", text), 36, names, damaged)
                 .AddButton(AlertViewButtonColor.LightBlue, new LocalizedString("Buttons", "KeepClub"),
                     (view, _) => view.Dismiss(() => decided.TrySetResult(false)))
                 .AddButton(AlertViewButtonColor.Red, new LocalizedString("Buttons", "StartNewClub"),
@@ -180,6 +185,15 @@ public sealed class LoadScreenPresenter(
         Runtime.Current.Quit();
         return false;
     }
+
+    /// <summary>What stands where a file belongs is told as what it is.</summary>
+    private static string DescriptionOf(FileDamage damage) => damage switch
+    {
+        FileDamage.Folder => "Folder_Description",
+        FileDamage.NotAFile => "NotAFile_Description",
+        FileDamage.TooLarge => "TooLarge_Description",
+        _ => "Damaged_Description",
+    };
 
     private static bool IsOlder(Uri address, long version) => long.TryParse(
         address.DecodeQueryParameters()

@@ -19,7 +19,7 @@ public sealed class LeagueRunTimerViewModelMapper : ILeagueRunTimerViewModelMapp
 public sealed class LeagueParticipantViewModelMapper : ILeagueParticipantViewModelMapper
 {
     public LeagueParticipantViewModel MapSingle(LeagueParticipant input) => new(input.id, input.userId,
-        input.leagueId, input.groupId, input.hasLeft, input.isEliminated, input.rank);
+        input.leagueId, input.groupId, input.hasLeft, input.isEliminated, input.rank, input.rewardTier);
 }
 
 public sealed class LeagueResultViewModelMapper : ILeagueResultViewModelMapper

@@ -35,8 +35,15 @@ public abstract class ModeLeagueRewardsPresenter<TView>(
 
     public override MatchMode matchMode => MatchMode.League;
 
-    /// <summary>The tier whose track is in play, or 0 before the tiers are known.</summary>
+    /// <summary>The user's tier, or 0 before the tiers are known.</summary>
     protected int UserTierLevel => userTier.current?.level ?? 0;
+
+    /// <summary>
+    /// The tier whose track the club's league pays by: the one that the server settled as the league ended for the
+    /// club, else the user's own, which a running league will pay by. Read from the user's tier alone, a promotion
+    /// after the league had paid showed the new tier's reward as what it had earned.
+    /// </summary>
+    protected int TierInPlay => league.current?.participant.rewardTier is > 0 and var settled ? settled : UserTierLevel;
 
     public List<RewardTrackViewModel> GetRewardsDescending(int value, int tier) => GetRewardsDescending(value,
         [
@@ -49,7 +56,7 @@ public abstract class ModeLeagueRewardsPresenter<TView>(
         RewardViewModel[] rewards =
             [.. rewardViewModelCollection.GetByTags(tags).OrderByDescending(reward => reward.result)];
         var current = value == -1 ? -1 : rewards.TakeWhile(reward => reward.result >= value).Count();
-        return tier != UserTierLevel || league.current is null
+        return tier != TierInPlay || league.current is null
             ? mapper.MapMany(value, rewards, isClaimable: false)
             : mapper.MapMany(value, rewards, current, isClaimable: false);
     }
@@ -103,7 +110,7 @@ public sealed class LeagueCurrentSeasonPresenter(
             // A champion is not eliminated, but his league has ended at his rank, as an eliminated club's has for it.
             var (step, isEarned) = league.current switch
             {
-                null => (GetRewardsDescending(int.MaxValue, UserTierLevel).Last(), false),
+                null => (GetRewardsDescending(int.MaxValue, TierInPlay).Last(), false),
                 { } current when IsFinished(current) => (CurrentStep(current.participant.rank), true),
                 { } current => (CurrentStep(current.GetRewardResultByWeek()), false),
             };
@@ -122,7 +129,7 @@ public sealed class LeagueCurrentSeasonPresenter(
         _messageBus.Publish(new ModeOverviewRequestStateChangeMessage(IModeOverviewView.State.Rewards));
 
     private RewardTrackViewModel? CurrentStep(int value) =>
-        GetRewardsDescending(value, UserTierLevel).FirstOrDefault(step => step.isCurrent);
+        GetRewardsDescending(value, TierInPlay).FirstOrDefault(step => step.isCurrent);
 }
 
 public abstract class ModeLeagueRewardsTrackPresenter<TView>(

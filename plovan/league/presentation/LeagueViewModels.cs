@@ -21,8 +21,10 @@ public sealed record LeagueRunTimerViewModel(
 }
 
 /// <summary>The user's own entry in the league.</summary>
+/// <param name="rewardTier">The level of the tier whose rank rewards the league has paid him by; 0 while he plays on.</param>
 public sealed record LeagueParticipantViewModel(
-    long id, long userId, long leagueId, int groupId, bool hasLeft, bool isEliminated, int rank) : IBindable;
+    long id, long userId, long leagueId, int groupId, bool hasLeft, bool isEliminated, int rank, int rewardTier = 0)
+    : IBindable;
 
 public record LeagueViewModel(
     long id,

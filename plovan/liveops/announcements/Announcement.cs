@@ -25,27 +25,19 @@ public sealed record AnnouncementViewModel(string id, MarketingInboxMessage mark
     public bool MeetsMinimumVersion() => MeetsMinimumVersion(Device.AppVersion);
 
     /// <summary>Whether a build of that version may show it.</summary>
-    public bool MeetsMinimumVersion(string applicationVersion)
-    {
-        try
-        {
-            return MinimumVersion() is not { } minimum
-                || !TryParse(minimum, out var required) || !TryParse(applicationVersion, out var current)
-                || current >= required;
-        }
-        catch (Exception)
-        {
-            return true;
-        }
-    }
+    public bool MeetsMinimumVersion(string applicationVersion) =>
+        MinimumVersion() is not { } minimum
+        || !TryParse(minimum, out var required) || !TryParse(applicationVersion, out var current)
+        || current >= required;
 
     public bool RequiresUpdate() => RequiresUpdate(Device.AppVersion);
 
     public bool RequiresUpdate(string applicationVersion) =>
         HasMinimumVersion() && !MeetsMinimumVersion(applicationVersion);
 
+    // A message read from the wire may lack its data or its pairs, and then has no minimum.
     private string? MinimumVersion() =>
-        marketingInboxMessage.data.customKV.FirstOrDefault(pair => pair.key == _minVersionIdentifier)?.value;
+        marketingInboxMessage.data?.customKV?.FirstOrDefault(pair => pair?.key == _minVersionIdentifier)?.value;
 
     // Two to four numbers; a missing part counts as lower than any present one, as Version compares them.
     private static bool TryParse(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out System.Version? version)

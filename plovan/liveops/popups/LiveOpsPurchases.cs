@@ -90,28 +90,26 @@ public abstract class LiveOpsPurchasePresenter<TView>(
 
     public async Task LoadDataAsync(long productId)
     {
+        if (_productViewModelCollection.GetByIdentifier(productId) is not { } product || product.id != productId)
+        {
+            Log.Warning(LogChannel.UI, $"No product has the id {productId}; its pop-up closes.");
+            _view?.Dismiss();
+            return;
+        }
+
         try
         {
-            if (_productViewModelCollection.GetByIdentifier(productId) is not { } product || product.id != productId)
-                throw new KeyNotFoundException($"No product has the id {productId}.");
-
+            // A picture that could not be downloaded is none, and the product is shown with its own.
             if (product.definition.metadata.GetMetadata<RemoteSpriteOverrideProductMetadata>() is
                 { imageUrl.Length: > 0, sprite: null } picture)
-            {
-                try
-                {
-                    picture.sprite = await _remoteTextureGetAction.ProcessAsync(picture.imageUrl);
-                }
-                catch (Exception)
-                {
-                    // The product is shown with its own picture.
-                }
-            }
+                picture.sprite = await _remoteTextureGetAction.ProcessAsync(picture.imageUrl);
 
             _view?.DidLoadData(product);
         }
-        catch (Exception)
+        catch (Exception error)
         {
+            // A pop-up that cannot show its offer is closed rather than left empty over the screen.
+            Log.Exception(error);
             _view?.Dismiss();
         }
     }

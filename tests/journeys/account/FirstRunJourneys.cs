@@ -48,6 +48,25 @@ public sealed class FirstRunJourneys : Journey
         });
 
     [Fact]
+    public Task A_name_that_the_game_cannot_draw_is_refused_in_words_that_say_so_before_the_server_is_asked() =>
+        Play(game =>
+        {
+            OpenContract(game);
+            Fill(game, "Sam Okoro", "Lions \u26bd");
+            game.Tap("Sign");
+            game.WaitFor("A name can't hold emoji or other symbols that the game cannot draw. Try letters, digits or punctuation.");
+            game.Look("contract-undrawn");
+            Assert.Equal([false, true], Marks(game));
+            Assert.DoesNotContain(game.Line.Sent, line => line.Contains("name/validate", StringComparison.Ordinal));
+
+            game.Write("Club name", "Lions");
+            game.Tap("Sign");
+            Meet(game);
+            game.WaitForMainMenu();
+            Assert.Equal("Lions", User.franchiseName);
+        });
+
+    [Fact]
     public Task A_refused_name_marks_its_field_and_unlocks_the_form() => Play(game =>
     {
         game.FoundClub("Somebody", "Taken Town");

@@ -53,6 +53,19 @@ public sealed class ProfileJourneys : Journey
         });
 
     [Fact]
+    public Task A_new_name_that_the_game_cannot_draw_is_refused_in_words_that_say_so_and_is_not_sent() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("Club");
+        game.ReadHint();
+        game.Tap("Club name");
+        Rename(game, "Deep \ufffc");
+        game.WaitFor("A name can't hold emoji or other symbols that the game cannot draw. Try letters, digits or punctuation.");
+        game.Look("account-rename-undrawn");
+        Assert.DoesNotContain(game.Line.Sent, line => line.Contains("franchisename", StringComparison.Ordinal));
+    });
+
+    [Fact]
     public Task A_name_with_markup_is_shown_as_typed() => Play(game =>
     {
         const string Club = "<size=900>{0} WW", Manager = "<b>{1}</b>";

@@ -97,6 +97,47 @@ public sealed class RecoveryJourneys : Journey
             }));
     }
 
+    /// <summary>What stands where the preferences belong is told as what it is, and set aside whole for a new club.</summary>
+    [Theory]
+    [InlineData("a named pipe", "there is something that is not a file, such as a pipe")]
+    [InlineData("a file of three gigabytes", "is far larger than the game ever writes it")]
+    [InlineData("a folder", "there is a folder")]
+    public Task Preferences_that_are_no_file_of_preferences_are_told_as_what_they_are(string what, string words)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows() && what == "a named pipe", "Windows keeps no pipes among files.");
+        return Play(
+            game => game.Enter(),
+            Between(folder =>
+            {
+                var preferences = Path.Combine(folder, "preferences.json");
+                File.Delete(preferences);
+                switch (what)
+                {
+                    case "a named pipe":
+                        using (var made = System.Diagnostics.Process.Start("mkfifo", [preferences]))
+                            made.WaitForExit();
+                        break;
+                    case "a file of three gigabytes":
+                        using (var file = File.Create(preferences))
+                            file.SetLength(3L << 30);
+                        break;
+                    default:
+                        Directory.CreateDirectory(preferences);
+                        break;
+                }
+            }),
+            game =>
+            {
+                Told(game);
+                Assert.True(game.Reads(words) && game.Reads("preferences.json.damaged-1"), string.Join(" | ", game.Texts));
+                game.Look($"preferences-{what.Split(' ')[^1]}");
+                game.Tap("New club");
+                game.Tap("Play as guest");
+                game.WaitFor("Contract");
+            },
+            Between(folder => Assert.True(Path.Exists(Path.Combine(folder, "preferences.json.damaged-1")))));
+    }
+
     /// <summary>
     /// A record of the club that cannot be read, or is gone, though the database as a whole checks out, is said to be
     /// damaged, and the player keeps it untouched, which closes the game with every file as it was, or sets the club
@@ -227,14 +268,17 @@ public sealed class RecoveryJourneys : Journey
     }
 
     /// <summary>The server's database is held by another program for longer than a request waits for it.</summary>
-    [Fact]
-    public Task A_save_that_another_program_holds_is_said_so_and_a_restart_goes_on_once_it_is_let_go() => Play(game =>
+    [Theory]
+    [InlineData("api-savebusy", "Another program is using your save", "save-busy")]
+    [InlineData("api-saveunwritable", "Your save cannot be written", "save-unwritable")]
+    public Task A_save_that_cannot_be_written_now_is_said_so_and_a_restart_goes_on_once_it_can(
+        string code, string title, string picture) => Play(game =>
     {
-        game.Line.Answer("api/v1/version", HttpStatusCode.InternalServerError, """{"code":"api-savebusy"}""");
+        game.Line.Answer("api/v1/version", HttpStatusCode.InternalServerError, $$"""{"code":"{{code}}"}""");
         game.Launch();
-        game.WaitUntil(() => game.Reads("Another program is using your save"), "word of the other program", 30);
+        game.WaitUntil(() => game.Reads(title), "word of the save", 30);
         Assert.False(game.Reads("Check your connection"), string.Join(" | ", game.Texts));
-        game.Look("save-busy");
+        game.Look(picture);
         game.Host.TakeErrors();
 
         game.Line.Mend();

@@ -42,6 +42,87 @@ public sealed class ServerKillJourneys : Journey
         game.Host.TakeErrors();
     });
 
+    [Fact]
+    public Task A_save_made_read_only_under_a_running_game_is_said_so_and_its_server_is_not_started_again_and_again() =>
+        PlayWithServerApart(TimeSpan.FromMinutes(5), game =>
+        {
+            game.Enter();
+            var database = Path.Combine(game.Folder, "server", "game.db");
+            if (!Immutable("+i", database, $"{database}-wal"))
+                Assert.Skip("This file system keeps no immutable files, and root writes whatever a file's mode says.");
+            try
+            {
+                game.Tap("Play");
+                game.WaitFor("Your saved game could not be written, so that was not kept. Let Plovan write its save, then start it again.");
+                game.Look("save-unwritable-play");
+                game.Host.TakeErrors();
+
+                using var lost = new ManualResetEventSlim();
+                game.ServerApart!.Lost += _ => lost.Set();
+                System.Diagnostics.Process.GetProcessById(game.ServerApart.ProcessId!.Value).Kill();
+                Assert.True(lost.Wait(TimeSpan.FromMinutes(1)), "The server was not given up on.");
+                game.WaitUntil(() => game.Reads("The saved game on this computer cannot be written"), "word of the save");
+                game.Look("save-unwritable-lost");
+                game.Host.TakeErrors();
+            }
+            finally
+            {
+                Immutable("-i", database, $"{database}-wal");
+            }
+        });
+
+    /// <summary>A server that dies as soon as it listens, as one on a save it cannot write did, would die again.</summary>
+    [Fact]
+    public void A_server_that_stops_as_soon_as_it_listens_is_given_up_on_when_it_does_so_again()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "A shell stands in for the server.");
+        var folder = Directory.CreateTempSubdirectory("plovan-short-runs-");
+        try
+        {
+            using var server = Plovan.Desktop.ServerProcess.In(folder.FullName, start =>
+            {
+                start.FileName = "/bin/sh";
+                start.ArgumentList.Clear();
+                foreach (var argument in (string[])["-c", "echo Listening on http://127.0.0.1:9/; sleep 1; exit 134"])
+                    start.ArgumentList.Add(argument);
+            });
+            var restarts = 0;
+            int? lostWith = null;
+            using var lost = new ManualResetEventSlim();
+            server.Restarted += () => Interlocked.Increment(ref restarts);
+            server.Lost += failure =>
+            {
+                lostWith = failure.ExitCode;
+                lost.Set();
+            };
+
+            Assert.True(lost.Wait(TimeSpan.FromSeconds(30)), $"The server was started {restarts} times, and not given up on.");
+            Assert.Equal((1, 134), (restarts, lostWith));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    // Root writes whatever a file's mode says, and the journeys run as root in CI.
+    private static bool Immutable(string change, params string[] paths)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("chattr") { ArgumentList = { change } };
+        foreach (var path in paths.Where(File.Exists))
+            start.ArgumentList.Add(path);
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(start)!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
     private static void Survive(Game game, int kills)
     {
         game.Enter();

@@ -27,17 +27,7 @@ public sealed class LeagueAwayJourneys : Journey
     [Fact]
     public Task Each_league_that_ended_away_pays_at_the_next_start_under_its_own_result_and_the_panels_say_it_is_earned() =>
         Play(TimeSpan.FromMinutes(8),
-            game =>
-            {
-                // Early in a month, so that two leagues end before the month's season does.
-                game.Clock.SetUtcNow(new DateTimeOffset(2030, 4, 1, 6, 0, 0, TimeSpan.Zero));
-                game.Enter();
-                game.Tap("League");
-                game.Tap("Join a league");
-                game.WaitFor("You have joined a league!");
-                game.Settle();
-                RememberTheEnd(game);
-            },
+            JoinEarlyInAMonth,
             game =>
             {
                 MoveToTheEnd(game);
@@ -86,6 +76,75 @@ public sealed class LeagueAwayJourneys : Journey
                 ClaimAtTheStart(game, look: null);
             },
             LeagueSteps.AssertClaimedOnce);
+
+    /// <summary>
+    /// A league that has paid, and a promotion after it: the league's panel still shows what it paid, by the tier that
+    /// the club ended it in, and the promoted tier's track marks nothing as earned.
+    /// </summary>
+    [Fact]
+    public Task A_league_over_shows_what_it_paid_after_a_promotion() =>
+        Play(TimeSpan.FromMinutes(5),
+            game =>
+            {
+                JoinEarlyInAMonth(game);
+                game.Remember("user", Game.Resolve<Plovan.Account.IUser>().current!.id.ToString(CultureInfo.InvariantCulture));
+                game.Remember("tier", $"{Game.Resolve<Plovan.Collections.IUserTier>().current!.level}");
+            },
+            game =>
+            {
+                MoveToTheEnd(game);
+                ClaimAtTheStart(game, look: null);
+            },
+            game =>
+            {
+                // What some more matches would have paid: the club goes up a tier.
+                game.Server.Ready.Wait();
+                var user = long.Parse(game.Recall("user"), CultureInfo.InvariantCulture);
+                game.Server.World.Transact(
+                    call => Plovan.Local.Server.Balances.Credit(call, PlovanCurrencyId.Tierpoints, 120), user);
+
+                // The pack that the league's reward left unopened is offered first, then the day's rewards.
+                game.PassesDailyRewards = false;
+                game.Enter();
+                game.Settle();
+                while (game.Sees("Your packs") || game.Sees("Daily rewards"))
+                {
+                    game.Tap("Close");
+                    game.Settle();
+                }
+
+                game.PassesDailyRewards = true;
+                var (ended, now) = (int.Parse(game.Recall("tier"), CultureInfo.InvariantCulture),
+                    Game.Resolve<Plovan.Collections.IUserTier>().current!.level);
+                Assert.True(now < ended, $"The club is in tier {now}, after tier {ended}.");
+
+                game.Tap("League");
+                game.WaitFor("League over");
+                game.Settle();
+                Assert.True(game.Reads("Your reward"), string.Join(" | ", game.Texts));
+                var earned = game.Shown<LeagueCurrentSeasonView>().Single().Node
+                    .GetAllInChildren<RewardTrackBindableView>().Single().model!;
+                Assert.Contains($"Tier:{ended}", earned.reward.tags);
+                game.Look("league-over-earned-after-promotion");
+
+                game.Tap("Rewards");
+                game.WaitFor("Rank rewards");
+                game.Settle();
+                Assert.False(game.Reads("Your rank"), string.Join(" | ", game.Texts));
+                game.Look("league-over-rewards-after-promotion");
+            });
+
+    /// <summary>Early in a month, so that two leagues end before the month's season does.</summary>
+    private static void JoinEarlyInAMonth(Game game)
+    {
+        game.Clock.SetUtcNow(new DateTimeOffset(2030, 4, 1, 6, 0, 0, TimeSpan.Zero));
+        game.Enter();
+        game.Tap("League");
+        game.Tap("Join a league");
+        game.WaitFor("You have joined a league!");
+        game.Settle();
+        RememberTheEnd(game);
+    }
 
     /// <summary>When the league's final is played.</summary>
     private static void RememberTheEnd(Game game)

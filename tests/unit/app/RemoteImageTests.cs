@@ -54,6 +54,29 @@ public sealed class RemoteImageTests : FrameworkTest, IRemoteTextureDataSource
         Assert.Equal((Arrive(1), 1), (view.sprite, binds));
     }
 
+    [Fact]
+    public void A_picture_that_fails_on_the_network_is_a_warning_and_any_other_fault_an_error_both_leave_the_placeholder()
+    {
+        var view = Show(new RemoteImageView());
+        var binding = view.Bind("a", Sprite.White);
+        _downloads[0].SetException(new RequestFailedException("Connection Timed Out!"));
+        Host.Await(binding);
+        Assert.Equal((Sprite.White, 0), (view.sprite, Host.TakeErrors().Count));
+
+        binding = view.Bind("a", Sprite.White);
+        _downloads[1].SetException(new InvalidOperationException("The cache was closed."));
+        Host.Await(binding);
+        Assert.Equal(Sprite.White, view.sprite);
+        Assert.Contains("The cache was closed.", Assert.Single(Host.TakeErrors()).ToString());
+    }
+
+    [Fact]
+    public void A_picture_whose_collection_is_not_registered_says_so_rather_than_pass_for_one_without_data()
+    {
+        Assert.Null(new Ostrel.Items.PackIdentifier(7).GetData());
+        Assert.Contains("PackIdentifier 7", Assert.Single(Host.TakeErrors()).ToString());
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]

@@ -65,6 +65,55 @@ public sealed class PreferenceTests : FrameworkTest
         Assert.Equal(content, File.ReadAllText(FilePath + ".damaged-2"));
     }
 
+    /// <summary>A pipe would hold a reading start until something wrote to it; a file of gigabytes would not be read.</summary>
+    [Theory]
+    [InlineData("a named pipe", FileDamage.NotAFile)]
+    [InlineData("a file of three gigabytes", FileDamage.TooLarge)]
+    [InlineData("a folder", FileDamage.Folder)]
+    public void What_is_no_file_of_preferences_is_told_as_what_it_is_at_once_and_set_aside_whole(
+        string what, FileDamage damage)
+    {
+        switch (what)
+        {
+            case "a named pipe":
+                Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows keeps no pipes among files.");
+                using (var made = System.Diagnostics.Process.Start("mkfifo", [FilePath]))
+                    made.WaitForExit();
+                break;
+            case "a file of three gigabytes":
+                using (var file = File.Create(FilePath))
+                    file.SetLength(3L << 30);
+                break;
+            default:
+                Directory.CreateDirectory(FilePath);
+                break;
+        }
+
+        // On a thread of its own, which a reading held for good would keep.
+        PreferenceStore? opened = null;
+        using var read = new ManualResetEventSlim();
+        new Thread(() =>
+        {
+            opened = new PreferenceStore(FilePath, Clock);
+            read.Set();
+        })
+        { IsBackground = true }.Start();
+        Assert.True(read.Wait(TimeSpan.FromSeconds(10)), $"The preferences in {what} were still being read.");
+        using (opened)
+            Assert.Equal((false, damage), (opened!.WasMissing, opened.Damage));
+
+        RestartGame();
+        Assert.Equal(damage, Device.DamagedFiles.Damage());
+        Assert.Equal([FilePath], Planned());
+        Device.DamagedFiles.SetAside();
+        _preferences.SetInt("volume", 7);
+        RestartGame();
+
+        Assert.Equal(7, _preferences.GetInt("volume"));
+        Assert.Equal(damage == FileDamage.Folder, Directory.Exists(FilePath + ".damaged-1"));
+        Assert.True(Path.Exists(FilePath + ".damaged-1"));
+    }
+
     private static string[] Planned() => [.. Device.DamagedFiles.Plan().Select(each => each.File)];
 
     [Fact]

@@ -43,6 +43,18 @@ public sealed class AnnouncementTests : EngineTest
         Assert.Equal(requiresUpdate, new AnnouncementViewModel("m", message, null).RequiresUpdate(application));
     }
 
+    [Fact]
+    public void A_message_read_without_its_pairs_asks_for_no_update()
+    {
+        var message = new MarketingInboxMessage
+        {
+            id = "m",
+            data = new([new MarketingInboxContent("Title", "Text", "", [])], null!),
+        };
+
+        Assert.False(new AnnouncementViewModel("m", message, null).RequiresUpdate("1.0"));
+    }
+
     [Theory]
     [InlineData(29 * 3600, "1 Day ago", "Hace 1 día")]
     [InlineData(49 * 3600, "2 Days ago", "Hace 2 días")]

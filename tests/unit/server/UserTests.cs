@@ -60,6 +60,15 @@ public sealed class UserTests : ServerTest
     [InlineData("\u2800\u2800\u2800", "user-nameinvalid")]
     [InlineData("\ufe0f\ufe0f\ufe0f", "user-namelength")]
     [InlineData("!?!", "user-nameinvalid")]
+    [InlineData("\u0640\u0640\u0640\u0640", "user-nameinvalid")]
+    [InlineData("\u0640\u07fa\u0640", "user-nameinvalid")]
+    [InlineData("Lions \U0001f981", "user-nameundrawn")]
+    [InlineData("\u26bd Deep", "user-nameundrawn")]
+    [InlineData("Deep \ufffc", "user-nameundrawn")]
+    [InlineData("Deep \ue000", "user-nameundrawn")]
+    [InlineData("Deep \U000F0000", "user-nameundrawn")]
+    [InlineData("\u0633\u0640\u0644\u0627\u0645", null)]
+    [InlineData("Deep \u2605", null)]
     // Capitals and small capitals of other scripts drawn as ours, beside "KIM MOTH HB".
     [InlineData("\u041aIM MOTH HB", "user-nametaken")]
     [InlineData("KI\u041c \u041cO\u0422\u041d \u041d\u0412", "user-nametaken")]
@@ -71,6 +80,13 @@ public sealed class UserTests : ServerTest
     [InlineData("\u1d0bIM \u1d0d\u1d0f\u1d1b\u029c \u029c\u0299", "user-nametaken")]
     [InlineData("KIM M\u041eTH HB", "user-nametaken")]
     [InlineData("\u039aIM MOTH HB", "user-nametaken")]
+    // Lisu, Coptic, Armenian, Canadian syllabics and a small Greek letter, from Unicode's own look-alikes.
+    [InlineData("\ua4d7IM \ua4dfO\ua4d4\ua4e7 \ua4e7\ua4d0", "user-nametaken")]
+    [InlineData("\u2c94\u2c92\u2c98 MOTH HB", "user-nametaken")]
+    [InlineData("KIM M\u0555TH HB", "user-nametaken")]
+    [InlineData("KI\u15f0 MOTH HB", "user-nametaken")]
+    [InlineData("Ro\u03bders", "user-nametaken")]
+    [InlineData("KLM MOTH HB", null)]
     [InlineData("KIM MOTH HD", null)]
     [InlineData("\u041aIM MO\u0414H HB", null)]
     public void A_bad_club_name_is_refused_and_costs_nothing(string? name, string? code)
@@ -103,12 +119,12 @@ public sealed class UserTests : ServerTest
     public void A_name_is_kept_as_it_was_checked()
     {
         var client = Register();
-        var user = client.Post(User, new { name = "\u00a0\uff2a\uff4f  \U0001f3c6 ", franchiseName = "Caf\u0065\u0301" }).Json;
-        Assert.Equal(("Jo  \U0001f3c6", "Caf\u00e9"), ((string?)user["name"], (string?)user["franchiseName"]));
+        var user = client.Post(User, new { name = "\u00a0\uff2a\uff4f  \u2605 ", franchiseName = "Caf\u0065\u0301" }).Json;
+        Assert.Equal(("Jo  \u2605", "Caf\u00e9"), ((string?)user["name"], (string?)user["franchiseName"]));
 
-        // A selector only chose how the ball is drawn.
-        var other = Register().Post(User, new { name = "Alex", franchiseName = "\u26bd\ufe0f Deep" }).Json;
-        Assert.Equal("\u26bd Deep", (string?)other["franchiseName"]);
+        // A selector only chose how the star is drawn.
+        var other = Register().Post(User, new { name = "Alex", franchiseName = "\u2605\ufe0f Deep" }).Json;
+        Assert.Equal("\u2605 Deep", (string?)other["franchiseName"]);
 
         // A mark sits on the letter before it, in a script whose marks never fold into their letters.
         var marked = Register().Post(User, new { name = "Alex", franchiseName = "\u0928\u092e\u0938\u094d\u0924\u0947" }).Json;

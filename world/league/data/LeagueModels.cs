@@ -69,8 +69,12 @@ public sealed record LeagueMatch(
 }
 
 /// <summary>One user's entry in a league.</summary>
+/// <param name="rewardTier">
+/// The level of the tier whose rank rewards the league pays the user, settled as it ends for him: a promotion
+/// afterwards does not change what it paid. 0 while he plays on, and from a server that does not say.
+/// </param>
 public sealed record LeagueParticipant(
-    long id, long userId, long leagueId, int groupId, int rank, bool hasLeft, bool isEliminated);
+    long id, long userId, long leagueId, int groupId, int rank, bool hasLeft, bool isEliminated, int rewardTier = 0);
 
 /// <summary>One finished league of a user. Its timestamp is 32 bits on the wire.</summary>
 public sealed record LeagueResult(

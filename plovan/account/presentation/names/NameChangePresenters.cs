@@ -25,8 +25,17 @@ public abstract class BaseNameChangePresenter<TView>(
         ShowName();
     }
 
-    public Task ChangeNameAsync(string name) =>
-        ExecuteAsync(rename.ProcessAsync((user.current!.id, name, _currencyId)), DidRename, DidFail);
+    public Task ChangeNameAsync(string name)
+    {
+        if (!NameRules.IsDrawn(name))
+        {
+            _view?.DidFailToValidateName();
+            _messageBus.Publish(UndrawnNameToast.Make());
+            return Task.CompletedTask;
+        }
+
+        return ExecuteAsync(rename.ProcessAsync((user.current!.id, name, _currencyId)), DidRename, DidFail);
+    }
 
     protected abstract string NameOf(UserViewModel user);
 

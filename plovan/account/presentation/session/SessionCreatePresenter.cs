@@ -84,6 +84,17 @@ public sealed class SessionCreatePresenter(
 
     private async Task<bool> AreValidAsync(string userName, string franchiseName)
     {
+        var (isUserNameDrawn, isFranchiseNameDrawn) = (NameRules.IsDrawn(userName), NameRules.IsDrawn(franchiseName));
+        if (!isUserNameDrawn || !isFranchiseNameDrawn)
+        {
+            if (!isUserNameDrawn)
+                _view?.DidFailToValidateUsername();
+            if (!isFranchiseNameDrawn)
+                _view?.DidFailToValidateFranchiseName();
+            _messageBus.Publish(UndrawnNameToast.Make());
+            return false;
+        }
+
         var validation = validateNames.ProcessAsync((userName, franchiseName));
         await Task.WhenAny(validation);
         if (validation.Exception?.InnerException is RequestFailedException { Response: null })

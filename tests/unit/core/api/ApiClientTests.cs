@@ -116,6 +116,27 @@ public sealed class ApiClientTests : ApiTest
         Assert.EndsWith("Could not deserialize {oops to Tag", TakeOnlyError());
     }
 
+    [Fact]
+    public void A_stored_answer_that_cannot_be_read_is_dropped_and_asked_of_the_server_again_once()
+    {
+        Server.Answer(200, "{}", ("Cache-Control", "max-age=60"))
+            .Answer(200, """[{"id":1,"name":"rare"}]""", ("Cache-Control", "max-age=60"))
+            .Answer(200, "{}", ("Cache-Control", "max-age=60"))
+            .Answer(200, "{}", ("Cache-Control", "max-age=60"));
+
+        Assert.Equal(0, Host.Await(Api.GetAsync<Tag>("tags")).id);
+        Assert.Equal([new Tag(1, "rare")], Host.Await(Api.GetAsync<Tag[]>("tags")));
+        Assert.EndsWith("Could not deserialize {} to Tag[]", TakeOnlyError());
+        Assert.Equal([new Tag(1, "rare")], Host.Await(Api.GetAsync<Tag[]>("tags")));
+        Assert.Equal(2, Server.Requests.Count);
+
+        // A server that answers as badly is not asked again and again.
+        Assert.Equal(0, Host.Await(Api.GetAsync<Tag>("other")).id);
+        Assert.Null(Host.Await(Api.GetAsync<Tag[]>("other")));
+        Assert.Equal(2, Host.TakeErrors().Count);
+        Assert.Equal(4, Server.Requests.Count);
+    }
+
     [Theory]
     [InlineData("\uFEFF", 0)]
     [InlineData("\uFEFF{\"id\":3}", 3)]

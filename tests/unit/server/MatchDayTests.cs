@@ -1,0 +1,128 @@
+using Plovan.Local.Server;
+using Plovan.Modes;
+using Plovan.Modes.Core.Models;
+using Plovan.Players;
+using Plovan.Playstyles;
+
+namespace Plovan.Tests.Unit.Server;
+
+/// <summary>
+/// Who takes the field. A new club's league sheet has, by slot: 1 GK, 2 RB, 3 and 4 CB, 5 LB, 6 CDM, 7 and 8 CM, 9 RW,
+/// 10 ST, 11 LW; on the bench 12 LW, 13 ST, 14 CAM, 15 CM, 16 RM, 17 RB, 18 LB, 19 CB, 20 GK, 21 LM.
+/// </summary>
+public sealed class MatchDayTests : ServerTest
+{
+    private static readonly int[] WholeBench = [.. Enumerable.Range(12, 10)];
+
+    private readonly Client _club;
+
+    public MatchDayTests() => _club = FoundClub();
+
+    /// <param name="injured">Slots whose players are injured at kick-off.</param>
+    /// <param name="suspended">Slots whose players are suspended at kick-off.</param>
+    /// <param name="covers">For each starter who cannot play, the bench slot of who plays in his place, 0 for nobody.</param>
+    [Theory]
+    [InlineData("the bench's keeper and centre back, past others", new[] { 1 }, new[] { 4 }, new[] { 1, 20, 4, 19 })]
+    [InlineData("the first free when no free one has the place", new[] { 1 }, new[] { 20 }, new[] { 1, 12 })]
+    [InlineData("one who has the place once, then the first free", new[] { 3 }, new[] { 4 }, new[] { 3, 19, 4, 12 })]
+    [InlineData("an injured substitute is passed over", new[] { 9, 12 }, new int[0], new[] { 9, 13 })]
+    [InlineData("nobody, with the whole bench out", new[] { 5 }, new[] { 12, 13, 14, 15, 16, 17, 18, 19, 20, 21 }, new[] { 5, 0 })]
+    public void A_starter_who_cannot_play_stays_off_and_a_substitute_takes_his_slot(
+        string who, int[] injured, int[] suspended, int[] covers)
+    {
+        var chosen = Slots();
+        var absent = Absent(chosen, injured, suspended);
+        var before = absent.ToDictionary(id => id, id => Timers(Card(id)));
+
+        var match = Play();
+
+        Dictionary<long, long> expected = chosen.Where(slot => slot.Key < 12).ToDictionary();
+        foreach (var pair in covers.Chunk(2))
+        {
+            if (pair[1] == 0)
+                expected.Remove(pair[0]);
+            else
+                expected[pair[0]] = chosen[pair[1]];
+        }
+
+        var fielded = _club.Get($"api/v1/matches/{match.id}/lineups").As<Playstyle.Lineup[]>()
+            .Where(slot => slot.userId == _club.UserId && slot.IsStarter()).ToDictionary(slot => slot.index, slot => slot.playerId);
+        Assert.True(expected.OrderBy(pair => pair.Key).SequenceEqual(fielded.OrderBy(pair => pair.Key)),
+            $"Fielded for {who}: {string.Join(", ", fielded.OrderBy(pair => pair.Key))}.");
+        Assert.Empty(Named(_club.Get($"api/v1/matches/{match.id}/events").As<MatchEvent[]>()).Intersect(absent));
+        Assert.All(absent, id =>
+        {
+            Assert.Equal(before[id], Timers(Card(id)));
+            Assert.Equal((0, 0), (Stats(id).matches, Stats(id).minutes));
+        });
+        Assert.All(covers.Chunk(2).Where(pair => pair[1] != 0), pair => Assert.Equal(1, Stats(chosen[pair[1]]).starter));
+    }
+
+    [Fact]
+    public void A_side_that_can_field_seven_plays_and_one_that_can_field_six_is_refused()
+    {
+        var slots = Slots();
+        Absent(slots, [1, 2], [3, 4, .. WholeBench]);
+        var match = Play();
+        Assert.Equal(7, _club.Get($"api/v1/matches/{match.id}/lineups").As<Playstyle.Lineup[]>()
+            .Count(slot => slot.userId == _club.UserId && slot.IsStarter()));
+
+        Absent(slots, [], [5]);
+        Assert.Equal(MatchDay.TooFewPlayers, Assert.Throws<Refusal>(() => Play()).Code);
+        Assert.Single(_club.Get($"api/v1/matches/recent?userId={_club.UserId}&amount=5&matchModes=1").As<Match[]>());
+    }
+
+    [Fact]
+    public void The_rivals_starter_who_cannot_play_stays_off_too()
+    {
+        var (rival, keeper) = _club.OnServer(call =>
+        {
+            var rival = Rival(call);
+            var keeper = Sheets.Active(call.As(rival), MatchMode.League).lineup.Single(slot => slot.index == 1).playerId;
+            Squads.Cards.Save(call.As(rival), Squads.Cards.Get(call.As(rival), keeper) with { suspensionEndedTimestamp = call.Now + 600 });
+            return (rival, keeper);
+        });
+
+        var match = Play(rival);
+
+        var fielded = _club.Get($"api/v1/matches/{match.id}/lineups").As<Playstyle.Lineup[]>()
+            .Where(slot => slot.userId == rival && slot.IsStarter()).ToList();
+        Assert.Equal(11, fielded.Count);
+        Assert.DoesNotContain(keeper, fielded.Select(slot => slot.playerId));
+        Assert.DoesNotContain(keeper, Named(_club.Get($"api/v1/matches/{match.id}/events").As<MatchEvent[]>()));
+    }
+
+    private Dictionary<long, long> Slots() =>
+        _club.OnServer(call => Sheets.Active(call, MatchMode.League).lineup.ToDictionary(slot => slot.index, slot => slot.playerId));
+
+    /// <summary>Injures and suspends the players of those slots for a while, and gives back their ids.</summary>
+    private long[] Absent(Dictionary<long, long> slots, int[] injured, int[] suspended)
+    {
+        _club.OnServer(call =>
+        {
+            foreach (var index in injured)
+                Squads.Cards.Save(call, Squads.Cards.Get(call, slots[index]) with { injuryRecoveredTimestamp = call.Now + 600, injuryId = 1 });
+            foreach (var index in suspended)
+                Squads.Cards.Save(call, Squads.Cards.Get(call, slots[index]) with { suspensionEndedTimestamp = call.Now + 600 });
+        });
+        return [.. injured.Concat(suspended).Select(index => slots[index])];
+    }
+
+    private Match Play(long rival = 0) => _club.OnServer(call => PlayedMatches.Play(call, new Fixture(
+        call.NewId(), call.NewId(), MatchMode.League, call.UserId, rival == 0 ? Rival(call) : rival)));
+
+    private static long Rival(Call call) => Rivals.For(call, MatchMode.League, 66, except: 0);
+
+    private UserPlayer Card(long id) => _club.OnServer(call => Squads.Cards.Get(call, id));
+
+    private static (long, long, long, long) Timers(UserPlayer card) => (card.fitnessReplenishedTimestamp,
+        card.suspensionEndedTimestamp, card.injuryRecoveredTimestamp, card.injuryId);
+
+    private UserPlayerStats Stats(long id) => _club.Get($"api/v1/user/players/{id}/stats").As<UserPlayerStats>();
+
+    private static IEnumerable<long> Named(IEnumerable<MatchEvent> events) => events.SelectMany(e => new[]
+    {
+        e.play?.actionPlayerId, e.play?.resultPlayerId, e.foul?.playerId, e.injury?.playerId,
+        e.substitution?.inPlayerId, e.substitution?.outPlayerId,
+    }).OfType<long>();
+}
