@@ -5,7 +5,8 @@ namespace Plovan.Local.Server;
 /// <summary>One SQLite file. Areas keep their records in it as JSON, through <see cref="Table{T}"/>.</summary>
 internal sealed class Database : IDisposable
 {
-    // Content takes its ids from below the first one that is handed out here.
+    // Content takes its ids from below the first one that is handed out here. A save from before the moment that it
+    // was served at was kept starts at its latest sign-in, a day before the access token then issued expires.
     private const string Schema = """
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = FULL;
@@ -18,6 +19,9 @@ internal sealed class Database : IDisposable
             hash TEXT PRIMARY KEY, owner INTEGER NOT NULL, purpose TEXT NOT NULL, expires INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS sequence (last INTEGER NOT NULL);
         INSERT INTO sequence SELECT 1000000 WHERE NOT EXISTS (SELECT 1 FROM sequence);
+        CREATE TABLE IF NOT EXISTS served (latest INTEGER NOT NULL);
+        INSERT INTO served SELECT COALESCE((SELECT MAX(expires) - 86400 FROM tokens WHERE purpose = 'access'), 0)
+            WHERE NOT EXISTS (SELECT 1 FROM served);
         COMMIT;
         """;
 
@@ -99,11 +103,37 @@ internal sealed class Database : IDisposable
     /// <summary>Whether a transaction of this run has changed a row.</summary>
     public bool HasChanged { get; private set; }
 
-    public T InTransaction<T>(Func<T> work)
+    /// <summary>The latest moment that the save was served at, in Unix seconds; 0 for a save never served.</summary>
+    public long LatestServed => Query<long>("SELECT latest FROM served")[0];
+
+    /// <summary>
+    /// Does the work at the moment given to it, which is the clock's reading, or the latest moment that the save was
+    /// served at if that is later, kept with what the work does: the save's time never runs back, however its clock
+    /// is set, and whenever its server was stopped. Keeping the moment is no change of the save, and a refusal, which
+    /// undoes the work, keeps it too, since its answer tells it.
+    /// </summary>
+    /// <param name="clock">Unix seconds.</param>
+    public T InTransaction<T>(long clock, Func<long, T> work)
     {
+        const string Work = "work";
         using var transaction = _connection.BeginTransaction();
+        // Written only when the clock has passed it, so that a second of reads leaves the file as it was.
+        Execute("UPDATE served SET latest = $1 WHERE latest < $1", clock);
+        var now = LatestServed;
         var before = SQLitePCL.raw.sqlite3_total_changes(_connection.Handle);
-        var result = work();
+        transaction.Save(Work);
+        T result;
+        try
+        {
+            result = work(now);
+        }
+        catch (Refusal)
+        {
+            transaction.Rollback(Work);
+            transaction.Commit();
+            throw;
+        }
+
         transaction.Commit();
         HasChanged |= SQLitePCL.raw.sqlite3_total_changes(_connection.Handle) != before;
         return result;

@@ -27,6 +27,9 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
     private const string Json = "application/json; charset=utf-8";
     private const string Forever = "max-age=31536000, immutable";
 
+    // Where a request keeps the moment that it was served at, which its answer tells.
+    private static readonly object ServedAt = new();
+
     public World World => world;
 
     public void Get(string path, Handler handler, Access access = Access.Club) => Map("GET", path, handler, access);
@@ -51,7 +54,7 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
     /// <inheritdoc cref="Catalogue(string, Func{object})"/>
     public void Catalogue(string path, Func<Request, object> content) => Serve("GET", path, (http, request) =>
     {
-        world.Transact(call => Admit(call, http, Access.Account));
+        world.Transact(call => Admit(Served(call, http), http, Access.Account));
         var language = Languages.Of(http.Request);
         var body = language == Languages.English
             ? Encode(content(request))
@@ -76,13 +79,19 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
 
     private static byte[] Encode(object? value) => Encoding.UTF8.GetBytes(ApiJson.Serialize(value));
 
+    private static Call Served(Call call, HttpContext http)
+    {
+        http.Items[ServedAt] = call.Now;
+        return call;
+    }
+
     private static Call Admit(Call call, HttpContext http, Access access) => access == Access.Anyone
         ? call
         : Sessions.Authenticate(call, http.Request.Headers.Authorization.ToString(), needsClub: access == Access.Club);
 
     private void Map(string method, string path, Handler handler, Access access) => Serve(method, path, (http, request) =>
         (Json, world.Transact(call =>
-            Encode(handler(Admit(call, http, access) with { Language = Languages.Of(http.Request) }, request)))));
+            Encode(handler(Admit(Served(call, http), http, access) with { Language = Languages.Of(http.Request) }, request)))));
 
     private void Serve(string method, string path, Func<HttpContext, Request, (string Type, byte[] Body)> answer) =>
         endpoints.MapMethods(path, [method], async http =>
@@ -105,7 +114,9 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, World world)
                 body = Encode(new { code = refusal.Code });
             }
 
-            response.Headers["servertime"] = world.Now.ToString(CultureInfo.InvariantCulture);
+            // The moment at which the request was served, and which it kept; one served without the save, the latest.
+            var servedAt = http.Items.TryGetValue(ServedAt, out var at) ? (long)at! : world.Now;
+            response.Headers["servertime"] = servedAt.ToString(CultureInfo.InvariantCulture);
             response.ContentLength = body.Length;
             await response.Body.WriteAsync(body);
         });

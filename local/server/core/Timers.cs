@@ -8,7 +8,4 @@ internal static class Timers
 {
     /// <summary>The end of a timer of that length, brought back to no later than that length from now.</summary>
     public static long Within(this Call call, long end, long length) => Math.Min(end, call.Now + length);
-
-    /// <summary>How far a timer that starts then moves back, both its ends, so that it has started by now.</summary>
-    public static long Ahead(this Call call, long start) => Math.Max(0, start - call.Now);
 }

@@ -15,13 +15,29 @@ internal sealed class World(Database database, ServerOptions options) : IDisposa
     /// <summary>Whether this run has changed anything in the save.</summary>
     public bool HasChanged => database.HasChanged;
 
-    public long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
+    // The latest moment served in this run, a request that failed too, whose moment the save could not keep.
+    private long _latest = database.LatestServed;
 
-    /// <summary>Commits what the work did before returning its result, or undoes all of it if it throws.</summary>
+    /// <summary>
+    /// Unix seconds: the clock's reading, unless the save was served at a later moment. Time never runs back for a
+    /// save: a clock set back stands it still until the clock has caught up.
+    /// </summary>
+    public long Now => Math.Max(options.Clock.GetUtcNow().ToUnixTimeSeconds(), Volatile.Read(ref _latest));
+
+    /// <summary>
+    /// Commits what the work did before returning its result, or undoes all of it if it throws. The call's moment is
+    /// <see cref="Now"/>, kept in the save with what it did.
+    /// </summary>
     public T Transact<T>(Func<Call, T> work, long userId = 0)
     {
         lock (_turn)
-            return database.InTransaction(() => work(new Call(this, database, Now, userId)));
+        {
+            return database.InTransaction(Now, now =>
+            {
+                Volatile.Write(ref _latest, now);
+                return work(new Call(this, database, now, userId));
+            });
+        }
     }
 
     /// <inheritdoc cref="Transact{T}"/>

@@ -16,11 +16,9 @@ internal static class Balances
     public static void Register(Routes routes)
     {
         routes.Get("api/v2/user/balances", (call, _) => All(call));
-        routes.Get("api/v2/user/balances/replenishments", (call, _) => Refilling(call));
-        routes.Get("api/v2/user/balances/{id}/replenishment", (call, request) => WithId(call, request.Id()) is var balance
-            && Refilling(call).Find(refill => refill.balanceId == balance.id) is { } refill
-                ? refill
-                : throw Refusal.NotFound);
+        routes.Get("api/v2/user/balances/replenishments", (call, _) => Refills.All(call));
+        routes.Get("api/v2/user/balances/{id}/replenishment", (call, request) =>
+            Refills.Find(call, WithId(call, request.Id()).id) ?? throw Refusal.NotFound);
         routes.Put("api/v2/user/balances/replenishments/{id}/claim", (call, request) => Claim(call, request.Id()));
 
         routes.On<ClubFounded>((call, _) => Array.ForEach(Currencies.All, currency => Open(call, currency.id)));
@@ -77,23 +75,10 @@ internal static class Balances
     private static long FirstCycleStart(long now, CurrencySettings rules) =>
         rules.scheduleOffset > 0 ? now - (now - rules.scheduleOffset) % Currencies.Day : now;
 
-    /// <summary>
-    /// The running refills, none of whose cycles began later than one would begin now: a cycle claimed while the clock
-    /// ran ahead would otherwise keep the balance waiting for as long as it ran ahead.
-    /// </summary>
-    private static List<BalanceReplenishment> Refilling(Call call) => Refills.All(call).ConvertAll(refill =>
-    {
-        var rules = Currencies.Rules.GetByCurrencyId(WithId(call, refill.balanceId).currencyId);
-        var latest = FirstCycleStart(call.Now, rules);
-        return refill.cycleStartTimestamp <= latest
-            ? refill
-            : Refills.Save(call, refill with { cycleStartTimestamp = latest });
-    });
-
     /// <summary>Returns the next cycle, or null once the balance is full.</summary>
     private static BalanceReplenishment? Claim(Call call, long id)
     {
-        var refill = Refilling(call).Find(each => each.id == id) ?? throw Refusal.UnknownId;
+        var refill = Refills.All(call).Find(each => each.id == id) ?? throw Refusal.UnknownId;
         var balance = WithId(call, refill.balanceId);
         var rules = Currencies.Rules.GetByCurrencyId(balance.currencyId);
 

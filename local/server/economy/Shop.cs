@@ -17,21 +17,12 @@ internal static class Shop
         routes.Catalogue("api/v2/content/products", () => stock.Products.Values);
         routes.Catalogue("api/v2/content/producttracks", () => stock.Tracks);
         routes.Get("api/v2/user/limitedproductpurchases", (call, _) =>
-            Bought(call).Where(purchase => stock.Products.ContainsKey(purchase.productId)));
+            Purchases.All(call).Where(purchase => stock.Products.ContainsKey(purchase.productId)));
         routes.Post("api/v2/user/payment/buy", (call, request) => Buy(call, request.Body<Order>().priceId));
     }
 
     /// <summary>How many times the user has bought the product.</summary>
-    public static int Bought(Call call, long productId) => Bought(call).Count(each => each.productId == productId);
-
-    /// <summary>
-    /// The user's purchases, none later than now: one made while the clock ran ahead would fill the limit of every
-    /// period until then, so that a daily reward waited as long as the clock had run ahead.
-    /// </summary>
-    private static List<UserProductPurchase> Bought(Call call) => Purchases.All(call).ConvertAll(purchase =>
-        purchase.createdTimestamp <= call.Now
-            ? purchase
-            : Purchases.Save(call, purchase with { createdTimestamp = call.Now }));
+    public static int Bought(Call call, long productId) => Purchases.All(call).Count(each => each.productId == productId);
 
     /// <summary>
     /// Adds products, from an area's Register. The ids of products, and of prices, are unique among all.
@@ -73,7 +64,7 @@ internal static class Shop
 
         if (product.limit is { } limit)
         {
-            var bought = Bought(call)
+            var bought = Purchases.All(call)
                 .Count(each => each.productId == product.id && each.createdTimestamp >= since);
             Refusal.Unless(bought < limit, "product-limitreached");
             Purchases.Save(call, new UserProductPurchase(call.NewId(), product.id, call.Now));

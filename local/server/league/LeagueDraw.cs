@@ -5,8 +5,7 @@ namespace Plovan.Local.Server;
 /// <summary>Forms a league: its rivals, its groups and its whole schedule, of which only the group phase has sides.</summary>
 internal static class LeagueDraw
 {
-    /// <summary>The longest that a league takes clubs: until the next full hour.</summary>
-    public const long FormingSeconds = 3_600;
+    private const long FormingSeconds = 3_600;
 
     /// <summary>Each group's rounds, as pairs of places in the draw, home first; the last three turn the first three round.</summary>
     private static readonly (int Home, int Away)[][] GroupRounds =

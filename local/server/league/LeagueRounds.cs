@@ -20,27 +20,9 @@ internal static class LeagueRounds
     /// </summary>
     public static LeagueState BringUpToDate(Call call, LeagueState league)
     {
-        league = Retimed(call, league);
         while (!league.IsEnded && call.Now >= league.RoundTimestamp(league.week))
             league = Play(call with { Now = league.RoundTimestamp(league.week) }, league);
         return league;
-    }
-
-    /// <summary>
-    /// A league formed or played while the clock ran ahead, moved back so that its next round is no further from now
-    /// than a round, or, while it forms, a forming and a round.
-    /// </summary>
-    private static LeagueState Retimed(Call call, LeagueState league)
-    {
-        var longest = LeagueState.RoundSeconds + (league.week == 1 ? LeagueDraw.FormingSeconds : 0);
-        var ahead = league.IsEnded ? 0 : call.Ahead(league.RoundTimestamp(league.week) - longest);
-        return ahead == 0 ? league : league with
-        {
-            startPreparationTimestamp = league.startPreparationTimestamp - ahead,
-            endPreparationTimestamp = league.endPreparationTimestamp - ahead,
-            slots = Array.ConvertAll(league.slots, slot =>
-                slot with { match = slot.match with { startTimestamp = slot.match.startTimestamp - ahead } }),
-        };
     }
 
     private static LeagueState Play(Call call, LeagueState league)

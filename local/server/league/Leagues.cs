@@ -104,9 +104,7 @@ internal static class Leagues
     {
         var stored = Table.FindOfAnyone(call, leagueId)!;
         var league = LeagueRounds.BringUpToDate(call, stored);
-        return league.week == stored.week && league.startPreparationTimestamp == stored.startPreparationTimestamp
-            ? league
-            : Table.Save(call.As(0), league);
+        return league.week == stored.week ? league : Table.Save(call.As(0), league);
     }
 
     private static LeagueState Join(Call call, long? leagueId)

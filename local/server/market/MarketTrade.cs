@@ -39,27 +39,6 @@ internal static class MarketTrade
             return call;
         }
 
-        // A market that traded while the clock ran ahead trades again from now on, its entries listed from now.
-        if (last > call.Now)
-        {
-            Rounds.Save(market, new Round(call.Now));
-            last = call.Now;
-        }
-        foreach (var listing in TransferMarket.Listings.AllOfEveryone(market))
-        {
-            if (call.Ahead(listing.entry.createdTimestamp) is var ahead and > 0)
-            {
-                TransferMarket.Listings.Save(market.As(listing.sellerId), listing with
-                {
-                    entry = listing.entry with
-                    {
-                        createdTimestamp = listing.entry.createdTimestamp - ahead,
-                        expirationTimestamp = listing.entry.expirationTimestamp - ahead,
-                    },
-                });
-            }
-        }
-
         var next = last.Value + Step;
         if (call.Now - next > LongestCatchUp)
             next += (call.Now - LongestCatchUp - next) / Step * Step;

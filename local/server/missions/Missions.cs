@@ -97,9 +97,7 @@ internal static class Missions
     {
         foreach (var daily in catalogue.Missions.Where(catalogue.IsDaily))
         {
-            // One opened while the clock ran ahead is of a day yet to come, and gives way to today's.
-            if (owned.Exists(each =>
-                    each.baseId == daily.id && each.startTimestamp < call.Now && call.Now < each.endTimestamp))
+            if (owned.Exists(each => each.baseId == daily.id && call.Now < each.endTimestamp))
                 continue;
             foreach (var ended in owned.FindAll(each => each.baseId == daily.id))
             {

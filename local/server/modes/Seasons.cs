@@ -21,9 +21,6 @@ internal static class Seasons
 
     private static readonly Table<Season> Table = new("seasons", season => (long)season.matchMode);
 
-    /// <summary>Per mode, the end of the last season paid: every period up to it is settled.</summary>
-    private static readonly Table<Settled> Ledger = new("season_paid", settled => (long)settled.matchMode);
-
     /// <summary>Each with a block of reward ids of its own, one step of the track for each tier.</summary>
     private static readonly (MatchMode Mode, string Schedule, long FirstRewardId)[] Held =
     [
@@ -75,23 +72,9 @@ internal static class Seasons
 
     public static Season Current(Call call) => Current(call, Mode);
 
-    /// <summary>
-    /// The user's season of that mode; one opened while the clock ran ahead keeps its results but runs now, so that it
-    /// ends no later than its own length from now, unless the period running now was paid already: a clock stepped back
-    /// after a claim finds the season that follows the one paid waiting for its start.
-    /// </summary>
-    public static Season Current(Call call, MatchMode mode)
-    {
-        if (Table.Find(call, (long)mode) is not { } season)
-            return Open(call, mode);
-        if (season.startTimestamp <= call.Now)
-            return season;
-        var now = Timed(call, season);
-        return now.endTimestamp <= (Ledger.Find(call, (long)mode)?.endTimestamp ?? 0) ? season : Table.Save(call, now);
-    }
+    public static Season Current(Call call, MatchMode mode) => Table.Find(call, (long)mode) ?? Open(call, mode);
 
-    public static bool IsRunning(Call call, MatchMode mode = Mode) =>
-        Current(call, mode) is var season && season.startTimestamp <= call.Now && call.Now <= season.endTimestamp;
+    public static bool IsRunning(Call call, MatchMode mode = Mode) => call.Now <= Current(call, mode).endTimestamp;
 
     public static void Count(Call call, MatchMode mode, MatchResult result) =>
         Table.Save(call, Tally(Current(call, mode), result));
@@ -106,19 +89,17 @@ internal static class Seasons
 
     private static string[] TagsOf(MatchMode mode, Tier tier) => ["Season:Points", $"MatchMode:{(int)mode}", $"Tier:{tier.level}"];
 
-    private static Season Open(Call call, MatchMode mode) =>
-        Table.Save(call, Timed(call, Season.Empty(mode) with { id = call.NewId() }));
-
-    /// <summary>The season as the one of its mode's schedule that runs now.</summary>
-    private static Season Timed(Call call, Season season)
+    private static Season Open(Call call, MatchMode mode)
     {
-        var schedule = Array.Find(Held, held => held.Mode == season.matchMode).Schedule;
-        return season with
+        var schedule = Array.Find(Held, held => held.Mode == mode).Schedule;
+        return Table.Save(call, Season.Empty(mode) with
         {
+            id = call.NewId(),
+
             // A season opened on the very second of its schedule starts then.
             startTimestamp = Crontabs.Previous(schedule, DateTime.UnixEpoch.AddSeconds(call.Now + 1)),
             endTimestamp = Crontabs.Next(schedule, DateTime.UnixEpoch.AddSeconds(call.Now)),
-        };
+        });
     }
 
     /// <summary>By the season's id, whichever mode it is of: a season that was claimed already is known no more.</summary>
@@ -128,12 +109,9 @@ internal static class Seasons
             ?? throw Refusal.UnknownId;
         Refusal.Unless(call.Now >= season.endTimestamp, "season-running");
 
-        Ledger.Save(call, new Settled(season.matchMode, season.endTimestamp));
         Open(call, season.matchMode);
         var reward = Rewards.Tagged(call.World, TagsOf(season.matchMode, Tiers.Of(call)))
             .Last(reward => reward.result <= season.points);
         return Inventory.Grant(call, reward.entities);
     }
-
-    private sealed record Settled(MatchMode matchMode, long endTimestamp);
 }

@@ -99,18 +99,8 @@ internal static class WeekendLeague
         });
     }
 
-    /// <summary>
-    /// The user's season, registered for or played; none before registering and after the claim. One registered for
-    /// while the clock ran ahead is of a weekend yet to come, and is moved to the weekend that is open or comes next.
-    /// </summary>
-    public static Season? Current(Call call)
-    {
-        var season = Table.Find(call, (long)Mode);
-        var (start, end) = Window(call);
-        return season is not null && season.startTimestamp > start
-            ? Table.Save(call, season with { startTimestamp = start, endTimestamp = end })
-            : season;
-    }
+    /// <summary>The user's season, registered for or played; none before registering and after the claim.</summary>
+    public static Season? Current(Call call) => Table.Find(call, (long)Mode);
 
     public static bool Owns(Call call, long seasonId) => Current(call)?.id == seasonId;
 

@@ -111,11 +111,7 @@ internal static class SeasonResets
         return [.. Objectives.Select(objective => new SeasonResetTracker(objective.Key, objective.Progress(call, seasonId)))];
     }
 
-    /// <summary>
-    /// Ends, for the caller, the season last settled once a later one runs; the months between had no play. Each season
-    /// is settled once by its id, which rises with the months: a clock stepped back finds the seasons up to the latest
-    /// that it reached settled already, and a history that holds a season's results is not paid again.
-    /// </summary>
+    /// <summary>Ends, for the caller, the season last settled once a later one runs; the months between had no play.</summary>
     public static Call Settle(Call call)
     {
         var current = Of(call.Now);
@@ -125,14 +121,11 @@ internal static class SeasonResets
             Ledger.Save(call, new Settled(current.id));
             return call;
         }
-        if (current.id <= settled.seasonId)
+        if (settled.seasonId == current.id)
             return call;
 
         // The results of the months passed are those of now: nothing was asked while they ran.
         var ended = Listed(call.Now).FirstOrDefault(season => season.id == settled.seasonId) ?? Of(call.Now - 1);
-        Ledger.Save(call, new Settled(current.id));
-        if (History.All(call).Exists(entry => entry.seasonId == ended.id))
-            return call;
         foreach (var objective in Objectives.Index())
         {
             var progress = objective.Item.Progress(call, ended.id);
@@ -141,6 +134,7 @@ internal static class SeasonResets
             if (reached >= 0)
                 Rewards.MakePending(call, FirstRewardId + objective.Index * 10 + reached);
         }
+        Ledger.Save(call, new Settled(current.id));
         return call;
     }
 

@@ -85,13 +85,9 @@ internal static class Sessions
         return token;
     }
 
-    // An access token issued while the clock ran ahead is good for no longer than one issued now.
     private static Call? OwnerOf(Call call, string token, string purpose) => call.Database.Query<long>(
-        "SELECT owner FROM tokens WHERE hash = $1 AND purpose = $2 AND expires > $3 AND expires <= $4",
-        Convert.ToHexString(Hash(token)), purpose, call.Now,
-        purpose == "access" ? call.Now + AccessSeconds : long.MaxValue) is [var owner]
-            ? call.As(owner)
-            : null;
+        "SELECT owner FROM tokens WHERE hash = $1 AND purpose = $2 AND expires > $3",
+        Convert.ToHexString(Hash(token)), purpose, call.Now) is [var owner] ? call.As(owner) : null;
 
     private static byte[] Hash(string secret) => SHA256.HashData(Encoding.UTF8.GetBytes(secret));
 

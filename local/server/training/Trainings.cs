@@ -31,18 +31,8 @@ internal static class Trainings
         new(9402, 8 * Hour, minimumGain: 10, maximumGain: 20, cost: 25),
     ];
 
-    /// <summary>
-    /// The user's trainings, running or waiting for their claim. One started while the clock ran ahead starts now
-    /// instead, keeping what its speed-ups took off, so that it ends no later than its own length from now.
-    /// </summary>
-    public static List<UserPlayerTraining> Running(Call call) => Table.All(call).ConvertAll(training =>
-        call.Ahead(training.startTimestamp) is var ahead and > 0
-            ? Table.Save(call, training with
-            {
-                startTimestamp = training.startTimestamp - ahead,
-                endTimestamp = training.endTimestamp - ahead,
-            })
-            : training);
+    /// <summary>The user's trainings, running or waiting for their claim.</summary>
+    public static List<UserPlayerTraining> Running(Call call) => Table.All(call);
 
     public static void Register(Routes routes)
     {

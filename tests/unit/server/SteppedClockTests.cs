@@ -56,81 +56,55 @@ public sealed class SteppedClockTests : ServerTest
     }
 
     [Fact]
-    public void After_a_month_ahead_no_timer_lies_further_ahead_than_its_own_length()
+    public void After_a_month_ahead_the_saves_time_stands_still_through_restarts_until_the_clock_catches_up()
     {
         var club = FoundClub();
-        TestGoods.AddTo(Server.World);
-        Shop.Offer(Server.World, TestGoods.Product(PlovanCurrencyId.Softcurrency, 1) with
-        {
-            limit = 1,
-            startSchedule = "0 0 * * *",
-            endSchedule = "59 23 * * *",
-        });
-
-        // A month ahead, the club sets every kind of timer that it can.
         club = At(club, new(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
-        var aheadToken = club;
-        club.OnServer(call => Balances.Spend(call, PlovanCurrencyId.QuickMatchEnergy, 3));
-        var spares = club.Get("api/v1/user/players").As<UserPlayer[]>()
-            .Where(card => card.location == UserPlayerLocation.Collection).ToArray();
-        Assert.Equal(200, (int)club.Post("api/v1/user/playertraining",
-            new { playerId = spares[0].id, playerTrainingBaseId = 9400, slot = 1 }).Status);
-        var price = PlayerCatalogue.Get(spares[1].baseId).sellMinPrice;
-        Assert.Equal(200, (int)club.Post("api/v1/market/entries",
-            new { ownedEntityId = spares[1].id, entityTypeId = 1, price }).Status);
-        club.OnServer(call =>
-        {
-            var card = Squads.Cards.Get(call, spares[2].id) with { };
-            card.fitnessReplenishedTimestamp = call.Now + MatchDay.FullFitnessSeconds;
-            card.injuryRecoveredTimestamp = call.Now + Squads.LongestAbsence;
-            card.suspensionEndedTimestamp = call.Now + Squads.LongestAbsence;
-            Squads.Cards.Save(call, card);
-        });
-        Assert.Single(club.Post("api/v2/user/payment/buy", new { priceId = TestGoods.PriceId }).Json);
-        club.Get("api/v2/user/missions");
-        club.Get($"api/v1/user/seasons/{(long)MatchMode.QuickMatch}");
-        club.Get($"api/v1/user/seasons/{(long)MatchMode.ConditionalMatch}");
-        club.Post("api/v1/leagues/join");
+        var ahead = Now;
+        var spare = club.Get("api/v1/user/players").As<UserPlayer[]>()
+            .First(card => card.location == UserPlayerLocation.Collection);
+        var training = club.Post("api/v1/user/playertraining",
+            new { playerId = spare.id, playerTrainingBaseId = 9400, slot = 1 }).As<UserPlayerTraining>();
+        Assert.Equal(ahead + Hour, training.endTimestamp);
 
-        // Put right, every timer that the club reads ends within its length, as if set now.
-        club = At(club, new(2030, 4, 2, 12, 0, 0, TimeSpan.Zero));
-        var card = club.Get("api/v1/user/players").As<UserPlayer[]>().Single(each => each.id == spares[2].id);
-        var training = club.Get("api/v1/user/playertrainings").As<UserPlayerTraining[]>().Single();
-        var listing = club.Get("api/v1/market/user/entries").As<MarketEntry[]>().Single();
-        var quickMatch = club.Get($"api/v1/user/seasons/{(long)MatchMode.QuickMatch}").As<ModeSeason>();
-        var conditional = club.Get($"api/v1/user/seasons/{(long)MatchMode.ConditionalMatch}").As<ModeSeason>();
-        var league = club.Get($"api/v1/users/{club.UserId}/league").As<Plovan.Modes.League.Models.League>();
-        (string Timer, long End, long Length)[] timers =
-        [
-            .. club.Get("api/v2/user/balances/replenishments").As<BalanceReplenishment[]>()
-                .Select(refill => ($"refill {refill.balanceId}", refill.cycleStartTimestamp, 0L)),
-            ("training", training.endTimestamp, Hour),
-            ("training start", training.startTimestamp, 0),
-            ("fitness", card.fitnessReplenishedTimestamp, MatchDay.FullFitnessSeconds),
-            ("injury", card.injuryRecoveredTimestamp, Squads.LongestAbsence),
-            ("suspension", card.suspensionEndedTimestamp, Squads.LongestAbsence),
-            ("listing", listing.expirationTimestamp, TransferMarket.ListingDuration),
-            .. club.Get("api/v2/user/limitedproductpurchases").As<UserProductPurchase[]>()
-                .Select(purchase => ("purchase", purchase.createdTimestamp, 0L)),
-            .. club.Get("api/v2/user/missions").As<UserMission[]>().Where(mission => mission.endTimestamp > 0)
-                .Select(mission => ($"mission {mission.baseId}", mission.endTimestamp, Day)),
-            ("quick match season", quickMatch.endTimestamp, Day),
-            ("conditional match season", conditional.endTimestamp, 7 * Day),
-            ("league", league.startPreparationTimestamp, Hour),
-        ];
-        Assert.All(timers, timer => Assert.True(timer.End <= Now + timer.Length,
-            $"The {timer.Timer} ends {timer.End - Now - timer.Length} s later than its length from now."));
-        Assert.Contains(timers, timer => timer.Timer.StartsWith("refill", StringComparison.Ordinal));
-        Assert.Contains(timers, timer => timer.Timer == "purchase");
-        Assert.Equal(401, (int)aheadToken.Get("api/v1/user").Status);
+        // Put right and started again, the server goes on from the moment that it last served at.
+        _clock.Now = new DateTimeOffset(2030, 4, 2, 12, 0, 0, TimeSpan.Zero);
+        RestartServer();
+        var answer = club.Get("api/v1/user/playertrainings");
+        Assert.Equal(ahead, ServedAt(answer));
+        Assert.Equal("training-notfinished", club.Put($"api/v1/user/playertrainings/{training.id}/claim").Refusal);
 
-        // The refill is due a cycle later, and the one-hour training may be claimed an hour later.
-        club = At(club, _clock.Now.AddHours(1));
-        Assert.Equal(200, (int)club.Put($"api/v1/user/playertrainings/{training.id}/claim").Status);
-        var energy = club.OnServer(call => Balances.Of(call, PlovanCurrencyId.QuickMatchEnergy).id);
-        var refill = club.Get("api/v2/user/balances/replenishments").As<BalanceReplenishment[]>()
-            .Single(each => each.balanceId == energy);
-        Assert.Equal(200, (int)club.Put($"api/v2/user/balances/replenishments/{refill.id}/claim").Status);
+        // Once the clock has passed it, time runs on from there, and the hour's training is done an hour later.
+        _clock.Now = DateTimeOffset.FromUnixTimeSeconds(ahead + Hour);
+        var claim = club.Put($"api/v1/user/playertrainings/{training.id}/claim");
+        Assert.Equal((System.Net.HttpStatusCode.OK, ahead + Hour), (claim.Status, ServedAt(claim)));
+    }
+
+    [Fact]
+    public void A_refused_request_keeps_the_moment_that_its_answer_told()
+    {
+        var club = FoundClub();
+        _clock.Now = _clock.Now.AddHours(5);
+        var refused = Stranger("no such token").Get("api/v1/user");
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, refused.Status);
+
+        _clock.Now = _clock.Now.AddHours(-5);
+        RestartServer();
+
+        Assert.Equal(ServedAt(refused), ServedAt(club.Get("api/v1/user")));
+    }
+
+    [Fact]
+    public void A_save_kept_before_its_time_was_goes_on_from_its_latest_sign_in()
+    {
+        var club = At(FoundClub(), new(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
+        var signedIn = Now;
+        Server.World.Transact(call => call.Database.Execute("DROP TABLE served"));
+
+        _clock.Now = new DateTimeOffset(2030, 4, 2, 12, 0, 0, TimeSpan.Zero);
+        RestartServer();
+
+        Assert.Equal(signedIn, ServedAt(club.Get("api/v1/user")));
     }
 
     [Theory]
@@ -151,19 +125,21 @@ public sealed class SteppedClockTests : ServerTest
             if (club.Put($"api/v1/user/seasons/{season.id}/claim").Status == System.Net.HttpStatusCode.OK && ++paid == 1)
                 firstPay = Coins(club) - coins;
 
+            // Stepped back, the save's time stands at the claim, in the season that follows the one paid.
             club = At(club, founded.AddMinutes(round + 1));
-            season = club.Get($"api/v1/user/seasons/{(long)mode}").As<ModeSeason>();
-            Assert.True(season.endTimestamp > Now, "The season read after stepping back is over.");
-
-            // The day that was paid plays no more: the next season waits for its start.
-            Assert.True(season.startTimestamp > Now);
-            Assert.Equal(System.Net.HttpStatusCode.NotFound, club.Get($"api/v1/user/fixtures/{(long)mode}/pending").Status);
+            var answer = club.Get($"api/v1/user/seasons/{(long)mode}");
+            season = answer.As<ModeSeason>();
+            Assert.Equal(founded.AddDays(days).AddMinutes(round).ToUnixTimeSeconds(), ServedAt(answer));
+            Assert.InRange(ServedAt(answer), season.startTimestamp, season.endTimestamp - 1);
         }
 
         Assert.Equal(1, paid);
         Assert.True(firstPay > 0);
         Assert.Equal(firstPay, Coins(club) - before);
     }
+
+    private static long ServedAt(Answer answer) => long.Parse(answer.Headers.GetValues("servertime").Single(),
+        System.Globalization.CultureInfo.InvariantCulture);
 
     private static long Coins(Client club) =>
         club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);
