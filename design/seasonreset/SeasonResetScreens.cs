@@ -205,7 +205,7 @@ internal static class SeasonResetScreens
                 _productBindableView = productView,
                 _productIdentifier = new(PlovanStoreProductId.EventGoldPick),
             }),
-        }, width: 1000);
+        }, width: 1000, withoutMainButton: MainButton.Explains);
     }
 
     public static SeasonResetBalanceOverviewViewController BalanceOverview()
@@ -222,7 +222,7 @@ internal static class SeasonResetScreens
             {
                 _seasonResetBalanceOverviewBindableView = lines.Add(new SeasonResetBalanceOverviewBindableView()),
             }),
-        }, width: 800);
+        }, width: 800, withoutMainButton: MainButton.Explains);
 
         static HorizontalLayoutGroup Line(LocalizedString title, TextBinding<SeasonResetBalanceOverviewViewModel> amount) =>
             Row(Metrics.Gap, Text(title, 32).Grow(), Figure(40).Colored(Palette.Volt).Bound(amount)).Level();
@@ -237,7 +237,7 @@ internal static class SeasonResetScreens
                 Row(Metrics.Gap, Icon(Icons.Clock, 64).Colored(Palette.Volt), Paragraph(Says("Information_End"), 30).Grow()).Level(),
                 Row(Metrics.Gap, Icon(Icons.Bag, 64).Colored(Palette.Sky), Paragraph(Says("Information_Store"), 30).Grow()).Level())
             .Add(new SeasonResetInformationView()),
-    }, width: 1100);
+    }, width: 1100, withoutMainButton: MainButton.Explains);
 
     public static SeasonResetInformationTileViewController InformationTile() => Kit.Tile(new SeasonResetInformationTileViewController
     {

@@ -312,7 +312,7 @@ internal static class RecoveryScreens
         gain.Node.SetActive(fitness);
         var owned = UserConsumableCount(item);
         var use = ConsumableButton(item, Says(fitness ? "UseItem" : "UseItem_Timer")).Named("UseItem")
-            .WithReason(out var itemReason);
+            .WithReason(out var itemReason).Confirming();
         use.Node.SetActive(fitness);
         var watch = ProductButton(ButtonColor.Yellow, fitness ? Says("Watch") : null).Named("Watch")
             .Set(it => it.SetProduct(video, videoCurrency));
