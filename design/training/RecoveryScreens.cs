@@ -231,7 +231,7 @@ internal static class RecoveryScreens
                 _appearAnimation = parts.Appear,
                 _disappearAnimation = parts.Disappear,
             }),
-        }, width: 1100).Titled();
+        }, width: 1100);
     }
 
     public static UserPlayerInjuryConsumableApplyViewController InjuryApply()
@@ -258,7 +258,7 @@ internal static class RecoveryScreens
                 _appearAnimation = parts.Appear,
                 _disappearAnimation = parts.Disappear,
             }),
-        }, width: 1100).Titled();
+        }, width: 1100);
     }
 
     public static UserPlayerSuspensionConsumableApplyViewController SuspensionApply()
@@ -285,7 +285,7 @@ internal static class RecoveryScreens
                 _appearAnimation = parts.Appear,
                 _disappearAnimation = parts.Disappear,
             }),
-        }, width: 1100).Titled();
+        }, width: 1100);
     }
 
     private sealed record Apply(

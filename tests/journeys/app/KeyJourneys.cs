@@ -40,7 +40,8 @@ public sealed class KeyJourneys : Journey
     /// <summary>
     /// Enter presses the main button of a dialog by its frame's one rule, so every dialog of the game has one for the
     /// rule to find as it is shown, or its template says why it has none: it has no main action, or its list or its
-    /// product brings it. A dialog of a frame of its own takes the key itself.
+    /// product brings it. A dialog of a frame of its own takes the key itself. A panel's heading is its title: the bar
+    /// keeps the title of the screen beneath.
     /// </summary>
     [Fact]
     public Task Every_dialog_has_a_main_button_for_Enter_or_says_why_it_has_none() => Play(game =>
@@ -68,6 +69,9 @@ public sealed class KeyJourneys : Journey
             };
             if (fault is not null)
                 faults.Add(fault);
+
+            if (rule is not null && controller.baseDefinition?.metadata.GetMetadata<ViewControllerTitleMetadata>() is not null)
+                faults.Add($"{dialog.Name} gives the bar its title.");
             controller.Node.Root.DestroyNow();
         }
 
