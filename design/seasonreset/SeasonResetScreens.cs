@@ -35,7 +35,8 @@ internal static class SeasonResetScreens
 
         var timer = Row(10, Icon(Icons.Clock, 32).Colored(Palette.Volt), Figure(30).Bound(new SeasonStartTimerTextBinding()))
             .Pack(Anchor.Center).Padding(20, 0).Height(56).OnWell(28);
-        var year = Heading(40).Shows((SeasonViewModel season) => Says("Season").GetText(season.year));
+        // Each season is a month of one year: the title names the month, as the history does.
+        var year = Heading(40).Shows((SeasonViewModel season) => Says("Season").GetText(SeasonHistoryScreens.Month(season)));
         var season = Row(Metrics.Gap, year.Grow(), timer).Level().Add(new SeasonBindableView());
 
         var balance = Row(10, Picture(44).Bound(new CurrencySmallIconBinding()).As(out var icon),
