@@ -43,7 +43,7 @@ internal static class FeedbackDialogs
                     Paragraph(Words("prompt_body"), 32).Centered(),
                     Row(Metrics.Gap,
                         TextButton(Words("prompt_feedback"), ButtonColor.DarkBlue).Grow().As(out var feedback),
-                        TextButton(Words("prompt_rate")).Grow().As(out var rate)))
+                        TextButton(Words("prompt_rate")).Confirming().Grow().As(out var rate)))
                 .With(new BackButtonOverrideComponent { _closeButton = close })
                 .Add(new AppReviewView { closeButton = close, feedbackButton = feedback, rateButton = rate }),
         }, heading: heading, isClosable: false);

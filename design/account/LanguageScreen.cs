@@ -16,7 +16,7 @@ internal static class LanguageScreen
         {
             view = Column(0, list.Height(height)).Padding(new Insets { Right = -16 })
                 .Add(new LocaleSelectView { collectionView = list }),
-        }, width: 720);
+        }, width: 720, withoutMainButton: "Its languages are the choices.");
     }
 
     public static LocaleSelectButtonComponent Button()

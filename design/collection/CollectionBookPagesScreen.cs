@@ -395,7 +395,7 @@ internal static class CollectionBookPagesScreen
     /// <summary>The first book that a player opens tells what books are for.</summary>
     private static RectTransform Foreword(out CanvasGroup group, out OstrelButton open)
     {
-        open = TextButton(Says("Book_Open")).Named("Open book").Size(360, Metrics.ButtonHeight);
+        open = TextButton(Says("Book_Open")).Named("Open book").Confirming().Size(360, Metrics.ButtonHeight);
         var panel = Column(Metrics.Gap,
                 Heading(Says("Book_ForewordTitle"), 52).Centered(),
                 Paragraph(Says("Book_Foreword"), 30).Centered().Width(760),

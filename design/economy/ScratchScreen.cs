@@ -39,7 +39,7 @@ internal static class ScratchScreen
             _claimLocalizedString = Loc(Table, "Claim"),
             _claimAtEndLocalizedString = Loc(Table, "Scratch_ClaimAtEnd"),
         });
-        return Dialog(new ScratchProductTrackCycleViewController { view = view }, width: 1500);
+        return Dialog(new ScratchProductTrackCycleViewController { view = view }, width: 1500, withoutMainButton: "The player chooses a card to scratch.");
     }
 
     private static UITextView Title(Color color) => Heading(30).Colored(color).At(Anchor.TopLeft, 24, 16)

@@ -33,7 +33,7 @@ internal static class TrackScreens
                 _lastRewardEntityReferenceBindableView = last,
             });
         view.Holding(last.Hidden());
-        return Dialog(new DefaultCycleUserProductTrackViewController { view = view }, width: 1640);
+        return Dialog(new DefaultCycleUserProductTrackViewController { view = view }, width: 1640, withoutMainButton: MainButton.InList);
     }
 
     public static DefaultPurchaseUserProductTrackViewController PlayerPicks()
@@ -64,7 +64,7 @@ internal static class TrackScreens
             }),
         });
         // Three picks and their gaps fill the width: each pick is as wide as 0.7 of the list's inner height.
-        return Dialog(new DefaultPurchaseUserProductTrackViewController { view = view }, width: 1256);
+        return Dialog(new DefaultPurchaseUserProductTrackViewController { view = view }, width: 1256, withoutMainButton: MainButton.InList);
     }
 
     /// <summary>Home's tile: which day it is, and a yellow button while today's reward waits.</summary>

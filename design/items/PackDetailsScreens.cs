@@ -67,7 +67,7 @@ internal static class PackDetailsScreens
             _contentDescriptors = descriptors,
             _backgroundImageView = background,
         });
-        return Dialog(new PackDetailsViewController { view = view }, width: 1760);
+        return Dialog(new PackDetailsViewController { view = view }, width: 1760, withoutMainButton: MainButton.Explains);
     }
 
     public static PackDetailsRatingListViewController RatingList()
@@ -81,7 +81,7 @@ internal static class PackDetailsScreens
         return Dialog(new PackDetailsRatingListViewController
         {
             view = Column(0, Header("RatingOrBetter"), list).Add(new PackDetailsRatingListView { _collectionView = list }),
-        }, width: 760);
+        }, width: 760, withoutMainButton: MainButton.Explains);
     }
 
     public static PackDetailsRarityListViewController RarityList()
@@ -95,7 +95,7 @@ internal static class PackDetailsScreens
         return Dialog(new PackDetailsRarityListViewController
         {
             view = Column(0, Header("Series"), list).Add(new PackDetailsRarityListView { _collectionView = list }),
-        }, width: 760);
+        }, width: 760, withoutMainButton: MainButton.Explains);
     }
 
     /// <summary>The odds tool-tip, to which a pack's information button points.</summary>

@@ -26,7 +26,7 @@ internal static class PackFlowScreens
             .Add(new UserPackSelectView { collectionView = packs });
         // Three packs across fill it; one or two stand in its middle, and more scroll.
         const float width = 3 * 380 + 2 * Metrics.Gap + 2 * Metrics.Margin + 12;
-        return Dialog(new UserPackSelectViewController { view = view }, width);
+        return Dialog(new UserPackSelectViewController { view = view }, width, withoutMainButton: "Its packs are the choices.");
     }
 
     public static UserPackOpenViewController Open()

@@ -51,11 +51,14 @@ public static partial class Kit
 
     /// <summary>
     /// A panel over the darkened screen, as high as its view, under a title and a close button. Its first field takes
-    /// the keyboard as it opens, and Escape closes it even from a field.
+    /// the keyboard as it opens, Escape closes it even from a field, and Enter presses its main button.
     /// </summary>
     /// <param name="heading">In place of the screen's title.</param>
     /// <param name="isClosable">If not, neither the button, the scrim nor the back key closes it.</param>
-    public static T Dialog<T>(T controller, float width = 960, Component? heading = null, bool isClosable = true)
+    /// <param name="withoutMainButton">Why it has no main button, where it has none.</param>
+    public static T Dialog<T>(
+        T controller, float width = 960, Component? heading = null, bool isClosable = true,
+        string? withoutMainButton = null)
         where T : UIViewController
     {
         heading ??= Heading(Loc(ViewControllerTitleMetadata.Table, $"{controller.GetType().Name}_Title"), 48);
@@ -65,17 +68,21 @@ public static partial class Kit
 
         var panel = Panel(header, controller.baseView!).Padding(Metrics.Margin).Width(width).At(Anchor.Center)
             .With(new Modal());
-        return Overlaid(controller, panel, closesOnScrim: isClosable)
+        return Overlaid(controller, panel, closesOnScrim: isClosable, withoutMainButton)
             .Defined(definition => definition.respondsToBackButton = isClosable);
     }
 
-    /// <summary>A view that fills the window over the darkened screen, as a big moment does.</summary>
+    /// <summary>
+    /// A view that fills the window over the darkened screen, as a big moment does. As a dialog's, Enter presses its main
+    /// button.
+    /// </summary>
     /// <remarks>
     /// Its texts and cards stand on the scrim itself, with no panel of their own, so the screen below is darkened
     /// further: its labels would otherwise read between theirs.
     /// </remarks>
-    public static T Overlay<T>(T controller, bool closesOnScrim = false) where T : UIViewController =>
-        Overlaid(controller, controller.baseView!, closesOnScrim, DeepScrim);
+    public static T Overlay<T>(T controller, bool closesOnScrim = false, string? withoutMainButton = null)
+        where T : UIViewController =>
+        Overlaid(controller, controller.baseView!, closesOnScrim, withoutMainButton, DeepScrim);
 
     private static readonly Color DeepScrim = Palette.Scrim.WithAlpha(0.985f);
 
@@ -141,7 +148,8 @@ public static partial class Kit
         return Rooted(controller, frame).WithTransition(StockTransitions.Rise(frame), StockTransitions.Fade(frame));
     }
 
-    private static T Overlaid<T>(T controller, Node content, bool closesOnScrim, Color? darkness = null)
+    private static T Overlaid<T>(
+        T controller, Node content, bool closesOnScrim, string? withoutMainButton, Color? darkness = null)
         where T : UIViewController
     {
         var shade = darkness is { } color ? Scrim().Colored(color) : Scrim();
@@ -149,7 +157,8 @@ public static partial class Kit
         var holder = Stack(content);
 
         // Below the root, whose own sorting order an overlay queue overwrites.
-        var frame = Stack(scrim, holder).OnLayer(OverlayLayer);
+        var frame = Stack(scrim, holder).OnLayer(OverlayLayer)
+            .With(new DialogConfirmKey { _withoutMainButton = withoutMainButton });
         var appear = new Sequencer()
             .Then(frame, Metrics.Brief, Motion.FadeIn())
             .With(holder, Metrics.Brief, Motion.Scale(1, from: 0.94f, Ease.OutCubic));
@@ -170,4 +179,12 @@ public static partial class Kit
 
         return new Node(name, content).Add(controller);
     }
+}
+
+/// <summary>Why a dialog's template holds no main button for Enter, in the words of its kind.</summary>
+public static class MainButton
+{
+    public const string Explains = "It only explains: closing it is all there is to do.";
+    public const string InList = "Its list brings the entry's button, and the one that can be pressed is the main one.";
+    public const string WithProduct = "Its product brings the button once it is read.";
 }

@@ -80,6 +80,9 @@ internal static class InboxScreen
                 _claimedLocalizedString = Says("Claimed"),
                 _updateNowLocalizedString = Says("UpdateNow"),
             }).Height(88).Width(400).Named($"Link_{index}")).ToArray();
+
+        // The first action is the message's own, its gift's claim where it has one: Enter presses it.
+        buttons[0].Confirming();
         var body = ScrollingColumn(Metrics.Gap,
             Row(16, Tag(28), Caption().Bound(Age())).Height(48),
             Heading(56).Set(it => it.Wrap = true).AsTyped().Bound(new AnnouncementTitleTextBinding()),

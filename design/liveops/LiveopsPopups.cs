@@ -17,7 +17,7 @@ internal static class LiveopsPopups
             _backgroundImageView = product.Background,
             _productView = product.Tile,
         }),
-    }, width: 720);
+    }, width: 720, withoutMainButton: MainButton.WithProduct);
 
     public static LiveOpsProductRewardViewController ProductReward() => Dialog(new LiveOpsProductRewardViewController
     {
@@ -27,7 +27,7 @@ internal static class LiveopsPopups
             _backgroundImageView = product.Background,
             _productView = product.Tile,
         }),
-    }, width: 720);
+    }, width: 720, withoutMainButton: MainButton.WithProduct);
 
     public static LiveOpsBundlePurchaseViewController Bundle()
     {
@@ -43,7 +43,7 @@ internal static class LiveopsPopups
             }),
         };
         controller.view.Node.Get<RectTransform>()!.Holding(spinner.Node.Get<RectTransform>()!.At(Anchor.Center));
-        return Dialog(controller, width: 720);
+        return Dialog(controller, width: 720, withoutMainButton: MainButton.WithProduct);
     }
 
     public static LiveOpsCenterPopupViewController Center()

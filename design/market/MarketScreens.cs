@@ -145,7 +145,7 @@ internal static class MarketScreens
         }, cellWidth: 150).Height(210).As(out var ownList);
         var preview = TextButton(Says("Buy_Preview"), ButtonColor.LightBlue).Width(340);
         var cancel = TextButton(Loc("Buttons", "Cancel"), ButtonColor.DarkBlue).Width(240).Named("Cancel");
-        var buy = TextButton(ButtonColor.Green).Width(300).Named("Buy");
+        var buy = TextButton(ButtonColor.Green).Width(300).Named("Buy").Confirming();
         var entry = Column(Metrics.Gap,
             card, Row(Metrics.Gap * 2, price, time).Level(),
             Caption(Says("Buy_OwnPlayers")), own,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plovan.Account;
 using Plovan.Modes.Core.Presentation;
 using Plovan.Modes.Core.Presentation.Bindings.Match;
@@ -70,10 +71,12 @@ internal static class CompareScreen
     ];
 
     private static Func<List<Node>, List<Node>, Node> Average<TText, TBar>(string key)
-        where TText : TextBinding<MatchStatisticsViewModel>, new()
+        where TText : MatchStatisticsTextBinding, new()
         where TBar : MatchStatisticsProgressBarBinding, new() => (left, right) =>
     {
-        var (leftValue, rightValue) = (Figure(30).Bound(new TText()), Figure(30).Aligned(Anchor.Right).Bound(new TText()));
+        // The averages stand beside each side's strength, a rating written with a point: one decimal mark on the screen.
+        var (leftValue, rightValue) = (Figure(30).Bound(new TText { _culture = CultureInfo.InvariantCulture }),
+            Figure(30).Aligned(Anchor.Right).Bound(new TText { _culture = CultureInfo.InvariantCulture }));
         var bar = ProgressBar(12, MatchArt.Home).Bound(new TBar { _splitsEvenWhenNone = true });
         bar.background!.Color = MatchArt.Away;
         left.AddRange([leftValue.Node, bar.Node]);

@@ -174,7 +174,7 @@ internal static class ReportScreens
 
     }
 
-    private static MatchReportFeedbackTileViewController FeedbackTile()
+    internal static MatchReportFeedbackTileViewController FeedbackTile()
     {
         // A remark may run long in some languages; it shrinks rather than spill out of its row.
         var (praise, criticism) =
@@ -182,7 +182,7 @@ internal static class ReportScreens
         return new MatchReportFeedbackTileViewController
         {
             view = SummaryPanel("Feedback", FeedbackTab,
-                    Remark(Icons.Up, Palette.Green, praise), Remark(Icons.Down, Palette.Red, criticism))
+                    Remark(Icons.Up, Palette.Green, praise), Remark(Icons.Down, Palette.Red, criticism, NoWeakness))
                 .Add(new MatchReportFeedbackTileView
                 {
                     _matchFeedbackDefinitionCollection = Definition<MatchFeedbackDefinitionCollection>(),
@@ -258,12 +258,12 @@ internal static class ReportScreens
         return (side, rating);
     }
 
-    private static MatchReportFeedbackViewController Feedback()
+    internal static MatchReportFeedbackViewController Feedback()
     {
         var praise = Enumerable.Range(0, 4).Select(_ => Remark(Icons.Up, Palette.Green, Paragraph(30).Colored(Palette.Text)))
             .ToArray();
         var criticism = Enumerable.Range(0, 4)
-            .Select(_ => Remark(Icons.Down, Palette.Red, Paragraph(30).Colored(Palette.Text))).ToArray();
+            .Select(_ => Remark(Icons.Down, Palette.Red, Paragraph(30).Colored(Palette.Text), NoWeakness)).ToArray();
         var view = Row(Metrics.Gap, Verdict("WentWell", Icons.Up, Palette.Green, praise),
                 Verdict("ToImprove", Icons.Down, Palette.Red, criticism))
             .Level();
@@ -325,8 +325,19 @@ internal static class ReportScreens
             .Padding(Metrics.PanelPadding).OnPanel().Grow();
     }
 
-    private static HorizontalLayoutGroup Remark(Sprite icon, Color color, UITextView text) =>
-        Row(16, Stack(Icon(icon, 30).Colored(Palette.Ink).At(Anchor.Center)).Size(44).On(color, 22), text.Grow());
+    /// <summary>A remark behind its kind's mark.</summary>
+    /// <param name="unmarked">What is said when nothing of the kind stood out, which is no remark of it: no mark.</param>
+    private static HorizontalLayoutGroup Remark(Sprite icon, Color color, UITextView text, LocalizedString? unmarked = null)
+    {
+        var mark = Stack(Icon(icon, 30).Colored(Palette.Ink).At(Anchor.Center)).Size(44).On(color, 22)
+            .Grouped(out var group);
+        if (unmarked is { } none)
+            text.TextChanged.Add(said => group.Alpha = said == none.GetText() ? 0 : 1);
+        return Row(16, mark, text.Grow());
+    }
+
+    /// <summary>Under the red arrow of what went wrong, where nothing did.</summary>
+    private static readonly LocalizedString NoWeakness = Says("Feedback_Fallback_Negative");
 
     private static UICollectionViewCell Line(Func<MatchEventBindableView, BaseCollectionViewCell<MatchEventViewModel>> cell)
     {

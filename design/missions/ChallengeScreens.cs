@@ -499,7 +499,7 @@ internal static class ChallengeScreens
         var chosen = PlayerCards.Owned(PlayerCards.Large(CardMarks.Condition()));
         var chosenGroup = Stack(chosen.Node).Size(280, 392).Grouped(out var selectedGroup, alpha: 0);
         var none = Stack(CardMarks.Vacancy(CardShape.Large).Node).Size(280, 392).Grouped(out var emptyGroup);
-        var select = TextButton(Says("Pick_Select")).Named("SelectPlayer");
+        var select = TextButton(Says("Pick_Select")).Named("SelectPlayer").Confirming();
         // Both buttons as wide as the column, so that the market's longer title keeps the size of the other.
         var side = Column(Metrics.Gap, Caption(Says("Pick_Chosen")), Stack(none, chosenGroup).Size(280, 392), Spacer(),
                 select.Size(SideWidth, Metrics.ButtonHeight), market.Size(SideWidth, Metrics.ButtonHeight))

@@ -111,7 +111,7 @@ internal static class ConditionalMatchScreens
         return Dialog(new ConditionalMatchRuleOverviewViewController
         {
             view = Column(0, list.Height(700)).Add(new ConditionalMatchRuleOverviewView { _ruleCollectionView = list }),
-        }, width: 1100).Titled();
+        }, width: 1100, withoutMainButton: MainButton.Explains);
     }
 
     public static ConditionalMatchPlayExplanationViewController PlayExplanation()
@@ -121,14 +121,14 @@ internal static class ConditionalMatchScreens
         {
             view = Column(Metrics.Gap, Paragraph(Says("Explain_Play"), 30), Row(12, Caption(Says("SeasonEnds")), timer))
                 .Add(new ConditionalMatchPlayExplanationView { _seasonBindableView = timer.Add(new SeasonBindableView()) }),
-        }, width: 960).Titled();
+        }, width: 960, withoutMainButton: MainButton.Explains);
     }
 
     public static ConditionalMatchLockedExplanationViewController LockedExplanation() => Dialog(
         new ConditionalMatchLockedExplanationViewController
         {
             view = Column(Metrics.Gap, Paragraph(Says("Explain_Locked"), 30)).Add(new ConditionalMatchLockedExplanationView()),
-        }, width: 960).Titled();
+        }, width: 960, withoutMainButton: MainButton.Explains);
 
     /// <summary>The editor's way to the rule, with a mark that says whether the sheet keeps to it.</summary>
     public static ConditionalDeeplinkButton RuleButton()

@@ -17,7 +17,7 @@ internal static partial class WeekendLeagueScreens
     /// <summary>The dialog that the qualification points bring, with the entry at its price.</summary>
     public static WeekendLeagueQualificationThresholdReachedViewController Qualified()
     {
-        var register = ProductButton(ButtonColor.Green, Says("Register_Price"), heldTitle: Says("Register")).Named("Register").Grow()
+        var register = ProductButton(ButtonColor.Green, Says("Register_Price"), heldTitle: Says("Register")).Named("Register").Confirming().Grow()
             .Set(it => it.SetProduct(EntryProductId, PlovanCurrencyId.WeekendLeagueQualificationPoints));
         var decline = TextButton(Says("Decline"), ButtonColor.DarkBlue).Named("Decline").Sounding(Sounds.Back).Grow();
         var cup = Stack(Halo(Palette.Gold.WithAlpha(0.35f)).Fill(new Insets(-60, -60)),
@@ -38,7 +38,7 @@ internal static partial class WeekendLeagueScreens
                 _rewardBindableView = reward,
                 _rewardIdentifier = id,
             }),
-        });
+        }, withoutMainButton: MainButton.Explains);
 
     public static WeekendLeaguePlayExplanationViewController PlayExplanation() =>
         Dialog(new WeekendLeaguePlayExplanationViewController
@@ -49,14 +49,14 @@ internal static partial class WeekendLeagueScreens
                 _rewardBindableView = reward,
                 _rewardIdentifier = id,
             }),
-        });
+        }, withoutMainButton: MainButton.Explains);
 
     public static WeekendLeagueLockedExplanationViewController LockedExplanation() =>
         Dialog(new WeekendLeagueLockedExplanationViewController
         {
             view = Row(Metrics.Gap, Icon(Icons.Lock, 120).Colored(Palette.Volt), Paragraph(Says("LockedExplanation_Text"), 30).Grow())
                 .Level().Add(new WeekendLeagueLockedExplanationView()),
-        });
+        }, withoutMainButton: MainButton.Explains);
 
     /// <summary>An explanation's words beside the season's clock and a reward that it is played for.</summary>
     private static T Explanation<T>(

@@ -25,7 +25,7 @@ internal static class ChemistryScreen
                 _currentChemistryBonusImprovableToastLocalization = Words("Chemistry_Improvable"),
                 _currentChemistryBonusMaxedToastLocalization = Words("Chemistry_Maxed"),
             }),
-        }, width: 1200).Titled();
+        }, width: 1200, withoutMainButton: MainButton.Explains);
     }
 
     private static UserPlayerChemistryCollectionViewCell Group()

@@ -29,7 +29,7 @@ internal static class PlayerPickScreens
         var list = Cards(out var filter, out var sorting, columns: 5);
         var (current, incoming) = (Large(), Large());
         var (before, after) = (Strength(52), Strength(52, hidesUntilBound: true));
-        var go = TextButton(Words("Substitute"), ButtonColor.Green).WithReason(out var reason).Height(86);
+        var go = TextButton(Words("Substitute"), ButtonColor.Green).WithReason(out var reason).Confirming().Height(86);
         // Until a player is chosen, his place beside the one going off says what to do.
         var waiting = Column(16, Icon(Icons.Person, 72).Colored(Palette.Muted),
                 Text(Words("Substitute_Pick"), 24).Muted().Centered().Set(it => it.Wrap = true).Width(CardWidth * SideScale - 32))

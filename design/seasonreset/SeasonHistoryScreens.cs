@@ -58,7 +58,7 @@ internal static class SeasonHistoryScreens
     }
 
     /// <summary>A season is a calendar month: its month and year, as the language writes them ("March 2030").</summary>
-    private static string Month(SeasonViewModel season)
+    internal static string Month(SeasonViewModel season)
     {
         var culture = CultureInfo.CurrentCulture;
         var start = DateTimeOffset.FromUnixTimeSeconds(season.startTimestamp).UtcDateTime;

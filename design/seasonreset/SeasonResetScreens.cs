@@ -35,7 +35,8 @@ internal static class SeasonResetScreens
 
         var timer = Row(10, Icon(Icons.Clock, 32).Colored(Palette.Volt), Figure(30).Bound(new SeasonStartTimerTextBinding()))
             .Pack(Anchor.Center).Padding(20, 0).Height(56).OnWell(28);
-        var year = Heading(40).Shows((SeasonViewModel season) => Says("Season").GetText(season.year));
+        // Each season is a month of one year: the title names the month, as the history does.
+        var year = Heading(40).Shows((SeasonViewModel season) => Says("Season").GetText(SeasonHistoryScreens.Month(season)));
         var season = Row(Metrics.Gap, year.Grow(), timer).Level().Add(new SeasonBindableView());
 
         var balance = Row(10, Picture(44).Bound(new CurrencySmallIconBinding()).As(out var icon),
@@ -205,7 +206,7 @@ internal static class SeasonResetScreens
                 _productBindableView = productView,
                 _productIdentifier = new(PlovanStoreProductId.EventGoldPick),
             }),
-        }, width: 1000);
+        }, width: 1000, withoutMainButton: MainButton.Explains);
     }
 
     public static SeasonResetBalanceOverviewViewController BalanceOverview()
@@ -222,7 +223,7 @@ internal static class SeasonResetScreens
             {
                 _seasonResetBalanceOverviewBindableView = lines.Add(new SeasonResetBalanceOverviewBindableView()),
             }),
-        }, width: 800);
+        }, width: 800, withoutMainButton: MainButton.Explains);
 
         static HorizontalLayoutGroup Line(LocalizedString title, TextBinding<SeasonResetBalanceOverviewViewModel> amount) =>
             Row(Metrics.Gap, Text(title, 32).Grow(), Figure(40).Colored(Palette.Volt).Bound(amount)).Level();
@@ -237,7 +238,7 @@ internal static class SeasonResetScreens
                 Row(Metrics.Gap, Icon(Icons.Clock, 64).Colored(Palette.Volt), Paragraph(Says("Information_End"), 30).Grow()).Level(),
                 Row(Metrics.Gap, Icon(Icons.Bag, 64).Colored(Palette.Sky), Paragraph(Says("Information_Store"), 30).Grow()).Level())
             .Add(new SeasonResetInformationView()),
-    }, width: 1100);
+    }, width: 1100, withoutMainButton: MainButton.Explains);
 
     public static SeasonResetInformationTileViewController InformationTile() => Kit.Tile(new SeasonResetInformationTileViewController
     {

@@ -231,7 +231,7 @@ internal static class RecoveryScreens
                 _appearAnimation = parts.Appear,
                 _disappearAnimation = parts.Disappear,
             }),
-        }, width: 1100).Titled();
+        }, width: 1100);
     }
 
     public static UserPlayerInjuryConsumableApplyViewController InjuryApply()
@@ -258,7 +258,7 @@ internal static class RecoveryScreens
                 _appearAnimation = parts.Appear,
                 _disappearAnimation = parts.Disappear,
             }),
-        }, width: 1100).Titled();
+        }, width: 1100);
     }
 
     public static UserPlayerSuspensionConsumableApplyViewController SuspensionApply()
@@ -285,7 +285,7 @@ internal static class RecoveryScreens
                 _appearAnimation = parts.Appear,
                 _disappearAnimation = parts.Disappear,
             }),
-        }, width: 1100).Titled();
+        }, width: 1100);
     }
 
     private sealed record Apply(
@@ -312,7 +312,7 @@ internal static class RecoveryScreens
         gain.Node.SetActive(fitness);
         var owned = UserConsumableCount(item);
         var use = ConsumableButton(item, Says(fitness ? "UseItem" : "UseItem_Timer")).Named("UseItem")
-            .WithReason(out var itemReason);
+            .WithReason(out var itemReason).Confirming();
         use.Node.SetActive(fitness);
         var watch = ProductButton(ButtonColor.Yellow, fitness ? Says("Watch") : null).Named("Watch")
             .Set(it => it.SetProduct(video, videoCurrency));

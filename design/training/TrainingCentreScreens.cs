@@ -126,6 +126,6 @@ internal static class TrainingCentreScreens
             _appearContentAnimationSequencerController =
                 steps.Add(new Sequencer().Then(steps, Metrics.Brief, Motion.FadeIn())),
         });
-        return Dialog(new UserPlayerTrainingCenterExplanationViewController { view = view }, width: 1400);
+        return Dialog(new UserPlayerTrainingCenterExplanationViewController { view = view }, width: 1400, withoutMainButton: MainButton.Explains);
     }
 }

@@ -136,45 +136,52 @@ public sealed class UserMissionClaimAction(
     }
 }
 
-/// <summary>The grant hook of a mission: reloads the user's missions and announces the granted one.</summary>
+/// <summary>
+/// The grant hook of a mission: reloads the user's missions, arms the trackers with them and announces the granted one.
+/// </summary>
 public interface IUserMissionAssignFromUserEntityReferenceAction : IUserEntityReferenceAssignAction;
 
+// The grant hooks read the list again by the use case whose handler arms the trackers: the trackers would otherwise
+// count into the objects of the list that they were last given, which nothing reads any more.
 public sealed class UserMissionAssignFromUserEntityReferenceAction(
-    ICache cache, IUserMissionGetAllAction getAll, IMessageBus messageBus)
+    ICache cache, IUserMissionGetAllWithContentAction getWithContent, IMessageBus messageBus)
     : ScriptableActionInputVoid<(UserEntityReference reference, long userId)>,
         IUserMissionAssignFromUserEntityReferenceAction
 {
     protected override async Task GenerateOutputAsync((UserEntityReference reference, long userId) input)
     {
-        cache.Delete(UserMissionCachedDataSource.GetCacheKey());
-        var list = await getAll.ProcessAsync() ?? throw new InvalidOperationException("The server has no missions.");
-        if (Array.Find(list, mission => mission.id == input.reference.id) is { } added)
+        var pairs = await ReloadAsync(cache, getWithContent);
+        if (Array.Find(pairs, pair => pair.mission.id == input.reference.id) is { mission: { } added })
             messageBus.Publish(new UserMissionAddedMessage { mission = added });
+    }
+
+    /// <summary>The user's missions as the server lists them now, with which the trackers have been armed.</summary>
+    internal static async Task<UserMissionPair[]> ReloadAsync(ICache cache, IUserMissionGetAllWithContentAction getWithContent)
+    {
+        cache.Delete(UserMissionCachedDataSource.GetCacheKey());
+        return await getWithContent.ProcessAsync() ?? throw new InvalidOperationException("The server has no missions.");
     }
 }
 
-/// <summary>The grant hook of a mission collection: reloads the user's missions and announces the collection's.</summary>
+/// <summary>
+/// The grant hook of a mission collection: reloads the user's missions, arms the trackers with them and announces the
+/// collection's.
+/// </summary>
 public interface IUserMissionCollectionAssignFromUserEntityReferenceAction : IUserEntityReferenceAssignAction;
 
 public sealed class UserMissionCollectionAssignFromUserEntityReferenceAction(
-    ICache cache, IUserMissionGetAllAction getUserMissions, IMissionGetAllAction getMissions, IMessageBus messageBus)
+    ICache cache, IUserMissionGetAllWithContentAction getWithContent, IMessageBus messageBus)
     : ScriptableActionInputVoid<(UserEntityReference reference, long userId)>,
         IUserMissionCollectionAssignFromUserEntityReferenceAction
 {
     protected override async Task GenerateOutputAsync((UserEntityReference reference, long userId) input)
     {
-        cache.Delete(UserMissionCachedDataSource.GetCacheKey());
-        var userMissions = getUserMissions.ProcessAsync();
-        var missions = getMissions.ProcessAsync();
-        await Task.WhenAll(userMissions, missions);
-
-        var list = await userMissions ?? throw new InvalidOperationException("The server has no missions.");
-        var content = (await missions ?? []).ToDictionary(mission => mission.id);
+        var pairs = await UserMissionAssignFromUserEntityReferenceAction.ReloadAsync(cache, getWithContent);
         var collectionId = input.reference.entity.id;
         messageBus.Publish(new UserMissionCollectionAddedMessage
         {
             collectionId = collectionId,
-            missions = [.. list.Where(mission => content[mission.baseId].collectionId == collectionId)],
+            missions = [.. from pair in pairs where pair.content.collectionId == collectionId select pair.mission],
         });
     }
 }

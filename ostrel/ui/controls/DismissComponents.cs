@@ -106,6 +106,58 @@ public sealed class ConfirmKeyButton : Component, IConfirmKeyHandler
     }
 }
 
+/// <summary>
+/// Makes Enter press the main button of the dialog that it frames, while that is on top: the button in view that is
+/// marked as its main action, or else its one coloured button, or else the one coloured button that can be pressed, as
+/// among a list's days one is today's. A dialog with none takes the key all the same and does nothing with it, since
+/// nothing behind a dialog may have it.
+/// </summary>
+public sealed class DialogConfirmKey : Component, IConfirmKeyHandler
+{
+    /// <summary>Why its template holds no main button, where it holds none.</summary>
+    public string? _withoutMainButton { get; init; }
+
+    public string? withoutMainButton => _withoutMainButton;
+
+    /// <summary>The button that Enter presses now, if any.</summary>
+    public Button? mainButton
+    {
+        get
+        {
+            var seen = Node.GetAllInChildren<Button>().Where(IsSeen).ToList();
+            if (seen.Find(button => button.Node.Get<ConfirmKeyButton>() is not null) is { } marked)
+                return marked;
+
+            // Grey is a quiet button's colour, never a main action's.
+            var coloured = seen.OfType<OstrelButton>()
+                .Where(button => button.defaultColor != OstrelButton.ButtonColor.Gray).ToList();
+            if (coloured.Count == 1)
+                return coloured[0];
+            var pressable = coloured.FindAll(button => button.IsInteractable);
+            return pressable.Count == 1 ? pressable[0] : null;
+        }
+    }
+
+    bool IConfirmKeyHandler.OnConfirmKey()
+    {
+        if (mainButton is { IsInteractable: true } button)
+            button.Clicked.Invoke();
+        return true;
+    }
+
+    // A button under a group that is faded out, as a part that waits for its state is, is not there for the player.
+    private bool IsSeen(Button button)
+    {
+        for (var node = button.Node; node is not null && node != Node; node = node.Parent)
+        {
+            if (node.Get<CanvasGroup>() is { Enabled: true, Alpha: <= 0 })
+                return false;
+        }
+
+        return true;
+    }
+}
+
 /// <summary>Makes a key press its button while the screen that it is on is in front: Space a pause, the arrows a page.</summary>
 public sealed class ShortcutKeyButton : Component, IShortcutKeyHandler
 {

@@ -28,6 +28,9 @@ public class OstrelButton : UIButton
     public IReadOnlyList<StyleData> _styles { private get; init; } = [];
     public ButtonColor _defaultColor { private get; init; }
 
+    /// <summary>The colour that it has while it can be used.</summary>
+    public ButtonColor defaultColor => _defaultColor;
+
     public CanvasGroup rootCanvasGroup => _rootCanvasGroup;
 
     public CanvasGroup contentCanvasGroup => _contentCanvasGroup;

@@ -37,6 +37,66 @@ public sealed class KeyJourneys : Journey
         game.WaitForMainMenu();
     });
 
+    /// <summary>
+    /// Enter presses the main button of a dialog by its frame's one rule, so every dialog of the game has one for the
+    /// rule to find as it is shown, or its template says why it has none: it has no main action, or its list or its
+    /// product brings it. A dialog of a frame of its own takes the key itself. A panel's heading is its title: the bar
+    /// keeps the title of the screen beneath.
+    /// </summary>
+    [Fact]
+    public Task Every_dialog_has_a_main_button_for_Enter_or_says_why_it_has_none() => Play(game =>
+    {
+        game.Enter();
+        var dialogs = Plovan.Design.Kit.Definition<DeeplinkCollection>().GetAll()
+            .Where(link => link.presentationMode == UIViewControllerPresentationMode.OverCurrentContext);
+        List<string> faults = [];
+        foreach (var dialog in dialogs)
+        {
+            var controller = dialog.viewControllerTemplate.Instantiate();
+
+            // As it is once it has come in: the parts that its appearance fades in are shown.
+            foreach (var group in controller.Node.GetAllInChildren<CanvasGroup>())
+                group.Alpha = 1;
+            var rule = controller.Node.GetInChildren<DialogConfirmKey>();
+            var main = rule?.mainButton;
+            var fault = (rule, main, rule?.withoutMainButton) switch
+            {
+                (null, _, _) when controller.Node.GetInChildren<IConfirmKeyHandler>() is null =>
+                    $"{dialog.Name} has no frame of a dialog, and takes no Enter.",
+                (_, null, null) when rule is not null => $"{dialog.Name} has no main button, and does not say why.",
+                (_, { }, { } reason) => $"{dialog.Name} says '{reason}', but has {main.Node.Name}.",
+                _ => null,
+            };
+            if (fault is not null)
+                faults.Add(fault);
+
+            if (rule is not null && controller.baseDefinition?.metadata.GetMetadata<ViewControllerTitleMetadata>() is not null)
+                faults.Add($"{dialog.Name} gives the bar its title.");
+            controller.Node.Root.DestroyNow();
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
+    /// <summary>The daily rewards' main button is the day's in their list: the one day that can be claimed.</summary>
+    [Fact]
+    public Task Enter_claims_the_days_reward_and_then_nothing_more() => Play(game =>
+    {
+        game.Enter();
+        game.WaitFor("Day 1 of 7");
+        game.Tap("Claim");
+        game.WaitFor("Today");
+        game.Settle();
+        game.Host.PressKey(Key.Enter);
+        game.WaitUntil(() => game.Line.Sent.Any(line => line.Contains("payment/buy")), "Enter to claim the day");
+        game.Settle();
+        game.Host.PressKey(Key.Enter);
+        game.Settle();
+        Assert.Single(game.Line.Sent, line => line.Contains("payment/buy"));
+        Assert.True(game.Sees("Claimed"));
+        Assert.NotEmpty(game.Shown<Plovan.Economy.DefaultCycleUserProductTrackViewController>());
+    });
+
     [Fact]
     public Task Enter_claims_what_a_match_paid() => Play(game =>
     {

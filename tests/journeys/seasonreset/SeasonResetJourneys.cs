@@ -35,6 +35,8 @@ public sealed class SeasonResetJourneys : Journey
         game.Tap("SeasonReset");
         game.WaitFor("Coins held");
         game.Look("season-tracker");
+        var month = DateTimeOffset.FromUnixTimeSeconds(Game.Resolve<IServerDateTime>().GetCurrentTimestamp()).UtcDateTime;
+        Assert.True(game.Reads($"Season {month:MMMM yyyy}"), "The tracker's title does not name the season's month.");
         Assert.All((string[])["Tier points", "Line-up rating", "Leagues won", "Coins held", "Collection points"],
             objective => Assert.True(game.SeesWhole(objective), $"'{objective}' is cut."));
 

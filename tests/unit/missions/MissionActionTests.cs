@@ -91,11 +91,13 @@ public sealed class MissionActionTests : ApiTest
         Assert.Equal(2, loaded.Count);
     }
 
+    /// <summary>The trackers count into the list that was loaded last, so each grant hands them the list it read.</summary>
     [Fact]
     public void A_granted_mission_reloads_the_list_and_is_announced_only_when_the_server_lists_it()
     {
         Cache(UserMissionCachedDataSource.GetCacheKey(), new List<UserMission>());
-        var added = Collect<UserMissionAddedMessage>();
+        Cache(IMissionCachedDataSource.GetCacheKey(), new[] { Content(900, 10) });
+        var (added, loaded) = (Collect<UserMissionAddedMessage>(), Collect<UserMissionsLoadedMessage>());
         var hook = Container.Resolve<IUserMissionAssignFromUserEntityReferenceAction>();
         Server.Answer(200, $"[{Owned(8)},{Owned(10)}]").Answer(200, $"[{Owned(8)},{Owned(10)}]");
 
@@ -105,6 +107,8 @@ public sealed class MissionActionTests : ApiTest
 
         Assert.Equal(8, Assert.Single(added).mission.id);
         Assert.Equal(2, Server.Requests.Count);
+        Assert.Equal(2, loaded.Count);
+        Assert.Same(added[0].mission, loaded[0].missions[0].mission);
     }
 
     [Fact]
@@ -112,7 +116,7 @@ public sealed class MissionActionTests : ApiTest
     {
         Cache(UserMissionCachedDataSource.GetCacheKey(), new List<UserMission>());
         Cache(IMissionCachedDataSource.GetCacheKey(), new[] { Content(900, 10), Content(901, 11) });
-        var added = Collect<UserMissionCollectionAddedMessage>();
+        var (added, loaded) = (Collect<UserMissionCollectionAddedMessage>(), Collect<UserMissionsLoadedMessage>());
         Server.Answer(200, $"[{Owned(8)},{Owned(9, 901)},{Owned(10)}]");
 
         Host.Await(Container.Resolve<IUserMissionCollectionAssignFromUserEntityReferenceAction>()
@@ -122,6 +126,8 @@ public sealed class MissionActionTests : ApiTest
         Assert.Equal(10, message.collectionId);
         Assert.Equal([8, 10], message.missions.Select(mission => mission.id));
         Assert.Single(Server.Requests);
+        Assert.Equal([8, 9, 10], Assert.Single(loaded).missions.Select(pair => pair.mission.id));
+        Assert.Same(message.missions[0], loaded[0].missions[0].mission);
     }
 
     [Fact]

@@ -204,6 +204,17 @@ public sealed class DurationTextTests : FrameworkTest
         Assert.Equal(["1h 1m", "Over, expired"], Follow(Binding(), Listing(3_700), 3_710, Read, hidden: (1, 3_705)));
     }
 
+    /// <summary>The day opens with the track's refresh after its countdown, and says nothing of a time that has ended.</summary>
+    [Fact]
+    public void A_days_countdown_to_its_opening_falls_silent_as_it_runs_out()
+    {
+        var day = new UserProductTrackViewModel.EntryViewModel(false, false, false, true, false, false, false,
+            ServerDateTime.CurrentTimestamp + 3, false, false, null!);
+        var binding = new UserProductTrackEntryUnlockTimerTextBinding { _unlocksInLocalizedString = new("T", "opens") };
+
+        Assert.Equal(["Opens in 3s", "Opens in 2s", "Opens in 1s", ""], Follow(binding, day, 5));
+    }
+
     [Fact]
     public void A_stores_last_call_comes_at_the_second_that_its_period_starts_though_the_time_left_reads_on()
     {
@@ -325,6 +336,7 @@ public sealed class DurationTextTests : FrameworkTest
             ["en", "T", "last"] = "Last call",
             ["en", "T", "next"] = "Next round {0}",
             ["en", "T", "prep"] = "Starts in {0}",
+            ["en", "T", "opens"] = "Opens in {0}",
             ["en", "T", "live"] = "Round {0} is being played",
         });
         TimeSpanUnitLocalization Unit(string key) => new(new(new("T", key)), new(new("T", key)));

@@ -159,12 +159,19 @@ public sealed class UserProductTrackEntryOstrelButtonNonInteractableToastPublish
             : _lockedLocalizedString);
 }
 
+/// <summary>
+/// How long until the day opens. Once its countdown has run out the day opens with the track's next refresh, and until
+/// then the text says nothing: "Opens in" a time that has ended is no time at all.
+/// </summary>
 public sealed class UserProductTrackEntryUnlockTimerTextBinding : PlovanTimerTextBinding<Entry>
 {
     public required LocalizedString _unlocksInLocalizedString { private get; init; }
 
-    public override void Bind(UITextView component, Entry model) => component.Text =
-        _unlocksInLocalizedString.GetText(FormatTimeRemaining(model.unlockTimestamp).text);
+    public override void Bind(UITextView component, Entry model)
+    {
+        var (left, seconds) = FormatTimeRemaining(model.unlockTimestamp);
+        component.Text = seconds > 0 ? _unlocksInLocalizedString.GetText(left) : Held("");
+    }
 }
 
 /// <summary>

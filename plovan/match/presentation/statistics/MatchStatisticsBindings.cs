@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Plovan.Modes.Match;
 
 /// <summary>Bound twice: with this side and the other for the bars, and with this side alone for the texts.</summary>
@@ -34,8 +36,14 @@ public abstract class MatchStatisticsProgressBarBinding(Func<MatchStatisticsView
 public abstract class MatchStatisticsTextBinding(Func<MatchStatisticsViewModel, float> statistic, string format = "{0:0.#}")
     : TextBinding<MatchStatisticsViewModel>
 {
+    /// <summary>
+    /// The culture that writes the figure; by default the language's. A screen that averages the figures beside a
+    /// rating, which is written with a point in every language, gives its averages the same decimal mark.
+    /// </summary>
+    public CultureInfo? _culture { private get; init; }
+
     public override void Bind(UITextView component, MatchStatisticsViewModel model) =>
-        component.Text = string.Format(format, statistic(model));
+        component.Text = string.Format(_culture ?? CultureInfo.CurrentCulture, format, statistic(model));
 }
 
 public sealed class MatchStatisticsPossessionImageViewBinding : ImageViewBinding<MatchStatisticsViewModel>
