@@ -37,7 +37,7 @@ internal static class RecoveryScreens
             _highMatchPreparationFitnessThresholdLocalizedString = Says("Section_High"),
             _fullMatchPreparationFitnessThresholdLocalizedString = Says("Section_Full"),
         });
-        var (bar, filter, sorting, speech) = Toolbar("Fitness", Sort_FitnessFirst);
+        var (bar, filter, sorting, speech) = Toolbar(list, "Fitness", Sort_FitnessFirst);
         return Screen(new UserPlayerFitnessReplenishmentViewController
         {
             view = Column(Metrics.Gap, bar, list.Grow()).Add(new UserPlayerFitnessReplenishmentView
@@ -69,7 +69,7 @@ internal static class RecoveryScreens
             _injuredLocalizedString = Says("Section_Injured"),
             _availableLocalizedString = Says("Section_Available"),
         });
-        var (bar, filter, sorting, speech) = Toolbar("Injury", Sort_RatingFirst);
+        var (bar, filter, sorting, speech) = Toolbar(list, "Injury", Sort_RatingFirst);
         return Screen(new UserPlayerInjuryRecoveryViewController
         {
             view = Column(Metrics.Gap, bar, list.Grow()).Add(new UserPlayerInjuryRecoveryView
@@ -100,7 +100,7 @@ internal static class RecoveryScreens
             _suspendedLocalizedString = Says("Section_Suspended"),
             _availableLocalizedString = Says("Section_Available"),
         });
-        var (bar, filter, sorting, speech) = Toolbar("Suspension", Sort_RatingFirst);
+        var (bar, filter, sorting, speech) = Toolbar(list, "Suspension", Sort_RatingFirst);
         return Screen(new UserPlayerSuspensionReductionViewController
         {
             view = Column(Metrics.Gap, bar, list.Grow()).Add(new UserPlayerSuspensionReductionView
@@ -122,9 +122,9 @@ internal static class RecoveryScreens
     private static T Cards<T>(ListFactory<T> create) where T : RecoveryCollectionView =>
         GridList(new ListStatus(Says("Empty"), Icons.Person), create, columns: 7, heightToWidth: CardRatio + 0.12f);
 
-    /// <summary>The physio and what he says, then the filter and the sort.</summary>
+    /// <summary>The physio and what he says, how many players the list shows, then the filter and the sort.</summary>
     private static (RectTransform Bar, UserPlayerFilterDropdown Filter, UserPlayerTrainingSortableDropDownView Sorting,
-        UITextView Speech) Toolbar(string list, int initialSort)
+        UITextView Speech) Toolbar(RecoveryCollectionView players, string list, int initialSort)
     {
         var speech = Text(28).Set(it => it.Wrap = true).MinWidth(0);
         var physio = Stack(Icon(Icons.Person, 56).Colored(Palette.Ink).At(Anchor.Center))
@@ -132,7 +132,14 @@ internal static class RecoveryScreens
         var bubble = Row(0, speech.Grow()).Padding(28, 14).Height(96).OnRaised().MinWidth(0).Grow();
         var filter = Filter(out var filterDropdown, list);
         var sorting = Sorting(out var sortingDropdown, initialSort);
-        var bar = Row(Metrics.Gap, physio, bubble, filter, sorting).Height(96).Transform;
+        var count = Text(30).Muted().Set(it => it.TabularFigures = true);
+        count.Add(new UserPlayerTrainingCollectionViewRowCountComponent
+        {
+            _collectionView = players,
+            _textView = count,
+            _localizeString = Says("Rows"),
+        });
+        var bar = Row(Metrics.Gap, physio, bubble, count, filter, sorting).Height(96).Transform;
         return (bar, filterDropdown, sortingDropdown, speech);
     }
 

@@ -134,29 +134,40 @@ public sealed class CollectionBookRewardTrackViewModelMapper(
     }
 }
 
-/// <summary>Fills the collection from the catalogue at every load, mapping off the main thread.</summary>
+/// <summary>Fills the collection from the catalogue, which it asks for itself, at every load, mapping off the main thread.</summary>
 public sealed class CollectionBookViewModelCollectionMapHandler(
     ICollectionBookViewModelCollection collection,
     ICollectionBookGetAllAction getBooks,
-    ICollectionBookViewModelMapper mapper) : IScriptableActionHandler
+    ICollectionBookViewModelMapper mapper) : IScriptableActionFetchingHandler
 {
+    private readonly FetchedAhead<CollectionBook[]?> _catalogue = new(getBooks.ProcessAsync);
+
+    public Task FetchAsync() => _catalogue.StartAsync();
+
     public async Task HandleAsync()
     {
         collection.Clear();
-        var books = await getBooks.ProcessAsync() ?? [];
+        var books = await _catalogue.TakeAsync() ?? [];
         var mapped = await Tasks.InBackground(() => mapper.MapMany(books));
         foreach (var book in mapped)
             collection.Add(book.id, book);
     }
 }
 
-/// <summary>Refills the user's book store at every load, without telling its listeners.</summary>
+/// <summary>
+/// Refills the user's book store at every load, without telling its listeners. It asks for the user's pages itself, as
+/// its group runs or ahead of it; both are kept in the cache, so its turn reads them from there.
+/// </summary>
 public sealed class UserCollectionBooksMapHandler(
     IUserCollectionBooks store,
     IUserCollectionBookGroupGetAllAction getGroups,
     IUserCollectionBookEntityGetAllAction getEntities,
-    IUserCollectionBookViewModelMapper mapper) : IScriptableActionHandler
+    IUserCollectionBookViewModelMapper mapper) : IScriptableActionFetchingHandler, IFetchingAhead
 {
+    public Task FetchAsync() => Tasks.All(getGroups.ProcessAsync(), getEntities.ProcessAsync());
+
+    public Task FetchAheadAsync() => FetchAsync();
+
     public async Task HandleAsync()
     {
         var (groups, entities) = await Tasks.Join(getGroups.ProcessAsync(), getEntities.ProcessAsync());

@@ -87,6 +87,8 @@ public sealed partial class ApiClient
             case 400 when response.IsAppVersionExcluded():
                 _messageBus.Publish(new ApiExcludedVersionMessage());
                 return true;
+            // Only the grant comes here with a 403: any other request renews its tokens on one instead, so a suspension is
+            // told from the grant's answer alone.
             case 403 when response.TryGetTokenSuspension(out var suspension):
                 _messageBus.Publish(new ApiTokenSuspensionMessage(suspension));
                 return true;

@@ -37,14 +37,18 @@ public sealed class LeaderboardViewModelMapper(ILeaderboardDefinitionCollection 
     public LeaderboardViewModel MapSingle(Leaderboard input) => new(input.id, input.name, definitions.GetById(input.id));
 }
 
-/// <summary>Fills the boards' view models from the catalogue, at every content load.</summary>
+/// <summary>Fills the boards' view models from the catalogue, which it asks for itself, at every content load.</summary>
 public sealed class LeaderboardViewModelCollectionMapHandler(
     ILeaderboardViewModelCollection collection, ILeaderboardGetAllAction getAll, ILeaderboardViewModelMapper mapper)
-    : IScriptableActionHandler
+    : IScriptableActionFetchingHandler
 {
+    private readonly FetchedAhead<Leaderboard[]?> _catalogue = new(getAll.ProcessAsync);
+
+    public Task FetchAsync() => _catalogue.StartAsync();
+
     public async Task HandleAsync()
     {
         collection.Clear();
-        await collection.FillAsync(await getAll.ProcessAsync() ?? [], leaderboard => leaderboard.id, mapper.MapSingle);
+        await collection.FillAsync(await _catalogue.TakeAsync() ?? [], leaderboard => leaderboard.id, mapper.MapSingle);
     }
 }

@@ -74,12 +74,16 @@ public sealed class UserMissionViewModelMapper(IMissionViewModelCollection missi
 public sealed class MissionCollectionViewModelCollectionMapHandler(
     IMissionCollectionViewModelCollection collection,
     IMissionCollectionGetAllAction getAll,
-    IMissionCollectionViewModelMapper mapper) : IScriptableActionHandler
+    IMissionCollectionViewModelMapper mapper) : IScriptableActionFetchingHandler
 {
+    private readonly FetchedAhead<MissionCollection[]?> _catalogue = new(getAll.ProcessAsync);
+
+    public Task FetchAsync() => _catalogue.StartAsync();
+
     public async Task HandleAsync()
     {
         collection.Clear();
-        var catalogue = await getAll.ProcessAsync()
+        var catalogue = await _catalogue.TakeAsync()
             ?? throw new InvalidOperationException("The server has no mission collections.");
         await collection.FillAsync(catalogue, each => each.id, mapper.MapSingle);
     }

@@ -71,20 +71,18 @@ public class UIScrollView : ScrollArea
     public void ScrollToVerticalNormalizedPosition(float target, bool animated, Action? completion = null) =>
         Scroll(() => VerticalPosition, y => VerticalPosition = y, target, animated, completion);
 
-    // A player who takes hold of the list, or turns the wheel over it, stops a scroll that the code began: a list
-    // that follows what is added to it would otherwise pull itself out of the hand that has just taken it.
     public override void OnInitializePotentialDrag(PointerEvent pointer)
     {
         if (!interactable)
             return;
-        Tweens.Kill(this);
+        StopScrollByCode();
         _parentScrollRect?.OnInitializePotentialDrag(pointer);
         base.OnInitializePotentialDrag(pointer);
     }
 
     public override void OnWheel(PointerEvent pointer)
     {
-        Tweens.Kill(this);
+        StopScrollByCode();
         base.OnWheel(pointer);
     }
 
@@ -162,6 +160,12 @@ public class UIScrollView : ScrollArea
         ScrollToPage((int)MathF.Round(HorizontalPosition * (Content.Size.X / Viewport.Size.X - 1)), animated: true);
         _hasPendingPagination = false;
     }
+
+    // A player who takes hold of the list, or turns the wheel over it, stops a scroll that the code began: a list
+    // that follows what is added to it would otherwise pull itself out of the hand that has just taken it. A pager's
+    // scroll is a snap to a page, which ends on that page instead, so that it never rests between two and its page
+    // change, told as begun, is told as done.
+    private void StopScrollByCode() => Tweens.Kill(this, complete: isPaginated);
 
     private void FindParentScrollView()
     {

@@ -33,7 +33,8 @@ namespace Plovan.App;
 
 /// <summary>
 /// Ties the modules together. A preload group runs its members at once and then its handlers in the order given, so a
-/// handler may use what those before it have mapped.
+/// handler may use what those before it have mapped. A handler whose catalogue is not among the members, such as the
+/// boards', the mission collections', the books' and the user's book pages, asks for it itself, beside the members.
 /// </summary>
 public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptableActionHandlerRegistrator
 {
@@ -41,9 +42,9 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
     {
         FillContentGroup(registrator);
         FillUserGroup(registrator);
+        FillLeagueGroup(registrator);
         FillMarketGroup(registrator);
         FillModesGroup(registrator);
-        FillLeagueGroup(registrator);
         FollowTierPoints(registrator);
         FollowLogo(registrator);
         ForgetSeenPlayers(registrator);
@@ -76,12 +77,9 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IProductGetAllAction>(),
                 registrator.Resolve<IRewardGetAllAction>(),
                 registrator.Resolve<ITierGetAllAction>(),
-                registrator.Resolve<IRuleGetAllAction>(),
-                registrator.Resolve<ILeaderboardGetAllAction>(),
-                registrator.Resolve<IMissionCollectionGetAllAction>(),
                 registrator.Resolve<IMissionGetAllAction>(),
-                registrator.Resolve<ICollectionBookGetAllAction>(),
                 registrator.Resolve<IChallengeGetAllAction>(),
+                registrator.Resolve<IRuleGetAllAction>(),
             ])
             .AddHandler<CurrencyViewModelCollectionMapHandler>()
             .AddHandler<CoinStackViewModelCollectionMapHandler>()
@@ -96,23 +94,23 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
             .AddHandler<TeamViewModelCollectionMapHandler>()
             .AddHandler<LeagueViewModelCollectionMapHandler>()
             .AddHandler<PlayerViewModelCollectionMapHandler>()
-            .AddHandler<EntityValueViewModelCollectionMapHandler>()
             .AddHandler<TierViewModelCollectionMapHandler>()
             .AddHandler<FormationViewModelCollectionMapHandler>()
             .AddHandler<PlaystylePresetViewModelCollectionMapHandler>()
             .AddHandler<ProductViewModelCollectionMapHandler>()
+            .AddHandler<EntityValueViewModelCollectionMapHandler>()
             .AddHandler<BehaviourViewModelCollectionMapHandler>()
+            .AddHandler<MissionCollectionViewModelCollectionMapHandler>()
+            .AddHandler<MissionViewModelCollectionMapHandler>()
             .AddHandler<MatchFieldSectorViewModelCollectionMapHandler>()
+            .AddHandler<PlayerTrainingCollectionMapHandler>()
+            .AddHandler<CollectionBookViewModelCollectionMapHandler>()
+            .AddHandler<ChallengeViewModelCollectionMapHandler>()
             .AddHandler<PlayerChemistryViewModelCollectionMapHandler>()
             .AddHandler<PlayerChemistryVisualisationViewModelCollectionMapHandler>()
             .AddHandler<ProductTrackViewModelCollectionMapHandler>()
             .AddHandler<ConditionTemplateViewModelCollectionMapHandler>()
             .AddHandler<RuleViewModelCollectionMapHandler>()
-            .AddHandler<MissionCollectionViewModelCollectionMapHandler>()
-            .AddHandler<MissionViewModelCollectionMapHandler>()
-            .AddHandler<ChallengeViewModelCollectionMapHandler>()
-            .AddHandler<PlayerTrainingCollectionMapHandler>()
-            .AddHandler<CollectionBookViewModelCollectionMapHandler>()
             .AddHandler<Ostrel.SeasonReset.Presentation.SeasonViewModelCollectionMapHandler>();
 
     private void FillUserGroup(DependencyContainer registrator) =>
@@ -122,20 +120,18 @@ public sealed class PlovanScriptableActionHandlerRegistrator : IOstrelScriptable
                 registrator.Resolve<IUserCollectibleGetAllAction>(),
                 registrator.Resolve<IUserRewardGetAllAction>(),
                 registrator.Resolve<IUserPackGetAllAction>(),
+                registrator.Resolve<IUserMissionGetAllAction>(),
                 registrator.Resolve<IUserPlayerGetAllAction>(),
                 registrator.Resolve<IPlaystyleGetAllAction>(),
                 registrator.Resolve<IUserPlayerTrainingGetAllAction>(),
                 registrator.Resolve<IWeekendLeagueEntryTicketApplyExistingAction>(),
-                registrator.Resolve<IUserMissionGetAllAction>(),
-                registrator.Resolve<IUserCollectionBookEntityGetAllAction>(),
-                registrator.Resolve<IUserCollectionBookGroupGetAllAction>(),
             ])
             .AddHandler<UserTierMapAction>()
             .AddHandler<UserBalanceMapAction>()
             .AddHandler<UserProductPurchasesMapAction>()
             .AddHandler<UserPlayerLookupMapHandler>()
-            .AddHandler<UserProductTrackMapAction>()
             .AddHandler<UserCollectionBooksMapHandler>()
+            .AddHandler<UserProductTrackMapAction>()
             .AddPublishMessageHandler<UserDataLoadedMessage>();
 
     private void FillMarketGroup(DependencyContainer registrator) =>

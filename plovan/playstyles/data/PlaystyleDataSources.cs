@@ -109,6 +109,8 @@ public sealed class PlaystyleCachedDataSource(IPlaystyleDataSource inner, ICache
         return true;
     }
 
+    // The key by user and preset holds what the server answers there, the sheet in force, which is what a match plays:
+    // a renamed or saved sheet that is not in force stays out of it.
     private Playstyle? Replace(Playstyle? saved)
     {
         if (saved is null)
@@ -120,7 +122,8 @@ public sealed class PlaystyleCachedDataSource(IPlaystyleDataSource inner, ICache
         return saved;
     }
 
-    // With no list cached, the new sheet alone would pass for all of them.
+    // With no list cached, the new sheet alone would pass for all of them. A new sheet is not in force, so the key of
+    // the sheet in force keeps its own.
     private Playstyle? Append(Playstyle? created)
     {
         if (created is not null && _cache.Get<List<Playstyle>>(GetCacheKey()) is not null)

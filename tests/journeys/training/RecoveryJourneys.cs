@@ -44,6 +44,8 @@ public sealed class RecoveryJourneys : Journey
         game.WaitFor<UserPlayerFitnessReplenishmentView>();
         game.WaitFor("Below match fitness");
         game.Look("recovery-fitness-list");
+        var lineup = game.OnServer(call => Squads.Cards.All(call).Count(each => each.location == UserPlayerLocation.Lineup));
+        game.WaitFor($"Players: {lineup}");
         var cell = game.Shown<UserPlayerFitnessReplenishmentCollectionViewCell>()
             .First(each => each.Node.GetAllInChildren<UserPlayerBindableView>().Any(view => view.model?.id == tired));
         game.Tap(cell.Node);

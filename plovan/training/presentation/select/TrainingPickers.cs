@@ -245,13 +245,26 @@ public sealed class PlayerTrainingSelectCollectionViewCell : BaseCollectionViewC
     }
 }
 
-/// <summary>"{0} players", with plain placeholders.</summary>
+/// <summary>
+/// "{0} players", with plain placeholders, over the recovery lists, whose sections are keyed by a 64-bit number.
+/// </summary>
 public sealed class UserPlayerTrainingCollectionViewRowCountComponent
-    : OstrelCollectionViewRowCountComponent<int, (UserPlayerViewModel, long)>
+    : OstrelCollectionViewRowCountComponent<long, (UserPlayerViewModel, long)>
 {
+    private int _count;
+
     public required LocalizedString _localizeString { private get; init; }
     public required UITextView _textView { private get; init; }
 
-    protected override void FormatCount(int count) => _textView.Text = string.Format(
-        System.Globalization.CultureInfo.CurrentCulture, _localizeString.GetText(), count);
+    protected override void Awake()
+    {
+        base.Awake();
+        this.FollowLanguage(() => FormatCount(_count));
+    }
+
+    protected override void FormatCount(int count)
+    {
+        _count = count;
+        _textView.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, _localizeString.GetText(), count);
+    }
 }

@@ -188,6 +188,26 @@ public sealed class AuthenticationTests : ApiTest
         Assert.Equal(3, Server.Requests.Count);
     }
 
+    /// <summary>
+    /// Only the grant tells of a suspension: a request refused with one renews the tokens and is asked once more, and
+    /// the account is told suspended only when the grant itself is refused so.
+    /// </summary>
+    [Theory]
+    [InlineData(200, 0)]
+    [InlineData(400, 1)]
+    [InlineData(403, 1)]
+    public void A_suspension_is_told_from_a_refused_grant_and_never_from_another_request(int grant, int told)
+    {
+        Register();
+        var suspensions = Collect<ApiTokenSuspensionMessage>();
+        Server.Answer(403, Suspension).Answer(grant, grant == 200 ? Tokens("2") : Suspension).Answer(403, Suspension);
+
+        Assert.ThrowsAny<Exception>(() => Host.Await(Api.GetAsync<Tag>("a")));
+
+        Assert.Equal(told, suspensions.Count);
+        Assert.Equal("POST /api/token", Server.Requests[2].Line);
+    }
+
     [Fact]
     public void A_garbled_token_answer_is_logged_without_its_text()
     {

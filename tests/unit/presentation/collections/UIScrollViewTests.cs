@@ -32,6 +32,34 @@ public sealed class UIScrollViewTests : EngineTest
         Assert.Equal(-400 * to, _pager.Content.AnchoredPosition.X, 0.01);
     }
 
+    /// <summary>
+    /// A hand laid on a pager while it snaps to a page ends the snap there, so that the page never rests half turned and
+    /// the tabs hear the change end as they heard it begin; a drag then turns on from that page.
+    /// </summary>
+    [Theory]
+    [InlineData("tap", 1, new[] { "will 0>1", "did 0>1" })]
+    [InlineData("wheel", 1, new[] { "will 0>1", "did 0>1" })]
+    [InlineData("drag back", 0, new[] { "will 0>1", "did 0>1", "will 1>0", "did 1>0" })]
+    public void A_hand_that_stops_a_page_snap_leaves_the_pager_on_that_page_and_the_change_told_whole(
+        string hand, int page, string[] told)
+    {
+        _pager.SetInitialPage(0);
+        _pager.ScrollToPage(1, animated: true);
+        Host.Run(0.1);
+        Assert.InRange(_pager.Content.AnchoredPosition.X, -390, -10);
+
+        if (hand == "tap")
+            Host.Click(Middle);
+        else if (hand == "wheel")
+            Host.Wheel(Middle, -1);
+        else
+            Host.Drag(Middle, Middle + new Vector2(150, 0));
+        Host.Run(1);
+
+        Assert.Equal(told, _events);
+        Assert.Equal(-400 * page, _pager.Content.AnchoredPosition.X, 0.01);
+    }
+
     [Fact]
     public void A_fling_over_several_pages_snaps_to_the_nearest()
     {
