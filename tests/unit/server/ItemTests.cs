@@ -76,6 +76,34 @@ public sealed class ItemTests : ServerTest
         Assert.Empty(club.Get("api/v2/user/rewards").Json);
     }
 
+    /// <summary>A club starts with 10,000 coins; the savings rewards are for 250,000, 500,000 and 1,000,000.</summary>
+    [Theory]
+    [InlineData(new long[] { 239_999 }, new long[] { })]
+    [InlineData(new long[] { 240_000 }, new long[] { 250_000 })]
+    [InlineData(new long[] { 240_000, -1, 1 }, new long[] { 250_000 })]
+    [InlineData(new long[] { 239_999, 1, 249_999, 1 }, new long[] { 250_000, 500_000 })]
+    [InlineData(new long[] { 990_000 }, new long[] { 250_000, 500_000, 1_000_000 })]
+    public void A_savings_reward_is_earned_once_when_the_highest_balance_first_reaches_it(long[] changes, long[] earned)
+    {
+        var club = FoundClub();
+        club.OnServer(call =>
+        {
+            foreach (var change in changes)
+            {
+                if (change > 0)
+                    Balances.Credit(call, PlovanCurrencyId.Softcurrency, change);
+                else
+                    Balances.Spend(call, PlovanCurrencyId.Softcurrency, -change);
+            }
+        });
+
+        var catalogue = club.Get("api/v2/content/rewards").As<Reward[]>().ToDictionary(reward => reward.id);
+        Assert.Equal(earned, club.Get("api/v2/user/rewards").As<UserReward[]>()
+            .Select(pending => catalogue[pending.rewardId])
+            .Where(reward => reward.tags.SequenceEqual(Rewards.ForHighestAmountOf(PlovanCurrencyId.Softcurrency)))
+            .Select(reward => (long)reward.result));
+    }
+
     [Fact]
     public void A_pick_pack_keeps_its_options_until_one_is_claimed()
     {
