@@ -143,6 +143,24 @@ public sealed class MissionServerTests : ServerTest
         Assert.Single(Missions(club), mission => mission.baseId == DailyMatch);
     }
 
+    /// <summary>The clock starts at noon: a day's mission is the same to the day's last second, and renewed at the next's first.</summary>
+    [Theory]
+    [InlineData((12 * 60 * 60) - 1, false)]
+    [InlineData(12 * 60 * 60, true)]
+    public void A_daily_mission_is_renewed_at_the_first_second_of_the_next_day(long later, bool isRenewed)
+    {
+        var club = FoundClub();
+        var daily = Of(club, DailyMatch);
+
+        Clock.Advance(TimeSpan.FromSeconds(later));
+        var now = club.OnServer(call => call.Now);
+        var current = Of(club, DailyMatch);
+
+        Assert.Equal(isRenewed, current.id != daily.id);
+        Assert.True(current.IsAvailable(now));
+        Assert.Equal(isRenewed ? now - 1 : daily.startTimestamp, current.startTimestamp);
+    }
+
     [Fact]
     public void A_won_match_counts_for_every_goal_it_meets_and_each_completed_member_raises_its_group()
     {
