@@ -1,5 +1,7 @@
+using System.Net;
 using Plovan.Local.Server;
 using Plovan.Modes;
+using Plovan.Modes.Core.Models;
 using Plovan.Players;
 using Card = Plovan.Modes.MatchEvent.Foul.CardType;
 using Touch = Plovan.Local.Server.Touch;
@@ -77,6 +79,40 @@ public sealed class MatchTollTests : ServerTest
         Assert.Equal((3, now + (20 * 60)), (hurt.injuryId, hurt.injuryRecoveredTimestamp));
         Assert.Equal(0, club.OnServer(call => Squads.Cards.Get(call, substitute)).injuryRecoveredTimestamp);
     }
+
+    /// <summary>
+    /// A club keeps its latest 60 matches of each mode, for itself and its opponents: one more drops the oldest, and
+    /// a match of another mode stays. The latest come first in its recent matches.
+    /// </summary>
+    [Fact]
+    public void A_club_keeps_its_latest_sixty_matches_of_a_mode()
+    {
+        var (club, opponent) = (FoundClub(), FoundClub());
+        var opponentId = opponent.UserId;
+        Match Play(MatchMode mode) => club.OnServer(call =>
+            PlayedMatches.Play(call, new Fixture(call.NewId(), call.NewId(), mode, call.UserId, opponentId)));
+        var other = Play(MatchMode.ConditionalMatch);
+        var matches = Enumerable.Range(0, 60).Select(_ => Play(MatchMode.QuickMatch)).ToList();
+        Kept(matches);
+
+        matches.Add(Play(MatchMode.QuickMatch));
+        Kept(matches[1..]);
+        Assert.Equal(HttpStatusCode.NotFound, club.Get($"api/v1/matches/{matches[0].id}/events").Status);
+        Assert.Equal(matches.TakeLast(3).Reverse().Select(match => match.id), Recent(opponent, club, MatchMode.QuickMatch, 3).Select(match => match.id));
+
+        void Kept(List<Match> kept)
+        {
+            foreach (var side in (Client[])[club, opponent])
+            {
+                Assert.Equal(Enumerable.Reverse(kept).Select(match => match.id), Recent(club, side, MatchMode.QuickMatch, 100).Select(match => match.id));
+                Assert.Equal([other.id], Recent(club, side, MatchMode.ConditionalMatch, 100).Select(match => match.id));
+            }
+            Assert.Equal(HttpStatusCode.OK, club.Get($"api/v1/matches/{kept[0].id}/events").Status);
+        }
+    }
+
+    private static Match[] Recent(Client asker, Client club, MatchMode mode, int amount) =>
+        asker.Get($"api/v1/matches/recent?userId={club.UserId}&amount={amount}&matchModes={(int)mode}").As<Match[]>();
 
     private static UserPlayer Starter(Call call) =>
         Squads.Cards.Get(call, Sheets.Active(call, MatchMode.QuickMatch).lineup.First(slot => slot.IsStarter()).playerId);
