@@ -49,6 +49,7 @@ public sealed class TrainingTests : ServerTest
     [InlineData("slot zero", "training-slotlocked")]
     [InlineData("another user's player", "api-unknownid")]
     [InlineData("player already training", "training-playerbusy")]
+    [InlineData("player on the market", "player-inuse")]
     [InlineData("unknown training", "api-unknownid")]
     [InlineData("another user's training", "api-unknownid")]
     [InlineData("item not held", "api-unknownid")]
@@ -58,6 +59,8 @@ public sealed class TrainingTests : ServerTest
         var squad = Squad(club);
         var training = club.Post(Start, Order(squad[0].id, Hourly, 1)).As<UserPlayerTraining>();
         var foreign = other.Post(Start, Order(Squad(other)[0].id, Hourly, 1)).As<UserPlayerTraining>();
+        if (attempt == "player on the market")
+            club.OnServer(call => { Squads.Cards.Save(call, squad[1] with { location = UserPlayerLocation.Market }); });
         var before = (club.Get(Trainings).Body, club.Get("api/v1/user/players").Body, club.Get(Items).Body);
 
         var answer = attempt switch
@@ -68,6 +71,7 @@ public sealed class TrainingTests : ServerTest
             "slot zero" => club.Post(Start, Order(squad[1].id, Hourly, 0)),
             "another user's player" => club.Post(Start, Order(Squad(other)[1].id, Hourly, 2)),
             "player already training" => club.Post(Start, Order(squad[0].id, Hourly, 2)),
+            "player on the market" => club.Post(Start, Order(squad[1].id, Hourly, 2)),
             "unknown training" => club.Post(Start, Order(squad[1].id, 1, 2)),
             "another user's training" => club.Put($"/{Trainings}/{foreign.id}/claim"),
             _ => club.Put($"api/v2/user/consumables/{Held(other, PlovanConsumableId.TrainingSmall)}/apply",
