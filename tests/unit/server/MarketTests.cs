@@ -139,6 +139,12 @@ public sealed class MarketTests : ServerTest
         var stocked = Search(other, new EntityFilter { limit = 200 });
         Assert.Equal(MarketTrade.Stock, stocked.Length);
         Assert.Equal(stocked.OrderBy(entry => entry.price).ToArray(), stocked.ToArray());
+        Assert.All(stocked, entry =>
+        {
+            var card = PlayerCatalogue.Get(entry.ownedEntity.entity.id);
+            Assert.InRange(entry.price, card.sellMinPrice, card.sellMaxPrice);
+            Assert.InRange(entry.expirationTimestamp - entry.createdTimestamp, 4 * MarketTrade.Step, 12 * MarketTrade.Step);
+        });
         Assert.Equal(MarketTrade.Stock, other.Get("api/v1/market/statistics").As<MarketStatistic[]>().Single().amount);
 
         var card = Spare(club);
