@@ -76,7 +76,10 @@ public sealed class ItemTests : ServerTest
         Assert.Empty(club.Get("api/v2/user/rewards").Json);
     }
 
-    /// <summary>A club starts with 10,000 coins; the savings rewards are for 250,000, 500,000 and 1,000,000.</summary>
+    /// <summary>
+    /// A club starts with 10,000 coins; the savings rewards are for 250,000, 500,000 and 1,000,000, each with 25 gems
+    /// more than the last, and carry the tags by which the game finds them.
+    /// </summary>
     [Theory]
     [InlineData(new long[] { 239_999 }, new long[] { })]
     [InlineData(new long[] { 240_000 }, new long[] { 250_000 })]
@@ -98,10 +101,16 @@ public sealed class ItemTests : ServerTest
         });
 
         var catalogue = club.Get("api/v2/content/rewards").As<Reward[]>().ToDictionary(reward => reward.id);
-        Assert.Equal(earned, club.Get("api/v2/user/rewards").As<UserReward[]>()
-            .Select(pending => catalogue[pending.rewardId])
-            .Where(reward => reward.tags.SequenceEqual(Rewards.ForHighestAmountOf(PlovanCurrencyId.Softcurrency)))
-            .Select(reward => (long)reward.result));
+        var pending = club.Get("api/v2/user/rewards").As<UserReward[]>()
+            .Where(pending => catalogue[pending.rewardId].tags.SequenceEqual(
+                ["Balance:HighestAmount", $"Currency:{PlovanCurrencyId.Softcurrency}"]))
+            .ToList();
+        Assert.Equal(earned, pending.Select(each => (long)catalogue[each.rewardId].result));
+
+        long Gems() => club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Premiumcurrency).amount);
+        var gems = Gems();
+        club.Post("api/v2/user/rewards/claim", pending.Select(each => each.id).ToArray()).As<UserEntityReference[]>();
+        Assert.Equal(gems + earned.Select((_, step) => 25 * (step + 1)).Sum(), Gems());
     }
 
     [Fact]
