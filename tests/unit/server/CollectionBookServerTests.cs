@@ -127,6 +127,20 @@ public sealed class CollectionBookServerTests : ServerTest
         Assert.All(books.SelectMany(book => book.groups), group => Assert.NotEmpty(group.filters));
     }
 
+    [Theory]
+    [InlineData(84, 2)]
+    [InlineData(85, 3)]
+    [InlineData(89, 3)]
+    [InlineData(90, 5)]
+    public void A_card_is_worth_more_points_from_a_rating_of_85_and_more_again_from_90(int rating, long points)
+    {
+        var entities = Register().Get("api/v2/content/collectionbooks").As<CollectionBook[]>()
+            .SelectMany(book => book.groups).SelectMany(group => group.entities)
+            .Where(entity => PlayerCatalogue.Get(entity.id).rating == rating).ToList();
+        Assert.NotEmpty(entities);
+        Assert.All(entities, entity => Assert.Equal(points, entity.rewardPoints));
+    }
+
     private static (CollectionBook Book, CollectionBookGroup Group) FirstPage(Client client)
     {
         var book = client.Get("api/v2/content/collectionbooks").As<CollectionBook[]>()[0];

@@ -76,6 +76,43 @@ public sealed class ItemTests : ServerTest
         Assert.Empty(club.Get("api/v2/user/rewards").Json);
     }
 
+    /// <summary>
+    /// A club starts with 10,000 coins; the savings rewards are for 250,000, 500,000 and 1,000,000, each with 25 gems
+    /// more than the last, and carry the tags by which the game finds them.
+    /// </summary>
+    [Theory]
+    [InlineData(new long[] { 239_999 }, new long[] { })]
+    [InlineData(new long[] { 240_000 }, new long[] { 250_000 })]
+    [InlineData(new long[] { 240_000, -1, 1 }, new long[] { 250_000 })]
+    [InlineData(new long[] { 239_999, 1, 249_999, 1 }, new long[] { 250_000, 500_000 })]
+    [InlineData(new long[] { 990_000 }, new long[] { 250_000, 500_000, 1_000_000 })]
+    public void A_savings_reward_is_earned_once_when_the_highest_balance_first_reaches_it(long[] changes, long[] earned)
+    {
+        var club = FoundClub();
+        club.OnServer(call =>
+        {
+            foreach (var change in changes)
+            {
+                if (change > 0)
+                    Balances.Credit(call, PlovanCurrencyId.Softcurrency, change);
+                else
+                    Balances.Spend(call, PlovanCurrencyId.Softcurrency, -change);
+            }
+        });
+
+        var catalogue = club.Get("api/v2/content/rewards").As<Reward[]>().ToDictionary(reward => reward.id);
+        var pending = club.Get("api/v2/user/rewards").As<UserReward[]>()
+            .Where(pending => catalogue[pending.rewardId].tags.SequenceEqual(
+                ["Balance:HighestAmount", $"Currency:{PlovanCurrencyId.Softcurrency}"]))
+            .ToList();
+        Assert.Equal(earned, pending.Select(each => (long)catalogue[each.rewardId].result));
+
+        long Gems() => club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Premiumcurrency).amount);
+        var gems = Gems();
+        club.Post("api/v2/user/rewards/claim", pending.Select(each => each.id).ToArray()).As<UserEntityReference[]>();
+        Assert.Equal(gems + earned.Select((_, step) => 25 * (step + 1)).Sum(), Gems());
+    }
+
     [Fact]
     public void A_pick_pack_keeps_its_options_until_one_is_claimed()
     {
@@ -176,6 +213,49 @@ public sealed class ItemTests : ServerTest
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// What the store reads of a pack besides its chances: how many items of each type it holds (a card a slot, and the
+    /// token of one more card where a video offers it), how many slots are sure of a rarity, and the line of a pack of
+    /// one line; and the ratings that its ordinary cards span.
+    /// </summary>
+    [Theory]
+    [InlineData(PlovanPackId.Bronze, 5, true, 5, null, 55, 79)]
+    [InlineData(PlovanPackId.Silver, 5, true, 5, null, 58, 86)]
+    [InlineData(PlovanPackId.Star, 1, false, 0, null, 85, 90)]
+    [InlineData(PlovanPackId.Forwards, 3, false, 2, Line.Forwards, 68, 87)]
+    [InlineData(PlovanPackId.StarterPick, 3, false, 3, null, 81, 83)]
+    public void A_pack_tells_what_it_holds_and_its_cards_span_their_ratings(
+        long packId, int cards, bool offersVideo, int sureOfStandard, Line? line, int lowest, int highest)
+    {
+        var pack = Register().Get("api/v2/content/packs").As<Pack[]>().Single(each => each.id == packId);
+        Dictionary<long, int> contents = new() { [(long)PlovanEntityType.Player] = cards };
+        if (offersVideo)
+            contents[(long)PlovanEntityType.CoinStack] = 1;
+        Pack.Odds Of(long property) => pack.odds.Single(odds => odds.propertyId == property);
+
+        Assert.Equal(contents, Of(PropertyIdentifierConstants.Type).contents);
+        Assert.Equal(sureOfStandard, Of(PropertyIdentifierConstants.Rarity).contents.GetValueOrDefault(PlovanRarityId.Normal));
+        var lines = pack.odds.Where(odds => odds.propertyId == PropertyIdentifierConstants.Line).ToList();
+        Assert.Equal(line is null ? [] : [(long)line.Value], lines.SelectMany(odds => odds.probabilities.Keys));
+        Assert.All(lines, odds => Assert.Equal(cards, odds.contents[(long)line!.Value]));
+
+        var ratings = PackRecipes.All.Single(recipe => recipe.Id == packId).Slots.SelectMany(slot => slot.Cards)
+            .Where(card => card.rarity == PlovanRarityId.Normal).Select(card => card.rating).ToList();
+        Assert.Equal((lowest, highest), (ratings.Min(), ratings.Max()));
+    }
+
+    [Fact]
+    public void A_pick_offers_a_defender_a_midfielder_and_a_forward()
+    {
+        var club = FoundClub();
+        var pack = Assert.Single(club.Get(OwnedPacks).As<UserPack[]>());
+        var options = club.Put($"{OwnedPacks}/{pack.id}/open").As<UserEntityReference[]>();
+        Assert.Equal(
+            [Line.Defenders, Line.Midfielders, Line.Forwards],
+            options.Select(option => PlayerCatalogue.Get(option.entity.id).lines[0]));
+        Assert.Throws<ArgumentException>(() => new PackSlot((1, PlayerCatalogue.All.Take(3)), (1, [])));
     }
 
     /// <summary>

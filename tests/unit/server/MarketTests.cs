@@ -139,6 +139,12 @@ public sealed class MarketTests : ServerTest
         var stocked = Search(other, new EntityFilter { limit = 200 });
         Assert.Equal(MarketTrade.Stock, stocked.Length);
         Assert.Equal(stocked.OrderBy(entry => entry.price).ToArray(), stocked.ToArray());
+        Assert.All(stocked, entry =>
+        {
+            var card = PlayerCatalogue.Get(entry.ownedEntity.entity.id);
+            Assert.InRange(entry.price, card.sellMinPrice, card.sellMaxPrice);
+            Assert.InRange(entry.expirationTimestamp - entry.createdTimestamp, 4 * MarketTrade.Step, 12 * MarketTrade.Step);
+        });
         Assert.Equal(MarketTrade.Stock, other.Get("api/v1/market/statistics").As<MarketStatistic[]>().Single().amount);
 
         var card = Spare(club);
@@ -183,6 +189,46 @@ public sealed class MarketTests : ServerTest
         Assert.Equal("[]", other.Post($"{Entries}/filter", new EntityFilter { maxPrice = 0 }).Body);
         Assert.Equal("api-malformed", other.Post($"{Entries}/filter",
             new EntityFilter { rangeFilters = [new(PropertyIdentifierConstants.ImageUrl, 0, 1)] }).Refusal);
+    }
+
+    /// <summary>A search whose bounds of price and rating stand that far from an entry's own.</summary>
+    [Theory]
+    [InlineData(0, 0, 0, 0, true)]
+    [InlineData(1, 0, 0, 0, false)]
+    [InlineData(0, -1, 0, 0, false)]
+    [InlineData(0, 0, 1, 0, false)]
+    [InlineData(0, 0, 0, -1, false)]
+    public void A_search_finds_an_entry_at_exactly_its_bounds(int fromPrice, int toPrice, int fromRating, int toRating, bool found)
+    {
+        var (club, other) = (FoundClub(), FoundClub());
+        var card = Spare(club);
+        var content = PlayerCatalogue.Get(card.baseId);
+        var entry = List(club, card, content.sellMinPrice + 10).As<MarketEntry>();
+
+        var results = Search(other, new EntityFilter
+        {
+            containsFilters = [new(PropertyIdentifierConstants.Id, [content.id.ToString(System.Globalization.CultureInfo.InvariantCulture)])],
+            rangeFilters = [new(PropertyIdentifierConstants.Rating, content.rating + fromRating, content.rating + toRating)],
+            minPrice = entry.price + fromPrice,
+            maxPrice = entry.price + toPrice,
+        });
+
+        Assert.Equal(found, results.Any(each => each.id == entry.id));
+    }
+
+    /// <summary>The other clubs trade each quarter of an hour: a bought entry is listed again at the next round, not before.</summary>
+    [Theory]
+    [InlineData(MarketTrade.Step - 1, MarketTrade.Stock - 1)]
+    [InlineData(MarketTrade.Step, MarketTrade.Stock)]
+    public void The_other_clubs_restock_at_the_first_second_of_their_next_round(long later, int stock)
+    {
+        var club = FoundClub();
+        var stocked = Search(club, new EntityFilter());
+        club.OnServer(call => Balances.Credit(call, PlovanCurrencyId.Softcurrency, stocked[0].price));
+        club.Put($"{Entries}/{stocked[0].id}").As<UserEntityReference>();
+        Clock.Advance(TimeSpan.FromSeconds(later));
+
+        Assert.Equal(stock, Search(club, new EntityFilter()).Length);
     }
 
     private static long TransferMarketFee(long price) => price * Settings.MarketTransferFee / 100;

@@ -1,10 +1,12 @@
 using Ostrel.Economy;
+using Ostrel.Items;
 using Ostrel.Missions;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Modes.Core.Models;
+using Plovan.Playstyles;
 using Plovan.World;
 
 namespace Plovan.Tests.Unit.Server;
@@ -143,6 +145,24 @@ public sealed class MissionServerTests : ServerTest
         Assert.Single(Missions(club), mission => mission.baseId == DailyMatch);
     }
 
+    /// <summary>The clock starts at noon: a day's mission is the same to the day's last second, and renewed at the next's first.</summary>
+    [Theory]
+    [InlineData((12 * 60 * 60) - 1, false)]
+    [InlineData(12 * 60 * 60, true)]
+    public void A_daily_mission_is_renewed_at_the_first_second_of_the_next_day(long later, bool isRenewed)
+    {
+        var club = FoundClub();
+        var daily = Of(club, DailyMatch);
+
+        Clock.Advance(TimeSpan.FromSeconds(later));
+        var now = club.OnServer(call => call.Now);
+        var current = Of(club, DailyMatch);
+
+        Assert.Equal(isRenewed, current.id != daily.id);
+        Assert.True(current.IsAvailable(now));
+        Assert.Equal(isRenewed ? now - 1 : daily.startTimestamp, current.startTimestamp);
+    }
+
     [Fact]
     public void A_won_match_counts_for_every_goal_it_meets_and_each_completed_member_raises_its_group()
     {
@@ -155,6 +175,74 @@ public sealed class MissionServerTests : ServerTest
         Assert.Equal((1L, 2L, 2L, 1L), (Of(club, PlayMatch).progress, Of(club, 9502).progress, Of(club, 9504).progress,
             Of(club, FirstStepsGroup).progress));
         Assert.Equal(0, Of(club, 9513).progress);
+    }
+
+    /// <summary>
+    /// What each event adds to a new club's missions, as "mission+amount"; the first steps' group gains one as its
+    /// member fills.
+    /// </summary>
+    [Theory]
+    [InlineData("coins spent", "9505+300")]
+    [InlineData("coins earned", "")]
+    [InlineData("gems spent", "")]
+    [InlineData("pack opened", "9500+1 9503+1")]
+    [InlineData("product bought", "9506+1")]
+    [InlineData("player granted", "9507+1")]
+    [InlineData("pack granted", "")]
+    [InlineData("player sold", "9508+1")]
+    [InlineData("pack sold", "")]
+    [InlineData("training started", "9509+1")]
+    [InlineData("training claimed", "9510+1")]
+    [InlineData("formation changed", "9511+1")]
+    [InlineData("tactics changed", "9512+1")]
+    [InlineData("sheet renamed", "")]
+    [InlineData("fitness drink used", "9515+1")]
+    [InlineData("first aid kit used", "")]
+    [InlineData("bought on the market", "9516+1 9517+1")]
+    [InlineData("listed on the market", "9518+1")]
+    [InlineData("challenge traded in", "9519+1")]
+    public void Each_event_counts_for_the_missions_of_its_goal_alone(string happening, string counted)
+    {
+        var club = FoundClub();
+        var before = Missions(club).ToDictionary(mission => mission.baseId, mission => mission.progress);
+
+        club.OnServer(call =>
+        {
+            var card = Squads.Cards.All(call)[0];
+            var sheet = Sheets.Active(call, MatchMode.QuickMatch);
+            UserEntityReference Item(PlovanEntityType type) => new(1, new(card.baseId, "", (int)type));
+            Playstyle.Tactic[] Tactics() => [.. sheet.tactics.Select(tactic => tactic with { pressing = tactic.pressing == Playstyle.Tactic.Pressing.High ? Playstyle.Tactic.Pressing.Low : Playstyle.Tactic.Pressing.High })];
+            void Use(long consumableId) =>
+                call.Raise(new ConsumableApplied(new UserConsumable(1, consumableId, Consumables.All.Single(each => each.id == consumableId).type, 1), card.id));
+
+            switch (happening)
+            {
+                case "coins spent": Balances.Spend(call, PlovanCurrencyId.Softcurrency, 300); break;
+                case "coins earned": Balances.Credit(call, PlovanCurrencyId.Softcurrency, 300); break;
+                case "gems spent": Balances.Spend(call, PlovanCurrencyId.Premiumcurrency, 3); break;
+                case "pack opened": call.Raise(new PackOpened(new UserPack(1, PlovanPackId.Gold, Pack.Type.Default))); break;
+                case "product bought": call.Raise(new ProductBought(new Product { id = 1, name = "Coins", prices = [], entities = [] }, new(1, PlovanCurrencyId.Premiumcurrency, 1))); break;
+                case "player granted": call.Raise(new ItemGranted(Item(PlovanEntityType.Player))); break;
+                case "pack granted": call.Raise(new ItemGranted(Item(PlovanEntityType.Pack))); break;
+                case "player sold": call.Raise(new ItemSold(PlovanEntityType.Player, 1, new(PlovanCurrencyId.Softcurrency, 10))); break;
+                case "pack sold": call.Raise(new ItemSold(PlovanEntityType.Pack, 1, new(PlovanCurrencyId.Softcurrency, 10))); break;
+                case "training started": call.Raise(new TrainingStarted(null!)); break;
+                case "training claimed": call.Raise(new TrainingClaimed(null!, null!)); break;
+                case "formation changed": call.Raise(new SheetSaved(sheet, sheet with { formationId = sheet.formationId + 1 })); break;
+                case "tactics changed": call.Raise(new SheetSaved(sheet, sheet with { tactics = Tactics() })); break;
+                case "sheet renamed": call.Raise(new SheetSaved(sheet, sheet with { name = "Renamed" })); break;
+                case "fitness drink used": Use(PlovanConsumableId.FitnessSmall); break;
+                case "first aid kit used": Use(PlovanConsumableId.InjurySmall); break;
+                case "bought on the market": call.Raise(new MarketBought(card.baseId)); break;
+                case "listed on the market": call.Raise(new MarketListed(card.baseId)); break;
+                case "challenge traded in": call.Raise(new ChallengeCompleted(null!)); break;
+                default: throw new ArgumentOutOfRangeException(nameof(happening));
+            }
+        });
+
+        var gained = Missions(club).Where(mission => mission.progress != before.GetValueOrDefault(mission.baseId))
+            .Select(mission => $"{mission.baseId}+{mission.progress - before.GetValueOrDefault(mission.baseId)}");
+        Assert.Equal(counted, string.Join(' ', gained.Order(StringComparer.Ordinal)));
     }
 
     private static UserMission[] Missions(Client club) => club.Get(List).As<UserMission[]>();

@@ -49,6 +49,7 @@ public sealed class TrainingTests : ServerTest
     [InlineData("slot zero", "training-slotlocked")]
     [InlineData("another user's player", "api-unknownid")]
     [InlineData("player already training", "training-playerbusy")]
+    [InlineData("player on the market", "player-inuse")]
     [InlineData("unknown training", "api-unknownid")]
     [InlineData("another user's training", "api-unknownid")]
     [InlineData("item not held", "api-unknownid")]
@@ -58,6 +59,8 @@ public sealed class TrainingTests : ServerTest
         var squad = Squad(club);
         var training = club.Post(Start, Order(squad[0].id, Hourly, 1)).As<UserPlayerTraining>();
         var foreign = other.Post(Start, Order(Squad(other)[0].id, Hourly, 1)).As<UserPlayerTraining>();
+        if (attempt == "player on the market")
+            club.OnServer(call => { Squads.Cards.Save(call, squad[1] with { location = UserPlayerLocation.Market }); });
         var before = (club.Get(Trainings).Body, club.Get("api/v1/user/players").Body, club.Get(Items).Body);
 
         var answer = attempt switch
@@ -68,6 +71,7 @@ public sealed class TrainingTests : ServerTest
             "slot zero" => club.Post(Start, Order(squad[1].id, Hourly, 0)),
             "another user's player" => club.Post(Start, Order(Squad(other)[1].id, Hourly, 2)),
             "player already training" => club.Post(Start, Order(squad[0].id, Hourly, 2)),
+            "player on the market" => club.Post(Start, Order(squad[1].id, Hourly, 2)),
             "unknown training" => club.Post(Start, Order(squad[1].id, 1, 2)),
             "another user's training" => club.Put($"/{Trainings}/{foreign.id}/claim"),
             _ => club.Put($"api/v2/user/consumables/{Held(other, PlovanConsumableId.TrainingSmall)}/apply",
@@ -76,6 +80,58 @@ public sealed class TrainingTests : ServerTest
 
         Assert.Equal(code, answer.Refusal);
         Assert.Equal(before, (club.Get(Trainings).Body, club.Get("api/v1/user/players").Body, club.Get(Items).Body));
+    }
+
+    /// <summary>
+    /// A claim of the hourly training, started in the club's last slot, which costs 10 points of fitness, from a card
+    /// that is back at full fitness that many seconds from now: in the past, ahead, and so far ahead that the cost
+    /// reaches no fitness at all, or would pass it.
+    /// </summary>
+    [Theory]
+    [InlineData(-100, 10 * 60)]
+    [InlineData(100, 100 + (10 * 60))]
+    [InlineData(MatchDay.FullFitnessSeconds - (10 * 60), MatchDay.FullFitnessSeconds)]
+    [InlineData(MatchDay.FullFitnessSeconds - (10 * 60) + 1, MatchDay.FullFitnessSeconds)]
+    public void A_claim_tires_a_card_from_now_or_from_its_own_tiredness_and_never_past_no_fitness(long fit, long after)
+    {
+        var club = FoundClub();
+        var card = Squad(club)[0];
+        var training = club.Post(Start, Order(card.id, Hourly, (int)Settings.PlayerTrainingSlotAmount)).As<UserPlayerTraining>();
+        Clock.Advance(TimeSpan.FromHours(1));
+        var now = club.OnServer(Now);
+        club.OnServer(call => { Squads.Cards.Save(call, card with { fitnessReplenishedTimestamp = now + fit }); });
+
+        var result = club.Put($"/{Trainings}/{training.id}/claim").As<UserPlayerTrainingResult>();
+
+        Assert.Equal(now + after, result.player.fitnessReplenishedTimestamp);
+    }
+
+    /// <summary>A timer item takes off its value, and a timer that it brings to now or before is over.</summary>
+    [Theory]
+    [InlineData(PlovanConsumableId.InjurySmall, 30 * 60 + 1, 1)]
+    [InlineData(PlovanConsumableId.InjurySmall, 30 * 60, 0)]
+    [InlineData(PlovanConsumableId.SuspensionSmall, 30 * 60 + 1, 1)]
+    [InlineData(PlovanConsumableId.SuspensionSmall, 30 * 60, 0)]
+    public void A_timer_item_ends_the_timer_that_it_brings_to_now(long consumableId, long left, long leftAfter)
+    {
+        var club = FoundClub();
+        var (card, now) = (Squad(club)[0], club.OnServer(Now));
+        club.OnServer(call =>
+        {
+            Squads.Cards.Save(call, card with
+            {
+                injuryRecoveredTimestamp = now + left,
+                injuryId = 3,
+                suspensionEndedTimestamp = now + left,
+            });
+        });
+
+        Apply(club, consumableId, card.id);
+
+        var treated = Squad(club).Single(each => each.id == card.id);
+        var isInjury = consumableId == PlovanConsumableId.InjurySmall;
+        Assert.Equal(leftAfter == 0 ? 0 : now + leftAfter, isInjury ? treated.injuryRecoveredTimestamp : treated.suspensionEndedTimestamp);
+        Assert.Equal(isInjury && leftAfter == 0 ? 0 : 3, treated.injuryId);
     }
 
     [Fact]
