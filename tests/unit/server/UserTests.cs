@@ -30,9 +30,14 @@ public sealed class UserTests : ServerTest
 
     [Theory]
     [InlineData("   ", "user-namelength")]
+    [InlineData(" Ab ", "user-namelength")]
+    [InlineData("Ace", null)]
+    [InlineData("Sixteen letters!", null)]
     [InlineData("Seventeen letters", "user-namelength")]
     [InlineData("Two\nlines", "user-nameinvalid")]
     [InlineData("ADMIN", "user-nametaken")]
+    [InlineData("Moderator", "user-nametaken")]
+    [InlineData("\u0455upport", "user-nametaken")]
     [InlineData("rovers ", "user-nametaken")]
     [InlineData(null, "api-malformed")]
     [InlineData("admin\u200b", "user-nameinvalid")]
@@ -67,6 +72,8 @@ public sealed class UserTests : ServerTest
     [InlineData("Deep \ufffc", "user-nameundrawn")]
     [InlineData("Deep \ue000", "user-nameundrawn")]
     [InlineData("Deep \U000F0000", "user-nameundrawn")]
+    [InlineData("\u231a Deep", "user-nameundrawn")]
+    [InlineData("Deep \U0001faf8", "user-nameundrawn")]
     [InlineData("\u0633\u0640\u0644\u0627\u0645", null)]
     [InlineData("Deep \u2605", null)]
     // Capitals and small capitals of other scripts drawn as ours, beside "KIM MOTH HB".
