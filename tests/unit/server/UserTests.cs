@@ -93,6 +93,7 @@ public sealed class UserTests : ServerTest
     [InlineData("KIM M\u0555TH HB", "user-nametaken")]
     [InlineData("KI\u15f0 MOTH HB", "user-nametaken")]
     [InlineData("Ro\u03bders", "user-nametaken")]
+    [InlineData("KlM MOTH HB", "user-nametaken")]
     [InlineData("KLM MOTH HB", null)]
     [InlineData("KIM MOTH HD", null)]
     [InlineData("\u041aIM MO\u0414H HB", null)]
