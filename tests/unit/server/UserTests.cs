@@ -51,6 +51,7 @@ public sealed class UserTests : ServerTest
     [InlineData("\uff32\uff4f\uff56\uff45\uff52\uff53", "user-nametaken")]
     [InlineData("Tia  Rangers", "user-nametaken")]
     [InlineData("tia \u00a0 rangers", "user-nametaken")]
+    [InlineData("TiaRangers", null)]
     [InlineData("Deep Town\u3164", "user-nameinvalid")]
     [InlineData("\u115f\u1160Deep Town", "user-nameinvalid")]
     [InlineData("Deep Town\uffa0", "user-nameinvalid")]
@@ -76,6 +77,7 @@ public sealed class UserTests : ServerTest
     [InlineData("Deep \U0001faf8", "user-nameundrawn")]
     [InlineData("\u0633\u0640\u0644\u0627\u0645", null)]
     [InlineData("Deep \u2605", null)]
+    [InlineData("\U00010330bc", null)]
     // Capitals and small capitals of other scripts drawn as ours, beside "KIM MOTH HB".
     [InlineData("\u041aIM MOTH HB", "user-nametaken")]
     [InlineData("KI\u041c \u041cO\u0422\u041d \u041d\u0412", "user-nametaken")]
