@@ -2,6 +2,7 @@ using System.Net;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
+using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Modes.Core.Models;
@@ -193,6 +194,41 @@ public sealed class LeagueTests : ServerTest
                 PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, call.UserId, Rivals.Get(call, 0)));
         });
         Assert.NotEmpty(_club.Get($"api/v1/matches/{home.matchId}/events").As<MatchEvent[]>());
+    }
+
+    /// <summary>
+    /// Each rank that a club can finish at, and the step of the track that it is paid: the best below its rank, in its
+    /// tier, each tier up a quarter more.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0, 0, 7_000)]
+    [InlineData(2, 0, 1, 4_500)]
+    [InlineData(3, 0, 2, 3_000)]
+    [InlineData(5, 0, 4, 2_000)]
+    [InlineData(9, 0, 8, 1_000)]
+    [InlineData(17, 0, 16, 500)]
+    [InlineData(1, 99, 0, 7_000)]
+    [InlineData(1, 100, 0, 8_750)]
+    [InlineData(17, 1_500, 16, 1_100)]
+    public void A_club_finished_at_a_rank_is_paid_the_step_of_that_rank_in_its_tier(int rank, int tierPoints, int step, int coins)
+    {
+        var entrant = new Entrant(1, 1, _club.UserId, 1, true, false, rank);
+        _club.OnServer(call =>
+        {
+            Balances.Credit(call, PlovanCurrencyId.Tierpoints, tierPoints);
+            call.Raise(new LeagueFinished(new LeagueState(1, 0, 0, LeagueState.Weeks + 1, [entrant], []), entrant));
+        });
+
+        var catalogue = _club.Get("api/v2/content/rewards").As<Reward[]>();
+        var pending = _club.Get("api/v2/user/rewards").As<UserReward[]>()
+            .Single(owned => catalogue.Single(each => each.id == owned.rewardId).tags.Contains("League:Rank"));
+        Assert.Equal(step, catalogue.Single(each => each.id == pending.rewardId).result);
+        var before = Coins();
+        _club.Post("api/v2/user/rewards/claim", new[] { pending.id });
+        Assert.Equal(coins, Coins() - before);
+        Assert.Equal(rank, Assert.Single(_club.Get($"api/v1/users/{_club.UserId}/leagueresults").As<LeagueResult[]>()).rank);
+
+        long Coins() => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);
     }
 
     public static TheoryData<string, string, string> Refusals => new()

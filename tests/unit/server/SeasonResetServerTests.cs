@@ -71,6 +71,42 @@ public sealed class SeasonResetServerTests : ServerTest
         Assert.DoesNotContain(Pending(client), reward => reward.tags.Contains(SeasonResets.RewardTag));
     }
 
+    /// <summary>
+    /// The coins held at the month's end, and the step that they reach: a step is reached with exactly its amount. The
+    /// last second of the month settles nothing; its first second after does.
+    /// </summary>
+    [Theory]
+    [InlineData(14_999, null)]
+    [InlineData(15_000, 15_000)]
+    [InlineData(24_999, 15_000)]
+    [InlineData(25_000, 25_000)]
+    [InlineData(99_999, 50_000)]
+    [InlineData(100_000, 100_000)]
+    public void A_step_is_reached_by_exactly_its_amount_at_the_months_end(long coins, int? step)
+    {
+        var client = FoundClub();
+        client.OnServer(call =>
+        {
+            var held = Balances.Of(call, PlovanCurrencyId.Softcurrency).amount;
+            if (coins >= held)
+                Balances.Credit(call, PlovanCurrencyId.Softcurrency, coins - held);
+            else
+                Balances.Spend(call, PlovanCurrencyId.Softcurrency, held - coins);
+        });
+        var month = client.Get("api/v2/content/seasons").As<Season[]>()[^1];
+
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(month.endTimestamp - 1));
+        client = SignInAgain(client);
+        Assert.DoesNotContain(Pending(client), reward => reward.tags.Contains(SeasonResets.RewardTag));
+        Assert.Equal("[]", client.Get("api/v2/user/seasons/history").Body);
+
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(month.endTimestamp));
+        var paid = Pending(client).Where(reward => reward.tags.Contains("Tracker:SoftCurrencyBalance")).ToArray();
+        Assert.Equal(step is { } result ? [result] : [], paid.Select(reward => reward.result));
+        var history = client.Get("api/v2/user/seasons/history").As<SeasonResetTrackerHistory[]>();
+        Assert.Equal(coins, history.Single(entry => entry.key == "SoftCurrencyBalance").progress);
+    }
+
     private static Reward[] Pending(Client client)
     {
         var catalogue = client.Get("api/v2/content/rewards").As<Reward[]>();

@@ -74,6 +74,39 @@ public sealed class WeekendLeagueServerTests : ServerTest
         Assert.Equal(0, _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.WeekendLeagueFixtureToken)).amount);
     }
 
+    /// <summary>
+    /// The season's results so far, and the moment: a fixture waits from the weekend's first second to its last, and
+    /// until ten matches are played, whatever their results.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 0, "start", true)]
+    [InlineData(0, 0, 0, "start-1", false)]
+    [InlineData(0, 0, 0, "end-1", true)]
+    [InlineData(0, 0, 0, "end", false)]
+    [InlineData(4, 3, 2, "start", true)]
+    [InlineData(4, 3, 3, "start", false)]
+    [InlineData(0, 0, 10, "start", false)]
+    [InlineData(2, 0, 8, "end-1", false)]
+    public void A_weekend_fixture_waits_while_the_weekend_runs_and_until_ten_matches_are_played(
+        int wins, int draws, int losses, string at, bool waits)
+    {
+        Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 20);
+        Apply(Entry());
+        var season = _club.Get(Season).As<Season>();
+        _club.OnServer(call => Kept.Save(call, season with { wins = wins, draws = draws, losses = losses }));
+
+        var moment = at switch
+        {
+            "start" => season.startTimestamp,
+            "start-1" => season.startTimestamp - 1,
+            "end-1" => season.endTimestamp - 1,
+            _ => season.endTimestamp,
+        };
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(moment));
+        _club = SignInAgain(_club);
+        Assert.Equal(waits ? HttpStatusCode.OK : HttpStatusCode.NotFound, _club.Get(Pending).Status);
+    }
+
     [Fact]
     public void The_top_tier_cannot_enter()
     {
@@ -82,6 +115,9 @@ public sealed class WeekendLeagueServerTests : ServerTest
         Assert.Equal("weekendleague-locked", Buy(EntryPrice).Refusal);
         Assert.Equal(20, Points);
     }
+
+    /// <summary>The club's weekend season as kept, to arrange its results.</summary>
+    private static readonly Table<Season> Kept = new("weekend_seasons", season => (long)season.matchMode);
 
     private long Points => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.WeekendLeagueQualificationPoints)).amount;
 
