@@ -46,6 +46,14 @@ public sealed class EconomyTests : ServerTest
     }
 
     [Fact]
+    public void Exactly_enough_buys_and_leaves_nothing()
+    {
+        var price = Offer(Softcurrency, Amount(Softcurrency));
+        Assert.Single(Buy(price).Json);
+        Assert.Equal(0, Amount(Softcurrency));
+    }
+
+    [Fact]
     public void A_price_named_in_a_text_buys_nothing()
     {
         var price = Offer(Softcurrency, 1);
@@ -141,6 +149,31 @@ public sealed class EconomyTests : ServerTest
     {
         _club.OnServer(call => Balances.Credit(call, Tierpoints, 120));
         Assert.Equal(120, (long)_club.Get("api/v1/user").Json["tierPoints"]!);
+    }
+
+    /// <summary>The tier points held, and the tier that they are in: each from its first point to the one before the next.</summary>
+    [Theory]
+    [InlineData(0, 6)]
+    [InlineData(99, 6)]
+    [InlineData(100, 5)]
+    [InlineData(249, 5)]
+    [InlineData(250, 4)]
+    [InlineData(899, 3)]
+    [InlineData(900, 2)]
+    [InlineData(1_499, 2)]
+    [InlineData(1_500, 1)]
+    public void A_club_is_in_the_tier_whose_range_holds_its_points(int points, int level)
+    {
+        _club.OnServer(call => Balances.Credit(call, Tierpoints, points));
+        Assert.Equal(level, _club.OnServer(call => Tiers.Of(call).level));
+
+        var tiers = _club.Get("api/v2/content/tiers").As<Plovan.Collections.Tier[]>();
+        Assert.Equal([6, 5, 4, 3, 2, 1], tiers.Select(tier => tier.level));
+        Assert.All(tiers, tier => Assert.Equal((tier.level, (int)Tierpoints), (tier.id, tier.currencyId)));
+        Assert.All(tiers.Zip(tiers.Skip(1)), pair => Assert.Equal(pair.First.maxAmount, pair.Second.minAmount));
+        Assert.Equal((0, int.MaxValue), (tiers[0].minAmount, tiers[^1].maxAmount));
+        var tier = tiers.Single(each => each.level == level);
+        Assert.InRange(points, tier.minAmount, tier.maxAmount - 1);
     }
 
     private long Amount(long currencyId) => _club.OnServer(call => Balances.Of(call, currencyId).amount);

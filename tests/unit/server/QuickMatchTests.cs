@@ -57,6 +57,34 @@ public sealed class QuickMatchTests : ServerTest
         Assert.Equal(HttpStatusCode.OK, _club.Get(Pending).Status);
     }
 
+    /// <summary>The season's points, and the coins of the step that its claim pays: the last that the points reach.</summary>
+    [Theory]
+    [InlineData(0, 250)]
+    [InlineData(2, 250)]
+    [InlineData(3, 1_000)]
+    [InlineData(14, 2_000)]
+    [InlineData(15, 3_000)]
+    [InlineData(29, 5_000)]
+    [InlineData(30, 8_000)]
+    [InlineData(31, 8_000)]
+    public void A_claim_pays_the_last_step_that_the_seasons_points_reach(int points, int coins)
+    {
+        var season = _club.Get(CurrentSeason).As<Season>();
+        _club.OnServer(call => Kept.Save(call, season with { points = points }));
+        var claim = $"api/v1/user/seasons/{season.id}/claim";
+
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(season.endTimestamp - 1));
+        Assert.Equal("season-running", _club.Put(claim).Refusal);
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(season.endTimestamp));
+        var before = Coins();
+        Assert.NotEmpty(_club.Put(claim).As<UserEntityReference[]>());
+        Assert.Equal(coins, Coins() - before);
+        var next = _club.Get(CurrentSeason).As<Season>();
+        Assert.Equal((season.endTimestamp, 0), (next.startTimestamp, next.points));
+
+        long Coins() => _club.OnServer(call => Balances.Of(call, Plovan.Economy.PlovanCurrencyId.Softcurrency).amount);
+    }
+
     [Fact]
     public void The_rivals_differ_and_span_the_strengths()
     {
@@ -98,6 +126,9 @@ public sealed class QuickMatchTests : ServerTest
         Assert.True(styles <= 4, $"Of ten opponents {styles} share a name's ending: {string.Join(", ", names)}.");
         Assert.True(shared.Max() <= 2, $"Opponents field {string.Join(", ", shared)} of the club's own footballers.");
     }
+
+    /// <summary>The club's seasons as kept, to arrange their points.</summary>
+    private static readonly Table<Season> Kept = new("seasons", season => (long)season.matchMode);
 
     private long Ticket() => _club.OnServer(call => Inventory.Grant(call, Consumables.Of(Plovan.Items.PlovanConsumableId.QuickMatchTicket)))[0].id;
 
