@@ -4,8 +4,8 @@ using Phase = Plovan.Modes.League.Models.LeagueMatch.Phase;
 
 namespace Plovan.Tests.Unit.Server;
 
-/// <summary>A group's table from its results alone, clubs 1 to 4 in the order of the draw.</summary>
-public sealed class LeagueTableTests
+/// <summary>A league's tables and ranks from its results alone; in a group, clubs 1 to 4 in the order of the draw.</summary>
+public sealed class LeagueRuleTests
 {
     /// <summary>
     /// Each result is "round:home away score", as "1:12 1-0" for club 1 beating club 2 in the first round; a result
@@ -41,6 +41,48 @@ public sealed class LeagueTableTests
         var climber = standings.Single(standing => standing.userId == 4);
         Assert.Equal((2, 3, 3, 1), (climber.rank, climber.previousRank, climber.points, climber.groupId));
         Assert.All(LeagueTables.Standings(league with { week = 1 }), standing => Assert.Equal((0, 0), (standing.rank, standing.previousRank)));
+    }
+
+    /// <summary>The round that a club goes out in, and the rank that it shares with the others out then.</summary>
+    [Theory]
+    [InlineData(1, 17)]
+    [InlineData(6, 17)]
+    [InlineData(7, 9)]
+    [InlineData(8, 9)]
+    [InlineData(9, 5)]
+    [InlineData(10, 5)]
+    [InlineData(11, 3)]
+    [InlineData(12, 3)]
+    [InlineData(13, 2)]
+    public void A_club_out_in_a_round_ranks_with_the_others_out_in_it(int round, int rank) =>
+        Assert.Equal(rank, LeagueState.RankSecuredIn(round));
+
+    /// <summary>The round to be played next, the club's final rank (0 while it plays on), and what it is told.</summary>
+    [Theory]
+    [InlineData(1, 0, 17, false)]
+    [InlineData(7, 0, 9, false)]
+    [InlineData(13, 0, 2, false)]
+    [InlineData(14, 1, 1, false)]
+    [InlineData(14, 2, 2, true)]
+    [InlineData(8, 17, 17, true)]
+    public void A_club_still_in_is_told_the_least_rank_it_has_made_sure_of(int week, int finalRank, int rank, bool isEliminated)
+    {
+        var entrant = new Entrant(1, 1, 1, 1, true, false, finalRank);
+        var participant = new LeagueState(1, 0, 0, week, [entrant], []).ToParticipant(entrant);
+        Assert.Equal((rank, isEliminated), (participant.rank, participant.isEliminated));
+    }
+
+    [Fact]
+    public void A_rounds_time_is_a_day_after_the_one_before_and_the_run_spans_them_all()
+    {
+        var league = new LeagueState(1, 1_000, 5_000, 3, [], []);
+        Assert.Equal((5_000, 5_000 + 2 * 86_400), (league.RoundTimestamp(1), league.RoundTimestamp(3)));
+
+        var run = league.ToRunTimer();
+        Assert.Equal((league.RoundTimestamp(3), 5_000, 5_000 + 13 * 86_400, 13),
+            (run.nextScheduleTimestamp, run.schedulePeriodStartTimestamp, run.schedulePeriodEndTimestamp, run.schedulePeriodNumberOfRuns));
+        Assert.False(league.IsEnded);
+        Assert.True((league with { week = 14 }).IsEnded);
     }
 
     /// <summary>Group 1 of clubs 1 to 4, each match booked with a yellow and a red for each side.</summary>
