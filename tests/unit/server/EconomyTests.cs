@@ -118,6 +118,32 @@ public sealed class EconomyTests : ServerTest
         Assert.Equal(5, Amount(QuickMatchEnergy));
     }
 
+    /// <summary>
+    /// What was spent of a full balance, how long after its claim is asked, and what it holds then; none for a claim
+    /// refused as not due. The quick match's energy refills one in twenty minutes up to five; the free video's three
+    /// at UTC midnight, twelve hours after the clock's start.
+    /// </summary>
+    [Theory]
+    [InlineData(QuickMatchEnergy, 1, 20 * 60 - 1, null)]
+    [InlineData(QuickMatchEnergy, 1, 20 * 60, 5)]
+    [InlineData(QuickMatchEnergy, 3, 40 * 60 - 1, 3)]
+    [InlineData(QuickMatchEnergy, 3, 40 * 60, 4)]
+    [InlineData(QuickMatchEnergy, 3, 10 * 60 * 60, 5)]
+    [InlineData(VideoTokenShopRV, 2, 12 * 60 * 60 - 1, null)]
+    [InlineData(VideoTokenShopRV, 2, 12 * 60 * 60, 3)]
+    public void A_refill_pays_each_whole_cycle_passed_up_to_the_most(long currencyId, int spent, int seconds, int? holds)
+    {
+        _club.OnServer(call => Balances.Spend(call, currencyId, spent));
+        var refill = _club.Get(Refills).As<BalanceReplenishment[]>().Single();
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+
+        var claim = _club.Put($"{Refills}/{refill.id}/claim");
+        if (holds is { } amount)
+            Assert.Equal(amount, Amount(currencyId));
+        else
+            Assert.Equal("balance-notdue", claim.Refusal);
+    }
+
     [Fact]
     public void A_daily_currency_is_full_again_at_midnight()
     {

@@ -107,6 +107,28 @@ public sealed class SeasonResetServerTests : ServerTest
         Assert.Equal(coins, history.Single(entry => entry.key == "SoftCurrencyBalance").progress);
     }
 
+    /// <summary>The ranks of the leagues that the club finished this month, and how many of them count as won.</summary>
+    [Theory]
+    [InlineData(new[] { 1 }, 1)]
+    [InlineData(new[] { 1, 1 }, 2)]
+    [InlineData(new[] { 2, 17, 3 }, 0)]
+    [InlineData(new[] { 2, 1, 17 }, 1)]
+    public void Only_a_league_won_counts_toward_the_months_leagues_won(int[] ranks, int won)
+    {
+        var client = FoundClub();
+        client.OnServer(call =>
+        {
+            foreach (var rank in ranks)
+            {
+                var entrant = new Entrant(1, 1, call.UserId, 1, true, false, rank);
+                call.Raise(new LeagueFinished(new LeagueState(call.NewId(), 0, 0, LeagueState.Weeks + 1, [entrant], []), entrant));
+            }
+        });
+
+        var trackers = client.Get("api/v2/user/seasons/trackers").As<SeasonResetTracker[]>();
+        Assert.Equal(won, trackers.Single(tracker => tracker.key == "LeaguesWon").progress);
+    }
+
     private static Reward[] Pending(Client client)
     {
         var catalogue = client.Get("api/v2/content/rewards").As<Reward[]>();
