@@ -81,6 +81,23 @@ public sealed class EconomyTests : ServerTest
         Assert.Equal(2, nextWeek.Get(Purchases).Json.Count());
     }
 
+    /// <summary>Seconds from the opening of next week's sale, which runs on Mondays from noon to two, and whether it sells then.</summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(2 * 60 * 60 - 1, true)]
+    [InlineData(2 * 60 * 60, false)]
+    public void A_scheduled_product_sells_from_the_first_second_of_its_period_to_the_last(int seconds, bool isSold)
+    {
+        var price = Offer(Softcurrency, 1,
+            product => product with { limit = 1, startSchedule = "0 12 * * 1", endSchedule = "0 14 * * 1" });
+        var nextWeek = SignInAfter(TimeSpan.FromDays(7) + TimeSpan.FromSeconds(seconds));
+        var bought = Buy(price, nextWeek);
+        Assert.Equal(isSold ? HttpStatusCode.OK : HttpStatusCode.BadRequest, bought.Status);
+        if (!isSold)
+            Assert.Equal("product-unavailable", bought.Refusal);
+    }
+
     [Theory]
     [InlineData(ProductTrack.TimeMode.Slot, true, 0, true)]
     [InlineData(ProductTrack.TimeMode.Slot, false, 0, false)]
