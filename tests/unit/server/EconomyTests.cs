@@ -81,6 +81,28 @@ public sealed class EconomyTests : ServerTest
         Assert.Equal(2, nextWeek.Get(Purchases).Json.Count());
     }
 
+    /// <summary>A product that the store could never sell as meant is refused when an area offers it.</summary>
+    [Theory]
+    [InlineData("no limit below 1", 0, 1, "0 12 * * 1", "0 14 * * 1")]
+    [InlineData("items", 1, 0, null, null)]
+    [InlineData("both schedules or neither", 1, 1, "0 12 * * 1", null)]
+    [InlineData("both schedules or neither", null, 1, null, "0 14 * * 1")]
+    public void A_product_that_cannot_be_sold_as_meant_is_refused_on_offer(
+        string why, int? limit, int items, string? startSchedule, string? endSchedule)
+    {
+        var product = TestGoods.Product(Softcurrency, 1) with { limit = limit, startSchedule = startSchedule, endSchedule = endSchedule };
+        product = product with { entities = [.. product.entities.Take(items)] };
+        Assert.Contains(why, Assert.Throws<ArgumentException>(() => Shop.Offer(Server.World, product)).Message);
+    }
+
+    [Fact]
+    public void A_track_of_a_product_that_can_be_bought_twice_is_refused_on_offer()
+    {
+        Offer(TrackSignup, 1, product => product with { limit = 2 });
+        var track = TestGoods.Track(ProductTrack.TimeMode.Slot);
+        Assert.Contains("limit of 1", Assert.Throws<ArgumentException>(() => Shop.Offer(Server.World, track)).Message);
+    }
+
     /// <summary>Seconds from the opening of next week's sale, which runs on Mondays from noon to two, and whether it sells then.</summary>
     [Theory]
     [InlineData(-1, false)]
