@@ -158,6 +158,22 @@ public sealed class LeagueTests : ServerTest
         Assert.NotEqual(first.id, late.Post("api/v1/leagues/join").As<LeagueRecord>().id);
     }
 
+    /// <summary>Seconds past noon at which a club joins: the league forms until one o'clock, and plays its first round a day later.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1_799)]
+    [InlineData(3_599)]
+    public void A_league_takes_clubs_until_the_next_full_hour(int seconds)
+    {
+        var one = new DateTimeOffset(2030, 3, 4, 13, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        At(one - 3_600 + seconds);
+        var league = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        Assert.Equal((one, one + 86_400), (league.startPreparationTimestamp, league.endPreparationTimestamp));
+
+        At(one - 1);
+        Assert.Equal(league.id, FoundClub().Post("api/v1/leagues/join").As<LeagueRecord>().id);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
