@@ -158,6 +158,20 @@ public sealed class LeagueTests : ServerTest
         Assert.NotEqual(first.id, late.Post("api/v1/leagues/join").As<LeagueRecord>().id);
     }
 
+    [Fact]
+    public void A_club_joins_in_the_place_of_the_drawn_rival_nearest_its_rating()
+    {
+        var league = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        var entrants = _club.Get($"api/v1/leagues/{league.id}/format").As<LeagueParticipant[]>().Select(each => each.userId).ToHashSet();
+        _club.OnServer(call =>
+        {
+            var rating = Sheets.Rating(call, Sheets.Active(call, MatchMode.League));
+            var drawn = Rivals.Nearest(call, rating, 32);
+            var nearest = drawn.MinBy(userId => Math.Abs(Users.Find(call, userId)!.lineupAverageRating - rating));
+            Assert.Equal([nearest], drawn.Where(userId => !entrants.Contains(userId)));
+        });
+    }
+
     /// <summary>Seconds past noon at which a club joins: the league forms until one o'clock, and plays its first round a day later.</summary>
     [Theory]
     [InlineData(0)]
