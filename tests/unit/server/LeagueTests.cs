@@ -172,6 +172,28 @@ public sealed class LeagueTests : ServerTest
         });
     }
 
+    [Fact]
+    public void A_finished_clubs_result_adds_up_its_own_played_matches()
+    {
+        var (me, rival) = (_club.UserId, 7L);
+        Slot[] slots =
+        [
+            Played(1, me, rival, 2, 0), Played(2, rival, me, 1, 1), Played(3, me, rival, 0, 3), Played(4, rival, 8, 5, 0),
+            Played(5, me, rival, 4, 0) with { bookings = null },
+        ];
+        var entrant = new Entrant(1, 1, me, 1, true, false, 17);
+        _club.OnServer(call => call.Raise(new LeagueFinished(
+            new LeagueState(1, 0, 0, LeagueState.GroupWeeks + 1, [entrant], slots), entrant)));
+
+        var result = Assert.Single(_club.Get($"api/v1/users/{me}/leagueresults").As<LeagueResult[]>());
+        Assert.Equal((1, 1, 1, 4), (result.wins, result.draws, result.losses, result.points));
+        Assert.Equal((3, 4, -1, 17), (result.goalsScored, result.goalsConceded, result.goalsDifference, result.rank));
+
+        static Slot Played(int week, long home, long away, int homeScore, int awayScore) => new(
+            new LeagueMatch(week, week, home, away, homeScore, awayScore, 0, 0, week, week, LeagueMatch.Phase.Group, 1, 0, 0, 0),
+            new Bookings(0, 0, 0, 0));
+    }
+
     /// <summary>Seconds past noon at which a club joins: the league forms until one o'clock, and plays its first round a day later.</summary>
     [Theory]
     [InlineData(0)]
