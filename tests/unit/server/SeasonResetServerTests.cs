@@ -72,26 +72,37 @@ public sealed class SeasonResetServerTests : ServerTest
     }
 
     /// <summary>
-    /// The coins held at the month's end, and the step that they reach: a step is reached with exactly its amount. The
-    /// last second of the month settles nothing; its first second after does.
+    /// The objective, what the club holds of it at the month's end, and the step that it reaches: a step is reached with
+    /// exactly its amount. The last second of the month settles nothing; its first second after does.
     /// </summary>
     [Theory]
-    [InlineData(14_999, null)]
-    [InlineData(15_000, 15_000)]
-    [InlineData(24_999, 15_000)]
-    [InlineData(25_000, 25_000)]
-    [InlineData(99_999, 50_000)]
-    [InlineData(100_000, 100_000)]
-    public void A_step_is_reached_by_exactly_its_amount_at_the_months_end(long coins, int? step)
+    [InlineData("SoftCurrencyBalance", 14_999, null)]
+    [InlineData("SoftCurrencyBalance", 15_000, 15_000)]
+    [InlineData("SoftCurrencyBalance", 24_999, 15_000)]
+    [InlineData("SoftCurrencyBalance", 25_000, 25_000)]
+    [InlineData("SoftCurrencyBalance", 99_999, 50_000)]
+    [InlineData("SoftCurrencyBalance", 100_000, 100_000)]
+    [InlineData("TierPoints", 99, null)]
+    [InlineData("TierPoints", 100, 100)]
+    [InlineData("TierPoints", 1_500, 1_500)]
+    [InlineData("CollectionPoints", 9, null)]
+    [InlineData("CollectionPoints", 10, 10)]
+    public void A_step_is_reached_by_exactly_its_amount_at_the_months_end(string key, long holds, int? step)
     {
+        var currency = key switch
+        {
+            "SoftCurrencyBalance" => PlovanCurrencyId.Softcurrency,
+            "TierPoints" => PlovanCurrencyId.Tierpoints,
+            _ => PlovanCurrencyId.CollectionBookPoints,
+        };
         var client = FoundClub();
         client.OnServer(call =>
         {
-            var held = Balances.Of(call, PlovanCurrencyId.Softcurrency).amount;
-            if (coins >= held)
-                Balances.Credit(call, PlovanCurrencyId.Softcurrency, coins - held);
+            var held = Balances.Of(call, currency).amount;
+            if (holds >= held)
+                Balances.Credit(call, currency, holds - held);
             else
-                Balances.Spend(call, PlovanCurrencyId.Softcurrency, held - coins);
+                Balances.Spend(call, currency, held - holds);
         });
         var month = client.Get("api/v2/content/seasons").As<Season[]>()[^1];
 
@@ -101,10 +112,11 @@ public sealed class SeasonResetServerTests : ServerTest
         Assert.Equal("[]", client.Get("api/v2/user/seasons/history").Body);
 
         Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(month.endTimestamp));
-        var paid = Pending(client).Where(reward => reward.tags.Contains("Tracker:SoftCurrencyBalance")).ToArray();
+        var paid = Pending(client).Where(reward => reward.tags.Contains($"Tracker:{key}")).ToArray();
         Assert.Equal(step is { } result ? [result] : [], paid.Select(reward => reward.result));
+        Assert.All(paid, reward => Assert.Equal(key == "TierPoints", reward.tags.Contains(SeasonResets.TierRewardTag)));
         var history = client.Get("api/v2/user/seasons/history").As<SeasonResetTrackerHistory[]>();
-        Assert.Equal(coins, history.Single(entry => entry.key == "SoftCurrencyBalance").progress);
+        Assert.Equal(holds, history.Single(entry => entry.key == key).progress);
     }
 
     /// <summary>The ranks of the leagues that the club finished this month, and how many of them count as won.</summary>
