@@ -1,5 +1,6 @@
 using System.Net;
 using Ostrel.Economy;
+using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Local.Server;
 using Plovan.Modes;
@@ -55,6 +56,38 @@ public sealed class QuickMatchTests : ServerTest
         Assert.NotEmpty(_club.Put(claim).As<UserEntityReference[]>());
         Assert.Equal("api-unknownid", _club.Put(claim).Refusal);
         Assert.Equal(HttpStatusCode.OK, _club.Get(Pending).Status);
+    }
+
+    [Fact]
+    public void Each_quick_match_counts_in_the_season_and_pays_the_purse_of_its_result_until_each_result_is_seen()
+    {
+        var catalogue = _club.Get("api/v2/content/rewards").As<Reward[]>();
+        HashSet<MatchResult> seen = [];
+        for (var match = 0; match < 40 && seen.Count < 3; match++)
+        {
+            var before = _club.Get(CurrentSeason).As<Season>();
+            Assert.Equal(HttpStatusCode.OK, Apply(Ticket(), _club.Get(Pending).As<Fixture>()).Status);
+            var after = _club.Get(CurrentSeason).As<Season>();
+            var result = after.wins > before.wins ? MatchResult.Win : after.draws > before.draws ? MatchResult.Draw : MatchResult.Loss;
+            seen.Add(result);
+            Assert.Equal(before.totalFixtures + 1, after.totalFixtures);
+            Assert.Equal(result switch { MatchResult.Win => 3, MatchResult.Draw => 1, _ => 0 }, after.points - before.points);
+
+            var purse = Assert.Single(_club.Get("api/v2/user/rewards").As<UserReward[]>(),
+                owned => catalogue.Single(reward => reward.id == owned.rewardId).tags.Contains($"MatchResult:{(int)result}"));
+            var held = Held();
+            _club.Post("api/v2/user/rewards/claim", new[] { purse.id });
+            var paid = Held();
+            Assert.Equal(result switch { MatchResult.Win => (1_200, 30, 10), MatchResult.Draw => (600, 12, 6), _ => (300, 4, 4) },
+                (paid.Coins - held.Coins, paid.TierPoints - held.TierPoints, paid.Qualification - held.Qualification));
+        }
+
+        Assert.Equal(3, seen.Count);
+
+        (long Coins, long TierPoints, long Qualification) Held() => _club.OnServer(call => (
+            Balances.Of(call, Plovan.Economy.PlovanCurrencyId.Softcurrency).amount,
+            Balances.Of(call, Plovan.Economy.PlovanCurrencyId.Tierpoints).amount,
+            Balances.Of(call, Plovan.Economy.PlovanCurrencyId.WeekendLeagueQualificationPoints).amount));
     }
 
     /// <summary>The season's points, and the coins of the step that its claim pays: the last that the points reach.</summary>
