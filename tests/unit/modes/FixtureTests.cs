@@ -14,18 +14,21 @@ public sealed class FixtureTests : FrameworkTest
 
     private static long Now => ServerDateTime.CurrentTimestamp;
 
-    /// <summary>The season's start and end as offsets from now, the matches it has played, and the settings' most.</summary>
+    /// <summary>The season's start and end as offsets from now, its wins, draws and losses, and the settings' most.</summary>
     [Theory]
-    [InlineData(0, 0, 0, 0, true)]
-    [InlineData(1, 10, 0, 0, false)]
-    [InlineData(-10, -1, 0, 0, false)]
-    [InlineData(-10, 10, 4, 5, true)]
-    [InlineData(-10, 10, 5, 5, false)]
-    [InlineData(-10, 10, 9, 0, true)]
+    [InlineData(0, 0, 0, 0, 0, 0, true)]
+    [InlineData(1, 10, 0, 0, 0, 0, false)]
+    [InlineData(-10, -1, 0, 0, 0, 0, false)]
+    [InlineData(-10, 10, 4, 0, 0, 5, true)]
+    [InlineData(-10, 10, 5, 0, 0, 5, false)]
+    [InlineData(-10, 10, 1, 1, 2, 5, true)]
+    [InlineData(-10, 10, 1, 2, 2, 5, false)]
+    [InlineData(-10, 10, 0, 0, 5, 5, false)]
+    [InlineData(-10, 10, 9, 0, 0, 0, true)]
     public void A_fixture_is_pending_only_inside_the_season_and_until_its_matches_are_played(
-        int start, int end, int played, int most, bool pending)
+        int start, int end, int wins, int draws, int losses, int most, bool pending)
     {
-        var season = new Season(1, played, 0, 0, 0, Now + start, Now + end, MatchMode.QuickMatch);
+        var season = new Season(1, wins, draws, losses, 0, Now + start, Now + end, MatchMode.QuickMatch);
         var settings = new SeasonSettings(1, "", "", most, MatchMode.QuickMatch);
         var action = new FixtureGetPendingAction(new Fixtures(), new Seasons((season, settings)), ServerDateTime.Instance);
 

@@ -46,6 +46,14 @@ public sealed class EconomyTests : ServerTest
     }
 
     [Fact]
+    public void Exactly_enough_buys_and_leaves_nothing()
+    {
+        var price = Offer(Softcurrency, Amount(Softcurrency));
+        Assert.Single(Buy(price).Json);
+        Assert.Equal(0, Amount(Softcurrency));
+    }
+
+    [Fact]
     public void A_price_named_in_a_text_buys_nothing()
     {
         var price = Offer(Softcurrency, 1);
@@ -71,6 +79,45 @@ public sealed class EconomyTests : ServerTest
         var nextWeek = SignInAfter(TimeSpan.FromDays(7) - TimeSpan.FromHours(2));
         Assert.Single(Buy(price, nextWeek).Json);
         Assert.Equal(2, nextWeek.Get(Purchases).Json.Count());
+    }
+
+    /// <summary>A product that the store could never sell as meant is refused when an area offers it.</summary>
+    [Theory]
+    [InlineData("no limit below 1", 0, 1, "0 12 * * 1", "0 14 * * 1")]
+    [InlineData("items", 1, 0, null, null)]
+    [InlineData("both schedules or neither", 1, 1, "0 12 * * 1", null)]
+    [InlineData("both schedules or neither", null, 1, null, "0 14 * * 1")]
+    public void A_product_that_cannot_be_sold_as_meant_is_refused_on_offer(
+        string why, int? limit, int items, string? startSchedule, string? endSchedule)
+    {
+        var product = TestGoods.Product(Softcurrency, 1) with { limit = limit, startSchedule = startSchedule, endSchedule = endSchedule };
+        product = product with { entities = [.. product.entities.Take(items)] };
+        Assert.Contains(why, Assert.Throws<ArgumentException>(() => Shop.Offer(Server.World, product)).Message);
+    }
+
+    [Fact]
+    public void A_track_of_a_product_that_can_be_bought_twice_is_refused_on_offer()
+    {
+        Offer(TrackSignup, 1, product => product with { limit = 2 });
+        var track = TestGoods.Track(ProductTrack.TimeMode.Slot);
+        Assert.Contains("limit of 1", Assert.Throws<ArgumentException>(() => Shop.Offer(Server.World, track)).Message);
+    }
+
+    /// <summary>Seconds from the opening of next week's sale, which runs on Mondays from noon to two, and whether it sells then.</summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(2 * 60 * 60 - 1, true)]
+    [InlineData(2 * 60 * 60, false)]
+    public void A_scheduled_product_sells_from_the_first_second_of_its_period_to_the_last(int seconds, bool isSold)
+    {
+        var price = Offer(Softcurrency, 1,
+            product => product with { limit = 1, startSchedule = "0 12 * * 1", endSchedule = "0 14 * * 1" });
+        var nextWeek = SignInAfter(TimeSpan.FromDays(7) + TimeSpan.FromSeconds(seconds));
+        var bought = Buy(price, nextWeek);
+        Assert.Equal(isSold ? HttpStatusCode.OK : HttpStatusCode.BadRequest, bought.Status);
+        if (!isSold)
+            Assert.Equal("product-unavailable", bought.Refusal);
     }
 
     [Theory]
@@ -110,6 +157,32 @@ public sealed class EconomyTests : ServerTest
         Assert.Equal(5, Amount(QuickMatchEnergy));
     }
 
+    /// <summary>
+    /// What was spent of a full balance, how long after its claim is asked, and what it holds then; none for a claim
+    /// refused as not due. The quick match's energy refills one in twenty minutes up to five; the free video's three
+    /// at UTC midnight, twelve hours after the clock's start.
+    /// </summary>
+    [Theory]
+    [InlineData(QuickMatchEnergy, 1, 20 * 60 - 1, null)]
+    [InlineData(QuickMatchEnergy, 1, 20 * 60, 5)]
+    [InlineData(QuickMatchEnergy, 3, 40 * 60 - 1, 3)]
+    [InlineData(QuickMatchEnergy, 3, 40 * 60, 4)]
+    [InlineData(QuickMatchEnergy, 3, 10 * 60 * 60, 5)]
+    [InlineData(VideoTokenShopRV, 2, 12 * 60 * 60 - 1, null)]
+    [InlineData(VideoTokenShopRV, 2, 12 * 60 * 60, 3)]
+    public void A_refill_pays_each_whole_cycle_passed_up_to_the_most(long currencyId, int spent, int seconds, int? holds)
+    {
+        _club.OnServer(call => Balances.Spend(call, currencyId, spent));
+        var refill = _club.Get(Refills).As<BalanceReplenishment[]>().Single();
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+
+        var claim = _club.Put($"{Refills}/{refill.id}/claim");
+        if (holds is { } amount)
+            Assert.Equal(amount, Amount(currencyId));
+        else
+            Assert.Equal("balance-notdue", claim.Refusal);
+    }
+
     [Fact]
     public void A_daily_currency_is_full_again_at_midnight()
     {
@@ -141,6 +214,31 @@ public sealed class EconomyTests : ServerTest
     {
         _club.OnServer(call => Balances.Credit(call, Tierpoints, 120));
         Assert.Equal(120, (long)_club.Get("api/v1/user").Json["tierPoints"]!);
+    }
+
+    /// <summary>The tier points held, and the tier that they are in: each from its first point to the one before the next.</summary>
+    [Theory]
+    [InlineData(0, 6)]
+    [InlineData(99, 6)]
+    [InlineData(100, 5)]
+    [InlineData(249, 5)]
+    [InlineData(250, 4)]
+    [InlineData(899, 3)]
+    [InlineData(900, 2)]
+    [InlineData(1_499, 2)]
+    [InlineData(1_500, 1)]
+    public void A_club_is_in_the_tier_whose_range_holds_its_points(int points, int level)
+    {
+        _club.OnServer(call => Balances.Credit(call, Tierpoints, points));
+        Assert.Equal(level, _club.OnServer(call => Tiers.Of(call).level));
+
+        var tiers = _club.Get("api/v2/content/tiers").As<Plovan.Collections.Tier[]>();
+        Assert.Equal([6, 5, 4, 3, 2, 1], tiers.Select(tier => tier.level));
+        Assert.All(tiers, tier => Assert.Equal((tier.level, (int)Tierpoints), (tier.id, tier.currencyId)));
+        Assert.All(tiers.Zip(tiers.Skip(1)), pair => Assert.Equal(pair.First.maxAmount, pair.Second.minAmount));
+        Assert.Equal((0, int.MaxValue), (tiers[0].minAmount, tiers[^1].maxAmount));
+        var tier = tiers.Single(each => each.level == level);
+        Assert.InRange(points, tier.minAmount, tier.maxAmount - 1);
     }
 
     private long Amount(long currencyId) => _club.OnServer(call => Balances.Of(call, currencyId).amount);

@@ -2,6 +2,7 @@ using System.Net;
 using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
+using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Modes.Core.Models;
@@ -157,6 +158,58 @@ public sealed class LeagueTests : ServerTest
         Assert.NotEqual(first.id, late.Post("api/v1/leagues/join").As<LeagueRecord>().id);
     }
 
+    [Fact]
+    public void A_club_joins_in_the_place_of_the_drawn_rival_nearest_its_rating()
+    {
+        var league = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        var entrants = _club.Get($"api/v1/leagues/{league.id}/format").As<LeagueParticipant[]>().Select(each => each.userId).ToHashSet();
+        _club.OnServer(call =>
+        {
+            var rating = Sheets.Rating(call, Sheets.Active(call, MatchMode.League));
+            var drawn = Rivals.Nearest(call, rating, 32);
+            var nearest = drawn.MinBy(userId => Math.Abs(Users.Find(call, userId)!.lineupAverageRating - rating));
+            Assert.Equal([nearest], drawn.Where(userId => !entrants.Contains(userId)));
+        });
+    }
+
+    [Fact]
+    public void A_finished_clubs_result_adds_up_its_own_played_matches()
+    {
+        var (me, rival) = (_club.UserId, 7L);
+        Slot[] slots =
+        [
+            Played(1, me, rival, 2, 0), Played(2, rival, me, 1, 1), Played(3, me, rival, 0, 3), Played(4, rival, 8, 5, 0),
+            Played(5, me, rival, 4, 0) with { bookings = null },
+        ];
+        var entrant = new Entrant(1, 1, me, 1, true, false, 17);
+        _club.OnServer(call => call.Raise(new LeagueFinished(
+            new LeagueState(1, 0, 0, LeagueState.GroupWeeks + 1, [entrant], slots), entrant)));
+
+        var result = Assert.Single(_club.Get($"api/v1/users/{me}/leagueresults").As<LeagueResult[]>());
+        Assert.Equal((1, 1, 1, 4), (result.wins, result.draws, result.losses, result.points));
+        Assert.Equal((3, 4, -1, 17), (result.goalsScored, result.goalsConceded, result.goalsDifference, result.rank));
+
+        static Slot Played(int week, long home, long away, int homeScore, int awayScore) => new(
+            new LeagueMatch(week, week, home, away, homeScore, awayScore, 0, 0, week, week, LeagueMatch.Phase.Group, 1, 0, 0, 0),
+            new Bookings(0, 0, 0, 0));
+    }
+
+    /// <summary>Seconds past noon at which a club joins: the league forms until one o'clock, and plays its first round a day later.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1_799)]
+    [InlineData(3_599)]
+    public void A_league_takes_clubs_until_the_next_full_hour(int seconds)
+    {
+        var one = new DateTimeOffset(2030, 3, 4, 13, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        At(one - 3_600 + seconds);
+        var league = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        Assert.Equal((one, one + 86_400), (league.startPreparationTimestamp, league.endPreparationTimestamp));
+
+        At(one - 1);
+        Assert.Equal(league.id, FoundClub().Post("api/v1/leagues/join").As<LeagueRecord>().id);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -193,6 +246,41 @@ public sealed class LeagueTests : ServerTest
                 PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, call.UserId, Rivals.Get(call, 0)));
         });
         Assert.NotEmpty(_club.Get($"api/v1/matches/{home.matchId}/events").As<MatchEvent[]>());
+    }
+
+    /// <summary>
+    /// Each rank that a club can finish at, and the step of the track that it is paid: the best below its rank, in its
+    /// tier, each tier up a quarter more.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0, 0, 7_000)]
+    [InlineData(2, 0, 1, 4_500)]
+    [InlineData(3, 0, 2, 3_000)]
+    [InlineData(5, 0, 4, 2_000)]
+    [InlineData(9, 0, 8, 1_000)]
+    [InlineData(17, 0, 16, 500)]
+    [InlineData(1, 99, 0, 7_000)]
+    [InlineData(1, 100, 0, 8_750)]
+    [InlineData(17, 1_500, 16, 1_100)]
+    public void A_club_finished_at_a_rank_is_paid_the_step_of_that_rank_in_its_tier(int rank, int tierPoints, int step, int coins)
+    {
+        var entrant = new Entrant(1, 1, _club.UserId, 1, true, false, rank);
+        _club.OnServer(call =>
+        {
+            Balances.Credit(call, PlovanCurrencyId.Tierpoints, tierPoints);
+            call.Raise(new LeagueFinished(new LeagueState(1, 0, 0, LeagueState.Weeks + 1, [entrant], []), entrant));
+        });
+
+        var catalogue = _club.Get("api/v2/content/rewards").As<Reward[]>();
+        var pending = _club.Get("api/v2/user/rewards").As<UserReward[]>()
+            .Single(owned => catalogue.Single(each => each.id == owned.rewardId).tags.Contains("League:Rank"));
+        Assert.Equal(step, catalogue.Single(each => each.id == pending.rewardId).result);
+        var before = Coins();
+        _club.Post("api/v2/user/rewards/claim", new[] { pending.id });
+        Assert.Equal(coins, Coins() - before);
+        Assert.Equal(rank, Assert.Single(_club.Get($"api/v1/users/{_club.UserId}/leagueresults").As<LeagueResult[]>()).rank);
+
+        long Coins() => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);
     }
 
     public static TheoryData<string, string, string> Refusals => new()

@@ -1,5 +1,6 @@
 using System.Net;
 using Ostrel.Economy;
+using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Local.Server;
 using Plovan.Modes;
@@ -58,6 +59,66 @@ public sealed class QuickMatchTests : ServerTest
     }
 
     [Fact]
+    public void Each_quick_match_counts_in_the_season_and_pays_the_purse_of_its_result_until_each_result_is_seen()
+    {
+        var catalogue = _club.Get("api/v2/content/rewards").As<Reward[]>();
+        HashSet<MatchResult> seen = [];
+        for (var match = 0; match < 40 && seen.Count < 3; match++)
+        {
+            var before = _club.Get(CurrentSeason).As<Season>();
+            Assert.Equal(HttpStatusCode.OK, Apply(Ticket(), _club.Get(Pending).As<Fixture>()).Status);
+            var after = _club.Get(CurrentSeason).As<Season>();
+            var result = after.wins > before.wins ? MatchResult.Win : after.draws > before.draws ? MatchResult.Draw : MatchResult.Loss;
+            seen.Add(result);
+            Assert.Equal(before.totalFixtures + 1, after.totalFixtures);
+            Assert.Equal(result switch { MatchResult.Win => 3, MatchResult.Draw => 1, _ => 0 }, after.points - before.points);
+
+            var purse = Assert.Single(_club.Get("api/v2/user/rewards").As<UserReward[]>(),
+                owned => catalogue.Single(reward => reward.id == owned.rewardId).tags.Contains($"MatchResult:{(int)result}"));
+            var held = Held();
+            _club.Post("api/v2/user/rewards/claim", new[] { purse.id });
+            var paid = Held();
+            Assert.Equal(result switch { MatchResult.Win => (1_200, 30, 10), MatchResult.Draw => (600, 12, 6), _ => (300, 4, 4) },
+                (paid.Coins - held.Coins, paid.TierPoints - held.TierPoints, paid.Qualification - held.Qualification));
+        }
+
+        Assert.Equal(3, seen.Count);
+
+        (long Coins, long TierPoints, long Qualification) Held() => _club.OnServer(call => (
+            Balances.Of(call, Plovan.Economy.PlovanCurrencyId.Softcurrency).amount,
+            Balances.Of(call, Plovan.Economy.PlovanCurrencyId.Tierpoints).amount,
+            Balances.Of(call, Plovan.Economy.PlovanCurrencyId.WeekendLeagueQualificationPoints).amount));
+    }
+
+    /// <summary>The season's points, and the coins of the step that its claim pays: the last that the points reach.</summary>
+    [Theory]
+    [InlineData(0, 250)]
+    [InlineData(2, 250)]
+    [InlineData(3, 1_000)]
+    [InlineData(14, 2_000)]
+    [InlineData(15, 3_000)]
+    [InlineData(29, 5_000)]
+    [InlineData(30, 8_000)]
+    [InlineData(31, 8_000)]
+    public void A_claim_pays_the_last_step_that_the_seasons_points_reach(int points, int coins)
+    {
+        var season = _club.Get(CurrentSeason).As<Season>();
+        _club.OnServer(call => Kept.Save(call, season with { points = points }));
+        var claim = $"api/v1/user/seasons/{season.id}/claim";
+
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(season.endTimestamp - 1));
+        Assert.Equal("season-running", _club.Put(claim).Refusal);
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(season.endTimestamp));
+        var before = Coins();
+        Assert.NotEmpty(_club.Put(claim).As<UserEntityReference[]>());
+        Assert.Equal(coins, Coins() - before);
+        var next = _club.Get(CurrentSeason).As<Season>();
+        Assert.Equal((season.endTimestamp, 0), (next.startTimestamp, next.points));
+
+        long Coins() => _club.OnServer(call => Balances.Of(call, Plovan.Economy.PlovanCurrencyId.Softcurrency).amount);
+    }
+
+    [Fact]
     public void The_rivals_differ_and_span_the_strengths()
     {
         var rivals = _club.OnServer(call => Enumerable.Range(0, Rivals.Count).Select(i => Users.Find(call, Rivals.Get(call, i))!).ToList());
@@ -98,6 +159,9 @@ public sealed class QuickMatchTests : ServerTest
         Assert.True(styles <= 4, $"Of ten opponents {styles} share a name's ending: {string.Join(", ", names)}.");
         Assert.True(shared.Max() <= 2, $"Opponents field {string.Join(", ", shared)} of the club's own footballers.");
     }
+
+    /// <summary>The club's seasons as kept, to arrange their points.</summary>
+    private static readonly Table<Season> Kept = new("seasons", season => (long)season.matchMode);
 
     private long Ticket() => _club.OnServer(call => Inventory.Grant(call, Consumables.Of(Plovan.Items.PlovanConsumableId.QuickMatchTicket)))[0].id;
 

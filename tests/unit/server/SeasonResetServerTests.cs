@@ -71,6 +71,76 @@ public sealed class SeasonResetServerTests : ServerTest
         Assert.DoesNotContain(Pending(client), reward => reward.tags.Contains(SeasonResets.RewardTag));
     }
 
+    /// <summary>
+    /// The objective, what the club holds of it at the month's end, and the step that it reaches: a step is reached with
+    /// exactly its amount. The last second of the month settles nothing; its first second after does.
+    /// </summary>
+    [Theory]
+    [InlineData("SoftCurrencyBalance", 14_999, null)]
+    [InlineData("SoftCurrencyBalance", 15_000, 15_000)]
+    [InlineData("SoftCurrencyBalance", 24_999, 15_000)]
+    [InlineData("SoftCurrencyBalance", 25_000, 25_000)]
+    [InlineData("SoftCurrencyBalance", 99_999, 50_000)]
+    [InlineData("SoftCurrencyBalance", 100_000, 100_000)]
+    [InlineData("TierPoints", 99, null)]
+    [InlineData("TierPoints", 100, 100)]
+    [InlineData("TierPoints", 1_500, 1_500)]
+    [InlineData("CollectionPoints", 9, null)]
+    [InlineData("CollectionPoints", 10, 10)]
+    public void A_step_is_reached_by_exactly_its_amount_at_the_months_end(string key, long holds, int? step)
+    {
+        var currency = key switch
+        {
+            "SoftCurrencyBalance" => PlovanCurrencyId.Softcurrency,
+            "TierPoints" => PlovanCurrencyId.Tierpoints,
+            _ => PlovanCurrencyId.CollectionBookPoints,
+        };
+        var client = FoundClub();
+        client.OnServer(call =>
+        {
+            var held = Balances.Of(call, currency).amount;
+            if (holds >= held)
+                Balances.Credit(call, currency, holds - held);
+            else
+                Balances.Spend(call, currency, held - holds);
+        });
+        var month = client.Get("api/v2/content/seasons").As<Season[]>()[^1];
+
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(month.endTimestamp - 1));
+        client = SignInAgain(client);
+        Assert.DoesNotContain(Pending(client), reward => reward.tags.Contains(SeasonResets.RewardTag));
+        Assert.Equal("[]", client.Get("api/v2/user/seasons/history").Body);
+
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(month.endTimestamp));
+        var paid = Pending(client).Where(reward => reward.tags.Contains($"Tracker:{key}")).ToArray();
+        Assert.Equal(step is { } result ? [result] : [], paid.Select(reward => reward.result));
+        Assert.All(paid, reward => Assert.Equal(key == "TierPoints", reward.tags.Contains(SeasonResets.TierRewardTag)));
+        var history = client.Get("api/v2/user/seasons/history").As<SeasonResetTrackerHistory[]>();
+        Assert.Equal(holds, history.Single(entry => entry.key == key).progress);
+    }
+
+    /// <summary>The ranks of the leagues that the club finished this month, and how many of them count as won.</summary>
+    [Theory]
+    [InlineData(new[] { 1 }, 1)]
+    [InlineData(new[] { 1, 1 }, 2)]
+    [InlineData(new[] { 2, 17, 3 }, 0)]
+    [InlineData(new[] { 2, 1, 17 }, 1)]
+    public void Only_a_league_won_counts_toward_the_months_leagues_won(int[] ranks, int won)
+    {
+        var client = FoundClub();
+        client.OnServer(call =>
+        {
+            foreach (var rank in ranks)
+            {
+                var entrant = new Entrant(1, 1, call.UserId, 1, true, false, rank);
+                call.Raise(new LeagueFinished(new LeagueState(call.NewId(), 0, 0, LeagueState.Weeks + 1, [entrant], []), entrant));
+            }
+        });
+
+        var trackers = client.Get("api/v2/user/seasons/trackers").As<SeasonResetTracker[]>();
+        Assert.Equal(won, trackers.Single(tracker => tracker.key == "LeaguesWon").progress);
+    }
+
     private static Reward[] Pending(Client client)
     {
         var catalogue = client.Get("api/v2/content/rewards").As<Reward[]>();

@@ -74,6 +74,81 @@ public sealed class WeekendLeagueServerTests : ServerTest
         Assert.Equal(0, _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.WeekendLeagueFixtureToken)).amount);
     }
 
+    /// <summary>
+    /// The season's results so far, and the moment: a fixture waits from the weekend's first second to its last, and
+    /// until ten matches are played, whatever their results.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 0, "start", true)]
+    [InlineData(0, 0, 0, "start-1", false)]
+    [InlineData(0, 0, 0, "end-1", true)]
+    [InlineData(0, 0, 0, "end", false)]
+    [InlineData(4, 3, 2, "start", true)]
+    [InlineData(4, 3, 3, "start", false)]
+    [InlineData(0, 0, 10, "start", false)]
+    [InlineData(2, 0, 8, "end-1", false)]
+    public void A_weekend_fixture_waits_while_the_weekend_runs_and_until_ten_matches_are_played(
+        int wins, int draws, int losses, string at, bool waits)
+    {
+        Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 20);
+        Apply(Entry());
+        var season = _club.Get(Season).As<Season>();
+        _club.OnServer(call => Kept.Save(call, season with { wins = wins, draws = draws, losses = losses }));
+
+        var moment = at switch
+        {
+            "start" => season.startTimestamp,
+            "start-1" => season.startTimestamp - 1,
+            "end-1" => season.endTimestamp - 1,
+            _ => season.endTimestamp,
+        };
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(moment));
+        _club = SignInAgain(_club);
+        Assert.Equal(waits ? HttpStatusCode.OK : HttpStatusCode.NotFound, _club.Get(Pending).Status);
+    }
+
+    /// <summary>The weekend's points, and the coins of the step that its claim pays: the last that the points reach.</summary>
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(5, 500)]
+    [InlineData(6, 2_000)]
+    [InlineData(23, 6_000)]
+    [InlineData(24, 10_000)]
+    public void A_weekend_claim_pays_the_last_step_that_the_points_reach(int points, int coins)
+    {
+        Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 20);
+        Apply(Entry());
+        var season = _club.Get(Season).As<Season>();
+        _club.OnServer(call => Kept.Save(call, season with { points = points }));
+        var claim = $"api/v1/user/seasons/{season.id}/claim";
+
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(season.endTimestamp - 1));
+        _club = SignInAgain(_club);
+        Assert.Equal("season-running", _club.Put(claim).Refusal);
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(season.endTimestamp));
+        var before = Coins();
+        Assert.NotEmpty(_club.Put(claim).As<UserEntityReference[]>());
+        Assert.Equal(coins, Coins() - before);
+        Assert.Equal(HttpStatusCode.NotFound, _club.Get(Season).Status);
+
+        long Coins() => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);
+    }
+
+    /// <summary>Registration is open until the weekend's first second, and closed from it.</summary>
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    public void Registration_closes_at_the_weekends_first_second(int fromStart, bool registers)
+    {
+        Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 20);
+        var ticket = Entry();
+        var saturday = new DateTimeOffset(2030, 3, 9, 0, 0, 0, TimeSpan.Zero).AddSeconds(fromStart);
+        Clock.SetUtcNow(saturday);
+        _club = SignInAgain(_club);
+        Assert.Equal(registers ? HttpStatusCode.OK : HttpStatusCode.BadRequest, Apply(ticket).Status);
+        Assert.Equal(registers ? HttpStatusCode.OK : HttpStatusCode.NotFound, _club.Get(Season).Status);
+    }
+
     [Fact]
     public void The_top_tier_cannot_enter()
     {
@@ -82,6 +157,9 @@ public sealed class WeekendLeagueServerTests : ServerTest
         Assert.Equal("weekendleague-locked", Buy(EntryPrice).Refusal);
         Assert.Equal(20, Points);
     }
+
+    /// <summary>The club's weekend season as kept, to arrange its results.</summary>
+    private static readonly Table<Season> Kept = new("weekend_seasons", season => (long)season.matchMode);
 
     private long Points => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.WeekendLeagueQualificationPoints)).amount;
 
