@@ -181,9 +181,11 @@ public sealed class LeagueTests : ServerTest
             Played(1, me, rival, 2, 0), Played(2, rival, me, 1, 1), Played(3, me, rival, 0, 3), Played(4, rival, 8, 5, 0),
             Played(5, me, rival, 4, 0) with { bookings = null },
         ];
-        var entrant = new Entrant(1, 1, me, 1, true, false, 17);
-        _club.OnServer(call => call.Raise(new LeagueFinished(
-            new LeagueState(1, 0, 0, LeagueState.GroupWeeks + 1, [entrant], slots), entrant)));
+        _club.OnServer(call =>
+        {
+            var entrant = new Entrant(1, 1, me, 1, true, false, 17, Tiers.Of(call).level);
+            call.Raise(new LeagueFinished(new LeagueState(1, 0, 0, LeagueState.GroupWeeks + 1, [entrant], slots), entrant));
+        });
 
         var result = Assert.Single(_club.Get($"api/v1/users/{me}/leagueresults").As<LeagueResult[]>());
         Assert.Equal((1, 1, 1, 4), (result.wins, result.draws, result.losses, result.points));
@@ -264,10 +266,12 @@ public sealed class LeagueTests : ServerTest
     [InlineData(17, 1_500, 16, 1_100)]
     public void A_club_finished_at_a_rank_is_paid_the_step_of_that_rank_in_its_tier(int rank, int tierPoints, int step, int coins)
     {
-        var entrant = new Entrant(1, 1, _club.UserId, 1, true, false, rank);
+        var me = _club.UserId;
         _club.OnServer(call =>
         {
+            // The league's last round settles the tier that the club is paid in, as it stands then.
             Balances.Credit(call, PlovanCurrencyId.Tierpoints, tierPoints);
+            var entrant = new Entrant(1, 1, me, 1, true, false, rank, Tiers.Of(call).level);
             call.Raise(new LeagueFinished(new LeagueState(1, 0, 0, LeagueState.Weeks + 1, [entrant], []), entrant));
         });
 

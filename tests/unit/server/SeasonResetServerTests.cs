@@ -132,7 +132,7 @@ public sealed class SeasonResetServerTests : ServerTest
         {
             foreach (var rank in ranks)
             {
-                var entrant = new Entrant(1, 1, call.UserId, 1, true, false, rank);
+                var entrant = new Entrant(1, 1, call.UserId, 1, true, false, rank, Tiers.Of(call).level);
                 call.Raise(new LeagueFinished(new LeagueState(call.NewId(), 0, 0, LeagueState.Weeks + 1, [entrant], []), entrant));
             }
         });
