@@ -177,7 +177,7 @@ internal static class LeagueScreens
 
         // The league's other screens, a tile each along the foot.
         var tiles = Row(Metrics.Gap,
-                Stack(CalendarScreens.Tile()).Width(390), Stack(StandingScreens.Tile()).Width(480),
+                Stack(CalendarScreens.Tile()).Width(390), Stack(StandingScreens.Tile()).Width(540),
                 Stack(ResultScreens.Tile()).Grow(), Stack(KnockoutScreens.Tile()).Grow(),
                 Stack(HistoryScreens.Tile()).Grow())
             .Level().Height(230);

@@ -77,6 +77,28 @@ public sealed class LeagueJourneys : Journey
                 string.Join(" | ", game.Texts)));
         });
 
+    /// <summary>
+    /// The standings tile after the six group rounds, at records as wide as they come: the tile read
+    /// "2ND 8 POINTS 2 W · 2 D ·…".
+    /// </summary>
+    [Fact]
+    public Task The_standings_tile_shows_a_whole_record_after_the_group_rounds_in_both_languages() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("League");
+        game.Tap("Join a league");
+        game.WaitFor("You have joined a league!");
+        game.Settle();
+        var tile = game.WaitFor<Plovan.Modes.League.Presentation.Views.Standing.LeagueStandingListTileView>();
+        (int rank, int wins, int draws, int losses)[] records = [(2, 2, 2, 2), (4, 0, 3, 3), (1, 6, 0, 0)];
+        foreach (var (rank, wins, draws, losses) in records)
+        {
+            tile.DidLoadData(new StandingViewModel(1, 1, 1, rank, rank, 3 * wins + draws, 6, wins, draws, losses,
+                10, 10, 0, 0, 0, [.. Enumerable.Repeat(Plovan.Modes.MatchResult.Draw, 6)]));
+            game.Look($"league-standings-tile-rank-{rank}");
+        }
+    });
+
     [Fact]
     public Task A_club_out_of_its_league_claims_its_rank_reward_once_and_joins_the_next() => Play(
         game =>
