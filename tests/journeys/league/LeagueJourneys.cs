@@ -78,6 +78,36 @@ public sealed class LeagueJourneys : Journey
         });
 
     /// <summary>
+    /// A club knocked out in its group while its league plays on: the tile read "Your league is over." under the
+    /// league's "Next round" countdown.
+    /// </summary>
+    [Fact]
+    public Task A_club_knocked_out_while_its_league_runs_on_is_told_that_the_league_goes_on_without_it() => Play(game =>
+    {
+        game.Enter();
+        game.Tap("League");
+        game.Tap("Join a league");
+        game.WaitFor("You have joined a league!");
+        game.Back();
+        game.WaitForMainMenu();
+        game.Skip(TimeSpan.FromSeconds(Current!.startPreparationTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
+        game.WaitFor("Round 1");
+
+        // Out after the group rounds, as the league's refresh tells it.
+        var league = Game.Resolve<ILeague>();
+        league.current = league.current! with
+        {
+            week = 7,
+            participant = league.current.participant with { isEliminated = true, rank = 17 },
+        };
+        game.WaitFor("Group phase");
+        game.Look("league-tile-knocked-out");
+        Assert.True(game.Reads("Next round"), string.Join(" | ", game.Texts));
+        Assert.False(game.Sees("Your league is over."), string.Join(" | ", game.Texts));
+        Assert.True(game.Sees("You are out. Your league plays on without your club."), string.Join(" | ", game.Texts));
+    });
+
+    /// <summary>
     /// The standings tile after the six group rounds, at records as wide as they come: the tile read
     /// "2ND 8 POINTS 2 W · 2 D ·…".
     /// </summary>
