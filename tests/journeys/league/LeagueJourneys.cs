@@ -84,10 +84,7 @@ public sealed class LeagueJourneys : Journey
     [Fact]
     public Task A_club_knocked_out_while_its_league_runs_on_is_told_that_the_league_goes_on_without_it() => Play(game =>
     {
-        game.Enter();
-        game.Tap("League");
-        game.Tap("Join a league");
-        game.WaitFor("You have joined a league!");
+        LeagueSteps.Join(game);
         game.Back();
         game.WaitForMainMenu();
         game.Skip(TimeSpan.FromSeconds(Current!.startPreparationTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
@@ -114,10 +111,7 @@ public sealed class LeagueJourneys : Journey
     [Fact]
     public Task The_standings_tile_shows_a_whole_record_after_the_group_rounds_in_both_languages() => Play(game =>
     {
-        game.Enter();
-        game.Tap("League");
-        game.Tap("Join a league");
-        game.WaitFor("You have joined a league!");
+        LeagueSteps.Join(game);
         game.Settle();
         var tile = game.WaitFor<Plovan.Modes.League.Presentation.Views.Standing.LeagueStandingListTileView>();
         (int rank, int wins, int draws, int losses)[] records = [(2, 2, 2, 2), (4, 0, 3, 3), (1, 6, 0, 0)];
