@@ -14,6 +14,7 @@ using Plovan.Modes.League.Presentation.Bindings;
 using Plovan.Modes.League.Presentation.Bindings.League;
 using Plovan.Modes.League.Presentation.Bindings.LeagueMatch;
 using Plovan.Modes.League.Presentation.Bindings.LeagueResult;
+using Plovan.Modes.League.Presentation.ViewModels;
 using Plovan.Modes.League.Presentation.Views;
 using Plovan.Modes.League.Presentation.Views.Overview;
 using Plovan.Playstyles;
@@ -57,11 +58,16 @@ internal static class LeagueScreens
         _endedLocalizedString = Says("Timer_Ended"),
     });
 
-    private static HorizontalLayoutGroup TimerPill(out LeagueBindableView league)
+    /// <param name="alsoBound">Elsewhere on the tile, what follows the same league as the timer.</param>
+    private static HorizontalLayoutGroup TimerPill(out LeagueBindableView league, params Node[] alsoBound)
     {
         // Without a league there is no time to tell: its first bind shows it.
         var pill = Pill(Icon(Icons.Clock, 26), LeagueTimer(26));
-        league = pill.Add(new LeagueBindableView());
+        league = pill.Add(new LeagueBindableView
+        {
+            _bindings = [.. ((Node[])[pill.Node, .. alsoBound]).SelectMany(node =>
+                node.GetAllInChildren<BaseBindingWrapper<LeagueViewModel>>(includeInactive: true))],
+        });
         pill.Node.SetActive(false);
         return pill;
     }
@@ -123,12 +129,17 @@ internal static class LeagueScreens
         var champion = Icon(Icons.Cup, 150).Colored(Palette.Gold).Grouped(out var championGroup);
         var medal = Icon(Icons.Cup, 150).Colored(Palette.Muted).Grouped(out var notChampionGroup);
         var rank = Heading(44).Colored(Palette.Volt).Localized(out var rankLabel);
+        // The same state shows a club knocked out while its league plays on: only the words differ.
+        var over = Paragraph(Says("Tile_Ended_Text"), 26).When((LeagueViewModel league) => league.isEnded);
+        var knockedOut = Paragraph(Says("Tile_Eliminated_Text"), 26).Centered()
+            .When((LeagueViewModel league) => !league.isEnded);
         var ended = Column(12,
                 Stack(champion.Transform.Node, medal.Transform.Node).Size(150),
                 rank,
-                Paragraph(Says("Tile_Ended_Text"), 26))
+                over,
+                knockedOut)
             .Pack(Anchor.Center).Grouped(out var endedGroup);
-        var timer = TimerPill(out var league);
+        var timer = TimerPill(out var league, over.Node, knockedOut.Node);
         var body = Stack(noLeague.Fill(), preparation.Fill(), upcoming.Fill(), ended.Fill());
         var view = body.Add(new LeagueOverviewTileView
         {
@@ -177,7 +188,7 @@ internal static class LeagueScreens
 
         // The league's other screens, a tile each along the foot.
         var tiles = Row(Metrics.Gap,
-                Stack(CalendarScreens.Tile()).Width(390), Stack(StandingScreens.Tile()).Width(480),
+                Stack(CalendarScreens.Tile()).Width(390), Stack(StandingScreens.Tile()).Width(540),
                 Stack(ResultScreens.Tile()).Grow(), Stack(KnockoutScreens.Tile()).Grow(),
                 Stack(HistoryScreens.Tile()).Grow())
             .Level().Height(230);

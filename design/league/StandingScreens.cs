@@ -124,7 +124,8 @@ internal static class StandingScreens
         });
         var points = Row(12, Figure(44).Bound(new StandingPointsTextBinding()), Caption(Says("Points")))
             .Pack(Anchor.Left);
-        var record = Text(28).Muted().Bound((UITextView text, Plovan.Modes.League.Presentation.ViewModels.StandingViewModel standing) =>
+        // Six rounds' record beside a second place is as wide as the line comes: it gives up some size before a letter.
+        var record = Text(28).Muted().Shrinking().Bound((UITextView text, Plovan.Modes.League.Presentation.ViewModels.StandingViewModel standing) =>
             text.Text = Says("Record_WithDraws").GetText(standing.wins, standing.draws, standing.losses));
         var body = Row(Metrics.Gap, rank, Column(8, points, record).Pack(Anchor.Left).Grow()).Level().Fill().Hidden();
         var none = Paragraph(Says("NoStandings"), 28).Centered().Fill();

@@ -77,6 +77,52 @@ public sealed class LeagueJourneys : Journey
                 string.Join(" | ", game.Texts)));
         });
 
+    /// <summary>
+    /// A club knocked out in its group while its league plays on: the tile read "Your league is over." under the
+    /// league's "Next round" countdown.
+    /// </summary>
+    [Fact]
+    public Task A_club_knocked_out_while_its_league_runs_on_is_told_that_the_league_goes_on_without_it() => Play(game =>
+    {
+        LeagueSteps.Join(game);
+        game.Back();
+        game.WaitForMainMenu();
+        game.Skip(TimeSpan.FromSeconds(Current!.startPreparationTimestamp - game.Clock.GetUtcNow().ToUnixTimeSeconds() + 1));
+        game.WaitFor("Round 1");
+
+        // Out after the group rounds, as the league's refresh tells it.
+        var league = Game.Resolve<ILeague>();
+        league.current = league.current! with
+        {
+            week = 7,
+            participant = league.current.participant with { isEliminated = true, rank = 17 },
+        };
+        game.WaitFor("Group phase");
+        game.Look("league-tile-knocked-out");
+        Assert.True(game.Reads("Next round"), string.Join(" | ", game.Texts));
+        Assert.False(game.Sees("Your league is over."), string.Join(" | ", game.Texts));
+        Assert.True(game.Sees("You are out. Your league plays on without your club."), string.Join(" | ", game.Texts));
+    });
+
+    /// <summary>
+    /// The standings tile after the six group rounds, at records as wide as they come: the tile read
+    /// "2ND 8 POINTS 2 W · 2 D ·…".
+    /// </summary>
+    [Fact]
+    public Task The_standings_tile_shows_a_whole_record_after_the_group_rounds_in_both_languages() => Play(game =>
+    {
+        LeagueSteps.Join(game);
+        game.Settle();
+        var tile = game.WaitFor<Plovan.Modes.League.Presentation.Views.Standing.LeagueStandingListTileView>();
+        (int rank, int wins, int draws, int losses)[] records = [(2, 2, 2, 2), (4, 0, 3, 3), (1, 6, 0, 0)];
+        foreach (var (rank, wins, draws, losses) in records)
+        {
+            tile.DidLoadData(new StandingViewModel(1, 1, 1, rank, rank, 3 * wins + draws, 6, wins, draws, losses,
+                10, 10, 0, 0, 0, [.. Enumerable.Repeat(Plovan.Modes.MatchResult.Draw, 6)]));
+            game.Look($"league-standings-tile-rank-{rank}");
+        }
+    });
+
     [Fact]
     public Task A_club_out_of_its_league_claims_its_rank_reward_once_and_joins_the_next() => Play(
         game =>

@@ -5,6 +5,15 @@ namespace Plovan.Tests.Journeys.League;
 /// <summary>What the league's journeys do alike at a league's end.</summary>
 internal static class LeagueSteps
 {
+    /// <summary>Starts the game and joins a league from its overview.</summary>
+    public static void Join(Game game)
+    {
+        game.Enter();
+        game.Tap("League");
+        game.Tap("Join a league");
+        game.WaitFor("You have joined a league!");
+    }
+
     /// <summary>Starts the game on the rank reward, claims it and goes on to the main menu.</summary>
     public static void ClaimTheRankReward(Game game, string? look = null)
     {

@@ -277,6 +277,15 @@ public sealed class WeekendLeagueJourneys : Journey
             Assert.True(game.Reads("Registration closed"));
             Assert.True(game.Reads("This weekend is under way without your club. Registration opens again when it ends."));
             game.Look("weekend-closed");
+
+            // Late on Sunday the tile counts to the weekend's end, when the server opens the next registration.
+            game.Back();
+            game.Skip(TimeSpan.FromSeconds(
+                Season.settings.endTimestamp - 86 * 60 - 30 - game.Clock.GetUtcNow().ToUnixTimeSeconds()));
+            game.Tap("Social");
+            game.Settle();
+            Assert.True(game.Reads("Registration closed") && game.Reads("Opens in 1h 26m"), string.Join(" | ", game.Texts));
+            game.Look("social-weekend-closed-sunday");
         });
 
     [Fact]

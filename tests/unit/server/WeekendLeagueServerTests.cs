@@ -1,4 +1,5 @@
 using System.Net;
+using Ostrel.Core;
 using Ostrel.Economy;
 using Plovan.Economy;
 using Plovan.Local.Server;
@@ -51,6 +52,30 @@ public sealed class WeekendLeagueServerTests : ServerTest
         Assert.Equal("weekendleague-registrationclosed", Buy(EntryPrice).Refusal);
         Assert.Equal(20, Points);
         Assert.Equal(HttpStatusCode.NotFound, _club.Get(Season).Status);
+    }
+
+    /// <summary>
+    /// On Sunday the tile reads "Opens in" the time left until the running weekend's end, as its schedule gives it:
+    /// registration for the next weekend opens at that second, not one before.
+    /// </summary>
+    [Fact]
+    public void Registration_for_the_next_weekend_opens_when_the_running_one_ends()
+    {
+        Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 40);
+        Clock.Advance(new DateTimeOffset(2030, 3, 10, 22, 34, 0, TimeSpan.Zero) - Clock.GetUtcNow());
+        _club = SignInAgain(_club);
+        var opens = Crontabs.Next(WeekendLeague.Settings.endSchedule, Clock.GetUtcNow().UtcDateTime);
+        Assert.Equal(TimeSpan.FromMinutes(86), TimeSpan.FromSeconds(opens - Clock.GetUtcNow().ToUnixTimeSeconds()));
+        Assert.Equal("weekendleague-registrationclosed", Buy(EntryPrice).Refusal);
+
+        Clock.Advance(TimeSpan.FromSeconds(opens - 1 - Clock.GetUtcNow().ToUnixTimeSeconds()));
+        Assert.Equal("weekendleague-registrationclosed", Buy(EntryPrice).Refusal);
+
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(HttpStatusCode.OK, Apply(Entry()).Status);
+        Assert.Equal(new DateTimeOffset(2030, 3, 16, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(),
+            _club.Get(Season).As<Season>().startTimestamp);
+        Assert.Equal(20, Points);
     }
 
     [Fact]
