@@ -108,34 +108,26 @@ internal sealed class Database : IDisposable
 
     /// <summary>
     /// Does the work at the moment given to it, which is the clock's reading, or the latest moment that the save was
-    /// served at if that is later, kept with what the work does: the save's time never runs back, however its clock
-    /// is set, and whenever its server was stopped. Keeping the moment is no change of the save, and a refusal, which
-    /// undoes the work, keeps it too, since its answer tells it.
+    /// served at if that is later: the save's time never runs back, however its clock is set, and whenever its server
+    /// was stopped. The moment is kept with whatever the work changes, so that all that the save holds happened in the
+    /// order of its moments. A request that changes nothing, a refusal among them, keeps nothing: a start at which the
+    /// player only looks, or keeps a club that cannot be opened, leaves the file as it was, and its moment is kept for
+    /// the rest of the run by the caller.
     /// </summary>
     /// <param name="clock">Unix seconds.</param>
     public T InTransaction<T>(long clock, Func<long, T> work)
     {
-        const string Work = "work";
         using var transaction = _connection.BeginTransaction();
-        // Written only when the clock has passed it, so that a second of reads leaves the file as it was.
-        Execute("UPDATE served SET latest = $1 WHERE latest < $1", clock);
-        var now = LatestServed;
+        var now = Math.Max(clock, LatestServed);
         var before = SQLitePCL.raw.sqlite3_total_changes(_connection.Handle);
-        transaction.Save(Work);
-        T result;
-        try
+        var result = work(now);
+        if (SQLitePCL.raw.sqlite3_total_changes(_connection.Handle) != before)
         {
-            result = work(now);
-        }
-        catch (Refusal)
-        {
-            transaction.Rollback(Work);
-            transaction.Commit();
-            throw;
+            Execute("UPDATE served SET latest = $1 WHERE latest < $1", now);
+            HasChanged = true;
         }
 
         transaction.Commit();
-        HasChanged |= SQLitePCL.raw.sqlite3_total_changes(_connection.Handle) != before;
         return result;
     }
 

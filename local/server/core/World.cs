@@ -15,7 +15,8 @@ internal sealed class World(Database database, ServerOptions options) : IDisposa
     /// <summary>Whether this run has changed anything in the save.</summary>
     public bool HasChanged => database.HasChanged;
 
-    // The latest moment served in this run, a request that failed too, whose moment the save could not keep.
+    // The latest moment served in this run, a request that changed nothing or failed too, whose moment the save does not
+    // keep.
     private long _latest = database.LatestServed;
 
     /// <summary>

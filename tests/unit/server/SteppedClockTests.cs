@@ -81,17 +81,19 @@ public sealed class SteppedClockTests : ServerTest
     }
 
     [Fact]
-    public void A_refused_request_keeps_the_moment_that_its_answer_told()
+    public void A_refusal_keeps_nothing_in_the_save_not_even_its_moment()
     {
         var club = FoundClub();
+        var changed = ServedAt(club.Put("api/v1/user/franchisename", new { name = "Steady Town" }));
+
+        // The refusal tells a later moment, which the run goes on from; the save keeps the moment of its last change.
         _clock.Now = _clock.Now.AddHours(5);
         var refused = Stranger("no such token").Get("api/v1/user");
-        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, refused.Status);
+        Assert.Equal((System.Net.HttpStatusCode.Unauthorized, changed + 5 * Hour), (refused.Status, ServedAt(refused)));
 
         _clock.Now = _clock.Now.AddHours(-5);
         RestartServer();
-
-        Assert.Equal(ServedAt(refused), ServedAt(club.Get("api/v1/user")));
+        Assert.Equal(changed, ServedAt(club.Get("api/v1/user")));
     }
 
     [Fact]
