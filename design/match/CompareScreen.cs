@@ -127,14 +127,17 @@ internal static class CompareScreen
             matchesSpinner, matchesGroup, containers, report.Node.Get<BaseDeeplinkButton>()!);
     }
 
-    /// <summary>A recent match with its opponent, or a quiet line where there was none.</summary>
+    /// <summary>
+    /// A recent match with its opponent, or a quiet line where there was none. The row reads as that side played it, its
+    /// own goals first, so that the opponent's side does not read as ours.
+    /// </summary>
     private static MatchRecentContainerView RecentMatch()
     {
         var opponent = Row(12,
                 Stack(ItemViews.ClubCrest().Fill()).Size(48),
                 Text(26).Bold().Shrinking().Bound(new UserFranchiseNameTextBinding()).Grow())
             .Add(new UserBindableView());
-        var match = Row(16, opponent.Grow(), Score(34).Width(150), ResultBadge(48))
+        var match = Row(16, opponent.Grow(), SideScore(34).Width(150), ResultBadge(48))
             .Padding(16, 0).Grouped(out var matchGroup).Add(new MatchBindableView());
         var none = Text(Says("NoMatch"), 24).Muted().Centered().Fill().Grouped(out var noneGroup);
         // Tall enough that the three of them fill the foot of the panel.

@@ -29,16 +29,31 @@ internal static class MatchPieces
     /// <summary>A match's score, for a view of its own.</summary>
     public static MatchBindableView ScoreView(float size) => Score(size).Add(new MatchBindableView());
 
-    /// <summary>Both scores; the shoot-out's, if any, underneath. It is bound by the match view around it.</summary>
-    public static VerticalLayoutGroup Score(float size) =>
+    /// <summary>
+    /// Both scores, the home side's first; the shoot-out's, if any, underneath. It is bound by the match view around it.
+    /// </summary>
+    public static VerticalLayoutGroup Score(float size) => Score(size,
+        new MatchHomeScoreTextBinding(), new MatchAwayScoreTextBinding(),
+        new MatchPenaltyScoreTextBinding { _format = Says("PenaltyScore") });
+
+    /// <summary>
+    /// The same for a row that stands for one side beside its opponent: that side's goals first, as it played them,
+    /// whether at home or away.
+    /// </summary>
+    public static VerticalLayoutGroup SideScore(float size) => Score(size,
+        new MatchSideScoreTextBinding { _own = true }, new MatchSideScoreTextBinding { _own = false },
+        new MatchSidePenaltyScoreTextBinding { _format = Says("PenaltyScore") });
+
+    private static VerticalLayoutGroup Score(
+        float size, TextBinding<MatchViewModel> first, TextBinding<MatchViewModel> second,
+        TextBinding<MatchViewModel> penalties) =>
         Column(0,
                 Row(18,
-                        Figure(size).Centered().Bound(new MatchHomeScoreTextBinding()),
+                        Figure(size).Centered().Bound(first),
                         Figure(size).Muted().Centered().Set(it => it.Text = Figures.ScoreDash),
-                        Figure(size).Centered().Bound(new MatchAwayScoreTextBinding()))
+                        Figure(size).Centered().Bound(second))
                     .Pack(Anchor.Center),
-                Stack(Text(26).Muted().Centered().Fill()
-                        .Bound(new MatchPenaltyScoreTextBinding { _format = Says("PenaltyScore") }))
+                Stack(Text(26).Muted().Centered().Fill().Bound(penalties))
                     .Height(34).Bound(new MatchContainsPenaltiesObjectRectTransformBinding()))
             .Pack(Anchor.Center);
 

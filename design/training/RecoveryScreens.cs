@@ -308,9 +308,19 @@ internal static class RecoveryScreens
         var bar = FitnessBar(out _, withAmount: true, height: 18);
         var card = Column(12, Stack(face).Size(300, 420), bar).Width(300)
             .Add(new UserPlayerBindableView { _playerBindableView = face });
+        // A treatment emits one particle: a glint that flares over the card and is gone with its update, where one slip
+        // of confetti would be left tumbling about the dialog as a stray mark.
         var burst = Stack().Size(10).At(Anchor.Center).Add(new ParticleEmitter
         {
-            Style = ParticleStyle.Confetti with { Colors = [Palette.Volt, Palette.Green, Palette.Text] },
+            Style = ParticleStyle.Glitter with
+            {
+                Colors = [Palette.Volt],
+                Rate = 0,
+                Lifetime = 0.9f,
+                Speed = 0,
+                Size = 360,
+                Spin = (-40, 40),
+            },
         });
         var glow = Halo(Palette.Volt.WithAlpha(0.5f)).Size(520).At(Anchor.Center).Grouped(out var glowGroup, alpha: 0);
         var stage = Stack(glow, card.At(Anchor.Center), burst).Size(460, 500);

@@ -148,6 +148,54 @@ public sealed class RecoveryJourneys : Journey
             Assert.All(treated, id => Assert.Equal(cards.Single(card => card.id == id), Cached(id)));
         });
 
+    /// <summary>
+    /// One video heals an injury that has less than its half hour to run. The treatment's one particle lights the card
+    /// and is gone with the update, leaving nothing stray in the dialog; the card then shows no injury, as the words say.
+    /// </summary>
+    [Fact]
+    public Task A_video_that_heals_leaves_nothing_of_the_injury_or_the_treatment_in_the_dialog() => Play(game =>
+    {
+        game.Enter();
+        var userId = Game.Resolve<IUserIdProvider>().Provide();
+        var injured = game.OnServer(call =>
+        {
+            var card = Squads.Cards.All(call).First(each => each.location == UserPlayerLocation.Lineup);
+            Squads.Cards.Save(call, card with
+            {
+                injuryId = PlayerCatalogue.Injuries[0].id,
+                injuryRecoveredTimestamp = call.Now + 13 * 60 + 38,
+            });
+            return card.id;
+        });
+        ReportJourneys.Run(game, Game.Resolve<IUserPlayerRefreshAllAction>().ProcessAsync(userId));
+        game.Tap("Team");
+        game.WaitFor<UserPlayerInjuryRecoveryTileView>();
+        game.Settle();
+        game.Tap("Injuries");
+        game.WaitFor("We have injured players. A little treatment gets them back sooner.");
+        Open<UserPlayerInjuryRecoveryInjuredCollectionViewCell>(game, injured);
+        game.WaitFor("Watch: -30 min");
+        var view = game.Shown<UserPlayerInjuryConsumableApplyView>().Single();
+        var card = view.Node.GetAllInChildren<UserPlayerBindableView>().Single(each => each.model?.id == injured);
+        var particles = view.Node.GetAllInChildren<ParticleEmitter>().Single();
+        string[] Countdowns() => [.. card.Node.GetAllInChildren<UITextView>()
+            .Where(text => text.Node.IsActiveInHierarchy && text.Text.EndsWith('s') && char.IsDigit(text.Text[0]))
+            .Select(text => text.Text)];
+        Assert.StartsWith("13m", Assert.Single(Countdowns()));
+
+        game.Press("Watch");
+        game.WaitFor("Close video");
+        game.WaitUntil(() => view.updateSequence is { IsPlaying: true } && particles.LiveCount > 0, "the treatment");
+        game.Snap("recovery-injury-healing");
+        // The words wait for the card: while it counts down they do not say that he is healed.
+        Assert.False(Countdowns().Length > 0 && game.Reads("Healed:"), string.Join(" | ", Countdowns()));
+        game.WaitUntil(() => view.updateSequence is { IsPlaying: false }, "the treatment to end", seconds: 5);
+        Assert.Equal(0, particles.LiveCount);
+        Assert.True(game.Reads("Healed:"));
+        Assert.Empty(Countdowns());
+        game.Look("recovery-injury-healed");
+    });
+
     [Fact]
     public Task With_a_league_the_training_tile_counts_a_running_training_and_lights_up_when_it_ends() => Play(game =>
     {

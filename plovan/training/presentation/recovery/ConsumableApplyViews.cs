@@ -15,6 +15,9 @@ public abstract class ConsumableApplyView : PlovanViewController.View
     private UserPlayerViewModel? _player;
     private bool _canApply = true;
 
+    /// <summary>A treatment's answer is in, and the card has yet to come to what it says.</summary>
+    private bool _isCardCatchingUp;
+
     public required ConsumableIdentifier consumableIdentifier { get; init; }
     public required UserConsumableApplyButton consumableApplyButton { get; init; }
     public required OstrelProductButton watchButton { get; init; }
@@ -75,12 +78,15 @@ public abstract class ConsumableApplyView : PlovanViewController.View
 
     public void DidFailToUpdatePlayer() => SetButtonsDisabled();
 
-    /// <summary>What a treatment is for, or, once it has done its work, that the player is ready.</summary>
+    /// <summary>
+    /// What a treatment is for, or, once it has done its work, that the player is ready: not before the card shows him
+    /// ready too, at the end of its update.
+    /// </summary>
     private void WriteExplanation()
     {
         if (_explanationTextView is null || _explanationLocalizedString is not { } explanation)
             return;
-        _explanationTextView.Localize(_canApply || _treatedLocalizedString is not { } treated
+        _explanationTextView.Localize(_canApply || _isCardCatchingUp || _treatedLocalizedString is not { } treated
             ? explanation
             : treated.With(_player?.content?.displayName ?? ""));
     }
@@ -125,6 +131,9 @@ public abstract class ConsumableApplyView : PlovanViewController.View
         var (duration, ease, delay) = Tweening;
         var value = start;
         var sequence = new Sequence();
+        // The answer has just told the buttons; the words wait for the card.
+        _isCardCatchingUp = true;
+        WriteExplanation();
         if (_appearAnimation is not null)
             sequence.Append(_appearAnimation.Generate());
         sequence.AppendCallback(() => _gainParticleSystem?.Emit(1));
@@ -133,6 +142,11 @@ public abstract class ConsumableApplyView : PlovanViewController.View
                 value = current;
                 if (_userPlayerBindableView.model is { } shown)
                     _userPlayerBindableView.Bind(WithTimestamp(shown, current));
+                if (current == end)
+                {
+                    _isCardCatchingUp = false;
+                    WriteExplanation();
+                }
             }, end, duration).Eased(ease).Delayed(delay));
         if (_disappearAnimation is not null)
             sequence.Append(_disappearAnimation.Generate());

@@ -58,6 +58,33 @@ public sealed class MatchAwayScoreTextBinding : BaseMatchScoreOrPenaltyScoreText
         BindScore(component, model.isPlayed, model.awayScore, model.awayPenaltyScore, model.homePenaltyScore);
 }
 
+/// <summary>
+/// A side's score in a row that stands for one of the two sides: the goals of the side the match was mapped from
+/// (<see cref="_own"/>), or of the other side.
+/// </summary>
+public sealed class MatchSideScoreTextBinding : BaseMatchScoreOrPenaltyScoreTextBinding<MatchViewModel>
+{
+    public bool _own { private get; init; } = true;
+
+    public override void Bind(UITextView component, MatchViewModel model)
+    {
+        var (score, penalties, otherPenalties) = _own == model.isHomeMatch
+            ? (model.homeScore, model.homePenaltyScore, model.awayPenaltyScore)
+            : (model.awayScore, model.awayPenaltyScore, model.homePenaltyScore);
+        BindScore(component, model.isPlayed, score, penalties, otherPenalties);
+    }
+}
+
+/// <summary>The shoot-out as the side the match was mapped from saw it: its own penalties first.</summary>
+public sealed class MatchSidePenaltyScoreTextBinding : TextBinding<MatchViewModel>
+{
+    public required LocalizedString _format { private get; init; }
+
+    public override void Bind(UITextView component, MatchViewModel model) => component.Text = model.isHomeMatch
+        ? _format.GetText(model.homePenaltyScore, model.awayPenaltyScore)
+        : _format.GetText(model.awayPenaltyScore, model.homePenaltyScore);
+}
+
 public sealed class MatchHomePenaltyScoreTextBinding : TextBinding<MatchViewModel>
 {
     public override void Bind(UITextView component, MatchViewModel model) =>
