@@ -125,6 +125,27 @@ public sealed class UserTests : ServerTest
         Assert.Equal("United", (string?)owner.Put("api/v1/user/franchisename", new { name = "United" }).Json["franchiseName"]);
     }
 
+    // The manager's name keeps the club name's rules but for another club's name, and its fault is told first.
+    [Theory]
+    [InlineData("Alex", "Deep Town", true, true, null)]
+    [InlineData("Ab", "Deep Town", false, true, "user-namelength")]
+    [InlineData("Two\nlines", "Deep Town", false, true, "user-nameinvalid")]
+    [InlineData("Admin", "Deep Town", false, true, "user-nametaken")]
+    [InlineData("Alex", "!?!", true, false, "user-nameinvalid")]
+    [InlineData("Ab", "!?!", false, false, "user-namelength")]
+    public void The_managers_name_is_checked_and_its_fault_told_before_the_clubs(
+        string name, string club, bool nameValid, bool clubValid, string? code)
+    {
+        var founder = Register();
+        var check = founder.Post("api/v1/user/name/validate", Escaped(new { name, franchiseName = club })).As<NameValidation>();
+        Assert.Equal((nameValid, clubValid), (check.isUserNameValid, check.isFranchiseNameValid));
+        var founded = founder.Post(User, Escaped(new { name, franchiseName = club }));
+        if (code is null)
+            Assert.Equal(name, (string?)founded.Json["name"]);
+        else
+            Assert.Equal(code, founded.Refusal);
+    }
+
     [Fact]
     public void A_name_is_kept_as_it_was_checked()
     {
