@@ -36,6 +36,14 @@ public abstract class ServerTest : IDisposable
         Assert.Empty(_faults);
     }
 
+    /// <summary>The faults the server has reported so far, which the test answers for in place of the check at its end.</summary>
+    protected Exception[] TakeFaults()
+    {
+        Exception[] taken = [.. _faults];
+        _faults.Clear();
+        return taken;
+    }
+
     protected void RestartServer()
     {
         Server.Dispose();

@@ -146,6 +146,23 @@ public sealed class UserTests : ServerTest
             Assert.Equal(code, founded.Refusal);
     }
 
+    // No name is saved with the replacement character, so a user read with one in either name has lost what it held.
+    [Theory]
+    [InlineData("Alex", "Deep Town", null)]
+    [InlineData("Al\ufffdx", "Deep Town", "api-savedamaged")]
+    [InlineData("Alex", "Deep \ufffdown", "api-savedamaged")]
+    public void A_user_read_with_a_replacement_character_is_a_damaged_record(string name, string club, string? code)
+    {
+        var client = FoundClub();
+        client.OnServer(call => Users.Update(call, user => user with { name = name, franchiseName = club }));
+
+        var answer = client.Get(User);
+        Assert.Equal(
+            (code is null ? HttpStatusCode.OK : HttpStatusCode.InternalServerError, code),
+            (answer.Status, code is null ? null : (string?)JToken.Parse(answer.Body)["code"]));
+        Assert.All(TakeFaults(), fault => Assert.IsType<DamagedRecordException>(fault));
+    }
+
     [Fact]
     public void A_name_is_kept_as_it_was_checked()
     {
