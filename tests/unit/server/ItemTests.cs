@@ -215,9 +215,11 @@ public sealed class ItemTests : ServerTest
     {
         const int Openings = 10_000;
         var luck = new Random(5);
-        foreach (var pack in Register().Get("api/v2/content/packs").As<Pack[]>())
+        var served = Register().Get("api/v2/content/packs").As<Pack[]>();
+        Assert.Equal(PackRecipes.All.Select(recipe => recipe.Id), served.Select(pack => pack.id));
+        foreach (var recipe in PackRecipes.All)
         {
-            var recipe = PackRecipes.All.Single(each => each.Id == pack.id);
+            var pack = recipe.Describe();
             var draws = Enumerable.Range(0, Openings).Select(_ => recipe.Draw(luck)).ToList();
             Check(PropertyIdentifierConstants.Rating, 55, 99, (card, rating) => card.rating >= rating);
             Check(PropertyIdentifierConstants.Rarity, 1, 41, (card, rarity) => card.rarity == rarity);
@@ -255,7 +257,8 @@ public sealed class ItemTests : ServerTest
     public void A_pack_tells_what_it_holds_and_its_cards_span_their_ratings(
         long packId, int cards, bool offersVideo, int rarity, int sure, int quality, Line? line, int lowest, int highest)
     {
-        var pack = Register().Get("api/v2/content/packs").As<Pack[]>().Single(each => each.id == packId);
+        // Described here rather than read from the catalogue, which the server works out once.
+        var pack = PackRecipes.All.Single(recipe => recipe.Id == packId).Describe();
         Dictionary<long, int> contents = new() { [(long)PlovanEntityType.Player] = cards };
         if (offersVideo)
             contents[(long)PlovanEntityType.CoinStack] = 1;
