@@ -74,6 +74,7 @@ public sealed class ItemTests : ServerTest
         Assert.Equal(2, club.Post("api/v2/user/rewards/claim", new[] { id }).As<UserEntityReference[]>().Length);
         Assert.Equal(gems + 25, Gems());
         Assert.Empty(club.Get("api/v2/user/rewards").Json);
+        Assert.Throws<ArgumentException>(() => Rewards.Offer(Server.World, new Reward(9_999, "Nothing", [], 1, [])));
     }
 
     /// <summary>
@@ -107,6 +108,9 @@ public sealed class ItemTests : ServerTest
             .ToList();
         Assert.Equal(earned, pending.Select(each => (long)catalogue[each.rewardId].result));
 
+        // The game titles these rewards by their ids, which run up from the first.
+        Assert.Equal(earned.Select((_, step) => PlovanRewardId.Savings + step), pending.Select(each => each.rewardId));
+
         long Gems() => club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Premiumcurrency).amount);
         var gems = Gems();
         club.Post("api/v2/user/rewards/claim", pending.Select(each => each.id).ToArray()).As<UserEntityReference[]>();
@@ -117,11 +121,17 @@ public sealed class ItemTests : ServerTest
     public void A_pick_pack_keeps_its_options_until_one_is_claimed()
     {
         var club = FoundClub();
+        var opened = 0;
+        Server.World.Listen<PackOpened>((_, _) => opened++);
         var pack = Assert.Single(club.Get(OwnedPacks).As<UserPack[]>());
+        Assert.Equal([pack], club.OnServer(Packs.Unopened));
         var options = club.Put($"{OwnedPacks}/{pack.id}/open").As<UserEntityReference[]>();
         Assert.Equal(3, options.DistinctBy(option => option.entity.id).Count());
+        Assert.Empty(club.OnServer(Packs.Unopened));
+        Assert.Equal(0, opened);
 
         RestartServer();
+        Server.World.Listen<PackOpened>((_, _) => opened++);
         Assert.Equal([pack], club.Get(OwnedPacks).As<UserPack[]>());
         Assert.Equal(options, club.Put($"{OwnedPacks}/{pack.id}/open").As<UserEntityReference[]>());
         Assert.Equal("api-unknownid", FoundClub().Put($"{OwnedPacks}/pickoptions/{options[1].id}").Refusal);
@@ -130,18 +140,32 @@ public sealed class ItemTests : ServerTest
         Assert.Equal(options[1].entity, picked.entity);
         Assert.Equal("api-unknownid", club.Put($"{OwnedPacks}/pickoptions/{options[0].id}").Refusal);
         Assert.Empty(club.Get(OwnedPacks).Json);
+        Assert.Equal(1, opened);
+        Assert.Equal(0, club.OnServer(call => new Table<Row>("pickoptions", row => row.id).Count(call)));
     }
 
-    [Fact]
-    public void A_pack_opens_once_and_only_for_its_owner()
+    private sealed record Row(long id);
+
+    /// <summary>A pack that offers a video holds the token of one more card, which the coin stacks' catalogue knows.</summary>
+    [Theory]
+    [InlineData(PlovanPackId.Gold, new[] { 1, 1, 1, 1, 1, 2 })]
+    [InlineData(PlovanPackId.Star, new[] { 1 })]
+    public void A_pack_opens_once_and_only_for_its_owner(long packId, int[] typeIds)
     {
         var club = FoundClub();
-        var pack = club.OnServer(call => Inventory.Grant(call, Packs.Of(PlovanPackId.Gold)))[0];
+        var stacks = club.Get("api/v1/content/coinstacks").As<CoinStack[]>().Select(stack => stack.id);
+        var opened = 0;
+        Server.World.Listen<PackOpened>((_, _) => opened++);
+        var pack = club.OnServer(call => Inventory.Grant(call, Packs.Of(packId)))[0];
         var open = $"{OwnedPacks}/{pack.id}/open";
 
         Assert.Equal("api-unknownid", FoundClub().Put(open).Refusal);
-        Assert.Equal([1, 1, 1, 1, 1, 2], club.Put(open).As<UserEntityReference[]>().Select(item => item.entity.typeId));
+        var items = club.Put(open).As<UserEntityReference[]>();
+        Assert.Equal(typeIds, items.Select(item => item.entity.typeId));
+        Assert.All(items.Where(item => item.entity.typeId == (int)PlovanEntityType.CoinStack),
+            token => Assert.Contains(token.entity.id, stacks));
         Assert.Equal("api-unknownid", club.Put(open).Refusal);
+        Assert.Equal(1, opened);
     }
 
     /// <summary>Every pack on sale says what it holds in the store's own words, and every card it can give bears them out.</summary>
@@ -191,9 +215,11 @@ public sealed class ItemTests : ServerTest
     {
         const int Openings = 10_000;
         var luck = new Random(5);
-        foreach (var pack in Register().Get("api/v2/content/packs").As<Pack[]>())
+        var served = Register().Get("api/v2/content/packs").As<Pack[]>();
+        Assert.Equal(PackRecipes.All.Select(recipe => recipe.Id), served.Select(pack => pack.id));
+        foreach (var recipe in PackRecipes.All)
         {
-            var recipe = PackRecipes.All.Single(each => each.Id == pack.id);
+            var pack = recipe.Describe();
             var draws = Enumerable.Range(0, Openings).Select(_ => recipe.Draw(luck)).ToList();
             Check(PropertyIdentifierConstants.Rating, 55, 99, (card, rating) => card.rating >= rating);
             Check(PropertyIdentifierConstants.Rarity, 1, 41, (card, rarity) => card.rarity == rarity);
@@ -218,32 +244,71 @@ public sealed class ItemTests : ServerTest
     /// <summary>
     /// What the store reads of a pack besides its chances: how many items of each type it holds (a card a slot, and the
     /// token of one more card where a video offers it), how many slots are sure of a rarity, and the line of a pack of
-    /// one line; and the ratings that its ordinary cards span.
+    /// one line; its look's tags; the ratings that its ordinary cards span; and that its lowest rating is certain, shown
+    /// as such, up to the best card that it can give.
     /// </summary>
     [Theory]
-    [InlineData(PlovanPackId.Bronze, 5, true, 5, null, 55, 79)]
-    [InlineData(PlovanPackId.Silver, 5, true, 5, null, 58, 86)]
-    [InlineData(PlovanPackId.Star, 1, false, 0, null, 85, 90)]
-    [InlineData(PlovanPackId.Forwards, 3, false, 2, Line.Forwards, 68, 87)]
-    [InlineData(PlovanPackId.StarterPick, 3, false, 3, null, 81, 83)]
+    [InlineData(PlovanPackId.Bronze, 5, true, PlovanRarityId.Normal, 5, PlayerCatalogue.Bronze, null, 55, 79)]
+    [InlineData(PlovanPackId.Silver, 5, true, PlovanRarityId.Normal, 5, PlayerCatalogue.Silver, null, 58, 86)]
+    [InlineData(PlovanPackId.Star, 1, false, PlovanRarityId.Normal, 0, PlayerCatalogue.Gold, null, 85, 90)]
+    [InlineData(PlovanPackId.Forwards, 3, false, PlovanRarityId.Normal, 2, PlayerCatalogue.Gold, Line.Forwards, 68, 87)]
+    [InlineData(PlovanPackId.StarterPick, 3, false, PlovanRarityId.Normal, 3, PlayerCatalogue.Gold, null, 81, 83)]
+    [InlineData(PlovanPackId.TeamOfTheWeek, 3, false, PlovanRarityId.TOTW, 1, PlayerCatalogue.Gold, null, 75, 90)]
     public void A_pack_tells_what_it_holds_and_its_cards_span_their_ratings(
-        long packId, int cards, bool offersVideo, int sureOfStandard, Line? line, int lowest, int highest)
+        long packId, int cards, bool offersVideo, int rarity, int sure, int quality, Line? line, int lowest, int highest)
     {
-        var pack = Register().Get("api/v2/content/packs").As<Pack[]>().Single(each => each.id == packId);
+        // Described here rather than read from the catalogue, which the server works out once.
+        var pack = PackRecipes.All.Single(recipe => recipe.Id == packId).Describe();
         Dictionary<long, int> contents = new() { [(long)PlovanEntityType.Player] = cards };
         if (offersVideo)
             contents[(long)PlovanEntityType.CoinStack] = 1;
         Pack.Odds Of(long property) => pack.odds.Single(odds => odds.propertyId == property);
 
         Assert.Equal(contents, Of(PropertyIdentifierConstants.Type).contents);
-        Assert.Equal(sureOfStandard, Of(PropertyIdentifierConstants.Rarity).contents.GetValueOrDefault(PlovanRarityId.Normal));
+        Assert.Equal(sure, Of(PropertyIdentifierConstants.Rarity).contents.GetValueOrDefault(rarity));
+        Assert.Equal([$"Rarity:{rarity}", $"Quality:{quality}"], pack.tags);
         var lines = pack.odds.Where(odds => odds.propertyId == PropertyIdentifierConstants.Line).ToList();
         Assert.Equal(line is null ? [] : [(long)line.Value], lines.SelectMany(odds => odds.probabilities.Keys));
         Assert.All(lines, odds => Assert.Equal(cards, odds.contents[(long)line!.Value]));
 
-        var ratings = PackRecipes.All.Single(recipe => recipe.Id == packId).Slots.SelectMany(slot => slot.Cards)
-            .Where(card => card.rarity == PlovanRarityId.Normal).Select(card => card.rating).ToList();
+        var all = PackRecipes.All.Single(recipe => recipe.Id == packId).Slots.SelectMany(slot => slot.Cards).ToList();
+        var ratings = all.Where(card => card.rarity == PlovanRarityId.Normal).Select(card => card.rating).ToList();
         Assert.Equal((lowest, highest), (ratings.Min(), ratings.Max()));
+
+        var chances = Of(PropertyIdentifierConstants.Rating).probabilities;
+        var (worst, best) = (all.Min(card => card.rating), all.Max(card => card.rating));
+        Assert.Equal((100, best), (chances[worst], chances.Keys.Max()));
+        Assert.InRange(chances[best], 0.0001, 99.99);
+    }
+
+    /// <summary>
+    /// A special card comes from its pack's pool of special cards with the chance of every other in it, and from no other
+    /// pool: the star pack's 22 in 100 are for those of 85 to 90, its 3 in 100 for those above; a star pick's 20 in 100
+    /// are for those of the option's line of 85 and better.
+    /// </summary>
+    [Theory]
+    [InlineData(PlovanPackId.Star, 85, 90, 22, 91, 99, 3)]
+    [InlineData(PlovanPackId.StarPick, 85, 99, 20, 0, 0, 0)]
+    public void A_special_card_is_drawn_as_one_of_its_pool(long packId, int from, int to, int share, int above, int top, int topShare)
+    {
+        var special = PlayerCatalogue.All.Except(PlayerCatalogue.Ordinary).ToList();
+        foreach (var slot in PackRecipes.All.Single(recipe => recipe.Id == packId).Slots)
+        {
+            var line = slot.Cards.First().lines[0];
+            var ofSlot = special.Where(card => packId != PlovanPackId.StarPick || card.lines[0] == line).ToList();
+            var (pool, topPool) = (ofSlot.Count(card => card.rating >= from && card.rating <= to),
+                ofSlot.Count(card => card.rating >= above && card.rating <= top));
+            // Cards on the edge between two pools, where a slip would move them.
+            Assert.Contains(ofSlot, card => card.rating == from);
+            Assert.True(topShare == 0 || ofSlot.Any(card => card.rating == to));
+            foreach (var card in ofSlot)
+            {
+                var expected = card.rating >= from && card.rating <= to ? share / 100.0 / pool
+                    : card.rating >= above && card.rating <= top ? topShare / 100.0 / topPool : 0;
+                Assert.True(Math.Abs(expected - slot.ChanceOf(each => each == card)) < 1e-12,
+                    $"{card.rating}-rated special card {card.id}: {slot.ChanceOf(each => each == card)}, not {expected}.");
+            }
+        }
     }
 
     [Fact]
