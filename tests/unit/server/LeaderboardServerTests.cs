@@ -17,7 +17,8 @@ public sealed class LeaderboardServerTests : ServerTest
         client.OnServer(call => Balances.Credit(call, PlovanCurrencyId.Tierpoints, 10_000));
 
         var all = client.Get($"{TierPoints}/entries/filter?start=1&limit=500").As<LeaderboardEntry[]>();
-        Assert.True(all.Length > 60, $"Only {all.Length} clubs are ranked.");
+        // Every rival, founded or not, and the club: no place past the last rival is founded.
+        Assert.Equal(Rivals.Count + 1, all.Length);
         Assert.Equal(Enumerable.Range(1, all.Length), all.Select(entry => entry.rank));
         Assert.Equal(all.Select(entry => entry.score).OrderDescending(), all.Select(entry => entry.score));
         Assert.Equal((client.UserId, 1), (all[0].subjectId, all[0].rank));
