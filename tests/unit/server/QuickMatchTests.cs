@@ -91,6 +91,22 @@ public sealed class QuickMatchTests : ServerTest
     }
 
     /// <summary>The season's points, and the coins of the step that its claim pays: the last that the points reach.</summary>
+    [Fact]
+    public void Each_held_season_has_its_settings_and_a_block_of_reward_ids_with_one_track_for_each_tier()
+    {
+        Assert.Equal(
+            [(1L, MatchMode.QuickMatch), (2L, MatchMode.ConditionalMatch), (3L, MatchMode.WeekendLeague)],
+            _club.Get("api/v1/configuration/season/settings").As<SeasonSettings[]>().Select(settings => (settings.id, settings.matchMode)));
+        foreach (var (mode, first) in new[] { (MatchMode.QuickMatch, 8200L), (MatchMode.ConditionalMatch, 8250L) })
+        {
+            for (var tier = 0; tier < Tiers.All.Count; tier++)
+            {
+                var track = Rewards.Tagged(Server.World, "Season:Points", $"MatchMode:{(int)mode}", $"Tier:{Tiers.All[tier].level}");
+                Assert.Equal(Enumerable.Range(0, 7).Select(step => first + tier * 7 + step), track.Select(reward => reward.id));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, 250)]
     [InlineData(2, 250)]
