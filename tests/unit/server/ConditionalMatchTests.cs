@@ -36,6 +36,12 @@ public sealed class ConditionalMatchTests : ServerTest
         Save(sheet);
         Assert.Equal(HttpStatusCode.OK, Apply(ticket, fixture).Status);
         Assert.Equal(1, _club.Get(CurrentSeason).As<Season>().totalFixtures);
+
+        // Its pay is coins and tier points: only quick matches count towards the weekend league.
+        var (coins, purse) = (Coins(), Assert.Single(_club.OnServer(Rewards.Pending)));
+        _club.Post("api/v2/user/rewards/claim", new[] { purse.id });
+        Assert.True(Coins() > coins);
+        Assert.Equal(0, _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.WeekendLeagueQualificationPoints).amount));
     }
 
     [Fact]
