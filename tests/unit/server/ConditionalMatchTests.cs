@@ -45,6 +45,16 @@ public sealed class ConditionalMatchTests : ServerTest
     }
 
     [Fact]
+    public void The_rule_reaches_the_client_as_its_screen_reads_it()
+    {
+        var rule = Assert.Single(_club.Get("api/v2/content/rules").As<Ostrel.Conditions.Rule[]>());
+        Assert.Equal((LineupRules.ConditionalMatch, "Conditional match", (long)ConditionTemplateIds.Lineup),
+            (rule.id, rule.name, rule.templateId));
+        var tree = Assert.IsType<Ostrel.Conditions.CompoundCondition>(rule.condition);
+        Assert.Equal([2L, 3L, 5L], tree.childConditions.Select(condition => condition.id));
+    }
+
+    [Fact]
     public void A_week_long_season_is_claimed_once_and_the_next_begins()
     {
         var season = _club.Get(CurrentSeason).As<Season>();
