@@ -90,7 +90,6 @@ public sealed class QuickMatchTests : ServerTest
             Balances.Of(call, Plovan.Economy.PlovanCurrencyId.WeekendLeagueQualificationPoints).amount));
     }
 
-    /// <summary>The season's points, and the coins of the step that its claim pays: the last that the points reach.</summary>
     [Fact]
     public void Each_held_season_has_its_settings_and_a_block_of_reward_ids_with_one_track_for_each_tier()
     {
@@ -107,6 +106,7 @@ public sealed class QuickMatchTests : ServerTest
         }
     }
 
+    /// <summary>The season's points, and the coins of the step that its claim pays: the last that the points reach.</summary>
     [Theory]
     [InlineData(0, 250)]
     [InlineData(2, 250)]
