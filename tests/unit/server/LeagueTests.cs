@@ -99,6 +99,13 @@ public sealed class LeagueTests : ServerTest
         }
 
         Assert.Equal(Weeks + 1, _club.Get(path).As<LeagueRecord>().week);
+        // The two legs of a tie are played one at each club's ground.
+        var knockout = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>().Where(match => !IsGroup(match)).ToList();
+        Assert.All(knockout.Where(match => match.week % 2 == 0), second =>
+        {
+            var first = knockout.Single(match => match.week == second.week - 1 && match.groupId == second.groupId);
+            Assert.Equal((first.awayUserId, first.homeUserId), (second.homeUserId, second.awayUserId));
+        });
         var ranks = _club.Get($"{path}/format").As<LeagueParticipant[]>().Select(participant => participant.rank);
         Assert.Equal([1, 2, 3, 3, 5, 5, 5, 5], ranks.Order().Take(8));
         Assert.Equal(16, ranks.Count(rank => rank == 17));
@@ -228,9 +235,17 @@ public sealed class LeagueTests : ServerTest
 
         var path = $"api/v1/leagues/{league.id}";
         Assert.Equal(2, _club.Get(path).As<LeagueRecord>().week);
-        var forfeit = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>().Single(match => match.week == 1 && Plays(match, userId));
-        Assert.Equal(forfeit.homeUserId == userId ? (0, 3) : (3, 0), (forfeit.homeScore, forfeit.awayScore));
-        Assert.Empty(_club.Get($"api/v1/matches/{forfeit.matchId}/events").As<MatchEvent[]>());
+        At(_club.Get($"{path}/run").As<LeagueRunTimer>().nextScheduleTimestamp + (LeagueState.GroupWeeks - 2) * 86_400);
+        Assert.Equal(LeagueState.GroupWeeks + 1, _club.Get(path).As<LeagueRecord>().week);
+
+        // The club forfeits each of its group matches, at home and away alike.
+        var forfeits = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>().Where(match => IsGroup(match) && Plays(match, userId)).ToList();
+        Assert.Equal(2, forfeits.Select(match => match.homeUserId == userId).Distinct().Count());
+        Assert.All(forfeits, forfeit =>
+        {
+            Assert.Equal(forfeit.homeUserId == userId ? (0, 3) : (3, 0), (forfeit.homeScore, forfeit.awayScore));
+            Assert.Empty(_club.Get($"api/v1/matches/{forfeit.matchId}/events").As<MatchEvent[]>());
+        });
         Assert.Equal(0, _club.Get($"{path}/standings").As<Standing[]>().Single(standing => standing.userId == userId).points);
     }
 
