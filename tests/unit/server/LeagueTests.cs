@@ -267,19 +267,19 @@ public sealed class LeagueTests : ServerTest
 
     /// <summary>
     /// Each rank that a club can finish at, and the step of the track that it is paid: the best below its rank, in its
-    /// tier, each tier up a quarter more.
+    /// tier, each tier up a quarter more, under the id that it has always had.
     /// </summary>
     [Theory]
-    [InlineData(1, 0, 0, 7_000)]
-    [InlineData(2, 0, 1, 4_500)]
-    [InlineData(3, 0, 2, 3_000)]
-    [InlineData(5, 0, 4, 2_000)]
-    [InlineData(9, 0, 8, 1_000)]
-    [InlineData(17, 0, 16, 500)]
-    [InlineData(1, 99, 0, 7_000)]
-    [InlineData(1, 100, 0, 8_750)]
-    [InlineData(17, 1_500, 16, 1_100)]
-    public void A_club_finished_at_a_rank_is_paid_the_step_of_that_rank_in_its_tier(int rank, int tierPoints, int step, int coins)
+    [InlineData(1, 0, 0, 7_000, 8305)]
+    [InlineData(2, 0, 1, 4_500, 8304)]
+    [InlineData(3, 0, 2, 3_000, 8303)]
+    [InlineData(5, 0, 4, 2_000, 8302)]
+    [InlineData(9, 0, 8, 1_000, 8301)]
+    [InlineData(17, 0, 16, 500, 8300)]
+    [InlineData(1, 99, 0, 7_000, 8305)]
+    [InlineData(1, 100, 0, 8_750, 8311)]
+    [InlineData(17, 1_500, 16, 1_100, 8330)]
+    public void A_club_finished_at_a_rank_is_paid_the_step_of_that_rank_in_its_tier(int rank, int tierPoints, int step, int coins, long rewardId)
     {
         var me = _club.UserId;
         _club.OnServer(call =>
@@ -294,6 +294,8 @@ public sealed class LeagueTests : ServerTest
         var pending = _club.Get("api/v2/user/rewards").As<UserReward[]>()
             .Single(owned => catalogue.Single(each => each.id == owned.rewardId).tags.Contains("League:Rank"));
         Assert.Equal(step, catalogue.Single(each => each.id == pending.rewardId).result);
+        // A reward waiting in a save is kept by its id, which must name the same step of the same tier in later versions.
+        Assert.Equal(rewardId, pending.rewardId);
         var before = Coins();
         _club.Post("api/v2/user/rewards/claim", new[] { pending.id });
         Assert.Equal(coins, Coins() - before);
