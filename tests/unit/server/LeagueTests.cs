@@ -243,7 +243,9 @@ public sealed class LeagueTests : ServerTest
         Assert.Equal(2, forfeits.Select(match => match.homeUserId == userId).Distinct().Count());
         Assert.All(forfeits, forfeit =>
         {
-            Assert.Equal(forfeit.homeUserId == userId ? (0, 3) : (3, 0), (forfeit.homeScore, forfeit.awayScore));
+            // A group match needs no winner: no shoot-out follows.
+            Assert.Equal(forfeit.homeUserId == userId ? (0, 3, 0, 0) : (3, 0, 0, 0),
+                (forfeit.homeScore, forfeit.awayScore, forfeit.homePenaltyScore, forfeit.awayPenaltyScore));
             Assert.Empty(_club.Get($"api/v1/matches/{forfeit.matchId}/events").As<MatchEvent[]>());
         });
         Assert.Equal(0, _club.Get($"{path}/standings").As<Standing[]>().Single(standing => standing.userId == userId).points);
