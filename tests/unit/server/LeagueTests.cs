@@ -99,6 +99,13 @@ public sealed class LeagueTests : ServerTest
         }
 
         Assert.Equal(Weeks + 1, _club.Get(path).As<LeagueRecord>().week);
+        // The two legs of a tie are played one at each club's ground.
+        var knockout = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>().Where(match => !IsGroup(match)).ToList();
+        Assert.All(knockout.Where(match => match.week % 2 == 0), second =>
+        {
+            var first = knockout.Single(match => match.week == second.week - 1 && match.groupId == second.groupId);
+            Assert.Equal((first.awayUserId, first.homeUserId), (second.homeUserId, second.awayUserId));
+        });
         var ranks = _club.Get($"{path}/format").As<LeagueParticipant[]>().Select(participant => participant.rank);
         Assert.Equal([1, 2, 3, 3, 5, 5, 5, 5], ranks.Order().Take(8));
         Assert.Equal(16, ranks.Count(rank => rank == 17));
@@ -228,9 +235,19 @@ public sealed class LeagueTests : ServerTest
 
         var path = $"api/v1/leagues/{league.id}";
         Assert.Equal(2, _club.Get(path).As<LeagueRecord>().week);
-        var forfeit = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>().Single(match => match.week == 1 && Plays(match, userId));
-        Assert.Equal(forfeit.homeUserId == userId ? (0, 3) : (3, 0), (forfeit.homeScore, forfeit.awayScore));
-        Assert.Empty(_club.Get($"api/v1/matches/{forfeit.matchId}/events").As<MatchEvent[]>());
+        At(_club.Get($"{path}/run").As<LeagueRunTimer>().nextScheduleTimestamp + (LeagueState.GroupWeeks - 2) * 86_400);
+        Assert.Equal(LeagueState.GroupWeeks + 1, _club.Get(path).As<LeagueRecord>().week);
+
+        // The club forfeits each of its group matches, at home and away alike.
+        var forfeits = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>().Where(match => IsGroup(match) && Plays(match, userId)).ToList();
+        Assert.Equal(2, forfeits.Select(match => match.homeUserId == userId).Distinct().Count());
+        Assert.All(forfeits, forfeit =>
+        {
+            // A group match needs no winner: no shoot-out follows.
+            Assert.Equal(forfeit.homeUserId == userId ? (0, 3, 0, 0) : (3, 0, 0, 0),
+                (forfeit.homeScore, forfeit.awayScore, forfeit.homePenaltyScore, forfeit.awayPenaltyScore));
+            Assert.Empty(_club.Get($"api/v1/matches/{forfeit.matchId}/events").As<MatchEvent[]>());
+        });
         Assert.Equal(0, _club.Get($"{path}/standings").As<Standing[]>().Single(standing => standing.userId == userId).points);
     }
 
@@ -252,19 +269,19 @@ public sealed class LeagueTests : ServerTest
 
     /// <summary>
     /// Each rank that a club can finish at, and the step of the track that it is paid: the best below its rank, in its
-    /// tier, each tier up a quarter more.
+    /// tier, each tier up a quarter more, under the id that it has always had.
     /// </summary>
     [Theory]
-    [InlineData(1, 0, 0, 7_000)]
-    [InlineData(2, 0, 1, 4_500)]
-    [InlineData(3, 0, 2, 3_000)]
-    [InlineData(5, 0, 4, 2_000)]
-    [InlineData(9, 0, 8, 1_000)]
-    [InlineData(17, 0, 16, 500)]
-    [InlineData(1, 99, 0, 7_000)]
-    [InlineData(1, 100, 0, 8_750)]
-    [InlineData(17, 1_500, 16, 1_100)]
-    public void A_club_finished_at_a_rank_is_paid_the_step_of_that_rank_in_its_tier(int rank, int tierPoints, int step, int coins)
+    [InlineData(1, 0, 0, 7_000, 8305)]
+    [InlineData(2, 0, 1, 4_500, 8304)]
+    [InlineData(3, 0, 2, 3_000, 8303)]
+    [InlineData(5, 0, 4, 2_000, 8302)]
+    [InlineData(9, 0, 8, 1_000, 8301)]
+    [InlineData(17, 0, 16, 500, 8300)]
+    [InlineData(1, 99, 0, 7_000, 8305)]
+    [InlineData(1, 100, 0, 8_750, 8311)]
+    [InlineData(17, 1_500, 16, 1_100, 8330)]
+    public void A_club_finished_at_a_rank_is_paid_the_step_of_that_rank_in_its_tier(int rank, int tierPoints, int step, int coins, long rewardId)
     {
         var me = _club.UserId;
         _club.OnServer(call =>
@@ -279,6 +296,8 @@ public sealed class LeagueTests : ServerTest
         var pending = _club.Get("api/v2/user/rewards").As<UserReward[]>()
             .Single(owned => catalogue.Single(each => each.id == owned.rewardId).tags.Contains("League:Rank"));
         Assert.Equal(step, catalogue.Single(each => each.id == pending.rewardId).result);
+        // A reward waiting in a save is kept by its id, which must name the same step of the same tier in later versions.
+        Assert.Equal(rewardId, pending.rewardId);
         var before = Coins();
         _club.Post("api/v2/user/rewards/claim", new[] { pending.id });
         Assert.Equal(coins, Coins() - before);
