@@ -49,6 +49,9 @@ public sealed class MarketTests : ServerTest
     [InlineData("player in a team sheet", "player-inuse")]
     [InlineData("player on the market", "player-inuse")]
     [InlineData("player in training", "player-intraining")]
+    [InlineData("not a player", "item-unsellable")]
+    [InlineData("unsellable player", "item-unsellable")]
+    [InlineData("player not yet placed", "player-location")]
     [InlineData("another club's player", "api-unknownid")]
     [InlineData("relist another club's entry", "api-unknownid")]
     [InlineData("remove another club's entry", "api-unknownid")]
@@ -66,6 +69,10 @@ public sealed class MarketTests : ServerTest
                 TransferMarket.Listings.Save(call, new Listing(call.UserId, entry with { id = call.NewId() }))));
         if (attempt == "player in training")
             Assert.Equal(HttpStatusCode.OK, club.Post("api/v1/user/playertraining", new { playerId = spare.id, playerTrainingBaseId = 9400, slot = 1 }).Status);
+        if (attempt is "unsellable player" or "player not yet placed")
+            club.OnServer(call => Squads.Cards.Save(call, attempt == "unsellable player"
+                ? Squads.Cards.Get(call, spare.id) with { behaviourId = Inventory.Unsellable.id }
+                : Squads.Cards.Get(call, spare.id) with { location = UserPlayerLocation.Unassigned }));
         if (attempt == "too poor")
             club.OnServer(call => Balances.Spend(call, PlovanCurrencyId.Softcurrency, CoinsOf(call)));
         var before = (club.Get("api/v1/user/players").Body, club.Get(Own).Body, CoinsOf(club), other.Get(Own).Body);
@@ -79,6 +86,8 @@ public sealed class MarketTests : ServerTest
             "player in a team sheet" => List(club, Squad(club).First(each => each.location == Lineup), 10_000),
             "player on the market" => List(club, card, content.sellMinPrice),
             "player in training" => List(club, spare, content.sellMinPrice),
+            "not a player" => club.Post(Entries, new { ownedEntityId = spare.id, entityTypeId = 2, price = content.sellMinPrice }),
+            "unsellable player" or "player not yet placed" => List(club, spare, content.sellMinPrice),
             "another club's player" => List(club, Spare(other, 1), content.sellMinPrice),
             "relist another club's entry" => club.Put($"{Own}/relist", new { entryIds = new[] { foreign.id } }),
             "remove another club's entry" => club.Delete($"{Entries}/{foreign.id}"),
