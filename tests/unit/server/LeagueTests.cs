@@ -230,7 +230,7 @@ public sealed class LeagueTests : ServerTest
         if (closesItsAccount)
             Assert.Equal(HttpStatusCode.OK, absent.Delete("api/v1/user").Status);
         else
-            absent.OnServer(call => Squads.Cards.All(call).ForEach(card => Squads.Remove(call, card)));
+            absent.OnServer(CannotField);
         At(league.endPreparationTimestamp);
 
         var path = $"api/v1/leagues/{league.id}";
@@ -249,6 +249,66 @@ public sealed class LeagueTests : ServerTest
             Assert.Empty(_club.Get($"api/v1/matches/{forfeit.matchId}/events").As<MatchEvent[]>());
         });
         Assert.Equal(0, _club.Get($"{path}/standings").As<Standing[]>().Single(standing => standing.userId == userId).points);
+    }
+
+    /// <summary>
+    /// A knock-out match that one side cannot field seven for, after a first leg that the side that fields lost by that
+    /// many goals (none for the final). Where the forfeit leaves the tie level, the fielding side takes the shoot-out;
+    /// at any other margin the aggregate decides, though it may put through the side that did not field.
+    /// </summary>
+    [Theory]
+    [InlineData(Side.Away, 3, 3, 0, 1, 0, Side.Home)]
+    [InlineData(Side.Home, 3, 0, 3, 0, 1, Side.Away)]
+    [InlineData(Side.Away, 2, 3, 0, 0, 0, Side.Home)]
+    [InlineData(Side.Away, 4, 3, 0, 0, 0, Side.Away)]
+    [InlineData(Side.Home, null, 0, 3, 0, 0, Side.Away)]
+    public void A_forfeited_knockout_match_goes_to_penalties_only_where_it_leaves_the_tie_level(
+        Side absent, int? fieldingDown, int homeScore, int awayScore, int homePenalties, int awayPenalties, Side through)
+    {
+        var league = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        var path = $"api/v1/leagues/{league.id}";
+        var week = fieldingDown is null ? Weeks : LeagueState.GroupWeeks + 2;
+        var kickOff = league.endPreparationTimestamp + (week - 1) * LeagueState.RoundSeconds;
+        At(kickOff - 1);
+        var scheduled = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>().First(match => match.week == week);
+        var absentId = absent == Side.Home ? scheduled.homeUserId : scheduled.awayUserId;
+        _club.OnServer(call =>
+        {
+            CannotField(call.As(absentId));
+            if (fieldingDown is not { } down)
+                return;
+
+            // The first leg as if it had ended so; its home side is the second leg's away side.
+            var leagues = new Table<LeagueState>("leagues", each => each.id);
+            var state = leagues.FindOfAnyone(call, league.id)!;
+            var score = absent == Side.Away ? (1 + down, 1) : (1, 1 + down);
+            leagues.Save(call.As(0), state with
+            {
+                slots = Array.ConvertAll(state.slots, slot => slot.match is { phase: LeagueMatch.Phase.Knockout } first
+                    && first.week == week - 1 && first.groupId == scheduled.groupId
+                        ? slot with { match = first with { homeScore = score.Item1, awayScore = score.Item2 } }
+                        : slot),
+            });
+        });
+
+        At(kickOff);
+        var matches = _club.Get($"{path}/scheduledmatches").As<LeagueMatch[]>();
+        var played = matches.Single(match => match.id == scheduled.id);
+        Assert.Equal((homeScore, awayScore, homePenalties, awayPenalties),
+            (played.homeScore, played.awayScore, played.homePenaltyScore, played.awayPenaltyScore));
+
+        var (winner, loser) = through == Side.Home
+            ? (played.homeUserId, played.awayUserId)
+            : (played.awayUserId, played.homeUserId);
+        var participants = _club.Get($"{path}/format").As<LeagueParticipant[]>();
+        Assert.Equal((false, true), (Of(winner).isEliminated, Of(loser).isEliminated));
+        if (week == Weeks)
+            Assert.Equal((1, 2), (Of(winner).rank, Of(loser).rank));
+        else
+            Assert.Contains(winner, matches.Where(match => match.week == week + 1 && match.groupId == scheduled.groupId / 2)
+                .SelectMany(match => new[] { match.homeUserId, match.awayUserId }));
+
+        LeagueParticipant Of(long userId) => participants.Single(participant => participant.userId == userId);
     }
 
     [Fact]
@@ -340,6 +400,9 @@ public sealed class LeagueTests : ServerTest
         Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(timestamp));
         _club = SignInAgain(_club);
     }
+
+    /// <summary>Leaves the caller without a player to field.</summary>
+    private static void CannotField(Call call) => Squads.Cards.All(call).ForEach(card => Squads.Remove(call, card));
 
     private static bool IsGroup(LeagueMatch match) => match.phase == LeagueMatch.Phase.Group;
 
