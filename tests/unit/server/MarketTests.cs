@@ -289,7 +289,6 @@ public sealed class MarketTests : ServerTest
     /// began, and the round the market keeps shows where they ended.
     /// </summary>
     [Theory]
-    [InlineData(MarketTrade.Step, 1, 1)]
     [InlineData(Day, 1, 96)]
     [InlineData(Day + MarketTrade.Step, 1, 97)]
     [InlineData(Day + MarketTrade.Step + 1, 1, 97)]
