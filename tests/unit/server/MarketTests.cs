@@ -164,7 +164,7 @@ public sealed class MarketTests : ServerTest
         Assert.Equal(MarketTrade.Stock, stocked.Length);
         // The cheapest first, and of one price the first listed (which the stock holds many of).
         Assert.Equal(stocked.OrderBy(entry => entry.price).ThenBy(entry => entry.id).ToArray(), stocked.ToArray());
-        Assert.Contains(stocked.CountBy(entry => entry.price), price => price.Value > 1);
+        Assert.Contains(stocked.CountBy(entry => entry.price), atOnePrice => atOnePrice.Value > 1);
         // Up to three times the least price, in tens but where the player's range cuts it, and the cheaper more often.
         Assert.All(stocked, entry =>
         {
