@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Net;
 using Ostrel.Economy;
 using Ostrel.Market.Data.Models;
+using Ostrel.Missions;
 using Plovan.Economy;
 using Plovan.Local.Server;
 using Plovan.Players;
@@ -14,26 +16,39 @@ public sealed class MarketTests : ServerTest
     private const string Own = "api/v1/market/user/entries";
     private const string Sold = "api/v1/market/user/entries/sold";
     private const string Coins = "api/v2/user/balances";
+    private const long Day = 24 * 60 * 60;
+    private const long ListingMission = 9518;
+    private static readonly long[] BuyingMissions = [9516, 9517];
 
+    /// <summary>
+    /// The listing counts once for the seller's listing mission and the purchase once for each of the buyer's buying
+    /// ones. The entry and the sold entry are kept in the save by the kinds that saves of earlier versions hold them by.
+    /// </summary>
     [Fact]
     public void A_buyer_pays_exactly_the_price_owns_the_card_and_the_seller_is_paid_less_the_fee()
     {
         var (seller, buyer) = (FoundClub(), FoundClub());
         var card = Spare(seller);
         var least = PlayerCatalogue.Get(card.baseId).sellMinPrice;
+        var listings = Progress(seller, ListingMission);
         var entry = List(seller, card, least).As<MarketEntry>();
         Assert.Equal(UserPlayerLocation.Market, Squad(seller).GetById(card.id)!.location);
         Assert.Equal([entry], seller.Get(Own).As<MarketEntry[]>());
+        Assert.Equal(listings + 1, Progress(seller, ListingMission));
+        Assert.Equal([entry], Saved<Listing>(seller, "market-entries").Select(listing => listing.entry));
         var (buyerCoins, sellerCoins) = (CoinsOf(buyer), CoinsOf(seller));
+        var purchases = BuyingMissions.Select(mission => Progress(buyer, mission) + 1).ToArray();
 
         var bought = buyer.Put($"{Entries}/{entry.id}").As<UserEntityReference>();
 
+        Assert.Equal(purchases, BuyingMissions.Select(mission => Progress(buyer, mission)));
         Assert.Equal(buyerCoins - least, CoinsOf(buyer));
         Assert.Equal(sellerCoins + least - TransferMarketFee(least), CoinsOf(seller));
         Assert.Equal((card.baseId, Unassigned), (Squad(buyer).GetById(bought.id)!.baseId, Squad(buyer).GetById(bought.id)!.location));
         Assert.Null(Squad(seller).GetById(card.id));
         Assert.Empty(seller.Get(Own).Json);
         Assert.Equal([entry], seller.Get(Sold).As<MarketEntry[]>());
+        Assert.Equal([entry], Saved<MarketEntry>(seller, "market-sold"));
         Assert.Equal(HttpStatusCode.NotFound, buyer.Put($"{Entries}/{entry.id}").Status);
 
         Assert.Equal(HttpStatusCode.OK, seller.Delete(Sold).Status);
@@ -147,13 +162,19 @@ public sealed class MarketTests : ServerTest
         var (club, other) = (FoundClub(), FoundClub());
         var stocked = Search(other, new EntityFilter { limit = 200 });
         Assert.Equal(MarketTrade.Stock, stocked.Length);
-        Assert.Equal(stocked.OrderBy(entry => entry.price).ToArray(), stocked.ToArray());
+        // The cheapest first, and of one price the first listed (which the stock holds many of).
+        Assert.Equal(stocked.OrderBy(entry => entry.price).ThenBy(entry => entry.id).ToArray(), stocked.ToArray());
+        Assert.Contains(stocked.CountBy(entry => entry.price), atOnePrice => atOnePrice.Value > 1);
+        // Up to three times the least price, in tens but where the player's range cuts it, and the cheaper more often.
         Assert.All(stocked, entry =>
         {
             var card = PlayerCatalogue.Get(entry.ownedEntity.entity.id);
-            Assert.InRange(entry.price, card.sellMinPrice, card.sellMaxPrice);
+            Assert.InRange(entry.price, card.sellMinPrice, Math.Min(3 * card.sellMinPrice, card.sellMaxPrice));
+            Assert.True(entry.price % 10 == 0 || entry.price == card.sellMinPrice || entry.price == card.sellMaxPrice, $"{entry.price}");
             Assert.InRange(entry.expirationTimestamp - entry.createdTimestamp, 4 * MarketTrade.Step, 12 * MarketTrade.Step);
         });
+        long Least(MarketEntry entry) => PlayerCatalogue.Get(entry.ownedEntity.entity.id).sellMinPrice;
+        Assert.InRange(stocked.Count(entry => entry.price < 2 * Least(entry)), MarketTrade.Stock / 2, MarketTrade.Stock - 1);
         Assert.Equal(MarketTrade.Stock, other.Get("api/v1/market/statistics").As<MarketStatistic[]>().Single().amount);
 
         var card = Spare(club);
@@ -175,7 +196,7 @@ public sealed class MarketTests : ServerTest
         var card = Spare(club);
         var content = PlayerCatalogue.Get(card.baseId);
         var own = List(club, card, content.sellMinPrice).As<MarketEntry>();
-        var position = ((long)content.positions[0]).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var position = ((long)content.positions[0]).ToString(CultureInfo.InvariantCulture);
         var filter = new EntityFilter
         {
             containsFilters = [new(PropertyIdentifierConstants.Position, [position])],
@@ -200,6 +221,27 @@ public sealed class MarketTests : ServerTest
             new EntityFilter { rangeFilters = [new(PropertyIdentifierConstants.ImageUrl, 0, 1)] }).Refusal);
     }
 
+    /// <summary>A card that plays two positions is found by a search for its second alone, in a contains part or a range part.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_card_is_found_by_a_search_for_its_second_position_alone(bool byRange)
+    {
+        var (club, other) = (FoundClub(), FoundClub());
+        var card = Squad(club).Where(each => each.location == Collection)
+            .First(each => PlayerCatalogue.Get(each.baseId).positions.Length > 1);
+        var content = PlayerCatalogue.Get(card.baseId);
+        var entry = List(club, card, content.sellMinPrice).As<MarketEntry>();
+        var second = (long)content.positions[1];
+        EntityFilter.EntityPropertyContainsFilter id = new(PropertyIdentifierConstants.Id, [content.id.ToString(CultureInfo.InvariantCulture)]);
+
+        var found = Search(other, byRange
+            ? new EntityFilter { containsFilters = [id], rangeFilters = [new(PropertyIdentifierConstants.Position, second, second)] }
+            : new EntityFilter { containsFilters = [id, new(PropertyIdentifierConstants.Position, [second.ToString(CultureInfo.InvariantCulture)])] });
+
+        Assert.Contains(entry, found);
+    }
+
     /// <summary>A search whose bounds of price and rating stand that far from an entry's own.</summary>
     [Theory]
     [InlineData(0, 0, 0, 0, true)]
@@ -216,7 +258,7 @@ public sealed class MarketTests : ServerTest
 
         var results = Search(other, new EntityFilter
         {
-            containsFilters = [new(PropertyIdentifierConstants.Id, [content.id.ToString(System.Globalization.CultureInfo.InvariantCulture)])],
+            containsFilters = [new(PropertyIdentifierConstants.Id, [content.id.ToString(CultureInfo.InvariantCulture)])],
             rangeFilters = [new(PropertyIdentifierConstants.Rating, content.rating + fromRating, content.rating + toRating)],
             minPrice = entry.price + fromPrice,
             maxPrice = entry.price + toPrice,
@@ -240,6 +282,40 @@ public sealed class MarketTests : ServerTest
         Assert.Equal(stock, Search(club, new EntityFilter()).Length);
     }
 
+    /// <summary>
+    /// After an absence the other clubs trade in every round since their last, a quarter of an hour apart; after one of
+    /// more than a day, in the last round due and the 96 before it alone. Two listings that they buy in the first round
+    /// that finds them on the market, one gone at the first round due and one a second later, show where the rounds
+    /// began, and the round the market keeps shows where they ended.
+    /// </summary>
+    [Theory]
+    [InlineData(Day, 1, 96)]
+    [InlineData(Day + MarketTrade.Step, 1, 97)]
+    [InlineData(Day + MarketTrade.Step + 1, 1, 97)]
+    [InlineData(Day + (3 * MarketTrade.Step), 3, 97)]
+    [InlineData(Day + (3 * MarketTrade.Step) + 100, 3, 97)]
+    public void After_an_absence_the_other_clubs_trade_in_the_rounds_of_its_last_day_alone(long absence, int first, int rounds)
+    {
+        var club = FoundClub();
+        MarketEntry Listed(UserPlayer card) => List(club, card, PlayerCatalogue.Get(card.baseId).sellMinPrice).As<MarketEntry>();
+        var (early, late) = (Listed(Spare(club)), Listed(Spare(club, 1)));
+        var since = club.OnServer(call => call.Now);
+        var firstRound = since + (first * MarketTrade.Step);
+        // Priced far under their least, they are bought in any round that finds them listed.
+        club.OnServer(call =>
+        {
+            TransferMarket.Listings.Save(call, new Listing(call.UserId, early with { price = 1, expirationTimestamp = firstRound }));
+            return TransferMarket.Listings.Save(call, new Listing(call.UserId, late with { price = 1, expirationTimestamp = firstRound + 1 }));
+        });
+
+        Clock.Advance(TimeSpan.FromSeconds(absence));
+        club = SignInAgain(club);
+
+        Assert.Equal([late.id], club.Get(Sold).As<MarketEntry[]>().Select(entry => entry.id));
+        Assert.Equal(firstRound + ((rounds - 1) * MarketTrade.Step),
+            Saved<Round>(club, "market-rounds", MarketTrade.OtherClubs).Single().at);
+    }
+
     private static long TransferMarketFee(long price) => price * Settings.MarketTransferFee / 100;
 
     private static Answer List(Client club, UserPlayer card, long price) =>
@@ -254,8 +330,18 @@ public sealed class MarketTests : ServerTest
     private static UserPlayer Spare(Client club, int index = 0) =>
         Squad(club).Where(card => card.location == Collection).ElementAt(index);
 
+    private static long Progress(Client club, long mission) =>
+        club.Get("api/v2/user/missions").As<UserMission[]>().Single(each => each.baseId == mission).progress;
+
+    /// <summary>The records of a kind that the save holds for the owner, the club unless named: a save of an earlier version holds them so.</summary>
+    private static List<T> Saved<T>(Client club, string kind, long? owner = null) where T : class =>
+        club.OnServer(call => new Table<T>(kind, _ => 0).All(call.As(owner ?? call.UserId)));
+
     private static long CoinsOf(Client club) =>
         club.Get(Coins).As<Balance[]>().Single(balance => balance.currencyId == PlovanCurrencyId.Softcurrency).amount;
 
     private static long CoinsOf(Call call) => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount;
+
+    /// <param name="at">The time of the market's latest round, as it is kept in the save.</param>
+    private sealed record Round(long at);
 }
