@@ -1,4 +1,5 @@
 using System.Net;
+using Newtonsoft.Json.Linq;
 using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Modes.Core.Models;
@@ -139,6 +140,24 @@ public sealed class MatchTollTests : ServerTest
             home.OnServer(call =>
                 PlayedMatches.Forfeit(call, new Fixture(call.NewId(), call.NewId(), mode, call.UserId, awayId), goals, (0, 0)));
         }
+    }
+
+    /// <summary>
+    /// A match's result, under each club, and its report are saved under the names that saves already hold them
+    /// under: another name would lose every match of a save from before.
+    /// </summary>
+    [Fact]
+    public void A_match_is_saved_under_the_names_of_the_saves_before()
+    {
+        var (club, opponent) = (FoundClub(), FoundClub());
+        var opponentId = opponent.UserId;
+        var match = club.OnServer(call =>
+            PlayedMatches.Play(call, new Fixture(call.NewId(), call.NewId(), MatchMode.QuickMatch, call.UserId, opponentId)));
+
+        var results = new Table<Match>("matches", each => each.id);
+        Assert.All((Client[])[club, opponent], side => Assert.NotNull(side.OnServer(call => results.Find(call, match.id))));
+        Assert.NotNull(club.OnServer(call =>
+            new Table<JObject>("match-archives", archive => (long)archive["matchId"]!).Find(call, match.id)));
     }
 
     private static Match[] Recent(Client asker, Client club, MatchMode mode, int amount) =>
