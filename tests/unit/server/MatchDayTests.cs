@@ -116,7 +116,7 @@ public sealed class MatchDayTests : ServerTest
         var contents = starters.Select(each => Ordinary(each.League, each.Nation, each.Place))
             .Append(Ordinary(Competition.LegaAurora, Nation.Italy, PlayerPosition.ST))
             .Append(Ordinary(Competition.LegaAurora, Nation.Italy, PlayerPosition.CM)).ToArray();
-        var (sheet, played) = _club.OnServer(call =>
+        var (sheet, ids) = _club.OnServer(call =>
         {
             var cards = Squads.Sign(call, contents).ConvertAll(card => card.id);
             var sheet = Sheets.Active(call, MatchMode.League);
@@ -131,19 +131,19 @@ public sealed class MatchDayTests : ServerTest
         _club.Put("api/v1/user/playstyles", sheet).As<Playstyle>();
         _club.OnServer(call =>
         {
-            Squads.Cards.Save(call, Squads.Cards.Get(call, played[2]) with { injuryRecoveredTimestamp = call.Now, injuryId = 1 });
-            Squads.Cards.Save(call, Squads.Cards.Get(call, played[5]) with { suspensionEndedTimestamp = call.Now });
-            return Squads.Cards.Save(call, Squads.Cards.Get(call, played[6]) with { injuryRecoveredTimestamp = call.Now + 1, injuryId = 1 });
+            Squads.Cards.Save(call, Squads.Cards.Get(call, ids[2]) with { injuryRecoveredTimestamp = call.Now, injuryId = 1 });
+            Squads.Cards.Save(call, Squads.Cards.Get(call, ids[5]) with { suspensionEndedTimestamp = call.Now });
+            return Squads.Cards.Save(call, Squads.Cards.Get(call, ids[6]) with { injuryRecoveredTimestamp = call.Now + 1, injuryId = 1 });
         });
 
         var taken = _club.OnServer(call => new MatchDay(call, MatchMode.League, strict: false).ToTeamSheet());
 
         Assert.Equal(
-            starters.Select((each, i) => (played[i], each.Place.ToLine(), (double)(contents[i].rating + each.Chemistry))),
+            starters.Select((each, i) => (ids[i], each.Place.ToLine(), (double)(contents[i].rating + each.Chemistry))),
             taken.Starters.Select(player => (player.Id, player.Line, player.Rating)));
-        Assert.Equal([played[5]], taken.Bench.Select(player => player.Id));
+        Assert.Equal([ids[5]], taken.Bench.Select(player => player.Id));
         Assert.Equal(
-            takers.Length == 0 ? [0, 0, 0] : takers.Select(slot => played[slot - 1]),
+            takers.Length == 0 ? [0, 0, 0] : takers.Select(slot => ids[slot - 1]),
             [taken.PenaltyTaker, taken.FreeKickTaker, taken.CornerTaker]);
         Assert.Equal(Playstyle.Tactic.Mentality.Defensive, taken.Mentality);
     }
