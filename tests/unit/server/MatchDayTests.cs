@@ -3,6 +3,7 @@ using Plovan.Modes;
 using Plovan.Modes.Core.Models;
 using Plovan.Players;
 using Plovan.Playstyles;
+using Plovan.World;
 
 namespace Plovan.Tests.Unit.Server;
 
@@ -91,6 +92,64 @@ public sealed class MatchDayTests : ServerTest
         Assert.DoesNotContain(keeper, fielded.Select(slot => slot.playerId));
         Assert.DoesNotContain(keeper, Named(_club.Get($"api/v1/matches/{match.id}/events").As<MatchEvent[]>()));
     }
+
+    /// <summary>
+    /// What the match is given of a sheet of five ordinary starters, whose rarity gives no chemistry however many share
+    /// it, and two substitutes. A starter whose injury ends this second plays; a substitute whose injury ends in a second
+    /// does not sit on the bench, and one whose ban ends this second does.
+    /// </summary>
+    /// <param name="takers">The slots of the penalty, free kick and corner takers, none for a sheet without roles.</param>
+    [Theory]
+    [InlineData(new[] { 4, 2, 5 })]
+    [InlineData(new int[0])]
+    public void A_side_takes_the_field_at_its_places_with_its_chemistry_takers_and_tactic(int[] takers)
+    {
+        // A point for each level that enough starters of his reach together: two of a nation, three of a league.
+        (Competition League, Nation Nation, PlayerPosition Place, int Chemistry)[] starters =
+        [
+            (Competition.CrownLeague, Nation.England, PlayerPosition.GK, 2),
+            (Competition.CrownLeague, Nation.Italy, PlayerPosition.RB, 1),
+            (Competition.CrownLeague, Nation.Spain, PlayerPosition.CB, 1),
+            (Competition.LigaDorada, Nation.England, PlayerPosition.CB, 1),
+            (Competition.LigaDorada, Nation.Germany, PlayerPosition.LB, 0),
+        ];
+        var contents = starters.Select(each => Ordinary(each.League, each.Nation, each.Place))
+            .Append(Ordinary(Competition.LegaAurora, Nation.Italy, PlayerPosition.ST))
+            .Append(Ordinary(Competition.LegaAurora, Nation.Italy, PlayerPosition.CM)).ToArray();
+        var (sheet, ids) = _club.OnServer(call =>
+        {
+            var cards = Squads.Sign(call, contents).ConvertAll(card => card.id);
+            var sheet = Sheets.Active(call, MatchMode.League);
+            Playstyle.Role.Type[] kinds = [Playstyle.Role.Type.Penalty, Playstyle.Role.Type.FreeKick, Playstyle.Role.Type.Corner];
+            return (sheet with
+            {
+                lineup = [.. cards.Select((card, i) => new Playstyle.Lineup(i < 5 ? i + 1 : i + 7, call.UserId, card))],
+                roles = [.. takers.Select((slot, i) => new Playstyle.Role(kinds[i], call.UserId, cards[slot - 1]))],
+                activeTacticId = sheet.tactics.Single(tactic => tactic.mentality == Playstyle.Tactic.Mentality.Defensive).id,
+            }, cards);
+        });
+        _club.Put("api/v1/user/playstyles", sheet).As<Playstyle>();
+        _club.OnServer(call =>
+        {
+            Squads.Cards.Save(call, Squads.Cards.Get(call, ids[2]) with { injuryRecoveredTimestamp = call.Now, injuryId = 1 });
+            Squads.Cards.Save(call, Squads.Cards.Get(call, ids[5]) with { suspensionEndedTimestamp = call.Now });
+            return Squads.Cards.Save(call, Squads.Cards.Get(call, ids[6]) with { injuryRecoveredTimestamp = call.Now + 1, injuryId = 1 });
+        });
+
+        var taken = _club.OnServer(call => new MatchDay(call, MatchMode.League, strict: false).ToTeamSheet());
+
+        Assert.Equal(
+            starters.Select((each, i) => (ids[i], each.Place.ToLine(), (double)(contents[i].rating + each.Chemistry))),
+            taken.Starters.Select(player => (player.Id, player.Line, player.Rating)));
+        Assert.Equal([ids[5]], taken.Bench.Select(player => player.Id));
+        Assert.Equal(
+            takers.Length == 0 ? [0, 0, 0] : takers.Select(slot => ids[slot - 1]),
+            [taken.PenaltyTaker, taken.FreeKickTaker, taken.CornerTaker]);
+        Assert.Equal(Playstyle.Tactic.Mentality.Defensive, taken.Mentality);
+    }
+
+    private static Player Ordinary(Competition league, Nation nation, PlayerPosition place) => PlayerCatalogue.Ordinary
+        .First(card => card.leagueId == (int)league && card.nationality == (int)nation && card.positions[0] == place);
 
     private Dictionary<long, long> Slots() =>
         _club.OnServer(call => Sheets.Active(call, MatchMode.League).lineup.ToDictionary(slot => slot.index, slot => slot.playerId));

@@ -1,4 +1,5 @@
 using System.Net;
+using Newtonsoft.Json.Linq;
 using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Modes.Core.Models;
@@ -42,6 +43,11 @@ public sealed class MatchTollTests : ServerTest
         Assert.Equal(now + fitAfter, card.fitnessReplenishedTimestamp);
         Assert.Equal(isBanned ? now + (15 * 60) : 0, card.suspensionEndedTimestamp);
         Assert.Equal((0, 0), (card.injuryId, card.injuryRecoveredTimestamp));
+        var stats = Stats(club, card.id);
+        Assert.Equal((Booked(Card.Yellow), Booked(Card.SecondYellow), Booked(Card.Red)),
+            (stats.yellowCards, stats.secondYellowCards, stats.redCards));
+
+        int Booked(Card kind) => bookings.Count(booking => booking == kind);
     }
 
     /// <summary>
@@ -109,6 +115,49 @@ public sealed class MatchTollTests : ServerTest
             }
             Assert.Equal(HttpStatusCode.OK, club.Get($"api/v1/matches/{kept[0].id}/events").Status);
         }
+    }
+
+    /// <summary>
+    /// Whom a club met and how it fared, the latest first, from its own side of each match, home or away, and of the
+    /// mode asked alone: what the draw of its next opponent reads.
+    /// </summary>
+    [Fact]
+    public void A_clubs_latest_opponents_and_results_are_its_own_side_of_its_latest_matches()
+    {
+        var (club, a, b, c) = (FoundClub(), FoundClub(), FoundClub(), FoundClub());
+        Given(club, a, MatchMode.QuickMatch, (2, 0));
+        Given(b, club, MatchMode.QuickMatch, (3, 1));
+        Given(club, c, MatchMode.ConditionalMatch, (0, 0));
+        Given(club, a, MatchMode.QuickMatch, (1, 1));
+
+        Assert.Equal([a.UserId, c.UserId, b.UserId], club.OnServer(call => PlayedMatches.LatestOpponents(call, 3).ToList()));
+        Assert.Equal([MatchResult.Draw, MatchResult.Loss],
+            club.OnServer(call => PlayedMatches.LatestResults(call, MatchMode.QuickMatch, 2).ToList()));
+
+        static void Given(Client home, Client away, MatchMode mode, (int, int) goals)
+        {
+            var awayId = away.UserId;
+            home.OnServer(call =>
+                PlayedMatches.Forfeit(call, new Fixture(call.NewId(), call.NewId(), mode, call.UserId, awayId), goals, (0, 0)));
+        }
+    }
+
+    /// <summary>
+    /// A match's result, under each club, and its report are saved under the names that saves already hold them
+    /// under: another name would lose every match of a save from before.
+    /// </summary>
+    [Fact]
+    public void A_match_is_saved_under_the_names_of_the_saves_before()
+    {
+        var (club, opponent) = (FoundClub(), FoundClub());
+        var opponentId = opponent.UserId;
+        var match = club.OnServer(call =>
+            PlayedMatches.Play(call, new Fixture(call.NewId(), call.NewId(), MatchMode.QuickMatch, call.UserId, opponentId)));
+
+        var results = new Table<Match>("matches", each => each.id);
+        Assert.All((Client[])[club, opponent], side => Assert.NotNull(side.OnServer(call => results.Find(call, match.id))));
+        Assert.NotNull(club.OnServer(call =>
+            new Table<JObject>("match-archives", archive => (long)archive["matchId"]!).Find(call, match.id)));
     }
 
     private static Match[] Recent(Client asker, Client club, MatchMode mode, int amount) =>

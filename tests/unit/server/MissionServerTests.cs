@@ -177,6 +177,16 @@ public sealed class MissionServerTests : ServerTest
         Assert.Equal(0, Of(club, 9513).progress);
     }
 
+    [Fact]
+    public void A_match_that_the_club_plays_counts_for_its_missions()
+    {
+        var club = FoundClub();
+        club.OnServer(call => PlayedMatches.Play(call, new Fixture(call.NewId(), call.NewId(), MatchMode.QuickMatch,
+            call.UserId, Rivals.For(call, MatchMode.QuickMatch, 66, except: 0))));
+
+        Assert.Equal(1, Of(club, PlayMatch).progress);
+    }
+
     /// <summary>
     /// What each event adds to a new club's missions, as "mission+amount"; the first steps' group gains one as its
     /// member fills.

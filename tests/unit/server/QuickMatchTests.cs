@@ -36,6 +36,9 @@ public sealed class QuickMatchTests : ServerTest
         Assert.Equal(
             [fixture.homeUserId, fixture.awayUserId],
             _club.Get($"api/v1/matches/{match.id}/tactics").As<Playstyle.Tactic[]>().Select(tactic => tactic.userId));
+        Assert.Equal(
+            [fixture.homeUserId, fixture.awayUserId],
+            _club.Get($"api/v1/matches/{match.id}/roles").As<Playstyle.Role[]>().Select(role => role.userId).Distinct());
 
         Assert.Equal(1, _club.Get(CurrentSeason).As<Season>().totalFixtures);
         Assert.Single(_club.OnServer(Rewards.Pending));
