@@ -87,17 +87,25 @@ public sealed class SeasonResetServerTests : ServerTest
     [InlineData("TierPoints", 1_500, 1_500)]
     [InlineData("CollectionPoints", 9, null)]
     [InlineData("CollectionPoints", 10, 10)]
+    [InlineData("LineupAverageRating", 59, null)]
+    [InlineData("LineupAverageRating", 60, 600)]
+    [InlineData("LineupAverageRating", 85, 850)]
     public void A_step_is_reached_by_exactly_its_amount_at_the_months_end(string key, long holds, int? step)
     {
-        var currency = key switch
-        {
-            "SoftCurrencyBalance" => PlovanCurrencyId.Softcurrency,
-            "TierPoints" => PlovanCurrencyId.Tierpoints,
-            _ => PlovanCurrencyId.CollectionBookPoints,
-        };
         var client = FoundClub();
         client.OnServer(call =>
         {
+            if (key == "LineupAverageRating")
+            {
+                Users.Update(call, user => user with { lineupAverageRating = holds });
+                return;
+            }
+            var currency = key switch
+            {
+                "SoftCurrencyBalance" => PlovanCurrencyId.Softcurrency,
+                "TierPoints" => PlovanCurrencyId.Tierpoints,
+                _ => PlovanCurrencyId.CollectionBookPoints,
+            };
             var held = Balances.Of(call, currency).amount;
             if (holds >= held)
                 Balances.Credit(call, currency, holds - held);
@@ -141,10 +149,59 @@ public sealed class SeasonResetServerTests : ServerTest
         Assert.Equal(won, trackers.Single(tracker => tracker.key == "LeaguesWon").progress);
     }
 
+    /// <summary>
+    /// When the club was founded and when it next asks, the ids of the month that then ends and of the one running, and
+    /// whether its save comes from a build before seasons, with no month settled. Each month's id is kept in the save
+    /// under its kind, so a save of an earlier build reads the same: December to January, an ordinary month's end, and
+    /// a club away for longer than the catalogue lists, whose last month settles.
+    /// </summary>
+    [Theory]
+    [InlineData("2030-12-01T00:00:00", 624_371, "2031-01-01T00:00:00", 624_371, 624_372, false)]
+    [InlineData("2031-01-31T23:59:59", 624_372, "2031-02-01T00:00:00", 624_372, 624_373, false)]
+    [InlineData("2030-12-31T12:00:00", 624_371, "2031-01-01T00:00:00", 624_371, 624_372, true)]
+    [InlineData("2030-04-10T00:00:00", 624_363, "2032-05-01T00:00:00", 624_387, 624_388, false)]
+    public void The_months_settled_are_kept_by_their_ids_as_an_earlier_build_kept_them(
+        string founded, long foundedId, string asked, long endedId, long currentId, bool beforeSeasons)
+    {
+        Clock.SetUtcNow(DateTimeOffset.Parse(founded + "Z"));
+        var client = FoundClub();
+        client.OnServer(call =>
+        {
+            var entrant = new Entrant(1, 1, call.UserId, 1, true, false, 1, Tiers.Of(call).level);
+            call.Raise(new LeagueFinished(new LeagueState(call.NewId(), 0, 0, LeagueState.Weeks + 1, [entrant], []), entrant));
+        });
+        Assert.Equal([new Won(foundedId, 1)], Saved<Won>(client, "season_leagues_won"));
+        Assert.Equal(foundedId, client.Get("api/v2/content/seasons").As<Season[]>()[^1].id);
+        if (beforeSeasons)
+        {
+            client.OnServer(call => new Table<Settled>("season_settled", _ => 0).Delete(call, 0));
+            client.Get("api/v2/user/seasons/trackers");
+        }
+        Assert.Equal([new Settled(foundedId)], Saved<Settled>(client, "season_settled"));
+
+        Clock.SetUtcNow(DateTimeOffset.Parse(asked + "Z"));
+        client = SignInAgain(client);
+        var history = client.Get("api/v2/user/seasons/history").As<SeasonResetTrackerHistory[]>();
+
+        Assert.NotEmpty(history);
+        Assert.All(history, entry => Assert.Equal(endedId, entry.seasonId));
+        Assert.Equal(history, Saved<SeasonResetTrackerHistory>(client, "season_history"));
+        Assert.Equal([new Settled(currentId)], Saved<Settled>(client, "season_settled"));
+        Assert.Equal(currentId, client.Get("api/v2/content/seasons").As<Season[]>()[^1].id);
+    }
+
+    /// <summary>The records of a kind that the club's save holds: a save of an earlier build holds them so.</summary>
+    private static List<T> Saved<T>(Client club, string kind) where T : class =>
+        club.OnServer(call => new Table<T>(kind, _ => 0).All(call));
+
     private static Reward[] Pending(Client client)
     {
         var catalogue = client.Get("api/v2/content/rewards").As<Reward[]>();
         return [.. client.Get("api/v2/user/rewards").As<UserReward[]>()
             .Select(owned => catalogue.Single(reward => reward.id == owned.rewardId))];
     }
+
+    private sealed record Settled(long seasonId);
+
+    private sealed record Won(long seasonId, int count);
 }
