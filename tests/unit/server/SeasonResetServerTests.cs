@@ -190,10 +190,6 @@ public sealed class SeasonResetServerTests : ServerTest
         Assert.Equal(currentId, client.Get("api/v2/content/seasons").As<Season[]>()[^1].id);
     }
 
-    /// <summary>The records of a kind that the club's save holds: a save of an earlier build holds them so.</summary>
-    private static List<T> Saved<T>(Client club, string kind) where T : class =>
-        club.OnServer(call => new Table<T>(kind, _ => 0).All(call));
-
     private static Reward[] Pending(Client client)
     {
         var catalogue = client.Get("api/v2/content/rewards").As<Reward[]>();
