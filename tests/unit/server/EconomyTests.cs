@@ -33,6 +33,9 @@ public sealed class EconomyTests : ServerTest
             before.As<Balance[]>().Select(balance => (balance.id, balance.amount)),
             Saved<Balance>(_club, "balances").Select(balance => (balance.id, balance.amount)));
 
+        // The client makes each change again by the rules that it is served.
+        Assert.Equal(Currencies.Rules, _club.Get("api/v2/content/currencies/settings").As<CurrencySettings[]>());
+
         RestartServer();
         Assert.Equal(before.Body, _club.Get(AllBalances).Body);
     }
