@@ -249,6 +249,7 @@ public sealed class EconomyTests : ServerTest
     [InlineData(FirstScratchCard, ScratchCards, TrackScratchWorld26, false, PlovanProductTrackId.Scratch, TrackScratchWorld26, ProductTrack.UnlockMode.Cycle)]
     [InlineData(ScratchFinal, 1, TrackScratchWorld26Final, false, 0, 0, ProductTrack.UnlockMode.Unknown)]
     [InlineData(FirstPlayerPick, PlayerPicks, Premiumcurrency, true, PlovanProductTrackId.PlayerPicks, TrackProgressivePlayerPicks, ProductTrack.UnlockMode.Purchase)]
+    [InlineData(EventSeriesPack, 3, World26Tickets, false, 0, 0, ProductTrack.UnlockMode.Unknown)]
     public void A_storefront_run_is_numbered_from_its_first_id_and_sold_while_its_track_runs(
         long first, int count, long currencyId, bool hasRarity, long trackId, long trackCurrencyId, ProductTrack.UnlockMode unlock)
     {
