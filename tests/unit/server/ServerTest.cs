@@ -75,6 +75,10 @@ public abstract class ServerTest : IDisposable
         return client;
     }
 
+    /// <summary>The records of a kind that the save holds for the owner, the club unless named: a save of an earlier version holds them so.</summary>
+    protected static List<T> Saved<T>(Client club, string kind, long? owner = null) where T : class =>
+        club.OnServer(call => new Table<T>(kind, _ => 0).All(call.As(owner ?? call.UserId)));
+
     protected sealed record Answer(HttpStatusCode Status, string Body, HttpResponseHeaders Headers)
     {
         /// <summary>The body of an answer that must be a success.</summary>
