@@ -15,7 +15,7 @@ public abstract class ServerTest : IDisposable
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
     private readonly List<Exception> _faults = [];
 
-    protected ServerTest() => Server = GameServer.Start(Options);
+    protected ServerTest() => Server = Started();
 
     protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
 
@@ -47,7 +47,15 @@ public abstract class ServerTest : IDisposable
     protected void RestartServer()
     {
         Server.Dispose();
-        Server = GameServer.Start(Options);
+        Server = Started();
+    }
+
+    // A server whose areas fail to register would leave each request waiting for the client's time-out.
+    private GameServer Started()
+    {
+        var server = GameServer.Start(Options);
+        server.Ready.GetAwaiter().GetResult();
+        return server;
     }
 
     protected Client Stranger(string token = "") => new(this, token);
