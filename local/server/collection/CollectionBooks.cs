@@ -46,7 +46,7 @@ internal static class CollectionBooks
     /// The starter page: a five-a-side of cheap standard players, a keeper, two defenders, a midfielder and a forward.
     /// The other clubs always have each of them on the market, and no squad that a club is given holds them.
     /// </summary>
-    public static IReadOnlyList<Player> Starters { get; } = PickStarters();
+    public static IReadOnlyList<Player> Starters { get; } = PickStarters(PlayerCatalogue.Ordinary);
 
     /// <summary>The caller's collected cards, the oldest first.</summary>
     public static List<UserCollectionBookEntity> Entities(Call call) => Collected.All(call);
@@ -135,13 +135,14 @@ internal static class CollectionBooks
             ]);
     }
 
-    private static List<Player> PickStarters()
+    /// <summary>For each place the first of the ordinary cards of its line rated 60 to 62 whose name is not picked yet.</summary>
+    internal static List<Player> PickStarters(IEnumerable<Player> ordinary)
     {
         List<Player> picked = [];
         Line[] lines = [Line.Goalkeepers, Line.Defenders, Line.Defenders, Line.Midfielders, Line.Forwards];
         foreach (var line in lines)
         {
-            picked.Add(PlayerCatalogue.Ordinary.First(card => card.lines[0] == line && card.rating is >= 60 and <= 62
+            picked.Add(ordinary.First(card => card.lines[0] == line && card.rating is >= 60 and <= 62
                 && !picked.Exists(other => other.id == card.id || other.lastName == card.lastName)));
         }
         return picked;

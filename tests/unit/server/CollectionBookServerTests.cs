@@ -36,6 +36,7 @@ public sealed class CollectionBookServerTests : ServerTest
         client.OnServer(call => Squads.Sign(call, card));
         var collected = client.Get(Entities).As<UserCollectionBookEntity[]>();
         Assert.Equal([card.id], collected.Select(entity => entity.baseId));
+        Assert.Equal(collected, Saved<UserCollectionBookEntity>(client, "collectionbook-entities"));
         Assert.Equal(group.entities[0].rewardPoints, Points(client));
 
         // The whole page: the points pass the first steps of the track, each waiting once for its claim.
@@ -69,7 +70,8 @@ public sealed class CollectionBookServerTests : ServerTest
         Assert.Equal(group.rewards.Select(reward => reward.id), granted.Select(item => item.entity.id));
         var claimed = Assert.Single(client.Get(Groups).As<UserCollectionBookGroup[]>());
         Assert.Equal(group.id, claimed.baseId);
-        Assert.True(claimed.timestamp > 0);
+        Assert.Equal(Clock.GetUtcNow().ToUnixTimeSeconds(), claimed.timestamp);
+        Assert.Equal([claimed], Saved<UserCollectionBookGroup>(client, "collectionbook-groups"));
         coins = Coins(client);
 
         Assert.Equal("collectionbook-claimed", client.Put(claim).Refusal);
@@ -92,7 +94,8 @@ public sealed class CollectionBookServerTests : ServerTest
         var client = FoundClub();
         var (_, group) = FirstPage(client);
         var cards = group.entities.Select(entity => PlayerCatalogue.Get(entity.id)).ToList();
-        Assert.InRange(cards.Count, 3, 11);
+        // A club's save holds those that it has collected: a build that picked others would leave its page short.
+        Assert.Equal([10181, 10202, 10222, 10203, 10153], cards.Select(card => card.id));
         Assert.All(cards, card => Assert.Equal(PlovanRarityId.Normal, card.rarity));
         var squad = client.Get("api/v1/user/players").As<UserPlayer[]>().Select(card => card.baseId);
         Assert.Empty(squad.Intersect(cards.Select(card => card.id)));
@@ -125,6 +128,79 @@ public sealed class CollectionBookServerTests : ServerTest
         Assert.All(groups, id => Assert.InRange(id, 1, int.MaxValue));
         Assert.All(books, book => Assert.NotEmpty(book.filters));
         Assert.All(books.SelectMany(book => book.groups), group => Assert.NotEmpty(group.filters));
+    }
+
+    /// <summary>
+    /// For each place the first card of its line from 60 to 62, and none with the name of one already picked, so that
+    /// the page never shows two players of one name.
+    /// </summary>
+    [Fact]
+    public void The_starters_are_the_first_of_each_line_rated_60_to_62_with_no_name_twice()
+    {
+        var model = PlayerCatalogue.Ordinary[0];
+        Player Card(long id, Line line, int rating, string name) =>
+            model with { id = id, lines = [line, Line.Midfielders], rating = rating, lastName = name };
+        Player[] ordinary =
+        [
+            Card(1, Line.Midfielders, 61, "Keeper"), Card(2, Line.Goalkeepers, 59, "Low"),
+            Card(3, Line.Goalkeepers, 63, "High"), Card(4, Line.Goalkeepers, 62, "Keeper"),
+            Card(5, Line.Defenders, 60, "Keeper"), Card(6, Line.Defenders, 60, "Left"), Card(7, Line.Defenders, 62, "Right"),
+            Card(8, Line.Midfielders, 60, "Left"), Card(9, Line.Midfielders, 62, "Middle"), Card(10, Line.Forwards, 60, "Top"),
+        ];
+        Assert.Equal([4, 6, 7, 9, 10], CollectionBooks.PickStarters(ordinary).Select(card => card.id));
+    }
+
+    /// <summary>
+    /// Saves keep the ids of the books' pages that a club has claimed; the client names a book and picks its cover by
+    /// the series of its filter, numbers its pages by their waves in the order given, and sorts the books by name.
+    /// </summary>
+    [Theory]
+    [InlineData(9099, PlovanRarityId.Normal, "Standard", 1)]
+    [InlineData(9100, PlovanRarityId.TOTW, "Team of the Week", 4)]
+    [InlineData(9101, PlovanRarityId.FutureStars, "Future Stars", 2)]
+    [InlineData(9102, PlovanRarityId.Veterans, "Veterans", 1)]
+    [InlineData(9103, PlovanRarityId.Champions, "Champions", 3)]
+    [InlineData(9104, PlovanRarityId.World26, "World 26", 3)]
+    [InlineData(9105, PlovanRarityId.TOTS, "Team of the Season", 2)]
+    [InlineData(9106, PlovanRarityId.TOTY, "Team of the Year", 1)]
+    public void Each_book_keeps_its_id_its_series_and_its_name_and_has_a_page_for_each_wave_in_turn(
+        long id, int rarity, string name, int waves)
+    {
+        var book = Register().Get("api/v2/content/collectionbooks").As<CollectionBook[]>().Single(book => book.id == id);
+        Assert.Equal(name, book.name);
+        Assert.Equal(
+            [(PropertyIdentifierConstants.Rarity, $"{rarity}")], book.filters.Select(filter => (filter.propertyId, filter.value)));
+        Assert.Equal(
+            Enumerable.Range(1, waves).Select(wave => (id * 100 + wave, $"{wave}")),
+            book.groups.Select(group =>
+                (group.id, Assert.Single(group.filters, filter => filter.propertyId == PropertyIdentifierConstants.Wave).value)));
+    }
+
+    /// <summary>The steps of the points track, which all the books' points pass, the last at 500; saves keep their ids.</summary>
+    [Theory]
+    [InlineData(8700, 5, "5000 coins")]
+    [InlineData(8701, 10, "25 gems")]
+    [InlineData(8704, 40, "gold pick")]
+    [InlineData(8709, 120, "gold pick")]
+    [InlineData(8714, 225, "star pick")]
+    [InlineData(8721, 500, "25 gems")]
+    public void The_points_track_pays_coins_gems_and_every_fifth_step_a_pick_pack_gold_to_the_tenth_and_star_after(
+        long id, int points, string prize)
+    {
+        var client = Register();
+        var track = client.Get("api/v2/content/rewards").As<Reward[]>()
+            .Where(reward => reward.tags.Contains("CollectionBook:Points")).ToList();
+        Assert.Equal(22, track.Count);
+        var step = Assert.Single(track, reward => reward.id == id);
+        Assert.Equal(points, step.result);
+        var expected = prize switch
+        {
+            "gold pick" => Packs.Of(PlovanPackId.GoldPick),
+            "star pick" => Packs.Of(PlovanPackId.StarPick),
+            "25 gems" => client.OnServer(call => CoinStacks.Of(call.World, PlovanCurrencyId.Premiumcurrency, 25)),
+            _ => client.OnServer(call => CoinStacks.Of(call.World, PlovanCurrencyId.Softcurrency, 5_000)),
+        };
+        Assert.Equal([expected], step.entities);
     }
 
     [Theory]

@@ -2,7 +2,9 @@ using System.Net;
 using Ostrel.Economy;
 using Plovan.Economy;
 using Plovan.Local.Server;
+using Plovan.Rarities.Presentation;
 using static Plovan.Economy.PlovanCurrencyId;
+using static Plovan.Economy.PlovanStoreProductId;
 
 namespace Plovan.Tests.Unit.Server;
 
@@ -27,6 +29,12 @@ public sealed class EconomyTests : ServerTest
         Assert.Equal(
             _club.Get("api/v2/content/currencies").As<Currency[]>().Select(currency => currency.id),
             before.As<Balance[]>().Select(balance => balance.currencyId));
+        Assert.Equal(
+            before.As<Balance[]>().Select(balance => (balance.id, balance.amount)),
+            Saved<Balance>(_club, "balances").Select(balance => (balance.id, balance.amount)));
+
+        // The client makes each change again by the rules that it is served.
+        Assert.Equal(Currencies.Rules, _club.Get("api/v2/content/currencies/settings").As<CurrencySettings[]>());
 
         RestartServer();
         Assert.Equal(before.Body, _club.Get(AllBalances).Body);
@@ -40,6 +48,10 @@ public sealed class EconomyTests : ServerTest
 
         Assert.Equal("balance-insufficient", Buy(price).Refusal);
         Assert.Equal("api-unknownid", Buy(-1).Refusal);
+
+        // An area that asks for a negative amount is at fault: spent, it would credit the club.
+        Assert.Throws<ArgumentOutOfRangeException>(() => _club.OnServer(call => Balances.Spend(call, Softcurrency, -1)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _club.OnServer(call => Balances.Credit(call, Softcurrency, -1)));
         Assert.Equal(before, _club.Get(AllBalances).Body);
         Assert.Empty(_club.Get(Purchases).Json);
         Assert.Empty(_club.OnServer(TestGoods.Owned.All));
@@ -79,6 +91,7 @@ public sealed class EconomyTests : ServerTest
         var nextWeek = SignInAfter(TimeSpan.FromDays(7) - TimeSpan.FromHours(2));
         Assert.Single(Buy(price, nextWeek).Json);
         Assert.Equal(2, nextWeek.Get(Purchases).Json.Count());
+        Assert.Equal(2, Saved<UserProductPurchase>(nextWeek, "purchases").Count);
     }
 
     /// <summary>A product that the store could never sell as meant is refused when an area offers it.</summary>
@@ -99,7 +112,7 @@ public sealed class EconomyTests : ServerTest
     public void A_track_of_a_product_that_can_be_bought_twice_is_refused_on_offer()
     {
         Offer(TrackSignup, 1, product => product with { limit = 2 });
-        var track = TestGoods.Track(ProductTrack.TimeMode.Slot);
+        var track = TestGoods.Track(ProductTrack.TimeMode.Slot) with { entries = [new(1, FirstLoginDay), new(2, TestGoods.ProductId)] };
         Assert.Contains("limit of 1", Assert.Throws<ArgumentException>(() => Shop.Offer(Server.World, track)).Message);
     }
 
@@ -141,6 +154,7 @@ public sealed class EconomyTests : ServerTest
     {
         _club.OnServer(call => Balances.Spend(call, QuickMatchEnergy, 3));
         var refill = Assert.Single(_club.Get(Refills).As<BalanceReplenishment[]>());
+        Assert.Equal([refill], Saved<BalanceReplenishment>(_club, "replenishments"));
         var (claim, stranger) = ($"{Refills}/{refill.id}/claim", FoundClub());
         Assert.Equal("balance-notdue", _club.Put(claim).Refusal);
 
@@ -159,8 +173,9 @@ public sealed class EconomyTests : ServerTest
 
     /// <summary>
     /// What was spent of a full balance, how long after its claim is asked, and what it holds then; none for a claim
-    /// refused as not due. The quick match's energy refills one in twenty minutes up to five; the free video's three
-    /// at UTC midnight, twelve hours after the clock's start.
+    /// refused as not due. The quick match's energy refills one in twenty minutes up to five, the special match's one
+    /// in two hours up to three, a name change's token one a week; the free video's three at UTC midnight, twelve hours
+    /// after the clock's start.
     /// </summary>
     [Theory]
     [InlineData(QuickMatchEnergy, 1, 20 * 60 - 1, null)]
@@ -168,17 +183,22 @@ public sealed class EconomyTests : ServerTest
     [InlineData(QuickMatchEnergy, 3, 40 * 60 - 1, 3)]
     [InlineData(QuickMatchEnergy, 3, 40 * 60, 4)]
     [InlineData(QuickMatchEnergy, 3, 10 * 60 * 60, 5)]
+    [InlineData(ConditionalMatchEnergy, 1, 2 * 60 * 60 - 1, null)]
+    [InlineData(ConditionalMatchEnergy, 1, 2 * 60 * 60, 3)]
+    [InlineData(ChangeNameTokenUser, 1, 7 * 24 * 60 * 60 - 1, null)]
+    [InlineData(ChangeNameTokenUser, 1, 7 * 24 * 60 * 60, 1)]
+    [InlineData(ChangeNameTokenFranchise, 1, 7 * 24 * 60 * 60, 1)]
     [InlineData(VideoTokenShopRV, 2, 12 * 60 * 60 - 1, null)]
     [InlineData(VideoTokenShopRV, 2, 12 * 60 * 60, 3)]
     public void A_refill_pays_each_whole_cycle_passed_up_to_the_most(long currencyId, int spent, int seconds, int? holds)
     {
         _club.OnServer(call => Balances.Spend(call, currencyId, spent));
         var refill = _club.Get(Refills).As<BalanceReplenishment[]>().Single();
-        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        var later = SignInAfter(TimeSpan.FromSeconds(seconds));
 
-        var claim = _club.Put($"{Refills}/{refill.id}/claim");
+        var claim = later.Put($"{Refills}/{refill.id}/claim");
         if (holds is { } amount)
-            Assert.Equal(amount, Amount(currencyId));
+            Assert.Equal(amount, later.OnServer(call => Balances.Of(call, currencyId).amount));
         else
             Assert.Equal("balance-notdue", claim.Refusal);
     }
@@ -198,6 +218,8 @@ public sealed class EconomyTests : ServerTest
     {
         var owned = Buy(Offer(Softcurrency, 0)).As<UserEntityReference[]>().Single().id;
         var coins = Amount(Softcurrency);
+        var sales = new List<ItemSold>();
+        Server.World.Listen<ItemSold>((_, sold) => sales.Add(sold));
 
         Assert.Equal("api-unknownid", Sell(FoundClub(), TestGoods.Type).Refusal);
         Assert.Equal("item-unsellable", Sell(_club, (PlovanEntityType)5).Refusal);
@@ -205,8 +227,60 @@ public sealed class EconomyTests : ServerTest
         Assert.Equal("api-unknownid", Sell(_club, TestGoods.Type).Refusal);
         Assert.Equal(coins + 40, Amount(Softcurrency));
 
+        // The missions that count sales hear of each.
+        Assert.Equal([new ItemSold(TestGoods.Type, owned, new(Softcurrency, 40))], sales);
+
+        // The game reads a card as unsellable by this behaviour's property.
+        var unsellable = _club.Get("api/v1/content/behaviours").As<Behaviour[]>().Single();
+        Assert.True(new BehaviourViewModelMapper().MapSingle(unsellable).IsUnsellable());
+
         Answer Sell(Client seller, PlovanEntityType entityTypeId) =>
             seller.Post("api/v2/user/payment/sell", new { ownedEntityId = owned, entityTypeId });
+    }
+
+    /// <summary>
+    /// A run of the store's products that the game titles by their ids, counting from its first: how many, the currency
+    /// of their first price, whether their tiles take a rarity's look, and the track that sells them (none for 0) with
+    /// the track's currency and how its entries open. A track runs for sixty days from sign-up.
+    /// </summary>
+    [Theory]
+    [InlineData(FirstVideoStep, VideoSteps, VideoTokenShopMultistep, false, 0, 0, ProductTrack.UnlockMode.Unknown)]
+    [InlineData(FirstLoginDay, LoginDays, TrackSignup, true, PlovanProductTrackId.DailyLogin, TrackSignup, ProductTrack.UnlockMode.Cycle)]
+    [InlineData(FirstScratchCard, ScratchCards, TrackScratchWorld26, false, PlovanProductTrackId.Scratch, TrackScratchWorld26, ProductTrack.UnlockMode.Cycle)]
+    [InlineData(ScratchFinal, 1, TrackScratchWorld26Final, false, 0, 0, ProductTrack.UnlockMode.Unknown)]
+    [InlineData(FirstPlayerPick, PlayerPicks, Premiumcurrency, true, PlovanProductTrackId.PlayerPicks, TrackProgressivePlayerPicks, ProductTrack.UnlockMode.Purchase)]
+    [InlineData(EventSeriesPack, 3, World26Tickets, false, 0, 0, ProductTrack.UnlockMode.Unknown)]
+    public void A_storefront_run_is_numbered_from_its_first_id_and_sold_while_its_track_runs(
+        long first, int count, long currencyId, bool hasRarity, long trackId, long trackCurrencyId, ProductTrack.UnlockMode unlock)
+    {
+        var products = _club.Get("api/v2/content/products").As<Product[]>().ToDictionary(product => product.id);
+        var run = Enumerable.Range(0, count).Select(index => products[first + index]).ToList();
+        string[] tags = hasRarity ? [$"Rarity:{PlovanRarityId.Normal}"] : [];
+        Assert.All(run, product => Assert.Equal(currencyId, product.prices[0].currencyId));
+        Assert.All(run, product => Assert.Equal(tags, product.tags));
+
+        var tracks = _club.Get("api/v2/content/producttracks").As<ProductTrack[]>();
+        var track = tracks.SingleOrDefault(each => each.entries.Any(entry => entry.productId == first));
+        Assert.Equal(trackId, track?.id ?? 0);
+        if (track is null)
+            return;
+        Assert.Equal(run.Select(product => product.id), track.entries.Select(entry => entry.productId));
+        Assert.Equal((true, trackCurrencyId, ProductTrack.TimeMode.Signup, unlock),
+            (track.isEnabled, track.settings.currencyId, track.settings.timeMode, track.settings.unlockMode));
+
+        Assert.Equal(HttpStatusCode.OK, Sell(run[0], _club).Status);
+        Assert.Equal((1, 0), _club.OnServer(call => (Shop.Bought(call, first), Shop.Bought(call, first + 1))));
+        var lastDay = SignInAfter(TimeSpan.FromDays(60));
+        Assert.Equal(HttpStatusCode.OK, Sell(run[1], lastDay).Status);
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal("product-unavailable", Sell(run[2], lastDay).Refusal);
+
+        Answer Sell(Product product, Client buyer)
+        {
+            var price = product.prices[0];
+            buyer.OnServer(call => Balances.Credit(call, price.currencyId, price.amount));
+            return Buy(price.id, buyer);
+        }
     }
 
     [Fact]

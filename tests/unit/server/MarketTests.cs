@@ -333,10 +333,6 @@ public sealed class MarketTests : ServerTest
     private static long Progress(Client club, long mission) =>
         club.Get("api/v2/user/missions").As<UserMission[]>().Single(each => each.baseId == mission).progress;
 
-    /// <summary>The records of a kind that the save holds for the owner, the club unless named: a save of an earlier version holds them so.</summary>
-    private static List<T> Saved<T>(Client club, string kind, long? owner = null) where T : class =>
-        club.OnServer(call => new Table<T>(kind, _ => 0).All(call.As(owner ?? call.UserId)));
-
     private static long CoinsOf(Client club) =>
         club.Get(Coins).As<Balance[]>().Single(balance => balance.currencyId == PlovanCurrencyId.Softcurrency).amount;
 

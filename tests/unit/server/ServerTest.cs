@@ -15,7 +15,7 @@ public abstract class ServerTest : IDisposable
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
     private readonly List<Exception> _faults = [];
 
-    protected ServerTest() => Server = GameServer.Start(Options);
+    protected ServerTest() => Server = Started();
 
     protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
 
@@ -47,7 +47,15 @@ public abstract class ServerTest : IDisposable
     protected void RestartServer()
     {
         Server.Dispose();
-        Server = GameServer.Start(Options);
+        Server = Started();
+    }
+
+    // A server whose areas fail to register would leave each request waiting for the client's time-out.
+    private GameServer Started()
+    {
+        var server = GameServer.Start(Options);
+        server.Ready.GetAwaiter().GetResult();
+        return server;
     }
 
     protected Client Stranger(string token = "") => new(this, token);
@@ -74,6 +82,10 @@ public abstract class ServerTest : IDisposable
         client.OnServer(call => Users.Found(call, new Users.NewClub("Manager", name ?? $"Club {call.UserId}")));
         return client;
     }
+
+    /// <summary>The records of a kind that the save holds for the owner, the club unless named: a save of an earlier version holds them so.</summary>
+    protected static List<T> Saved<T>(Client club, string kind, long? owner = null) where T : class =>
+        club.OnServer(call => new Table<T>(kind, _ => 0).All(call.As(owner ?? call.UserId)));
 
     protected sealed record Answer(HttpStatusCode Status, string Body, HttpResponseHeaders Headers)
     {
