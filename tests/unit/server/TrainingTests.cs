@@ -38,7 +38,7 @@ public sealed class TrainingTests : ServerTest
 
         var training = club.Post(Start, Order(card.id, baseId, 1)).As<UserPlayerTraining>();
         Assert.Equal([training], club.Get(Trainings).As<UserPlayerTraining[]>());
-        Assert.Equal([training], club.OnServer(call => new Table<UserPlayerTraining>("trainings", each => each.id).All(call)));
+        Assert.Equal([training], Saved<UserPlayerTraining>(club, "trainings"));
         Assert.Equal((counted.started + 1, counted.claimed), Counted(club));
 
         Clock.Advance(TimeSpan.FromHours(hours) - TimeSpan.FromSeconds(1));
