@@ -1,5 +1,6 @@
 using Ostrel.Economy;
 using Ostrel.Items;
+using Ostrel.Missions;
 using Plovan.Economy;
 using Plovan.Items;
 using Plovan.Local.Server;
@@ -16,29 +17,44 @@ public sealed class TrainingTests : ServerTest
 
     private static long Now(Call call) => call.Now;
 
-    [Fact]
-    public void A_claim_after_the_end_adds_the_gain_up_to_the_top_and_takes_the_fitness_cost_from_now()
+    /// <summary>
+    /// Each training as the client reads it, over on its last second and not the one before, with its gain added up to
+    /// the top and its fitness cost taken from now; its start and its claim count for the club's missions.
+    /// </summary>
+    [Theory]
+    [InlineData(Hourly, 1, 2, 6, 10)]
+    [InlineData(9401, 4, 5, 12, 15)]
+    [InlineData(9402, 8, 10, 20, 25)]
+    public void A_claim_at_the_end_adds_the_gain_up_to_the_top_and_takes_the_fitness_cost_from_now(
+        long baseId, int hours, int least, int most, int cost)
     {
         var club = FoundClub();
+        var kind = club.Get(Kinds).As<PlayerTraining[]>().Single(each => each.id == baseId);
+        Assert.Equal((hours * 3600, least, most, cost), (kind.durationInSeconds, kind.minimumGain, kind.maximumGain, kind.cost));
         Assert.Empty(club.Get(Trainings).Json);
         var card = Squad(club)[0];
         club.OnServer(call => { Squads.Cards.Save(call, card with { focus = 97 }); });
+        var counted = Counted(club);
 
-        var training = club.Post(Start, Order(card.id, Hourly, 1)).As<UserPlayerTraining>();
-        Assert.Equal(3600, training.endTimestamp - training.startTimestamp);
+        var training = club.Post(Start, Order(card.id, baseId, 1)).As<UserPlayerTraining>();
         Assert.Equal([training], club.Get(Trainings).As<UserPlayerTraining[]>());
+        Assert.Equal([training], Saved<UserPlayerTraining>(club, "trainings"));
+        Assert.Equal((counted.started + 1, counted.claimed), Counted(club));
 
-        Clock.Advance(TimeSpan.FromHours(1));
+        Clock.Advance(TimeSpan.FromHours(hours) - TimeSpan.FromSeconds(1));
+        Assert.Equal("training-notfinished", club.Put($"/{Trainings}/{training.id}/claim").Refusal);
+        Clock.Advance(TimeSpan.FromSeconds(1));
         RestartServer();
         var result = club.Put($"/{Trainings}/{training.id}/claim").As<UserPlayerTrainingResult>();
         var now = club.OnServer(Now);
 
-        Assert.InRange(result.grossGain, 2, 6);
+        Assert.InRange(result.grossGain, least, most);
         Assert.Equal((100, 3), (result.player.focus, result.gain));
-        Assert.Equal(now + 10 * Settings.FitnessReplenishmentDuration, result.player.fitnessReplenishedTimestamp);
+        Assert.Equal(now + cost * Settings.FitnessReplenishmentDuration, result.player.fitnessReplenishedTimestamp);
         Assert.Equal(result.player, Squad(club).Single(each => each.id == card.id));
         Assert.Equal(result.player.focus, Squad(club).Single(each => each.id == card.id).focus);
         Assert.Empty(club.Get(Trainings).Json);
+        Assert.Equal((counted.started + 1, counted.claimed + 1), Counted(club));
     }
 
     /// <summary>Each refusal leaves the trainings, the squad and the items as they were.</summary>
@@ -182,6 +198,15 @@ public sealed class TrainingTests : ServerTest
     }
 
     private const string Items = "api/v2/user/consumables";
+    private const string Kinds = "api/v1/content/playertrainings";
+
+    /// <summary>The progress of the missions to start a training and to complete trainings.</summary>
+    private static (long started, long claimed) Counted(Client club)
+    {
+        var missions = club.Get("api/v2/user/missions").As<UserMission[]>();
+        return (missions.Single(mission => mission.baseId == 9509).progress,
+            missions.Single(mission => mission.baseId == 9510).progress);
+    }
 
     private static object Order(long playerId, long baseId, int slot) =>
         new { playerId, playerTrainingBaseId = baseId, slot };
