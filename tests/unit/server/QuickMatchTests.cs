@@ -148,7 +148,6 @@ public sealed class QuickMatchTests : ServerTest
         }
     }
 
-    /// <summary>The season's points, and the coins of the step that its claim pays: the last that the points reach.</summary>
     /// <summary>Each match's ticket, by each of its prices, and a new opponent cost exactly one of that currency.</summary>
     [Theory]
     [InlineData(QuickMatchProductId.Ticket, Currency.QuickMatchEnergy, PlovanConsumableId.QuickMatchTicket)]
