@@ -220,10 +220,51 @@ public sealed class QuickMatchTests : ServerTest
     public void The_rivals_differ_and_span_the_strengths()
     {
         var rivals = _club.OnServer(call => Enumerable.Range(0, Rivals.Count).Select(i => Users.Find(call, Rivals.Get(call, i))!).ToList());
-        Assert.True(rivals.DistinctBy(rival => rival.franchiseName).Count() >= 60);
+        // Four rivals of each town, each of another ending.
+        Assert.All(rivals.GroupBy(rival => rival.franchiseName.Split(' ')[0]), town =>
+            Assert.Equal(4, town.Select(rival => rival.franchiseName).Distinct().Count()));
         Assert.True(rivals[0].lineupAverageRating < 58 && rivals[^1].lineupAverageRating > 82);
         Assert.DoesNotContain(rivals, rival => rival.logoId == 0);
     }
+
+    /// <summary>
+    /// A club meets none of its last five opponents again, while others are near enough; and a league is drawn from
+    /// rivals a little weaker than the club, as its matches are.
+    /// </summary>
+    [Fact]
+    public void A_club_is_drawn_rivals_a_little_weaker_than_itself_and_none_of_its_last_five()
+    {
+        var (strength, latest, drawn, league) = _club.OnServer(call =>
+        {
+            var strength = Sheets.Rating(call, Sheets.Active(call, MatchMode.QuickMatch));
+            List<long> latest = [];
+            for (var match = 0; match < 5; match++)
+            {
+                latest.Add(Rivals.For(call, MatchMode.QuickMatch, strength, except: 0));
+                PlayedMatches.Play(call, new Fixture(0, call.NewId(), MatchMode.QuickMatch, call.UserId, latest[^1]));
+            }
+
+            var drawn = Enumerable.Range(0, 30).Select(_ => Rivals.For(call, MatchMode.QuickMatch, strength, except: 0)).ToHashSet();
+            var league = Rivals.Nearest(call, strength, 32).Average(rival => Users.Find(call, rival)!.lineupAverageRating);
+            return (strength, latest, drawn, league);
+        });
+
+        Assert.Equal(5, latest.Distinct().Count());
+        Assert.Empty(drawn.Intersect(latest));
+        Assert.InRange(strength - league, 2, 10);
+    }
+
+    /// <summary>
+    /// A rival's tier points, which the leaderboard shows, by its place from the weakest: the first fifteen climb by one,
+    /// the rest ever faster, to the top tier.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(14, 14)]
+    [InlineData(15, 15)]
+    [InlineData(63, 1_863)]
+    public void A_rival_holds_the_tier_points_of_its_place(int index, long tierPoints) =>
+        Assert.Equal(tierPoints, _club.OnServer(call => Balances.Of(call.As(Rivals.Get(call, index)), Currency.Tierpoints).amount));
 
     /// <summary>An opponent called as a club of the footballers' world, or after its town, would be taken for it.</summary>
     [Fact]
