@@ -304,8 +304,7 @@ public sealed class LeagueTests : ServerTest
         var before = Coins();
         var granted = _club.Post("api/v2/user/rewards/claim", new[] { pending.id }).As<UserEntityReference[]>();
         Assert.Equal(coins, Coins() - before);
-        Assert.Equal(pack == 0 ? [] : [pack],
-            granted.Where(item => item.entity.typeId == (int)PlovanEntityType.Pack).Select(item => item.entity.id));
+        Assert.Equal(pack == 0 ? [] : [pack], PacksIn(granted));
         Assert.Equal(rank, Assert.Single(_club.Get($"api/v1/users/{_club.UserId}/leagueresults").As<LeagueResult[]>()).rank);
 
         long Coins() => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);

@@ -208,8 +208,7 @@ public sealed class QuickMatchTests : ServerTest
         var before = Coins();
         var granted = _club.Put(claim).As<UserEntityReference[]>();
         Assert.Equal(coins, Coins() - before);
-        Assert.Equal(pack == 0 ? [] : [pack],
-            granted.Where(item => item.entity.typeId == (int)Plovan.Economy.PlovanEntityType.Pack).Select(item => item.entity.id));
+        Assert.Equal(pack == 0 ? [] : [pack], PacksIn(granted));
         var next = _club.Get(CurrentSeason).As<Season>();
         Assert.Equal((season.endTimestamp, 0), (next.startTimestamp, next.points));
 

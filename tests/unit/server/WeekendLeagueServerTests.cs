@@ -173,8 +173,7 @@ public sealed class WeekendLeagueServerTests : ServerTest
         var before = Coins();
         var granted = _club.Put(claim).As<UserEntityReference[]>();
         Assert.Equal(coins, Coins() - before);
-        Assert.Equal(pack == 0 ? [] : [pack],
-            granted.Where(item => item.entity.typeId == (int)PlovanEntityType.Pack).Select(item => item.entity.id));
+        Assert.Equal(pack == 0 ? [] : [pack], PacksIn(granted));
         Assert.Equal(HttpStatusCode.NotFound, _club.Get(Season).Status);
 
         long Coins() => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);
