@@ -74,7 +74,8 @@ internal static class Seasons
 
     public static Season Current(Call call, MatchMode mode) => Table.Find(call, (long)mode) ?? Open(call, mode);
 
-    public static bool IsRunning(Call call, MatchMode mode = Mode) => call.Now <= Current(call, mode).endTimestamp;
+    /// <summary>To the second before its end, as the client counts it: from then on the season is only claimed.</summary>
+    public static bool IsRunning(Call call, MatchMode mode = Mode) => call.Now < Current(call, mode).endTimestamp;
 
     public static void Count(Call call, MatchMode mode, MatchResult result) =>
         Table.Save(call, Tally(Current(call, mode), result));

@@ -3,6 +3,7 @@ using Ostrel.Economy;
 using Ostrel.Items;
 using Plovan.Account;
 using Plovan.Economy;
+using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Modes;
 using Plovan.Modes.Core.Models;
@@ -332,16 +333,18 @@ public sealed class LeagueTests : ServerTest
     /// tier, each tier up a quarter more, under the id that it has always had.
     /// </summary>
     [Theory]
-    [InlineData(1, 0, 0, 7_000, 8305)]
-    [InlineData(2, 0, 1, 4_500, 8304)]
-    [InlineData(3, 0, 2, 3_000, 8303)]
-    [InlineData(5, 0, 4, 2_000, 8302)]
-    [InlineData(9, 0, 8, 1_000, 8301)]
-    [InlineData(17, 0, 16, 500, 8300)]
-    [InlineData(1, 99, 0, 7_000, 8305)]
-    [InlineData(1, 100, 0, 8_750, 8311)]
-    [InlineData(17, 1_500, 16, 1_100, 8330)]
-    public void A_club_finished_at_a_rank_is_paid_the_step_of_that_rank_in_its_tier(int rank, int tierPoints, int step, int coins, long rewardId)
+    [InlineData(1, 0, 0, 7_000, PlovanPackId.JumboGold, 8305)]
+    [InlineData(2, 0, 1, 4_500, PlovanPackId.GoldPick, 8304)]
+    [InlineData(3, 0, 2, 3_000, PlovanPackId.Gold, 8303)]
+    [InlineData(5, 0, 4, 2_000, PlovanPackId.Silver, 8302)]
+    [InlineData(9, 0, 8, 1_000, PlovanPackId.Bronze, 8301)]
+    [InlineData(17, 0, 16, 500, 0L, 8300)]
+    [InlineData(1, 99, 0, 7_000, PlovanPackId.JumboGold, 8305)]
+    [InlineData(1, 100, 0, 8_750, PlovanPackId.JumboGold, 8311)]
+    [InlineData(17, 1_500, 16, 1_100, 0L, 8330)]
+    [InlineData(1, 1_500, 0, 15_750, PlovanPackId.JumboGold, 8335)]
+    public void A_club_finished_at_a_rank_is_paid_the_step_of_that_rank_in_its_tier(
+        int rank, int tierPoints, int step, int coins, long pack, long rewardId)
     {
         var me = _club.UserId;
         _club.OnServer(call =>
@@ -359,8 +362,9 @@ public sealed class LeagueTests : ServerTest
         // A reward waiting in a save is kept by its id, which must name the same step of the same tier in later versions.
         Assert.Equal(rewardId, pending.rewardId);
         var before = Coins();
-        _club.Post("api/v2/user/rewards/claim", new[] { pending.id });
+        var granted = _club.Post("api/v2/user/rewards/claim", new[] { pending.id }).As<UserEntityReference[]>();
         Assert.Equal(coins, Coins() - before);
+        Assert.Equal(pack == 0 ? [] : [pack], PacksIn(granted));
         Assert.Equal(rank, Assert.Single(_club.Get($"api/v1/users/{_club.UserId}/leagueresults").As<LeagueResult[]>()).rank);
 
         long Coins() => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);

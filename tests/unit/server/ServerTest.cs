@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json.Linq;
+using Ostrel.Economy;
 using Plovan.Local.Server;
 
 namespace Plovan.Tests.Unit.Server;
@@ -59,6 +60,10 @@ public abstract class ServerTest : IDisposable
     }
 
     protected Client Stranger(string token = "") => new(this, token);
+
+    /// <summary>The catalogue ids of the packs among what was granted, to hold a pack by a reward's step.</summary>
+    protected static long[] PacksIn(UserEntityReference[] granted) =>
+        [.. granted.Where(item => item.entity.typeId == (int)Plovan.Economy.PlovanEntityType.Pack).Select(item => item.entity.id)];
 
     /// <summary>A new account, with no club yet.</summary>
     protected Client Register()

@@ -2,6 +2,7 @@ using System.Net;
 using Ostrel.Core;
 using Ostrel.Economy;
 using Plovan.Economy;
+using Plovan.Items;
 using Plovan.Local.Server;
 using Plovan.Modes;
 
@@ -87,12 +88,18 @@ public sealed class WeekendLeagueServerTests : ServerTest
         Clock.Advance(TimeSpan.FromDays(4.5));
         _club = SignInAgain(_club);
 
+        // Each match draws the next fixture, and a ticket applied to one played already is refused and kept.
+        Fixture? last = null;
         for (var played = 1; played <= 5; played++)
         {
             var fixture = _club.Get(Pending).As<Fixture>();
+            Assert.NotEqual(last?.id, fixture.id);
             var ticket = Buy(MatchPrice).As<UserEntityReference[]>()[0].id;
+            if (last is not null)
+                Assert.Equal("fixture-played", _club.Put($"api/v2/user/consumables/{ticket}/apply", new { subjectId = last.id }).Refusal);
             Assert.Equal(HttpStatusCode.OK, _club.Put($"api/v2/user/consumables/{ticket}/apply", new { subjectId = fixture.id }).Status);
             Assert.Equal(played, _club.Get(Season).As<Season>().totalFixtures);
+            last = fixture;
         }
 
         Assert.Equal("balance-insufficient", Buy(MatchPrice).Refusal);
@@ -132,19 +139,31 @@ public sealed class WeekendLeagueServerTests : ServerTest
         Assert.Equal(waits ? HttpStatusCode.OK : HttpStatusCode.NotFound, _club.Get(Pending).Status);
     }
 
-    /// <summary>The weekend's points, and the coins of the step that its claim pays: the last that the points reach.</summary>
+    /// <summary>
+    /// The tier points that the club holds at the claim, the weekend's points, and the coins and pack of the step that
+    /// its claim pays: the last that the points reach. Each tier up pays a quarter more, in fifties.
+    /// </summary>
     [Theory]
-    [InlineData(0, 500)]
-    [InlineData(5, 500)]
-    [InlineData(6, 2_000)]
-    [InlineData(23, 6_000)]
-    [InlineData(24, 10_000)]
-    public void A_weekend_claim_pays_the_last_step_that_the_points_reach(int points, int coins)
+    [InlineData(0, 0, 500, 0L)]
+    [InlineData(0, 5, 500, 0L)]
+    [InlineData(0, 6, 2_000, PlovanPackId.Silver)]
+    [InlineData(0, 11, 2_000, PlovanPackId.Silver)]
+    [InlineData(0, 12, 4_000, PlovanPackId.Gold)]
+    [InlineData(0, 17, 4_000, PlovanPackId.Gold)]
+    [InlineData(0, 18, 6_000, PlovanPackId.GoldPick)]
+    [InlineData(0, 23, 6_000, PlovanPackId.GoldPick)]
+    [InlineData(0, 24, 10_000, PlovanPackId.JumboGold)]
+    [InlineData(100, 0, 600, 0L)]
+    [InlineData(100, 24, 12_500, PlovanPackId.JumboGold)]
+    [InlineData(1_500, 6, 4_500, PlovanPackId.Silver)]
+    public void A_weekend_claim_pays_the_last_step_that_the_points_reach_in_the_clubs_tier(
+        int tierPoints, int points, int coins, long pack)
     {
         Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 20);
         Apply(Entry());
         var season = _club.Get(Season).As<Season>();
         _club.OnServer(call => Kept.Save(call, season with { points = points }));
+        Credit(PlovanCurrencyId.Tierpoints, tierPoints);
         var claim = $"api/v1/user/seasons/{season.id}/claim";
 
         Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(season.endTimestamp - 1));
@@ -152,8 +171,9 @@ public sealed class WeekendLeagueServerTests : ServerTest
         Assert.Equal("season-running", _club.Put(claim).Refusal);
         Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(season.endTimestamp));
         var before = Coins();
-        Assert.NotEmpty(_club.Put(claim).As<UserEntityReference[]>());
+        var granted = _club.Put(claim).As<UserEntityReference[]>();
         Assert.Equal(coins, Coins() - before);
+        Assert.Equal(pack == 0 ? [] : [pack], PacksIn(granted));
         Assert.Equal(HttpStatusCode.NotFound, _club.Get(Season).Status);
 
         long Coins() => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);
@@ -174,13 +194,20 @@ public sealed class WeekendLeagueServerTests : ServerTest
         Assert.Equal(registers ? HttpStatusCode.OK : HttpStatusCode.NotFound, _club.Get(Season).Status);
     }
 
-    [Fact]
-    public void The_top_tier_cannot_enter()
+    /// <summary>The top tier, from its first tier point, cannot enter; the tier below it can, to its last.</summary>
+    [Theory]
+    [InlineData(1_500, false)]
+    [InlineData(1_499, true)]
+    public void The_top_tier_cannot_enter(int tierPoints, bool enters)
     {
         Credit(PlovanCurrencyId.WeekendLeagueQualificationPoints, 20);
-        Credit(PlovanCurrencyId.Tierpoints, 1600);
-        Assert.Equal("weekendleague-locked", Buy(EntryPrice).Refusal);
-        Assert.Equal(20, Points);
+        Credit(PlovanCurrencyId.Tierpoints, tierPoints);
+        var bought = Buy(EntryPrice);
+        if (enters)
+            Assert.Single(bought.As<UserEntityReference[]>());
+        else
+            Assert.Equal("weekendleague-locked", bought.Refusal);
+        Assert.Equal(enters ? 0 : 20, Points);
     }
 
     /// <summary>The club's weekend season as kept, to arrange its results.</summary>
