@@ -96,10 +96,10 @@ public sealed class ChallengeServerTests : ServerTest
             "a rule broken" or "a player in training and a rule broken" => Worst(2),
             "too few players" => Best(1),
             "another user's player" => [Best(1)[0], Collection(other)[0].id],
-            "an unsellable player" => Unsellable(Best(2)),
+            "an unsellable player" => WithFirst(Best(2), card => card with { behaviourId = Inventory.Unsellable.id }),
             "a player in a team sheet" => [Best(1)[0], _club.OnServer(Squads.Cards.All).First(InSheet).id],
             "the same player twice" => [Best(1)[0], Best(1)[0]],
-            "a player not yet placed" => Unplaced(Best(2)),
+            "a player not yet placed" => WithFirst(Best(2), card => card with { location = UserPlayerLocation.Unassigned }),
             "no players named" => null,
             _ => Best(2),
         };
@@ -133,15 +133,10 @@ public sealed class ChallengeServerTests : ServerTest
 
     private long[] Worst(int count) => [.. Collection(_club).OrderBy(Rating).Take(count).Select(card => card.id)];
 
-    private long[] Unplaced(long[] ids)
+    /// <summary>The players, the first of them changed.</summary>
+    private long[] WithFirst(long[] ids, Func<UserPlayer, UserPlayer> change)
     {
-        _club.OnServer(call => Squads.Cards.Save(call, Squads.Cards.Get(call, ids[0]) with { location = UserPlayerLocation.Unassigned }));
-        return ids;
-    }
-
-    private long[] Unsellable(long[] ids)
-    {
-        _club.OnServer(call => Squads.Cards.Save(call, Squads.Cards.Get(call, ids[0]) with { behaviourId = Inventory.Unsellable.id }));
+        _club.OnServer(call => Squads.Cards.Save(call, change(Squads.Cards.Get(call, ids[0]))));
         return ids;
     }
 
