@@ -51,6 +51,30 @@ public sealed class ChallengeServerTests : ServerTest
         Assert.Equal(2, Of(ChallengeHunter).progress);
     }
 
+    /// <summary>
+    /// A new club's spares are outfield footballers rated within reach of the first challenges, none of them a
+    /// footballer or of a last name that the club has already; of a few clubs, both ends of the ratings are drawn.
+    /// </summary>
+    [Fact]
+    public void A_new_club_is_given_its_spares_beyond_its_squad()
+    {
+        var ratings = new HashSet<int>();
+        foreach (var club in Enumerable.Range(0, 8).Select(_ => FoundClub()).Prepend(_club))
+        {
+            var cards = club.OnServer(Squads.Cards.All).ConvertAll(card => PlayerCatalogue.Get(card.baseId));
+            Assert.Equal(Footballers.Roster.Count + Challenges.SparePlayers, cards.Count);
+            var spares = cards[^Challenges.SparePlayers..];
+            Assert.All(spares, card => Assert.True(card.rating is >= 58 and <= 64 && card.positions[0] != PlayerPosition.GK,
+                $"{card.id}: {card.rating} {card.positions[0]}"));
+            Assert.Equal(cards.Count, cards.DistinctBy(card => card.mainId).Count());
+            Assert.Equal(cards.Count, cards.DistinctBy(card => card.lastName).Count());
+            ratings.UnionWith(spares.Select(card => card.rating));
+        }
+
+        Assert.Contains(58, ratings);
+        Assert.Contains(64, ratings);
+    }
+
     /// <summary>Each refusal leaves the squad, the balances and the missions as they were.</summary>
     [Theory]
     [InlineData("a rule broken", "challenge-rules")]
@@ -58,24 +82,29 @@ public sealed class ChallengeServerTests : ServerTest
     [InlineData("another user's player", "api-unknownid")]
     [InlineData("an unsellable player", "item-unsellable")]
     [InlineData("a player in a team sheet", "player-inuse")]
+    [InlineData("a player not yet placed", "player-inuse")]
+    [InlineData("no players named", "challenge-rules")]
     [InlineData("the same player twice", "challenge-duplicate")]
     [InlineData("a player in training", "player-intraining")]
+    [InlineData("a player in training and a rule broken", "player-intraining")]
     [InlineData("a second completion", "challenge-completed")]
     public void The_server_refuses_a_trade_in_and_changes_nothing(string attempt, string code)
     {
         var other = FoundClub();
-        long[] chosen = attempt switch
+        long[]? chosen = attempt switch
         {
-            "a rule broken" => Worst(2),
+            "a rule broken" or "a player in training and a rule broken" => Worst(2),
             "too few players" => Best(1),
             "another user's player" => [Best(1)[0], Collection(other)[0].id],
-            "an unsellable player" => Unsellable(Best(2)),
+            "an unsellable player" => WithFirst(Best(2), card => card with { behaviourId = Inventory.Unsellable.id }),
             "a player in a team sheet" => [Best(1)[0], _club.OnServer(Squads.Cards.All).First(InSheet).id],
             "the same player twice" => [Best(1)[0], Best(1)[0]],
+            "a player not yet placed" => WithFirst(Best(2), card => card with { location = UserPlayerLocation.Unassigned }),
+            "no players named" => null,
             _ => Best(2),
         };
-        if (attempt == "a player in training")
-            Assert.Equal(HttpStatusCode.OK, _club.Post("api/v1/user/playertraining", new { playerId = chosen[1], playerTrainingBaseId = 9400, slot = 1 }).Status);
+        if (attempt.StartsWith("a player in training", StringComparison.Ordinal))
+            Assert.Equal(HttpStatusCode.OK, _club.Post("api/v1/user/playertraining", new { playerId = chosen![1], playerTrainingBaseId = 9400, slot = 1 }).Status);
         if (attempt == "a second completion")
             Complete(Ids.Sum, Best(2)).As<UserEntityReference[]>();
         var (before, others) = (State(), Collection(other).Count);
@@ -88,7 +117,7 @@ public sealed class ChallengeServerTests : ServerTest
     private string State() =>
         $"{string.Join(",", _club.OnServer(Squads.Cards.All).Select(card => card.id))} {Coins()} {_club.Get(List).Json}";
 
-    private Answer Complete(long challengeId, long[] ownedIds) =>
+    private Answer Complete(long challengeId, long[]? ownedIds) =>
         _club.Post($"api/v2/user/challenges/{challengeId}/complete", new { OwnedEntityIds = ownedIds });
 
     private long Coins() => _club.OnServer(call => Balances.Of(call, PlovanCurrencyId.Softcurrency).amount);
@@ -104,9 +133,10 @@ public sealed class ChallengeServerTests : ServerTest
 
     private long[] Worst(int count) => [.. Collection(_club).OrderBy(Rating).Take(count).Select(card => card.id)];
 
-    private long[] Unsellable(long[] ids)
+    /// <summary>The players, the first of them changed.</summary>
+    private long[] WithFirst(long[] ids, Func<UserPlayer, UserPlayer> change)
     {
-        _club.OnServer(call => Squads.Cards.Save(call, Squads.Cards.Get(call, ids[0]) with { behaviourId = Inventory.Unsellable.id }));
+        _club.OnServer(call => Squads.Cards.Save(call, change(Squads.Cards.Get(call, ids[0]))));
         return ids;
     }
 

@@ -92,16 +92,21 @@ public sealed class MissionServerTests : ServerTest
         var next = Assert.Single(granted, item => item.entity.typeId == (int)PlovanEntityType.Mission);
         Assert.Equal((9531L, next.id), (next.entity.id, Of(club, 9531).id));
         Assert.NotEqual(0, Of(club, PathStart).claimedTimestamp);
+
+        // A claimed node stands still.
+        Play(club, home: true, 1, 0);
+        Assert.Equal(2, Of(club, PathStart).progress);
     }
 
     /// <summary>The price of a skip bears the id of the currency that pays it.</summary>
     [Theory]
-    [InlineData(MissionCatalogue.SkipCurrency, MissionCatalogue.SkipPrice)]
-    [InlineData(MissionCatalogue.SkipVideoCurrency, 1)]
-    public void A_bought_skip_fills_an_open_node_so_that_it_can_be_claimed(long currency, long price)
+    [InlineData(MissionCatalogue.SkipCurrency, MissionCatalogue.SkipPrice, 0)]
+    [InlineData(MissionCatalogue.SkipVideoCurrency, 1, 1)]
+    public void A_bought_skip_fills_an_open_node_so_that_it_can_be_claimed(long currency, long price, long progress)
     {
         var club = FoundClub();
         var node = Of(club, PathStart);
+        Fill(club, node.id, progress);
         club.OnServer(call => Balances.Credit(call, currency, price));
         var balance = club.OnServer(call => Balances.Of(call, currency).amount);
 
@@ -156,24 +161,33 @@ public sealed class MissionServerTests : ServerTest
 
         Clock.Advance(TimeSpan.FromSeconds(later));
         var now = club.OnServer(call => call.Now);
+        // Played before the list is asked for, the match counts for the day's mission all the same.
+        Play(club, home: true, 1, 0);
         var current = Of(club, DailyMatch);
 
         Assert.Equal(isRenewed, current.id != daily.id);
         Assert.True(current.IsAvailable(now));
         Assert.Equal(isRenewed ? now - 1 : daily.startTimestamp, current.startTimestamp);
+        Assert.Equal(1, current.progress);
+        Assert.True(Of(club, PlayMatch).IsAvailable(now));
     }
 
-    [Fact]
-    public void A_won_match_counts_for_every_goal_it_meets_and_each_completed_member_raises_its_group()
+    /// <summary>
+    /// What a 1-2 match adds to the played, won, goals and group missions, the win being complete already, so that only
+    /// the played match raises the group.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1L, 2L, 2L, 1L)]
+    [InlineData(true, 1L, 1L, 1L, 1L)]
+    public void A_match_counts_for_every_goal_it_meets_and_each_completed_member_raises_its_group(
+        bool home, long played, long won, long goals, long group)
     {
         var club = FoundClub();
         Fill(club, Of(club, 9502).id, 1);
-        club.OnServer(call => call.Raise(new MatchPlayed(new Match(
-            1, Plovan.Modes.MatchMode.QuickMatch, 0, call.UserId, 1, 2, 0, 0, call.Now, call.Now))));
+        Play(club, home, 1, 2);
 
-        // The win was already complete, so only the played match raises the group.
-        Assert.Equal((1L, 2L, 2L, 1L), (Of(club, PlayMatch).progress, Of(club, 9502).progress, Of(club, 9504).progress,
-            Of(club, FirstStepsGroup).progress));
+        Assert.Equal((played, won, goals, group), (Of(club, PlayMatch).progress, Of(club, 9502).progress,
+            Of(club, 9504).progress, Of(club, FirstStepsGroup).progress));
         Assert.Equal(0, Of(club, 9513).progress);
     }
 
@@ -254,6 +268,10 @@ public sealed class MissionServerTests : ServerTest
             .Select(mission => $"{mission.baseId}+{mission.progress - before.GetValueOrDefault(mission.baseId)}");
         Assert.Equal(counted, string.Join(' ', gained.Order(StringComparer.Ordinal)));
     }
+
+    private static void Play(Client club, bool home, int homeScore, int awayScore) => club.OnServer(call =>
+        call.Raise(new MatchPlayed(new Match(call.NewId(), MatchMode.QuickMatch, home ? call.UserId : 0,
+            home ? 0 : call.UserId, homeScore, awayScore, 0, 0, call.Now, call.Now))));
 
     private static UserMission[] Missions(Client club) => club.Get(List).As<UserMission[]>();
 
