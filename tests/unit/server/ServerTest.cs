@@ -23,10 +23,13 @@ public abstract class ServerTest : IDisposable
     protected GameServer Server { get; set; }
 
     protected ServerOptions Options =>
-        new(_data.FullName, Credentials) { Clock = ServerClock, Luck = new Random(1), ReportFault = _faults.Add };
+        new(_data.FullName, Credentials) { Clock = ServerClock, Luck = ServerLuck, ReportFault = _faults.Add };
 
     /// <summary>The server's clock: <see cref="Clock"/>, unless a test needs one that can step back.</summary>
     protected virtual TimeProvider ServerClock => Clock;
+
+    /// <summary>The server's luck: seeded, unless a test needs to aim it.</summary>
+    protected virtual Random ServerLuck => new(1);
 
     public void Dispose()
     {
