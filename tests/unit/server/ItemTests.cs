@@ -68,6 +68,7 @@ public sealed class ItemTests : ServerTest
             Balances.Credit(call, PlovanCurrencyId.Softcurrency, 100_000);
         });
         var id = Assert.Single(club.Get("api/v2/user/rewards").As<UserReward[]>()).id;
+        Assert.Equal([id], Saved<UserReward>(club, "rewards").Select(reward => reward.id));
 
         Assert.Equal("api-unknownid", club.Post("api/v2/user/rewards/claim", new[] { id, id }).Refusal);
         Assert.Equal("api-unknownid", FoundClub().Post("api/v2/user/rewards/claim", new[] { id }).Refusal);
@@ -244,8 +245,8 @@ public sealed class ItemTests : ServerTest
     /// <summary>
     /// What the store reads of a pack besides its chances: how many items of each type it holds (a card a slot, and the
     /// token of one more card where a video offers it), how many slots are sure of a rarity, and the line of a pack of
-    /// one line; its look's tags; the ratings that its ordinary cards span; and that its lowest rating is certain, shown
-    /// as such, up to the best card that it can give.
+    /// one line; its look's tags; the ratings that its ordinary cards span; that its lowest rating is certain, shown
+    /// as such, up to the best card that it can give; and each property's values from the lowest up.
     /// </summary>
     [Theory]
     [InlineData(PlovanPackId.Bronze, 5, true, PlovanRarityId.Normal, 5, PlayerCatalogue.Bronze, null, 55, 79)]
@@ -279,6 +280,9 @@ public sealed class ItemTests : ServerTest
         var (worst, best) = (all.Min(card => card.rating), all.Max(card => card.rating));
         Assert.Equal((100, best), (chances[worst], chances.Keys.Max()));
         Assert.InRange(chances[best], 0.0001, 99.99);
+
+        // The store lists a pack's rarities, and finds its certain rating, in the order that the odds come in.
+        Assert.All(pack.odds, odds => Assert.Equal(odds.probabilities.Keys.Order(), odds.probabilities.Keys));
     }
 
     /// <summary>
