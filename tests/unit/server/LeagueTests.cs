@@ -32,6 +32,9 @@ public sealed class LeagueTests : ServerTest
         Assert.True(Clock.GetUtcNow().ToUnixTimeSeconds() < league.startPreparationTimestamp);
         var path = $"api/v1/leagues/{league.id}";
         var me = _club.UserId;
+        var tier = _club.OnServer(call => Tiers.Of(call).level);
+        var other = FoundClub();
+        Assert.Equal(league.id, other.Post("api/v1/leagues/join").As<LeagueRecord>().id);
 
         var participants = _club.Get($"{path}/format").As<LeagueParticipant[]>();
         Assert.Equal(32, participants.DistinctBy(participant => participant.userId).Count());
@@ -87,6 +90,8 @@ public sealed class LeagueTests : ServerTest
             var mine = _club.Get($"{path}/format").As<LeagueParticipant[]>().Single(participant => participant.userId == me);
             var results = _club.Get($"api/v1/users/{me}/leagueresults").As<LeagueResult[]>();
             Assert.Equal(mine.isEliminated || week == Weeks ? 1 : 0, results.Length);
+            // The tier that the league pays by is settled as it ends for the club, and not before.
+            Assert.Equal(results.Length == 0 ? 0 : tier, mine.rewardTier);
             if (results is [var result] && outAfter is null)
             {
                 outAfter = week;
@@ -96,6 +101,7 @@ public sealed class LeagueTests : ServerTest
                 Assert.Equal(played.Count, result.wins + result.draws + result.losses);
                 Assert.Equal(played.Sum(match => match.homeUserId == me ? match.homeScore : match.awayScore), result.goalsScored);
                 Assert.Equal("api-unknownid", FoundClub().Get($"api/v1/users/{me}/leagueresults").Refusal);
+                Assert.Equal(results, Saved<LeagueResult>(_club, "league-results"));
             }
         }
 
@@ -128,8 +134,15 @@ public sealed class LeagueTests : ServerTest
         Assert.True(_club.Put("api/v1/leagues/leave").As<LeagueParticipant>().hasLeft);
         Assert.Equal(HttpStatusCode.NotFound, _club.Get(path).Status);
         Assert.Equal("league-notjoined", _club.Put("api/v1/leagues/leave").Refusal);
-        Assert.NotEqual(league.id, _club.Post("api/v1/leagues/join").As<LeagueRecord>().id);
+        // The others in the league are told that it has left, and only it.
+        var seen = SignInAgain(other).Get($"{path}/format").As<LeagueParticipant[]>();
+        Assert.Equal([me], seen.Where(participant => participant.hasLeft).Select(participant => participant.userId));
+        Assert.Equal(32, seen.DistinctBy(participant => participant.userId).Count());
+        var next = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
+        Assert.NotEqual(league.id, next.id);
         Assert.Single(_club.Get($"api/v1/users/{me}/leagueresults").As<LeagueResult[]>());
+        // A save of an earlier version holds the club's leagues, and its results, under these kinds.
+        Assert.Equal([new Membership(league.id, true), new Membership(next.id, false)], Saved<Membership>(_club, "league-memberships"));
     }
 
     // A club that comes back after its league has ended asks for its rewards before it asks for its league.
@@ -148,7 +161,7 @@ public sealed class LeagueTests : ServerTest
     }
 
     [Fact]
-    public void Clubs_that_join_within_the_hour_share_a_league_and_one_that_joins_later_gets_a_new_one()
+    public void Clubs_that_join_within_the_hour_share_a_league_until_it_is_full_and_one_that_joins_later_gets_a_new_one()
     {
         var first = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
         var second = FoundClub();
@@ -159,24 +172,52 @@ public sealed class LeagueTests : ServerTest
         Assert.Equal(32, participants.Select(participant => participant.userId).Distinct().Count());
         Assert.Equal(3, participants.Select(participant => participant.userId).Intersect([_club.UserId, second.UserId, third.UserId]).Count());
 
-        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(first.startPreparationTimestamp));
+        // Once clubs stand in the place of every rival, it takes no more and is no longer among those forming.
+        for (var joined = 3; joined < 32; joined++)
+            Assert.Equal(first.id, FoundClub().Post("api/v1/leagues/join").As<LeagueRecord>().id);
+        Assert.Empty(Openings());
+        var next = FoundClub().Post("api/v1/leagues/join").As<LeagueRecord>();
+        Assert.NotEqual(first.id, next.id);
+        Assert.Equal([next.id], Openings());
+
+        // At the full hour a league stops forming, and is forgotten as such at the next join.
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(next.startPreparationTimestamp));
         var late = FoundClub();
-        Assert.Equal("league-closed", late.Post($"api/v1/leagues/{first.id}/join").Refusal);
+        Assert.Equal("league-closed", late.Post($"api/v1/leagues/{next.id}/join").Refusal);
         Assert.Equal(HttpStatusCode.NotFound, late.Post("api/v1/leagues/1/join").Status);
-        Assert.NotEqual(first.id, late.Post("api/v1/leagues/join").As<LeagueRecord>().id);
+        var own = late.Post("api/v1/leagues/join").As<LeagueRecord>();
+        Assert.DoesNotContain(own.id, (long[])[first.id, next.id]);
+        Assert.Equal([own.id], Openings());
+
+        long[] Openings() => [.. Saved<Opening>(_club, "league-openings", owner: 0).Select(opening => opening.leagueId)];
     }
 
+    /// <summary>
+    /// The rivals drawn fall into four pots of eight by strength, the strongest first, shuffled: each group has one of
+    /// each pot, in the order of the pots.
+    /// </summary>
     [Fact]
-    public void A_club_joins_in_the_place_of_the_drawn_rival_nearest_its_rating()
+    public void A_league_draws_one_rival_of_each_pot_into_each_group_and_a_club_joins_in_the_place_of_the_one_nearest_its_rating()
     {
         var league = _club.Post("api/v1/leagues/join").As<LeagueRecord>();
-        var entrants = _club.Get($"api/v1/leagues/{league.id}/format").As<LeagueParticipant[]>().Select(each => each.userId).ToHashSet();
+        var entrants = _club.Get($"api/v1/leagues/{league.id}/format").As<LeagueParticipant[]>();
+        var me = _club.UserId;
         _club.OnServer(call =>
         {
             var rating = Sheets.Rating(call, Sheets.Active(call, MatchMode.League));
             var drawn = Rivals.Nearest(call, rating, 32);
-            var nearest = drawn.MinBy(userId => Math.Abs(Users.Find(call, userId)!.lineupAverageRating - rating));
-            Assert.Equal([nearest], drawn.Where(userId => !entrants.Contains(userId)));
+            var nearest = drawn.MinBy(userId => Math.Abs(RatingOf(userId) - rating));
+            Assert.Equal([nearest], drawn.Except(entrants.Select(entrant => entrant.userId)));
+
+            var pots = drawn.OrderByDescending(RatingOf).Chunk(8).ToArray();
+            var groups = entrants.GroupBy(entrant => entrant.groupId)
+                .Select(group => group.Select(entrant => entrant.userId == me ? nearest : entrant.userId).ToArray())
+                .ToArray();
+            Assert.All(groups, group =>
+                Assert.Equal([0, 1, 2, 3], group.Select(userId => Array.FindIndex(pots, pot => pot.Contains(userId)))));
+            Assert.NotEqual(pots.SelectMany(pot => pot), Enumerable.Range(0, 4).SelectMany(pot => groups.Select(group => group[pot])));
+
+            double RatingOf(long userId) => Users.Find(call, userId)!.lineupAverageRating;
         });
     }
 
@@ -186,7 +227,7 @@ public sealed class LeagueTests : ServerTest
         var (me, rival) = (_club.UserId, 7L);
         Slot[] slots =
         [
-            Played(1, me, rival, 2, 0), Played(2, rival, me, 1, 1), Played(3, me, rival, 0, 3), Played(4, rival, 8, 5, 0),
+            Played(1, me, rival, 2, 0), Played(2, rival, me, 3, 0), Played(3, me, rival, 1, 1), Played(4, rival, 8, 5, 0),
             Played(5, me, rival, 4, 0) with { bookings = null },
         ];
         _club.OnServer(call =>
@@ -459,9 +500,19 @@ public sealed class LeagueTests : ServerTest
         }
     }
 
-    /// <summary>The group winners and runners-up go on from their spots; a tie's winner, on aggregate or penalties, to the next.</summary>
+    /// <summary>
+    /// Only a match that needs a winner goes to penalties. The group winners and runners-up go on from their spots; a
+    /// tie's winner, on aggregate or penalties, to the next.
+    /// </summary>
     private static void CheckSidesAfter(int week, LeagueMatch[] matches, Standing[] standings)
     {
+        // A group match or a tie's first leg needs no winner: a draw stays one.
+        if (week is <= LeagueState.GroupWeeks or 7 or 9 or 11)
+        {
+            Assert.All(matches.Where(match => match.week == week),
+                match => Assert.Equal((0, 0), (match.homePenaltyScore, match.awayPenaltyScore)));
+        }
+
         if (week == 6)
         {
             foreach (var match in matches.Where(match => match.week == 7))
@@ -504,6 +555,10 @@ public sealed class LeagueTests : ServerTest
         Assert.NotEmpty(_club.Get($"api/v1/matches/{match.matchId}/lineups").As<Playstyle.Lineup[]>());
         return events;
     }
+
+    private sealed record Opening(long leagueId);
+
+    private sealed record Membership(long leagueId, bool hasLeft);
 
     private sealed record Tally(int Points = 0, int Scored = 0, int Conceded = 0, int Yellow = 0, int Red = 0)
     {
