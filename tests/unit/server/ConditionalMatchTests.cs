@@ -16,15 +16,22 @@ public sealed class ConditionalMatchTests : ServerTest
 
     public ConditionalMatchTests() => _club = FoundClub();
 
-    [Fact]
-    public void A_line_up_that_breaks_the_rule_plays_nothing_and_changes_nothing()
+    /// <summary>The rule counts the starters alone: a keeper on the bench leaves the eleven without one.</summary>
+    [Theory]
+    [InlineData(false, Label = "the keeper out of the sheet")]
+    [InlineData(true, Label = "the keeper on the bench")]
+    public void A_line_up_that_breaks_the_rule_plays_nothing_and_changes_nothing(bool onTheBench)
     {
         var (fixture, sheet) = (_club.Get(Pending).As<Fixture>(), Sheet());
         var keeper = sheet.lineup.Single(slot => Lines(slot.playerId).Contains(Line.Goalkeepers));
         var outfielder = _club.OnServer(Squads.Cards.All).First(card => card.location == UserPlayerLocation.Collection
             && !Lines(card.id).Contains(Line.Goalkeepers)
             && sheet.lineup.All(slot => Base(slot.playerId) != card.baseId));
-        Save(sheet with { lineup = [.. sheet.lineup.Select(slot => slot == keeper ? slot with { playerId = outfielder.id } : slot)] });
+        Playstyle.Lineup[] bench = onTheBench ? [keeper with { index = PlovanPlaystyleConstants.amountOfStarters + 1 }] : [];
+        Save(sheet with
+        {
+            lineup = [.. sheet.lineup.Select(slot => slot == keeper ? slot with { playerId = outfielder.id } : slot), .. bench],
+        });
 
         var ticket = Ticket();
         Assert.Equal("lineup-breaks-rule", Apply(ticket, fixture).Refusal);
