@@ -193,6 +193,9 @@ public sealed class UserTests : ServerTest
     {
         var (leaver, other) = (FoundClub(), FoundClub());
         var id = leaver.UserId;
+        Assert.Equal(id, other.Get($"api/v1/users/{id}").As<User>().id);
+        // A save of an earlier version holds each user under this kind.
+        Assert.Equal([id], Saved<User>(leaver, "users").Select(user => user.id));
         Assert.Equal(HttpStatusCode.OK, leaver.Delete(User).Status);
 
         Assert.Equal(HttpStatusCode.Unauthorized, leaver.Get("api/v1/version").Status);
