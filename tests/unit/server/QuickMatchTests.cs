@@ -25,6 +25,8 @@ public sealed class QuickMatchTests : ServerTest
     public void A_ticket_plays_a_fixture_once_and_leaves_all_that_a_report_needs()
     {
         var fixture = _club.Get(Pending).As<Fixture>();
+        // A save of an earlier version holds the pending fixture under this kind.
+        Assert.Equal([fixture.id], Saved<Fixture>(_club, "fixtures").Select(saved => saved.id));
         var ticket = Ticket();
         Assert.Equal(HttpStatusCode.OK, Apply(ticket, fixture).Status);
         Assert.Equal("api-unknownid", Apply(ticket, _club.Get(Pending).As<Fixture>()).Refusal);
@@ -227,6 +229,13 @@ public sealed class QuickMatchTests : ServerTest
             Assert.Equal(4, town.Select(rival => rival.franchiseName).Distinct().Count()));
         Assert.True(rivals[0].lineupAverageRating < 58 && rivals[^1].lineupAverageRating > 82);
         Assert.DoesNotContain(rivals, rival => rival.logoId == 0);
+
+        // Each is founded with a badge, a formation and a mentality of its own luck, not all the same.
+        Assert.True(rivals.Select(rival => rival.logoId).Distinct().Count() > 8);
+        var sheets = _club.OnServer(call => rivals.Select(rival => Sheets.Active(call.As(rival.id), MatchMode.League)).ToList());
+        Assert.True(sheets.Select(sheet => sheet.formationId).Distinct().Count() > 4);
+        Assert.True(sheets.Select(sheet => sheet.tactics.Single(tactic => tactic.id == sheet.activeTacticId).mentality)
+            .Distinct().Count() > 2);
     }
 
     /// <summary>
