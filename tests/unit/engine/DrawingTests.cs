@@ -131,9 +131,16 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal(Runtime.LongestSleep, Host.Runtime.IdleTime);
 
         Frames(5, redraw: true);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(20, redraw: true);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Frame by frame, so that an allocation says which frame made it.
+        var allocated = new long[20];
+        for (var frame = 0; frame < allocated.Length; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(1, redraw: true);
+            allocated[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(new long[allocated.Length], allocated);
 
         void Frames(int count, bool redraw)
         {
