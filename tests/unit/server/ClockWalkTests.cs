@@ -293,21 +293,32 @@ public sealed class ClockWalkTests
         public Club(int seed, long start)
         {
             _clock.Now = DateTimeOffset.FromUnixTimeSeconds(start);
-            _server = GameServer.Start(new(_data.FullName, Credentials)
+            try
             {
-                Clock = _clock,
-                Luck = new Random(seed),
-                ReportFault = _faults.Add,
-            });
-            var tokens = Post("api/register", Credentials).Json;
-            (_token, _refresh) = ((string)tokens["access_token"]!, (string)tokens["refresh_token"]!);
-            _server.World.Transact(call => Users.Found(Sessions.Authenticate(call, $"Bearer {_token}", needsClub: false),
-                new Users.NewClub("Manager", "Walkers")));
-            UserId = (long)Get("api/v1/user").Json["id"]!;
-            _prices = Get("api/v2/content/products").Json.ToDictionary(
-                product => (long)product["id"]!, product => (long)product["prices"]![0]!["id"]!);
-            _missions = Get("api/v3/content/missions").Json.ToDictionary(
-                mission => (long)mission["id"]!, mission => ((long)mission["threshold"]!, (bool)mission["isRepeatable"]!));
+                _server = GameServer.Start(new(_data.FullName, Credentials)
+                {
+                    Clock = _clock,
+                    Luck = new Random(seed),
+                    ReportFault = _faults.Add,
+                });
+                var tokens = Post("api/register", Credentials).Json;
+                (_token, _refresh) = ((string)tokens["access_token"]!, (string)tokens["refresh_token"]!);
+                _server.World.Transact(call => Users.Found(Sessions.Authenticate(call, $"Bearer {_token}", needsClub: false),
+                    new Users.NewClub("Manager", "Walkers")));
+                UserId = (long)Get("api/v1/user").Json["id"]!;
+                _prices = Get("api/v2/content/products").Json.ToDictionary(
+                    product => (long)product["id"]!, product => (long)product["prices"]![0]!["id"]!);
+                _missions = Get("api/v3/content/missions").Json.ToDictionary(
+                    mission => (long)mission["id"]!, mission => ((long)mission["threshold"]!, (bool)mission["isRepeatable"]!));
+            }
+            catch
+            {
+                // The walk disposes only the club it got: one that fails to start leaves no save behind.
+                _http.Dispose();
+                _server?.Dispose();
+                _data.Delete(recursive: true);
+                throw;
+            }
         }
 
         public long UserId { get; }

@@ -16,7 +16,20 @@ public abstract class ServerTest : IDisposable
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
     private readonly List<Exception> _faults = [];
 
-    protected ServerTest() => Server = Started();
+    protected ServerTest()
+    {
+        try
+        {
+            Server = Started();
+        }
+        catch
+        {
+            // The test framework disposes only what it constructed: a server that fails to start leaves no save behind.
+            _http.Dispose();
+            _data.Delete(recursive: true);
+            throw;
+        }
+    }
 
     protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
 
