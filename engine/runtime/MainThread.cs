@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Ostrel.Engine;
 
@@ -9,7 +10,7 @@ public sealed class MainThread : SynchronizationContext
     private readonly ManualResetEventSlim _posted = new();
     private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly Lock _turns = new();
-    private readonly Dictionary<long, TaskCompletionSource> _ended = [];
+    private readonly Dictionary<long, Action> _ended = [];
     private long _begun;
     private long _handedBack;
     private int _pending;
@@ -89,15 +90,13 @@ public sealed class MainThread : SynchronizationContext
             return;
         }
 
-        var (turn, handedBack) = (Interlocked.Increment(ref _begun), new TaskCompletionSource());
+        var turn = Interlocked.Increment(ref _begun);
         await work.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ForceYielding);
-        lock (_turns)
-            _ended.Add(turn, handedBack);
-        _posted.Set();
-        Posted?.Invoke();
 
-        // Handed back on the main thread, which goes on with what awaited the work there and then.
-        await handedBack.Task.ConfigureAwait(false);
+        // Handed back on the main thread, which goes on with what awaited the work there and then, before it hands back
+        // the next: a task completed there would instead send its awaiter through the thread pool, and two ends handed
+        // back one after the other would come back in whichever order the pool ran them.
+        await new Turn(this, turn);
         await work;
     }
 
@@ -107,7 +106,7 @@ public sealed class MainThread : SynchronizationContext
     /// <summary>Hands back the next end of work that began in turn, if it has come.</summary>
     private bool HandBackTurn()
     {
-        TaskCompletionSource? next;
+        Action? next;
         lock (_turns)
         {
             if (!_ended.Remove(_handedBack + 1, out next))
@@ -115,8 +114,33 @@ public sealed class MainThread : SynchronizationContext
             _handedBack++;
         }
 
-        next.SetResult();
+        next();
         return true;
+    }
+
+    /// <summary>Work of that turn has ended: what awaits it waits for the main thread to hand it back.</summary>
+    private void Ended(long turn, Action goOn)
+    {
+        lock (_turns)
+            _ended.Add(turn, goOn);
+        _posted.Set();
+        Posted?.Invoke();
+    }
+
+    /// <summary>Awaits the hand-back of a turn, and goes on on the main thread as it is handed back.</summary>
+    private readonly struct Turn(MainThread mainThread, long number) : ICriticalNotifyCompletion
+    {
+        public bool IsCompleted => false;
+
+        public Turn GetAwaiter() => this;
+
+        public void GetResult()
+        {
+        }
+
+        public void OnCompleted(Action continuation) => mainThread.Ended(number, continuation);
+
+        public void UnsafeOnCompleted(Action continuation) => mainThread.Ended(number, continuation);
     }
 
     /// <summary>What the continuations post in their turn waits for the next call.</summary>

@@ -170,25 +170,28 @@ public sealed class NodeTests : EngineTest
     [Fact]
     public void Work_comes_back_in_the_order_it_began_whichever_ends_first()
     {
-        List<string> back = [];
-        var (slow, quick) = (new TaskCompletionSource(), new TaskCompletionSource());
-        var both = Task.WhenAll(Back("slow", slow.Task), Back("quick", quick.Task));
-        quick.SetResult();
+        // The first ends last, in the background; the rest have ended, last first, and are handed back one after the
+        // other, each before the pool could run anything for the one before it.
+        List<int> back = [];
+        var works = Enumerable.Range(0, 40).Select(_ => new TaskCompletionSource()).ToArray();
+        var all = Task.WhenAll(works.Select((work, turn) => Back(turn, work.Task)));
+        foreach (var work in works[1..].Reverse())
+            work.SetResult();
         Task.Run(async () =>
         {
             await Task.Delay(100);
-            slow.SetResult();
+            works[0].SetResult();
         }).Forget();
 
         Host.Step();
 
-        Assert.True(both.IsCompletedSuccessfully);
-        Assert.Equal(["slow", "quick"], back);
+        Assert.True(all.IsCompletedSuccessfully);
+        Assert.Equal(Enumerable.Range(0, works.Length), back);
 
-        async Task Back(string name, Task work)
+        async Task Back(int turn, Task work)
         {
             await Tasks.Track(work);
-            back.Add(name);
+            back.Add(turn);
         }
     }
 
